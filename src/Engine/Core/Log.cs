@@ -1,0 +1,56 @@
+namespace Engine;
+
+/// <summary>The engine's logger. Off by default once the game switches it off at start-up; <c>--log</c> points it at a file.</summary>
+public static class Log
+{
+    public enum Level { Info, Warning, Error }
+
+    static readonly object gate = new();
+    static TextWriter sink;
+    static int errorCount;
+    static readonly List<string> firstErrors = new();
+
+    /// <summary>When false, every call returns at once (the game's normal run).</summary>
+    public static bool Enabled { get; set; } = true;
+
+    /// <summary>Errors are counted even while output is off, so a run report can show them.</summary>
+    public static int ErrorCount { get { lock (gate) return errorCount; } }
+
+    public static IReadOnlyList<string> FirstErrors { get { lock (gate) return firstErrors.ToArray(); } }
+
+    /// <summary>Lines written while output is on. Null means standard error.</summary>
+    public static void SetSink(TextWriter writer) { lock (gate) sink = writer; }
+
+    public static void Info(string message) => Write(Level.Info, message);
+    public static void Info(string format, params object[] args) => Write(Level.Info, SafeFormat(format, args));
+    public static void Warning(string message) => Write(Level.Warning, message);
+    public static void Warning(string format, params object[] args) => Write(Level.Warning, SafeFormat(format, args));
+    public static void Error(string message) => Write(Level.Error, message);
+    public static void Error(string format, params object[] args) => Write(Level.Error, SafeFormat(format, args));
+
+    /// <summary>Resets counters; tests use it between cases.</summary>
+    public static void ResetCounters() { lock (gate) { errorCount = 0; firstErrors.Clear(); } }
+
+    static string SafeFormat(string format, object[] args)
+    {
+        try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args); }
+        catch (FormatException) { return format; }
+    }
+
+    static void Write(Level level, string message)
+    {
+        lock (gate)
+        {
+            if (level == Level.Error)
+            {
+                errorCount++;
+                if (firstErrors.Count < 10) firstErrors.Add(message);
+            }
+            if (!Enabled) return;
+            var w = sink ?? Console.Error;
+            w.Write(level switch { Level.Error => "E ", Level.Warning => "W ", _ => "I " });
+            w.WriteLine(message);
+            w.Flush();
+        }
+    }
+}
