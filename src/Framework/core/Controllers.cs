@@ -5,9 +5,18 @@ public class Controllers : Component
 {
     public static Controllers Instance { get; private set; }
 
+    public SceneObject adsController;
+    public SceneObject audioController;
     public SceneObject backendController;
+    public SceneObject localizationController;
+    public SceneObject popupsController;
+    public SceneObject trackingController;
 
+    public AdsController Ads => adsController?.GetComponent<AdsController>();
+    public AudioController Audio => audioController?.GetComponent<AudioController>();
     public BackendController Backend => backendController?.GetComponent<BackendController>();
+    public LocalizationController Localization => localizationController?.GetComponent<LocalizationController>();
+    public TrackingController Tracking => trackingController?.GetComponent<TrackingController>();
 
     protected override void Awake() { Instance = this; }
 }

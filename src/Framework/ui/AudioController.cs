@@ -1,0 +1,6 @@
+using Engine;
+
+/// <summary>Plays the game's sounds and music.</summary>
+public class AudioController : Component
+{
+}
