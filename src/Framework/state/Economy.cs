@@ -1,0 +1,61 @@
+/// <summary>Prices and reward amounts. Costs and advert rewards may be tuned remotely; the tables are fixed.</summary>
+public static class Economy
+{
+    /// <summary>What a reward pays.</summary>
+    public sealed record Reward(int coins, int prefixHints, int letterHints, int shuffleHints, int rotateHints);
+
+    public const int defaultPrefixHintsCount = 3;
+    public const int defaultLetterHintsCount = 3;
+    public const int defaultShuffleHintsCount = 3;
+    public const int defaultRotateHintsCount = 3;
+
+    /// <summary>Gems to collect at each gems-limit step before its reward is due.</summary>
+    public static readonly int[] gemsLimitValues = { 30, 70, 120 };
+
+    public static readonly Reward[] gemsRewardValues =
+    {
+        new Reward(20, 0, 1, 0, 0),
+        new Reward(30, 0, 0, 0, 2),
+        new Reward(40, 0, 2, 0, 0),
+    };
+
+    /// <summary>The pool a mystery-gift card draws from; repeats make those outcomes likelier.</summary>
+    public static readonly Reward[] mysteryGiftValues =
+    {
+        new Reward(20, 0, 0, 0, 0),
+        new Reward(30, 0, 0, 0, 0),
+        new Reward(40, 0, 0, 0, 0),
+        new Reward(20, 0, 0, 0, 0),
+        new Reward(0, 0, 1, 0, 0),
+        new Reward(0, 0, 1, 0, 0),
+        new Reward(0, 0, 0, 0, 1),
+        new Reward(0, 0, 0, 0, 1),
+        new Reward(0, 0, 0, 0, 1),
+    };
+
+    public static int GetPrefixHintCost() => Remote("PrefixHintCost", 70);
+    public static int GetLetterHintCost() => Remote("LetterHintCost", 100);
+    public static int GetShuffleHintCost() => Remote("ShuffleHintCost", 50);
+    public static int GetRotateHintCost() => Remote("RotateHintCost", 50);
+    public static int GetLevelWonAdToCoinsReward() => Remote("LevelWonAdToCoins_Reward", 40);
+    public static int GetStoreAdToCoinsReward() => Remote("Store_AdToCoinsReward", 40);
+    public static int GetPuzzleOfTheDayCoinsReward() => Remote("PuzzleOfTheDay_CoinsReward", 120);
+
+    /// <summary>The reward of a gems-limit step; steps past the last pay the last reward.</summary>
+    public static Reward GetGemsRewardValues(int index) => gemsRewardValues[Math.Min(index, gemsRewardValues.Length - 1)];
+
+    /// <summary>A fresh generator per draw, seeded from the tick counter.</summary>
+    public static Reward GetRandomMysteryGift()
+    {
+        var random = new Random(Environment.TickCount);
+        return mysteryGiftValues[random.Next(0, mysteryGiftValues.Length)];
+    }
+
+    // Read at every call so that a value fetched later takes effect at once.
+    static int Remote(string key, int defaultValue)
+    {
+        var backend = Controllers.Instance?.Backend;
+        if (backend == null) return defaultValue;
+        return (int)backend.GetRemoteConfigValueOrDefault(key, (long)defaultValue);
+    }
+}

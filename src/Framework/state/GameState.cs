@@ -1,0 +1,142 @@
+using Engine;
+
+/// <summary>
+/// What the player owns and has reached. One record per process, loaded at start-up and
+/// written by the operation that changed it; none of the operations here saves by itself.
+/// </summary>
+public static class GameState
+{
+    public const int FILE_VERSION = 1;
+
+    public static Saveable saveable = new Saveable();
+    public static string path = Path.Combine(Platform.PersistentDataPath, "gamestate.dat");
+
+    // The path is taken when the class is first used, not when the assembly loads.
+    static GameState() { }
+
+    /// <summary>The record of "gamestate.dat". Member order is the file's member order.</summary>
+    public sealed class Saveable
+    {
+        public int fileVersion { get; set; } = FILE_VERSION;
+        public int currentLevel { get; set; }
+        public int coinsCount { get; set; } = 50;
+        public int gemsCount { get; set; } = 5;
+        public int mysteryGiftPointsCount { get; set; }
+        public int prefixHintsCount { get; set; } = Economy.defaultPrefixHintsCount;
+        public int letterHintsCount { get; set; } = Economy.defaultLetterHintsCount;
+        public int shuffleHintsCount { get; set; } = Economy.defaultShuffleHintsCount;
+        public int rotateHintsCount { get; set; } = Economy.defaultRotateHintsCount;
+        public int currentGemsLimitIndex { get; set; }
+        public bool currentLevelTechnicallyFinished { get; set; }
+        public bool soundsEnabled { get; set; } = true;
+        public bool musicEnabled { get; set; } = true;
+        public TravelDestination travelDestination = new TravelDestination();
+        public ThemeCollection themeCollection = new ThemeCollection();
+    }
+
+    public sealed class TravelDestination
+    {
+        public string backgroundName { get; set; } = "";
+        public List<string> countriesIdsUsed { get; set; } = new List<string>();
+        public string currentCountryId { get; set; } = "";
+        public int nextCityIndex { get; set; }
+        public int lastUpdateLevelIndex { get; set; }
+    }
+
+    public sealed class ThemeCollection
+    {
+        public string selectedBackgroundName { get; set; } = "";
+        public int lastUnlockedBackgroundIndex { get; set; }
+    }
+
+    public static int GetCurrentLevel() => saveable.currentLevel;
+    public static void NextLevel() => saveable.currentLevel++;
+    public static void SetLevel_debug(int level) => saveable.currentLevel = level;
+
+    public static int GetCoinsCount() => saveable.coinsCount;
+    public static bool HasEnoughCoins(int count) => saveable.coinsCount >= count;
+    public static void AddCoins(int coins) => saveable.coinsCount += coins;
+    public static void SubtractCoins(int coins) => saveable.coinsCount -= coins;
+
+    public static int GetGemsCount() => saveable.gemsCount;
+    public static void AddGems(int gems) => saveable.gemsCount += gems;
+    public static void SubtractGems(int gems) => saveable.gemsCount -= gems;
+
+    public static int GetCurrentGemsLimitIndex() => saveable.currentGemsLimitIndex;
+
+    /// <summary>Steps to the next gems limit; at the last limit it stays.</summary>
+    public static void IncrementCurrentGemsLimitIndex()
+    {
+        if (saveable.currentGemsLimitIndex + 1 < Economy.gemsLimitValues.Length)
+            saveable.currentGemsLimitIndex++;
+    }
+
+    public static int GetMysteryGiftPointsCount() => saveable.mysteryGiftPointsCount;
+    public static void AddMysteryGiftPoints(int points) => saveable.mysteryGiftPointsCount += points;
+
+    public static int GetPrefixHintsCount() => saveable.prefixHintsCount;
+    public static void AddPrefixHints(int hints) => saveable.prefixHintsCount += hints;
+    public static void DecrementPrefixHintsCount() => saveable.prefixHintsCount--;
+
+    public static int GetLetterHintsCount() => saveable.letterHintsCount;
+    public static void AddLetterHints(int hints) => saveable.letterHintsCount += hints;
+    public static void DecrementLetterHintsCount() => saveable.letterHintsCount--;
+
+    public static int GetShuffleHintsCount() => saveable.shuffleHintsCount;
+    public static void AddShuffleHints(int hints) => saveable.shuffleHintsCount += hints;
+    public static void DecrementShuffleHintsCount() => saveable.shuffleHintsCount--;
+
+    public static int GetRotateHintsCount() => saveable.rotateHintsCount;
+    public static void AddRotateHints(int hints) => saveable.rotateHintsCount += hints;
+    public static void DecrementRotateHintsCount() => saveable.rotateHintsCount--;
+
+    public static void SetCurrentLevelTechnicallyFinished(bool finished) => saveable.currentLevelTechnicallyFinished = finished;
+
+    public static void SetSoundsEnabled(bool enabled) => saveable.soundsEnabled = enabled;
+    public static bool GetSoundsEnabled() => saveable.soundsEnabled;
+    public static void SetMusicEnabled(bool enabled) => saveable.musicEnabled = enabled;
+    public static bool GetMusicEnabled() => saveable.musicEnabled;
+
+    public static TravelDestination GetTravelDestination() => saveable.travelDestination;
+
+    /// <summary>Records a visited country; the caller decides whether it was visited before.</summary>
+    public static void UseTravelDestinationCountry(string destination) => saveable.travelDestination.countriesIdsUsed.Add(destination);
+
+    public static bool IsTravelDestinationCountryUsed(string destination)
+    {
+        var used = saveable.travelDestination.countriesIdsUsed;
+        for (int i = 0; i < used.Count; i++)
+            if (string.Equals(used[i], destination, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    public static ThemeCollection GetThemeCollection() => saveable.themeCollection;
+
+    public static void SaveToFile()
+    {
+        SaveFile.Save(path, "GameState", saveable, SaveRecordWriter.Write);
+    }
+
+    public static void LoadFromFileOrKeepDefaultValues()
+    {
+        if (SaveFile.TryLoad(path, "GameState", SaveRecordReader.ReadGameState, out var loaded))
+            saveable = loaded;
+
+        // Older files may lack the travel record or its list; later code relies on both.
+        saveable.travelDestination ??= new TravelDestination();
+        saveable.travelDestination.countriesIdsUsed ??= new List<string>();
+        saveable.fileVersion = FILE_VERSION;
+    }
+
+    /// <summary>
+    /// A level that was won right before the application ended is left behind: the next
+    /// level begins now, as it would have when the player pressed on.
+    /// </summary>
+    public static void ResolveSaveState()
+    {
+        if (!saveable.currentLevelTechnicallyFinished) return;
+        NextLevel();
+        saveable.currentLevelTechnicallyFinished = false;
+        SaveToFile();
+    }
+}
