@@ -1,0 +1,56 @@
+/// <summary>
+/// Checks a level's board before it is played: the columns must fit the board, and every word must be
+/// at least three letters long and lie on the board in one of the eight directions. A level that fails
+/// could never be won, so it is refused with a message that says why.
+/// </summary>
+public static class BoardContentCheck
+{
+    /// <summary>Null when the level is playable, otherwise a one-line description of the first problem found.</summary>
+    public static string FindProblem(int width, int height, IReadOnlyList<string> words, IReadOnlyList<string> positions)
+    {
+        if (width < 1 || height < 1 || width > 12 || height > 12)
+            return "board size " + width + "x" + height + " is outside 1x1..12x12";
+        positions ??= Array.Empty<string>();
+        if (positions.Count > width)
+            return positions.Count + " columns of letters do not fit a board " + width + " wide";
+        for (int i = 0; i < positions.Count; i++)
+        {
+            int length = positions[i]?.Length ?? 0;
+            if (length > height)
+                return "column " + i + " has " + length + " letters, more than the board's " + height + " rows";
+        }
+        if (words == null || words.Count == 0) return "the level has no words";
+
+        var board = new BoardLogic(width, height);
+        var letters = board.Generate("v0", 0, words, positions);
+        for (int i = 0; i < words.Count; i++)
+        {
+            string word = words[i] ?? "";
+            if (word.Length < BoardConstants.MIN_WORD_LENGTH)
+                return "word \"" + word + "\" is shorter than " + BoardConstants.MIN_WORD_LENGTH + " letters";
+            if (!IsOnBoard(letters, width, height, word))
+                return "word \"" + word + "\" is not on the board";
+        }
+        return null;
+    }
+
+    static bool IsOnBoard(char[,] letters, int width, int height, string word)
+    {
+        for (int x = 0; x < width; x++)
+            for (int y = 0; y < height; y++)
+                for (int ux = -1; ux <= 1; ux++)
+                    for (int uy = -1; uy <= 1; uy++)
+                        if ((ux != 0 || uy != 0) && LiesAt(letters, width, height, word, x, y, ux, uy)) return true;
+        return false;
+    }
+
+    static bool LiesAt(char[,] letters, int width, int height, string word, int x, int y, int ux, int uy)
+    {
+        for (int i = 0; i < word.Length; i++, x += ux, y += uy)
+        {
+            if (x < 0 || x >= width || y < 0 || y >= height) return false;
+            if (letters[x, y] != word[i]) return false;
+        }
+        return true;
+    }
+}

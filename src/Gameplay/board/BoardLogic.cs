@@ -1,0 +1,167 @@
+using System.Text;
+using Engine;
+
+/// <summary>
+/// One level's board: a rectangle of letter cells (some empty) and the level's words not found yet.
+/// x is the column from the left, y the row from the bottom. Holds no screen objects; made anew per level.
+/// </summary>
+public class BoardLogic
+{
+    char[,] letters;
+    readonly int width;
+    readonly int height;
+    readonly List<string> wordsLeft = new();
+
+    /// <summary>Told the new length of the words-left list after every change (the shared words-left counter).</summary>
+    public static Action<int> wordsLeftCountChangedFn;
+
+    // right, left, down, up, up-right, up-left, down-left, down-right: the order decides which word a hint shows
+    static readonly int[] hintDirX = { 1, -1, 0, 0, 1, -1, -1, 1 };
+    static readonly int[] hintDirY = { 0, 0, -1, 1, 1, 1, -1, -1 };
+
+    readonly StringBuilder scratch = new(16);
+
+    public BoardLogic(int width, int height)
+    {
+        this.width = width;
+        this.height = height;
+        letters = new char[Math.Max(0, width), Math.Max(0, height)];
+        for (int x = 0; x < letters.GetLength(0); x++)
+            for (int y = 0; y < letters.GetLength(1); y++)
+                letters[x, y] = BoardConstants.EMPTY_CHAR;
+    }
+
+    public BoardLogic((int width, int height) dimensions) : this(dimensions.width, dimensions.height) { }
+
+    public int GetWidth() => width;
+    public int GetHeight() => height;
+
+    /// <summary>Builds the letters from the level's columns and fills the words left. Null for a "shuffle" level that did not fit.</summary>
+    public char[,] Generate(string algorithm, int seed, IReadOnlyList<string> words, IReadOnlyList<string> positions)
+    {
+        BoardLogicPrivate.BoardGeneratorInterface generator = new BoardLogicPrivate.BoardGeneratorFixed();
+        generator.Initialize(seed, width, height, positions);
+        var (generated, status) = generator.Generate(words);
+        letters = generated;
+
+        if (algorithm == "shuffle")
+            return status == BoardLogicPrivate.GenerationStatus.Ok ? letters : null;
+
+        if (status != BoardLogicPrivate.GenerationStatus.Ok) Log.Error("status = " + status);
+        wordsLeft.Clear();
+        if (words != null)
+            for (int i = 0; i < words.Count; i++) wordsLeft.Add(words[i]);
+        wordsLeftCountChangedFn?.Invoke(wordsLeft.Count);
+        return letters;
+    }
+
+    public char[,] GetLetters() => letters;
+    public char GetLetter(int x, int y) => letters[x, y];
+    public bool IsLetterEmpty(int x, int y) => letters[x, y] == BoardConstants.EMPTY_CHAR;
+    public List<string> GetWordsLeft() => wordsLeft;
+    public bool IsEmpty() => wordsLeft.Count == 0;
+
+    public bool IsWordStillOnBoard(string word)
+    {
+        for (int i = 0; i < wordsLeft.Count; i++)
+            if (string.Equals(wordsLeft[i], word, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    /// <summary>The letters along the segment with empty end cells dropped; an empty cell inside stays a space.</summary>
+    public string GetWord(Coords coords)
+    {
+        scratch.Clear();
+        int n = coords.GetCellCount();
+        for (int i = 0; i < n; i++) scratch.Append(letters[coords.CellX(i), coords.CellY(i)]);
+        return scratch.ToString().Trim();
+    }
+
+    public void MarkWordAsFound(string word, Coords coords)
+    {
+        for (int i = 0; i < wordsLeft.Count; i++)
+        {
+            if (!string.Equals(wordsLeft[i], word, StringComparison.Ordinal)) continue;
+            wordsLeft.RemoveAt(i);
+            break;
+        }
+        wordsLeftCountChangedFn?.Invoke(wordsLeft.Count);
+    }
+
+    public bool IsThereAWordStartingWithTheLetter(int x, int y)
+    {
+        char c = letters[x, y];
+        for (int i = 0; i < wordsLeft.Count; i++)
+            if (wordsLeft[i].Length > 0 && wordsLeft[i][0] == c) return true;
+        return false;
+    }
+
+    /// <summary>The first remaining word (in list order) that <paramref name="run"/> begins with, or "".</summary>
+    public string IsOneOfWordsLeftContainedInThisWord(string run)
+    {
+        for (int i = 0; i < wordsLeft.Count; i++)
+            if (run.StartsWith(wordsLeft[i], StringComparison.Ordinal)) return wordsLeft[i];
+        return "";
+    }
+
+    /// <summary>Where the next remaining word lies: rows from the top, cells from the left, directions in a fixed order.</summary>
+    public (string word, Coords coords) GetWordHint()
+    {
+        for (int y = height - 1; y >= 0; y--)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                if (IsLetterEmpty(x, y) || !IsThereAWordStartingWithTheLetter(x, y)) continue;
+                for (int d = 0; d < hintDirX.Length; d++)
+                {
+                    int ux = hintDirX[d], uy = hintDirY[d];
+                    string word = IsOneOfWordsLeftContainedInThisWord(BuildRun(x, y, ux, uy));
+                    if (word.Length == 0) continue;
+                    int last = word.Length - 1;
+                    return (word, new Coords(x, y, x + ux * last, y + uy * last));
+                }
+            }
+        }
+        return ("", null);
+    }
+
+    string BuildRun(int x, int y, int ux, int uy)
+    {
+        scratch.Clear();
+        while (x >= 0 && x < width && y >= 0 && y < height && letters[x, y] != BoardConstants.EMPTY_CHAR)
+        {
+            scratch.Append(letters[x, y]);
+            x += ux;
+            y += uy;
+        }
+        return scratch.ToString();
+    }
+
+    /// <summary>The first letter of the hinted word, as a one-cell segment; null when no remaining word is on the board.</summary>
+    public Coords GetLetterHint()
+    {
+        var (_, coords) = GetWordHint();
+        return coords == null ? null : new Coords(coords.startX, coords.startY, coords.startX, coords.startY);
+    }
+
+    /// <summary>Half a turn in place: cell (x, y) takes what (width-1-x, height-1-y) held.</summary>
+    public char[,] Rotate()
+    {
+        int cells = width * height;
+        for (int i = 0; i < cells / 2; i++)
+        {
+            int j = cells - 1 - i;
+            int ax = i % width, ay = i / width, bx = j % width, by = j / width;
+            (letters[ax, ay], letters[bx, by]) = (letters[bx, by], letters[ax, ay]);
+        }
+        return letters;
+    }
+
+    public int GetHighestRowWithLetters_automator()
+    {
+        for (int y = height - 1; y >= 0; y--)
+            for (int x = 0; x < width; x++)
+                if (!IsLetterEmpty(x, y)) return y;
+        return 0;
+    }
+}

@@ -1,0 +1,9 @@
+public static partial class BoardLogicPrivate
+{
+    public enum GenerationStatus
+    {
+        NotSet = 0,
+        Ok = 1,
+        DidNotFit = 2,
+    }
+}
