@@ -12,9 +12,6 @@ public class BoardLogic
     readonly int height;
     readonly List<string> wordsLeft = new();
 
-    /// <summary>Told the new length of the words-left list after every change (the shared words-left counter).</summary>
-    public static Action<int> wordsLeftCountChangedFn;
-
     // right, left, down, up, up-right, up-left, down-left, down-right: the order decides which word a hint shows
     static readonly int[] hintDirX = { 1, -1, 0, 0, 1, -1, -1, 1 };
     static readonly int[] hintDirY = { 0, 0, -1, 1, 1, 1, -1, -1 };
@@ -51,7 +48,7 @@ public class BoardLogic
         wordsLeft.Clear();
         if (words != null)
             for (int i = 0; i < words.Count; i++) wordsLeft.Add(words[i]);
-        wordsLeftCountChangedFn?.Invoke(wordsLeft.Count);
+        GameStateInternals.wordsLeftCount = wordsLeft.Count;
         return letters;
     }
 
@@ -85,7 +82,7 @@ public class BoardLogic
             wordsLeft.RemoveAt(i);
             break;
         }
-        wordsLeftCountChangedFn?.Invoke(wordsLeft.Count);
+        GameStateInternals.wordsLeftCount = wordsLeft.Count;
     }
 
     public bool IsThereAWordStartingWithTheLetter(int x, int y)

@@ -67,22 +67,19 @@ public class BoardLogicTests
     }
 
     [Fact]
-    public void Duplicate_words_need_two_finds_and_the_counter_follows()
+    public void Duplicate_words_need_two_finds_and_the_shared_counter_follows()
     {
-        var counts = new List<int>();
-        BoardLogic.wordsLeftCountChangedFn = counts.Add;
-        try
-        {
-            var b = TestBoards.Board(Grid, "TOP", "CAT", "TOP");
-            b.MarkWordAsFound("TOP", null);
-            Assert.Equal(new[] { "CAT", "TOP" }, b.GetWordsLeft());
-            b.MarkWordAsFound("NOPE", null);
-            b.MarkWordAsFound("TOP", null);
-            b.MarkWordAsFound("CAT", null);
-            Assert.True(b.IsEmpty());
-            Assert.Equal(new[] { 3, 2, 2, 1, 0 }, counts);
-        }
-        finally { BoardLogic.wordsLeftCountChangedFn = null; }
+        var b = TestBoards.Board(Grid, "TOP", "CAT", "TOP");
+        Assert.Equal(3, GameStateInternals.wordsLeftCount);
+        b.MarkWordAsFound("TOP", null);
+        Assert.Equal(new[] { "CAT", "TOP" }, b.GetWordsLeft());
+        Assert.Equal(2, GameStateInternals.wordsLeftCount);
+        b.MarkWordAsFound("NOPE", null);
+        Assert.Equal(2, GameStateInternals.wordsLeftCount);
+        b.MarkWordAsFound("TOP", null);
+        b.MarkWordAsFound("CAT", null);
+        Assert.True(b.IsEmpty());
+        Assert.Equal(0, GameStateInternals.wordsLeftCount);
     }
 
     [Fact]
