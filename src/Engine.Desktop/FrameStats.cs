@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Frame times, draw calls and allocations of a run. The first frames (JIT, first uploads, first layout) are left
+/// out of the steady-state figures. Recording allocates nothing: times go into a fixed histogram.
+/// </summary>
+public sealed class FrameStats
+{
+    public const int WarmupFrames = 120;
+    const double BinMs = 0.01;
+    const int Bins = 200_000; // up to 2 s per frame at 10 µs resolution; slower frames land in the last bin
+
+    readonly int[] histogram = new int[Bins];
+    readonly long startTimestamp = Stopwatch.GetTimestamp();
+    long steadyAllocStart, steadyAllocEnd;
+    long drawCallsTotal;
+
+    public long Frames { get; private set; }
+    public long SteadyFrames { get; private set; }
+    public double MaxMs { get; private set; }
+    public double Seconds => Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
+    public double DrawCallsPerFrame => SteadyFrames == 0 ? 0 : drawCallsTotal / (double)SteadyFrames;
+    public double AllocatedBytesPerFrame => SteadyFrames == 0 ? 0 : (steadyAllocEnd - steadyAllocStart) / (double)SteadyFrames;
+
+    /// <summary>Call at the start of every frame, before any of its work.</summary>
+    public void BeginFrame()
+    {
+        if (Frames == WarmupFrames) steadyAllocStart = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>Call at the end of every frame with its CPU time and the draw calls it issued.</summary>
+    public void EndFrame(double ms, int drawCalls)
+    {
+        Frames++;
+        if (Frames <= WarmupFrames) return;
+        steadyAllocEnd = GC.GetAllocatedBytesForCurrentThread();
+        SteadyFrames++;
+        drawCallsTotal += drawCalls;
+        if (ms > MaxMs) MaxMs = ms;
+        int bin = (int)(ms / BinMs);
+        histogram[bin < 0 ? 0 : bin >= Bins ? Bins - 1 : bin]++;
+    }
+
+    /// <summary>The frame time below which <paramref name="fraction"/> of the steady frames fall (bin upper edge).</summary>
+    public double Percentile(double fraction)
+    {
+        if (SteadyFrames == 0) return 0;
+        long target = Math.Max(1, (long)Math.Ceiling(fraction * SteadyFrames));
+        long seen = 0;
+        for (int i = 0; i < Bins; i++)
+        {
+            seen += histogram[i];
+            if (seen >= target) return Math.Min((i + 1) * BinMs, MaxMs);
+        }
+        return MaxMs;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Runs the scene without a window, as fast as it can, on a fixed 1/60 s clock: every run with the same inputs
+/// plays out the same. The draw list is still filled each frame, so the cost of a frame stays realistic.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    readonly HostedScene hosted;
+    readonly HostSettings settings;
+    readonly DrawList drawList = new();
+
+    public FrameStats Stats { get; } = new();
+
+    public HeadlessHost(HostedScene hosted, HostSettings settings)
+    {
+        this.hosted = hosted ?? throw new ArgumentNullException(nameof(hosted));
+        this.settings = settings ?? new HostSettings();
+    }
+
+    /// <summary>Runs until the frame count is reached (forever when it is 0); returns the process exit code.</summary>
+    public int Run()
+    {
+        Platform.ScreenWidth = settings.windowWidth;
+        Platform.ScreenHeight = settings.windowHeight;
+        var scene = hosted.scene;
+        scene.Load();
+        try
+        {
+            for (long frame = 0; settings.frames <= 0 || frame < settings.frames; frame++)
+                RunFrame(scene);
+            scene.SendApplicationQuit();
+        }
+        finally
+        {
+            if (settings.reportPath != null) hosted.report.Write(settings.reportPath, Stats);
+        }
+        return 0;
+    }
+
+    /// <summary>One frame: tick, then fill the draw list. Public for benchmarks.</summary>
+    public void RunFrame(Scene scene)
+    {
+        Stats.BeginFrame();
+        long t0 = Stopwatch.GetTimestamp();
+        scene.Tick(FrameSeconds);
+        drawList.Clear();
+        hosted.renderFn?.Invoke(drawList);
+        Stats.EndFrame(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, 0);
+    }
+}

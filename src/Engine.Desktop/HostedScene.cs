@@ -1,0 +1,10 @@
+namespace Engine.Desktop;
+
+/// <summary>What a host runs: the built scene and how it fills a frame's draw list. The host knows nothing else of it.</summary>
+public sealed class HostedScene
+{
+    public Scene scene;
+    /// <summary>Fills the frame's draw list (the game renders its canvases here).</summary>
+    public Action<DrawList> renderFn;
+    public RunReport report = new();
+}

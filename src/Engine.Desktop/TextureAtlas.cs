@@ -1,0 +1,211 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>Where a picture or a glyph lives on the GPU: a page and its uv rectangle there.</summary>
+internal struct AtlasSlot
+{
+    public int page;
+    public float u0, v0, u1, v1;
+    public int x, y, w, h;
+}
+
+/// <summary>A rasterised glyph: its slot and its bitmap's place relative to the pen on the baseline, in raster pixels.</summary>
+internal struct GlyphSlot
+{
+    public AtlasSlot slot;
+    public bool empty;
+    public int offsetX, offsetY;
+    /// <summary>Screen pixels per raster pixel (the raster height is an integer, the drawn size need not be).</summary>
+    public float scale;
+}
+
+/// <summary>
+/// Packs every picture and every glyph the scene draws into a few large textures, so a frame needs a draw call only
+/// where the page changes. Pictures are packed again only when their <see cref="Texture.Version"/> changes; glyphs
+/// are rasterised from the font file at the integer pixel size they are drawn at, on first use.
+/// </summary>
+internal sealed unsafe class TextureAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+    const int Padding = 1;
+    const int MaxSharedPages = 4;
+    /// <summary>Pictures larger than this on a side get a texture of their own instead of crowding a shared page.</summary>
+    const int SoloThreshold = 1024;
+    const int MaxGlyphPixels = 256;
+
+    sealed class SpriteEntry { public AtlasSlot slot; public int version; public bool solo; }
+
+    sealed class Face
+    {
+        public byte* data;
+        public int length;
+        public TrueTypeMetrics metrics;
+        public bool usable;
+    }
+
+    readonly record struct GlyphKey(int fontId, int size, int codepoint);
+
+    readonly List<AtlasPage> pages = new();
+    readonly Dictionary<Texture, SpriteEntry> sprites = new();
+    readonly Dictionary<GlyphKey, GlyphSlot> glyphs = new();
+    readonly Dictionary<int, Face> faces = new();
+    Texture lastTexture;
+    SpriteEntry lastEntry;
+
+    /// <summary>Raised before the pages are wiped to make room, so pending draws can be flushed first.</summary>
+    public Action beforeResetFn;
+
+    public int PageCount => pages.Count;
+    public uint PageTextureId(int page) => pages[page].Id;
+
+    public AtlasSlot Sprite(Texture texture)
+    {
+        if (ReferenceEquals(texture, lastTexture) && lastEntry.version == texture.Version) return lastEntry.slot;
+        if (!sprites.TryGetValue(texture, out var e))
+        {
+            e = new SpriteEntry { version = texture.Version };
+            e.slot = Place(texture.Width, texture.Height, out e.solo);
+            pages[e.slot.page].PutRgba(e.slot.x, e.slot.y, texture.Width, texture.Height, texture.Pixels);
+            sprites[texture] = e;
+        }
+        else if (e.version != texture.Version)
+        {
+            e.version = texture.Version;
+            pages[e.slot.page].PutRgba(e.slot.x, e.slot.y, texture.Width, texture.Height, texture.Pixels);
+        }
+        lastTexture = texture;
+        lastEntry = e;
+        return e.slot;
+    }
+
+    /// <summary>The glyph of <paramref name="codepoint"/> drawn at <paramref name="pixelSize"/> (the em size in screen pixels).</summary>
+    public GlyphSlot Glyph(Font font, int codepoint, float pixelSize)
+    {
+        int size = Math.Clamp((int)MathF.Round(pixelSize), 1, MaxGlyphPixels);
+        var key = new GlyphKey(font.Id, size, codepoint);
+        if (!glyphs.TryGetValue(key, out var g))
+        {
+            g = Rasterise(FaceOf(font), codepoint, size);
+            glyphs[key] = g;
+        }
+        if (!g.empty) g.scale *= pixelSize / size;
+        return g;
+    }
+
+    Face FaceOf(Font font)
+    {
+        if (faces.TryGetValue(font.Id, out var f)) return f;
+        f = new Face();
+        if (TrueTypeMetrics.TryRead(font.Data, out f.metrics))
+        {
+            f.usable = true;
+            f.length = font.Data.Length;
+            f.data = (byte*)NativeMemory.Alloc((nuint)f.length);
+            font.Data.AsSpan().CopyTo(new Span<byte>(f.data, f.length));
+        }
+        else Log.Error("TextureAtlas -> font {0} is not a TrueType face", font.Name);
+        faces[font.Id] = f;
+        return f;
+    }
+
+    GlyphSlot Rasterise(Face face, int codepoint, int size)
+    {
+        var g = new GlyphSlot { empty = true };
+        if (!face.usable) return g;
+        // the rasteriser scales by the line height (ascender - descender); ask for the height that gives this em size
+        var m = face.metrics;
+        int lineHeight = m.ascender - m.descender;
+        int rasterHeight = Math.Max(1, (int)MathF.Round(size * lineHeight / (float)m.unitsPerEm));
+        float rasterScale = rasterHeight / (float)lineHeight;
+        int cp = codepoint;
+        GlyphInfo* info = Raylib.LoadFontData(face.data, face.length, rasterHeight, &cp, 1, FontType.Default);
+        if (info == null) return g;
+        try
+        {
+            var image = info[0].Image;
+            g.offsetX = info[0].OffsetX;
+            // the rasteriser measures from the top of the line; the pen sits on the baseline
+            g.offsetY = info[0].OffsetY - (int)(m.ascender * rasterScale);
+            g.scale = (size / (float)m.unitsPerEm) / rasterScale;
+            int w = image.Width, h = image.Height;
+            byte* cov = (byte*)image.Data;
+            if (w <= 0 || h <= 0 || cov == null || image.Format != PixelFormat.UncompressedGrayscale || IsBlank(cov, w * h)) return g;
+            g.slot = Place(w, h, out _);
+            pages[g.slot.page].PutCoverage(g.slot.x, g.slot.y, w, h, cov);
+            g.empty = false;
+            return g;
+        }
+        finally { Raylib.UnloadFontData(info, 1); }
+    }
+
+    static bool IsBlank(byte* p, int n)
+    {
+        for (int i = 0; i < n; i++) if (p[i] != 0) return false;
+        return true;
+    }
+
+    AtlasSlot Place(int w, int h, out bool solo)
+    {
+        solo = w > SoloThreshold || h > SoloThreshold;
+        int page, x, y;
+        if (solo)
+        {
+            pages.Add(new AtlasPage(w, h, 0));
+            page = pages.Count - 1;
+            x = y = 0;
+        }
+        else if (!TryShared(w, h, out page, out x, out y))
+        {
+            if (SharedCount() >= MaxSharedPages) Reset();
+            pages.Add(new AtlasPage(PageSize, PageSize, Padding));
+            page = pages.Count - 1;
+            if (!pages[page].packer.TryAllocate(w, h, out x, out y)) throw new InvalidOperationException("picture does not fit an atlas page");
+        }
+        var p = pages[page];
+        return new AtlasSlot
+        {
+            page = page, x = x, y = y, w = w, h = h,
+            u0 = x / (float)p.width, v0 = y / (float)p.height,
+            u1 = (x + w) / (float)p.width, v1 = (y + h) / (float)p.height,
+        };
+    }
+
+    bool TryShared(int w, int h, out int page, out int x, out int y)
+    {
+        for (page = 0; page < pages.Count; page++)
+            if (pages[page].packer.Padding == Padding && pages[page].width == PageSize && pages[page].packer.TryAllocate(w, h, out x, out y))
+                return true;
+        page = -1; x = y = 0;
+        return false;
+    }
+
+    int SharedCount()
+    {
+        int n = 0;
+        foreach (var p in pages) if (p.packer.Padding == Padding) n++;
+        return n;
+    }
+
+    /// <summary>Everything packed so far is dropped and packed again on next use (pages full of pictures no longer shown).</summary>
+    void Reset()
+    {
+        beforeResetFn?.Invoke();
+        Log.Info("TextureAtlas -> {0}", "pages full, packing again");
+        foreach (var p in pages) p.Dispose();
+        pages.Clear();
+        sprites.Clear();
+        glyphs.Clear();
+        lastTexture = null;
+        lastEntry = null;
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in pages) p.Dispose();
+        pages.Clear();
+        foreach (var f in faces.Values) if (f.data != null) NativeMemory.Free(f.data);
+        faces.Clear();
+    }
+}
