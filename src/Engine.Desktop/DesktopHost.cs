@@ -64,7 +64,7 @@ public sealed class DesktopHost
         var view = UpdateView();
         scene.Load();
         bool first = true;
-        for (long frame = 0; ; frame++)
+        for (long frame = 0; settings.frames < 0 || frame < settings.frames; frame++)
         {
             if (Raylib.WindowShouldClose()) break;
             Stats.BeginFrame();
@@ -95,11 +95,11 @@ public sealed class DesktopHost
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColour);
             renderer.Draw(drawList, view, Raylib.GetScreenHeight());
-            bool last = settings.frames > 0 && frame + 1 >= settings.frames;
+            // the frame's cost is its update and draw submission; presenting waits for the 60 Hz beat
+            Stats.EndFrame(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, renderer.DrawCalls);
+            bool last = settings.frames >= 0 && frame + 1 >= settings.frames;
             if (last && settings.screenshotPath != null) SaveScreenshot(view, settings.screenshotPath);
-            double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             Raylib.EndDrawing();
-            Stats.EndFrame(ms, renderer.DrawCalls);
             if (last) break;
         }
         scene.SendApplicationQuit();

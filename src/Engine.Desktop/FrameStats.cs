@@ -9,8 +9,8 @@ namespace Engine.Desktop;
 public sealed class FrameStats
 {
     public const int WarmupFrames = 120;
-    const double BinMs = 0.01;
-    const int Bins = 200_000; // up to 2 s per frame at 10 µs resolution; slower frames land in the last bin
+    const double BinMs = 0.001;
+    const int Bins = 250_000; // up to 250 ms per frame at 1 µs resolution; slower frames land in the last bin (max is exact)
 
     readonly int[] histogram = new int[Bins];
     readonly long startTimestamp = Stopwatch.GetTimestamp();

@@ -22,7 +22,7 @@ public sealed class HeadlessHost
         this.settings = settings ?? new HostSettings();
     }
 
-    /// <summary>Runs until the frame count is reached (forever when it is 0); returns the process exit code.</summary>
+    /// <summary>Runs until the frame count is reached (forever when it is negative); returns the process exit code.</summary>
     public int Run()
     {
         Platform.ScreenWidth = settings.windowWidth;
@@ -31,7 +31,7 @@ public sealed class HeadlessHost
         scene.Load();
         try
         {
-            for (long frame = 0; settings.frames <= 0 || frame < settings.frames; frame++)
+            for (long frame = 0; settings.frames < 0 || frame < settings.frames; frame++)
                 RunFrame(scene);
             scene.SendApplicationQuit();
         }

@@ -3,8 +3,8 @@ namespace Engine.Desktop;
 /// <summary>How a host runs the scene: how long, and what it leaves behind when it stops.</summary>
 public sealed class HostSettings
 {
-    /// <summary>Frames to run before stopping; 0 runs until the window closes (or forever, headless).</summary>
-    public long frames;
+    /// <summary>Frames to run before stopping; negative runs until the window closes (headless: forever).</summary>
+    public long frames = -1;
     /// <summary>PNG of the last frame's view, written when the host stops; null for none.</summary>
     public string screenshotPath;
     /// <summary>Run report written when the host stops; null for none.</summary>

@@ -41,7 +41,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
     {
         public byte* data;
         public int length;
-        public TrueTypeMetrics metrics;
+        public int unitsPerEm, ascender, descender;
         public bool usable;
     }
 
@@ -97,15 +97,15 @@ internal sealed unsafe class TextureAtlas : IDisposable
     Face FaceOf(Font font)
     {
         if (faces.TryGetValue(font.Id, out var f)) return f;
-        f = new Face();
-        if (TrueTypeMetrics.TryRead(font.Data, out f.metrics))
+        f = new Face { unitsPerEm = font.UnitsPerEm, ascender = font.Ascender, descender = font.Descender };
+        if (f.unitsPerEm > 0 && f.ascender - f.descender > 0 && font.Data.Length > 0)
         {
             f.usable = true;
             f.length = font.Data.Length;
             f.data = (byte*)NativeMemory.Alloc((nuint)f.length);
             font.Data.AsSpan().CopyTo(new Span<byte>(f.data, f.length));
         }
-        else Log.Error("TextureAtlas -> font {0} is not a TrueType face", font.Name);
+        else Log.Error("TextureAtlas -> font {0} has no usable metrics", font.Name);
         faces[font.Id] = f;
         return f;
     }
@@ -115,9 +115,8 @@ internal sealed unsafe class TextureAtlas : IDisposable
         var g = new GlyphSlot { empty = true };
         if (!face.usable) return g;
         // the rasteriser scales by the line height (ascender - descender); ask for the height that gives this em size
-        var m = face.metrics;
-        int lineHeight = m.ascender - m.descender;
-        int rasterHeight = Math.Max(1, (int)MathF.Round(size * lineHeight / (float)m.unitsPerEm));
+        int lineHeight = face.ascender - face.descender;
+        int rasterHeight = Math.Max(1, (int)MathF.Round(size * lineHeight / (float)face.unitsPerEm));
         float rasterScale = rasterHeight / (float)lineHeight;
         int cp = codepoint;
         GlyphInfo* info = Raylib.LoadFontData(face.data, face.length, rasterHeight, &cp, 1, FontType.Default);
@@ -127,8 +126,8 @@ internal sealed unsafe class TextureAtlas : IDisposable
             var image = info[0].Image;
             g.offsetX = info[0].OffsetX;
             // the rasteriser measures from the top of the line; the pen sits on the baseline
-            g.offsetY = info[0].OffsetY - (int)(m.ascender * rasterScale);
-            g.scale = (size / (float)m.unitsPerEm) / rasterScale;
+            g.offsetY = info[0].OffsetY - (int)(face.ascender * rasterScale);
+            g.scale = (size / (float)face.unitsPerEm) / rasterScale;
             int w = image.Width, h = image.Height;
             byte* cov = (byte*)image.Data;
             if (w <= 0 || h <= 0 || cov == null || image.Format != PixelFormat.UncompressedGrayscale || IsBlank(cov, w * h)) return g;

@@ -1,6 +1,90 @@
+using Engine;
+using Engine.Desktop;
+
 namespace Game;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const int ExitOk = 0, ExitError = 1, ExitUsage = 2;
+
+    public static int Main(string[] args)
+    {
+        GameOptions options;
+        try { options = CommandLine.Parse(args); }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine("wordsearch: " + e.Message);
+            Console.Error.Write(CommandLine.Usage());
+            return ExitUsage;
+        }
+        if (options.help)
+        {
+            Console.Out.Write(CommandLine.Usage());
+            return ExitOk;
+        }
+        // the window library aborts the whole process without a display: say so before trying
+        if (!options.headless && !DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return ExitUsage;
+        }
+
+        StreamWriter logFile = null;
+        try
+        {
+            if (options.logPath != null) logFile = OpenLog(options.logPath);
+            AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrash(e.ExceptionObject as Exception);
+            return Run(options);
+        }
+        catch (Exception e)
+        {
+            ReportCrash(e);
+            return ExitError;
+        }
+        finally
+        {
+            logFile?.Flush();
+            logFile?.Dispose();
+        }
+    }
+
+    static int Run(GameOptions options)
+    {
+        Platform.SystemLanguage = options.language != SystemLanguage.Unknown
+            ? options.language
+            : CommandLine.SystemLanguageFromEnvironment();
+        if (options.dataDir != null) Platform.PersistentDataPath = options.dataDir;
+        // the launch link is there before anything wakes, as when a link opens the app
+        if (options.link != null) Platform.AbsoluteUrl = options.link;
+
+        var hosted = GameScene.Build();
+        var settings = new HostSettings
+        {
+            frames = options.frames,
+            screenshotPath = options.screenshotPath,
+            reportPath = options.reportPath,
+        };
+        if (options.headless) return new HeadlessHost(hosted, settings).Run();
+        var host = new DesktopHost(hosted, settings) { pointerFn = GameScene.FeedPointer };
+        return host.Run();
+    }
+
+    static StreamWriter OpenLog(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var w = new StreamWriter(full, append: false) { AutoFlush = true };
+        Log.SetSink(w);
+        Log.KeepEnabled = true;
+        Log.Enabled = true;
+        return w;
+    }
+
+    static void ReportCrash(Exception e)
+    {
+        if (e == null) return;
+        Console.Error.WriteLine("wordsearch: unhandled error: " + e);
+        try { Log.Error("Unhandled error: {0}", e.ToString()); } catch (Exception) { /* the log itself may be what failed */ }
+    }
 }

@@ -10,8 +10,13 @@ public static class Log
     static int errorCount;
     static readonly List<string> firstErrors = new();
 
+    static bool enabled = true;
+
     /// <summary>When false, every call returns at once (the game's normal run).</summary>
-    public static bool Enabled { get; set; } = true;
+    public static bool Enabled { get => enabled; set => enabled = value || KeepEnabled; }
+
+    /// <summary>Set when the player asked for a log file (--log): output stays on even when start-up switches it off.</summary>
+    public static bool KeepEnabled { get; set; }
 
     /// <summary>Errors are counted even while output is off, so a run report can show them.</summary>
     public static int ErrorCount { get { lock (gate) return errorCount; } }

@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The game's command line as a table: one row per flag, with its value's name, its help line and how it is applied.
+/// A new flag is one new row.
+/// </summary>
+public static class CommandLine
+{
+    /// <param name="value">null for flags without a value</param>
+    public sealed record Flag(string name, string valueName, string help, Action<GameOptions, string> apply);
+
+    public static readonly Flag[] Flags =
+    {
+        new("--data-dir", "DIR", "folder for saves (default: $XDG_DATA_HOME/wordsearch or ~/.local/share/wordsearch)", (o, v) => o.dataDir = v),
+        new("--language", "NAME", "play in English or Spanish instead of the system's language", (o, v) => o.language = ParseLanguage(v)),
+        new("--headless", null, "run without a window on a fixed 1/60 s clock, as fast as possible", (o, _) => o.headless = true),
+        new("--frames", "N", "exit after N frames", (o, v) => o.frames = ParseFrames(v)),
+        new("--screenshot", "FILE", "write the last frame as PNG when exiting (window only, needs --frames)", (o, v) => o.screenshotPath = v),
+        new("--link", "URL", "start as if opened from this deep link", (o, v) => o.link = v),
+        new("--log", "FILE", "write the game's log to FILE (without it the game logs nothing)", (o, v) => o.logPath = v),
+        new("--report", "FILE", "write a JSON run report to FILE when exiting", (o, v) => o.reportPath = v),
+        new("--help", null, "show this help", (o, _) => o.help = true),
+    };
+
+    /// <summary>Reads the arguments; anything it cannot use throws <see cref="UsageException"/>.</summary>
+    public static GameOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new GameOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0) { inline = arg[(eq + 1)..]; arg = arg[..eq]; }
+            var flag = Find(arg) ?? throw new UsageException($"unknown option '{args[i]}'");
+            string value = null;
+            if (flag.valueName != null)
+            {
+                if (inline != null) value = inline;
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                else throw new UsageException($"{flag.name} needs a value ({flag.valueName})");
+                if (value.Length == 0) throw new UsageException($"{flag.name} needs a value ({flag.valueName})");
+            }
+            else if (inline != null) throw new UsageException($"{flag.name} takes no value");
+            flag.apply(o, value);
+        }
+        if (o.screenshotPath != null && o.headless)
+            throw new UsageException("--screenshot needs a window: the headless run draws no pixels");
+        if (o.screenshotPath != null && o.frames < 1)
+            throw new UsageException("--screenshot needs --frames N (N of at least 1) to know which frame to keep");
+        return o;
+    }
+
+    static Flag Find(string name)
+    {
+        foreach (var f in Flags) if (f.name == name) return f;
+        return null;
+    }
+
+    static long ParseFrames(string v)
+    {
+        if (!long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out long n))
+            throw new UsageException($"--frames needs a whole number of frames, not '{v}'");
+        return n;
+    }
+
+    static readonly SystemLanguage[] Playable = { SystemLanguage.English, SystemLanguage.Spanish };
+
+    static SystemLanguage ParseLanguage(string v)
+    {
+        foreach (var l in Playable)
+            if (string.Equals(l.ToString(), v, StringComparison.OrdinalIgnoreCase)) return l;
+        throw new UsageException($"--language must be English or Spanish, not '{v}'");
+    }
+
+    public static string Usage()
+    {
+        var sb = new StringBuilder("usage: wordsearch [options]\n\noptions:\n");
+        foreach (var f in Flags)
+        {
+            string left = f.valueName == null ? f.name : f.name + " " + f.valueName;
+            sb.Append("  ").Append(left.PadRight(20)).Append(f.help).Append('\n');
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>
+    /// The system's language from the locale variables, in the order the C library consults them
+    /// ("es_ES.UTF-8" is Spanish); English when none names a language the engine knows.
+    /// </summary>
+    public static SystemLanguage SystemLanguageFromEnvironment(Func<string, string> getenv = null)
+    {
+        getenv ??= Environment.GetEnvironmentVariable;
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            var v = getenv(name);
+            if (string.IsNullOrEmpty(v)) continue;
+            return LanguageOfLocale(v);
+        }
+        return SystemLanguage.English;
+    }
+
+    public static SystemLanguage LanguageOfLocale(string locale)
+    {
+        int end = locale.IndexOfAny(new[] { '_', '.', '@', '-' });
+        string code = (end < 0 ? locale : locale[..end]).ToLowerInvariant();
+        return code switch
+        {
+            "en" => SystemLanguage.English,
+            "es" => SystemLanguage.Spanish,
+            "fr" => SystemLanguage.French,
+            "de" => SystemLanguage.German,
+            "it" => SystemLanguage.Italian,
+            "pt" => SystemLanguage.Portuguese,
+            "nl" => SystemLanguage.Dutch,
+            "ru" => SystemLanguage.Russian,
+            "pl" => SystemLanguage.Polish,
+            "tr" => SystemLanguage.Turkish,
+            "ja" => SystemLanguage.Japanese,
+            "zh" => SystemLanguage.Chinese,
+            "ko" => SystemLanguage.Korean,
+            "c" or "posix" => SystemLanguage.English,
+            _ => SystemLanguage.Unknown,
+        };
+    }
+}

@@ -1,0 +1,19 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class GameOptions
+{
+    public string dataDir;
+    /// <summary>The language forced by --language, or Unknown to follow the system.</summary>
+    public SystemLanguage language = SystemLanguage.Unknown;
+    public bool headless;
+    /// <summary>Frames to run before exiting; -1 runs until the window closes (headless: forever).</summary>
+    public long frames = -1;
+    public string screenshotPath;
+    public string link;
+    public string logPath;
+    public string reportPath;
+    public bool help;
+}

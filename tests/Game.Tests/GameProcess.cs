@@ -1,0 +1,48 @@
+using System.Diagnostics;
+
+namespace Game.Tests;
+
+/// <summary>Runs the built game executable (the copy beside the tests) and collects what it printed.</summary>
+public static class GameProcess
+{
+    public sealed record Result(int exitCode, string stdout, string stderr);
+
+    /// <param name="display">DISPLAY for the child; null removes DISPLAY and WAYLAND_DISPLAY</param>
+    public static Result Run(string display, params string[] args)
+    {
+        var exe = Path.Combine(AppContext.BaseDirectory, "wordsearch");
+        ProcessStartInfo psi;
+        if (File.Exists(exe)) psi = new ProcessStartInfo(exe);
+        else
+        {
+            psi = new ProcessStartInfo("dotnet");
+            psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "wordsearch.dll"));
+        }
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.UseShellExecute = false;
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        if (display == null) psi.Environment.Remove("DISPLAY");
+        else psi.Environment["DISPLAY"] = display;
+
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(true);
+            throw new TimeoutException("the game did not exit: " + string.Join(' ', args));
+        }
+        p.WaitForExit();
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>A fresh folder for one test's files.</summary>
+    public static string TempDir()
+    {
+        var d = Path.Combine(Path.GetTempPath(), "wordsearch-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(d);
+        return d;
+    }
+}
