@@ -4,27 +4,21 @@ using Engine.Desktop;
 namespace Game;
 
 /// <summary>
-/// The game's one scene, assembled in one place. Objects wake in the order they are added here, so the registry
-/// objects come first, then the canvas and its screens from back to front.
+/// Hands the game's one scene to a host: the scene builder fills it, this wires how it renders and what the run
+/// report can ask of the game. Nothing of the scene's content lives here.
 /// </summary>
 public static class GameScene
 {
     public static HostedScene Build()
     {
         var scene = new Scene();
+        SceneBuilder.Build(scene);
         var hosted = new HostedScene { scene = scene, renderFn = Render };
-
-        // registry first: the controllers, proxies and dispatcher must be awake before anything uses them
-        AddRegistry(scene);
-
         WireReport(hosted.report);
         return hosted;
     }
 
-    static void AddRegistry(Scene scene)
-    {
-    }
-
+    // game-side values for the run report; each hook stays null until the part of the game it reads exists
     static void WireReport(RunReport report)
     {
     }
