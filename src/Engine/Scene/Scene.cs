@@ -10,7 +10,7 @@ namespace Engine;
 ///   each component gets Awake then, if enabled, OnEnable, before the next component wakes. Objects placed earlier
 ///   in the tree therefore wake earlier: registries go first.
 /// - An object created or activated while the scene runs wakes the same way, at once.
-/// - <see cref="Tick"/>: advance the clock; Start for components not yet started (in wake order);
+/// - <see cref="Tick"/>: advance the clock and the touch device; Start for components not yet started (in wake order);
 ///   Update for every active enabled component in wake order; <see cref="LateFrame"/> hooks (tweens, layout);
 ///   LateUpdate in wake order.
 /// </summary>
@@ -161,6 +161,7 @@ public sealed class Scene
     {
         Current = this;
         GameClock.Advance(deltaSeconds);
+        Input.BeginFrame();
         RunStarts();
         int n = updating.Count;
         for (int i = 0; i < n; i++)

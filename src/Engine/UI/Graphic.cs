@@ -9,6 +9,33 @@ public abstract class Graphic : Component
 
     /// <summary>Adds this graphic's quads or glyphs; <paramref name="alpha"/> is the product of the enclosing canvas groups.</summary>
     public abstract void Populate(DrawList list, in RenderContext context, float alpha);
+
+    /// <summary>True when a point in world (canvas) space hits this graphic. The default is its whole rectangle.</summary>
+    public virtual bool Raycast(Vector2 worldPoint) => rectTransform.ContainsWorldPoint(worldPoint);
+
+    /// <summary>The canvas this graphic is drawn on (the root-most canvas above it), found once and kept.</summary>
+    public Canvas canvas => Canvas.RootOf(gameObject);
+
+    /// <summary>Sets the rectangle to the natural size of the content, when the graphic has one.</summary>
+    public virtual void SetNativeSize() { }
+
+    /// <summary>Emits one quad for a local rectangle of <paramref name="rt"/>.</summary>
+    protected static void AddLocalQuad(DrawList list, in RenderContext ctx, in Matrix2D m, Texture tex, float x0, float y0, float x1, float y1, Rect uv, Color c)
+    {
+        // local y up; screen y down, so the local top edge (y1) is the screen's top
+        var tl = ctx.ToScreen(m.MultiplyPoint(new Vector2(x0, y1)));
+        var tr = ctx.ToScreen(m.MultiplyPoint(new Vector2(x1, y1)));
+        var br = ctx.ToScreen(m.MultiplyPoint(new Vector2(x1, y0)));
+        var bl = ctx.ToScreen(m.MultiplyPoint(new Vector2(x0, y0)));
+        list.AddQuad(tex, tl, tr, br, bl, uv, c);
+    }
+
+    protected Color TintedColor(float alpha)
+    {
+        var c = color;
+        c.a *= alpha;
+        return c;
+    }
 }
 
 /// <summary>How scene units map to screen pixels for the frame being drawn.</summary>

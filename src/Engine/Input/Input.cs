@@ -1,0 +1,51 @@
+namespace Engine;
+
+/// <summary>
+/// Static input access for the game. The host calls <see cref="SetPointer"/> each frame with the mouse as the window
+/// reports it (pixels, origin top-left, y down); everything the game reads is in screen pixels with origin
+/// bottom-left and y up, as on a touch screen. The mouse acts as the one finger.
+/// </summary>
+public static class Input
+{
+    static bool insideWindow = true;
+    static Vector2 lastInside;
+
+    /// <summary>
+    /// The host's pointer: window pixels (origin top-left, y down) and the button state. When the pointer is outside
+    /// the window a held press keeps going at the nearest edge; an unpressed pointer keeps its last position inside.
+    /// </summary>
+    public static void SetPointer(Vector2 windowPos, bool pressed, bool inWindow = true)
+    {
+        int w = Math.Max(1, Platform.ScreenWidth), h = Math.Max(1, Platform.ScreenHeight);
+        var clamped = new Vector2(Math.Clamp(float.IsNaN(windowPos.x) ? 0 : windowPos.x, 0, w - 1),
+                                  Math.Clamp(float.IsNaN(windowPos.y) ? 0 : windowPos.y, 0, h - 1));
+        insideWindow = inWindow;
+        if (inWindow || pressed) lastInside = clamped;
+        var screen = new Vector2(lastInside.x, h - 1 - lastInside.y);
+        // y flip keeps pixel rows: window row 0 is the top screen row h-1
+        TouchDevice.SetHost(screen, pressed);
+    }
+
+    /// <summary>Advances the touch device; <see cref="Scene.Tick"/> calls it before any Update.</summary>
+    public static void BeginFrame() => TouchDevice.BeginFrame();
+
+    public static void Reset() { TouchDevice.Reset(); insideWindow = true; lastInside = default; }
+
+    public static bool pointerInWindow => insideWindow;
+
+    public static int touchCount => TouchDevice.active ? 1 : 0;
+    public static bool touchSupported => true;
+
+    public static Touch GetTouch(int index)
+    {
+        if (index != 0 || !TouchDevice.active) throw new ArgumentOutOfRangeException(nameof(index), "no touch with this index");
+        return TouchDevice.GetTouch();
+    }
+
+    /// <summary>Screen pixels, origin bottom-left, y up (z is 0).</summary>
+    public static Vector3 mousePosition => TouchDevice.position;
+
+    public static bool GetMouseButton(int button) => button == 0 && TouchDevice.pressed;
+    public static bool GetMouseButtonDown(int button) => button == 0 && TouchDevice.pressed && TouchDevice.phase == TouchPhase.Began;
+    public static bool GetMouseButtonUp(int button) => button == 0 && !TouchDevice.pressed && TouchDevice.active;
+}

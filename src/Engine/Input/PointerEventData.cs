@@ -1,0 +1,43 @@
+namespace Engine;
+
+/// <summary>
+/// The pointer as the event handlers see it. Positions are screen pixels, origin bottom-left, y up (the touch
+/// screen's convention); <see cref="Canvas.ScreenToCanvas"/> turns them into canvas units. One instance per event
+/// system is reused for every event: copy what you keep.
+/// </summary>
+public sealed class PointerEventData
+{
+    public int pointerId;
+    public Vector2 position;
+    public Vector2 pressPosition;
+    /// <summary>Movement since the previous frame.</summary>
+    public Vector2 delta;
+    /// <summary>The object the pointer is over (deepest hit), or null.</summary>
+    public SceneObject pointerEnter;
+    /// <summary>The object that received the pointer-down (or will receive the click).</summary>
+    public SceneObject pointerPress;
+    /// <summary>The object that receives drag events.</summary>
+    public SceneObject pointerDrag;
+    /// <summary>The graphic hit by the latest raycast.</summary>
+    public Graphic pointerCurrentRaycast;
+    /// <summary>The graphic hit when the press began.</summary>
+    public Graphic pointerPressRaycast;
+    public bool eligibleForClick;
+    public bool dragging;
+    public int clickCount;
+    public float clickTime;
+    /// <summary>Set by a handler to tell later code that it consumed the event.</summary>
+    public bool used;
+
+    public void Use() => used = true;
+
+    public bool IsPointerMoving() => delta.sqrMagnitude > 0;
+
+    internal void Clear()
+    {
+        pointerEnter = pointerPress = pointerDrag = null;
+        pointerCurrentRaycast = pointerPressRaycast = null;
+        eligibleForClick = dragging = used = false;
+        delta = default;
+    }
+}

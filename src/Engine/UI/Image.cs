@@ -1,0 +1,129 @@
+namespace Engine;
+
+/// <summary>
+/// Draws a sprite (or flat colour without one) over its rectangle: stretched (<see cref="Type.Simple"/>),
+/// 9-sliced with fixed borders (<see cref="Type.Sliced"/>), or cut to <see cref="fillAmount"/> (<see cref="Type.Filled"/>).
+/// </summary>
+public class Image : Graphic, ILayoutElement
+{
+    public enum Type { Simple, Sliced, Filled }
+    public enum FillMethod { Horizontal, Vertical }
+    /// <summary>Horizontal fills grow from <see cref="Left"/> or <see cref="Right"/>; vertical from Bottom (0) or Top (1).</summary>
+    public enum OriginHorizontal { Left = 0, Right = 1 }
+    public enum OriginVertical { Bottom = 0, Top = 1 }
+
+    public Sprite sprite;
+    public Type type = Type.Simple;
+    /// <summary>Sliced: draw the middle piece.</summary>
+    public bool fillCenter = true;
+    /// <summary>Sliced: divides the border size; 2 draws borders half as wide.</summary>
+    public float pixelsPerUnitMultiplier = 1f;
+    public FillMethod fillMethod = FillMethod.Horizontal;
+    float _fillAmount = 1f;
+    public int fillOrigin;
+    /// <summary>Simple: fit the sprite inside the rectangle keeping its aspect, placed by the pivot.</summary>
+    public bool preserveAspect;
+
+    public float fillAmount { get => _fillAmount; set => _fillAmount = Math.Clamp(float.IsNaN(value) ? 0 : value, 0, 1); }
+
+    public override void Populate(DrawList list, in RenderContext ctx, float alpha)
+    {
+        var col = TintedColor(alpha);
+        if (col.a <= 0) return;
+        var rt = rectTransform;
+        var m = rt.localToWorldMatrix;
+        var r = rt.rect;
+        var tex = sprite?.texture ?? Texture.White;
+        var uv = sprite?.uv ?? new Rect(0, 0, 1, 1);
+
+        switch (type)
+        {
+            case Type.Sliced when sprite != null && sprite.hasBorder:
+                PopulateSliced(list, ctx, m, r, tex, uv, col);
+                break;
+            case Type.Filled:
+                PopulateFilled(list, ctx, m, r, tex, uv, col);
+                break;
+            default:
+                if (preserveAspect && sprite != null) r = AspectFit(r, sprite.size, rt.pivot);
+                AddLocalQuad(list, ctx, m, tex, r.xMin, r.yMin, r.xMax, r.yMax, uv, col);
+                break;
+        }
+    }
+
+    static Rect AspectFit(Rect r, Vector2 natural, Vector2 pivot)
+    {
+        if (natural.x <= 0 || natural.y <= 0 || r.width <= 0 || r.height <= 0) return r;
+        float aspect = natural.x / natural.y;
+        float w = r.width, h = r.height;
+        if (w / h > aspect) w = h * aspect; else h = w / aspect;
+        // shrink towards the pivot, as the rectangle itself scales about it
+        float x = r.x + (r.width - w) * pivot.x, y = r.y + (r.height - h) * pivot.y;
+        return new Rect(x, y, w, h);
+    }
+
+    void PopulateFilled(DrawList list, in RenderContext ctx, in Matrix2D m, Rect r, Texture tex, Rect uv, Color col)
+    {
+        float f = _fillAmount;
+        if (f <= 0) return;
+        float x0 = r.xMin, x1 = r.xMax, y0 = r.yMin, y1 = r.yMax;
+        float u0 = uv.x, u1 = uv.xMax, vTop = uv.y, vBottom = uv.yMax;
+        if (fillMethod == FillMethod.Horizontal)
+        {
+            if (fillOrigin == 1) { x0 = x1 - r.width * f; u0 = u1 - uv.width * f; }
+            else { x1 = x0 + r.width * f; u1 = u0 + uv.width * f; }
+        }
+        else
+        {
+            if (fillOrigin == 1) { y0 = y1 - r.height * f; vBottom = vTop + uv.height * f; }
+            else { y1 = y0 + r.height * f; vTop = vBottom - uv.height * f; }
+        }
+        AddLocalQuad(list, ctx, m, tex, x0, y0, x1, y1, new Rect(u0, vTop, u1 - u0, vBottom - vTop), col);
+    }
+
+    void PopulateSliced(DrawList list, in RenderContext ctx, in Matrix2D m, Rect r, Texture tex, Rect uv, Color col)
+    {
+        var b = sprite.border;
+        float ppu = sprite.pixelsPerUnit * (pixelsPerUnitMultiplier > 0 ? pixelsPerUnitMultiplier : 1);
+        float bl = b.x / ppu, bb = b.y / ppu, br = b.z / ppu, bt = b.w / ppu;
+        // a rectangle smaller than its borders shrinks them in proportion instead of folding them over
+        if (bl + br > r.width && bl + br > 0) { float k = r.width / (bl + br); bl *= k; br *= k; }
+        if (bb + bt > r.height && bb + bt > 0) { float k = r.height / (bb + bt); bb *= k; bt *= k; }
+
+        Span<float> xs = stackalloc float[4] { r.xMin, r.xMin + bl, r.xMax - br, r.xMax };
+        Span<float> ys = stackalloc float[4] { r.yMin, r.yMin + bb, r.yMax - bt, r.yMax };
+        float tw = tex.Width, th = tex.Height;
+        Span<float> us = stackalloc float[4] { uv.x, uv.x + b.x / tw, uv.xMax - b.z / tw, uv.xMax };
+        // v runs from the texture's top row; local y runs up
+        Span<float> vs = stackalloc float[4] { uv.yMax, uv.yMax - b.y / th, uv.y + b.w / th, uv.y };
+
+        for (int j = 0; j < 3; j++)
+        {
+            if (ys[j + 1] - ys[j] <= 0) continue;
+            for (int i = 0; i < 3; i++)
+            {
+                if (xs[i + 1] - xs[i] <= 0) continue;
+                if (i == 1 && j == 1 && !fillCenter) continue;
+                var cell = new Rect(us[i], vs[j + 1], us[i + 1] - us[i], vs[j] - vs[j + 1]);
+                AddLocalQuad(list, ctx, m, tex, xs[i], ys[j], xs[i + 1], ys[j + 1], cell, col);
+            }
+        }
+    }
+
+    public override void SetNativeSize()
+    {
+        if (sprite == null) return;
+        var rt = rectTransform;
+        rt.anchorMax = rt.anchorMin;
+        rt.sizeDelta = sprite.size;
+    }
+
+    // layout: the sprite's natural size is the preferred size; sliced images cannot shrink below their borders
+    public float minWidth => type == Type.Sliced && sprite != null ? (sprite.border.x + sprite.border.z) / (sprite.pixelsPerUnit * Math.Max(1e-3f, pixelsPerUnitMultiplier)) : 0;
+    public float preferredWidth => sprite == null ? 0 : sprite.size.x;
+    public float flexibleWidth => -1;
+    public float minHeight => type == Type.Sliced && sprite != null ? (sprite.border.y + sprite.border.w) / (sprite.pixelsPerUnit * Math.Max(1e-3f, pixelsPerUnitMultiplier)) : 0;
+    public float preferredHeight => sprite == null ? 0 : sprite.size.y;
+    public float flexibleHeight => -1;
+    public int layoutPriority => 0;
+}
