@@ -3,6 +3,8 @@ using Engine;
 /// <summary>The game's one door to the backend services: remote configuration, crash log, readiness queues.</summary>
 public class BackendController : Component
 {
+    public void PreAwake(Func<string> getStateName) { }
+
     public bool IsRemoteConfigFetchCompletedResultNotImportant() => false;
 
     public bool GetRemoteConfigValueOrDefault(string key, bool defaultValue) => defaultValue;

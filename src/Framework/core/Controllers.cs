@@ -1,6 +1,6 @@
 using Engine;
 
-/// <summary>Registry of the app-wide controllers; each property looks its component up at every call.</summary>
+/// <summary>Registry of the six app-wide controllers; each property looks its component up at every call.</summary>
 public class Controllers : Component
 {
     public static Controllers Instance { get; private set; }
@@ -16,6 +16,7 @@ public class Controllers : Component
     public AudioController Audio => audioController?.GetComponent<AudioController>();
     public BackendController Backend => backendController?.GetComponent<BackendController>();
     public LocalizationController Localization => localizationController?.GetComponent<LocalizationController>();
+    public DelayedPrefabsController DelayedPrefabs => popupsController?.GetComponent<DelayedPrefabsController>();
     public TrackingController Tracking => trackingController?.GetComponent<TrackingController>();
 
     protected override void Awake() { Instance = this; }

@@ -1,0 +1,34 @@
+using Engine;
+
+/// <summary>
+/// The start-up steps, in their fixed order, run when this object wakes. The registry objects and the dispatcher
+/// must be placed before it in the scene, so that they have woken and set their instances first.
+/// </summary>
+public class EarlyInitializer : Component
+{
+    /// <summary>The object that carries the automatic play driver.</summary>
+    public SceneObject automator;
+
+    protected override void Awake()
+    {
+        CommonEarlyInitializer.SetupLogs();
+        SetupAutomator();
+        var properties = GameplayProxy.Instance.Properties;
+        CommonEarlyInitializer.SetupLanguages(properties.supportedLanguages);
+        CommonEarlyInitializer.SetupLocalNotifications(properties.LocalNotificationsChannelDefaultId);
+        CommonEarlyInitializer.LoadGameStates();
+        LevelDefinitionProvider.Initialize();
+        var flow = FSMController.Instance;
+        CommonEarlyInitializer.SetupBackend(() => flow.GetStateName());
+    }
+
+    /// <summary>Hands the automatic play driver the gameplay controller's board areas and word finder.</summary>
+    void SetupAutomator()
+    {
+    }
+
+    /// <summary>Kept for the debug tooling of other builds; this game has no debug panel.</summary>
+    public void SetupDebugPanel()
+    {
+    }
+}

@@ -1,0 +1,91 @@
+using Engine;
+
+/// <summary>
+/// The flow of the game: leads the player from the welcome screen through each level and the screens after it.
+/// Everyone else answers through the callbacks it hands out on its first frame.
+/// </summary>
+public class FSMController : Component
+{
+    /// <summary>Each state S has S_Enter while its set-up runs, S while it waits and S_Exit while it hands over.</summary>
+    public enum State
+    {
+        Invalid = 0,
+        Welcome_Enter = 10, Welcome = 11, Welcome_Exit = 12,
+        PreLevelChecks_Enter = 15, PreLevelChecks = 16, PreLevelChecks_Exit = 17,
+        NoMoreLevels_Enter = 20, NoMoreLevels = 21, NoMoreLevels_Exit = 22,
+        DailyLoginStreak_Enter = 30, DailyLoginStreak = 31, DailyLoginStreak_Exit = 32,
+        GameplayInitialization_Enter = 40, GameplayInitialization = 41, GameplayInitialization_Exit = 42,
+        Gameplay_Enter = 50, Gameplay = 51, Gameplay_Exit_Success = 52,
+        LevelWon_Enter = 60, LevelWon = 61, LevelWon_Exit = 62,
+        AppRating_Enter = 70, AppRating = 71, AppRating_Exit = 72,
+        LevelWonInterstitial_Enter = 80, LevelWonInterstitial = 81, LevelWonInterstitial_Exit = 82,
+        MetaProgressUpdate_Enter = 90, MetaProgressUpdate = 91, MetaProgressUpdate_Exit = 92,
+        GemsReward_Enter = 110, GemsReward = 111, GemsReward_Exit = 112,
+        MysteryGift_Enter = 120, MysteryGift = 121, MysteryGift_Exit = 122,
+        AwaitingNextLevel_Enter = 130, AwaitingNextLevel = 131, AwaitingNextLevel_Exit = 132,
+        NextLevel_Enter = 140, NextLevel = 141, NextLevel_Exit = 142,
+        TravelDestination_Enter = 150, TravelDestination = 151, TravelDestination_Exit = 152,
+        ThemeCollection_Enter = 160, ThemeCollection = 161, ThemeCollection_Exit = 162,
+        PuzzleOfTheDay_Enter = 170, PuzzleOfTheDay = 171, PuzzleOfTheDay_Exit = 172,
+        FullScreenPopup_Enter = 1185, FullScreenPopup = 1190, FullScreenPopup_Exit = 1186,
+    }
+
+    public static FSMController Instance { get; private set; }
+
+    public State state = State.Invalid;
+
+    // crash-log lines ask for the name at every button press: spell each value once
+    static readonly Dictionary<State, string> stateNames = BuildStateNames();
+
+    static Dictionary<State, string> BuildStateNames()
+    {
+        var names = new Dictionary<State, string>();
+        foreach (var s in Enum.GetValues<State>()) names[s] = s.ToString();
+        return names;
+    }
+
+    protected override void Awake() { Instance = this; }
+
+    /// <summary>First frame: the callbacks of the gameplay controller and the ads controller lead back into the flow.</summary>
+    protected override void Start()
+    {
+        Controllers.Instance.Ads.onInterstitialClosedOrFailedToShowFn = LevelWonInterstitial_Exit;
+        var gameplay = GameplayProxy.Instance.Gameplay;
+        gameplay.onDisplayNewLevelCompleteFn = GameplayInitialization_Exit;
+        gameplay.onLevelCompletedFn = () =>
+        {
+            Controllers.Instance.Tracking.NotifyLevelCompleted();
+            Gameplay_Exit_Success();
+        };
+        gameplay.onPuzzleOfTheDayCompletedFn = () => PuzzleOfTheDay_Exit(immediate: false, success: true);
+    }
+
+    /// <summary>The name of the step in progress, as crash-log lines spell it; empty before the first step.</summary>
+    public string GetStateName() => state == State.Invalid ? "" : stateNames.TryGetValue(state, out var n) ? n : state.ToString();
+
+    /// <summary>The first step of the flow, entered by the launcher on the first frame.</summary>
+    public void Welcome_Enter()
+    {
+        state = State.Welcome_Enter;
+    }
+
+    public void GameplayInitialization_Exit()
+    {
+        state = State.GameplayInitialization_Exit;
+    }
+
+    public void Gameplay_Exit_Success()
+    {
+        state = State.Gameplay_Exit_Success;
+    }
+
+    public void LevelWonInterstitial_Exit()
+    {
+        state = State.LevelWonInterstitial_Exit;
+    }
+
+    public void PuzzleOfTheDay_Exit(bool immediate, bool success)
+    {
+        state = State.PuzzleOfTheDay_Exit;
+    }
+}

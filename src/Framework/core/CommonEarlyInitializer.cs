@@ -1,0 +1,46 @@
+using Engine;
+
+/// <summary>The start-up steps every game built on this framework runs, in the order its early initializer calls them.</summary>
+public static class CommonEarlyInitializer
+{
+    /// <summary>Switches the engine's log output off: the log lines document the run without being shown.</summary>
+    public static void SetupLogs()
+    {
+        Log.Enabled = false;
+    }
+
+    /// <summary>Plays in the device's language when the game ships it, in English otherwise.</summary>
+    public static void SetupLanguages(List<SystemLanguage> supportedLanguages)
+    {
+        var system = Platform.SystemLanguage;
+        Log.Info("System language -> {0}", system);
+        if (supportedLanguages != null && supportedLanguages.Contains(system))
+        {
+            LanguageResolver.Language = system;
+        }
+        else
+        {
+            Log.Info("System language not supported, setting to English");
+            LanguageResolver.Language = SystemLanguage.English;
+        }
+    }
+
+    public static void SetupLocalNotifications(string channelDefaultId)
+    {
+        LocalNotificationsController.channelId = channelDefaultId;
+    }
+
+    /// <summary>Loads both save files; a level won just before the application ended is moved past first.</summary>
+    public static void LoadGameStates()
+    {
+        GameState.LoadFromFileOrKeepDefaultValues();
+        GameState.ResolveSaveState();
+        GameStateInternals.LoadFromFileOrKeepDefaultValues();
+    }
+
+    /// <summary>Starts the backend, which names the flow's current state in its crash-log lines.</summary>
+    public static void SetupBackend(Func<string> stateNameFn)
+    {
+        Controllers.Instance.Backend.PreAwake(stateNameFn);
+    }
+}

@@ -1,0 +1,19 @@
+using Engine;
+
+/// <summary>The gameplay module's access to the four framework widgets it needs on screen.</summary>
+public class FrameworkProxy : Component
+{
+    public static FrameworkProxy Instance { get; private set; }
+
+    public SceneObject gemsContainer;
+    public SceneObject gemsProgressBar;
+    public SceneObject starlets;
+    public SceneObject wordFoundCaption;
+
+    public GemsContainer GemsContainer => gemsContainer?.GetComponent<GemsContainer>();
+    public ProgressBar GemsProgressBar => gemsProgressBar?.GetComponent<ProgressBar>();
+    public Starlets Starlets => starlets?.GetComponent<Starlets>();
+    public WordFoundCaption WordFoundCaption => wordFoundCaption?.GetComponent<WordFoundCaption>();
+
+    protected override void Awake() { Instance = this; }
+}

@@ -1,0 +1,6 @@
+using Engine;
+
+/// <summary>The daily login streak screen and its coin reward.</summary>
+public class DailyLoginStreak : Component
+{
+}

@@ -1,0 +1,6 @@
+using Engine;
+
+/// <summary>The list of background themes, collected and still locked.</summary>
+public class ThemeList : Component
+{
+}

@@ -1,0 +1,6 @@
+using Engine;
+
+/// <summary>The travel-destination popup: the country or city a level unlocks.</summary>
+public class TravelDestination : Component
+{
+}

@@ -1,0 +1,6 @@
+using Engine;
+
+/// <summary>The list of travel destinations reached so far.</summary>
+public class TravelList : Component
+{
+}

@@ -1,0 +1,6 @@
+using Engine;
+
+/// <summary>The gems container that collects the gems earned by found words.</summary>
+public class GemsContainer : Component
+{
+}

@@ -1,0 +1,6 @@
+using Engine;
+
+/// <summary>The button that leads on to the next level.</summary>
+public class NextLevelButton : Component
+{
+}

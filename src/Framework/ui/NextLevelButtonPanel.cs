@@ -1,0 +1,6 @@
+using Engine;
+
+/// <summary>The panel that carries the next-level button between levels.</summary>
+public class NextLevelButtonPanel : Component
+{
+}

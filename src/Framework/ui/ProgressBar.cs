@@ -1,0 +1,6 @@
+using Engine;
+
+/// <summary>A horizontal progress bar with a value and its limit.</summary>
+public class ProgressBar : Component
+{
+}

@@ -1,0 +1,6 @@
+using Engine;
+
+/// <summary>The settings screen.</summary>
+public class Settings : Component
+{
+}

@@ -1,0 +1,6 @@
+using Engine;
+
+/// <summary>The bar of board hints under the words bar.</summary>
+public class BottomBar : Component
+{
+}
