@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+
+/// <summary>
+/// The crash log: breadcrumb lines and custom keys kept in a bounded ring in memory and appended to
+/// "crashlog.txt" in the data folder; an unhandled error writes "crash-report.txt" with the last breadcrumbs.
+/// </summary>
+public sealed class CrashLog
+{
+    public const int RingSize = 128;
+    public const int MaxLineLength = 1024;
+    public const int MaxCustomKeys = 64;
+    public const long FileSizeLimit = 1024 * 1024;
+    public const string FileName = "crashlog.txt";
+    public const string ReportFileName = "crash-report.txt";
+
+    static CrashLog instance;
+    static readonly object instanceGate = new();
+
+    /// <summary>The run's crash log, opened on first use in the data folder of the options in force.</summary>
+    public static CrashLog Instance
+    {
+        get { lock (instanceGate) return instance ??= new CrashLog(BackendOptions.Current); }
+    }
+
+    /// <summary>Starts a new crash log for new options (tests, and the start of a run).</summary>
+    public static void Reset(BackendOptions options)
+    {
+        lock (instanceGate)
+        {
+            instance?.writer.Dispose();
+            instance = new CrashLog(options);
+        }
+    }
+
+    readonly BackendOptions options;
+    readonly BackgroundFileWriter writer;
+    readonly object gate = new();
+    readonly string[] ring = new string[RingSize];
+    int next, count;
+    readonly SortedDictionary<string, string> customKeys = new(StringComparer.Ordinal);
+
+    public string FolderPath => options.DataFolder;
+    public string FilePath => writer.Path;
+    public string ReportPath => Path.Combine(options.DataFolder, ReportFileName);
+
+    CrashLog(BackendOptions options)
+    {
+        this.options = options;
+        writer = new BackgroundFileWriter(Path.Combine(options.DataFolder, FileName), FileSizeLimit);
+    }
+
+    /// <summary>One breadcrumb line, with the UTC time in front; line breaks become spaces.</summary>
+    public void Log(string message)
+    {
+        var line = Stamp() + " " + OneLine(message);
+        lock (gate)
+        {
+            ring[next] = line;
+            next = (next + 1) % RingSize;
+            if (count < RingSize) count++;
+        }
+        writer.Append(line + "\n");
+    }
+
+    public void SetCustomKey(string key, string value)
+    {
+        key = OneLine(key);
+        lock (gate)
+        {
+            if (!customKeys.ContainsKey(key) && customKeys.Count >= MaxCustomKeys) return;
+            customKeys[key] = OneLine(value);
+        }
+        writer.Append(Stamp() + " key " + key + " = " + OneLine(value) + "\n");
+    }
+
+    /// <summary>The breadcrumbs kept in memory, oldest first, without their time stamps' order changed.</summary>
+    public string[] Breadcrumbs()
+    {
+        lock (gate)
+        {
+            var result = new string[count];
+            for (int i = 0; i < count; i++) result[i] = ring[(next - count + i + RingSize) % RingSize];
+            return result;
+        }
+    }
+
+    public IReadOnlyDictionary<string, string> CustomKeys()
+    {
+        lock (gate) return new Dictionary<string, string>(customKeys);
+    }
+
+    /// <summary>
+    /// Writes the crash report of an unhandled error synchronously (the process is about to end) and returns its path,
+    /// or null when the disk refused it.
+    /// </summary>
+    public string WriteCrashReport(Exception error)
+    {
+        writer.Append(Stamp() + " CRASH " + OneLine(error?.GetType().FullName + ": " + error?.Message) + "\n");
+        writer.Flush(TimeSpan.FromSeconds(2));
+        var sb = new StringBuilder();
+        sb.Append("Crash at ").Append(Stamp()).Append('\n');
+        sb.Append("Version ").Append(Platform.Version).Append('\n');
+        sb.Append('\n').Append(error?.ToString() ?? "(no error object)").Append("\n\nCustom keys:\n");
+        foreach (var kv in CustomKeys()) sb.Append("  ").Append(kv.Key).Append(" = ").Append(kv.Value).Append('\n');
+        sb.Append("\nBreadcrumbs, oldest first:\n");
+        foreach (var line in Breadcrumbs()) sb.Append("  ").Append(line).Append('\n');
+        try
+        {
+            Directory.CreateDirectory(options.DataFolder);
+            File.WriteAllText(ReportPath, sb.ToString());
+            return ReportPath;
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("Could not write the crash report: " + e.Message);
+            return null;
+        }
+    }
+
+    public void Flush() => writer.Flush(TimeSpan.FromSeconds(2));
+
+    string Stamp() => options.utcNow().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+
+    static string OneLine(string s)
+    {
+        if (string.IsNullOrEmpty(s)) return "";
+        var sb = new StringBuilder(Math.Min(s.Length, MaxLineLength));
+        foreach (var c in s)
+        {
+            if (sb.Length >= MaxLineLength) break;
+            sb.Append(char.IsControl(c) ? ' ' : c);
+        }
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,190 @@
+using System.Text;
+using System.Text.Json;
+using Engine;
+
+/// <summary>
+/// Push messages of the desktop game: a message is a small JSON file dropped into "inbox/" in the data folder,
+/// for example {"from":"campaign","data":{"type":"promo","contentId":"week12"}}. A watcher thread picks each
+/// "*.json" file up, removes it and raises <see cref="MessageReceived"/> on that thread. Files that are too large or
+/// not of that shape are logged and moved to "inbox/rejected/". Write the file under another name and rename it to
+/// ".json" when complete; a file is also left alone until it has not changed for a short while.
+/// </summary>
+public sealed class MessageInbox : IDisposable
+{
+    public const int MaxFileBytes = 16 * 1024;
+    public const int MaxEntries = 32;
+    public const int MaxTextLength = 512;
+    public const int MaxRejectedKept = 50;
+    static readonly TimeSpan SettleTime = TimeSpan.FromMilliseconds(100);
+
+    readonly BackendOptions options;
+    readonly Thread thread;
+    readonly ManualResetEventSlim stop = new(false);
+
+    public event Action<object, string> TokenReceived;
+    public event Action<object, PushMessage> MessageReceived;
+
+    public string InboxPath { get; }
+    public string RejectedPath => Path.Combine(InboxPath, "rejected");
+
+    public MessageInbox(BackendOptions options)
+    {
+        this.options = options;
+        InboxPath = Path.Combine(options.DataFolder, "inbox");
+        thread = new Thread(Run) { IsBackground = true, Name = "push inbox" };
+    }
+
+    /// <summary>Starts watching; the registration token is announced first, on the watcher thread.</summary>
+    public void Start()
+    {
+        try { Directory.CreateDirectory(InboxPath); }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            Log.Error("MessageInbox -> cannot create {0}: {1}", InboxPath, e.Message);
+            return;
+        }
+        thread.Start();
+    }
+
+    void Run()
+    {
+        TokenReceived?.Invoke(this, Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16)));
+        while (!stop.IsSet)
+        {
+            PollOnce();
+            stop.Wait(options.inboxPollInterval);
+        }
+    }
+
+    /// <summary>Handles every settled message file once; returns how many were delivered.</summary>
+    public int PollOnce()
+    {
+        string[] files;
+        try { files = Directory.GetFiles(InboxPath, "*.json"); }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException) { return 0; }
+        Array.Sort(files, StringComparer.Ordinal);
+        int delivered = 0;
+        foreach (var file in files)
+        {
+            PushMessage message;
+            try
+            {
+                var info = new FileInfo(file);
+                if (!info.Exists || DateTime.UtcNow - info.LastWriteTimeUtc < SettleTime) continue;
+                if (info.Length > MaxFileBytes) { Reject(file, "larger than " + MaxFileBytes + " bytes"); continue; }
+                var bytes = File.ReadAllBytes(file);
+                File.Delete(file);
+                message = Parse(bytes, out var why);
+                if (message == null) { KeepRejected(Path.GetFileName(file), bytes, why); continue; }
+            }
+            catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+            {
+                Log.Warning("MessageInbox -> cannot read {0}: {1}", Path.GetFileName(file), e.Message);
+                continue;
+            }
+            delivered++;
+            try { MessageReceived?.Invoke(this, message); }
+            catch (Exception e) { Log.Error("MessageInbox -> handler failed: {0}", e.Message); }
+        }
+        return delivered;
+    }
+
+    /// <summary>Reads a message file strictly; null with the reason when it is not a message.</summary>
+    public static PushMessage Parse(byte[] bytes, out string why)
+    {
+        why = null;
+        string text;
+        try { text = new UTF8Encoding(false, true).GetString(bytes); }
+        catch (DecoderFallbackException) { why = "not UTF-8"; return null; }
+        try
+        {
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 3 });
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) { why = "not a JSON object"; return null; }
+            string from = "";
+            bool opened = false;
+            var data = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var p in root.EnumerateObject())
+            {
+                switch (p.Name)
+                {
+                    case "from":
+                        if (p.Value.ValueKind != JsonValueKind.String || p.Value.GetString().Length > MaxTextLength) { why = "\"from\" must be a short text"; return null; }
+                        from = p.Value.GetString();
+                        break;
+                    case "opened":
+                        if (p.Value.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) { why = "\"opened\" must be true or false"; return null; }
+                        opened = p.Value.GetBoolean();
+                        break;
+                    case "data":
+                        if (p.Value.ValueKind != JsonValueKind.Object) { why = "\"data\" must be an object"; return null; }
+                        foreach (var e in p.Value.EnumerateObject())
+                        {
+                            if (e.Value.ValueKind != JsonValueKind.String) { why = "data entry " + e.Name + " is not a text"; return null; }
+                            if (e.Name.Length > MaxTextLength || e.Value.GetString().Length > MaxTextLength) { why = "data entry too long"; return null; }
+                            if (data.Count >= MaxEntries || !data.TryAdd(e.Name, e.Value.GetString())) { why = "too many or repeated data entries"; return null; }
+                        }
+                        break;
+                    default:
+                        why = "unknown field " + p.Name;
+                        return null;
+                }
+            }
+            return new PushMessage { From = from, Data = data, NotificationOpened = opened };
+        }
+        catch (JsonException e)
+        {
+            why = "malformed JSON: " + e.Message;
+            return null;
+        }
+    }
+
+    void Reject(string file, string why)
+    {
+        var name = Path.GetFileName(file);
+        Log.Warning("MessageInbox -> {0} rejected: {1}", name, why);
+        try
+        {
+            Directory.CreateDirectory(RejectedPath);
+            File.Move(file, UniqueRejectedPath(name), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            try { File.Delete(file); } catch (IOException) { }
+        }
+        TrimRejected();
+    }
+
+    void KeepRejected(string name, byte[] bytes, string why)
+    {
+        Log.Warning("MessageInbox -> {0} rejected: {1}", name, why);
+        try
+        {
+            Directory.CreateDirectory(RejectedPath);
+            File.WriteAllBytes(UniqueRejectedPath(name), bytes);
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException) { }
+        TrimRejected();
+    }
+
+    string UniqueRejectedPath(string name) =>
+        Path.Combine(RejectedPath, DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture) + "-" + name);
+
+    void TrimRejected()
+    {
+        try
+        {
+            var files = Directory.GetFiles(RejectedPath);
+            if (files.Length <= MaxRejectedKept) return;
+            Array.Sort(files, StringComparer.Ordinal);
+            for (int i = 0; i < files.Length - MaxRejectedKept; i++) File.Delete(files[i]);
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException) { }
+    }
+
+    public void Dispose()
+    {
+        stop.Set();
+        if (thread.IsAlive) thread.Join(TimeSpan.FromSeconds(1));
+    }
+}
