@@ -1,0 +1,194 @@
+using System.Globalization;
+using Engine;
+
+/// <summary>
+/// The game's one door to the backend: starts it, registers and fetches the remote configuration, answers typed
+/// reads with the caller's fallback, keeps the two readiness queues and writes crash-log lines.
+/// </summary>
+public class BackendController : Component
+{
+    public const double MANUAL_CACHE_HOURS = 12;
+
+    volatile BackendApp app;
+    public readonly List<Action> firebaseReadyQueue = new();
+    public readonly List<Action> remoteConfigReadyQueue = new();
+    BackendInternal.Tracking tracking;
+    BackendInternal.RemoteConfig remoteConfig;
+    BackendInternal.Messaging messaging;
+    Func<string> getStateNameFn;
+
+    BackendOptions options;
+    Task startTask;
+
+    /// <summary>The run's start-up task (dependency check and what follows on the worker); tests wait on it.</summary>
+    public Task StartTask => startTask;
+
+    public BackendInternal.RemoteConfig RemoteConfigState => remoteConfig;
+    public BackendInternal.Messaging MessagingState => messaging;
+
+    public void PreAwake(Func<string> getStateName)
+    {
+        getStateNameFn = getStateName;
+        tracking = new BackendInternal.Tracking(firebaseReadyQueue, IsFirebaseReady);
+        remoteConfig = new BackendInternal.RemoteConfig();
+        messaging = new BackendInternal.Messaging();
+        messaging.PreAwake();
+    }
+
+    protected override void Start()
+    {
+        if (tracking == null) PreAwake(getStateNameFn ?? (() => "N/A"));
+        StartBackend();
+    }
+
+    void StartBackend()
+    {
+        options = BackendOptions.Current;
+        // a plain continuation: it runs on a worker thread, main-thread work goes through the dispatcher
+        startTask = BackendApp.CheckAndFixDependenciesAsync(options).ContinueWith(t =>
+        {
+            var status = t.IsCompletedSuccessfully ? t.Result : BackendApp.DependencyStatus.UnavailableOther;
+            if (status == BackendApp.DependencyStatus.Available)
+            {
+                Log.Info("Firebase is available");
+                app = BackendApp.DefaultInstance;
+                remoteConfig.InitializeDefaults();
+                remoteConfig.Initialize();
+                messaging.Subscribe();
+                app.Messaging.Start();
+                MThD.Enqueue(FirstOpenStep);
+            }
+            else
+            {
+                Log.Error("Could not resolve all Firebase dependencies: {0}", status);
+            }
+        }, TaskScheduler.Default);
+    }
+
+    void FirstOpenStep()
+    {
+        if (GameStateInternals.saveable.isTimestampFirstOpenAlreadySet) return;
+        Log.Info("Setting UserPropertyFirstOpen");
+        var trackingController = Controllers.Instance?.Tracking;
+        if (trackingController != null) trackingController.SetUserPropertyFirstOpenBoth();
+        else SetUserPropertyFirstOpenBoth(TrackingController.GetTimestamp());
+        GameStateInternals.saveable.isTimestampFirstOpenAlreadySet = true;
+        GameStateInternals.SaveToFile();
+    }
+
+    void SetUserPropertyFirstOpenBoth(long timestamp)
+    {
+        tracking.SetUserPropertyFirstOpenA(timestamp);
+        tracking.SetUserPropertyFirstOpenB(timestamp);
+    }
+
+    protected override void Update()
+    {
+        if (app != null && firebaseReadyQueue.Count > 0)
+        {
+            for (int i = 0; i < firebaseReadyQueue.Count; i++)
+            {
+                Log.Info("{0} -> firebaseReadyQueue action to be executed.", "BackendController");
+                firebaseReadyQueue[i]();
+            }
+            firebaseReadyQueue.Clear();
+        }
+        if (remoteConfig != null && remoteConfig.remoteConfigFetchedAndActivated && remoteConfigReadyQueue.Count > 0)
+        {
+            for (int i = 0; i < remoteConfigReadyQueue.Count; i++)
+            {
+                var action = remoteConfigReadyQueue[i];
+                Log.Info("{0} ({1} -> {2}) -> remoteConfigReadyQueue action to be executed.", "BackendController",
+                    action.Target?.GetType().Name ?? action.Method.DeclaringType?.Name, action.Method.Name);
+                action();
+            }
+            remoteConfigReadyQueue.Clear();
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        Log.Info("{0} => {1} is {2}", "BackendController", "OnApplicationPause", paused);
+        if (!paused) SafeUpdateRemoteConfig();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        app?.Analytics.Flush(TimeSpan.FromSeconds(1));
+        CrashLog.Instance.Flush();
+    }
+
+    public void SafeUpdateRemoteConfig() => AddToRemoteConfigReadyQueue(UpdateRemoteConfigIfCacheExpired);
+
+    /// <summary>The refresh step: fetch again only when the values are older than the cache span.</summary>
+    void UpdateRemoteConfigIfCacheExpired()
+    {
+        var span = TimeSpan.FromHours(MANUAL_CACHE_HOURS);
+        var lastFetchTime = remoteConfig.Service?.Info.LastFetchTime ?? default;
+        var now = (options ?? BackendOptions.Current).utcNow();
+        Log.Info("manualCacheTimeSpan {0}   lastFetchTime {1}   now {2}", span, lastFetchTime, now);
+        if (now - lastFetchTime > span)
+        {
+            Log.Info("SafeUpdateRemoteConfig() -> InitializeRemoteConfig() -> calling");
+            remoteConfig.Initialize();
+        }
+        else
+        {
+            Log.Info("SafeUpdateRemoteConfig() -> CACHED, not calling");
+        }
+    }
+
+    public bool IsFirebaseReady() => app != null;
+
+    public BackendInternal.Tracking GetInternalTracking() => tracking;
+
+    public void AddToRemoteConfigReadyQueue(Action action) => remoteConfigReadyQueue.Add(action);
+
+    public bool IsRemoteConfigFetchCompletedResultNotImportant()
+    {
+        var done = remoteConfig != null && remoteConfig.IsRemoteConfigFetchCompletedResultNotImportant();
+        if (!done) Log.Info("IsRemoteConfigFetchCompletedResultNotImportant() is {0}", done);
+        return done;
+    }
+
+    public bool GetRemoteConfigValueOrDefault(string key, bool defaultValue) =>
+        IsRemoteConfigFetchCompletedResultNotImportant() ? remoteConfig.Service.GetValue(key).BooleanValue : defaultValue;
+
+    public double GetRemoteConfigValueOrDefault(string key, double defaultValue) =>
+        IsRemoteConfigFetchCompletedResultNotImportant() ? remoteConfig.Service.GetValue(key).DoubleValue : defaultValue;
+
+    public long GetRemoteConfigValueOrDefault(string key, long defaultValue) =>
+        IsRemoteConfigFetchCompletedResultNotImportant() ? remoteConfig.Service.GetValue(key).LongValue : defaultValue;
+
+    public string GetRemoteConfigValueOrDefault(string key, string defaultValue) =>
+        IsRemoteConfigFetchCompletedResultNotImportant() ? remoteConfig.Service.GetValue(key).StringValue : defaultValue;
+
+    public string GetRemoteConfigStatus()
+    {
+        if (app == null) return "F N/A";
+        if (!remoteConfig.remoteConfigFetchCompletedResultNotImportant) return "RC fetch N/A";
+        var info = remoteConfig.Service?.Info;
+        if (info == null) return "RC N/A";
+        if (info.LastFetchStatus != RemoteConfigInfo.FetchStatus.Success) return info.LastFetchStatus.ToString();
+        return string.Format(CultureInfo.InvariantCulture, "RC {0} | {1} | {2}",
+            info.LastFetchTime.ToLocalTime().ToString("yyyyMMdd HHmmss zzz", CultureInfo.InvariantCulture),
+            info.LastFetchStatus,
+            remoteConfig.Service.GetValue(RemoteConfigIds.SettingsScreenTestValue).LongValue);
+    }
+
+    public void AddCrashlyticsLog(string message) => CrashLog.Instance.Log(message);
+
+    public void AddCrashlyticsLog(string className, string function) =>
+        AddCrashlyticsLog(FormatBreadcrumb(getStateNameFn?.Invoke() ?? "N/A", className, function));
+
+    public static string FormatBreadcrumb(string stateName, string className, string function) =>
+        string.Format(CultureInfo.InvariantCulture, "[{0}] {1} -> {2}", stateName, className, function);
+
+    public void AddCrashlyticsCustomKey(string key, string value) => CrashLog.Instance.SetCustomKey(key, value);
+
+    /// <summary>
+    /// Writes the crash report of an error nothing else caught, with the breadcrumbs; the executable calls it from its
+    /// top-level catch and then exits with a non-zero code. Returns the report's path, or null.
+    /// </summary>
+    public static string ReportUnhandledError(Exception error) => CrashLog.Instance.WriteCrashReport(error);
+}
