@@ -35,6 +35,9 @@ public sealed class AudioClip
         return new AudioClip(name, frequency, channels, interleaved.Length / channels) { floats = interleaved };
     }
 
+    /// <summary>A mono clip from float samples (-1..1), as the synthesis helpers make them.</summary>
+    public static AudioClip Create(string name, float[] samples, int frequency) => Create(name, samples, frequency, 1);
+
     /// <summary>A clip from interleaved 16-bit PCM samples. The array is kept, not copied.</summary>
     public static AudioClip Create(string name, short[] interleaved, int frequency, int channels)
     {

@@ -10,18 +10,15 @@ public sealed partial class Tween
     public static Tween MoveX(RectTransform rt, float x, float duration) => Spawn(Kind.AnchoredPosition, rt, duration).To2(new Vector2(x, 0), 1);
     /// <summary>Moves the anchored y only.</summary>
     public static Tween MoveY(RectTransform rt, float y, float duration) => Spawn(Kind.AnchoredPosition, rt, duration).To2(new Vector2(0, y), 2);
-    /// <summary>Moves the pivot's world (canvas) position to <paramref name="to"/>.</summary>
-    public static Tween MoveWorld(RectTransform rt, Vector2 to, float duration) => Spawn(Kind.WorldPosition, rt, duration).To2(to, 3);
 
     /// <summary>
-    /// Moves along the cubic Bézier curve from the current position through <paramref name="control1"/> and
-    /// <paramref name="control2"/> to <paramref name="end"/>; world (canvas) space unless <paramref name="world"/> is false,
-    /// then anchored position. <see cref="SetFrom(Vector2)"/> fixes the first point.
+    /// Moves the anchored position along the cubic Bézier curve from where it is through <paramref name="control1"/>
+    /// and <paramref name="control2"/> to <paramref name="end"/>. <see cref="SetFrom(Vector2)"/> fixes the first point.
     /// </summary>
-    public static Tween MoveBezier(RectTransform rt, Vector2 control1, Vector2 control2, Vector2 end, float duration, bool world = true)
+    public static Tween MoveBezier(RectTransform rt, Vector2 control1, Vector2 control2, Vector2 end, float duration)
     {
         var t = Spawn(Kind.Bezier, rt, duration).To2(end, 3);
-        t.c1 = control1; t.c2 = control2; t.world = world;
+        t.c1 = control1; t.c2 = control2;
         return t;
     }
 
@@ -45,8 +42,18 @@ public sealed partial class Tween
     /// <summary>The graphic's own alpha (its children keep theirs).</summary>
     public static Tween Alpha(Graphic graphic, float to, float duration) => Spawn(Kind.GraphicAlpha, graphic, duration).To1(to);
 
-    /// <summary>The group alpha, which fades the whole subtree.</summary>
-    public static Tween Alpha(CanvasGroup group, float to, float duration) => Spawn(Kind.GroupAlpha, group, duration).To1(to);
+    /// <summary>
+    /// Any float property reached through <paramref name="get"/> and <paramref name="set"/> (a group's alpha, a
+    /// slider's value); the start is read with <paramref name="get"/> when play begins.
+    /// </summary>
+    public static Tween To(object target, Func<float> get, Action<float> set, float to, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(get);
+        ArgumentNullException.ThrowIfNull(set);
+        var t = Spawn(Kind.Property, target, duration).To1(to);
+        t.getter = get; t.onFloat = set;
+        return t;
+    }
 
     public static Tween Color(Graphic graphic, Color to, float duration) => Spawn(Kind.GraphicColor, graphic, duration).ToColor(to);
 

@@ -22,7 +22,7 @@ public sealed partial class Tween
 {
     internal enum Kind : byte
     {
-        AnchoredPosition, WorldPosition, Scale, RotationZ, GraphicAlpha, GraphicColor, GroupAlpha,
+        AnchoredPosition, Scale, RotationZ, GraphicAlpha, GraphicColor, Property,
         Float, Vector2, Vector3, Color, Bezier, Call,
     }
 
@@ -42,7 +42,7 @@ public sealed partial class Tween
     internal Kind kind;
     object key;          // the scene object a target belongs to, for per-object queries
     byte axes;           // which components of a position or scale are written (bits x, y, z)
-    bool hasFrom, started, relative, world;
+    bool hasFrom, started, relative;
     double createdAt, startAt;
     float f0, f1, f2, f3;     // from
     float t0, t1, t2, t3;     // to (or the offset, for relative tweens, until play begins)
@@ -52,6 +52,7 @@ public sealed partial class Tween
     Action<object> onCompleteState;
     object completeState;
     Action<float> onFloat;
+    Func<float> getter;
     Action<Vector2> onVector2;
     Action<Vector3> onVector3;
     Action<Color> onColor;
@@ -148,13 +149,12 @@ public sealed partial class Tween
         switch (kind)
         {
             case Kind.AnchoredPosition: Set2(((RectTransform)target).anchoredPosition); break;
-            case Kind.WorldPosition: Set2(ReadWorldPosition((RectTransform)target)); break;
-            case Kind.Bezier: Set2(world ? ReadWorldPosition((RectTransform)target) : ((RectTransform)target).anchoredPosition); break;
+            case Kind.Bezier: Set2(((RectTransform)target).anchoredPosition); break;
             case Kind.Scale: { var s = ((RectTransform)target).localScale; f0 = s.x; f1 = s.y; f2 = s.z; break; }
             case Kind.RotationZ: f0 = ((RectTransform)target).localEulerAngles.z; break;
             case Kind.GraphicAlpha: f0 = ((Graphic)target).color.a; break;
             case Kind.GraphicColor: { var c = ((Graphic)target).color; f0 = c.r; f1 = c.g; f2 = c.b; f3 = c.a; break; }
-            case Kind.GroupAlpha: f0 = ReadGroupAlpha(target); break;
+            case Kind.Property: f0 = getter(); break;
         }
     }
 
@@ -172,15 +172,6 @@ public sealed partial class Tween
                 if ((axes & 1) != 0) v.x = a;
                 if ((axes & 2) != 0) v.y = b;
                 rt.anchoredPosition = v;
-                break;
-            }
-            case Kind.WorldPosition:
-            {
-                var rt = (RectTransform)target;
-                var v = ReadWorldPosition(rt);
-                if ((axes & 1) != 0) v.x = a;
-                if ((axes & 2) != 0) v.y = b;
-                WriteWorldPosition(rt, v);
                 break;
             }
             case Kind.Scale:
@@ -203,8 +194,7 @@ public sealed partial class Tween
             }
             case Kind.GraphicAlpha: { var g = (Graphic)target; g.color = g.color.WithAlpha(a); break; }
             case Kind.GraphicColor: ((Graphic)target).color = new Engine.Color(a, b, c, d); break;
-            case Kind.GroupAlpha: WriteGroupAlpha(target, a); break;
-            case Kind.Float: onFloat?.Invoke(a); break;
+            case Kind.Float: case Kind.Property: onFloat?.Invoke(a); break;
             case Kind.Vector2: onVector2?.Invoke(new Vector2(a, b)); break;
             case Kind.Vector3: onVector3?.Invoke(new Vector3(a, b, c)); break;
             case Kind.Color: onColor?.Invoke(new Engine.Color(a, b, c, d)); break;
@@ -213,7 +203,7 @@ public sealed partial class Tween
                 var rt = (RectTransform)target;
                 float u = 1 - p;
                 var pos = new Vector2(f0, f1) * (u * u * u) + c1 * (3 * u * u * p) + c2 * (3 * u * p * p) + new Vector2(t0, t1) * (p * p * p);
-                if (world) WriteWorldPosition(rt, pos); else rt.anchoredPosition = pos;
+                rt.anchoredPosition = pos;
                 break;
             }
         }
@@ -233,6 +223,6 @@ public sealed partial class Tween
     {
         target = null; key = null;
         onComplete = null; onCompleteState = null; completeState = null;
-        onFloat = null; onVector2 = null; onVector3 = null; onColor = null;
+        onFloat = null; getter = null; onVector2 = null; onVector3 = null; onColor = null;
     }
 }

@@ -1,0 +1,268 @@
+using Engine;
+
+public class TweenTests : IDisposable
+{
+    readonly Scene scene;
+    readonly SceneObject obj;
+    readonly RectTransform rt;
+
+    public TweenTests()
+    {
+        Tween.CancelAll();
+        GameClock.Reset();
+        scene = new Scene();
+        obj = scene.CreateRoot("thing");
+        rt = obj.rectTransform;
+        scene.Load();
+    }
+
+    public void Dispose() => Tween.CancelAll();
+
+    void Run(float seconds, float step = 0.01f)
+    {
+        int n = (int)MathF.Round(seconds / step);
+        for (int i = 0; i < n; i++) scene.Tick(step);
+    }
+
+    public static TheoryData<Ease> AllEases()
+    {
+        var d = new TheoryData<Ease>();
+        foreach (var e in Enum.GetValues<Ease>()) d.Add(e);
+        return d;
+    }
+
+    [Theory, MemberData(nameof(AllEases))]
+    public void Every_ease_starts_at_0_ends_at_1_and_is_continuous(Ease ease)
+    {
+        Assert.Equal(0f, Easing.Evaluate(ease, 0f));
+        Assert.Equal(1f, Easing.Evaluate(ease, 1f));
+        // no jumps near the ends or at the in/out seam
+        Assert.InRange(Easing.Evaluate(ease, 1e-6f), -0.01f, 0.01f);
+        Assert.InRange(Easing.Evaluate(ease, 1f - 1e-6f), 0.99f, 1.01f);
+        Assert.InRange(Math.Abs(Easing.Evaluate(ease, 0.5f + 1e-6f) - Easing.Evaluate(ease, 0.5f - 1e-6f)), 0f, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(Ease.Linear, 0.5f, 0.5f)]
+    [InlineData(Ease.InQuad, 0.5f, 0.25f)]
+    [InlineData(Ease.OutQuad, 0.5f, 0.75f)]
+    [InlineData(Ease.InCubic, 0.5f, 0.125f)]
+    [InlineData(Ease.OutCubic, 0.5f, 0.875f)]
+    [InlineData(Ease.InQuart, 0.5f, 0.0625f)]
+    [InlineData(Ease.InQuint, 0.5f, 0.03125f)]
+    [InlineData(Ease.InSine, 0.5f, 0.29289f)]
+    [InlineData(Ease.OutSine, 0.5f, 0.70711f)]
+    [InlineData(Ease.InExpo, 0.5f, 0.03125f)]
+    [InlineData(Ease.OutExpo, 0.5f, 0.96875f)]
+    [InlineData(Ease.InCirc, 0.5f, 0.13397f)]
+    [InlineData(Ease.OutBounce, 0.5f, 0.765625f)]
+    [InlineData(Ease.InBack, 0.5f, -0.087698f)]
+    [InlineData(Ease.OutBack, 0.5f, 1.087698f)]
+    [InlineData(Ease.OutElastic, 0.5f, 1.015625f)]
+    [InlineData(Ease.InOutQuad, 0.25f, 0.125f)]
+    [InlineData(Ease.InOutCubic, 0.75f, 0.9375f)]
+    [InlineData(Ease.InOutSine, 0.5f, 0.5f)]
+    [InlineData(Ease.InOutBounce, 0.5f, 0.5f)]
+    [InlineData(Ease.InOutElastic, 0.5f, 0.5f)]
+    public void Ease_values_inside_the_range(Ease ease, float t, float expected) =>
+        Assert.Equal(expected, Easing.Evaluate(ease, t), 4);
+
+    [Fact]
+    public void Move_reads_its_start_when_play_begins_and_lands_exactly()
+    {
+        rt.anchoredPosition = new Vector2(10, 20);
+        Tween.Move(rt, new Vector2(110, -80), 1f).SetDelay(0.5f);
+        rt.anchoredPosition = new Vector2(0, 0); // changed during the delay: the tween starts from here
+        Run(0.5f);
+        Assert.Equal(new Vector2(0, 0), rt.anchoredPosition);
+        Run(0.5f);
+        Assert.Equal(55f, rt.anchoredPosition.x, 3);
+        Assert.Equal(-40f, rt.anchoredPosition.y, 3);
+        Run(0.6f);
+        Assert.Equal(new Vector2(110, -80), rt.anchoredPosition);
+        Assert.False(Tween.IsTweening(rt));
+    }
+
+    [Fact]
+    public void Single_axis_moves_and_typed_targets_write_only_their_value()
+    {
+        rt.anchoredPosition = new Vector2(5, 7);
+        rt.localScale = new Vector3(1, 1, 1);
+        Tween.MoveX(rt, 50, 0.2f);
+        Tween.ScaleY(rt, 3, 0.2f);
+        Tween.RotateZ(rt, 90, 0.2f);
+        Run(0.3f);
+        Assert.Equal(new Vector2(50, 7), rt.anchoredPosition);
+        Assert.Equal(new Vector3(1, 3, 1), rt.localScale);
+        Assert.Equal(90f, rt.localEulerAngles.z, 4);
+    }
+
+    [Fact]
+    public void Bezier_passes_the_curve_midpoint()
+    {
+        Tween.MoveBezier(rt, new Vector2(0, 100), new Vector2(100, 100), new Vector2(100, 0), 1f).SetFrom(Vector2.zero);
+        Run(0.5f);
+        // B(0.5) = (P0 + 3 P1 + 3 P2 + P3) / 8
+        Assert.Equal(50f, rt.anchoredPosition.x, 3);
+        Assert.Equal(75f, rt.anchoredPosition.y, 3);
+        Run(0.6f);
+        Assert.Equal(new Vector2(100, 0), rt.anchoredPosition);
+    }
+
+    [Theory]
+    // loops, type, seconds played, value seen, still running, completions
+    [InlineData(3, LoopType.Restart, 1.25f, 25f, true, 0)]
+    [InlineData(3, LoopType.Restart, 2.5f, 50f, true, 0)]
+    [InlineData(3, LoopType.Restart, 3.2f, 100f, false, 1)]
+    [InlineData(2, LoopType.PingPong, 1.25f, 75f, true, 0)]
+    [InlineData(2, LoopType.PingPong, 2.5f, 0f, false, 1)]
+    [InlineData(3, LoopType.Yoyo, 3.5f, 100f, false, 1)]
+    [InlineData(-1, LoopType.PingPong, 10.25f, 25f, true, 0)]
+    [InlineData(-1, LoopType.Restart, 10.25f, 25f, true, 0)]
+    public void Loops_repeat_or_swing_and_complete_once_at_the_end(int loops, LoopType type, float seconds, float expected, bool running, int completions)
+    {
+        float seen = float.NaN;
+        int done = 0;
+        var t = Tween.Value(0, 100, 1f, v => seen = v, obj).SetLoops(loops, type).SetOnComplete(() => done++);
+        Run(seconds);
+        Assert.Equal(expected, seen, 2);
+        Assert.Equal(running, Tween.IsTweening(t.id));
+        Assert.Equal(running, Tween.IsTweening(obj));
+        Run(5f);
+        Assert.Equal(loops < 0 ? 0 : 1, done);
+    }
+
+    [Fact]
+    public void Completion_runs_once_and_may_chain_a_tween_that_reuses_the_pooled_object()
+    {
+        int first = 0, second = 0;
+        Tween chained = null;
+        var t = Tween.Value(0, 1, 0.1f, _ => { }, obj);
+        long firstId = t.id;
+        t.SetOnComplete(() =>
+        {
+            first++;
+            chained = Tween.Value(0, 1, 0.1f, _ => { }, obj).SetOnComplete(() => second++);
+        });
+        Run(0.15f);
+        Assert.Equal(1, first);
+        Assert.NotNull(chained);
+        Assert.False(Tween.IsTweening(firstId));
+        Assert.True(Tween.IsTweening(chained.id));
+        Run(0.3f);
+        Assert.Equal(1, first);
+        Assert.Equal(1, second);
+        Assert.Equal(0, Tween.RunningCount);
+    }
+
+    public enum CancelWay { Handle, Id, Target, TargetComponent, DestroyedTarget }
+
+    [Theory]
+    [InlineData(CancelWay.Handle)]
+    [InlineData(CancelWay.Id)]
+    [InlineData(CancelWay.Target)]
+    [InlineData(CancelWay.TargetComponent)]
+    [InlineData(CancelWay.DestroyedTarget)]
+    public void Cancel_stops_without_completion_and_spares_other_objects(CancelWay way)
+    {
+        var other = scene.CreateRoot("other");
+        int done = 0, otherDone = 0;
+        rt.anchoredPosition = Vector2.zero;
+        var t = Tween.Move(rt, new Vector2(100, 0), 1f).SetOnComplete(() => done++);
+        Tween.Move(other.rectTransform, new Vector2(100, 0), 1f).SetOnComplete(() => otherDone++);
+        Run(0.5f);
+        float x = rt.anchoredPosition.x;
+        switch (way)
+        {
+            case CancelWay.Handle: t.Cancel(); break;
+            case CancelWay.Id: Tween.Cancel(t.id); break;
+            case CancelWay.Target: Tween.Cancel(obj); break;
+            case CancelWay.TargetComponent: Tween.Cancel(rt); break;
+            case CancelWay.DestroyedTarget: obj.Destroy(); break;
+        }
+        Assert.False(Tween.IsTweening(obj));
+        Assert.True(Tween.IsTweening(other));
+        Run(1f);
+        Assert.Equal(0, done);
+        Assert.Equal(x, rt.anchoredPosition.x);
+        Assert.Equal(1, otherDone);
+    }
+
+    [Fact]
+    public void Delayed_call_fires_once_on_the_game_clock()
+    {
+        var fired = new List<double>();
+        Tween.DelayedCall(0.3f, () => fired.Add(GameClock.TimeAsDouble));
+        Run(0.29f);
+        Assert.Empty(fired);
+        scene.Tick(0.02f);
+        Assert.Single(fired);
+        Assert.InRange(fired[0], 0.3, 0.311);
+        // a frame that jumps far past the delay still calls once
+        Tween.DelayedCall(0.1f, () => fired.Add(-1));
+        scene.Tick(5f);
+        Run(1f);
+        Assert.Equal(2, fired.Count);
+    }
+
+    [Fact]
+    public void A_throwing_callback_ends_only_its_own_tween()
+    {
+        Log.Enabled = false;
+        try
+        {
+            float seen = 0;
+            Tween.Value(0, 1, 1f, _ => throw new InvalidOperationException("boom"));
+            Tween.Value(0, 1, 1f, v => seen = v);
+            Run(0.5f);
+            Assert.Equal(0.5f, seen, 2);
+            Assert.Equal(1, Tween.RunningCount);
+        }
+        finally { Log.Enabled = true; }
+    }
+
+    [Fact]
+    public void Running_tweens_allocate_nothing_per_frame()
+    {
+        var graphics = new List<Probe>();
+        for (int i = 0; i < 40; i++)
+        {
+            var o = scene.CreateRoot("o" + i);
+            var g = o.AddComponent<Probe>();
+            graphics.Add(g);
+            Tween.Move(o.rectTransform, new Vector2(i, i), 3f).SetEase((Ease)(i % 31)).SetLoops(-1, LoopType.PingPong);
+            Tween.Alpha(g, 0, 2f).SetLoops(-1);
+            Tween.Color(g, Color.black, 2f).SetLoops(-1, LoopType.Yoyo);
+            Tween.Scale(o.rectTransform, new Vector3(2, 2, 1), 1.5f).SetLoops(-1);
+        }
+        float sink = 0;
+        Action<float> onValue = v => sink += v;
+        for (int i = 0; i < 20; i++) Tween.Value(0, 1, 0.7f, onValue).SetLoops(-1);
+        Run(0.5f); // warm: every tween has started
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) scene.Tick(1 / 60f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(180, Tween.RunningCount);
+    }
+
+    [Fact]
+    public void Finished_tweens_are_reused_without_new_allocations()
+    {
+        Action<float> none = _ => { };
+        for (int i = 0; i < 10; i++) Tween.Value(0, 1, 0.05f, none);
+        Run(0.1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 20; round++)
+        {
+            for (int i = 0; i < 10; i++) Tween.Value(0, 1, 0.05f, none);
+            Run(0.1f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    sealed class Probe : Graphic
+    {
+        public override void Populate(DrawList list, in RenderContext context, float alpha) { }
+    }
+}
