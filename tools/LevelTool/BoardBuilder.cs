@@ -1,0 +1,168 @@
+namespace LevelTool;
+
+/// <summary>
+/// Builds one level from a category, a shape and a seed: picks words, lays them in straight lines and fills the
+/// other cells with letters drawn by the language's letter frequency. The same inputs always give the same level,
+/// which is what lets a level be rebuilt from the seed recorded in its file.
+/// </summary>
+public sealed class BoardBuilder
+{
+    const int FILL_ATTEMPTS = 20;
+
+    readonly LanguageInfo language;
+    readonly string[] blocked;
+    readonly int weightTotal;
+
+    public BoardBuilder(LanguageInfo language, string[] blocked)
+    {
+        this.language = language;
+        this.blocked = blocked;
+        foreach (var w in language.LetterWeights) weightTotal += w;
+    }
+
+    /// <summary>A level of <paramref name="shape"/> from the category's words, or null when this seed gives none.</summary>
+    public LevelData Build(Category category, LevelShape shape, int seed)
+    {
+        var rng = NewRandom(seed);
+        int maxLen = 0;
+        foreach (var (dx, dy) in shape.Directions)
+            maxLen = Math.Max(maxLen, dx == 0 ? shape.Height : dy == 0 ? shape.Width : Math.Min(shape.Width, shape.Height));
+
+        var candidates = new List<string>();
+        foreach (var w in category.Words)
+            if (w.Length <= maxLen) candidates.Add(w);
+        if (candidates.Count < shape.WordCount) return null;
+        Shuffle(candidates, rng);
+
+        var chosen = new List<string>();
+        foreach (var w in candidates)
+        {
+            if (chosen.Count == shape.WordCount) break;
+            if (Overlaps(chosen, w)) continue;
+            chosen.Add(w);
+            if (WordsBarFittingAlgorithm.GetFitting(chosen.ToArray(), false).rowsCount < 0) chosen.RemoveAt(chosen.Count - 1);
+        }
+        if (chosen.Count < shape.WordCount) return null;
+
+        var letters = new char[shape.Width, shape.Height];
+        var order = new List<string>(chosen);
+        order.Sort((a, b) => b.Length.CompareTo(a.Length)); // long words first, while the board is open
+        var runs = new List<(string word, Run run)>();
+        foreach (var w in order)
+        {
+            var run = Place(letters, w, shape.Directions, rng);
+            if (run == null) return null;
+            runs.Add((w, run.Value));
+        }
+        return Finish(letters, chosen.ToArray(), runs, category.Name, seed, rng);
+    }
+
+    /// <summary>The first level: the tutorial words on their fixed cells of a 4x4 board.</summary>
+    public LevelData BuildTutorial(int seed)
+    {
+        var rng = NewRandom(seed);
+        var letters = new char[4, 4];
+        var runs = new List<(string, Run)>();
+        foreach (var t in language.TutorialWords)
+        {
+            var run = new Run(t.StartX, t.StartY, t.EndX, t.EndY);
+            int i = 0;
+            foreach (var (x, y) in run.Cells())
+            {
+                if (letters[x, y] != '\0' && letters[x, y] != t.Word[i]) throw new InvalidOperationException("tutorial words clash at " + (x, y));
+                letters[x, y] = t.Word[i++];
+            }
+            runs.Add((t.Word, run));
+        }
+        var words = Array.ConvertAll(language.TutorialWords, t => t.Word);
+        return Finish(letters, words, runs, language.TutorialCategory, seed, rng);
+    }
+
+    LevelData Finish(char[,] letters, string[] words, List<(string word, Run run)> runs, string category, int seed, Random rng)
+    {
+        int w = letters.GetLength(0), h = letters.GetLength(1);
+        // Words the placed letters already spell twice cannot be cured by any filler.
+        foreach (var word in words)
+            if (BoardSearch.FindRuns(letters, word).Count != 1) return null;
+
+        var grid = new char[w, h];
+        for (int attempt = 0; attempt < FILL_ATTEMPTS; attempt++)
+        {
+            for (int x = 0; x < w; x++)
+            for (int y = 0; y < h; y++)
+                grid[x, y] = letters[x, y] != '\0' ? letters[x, y] : RandomLetter(rng);
+            if (LevelChecker.FindBoardFaults(grid, words, blocked).Count == 0)
+                return new LevelData
+                {
+                    Seed = seed, Width = w, Height = h, Category = category, Words = words,
+                    Positions = LevelData.ColumnsOf(grid),
+                };
+        }
+        return null;
+    }
+
+    static Run? Place(char[,] letters, string word, (int dx, int dy)[] directions, Random rng)
+    {
+        int w = letters.GetLength(0), h = letters.GetLength(1), len = word.Length;
+        // Choose the direction first so that long boards do not end up all vertical.
+        var dirs = ((int dx, int dy)[])directions.Clone();
+        Shuffle(dirs, rng);
+        foreach (var (dx, dy) in dirs)
+        {
+            var spots = new List<(int x, int y)>();
+            for (int x = 0; x < w; x++)
+            for (int y = 0; y < h; y++)
+            {
+                int ex = x + dx * (len - 1), ey = y + dy * (len - 1);
+                if (ex < 0 || ex >= w || ey < 0 || ey >= h) continue;
+                int i = 0;
+                while (i < len && (letters[x + dx * i, y + dy * i] == '\0' || letters[x + dx * i, y + dy * i] == word[i])) i++;
+                if (i == len) spots.Add((x, y));
+            }
+            if (spots.Count == 0) continue;
+            var (sx, sy) = spots[rng.Next(spots.Count)];
+            for (int i = 0; i < len; i++) letters[sx + dx * i, sy + dy * i] = word[i];
+            return new Run(sx, sy, sx + dx * (len - 1), sy + dy * (len - 1));
+        }
+        return null;
+    }
+
+    /// <summary>A word inside another (or inside its reverse) would be found twice on the board.</summary>
+    static bool Overlaps(List<string> chosen, string word)
+    {
+        var reversed = Reverse(word);
+        foreach (var c in chosen)
+            if (c.Contains(word) || word.Contains(c) || c.Contains(reversed) || reversed.Contains(c)) return true;
+        return false;
+    }
+
+    static string Reverse(string s)
+    {
+        var a = s.ToCharArray();
+        Array.Reverse(a);
+        return new string(a);
+    }
+
+    char RandomLetter(Random rng)
+    {
+        int r = rng.Next(weightTotal);
+        for (int i = 0; i < language.LetterWeights.Length; i++)
+        {
+            if (r < language.LetterWeights[i]) return language.Alphabet[i];
+            r -= language.LetterWeights[i];
+        }
+        return language.Alphabet[^1];
+    }
+
+    static Random NewRandom(int seed) => new(seed);
+
+    // Back-to-front shuffles, one draw per step, so a seed always gives the same order.
+    static void Shuffle<T>(IList<T> list, Random rng)
+    {
+        for (int n = list.Count; n > 1; n--)
+        {
+            int k = rng.Next(n);
+            (list[n - 1], list[k]) = (list[k], list[n - 1]);
+        }
+    }
+}
