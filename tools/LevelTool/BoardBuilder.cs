@@ -54,11 +54,11 @@ public sealed class BoardBuilder
             if (run == null) return null;
             runs.Add((w, run.Value));
         }
-        return Finish(letters, chosen.ToArray(), runs, category.Name, seed, rng);
+        return Finish(letters, chosen.ToArray(), runs, category.Name, category.Id, seed, rng);
     }
 
     /// <summary>The first level: the tutorial words on their fixed cells of a 4x4 board.</summary>
-    public LevelData BuildTutorial(int seed)
+    public LevelData BuildTutorial(int seed, string id)
     {
         var rng = NewRandom(seed);
         var letters = new char[4, 4];
@@ -75,10 +75,10 @@ public sealed class BoardBuilder
             runs.Add((t.Word, run));
         }
         var words = Array.ConvertAll(language.TutorialWords, t => t.Word);
-        return Finish(letters, words, runs, language.TutorialCategory, seed, rng);
+        return Finish(letters, words, runs, language.TutorialCategory, id, seed, rng);
     }
 
-    LevelData Finish(char[,] letters, string[] words, List<(string word, Run run)> runs, string category, int seed, Random rng)
+    LevelData Finish(char[,] letters, string[] words, List<(string word, Run run)> runs, string category, string id, int seed, Random rng)
     {
         int w = letters.GetLength(0), h = letters.GetLength(1);
         // Words the placed letters already spell twice cannot be cured by any filler.
@@ -95,7 +95,7 @@ public sealed class BoardBuilder
                 return new LevelData
                 {
                     Seed = seed, Width = w, Height = h, Category = category, Words = words,
-                    Positions = LevelData.ColumnsOf(grid),
+                    Positions = LevelData.ColumnsOf(grid), Tags = new[] { id },
                 };
         }
         return null;
@@ -154,7 +154,8 @@ public sealed class BoardBuilder
         return language.Alphabet[^1];
     }
 
-    static Random NewRandom(int seed) => new(seed);
+    // The game's own generator: its sequence is fixed, so a recorded seed rebuilds the same level anywhere.
+    static Random NewRandom(int seed) => new FixedRandom(seed);
 
     // Back-to-front shuffles, one draw per step, so a seed always gives the same order.
     static void Shuffle<T>(IList<T> list, Random rng)

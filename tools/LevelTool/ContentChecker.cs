@@ -15,7 +15,7 @@ public static class ContentChecker
         var dir = Path.Combine(contentDir, language.Name);
         var referenced = new HashSet<string>(StringComparer.Ordinal);
 
-        var regular = ReadProgression(dir, language.RegularProgression, faults);
+        var regular = ReadProgression(contentDir, language, language.RegularProgression, faults);
         var regularCategories = new List<string>();
         foreach (var (n, name) in regular)
         {
@@ -30,7 +30,7 @@ public static class ContentChecker
         var potd = new SortedDictionary<int, string>[3];
         for (int i = 0; i < 3; i++)
         {
-            potd[i] = ReadProgression(dir, LanguageInfo.PotdProgressions[i], faults);
+            potd[i] = ReadProgression(contentDir, language, LanguageInfo.PotdProgressions[i], faults);
             if (days < 0) days = potd[i].Count;
             else if (potd[i].Count != days)
                 faults.Add($"{language.Name}/{LanguageInfo.PotdProgressions[i]}.txt: {potd[i].Count} days, {LanguageInfo.PotdProgressions[0]} has {days}");
@@ -54,13 +54,14 @@ public static class ContentChecker
         return new Summary(regular.Count, Math.Max(0, days), faults);
     }
 
-    static SortedDictionary<int, string> ReadProgression(string dir, string name, List<string> faults)
+    static SortedDictionary<int, string> ReadProgression(string contentDir, LanguageInfo language, string name, List<string> faults)
     {
-        var file = $"{Path.GetFileName(dir)}/{name}.txt";
-        var path = Path.Combine(dir, name + ".txt");
+        var file = $"{language.Name}/{name}.txt";
+        var path = Path.Combine(contentDir, language.Name, name + ".txt");
         if (!File.Exists(path)) { faults.Add($"{file}: missing"); return new(); }
-        var errors = new List<string>();
-        var map = TextFormat.ReadProgression(File.ReadAllText(path), errors);
+        var errors = TextFormat.RepeatedNumbers(File.ReadAllText(path));
+        var read = LevelReader.ReadProgression(contentDir, language, name, errors);
+        var map = read == null ? new SortedDictionary<int, string>() : new SortedDictionary<int, string>(read);
         int expected = 1;
         foreach (var (n, value) in map)
         {
@@ -69,7 +70,7 @@ public static class ContentChecker
             if (value.Length == 0 || value.Contains('/') || value.Contains('\\') || value.Contains(".."))
                 errors.Add($"level {n} names \"{value}\", not a plain file name");
         }
-        if (map.Count == 0) errors.Add("no levels");
+        if (read != null && map.Count == 0) errors.Add("no levels");
         foreach (var e in errors) faults.Add($"{file}: {e}");
         return map;
     }
@@ -82,8 +83,8 @@ public static class ContentChecker
         var path = Path.Combine(dir, rel);
         if (!File.Exists(path)) { faults.Add($"{file}: missing"); return null; }
         var errors = new List<string>();
-        var level = LevelReader.Read(File.ReadAllText(path), errors);
-        if (errors.Count == 0) errors.AddRange(LevelChecker.Check(level, kind, language, blocked));
+        var level = LevelReader.Read(File.ReadAllText(path), file, errors);
+        if (level != null) errors.AddRange(LevelChecker.Check(level, kind, language, blocked));
         foreach (var e in errors) faults.Add($"{file}: {e}");
         return level;
     }

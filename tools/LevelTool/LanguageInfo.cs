@@ -1,3 +1,5 @@
+using Engine;
+
 namespace LevelTool;
 
 /// <summary>A tutorial word and the cells it must occupy on level 1 (x from the left, y from the bottom).</summary>
@@ -7,6 +9,8 @@ public readonly record struct PlacedWord(string Word, int StartX, int StartY, in
 public sealed class LanguageInfo
 {
     public string Name { get; }
+    /// <summary>The engine's language value whose name is the resource folder.</summary>
+    public SystemLanguage System { get; }
     public string Alphabet { get; }
     /// <summary>Relative letter frequencies (per ten thousand), in <see cref="Alphabet"/> order; the filler draws by them.</summary>
     public int[] LetterWeights { get; }
@@ -14,22 +18,22 @@ public sealed class LanguageInfo
     public string TutorialCategory { get; }
     public PlacedWord[] TutorialWords { get; }
 
-    LanguageInfo(string name, string alphabet, int[] weights, string regular, string tutorialCategory, PlacedWord[] tutorialWords)
+    LanguageInfo(SystemLanguage system, string alphabet, int[] weights, string regular, string tutorialCategory, PlacedWord[] tutorialWords)
     {
         if (alphabet.Length != weights.Length) throw new ArgumentException("one weight per letter", nameof(weights));
-        Name = name; Alphabet = alphabet; LetterWeights = weights;
+        System = system; Name = system.ToString(); Alphabet = alphabet; LetterWeights = weights;
         RegularProgression = regular; TutorialCategory = tutorialCategory; TutorialWords = tutorialWords;
     }
 
     public static readonly string[] PotdProgressions = { "potd-h9", "potd-h10", "potd-h11" };
 
-    public static readonly LanguageInfo English = new("English",
+    public static readonly LanguageInfo English = new(SystemLanguage.English,
         "ABCDEFGHIJKLMNOPQRSTUVWXYZ",
         new[] { 817, 149, 278, 425, 1270, 223, 202, 609, 697, 15, 77, 403, 241, 675, 751, 193, 10, 599, 633, 906, 276, 98, 236, 15, 197, 7 },
         "light", "ANIMALS",
         new[] { new PlacedWord("DOG", 0, 3, 2, 3), new PlacedWord("DUCK", 0, 3, 3, 0), new PlacedWord("CAT", 1, 1, 3, 3) });
 
-    public static readonly LanguageInfo Spanish = new("Spanish",
+    public static readonly LanguageInfo Spanish = new(SystemLanguage.Spanish,
         "ABCDEFGHIJKLMNÑOPQRSTUVWXYZ",
         new[] { 1253, 142, 468, 586, 1368, 69, 101, 70, 625, 44, 2, 497, 315, 671, 31, 868, 251, 88, 687, 798, 463, 393, 90, 1, 22, 90, 52 },
         "main-0k", "ANIMALES",

@@ -12,53 +12,49 @@ public static class LevelChecker
 {
     public const int MAX_SIZE = 12;
 
+    /// <summary>Daily puzzles race a 30 s clock per word, so they stay small.</summary>
+    public const int POTD_MAX_WORDS = 6, POTD_MAX_CELLS = 80;
+
     /// <summary>Every reason to reject the level; empty when it is fine.</summary>
     public static List<string> Check(LevelData level, LevelKind kind, LanguageInfo language, string[] blocked)
     {
         var faults = new List<string>();
-        if (level.Width < 1 || level.Height < 1 || level.Width > MAX_SIZE || level.Height > MAX_SIZE)
+        // The game's own gate first: size, columns that overflow, short words, words not on the board.
+        var problem = BoardContentCheck.FindProblem(level.Width, level.Height, level.Words, level.Positions);
+        if (problem != null)
         {
-            faults.Add($"board size {level.Width}x{level.Height} is outside 1x1 to {MAX_SIZE}x{MAX_SIZE}");
+            faults.Add(problem);
             return faults;
         }
-        if (level.Positions.Length > level.Width)
-            faults.Add($"{level.Positions.Length} columns of letters on a board {level.Width} wide");
         for (int i = 0; i < level.Positions.Length; i++)
-        {
-            var col = level.Positions[i];
-            if (col.Length > level.Height) faults.Add($"column {i} has {col.Length} cells on a board {level.Height} high");
-            foreach (var c in col)
-                if (c != ' ' && !language.IsLetter(c)) { faults.Add($"column {i} has the character '{c}'"); break; }
-        }
-        if (faults.Count > 0) return faults;
+            foreach (var c in level.Positions[i])
+                if (c != BoardConstants.EMPTY_CHAR && !language.IsLetter(c)) { faults.Add($"column {i} has the character '{c}', not in the {language.Name} alphabet"); break; }
 
         var words = level.Words;
-        if (words.Length == 0 || (words.Length == 1 && words[0].Length == 0)) faults.Add("the level has no words");
         var seen = new HashSet<string>();
         foreach (var w in words)
         {
-            if (w.Length < WordList.MIN_WORD_LENGTH) faults.Add($"word \"{w}\" has fewer than {WordList.MIN_WORD_LENGTH} letters");
-            else if (!WordList.IsSpelledWith(w, language)) faults.Add($"word \"{w}\" has a letter outside the {language.Name} alphabet");
+            if (w.Length > WordList.MAX_WORD_LENGTH) faults.Add($"word \"{w}\" has more than {WordList.MAX_WORD_LENGTH} letters");
+            if (!WordList.IsSpelledWith(w, language)) faults.Add($"word \"{w}\" has a letter outside the {language.Name} alphabet");
             if (!seen.Add(w)) faults.Add($"word \"{w}\" is listed twice");
         }
         if (WordsBarFittingAlgorithm.GetFitting(words, false).rowsCount < 0) faults.Add("the words do not fit the words bar");
 
         var grid = Letters(level);
         faults.AddRange(FindBoardFaults(grid, words, blocked));
-        if (kind == LevelKind.PuzzleOfTheDay) faults.AddRange(PlayInListOrder(grid, words));
+        if (kind == LevelKind.PuzzleOfTheDay)
+        {
+            if (words.Length > POTD_MAX_WORDS || level.Width * level.Height > POTD_MAX_CELLS)
+                faults.Add($"a daily puzzle of {words.Length} words on {level.Width}x{level.Height} is too long for its timer (at most {POTD_MAX_WORDS} words, {POTD_MAX_CELLS} cells)");
+            faults.AddRange(PlayInListOrder(level));
+        }
         if (kind == LevelKind.FirstLevel) faults.AddRange(MatchesTutorial(grid, words, language));
         return faults;
     }
 
-    /// <summary>The board the game builds from the position strings: column i from the bottom up, a space is an empty cell.</summary>
-    public static char[,] Letters(LevelData level)
-    {
-        var grid = new char[level.Width, level.Height];
-        for (int x = 0; x < level.Width; x++)
-        for (int y = 0; y < level.Height; y++)
-            grid[x, y] = x < level.Positions.Length && y < level.Positions[x].Length ? level.Positions[x][y] : ' ';
-        return grid;
-    }
+    /// <summary>The board exactly as the game builds it from the level's columns.</summary>
+    public static char[,] Letters(LevelData level) =>
+        new BoardLogic(level.Width, level.Height).Generate(level.Algorithm, level.Seed, level.Words, level.Positions);
 
     /// <summary>Words not exactly once on the board, and blocked words that the letters spell outside the level's own words.</summary>
     public static List<string> FindBoardFaults(char[,] grid, string[] words, string[] blocked)
@@ -91,42 +87,58 @@ public static class LevelChecker
     }
 
     /// <summary>
-    /// The daily puzzle accepts only the first word still to be found: walk the list in order and make sure each
-    /// word, when its turn comes, can be selected as one straight line, and that the last find ends the puzzle.
+    /// The daily puzzle accepts only the first word still to be found. Plays the level on the game's board:
+    /// each word in turn must be selectable as one straight line and leave the list, and the last find must win.
     /// </summary>
-    public static List<string> PlayInListOrder(char[,] grid, string[] words)
+    public static List<string> PlayInListOrder(LevelData level)
     {
         var faults = new List<string>();
-        var left = new List<string>(words);
-        while (left.Count > 0)
+        var board = new BoardLogic(level.Width, level.Height);
+        board.Generate(level.Algorithm, level.Seed, level.Words, level.Positions);
+        var left = board.GetWordsLeft();
+        for (int turn = 0; left.Count > 0; turn++)
         {
             var next = left[0];
-            if (next.Length < WordList.MIN_WORD_LENGTH || !Selectable(grid, next))
+            var coords = FindSelection(board, next);
+            if (coords == null || turn >= level.Words.Length)
             {
                 faults.Add($"the puzzle stops at \"{next}\": it cannot be selected when its turn comes");
                 return faults;
             }
-            left.RemoveAt(0);
+            int before = left.Count;
+            board.MarkWordAsFound(board.GetWord(coords), coords);
+            if (left.Count == before)
+            {
+                faults.Add($"the puzzle stops at \"{next}\": finding it does not take it off the list");
+                return faults;
+            }
         }
+        if (!board.IsEmpty()) faults.Add("the puzzle does not end when every word is found");
         return faults;
     }
 
-    static bool Selectable(char[,] grid, string word)
+    /// <summary>A straight selection whose text, read as the game reads it, is <paramref name="word"/>; null when there is none.</summary>
+    static Coords FindSelection(BoardLogic board, string word)
     {
-        // A selection reads its cells start to end, with empty cells at both ends dropped.
-        int w = grid.GetLength(0), h = grid.GetLength(1);
+        if (word.Length < BoardConstants.MIN_WORD_LENGTH) return null; // shorter finds never leave the list
+        int w = board.GetWidth(), h = board.GetHeight();
         for (int x = 0; x < w; x++)
         for (int y = 0; y < h; y++)
+        {
+            // a press on an empty cell starts no selection
+            if (board.GetLetter(x, y) != word[0]) continue;
             foreach (var (dx, dy) in Directions.All)
-            {
-                var text = new System.Text.StringBuilder();
-                for (int cx = x, cy = y; cx >= 0 && cx < w && cy >= 0 && cy < h; cx += dx, cy += dy)
+                for (int n = word.Length - 1; ; n++)
                 {
-                    text.Append(grid[cx, cy]);
-                    if (text.ToString().Trim() == word) return true;
+                    int ex = x + dx * n, ey = y + dy * n;
+                    if (ex < 0 || ex >= w || ey < 0 || ey >= h) break;
+                    // only trailing empty cells can stretch a selection without changing its text
+                    if (n > word.Length - 1 && !board.IsLetterEmpty(ex, ey)) break;
+                    var coords = new Coords { startX = x, startY = y, endX = ex, endY = ey };
+                    if (board.GetWord(coords) == word) return coords;
                 }
-            }
-        return false;
+        }
+        return null;
     }
 
     static List<string> MatchesTutorial(char[,] grid, string[] words, LanguageInfo language)

@@ -12,6 +12,8 @@ public sealed class LevelData
     public string[] Words = Array.Empty<string>();
     /// <summary>Columns from the left; each written from the bottom row upwards.</summary>
     public string[] Positions = Array.Empty<string>();
+    /// <summary>The first tag is the category's id, the same in every language.</summary>
+    public string[] Tags = Array.Empty<string>();
 
     /// <summary>The exact text of the level file: "key=value" lines ending in a line feed.</summary>
     public string ToFileText()
@@ -23,6 +25,7 @@ public sealed class LevelData
         sb.Append("c=").Append(Category).Append('\n');
         sb.Append("w=").Append(string.Join(",", Words)).Append('\n');
         sb.Append("p=").Append(string.Join(",", Positions)).Append('\n');
+        if (Tags.Length > 0) sb.Append("t=").Append(string.Join(",", Tags)).Append('\n');
         return sb.ToString();
     }
 

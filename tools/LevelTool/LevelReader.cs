@@ -1,32 +1,64 @@
+using Engine;
+
 namespace LevelTool;
 
-/// <summary>Reads a level file's text into a <see cref="LevelData"/> with the game's key rules; malformed numbers become errors.</summary>
+/// <summary>
+/// Reads shipped files with the game's own reader, so the checker sees exactly what the game will play.
+/// </summary>
 public static class LevelReader
 {
-    public static LevelData Read(string text, List<string> errors)
+    // The game reads progressions through its global resource root and language; the checker may run on several threads.
+    static readonly object gate = new();
+
+    public static LevelData Read(string text, string resourcePath, List<string> errors)
     {
-        var level = new LevelData();
-        foreach (var (key, value) in TextFormat.Lines(text))
+        var definition = new LevelDefinitionProvider.LevelDefinition();
+        try
         {
-            switch (key)
+            LevelDefinitionProviderHelpers.LoadLevelData(text, definition, resourcePath);
+        }
+        catch (LevelContentException e)
+        {
+            errors.Add(e.Message);
+            return null;
+        }
+        return new LevelData
+        {
+            Algorithm = definition.algorithm,
+            Seed = definition.seed,
+            Width = definition.width,
+            Height = definition.height,
+            Category = definition.category,
+            Words = definition.words,
+            Positions = definition.positions,
+            Tags = definition.tags,
+        };
+    }
+
+    /// <summary>The progression "&lt;Language&gt;/&lt;name&gt;" under <paramref name="contentDir"/>, as the game reads it; null after a content error.</summary>
+    public static Dictionary<int, string> ReadProgression(string contentDir, LanguageInfo language, string name, List<string> errors)
+    {
+        lock (gate)
+        {
+            var oldLanguage = LanguageResolver.Language;
+            try
             {
-                case "a": level.Algorithm = value; break;
-                case "s":
-                    if (!int.TryParse(value, out level.Seed)) errors.Add($"seed \"{value}\" is not a number");
-                    break;
-                case "d":
-                    var dims = value.Split(',');
-                    if (dims.Length < 2 || !int.TryParse(dims[0], out level.Width) || !int.TryParse(dims[1], out level.Height))
-                    {
-                        errors.Add($"size \"{value}\" is not \"width,height\"");
-                        level.Width = level.Height = -1;
-                    }
-                    break;
-                case "c": level.Category = value; break;
-                case "w": level.Words = value.Split(','); break;
-                case "p": level.Positions = value.Split(','); break;
+                Resources.ContentRoot = contentDir;
+                LanguageResolver.Language = language.System;
+                var map = new Dictionary<int, string>();
+                LevelDefinitionProviderHelpers.ReadProgression(name, map);
+                return map;
+            }
+            catch (LevelContentException e)
+            {
+                errors.Add(e.Message);
+                return null;
+            }
+            finally
+            {
+                LanguageResolver.Language = oldLanguage;
+                Resources.ContentRoot = null;
             }
         }
-        return level;
     }
 }

@@ -28,7 +28,7 @@ public sealed class SetGenerator
     public SortedDictionary<string, string> Regular(int count, int seed)
     {
         var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        var rng = new Random(seed);
+        var rng = new FixedRandom(seed);
         var picker = new CategoryPicker(categories);
         var progression = new StringBuilder();
         for (int n = 1; n <= count; n++)
@@ -36,8 +36,8 @@ public sealed class SetGenerator
             LevelData level;
             if (n == 1)
             {
-                do level = builder.BuildTutorial(rng.Next()); while (level == null);
-                picker.Use(level.Category, n);
+                do level = builder.BuildTutorial(rng.Next(), TutorialId()); while (level == null);
+                picker.Use(level.Tags[0], n);
             }
             else level = BuildAt(DifficultyCurve.Regular(n), n, picker, rng);
             var name = RegularName(n);
@@ -52,7 +52,7 @@ public sealed class SetGenerator
     public SortedDictionary<string, string> PuzzleOfTheDay(int days, int seed)
     {
         var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        var rng = new Random(seed);
+        var rng = new FixedRandom(seed);
         var picker = new CategoryPicker(categories);
         var progressions = new[] { new StringBuilder(), new StringBuilder(), new StringBuilder() };
         int position = 0;
@@ -79,22 +79,25 @@ public sealed class SetGenerator
             {
                 var level = builder.Build(category, shape, rng.Next());
                 if (level == null) continue;
-                picker.Use(category.Name, position);
+                picker.Use(category.Id, position);
                 return level;
             }
-            tried.Add(category.Name);
+            tried.Add(category.Id);
         }
     }
 
     /// <summary>Rebuilds one shipped level from what its file records (category and seed) and where it stands.</summary>
     public LevelData Rebuild(LevelData shipped, LevelKind kind, int levelOrIndex)
     {
-        if (kind == LevelKind.FirstLevel) return builder.BuildTutorial(shipped.Seed);
-        var category = categories.Find(c => c.Name == shipped.Category);
+        if (kind == LevelKind.FirstLevel) return builder.BuildTutorial(shipped.Seed, TutorialId());
+        var category = shipped.Tags.Length > 0 ? categories.Find(c => c.Id == shipped.Tags[0]) : null;
         if (category == null) return null;
         var shape = kind == LevelKind.PuzzleOfTheDay ? DifficultyCurve.PuzzleOfTheDay(levelOrIndex) : DifficultyCurve.Regular(levelOrIndex);
         return builder.Build(category, shape, shipped.Seed);
     }
+
+    // the first level shares its caption with a listed category, and counts as a use of it
+    string TutorialId() => categories.Find(c => c.Name == language.TutorialCategory)?.Id ?? "tutorial";
 
     sealed class CategoryPicker
     {
@@ -117,9 +120,9 @@ public sealed class SetGenerator
             int bestUses = int.MaxValue;
             foreach (var c in all)
             {
-                if (exclude.Contains(c.Name)) continue;
-                if (lastUse.TryGetValue(c.Name, out var last) && position - last < CATEGORY_GAP) continue;
-                int u = uses.GetValueOrDefault(c.Name);
+                if (exclude.Contains(c.Id)) continue;
+                if (lastUse.TryGetValue(c.Id, out var last) && position - last < CATEGORY_GAP) continue;
+                int u = uses.GetValueOrDefault(c.Id);
                 if (u < bestUses) { bestUses = u; best.Clear(); }
                 if (u == bestUses) best.Add(c);
             }

@@ -1,37 +1,47 @@
 namespace LevelTool;
 
-/// <summary>A theme of words; its name is the category text the game shows.</summary>
-public sealed record Category(string Name, string[] Words);
+/// <summary>A theme of words: an id shared by every language, the caption the game shows, and the words.</summary>
+public sealed record Category(string Id, string Name, string[] Words);
 
 /// <summary>
-/// The word lists the generator draws from: one line per category, "CATEGORY: WORD, WORD, ...".
+/// The word lists the generator draws from: one line per category, "id | CAPTION | WORD, WORD, ...".
 /// Blank lines and lines starting with "#" are comments.
 /// </summary>
 public static class WordList
 {
     public const int MIN_WORD_LENGTH = 3;
     public const int MAX_WORD_LENGTH = 12;
+    public const int MIN_WORDS_PER_CATEGORY = 15;
+    // the caption sits on one line above the words bar
+    public const int MAX_CAPTION_LENGTH = 20;
 
     /// <summary>Parses the list; every fault (bad letter, length, duplicate) is added to <paramref name="errors"/> with its line number.</summary>
     public static List<Category> Parse(string text, LanguageInfo language, List<string> errors)
     {
         var result = new List<Category>();
         var names = new HashSet<string>();
+        var ids = new HashSet<string>();
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
             var line = lines[i].Trim();
             if (line.Length == 0 || line[0] == '#') continue;
             var where = $"line {i + 1}";
-            int colon = line.IndexOf(':');
-            if (colon <= 0) { errors.Add($"{where}: no \"CATEGORY:\" prefix"); continue; }
-            var name = line[..colon].Trim();
+            var parts = line.Split('|');
+            if (parts.Length != 3) { errors.Add($"{where}: expected \"id | CAPTION | WORDS\""); continue; }
+            var id = parts[0].Trim();
+            var name = parts[1].Trim();
+            if (id.Length == 0 || !id.All(c => c is (>= 'a' and <= 'z') or '-'))
+                errors.Add($"{where}: id \"{id}\" is not lower-case letters and dashes");
+            if (name.Length == 0 || name.Length > MAX_CAPTION_LENGTH)
+                errors.Add($"{where}: caption \"{name}\" is not 1 to {MAX_CAPTION_LENGTH} characters");
             foreach (var c in name)
                 if (c != ' ' && !language.IsLetter(c)) { errors.Add($"{where}: category \"{name}\" has the character '{c}'"); break; }
             if (!names.Add(name)) errors.Add($"{where}: category \"{name}\" is listed twice");
+            if (!ids.Add(id)) errors.Add($"{where}: id \"{id}\" is listed twice");
             var words = new List<string>();
             var seen = new HashSet<string>();
-            foreach (var raw in line[(colon + 1)..].Split(','))
+            foreach (var raw in parts[2].Split(','))
             {
                 var w = raw.Trim();
                 if (w.Length == 0) continue;
@@ -43,7 +53,8 @@ public static class WordList
                     errors.Add($"{where}: \"{w}\" is listed twice in \"{name}\"");
                 else words.Add(w);
             }
-            result.Add(new Category(name, words.ToArray()));
+            if (words.Count < MIN_WORDS_PER_CATEGORY) errors.Add($"{where}: \"{name}\" has {words.Count} words, fewer than {MIN_WORDS_PER_CATEGORY}");
+            result.Add(new Category(id, name, words.ToArray()));
         }
         return result;
     }
