@@ -9,6 +9,12 @@ public static class Input
 {
     static bool insideWindow = true;
     static Vector2 lastInside;
+    // host state, and the state the game sees this frame and saw the frame before
+    static readonly bool[] hostKeys = new bool[(int)KeyCode.Count];
+    static readonly bool[] keys = new bool[(int)KeyCode.Count];
+    static readonly bool[] previousKeys = new bool[(int)KeyCode.Count];
+    // a key pressed and released between two frames still counts as pressed once
+    static readonly bool[] tappedKeys = new bool[(int)KeyCode.Count];
 
     /// <summary>
     /// The host's pointer: window pixels (origin top-left, y down) and the button state. When the pointer is outside
@@ -26,10 +32,44 @@ public static class Input
         TouchDevice.SetHost(screen, pressed);
     }
 
-    /// <summary>Advances the touch device; <see cref="Scene.Tick"/> calls it before any Update.</summary>
-    public static void BeginFrame() => TouchDevice.BeginFrame();
+    /// <summary>The host reports a key going down or up (any number of times between frames).</summary>
+    public static void SetKey(KeyCode key, bool down)
+    {
+        int k = (int)key;
+        if (k <= 0 || k >= hostKeys.Length) return;
+        if (down) tappedKeys[k] = true;
+        hostKeys[k] = down;
+    }
 
-    public static void Reset() { TouchDevice.Reset(); insideWindow = true; lastInside = default; }
+    /// <summary>Queues a synthetic touch: while any are queued they drive the primary touch, one per frame.</summary>
+    public static void QueueTouch(TouchPhase phase, Vector2 screenPosition) => TouchDevice.QueueSynthetic(phase, screenPosition);
+
+    /// <summary>Advances the touch device and the keys; <see cref="Scene.Tick"/> calls it before any Update.</summary>
+    public static void BeginFrame()
+    {
+        TouchDevice.BeginFrame();
+        for (int k = 1; k < keys.Length; k++)
+        {
+            previousKeys[k] = keys[k];
+            keys[k] = hostKeys[k] || tappedKeys[k];
+            tappedKeys[k] = false;
+        }
+    }
+
+    public static void Reset()
+    {
+        TouchDevice.Reset(); insideWindow = true; lastInside = default;
+        Array.Clear(hostKeys); Array.Clear(keys); Array.Clear(previousKeys); Array.Clear(tappedKeys);
+    }
+
+    static bool Valid(KeyCode key) => (int)key > 0 && (int)key < keys.Length;
+
+    /// <summary>The key is held this frame.</summary>
+    public static bool GetKey(KeyCode key) => Valid(key) && keys[(int)key];
+    /// <summary>The key went down this frame.</summary>
+    public static bool GetKeyDown(KeyCode key) => Valid(key) && keys[(int)key] && !previousKeys[(int)key];
+    /// <summary>The key went up this frame.</summary>
+    public static bool GetKeyUp(KeyCode key) => Valid(key) && !keys[(int)key] && previousKeys[(int)key];
 
     public static bool pointerInWindow => insideWindow;
 

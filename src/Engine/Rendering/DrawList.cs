@@ -27,6 +27,25 @@ public sealed class DrawList
     }
 
     /// <summary>
+    /// A quad whose corners carry their own texture coordinates (pieces of a radial fill): <see cref="DrawCommand.cornerUVs"/>
+    /// is set and t0..t3 follow p0..p3. <see cref="DrawCommand.uv"/> holds their bounds, so a host reading only uv still
+    /// draws flat colour exactly.
+    /// </summary>
+    public void AddQuad(Texture texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl,
+        Vector2 uvTl, Vector2 uvTr, Vector2 uvBr, Vector2 uvBl, Color color)
+    {
+        ref var c = ref Next();
+        c = default;
+        c.kind = DrawKind.Quad; c.texture = texture; c.p0 = tl; c.p1 = tr; c.p2 = br; c.p3 = bl; c.color = color;
+        c.cornerUVs = true; c.t0 = uvTl; c.t1 = uvTr; c.t2 = uvBr; c.t3 = uvBl;
+        float u0 = MathF.Min(MathF.Min(uvTl.x, uvTr.x), MathF.Min(uvBr.x, uvBl.x));
+        float u1 = MathF.Max(MathF.Max(uvTl.x, uvTr.x), MathF.Max(uvBr.x, uvBl.x));
+        float v0 = MathF.Min(MathF.Min(uvTl.y, uvTr.y), MathF.Min(uvBr.y, uvBl.y));
+        float v1 = MathF.Max(MathF.Max(uvTl.y, uvTr.y), MathF.Max(uvBr.y, uvBl.y));
+        c.uv = new Rect(u0, v0, u1 - u0, v1 - v0);
+    }
+
+    /// <summary>
     /// One glyph: the host rasterises <paramref name="font"/> at <paramref name="pixelSize"/> and places the glyph's
     /// bitmap with its own bearing at the pen position <paramref name="origin"/> (on the baseline), rotated by
     /// <paramref name="rotationDegrees"/> clockwise on screen about the origin.
@@ -65,5 +84,8 @@ public struct DrawCommand
     public float pixelSize, rotation;
     public Vector2 p0, p1, p2, p3;
     public Rect uv, clip;
+    /// <summary>True when t0..t3 give each corner's texture coordinate (fractions of the texture) instead of <see cref="uv"/>.</summary>
+    public bool cornerUVs;
+    public Vector2 t0, t1, t2, t3;
     public Color color;
 }

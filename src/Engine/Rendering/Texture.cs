@@ -22,6 +22,12 @@ public sealed class Texture
         Name = name; Width = width; Height = height; Pixels = rgba;
     }
 
+    /// <summary>Raised when a texture is no longer needed by the engine; hosts drop their copy (it may be drawn again later).</summary>
+    public static event Action<Texture> Released;
+
+    /// <summary>Tells hosts this texture's space may be freed.</summary>
+    public void Release() => Released?.Invoke(this);
+
     /// <summary>Call after changing <see cref="Pixels"/>.</summary>
     public void MarkChanged() => Version++;
 

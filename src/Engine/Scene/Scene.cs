@@ -11,8 +11,8 @@ namespace Engine;
 ///   in the tree therefore wake earlier: registries go first.
 /// - An object created or activated while the scene runs wakes the same way, at once.
 /// - <see cref="Tick"/>: advance the clock and the touch device; Start for components not yet started (in wake order);
-///   Update for every active enabled component in wake order; <see cref="LateFrame"/> hooks (tweens, layout);
-///   LateUpdate in wake order.
+///   Update for every active enabled component in wake order; <see cref="FrameHooks"/> (tweens, particles);
+///   LateUpdate in wake order; dirty layouts rebuilt; <see cref="EndOfFrameHooks"/>.
 /// </summary>
 public sealed class Scene
 {
@@ -176,6 +176,8 @@ public sealed class Scene
             var c = updating[i];
             if (c != null && !c.destroyed && c.started) c.InvokeLateUpdate();
         }
+        // layouts touched this frame settle once, here, rather than on every change
+        LayoutRebuilder.RebuildDirty();
         EndOfFrameHooks?.Invoke();
         Compact();
     }

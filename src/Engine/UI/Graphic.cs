@@ -30,6 +30,14 @@ public abstract class Graphic : Component
         list.AddQuad(tex, tl, tr, br, bl, uv, c);
     }
 
+    /// <summary>Emits one quad through four local points (any convex shape) with a texture coordinate each.</summary>
+    protected static void AddLocalQuad(DrawList list, in RenderContext ctx, in Matrix2D m, Texture tex,
+        Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud, Color col)
+    {
+        list.AddQuad(tex, ctx.ToScreen(m.MultiplyPoint(a)), ctx.ToScreen(m.MultiplyPoint(b)),
+            ctx.ToScreen(m.MultiplyPoint(c)), ctx.ToScreen(m.MultiplyPoint(d)), ua, ub, uc, ud, col);
+    }
+
     protected Color TintedColor(float alpha)
     {
         var c = color;

@@ -7,10 +7,12 @@ namespace Engine;
 public class Image : Graphic, ILayoutElement
 {
     public enum Type { Simple, Sliced, Filled }
-    public enum FillMethod { Horizontal, Vertical }
+    public enum FillMethod { Horizontal, Vertical, Radial360 }
     /// <summary>Horizontal fills grow from <see cref="Left"/> or <see cref="Right"/>; vertical from Bottom (0) or Top (1).</summary>
     public enum OriginHorizontal { Left = 0, Right = 1 }
     public enum OriginVertical { Bottom = 0, Top = 1 }
+    /// <summary>Where a radial fill starts, seen from the centre.</summary>
+    public enum Origin360 { Bottom = 0, Right = 1, Top = 2, Left = 3 }
 
     public Sprite sprite;
     public Type type = Type.Simple;
@@ -21,6 +23,8 @@ public class Image : Graphic, ILayoutElement
     public FillMethod fillMethod = FillMethod.Horizontal;
     float _fillAmount = 1f;
     public int fillOrigin;
+    /// <summary>Radial fills sweep clockwise (as seen on screen) when true.</summary>
+    public bool fillClockwise = true;
     /// <summary>Simple: fit the sprite inside the rectangle keeping its aspect, placed by the pivot.</summary>
     public bool preserveAspect;
 
@@ -66,6 +70,7 @@ public class Image : Graphic, ILayoutElement
     {
         float f = _fillAmount;
         if (f <= 0) return;
+        if (fillMethod == FillMethod.Radial360) { PopulateRadial(list, ctx, m, r, tex, uv, col, f); return; }
         float x0 = r.xMin, x1 = r.xMax, y0 = r.yMin, y1 = r.yMax;
         float u0 = uv.x, u1 = uv.xMax, vTop = uv.y, vBottom = uv.yMax;
         if (fillMethod == FillMethod.Horizontal)
@@ -80,6 +85,40 @@ public class Image : Graphic, ILayoutElement
         }
         AddLocalQuad(list, ctx, m, tex, x0, y0, x1, y1, new Rect(u0, vTop, u1 - u0, vBottom - vTop), col);
     }
+
+    // The sweep is split at the four axes through the centre; each quarter it reaches is one quad
+    // (a triangle when the sweep stops before that quarter's corner). Works on the unit square, then maps.
+    void PopulateRadial(DrawList list, in RenderContext ctx, in Matrix2D m, Rect r, Texture tex, Rect uv, Color col, float f)
+    {
+        float start = (Math.Clamp(fillOrigin, 0, 3)) switch { 0 => 270f, 1 => 0f, 2 => 90f, _ => 180f };
+        float dir = fillClockwise ? -1f : 1f;
+        float total = 360f * f;
+        var centre = new Vector2(0, 0);
+        for (int q = 0; q < 4; q++)
+        {
+            float phi = Math.Clamp(total - 90f * q, 0, 90);
+            if (phi <= 0) break;
+            float a0 = start + dir * 90f * q;
+            var edge = SquarePoint(a0);
+            var end = SquarePoint(a0 + dir * phi);
+            var corner = phi > 45f ? SquarePoint(a0 + dir * 45f) : end;
+            AddLocalQuad(list, ctx, m, tex,
+                Map(centre, r), Map(edge, r), Map(corner, r), Map(end, r),
+                MapUv(centre, uv), MapUv(edge, uv), MapUv(corner, uv), MapUv(end, uv), col);
+        }
+    }
+
+    // the point of the square [-0.5, 0.5]^2 seen from its centre at an angle (degrees, counter-clockwise)
+    static Vector2 SquarePoint(float degrees)
+    {
+        float a = degrees * (MathF.PI / 180f);
+        float c = MathF.Cos(a), s = MathF.Sin(a);
+        float k = 0.5f / MathF.Max(MathF.Abs(c), MathF.Abs(s));
+        return new Vector2(c * k, s * k);
+    }
+
+    static Vector2 Map(Vector2 n, Rect r) => new(r.x + (n.x + 0.5f) * r.width, r.y + (n.y + 0.5f) * r.height);
+    static Vector2 MapUv(Vector2 n, Rect uv) => new(uv.x + (n.x + 0.5f) * uv.width, uv.yMax - (n.y + 0.5f) * uv.height);
 
     void PopulateSliced(DrawList list, in RenderContext ctx, in Matrix2D m, Rect r, Texture tex, Rect uv, Color col)
     {

@@ -1,0 +1,254 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace Engine;
+
+/// <summary>
+/// Reads and writes PNG pictures as straight RGBA8, top row first (the layout of <see cref="Texture.Pixels"/>).
+/// Reads 8-bit grey, grey+alpha, RGB, RGBA and palette pictures (palette and grey also at 1, 2 and 4 bits),
+/// not interlaced; anything else is refused with an <see cref="InvalidDataException"/> that says why.
+/// </summary>
+public static class Png
+{
+    static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
+    const int MaxSide = 16384;
+    static readonly uint[] crcTable = BuildCrcTable();
+
+    public readonly struct Picture
+    {
+        public readonly int width, height;
+        public readonly byte[] rgba;
+        public Picture(int width, int height, byte[] rgba) { this.width = width; this.height = height; this.rgba = rgba; }
+    }
+
+    public static Texture DecodeTexture(byte[] data, string name) { var p = Decode(data); return new Texture(name, p.width, p.height, p.rgba); }
+
+    public static Picture Decode(byte[] data)
+    {
+        if (data == null || data.Length < Signature.Length || !data.AsSpan(0, 8).SequenceEqual(Signature))
+            throw Bad("not a PNG file (signature missing)");
+        int pos = 8;
+        int width = 0, height = 0, bitDepth = 0, colorType = -1;
+        byte[] palette = null, paletteAlpha = null;
+        bool sawHeader = false, sawEnd = false;
+        using var idat = new MemoryStream();
+        while (!sawEnd)
+        {
+            if (pos + 8 > data.Length) throw Bad("file ends inside a chunk header (truncated)");
+            uint length = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(pos));
+            if (length > int.MaxValue || pos + 12L + length > data.Length) throw Bad("file ends inside a chunk (truncated)");
+            var type = data.AsSpan(pos + 4, 4);
+            var body = data.AsSpan(pos + 8, (int)length);
+            uint crc = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(pos + 8 + (int)length));
+            if (Crc(data.AsSpan(pos + 4, 4 + (int)length)) != crc) throw Bad($"chunk {Name(type)} is damaged (checksum mismatch)");
+            pos += 12 + (int)length;
+
+            if (type.SequenceEqual("IHDR"u8))
+            {
+                if (length != 13) throw Bad("header chunk has the wrong length");
+                width = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(body), int.MaxValue);
+                height = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(body[4..]), int.MaxValue);
+                bitDepth = body[8]; colorType = body[9];
+                if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide) throw Bad($"unsupported size {width}x{height}");
+                if (body[10] != 0 || body[11] != 0) throw Bad("unknown compression or filter method");
+                if (body[12] != 0) throw Bad("interlaced pictures are not supported");
+                bool ok = colorType switch
+                {
+                    0 or 3 => bitDepth is 1 or 2 or 4 or 8,
+                    2 or 4 or 6 => bitDepth == 8,
+                    _ => false,
+                };
+                if (!ok) throw Bad($"colour type {colorType} at {bitDepth} bits is not supported");
+                sawHeader = true;
+            }
+            else if (!sawHeader) throw Bad("first chunk is not the header");
+            else if (type.SequenceEqual("PLTE"u8)) palette = body.ToArray();
+            else if (type.SequenceEqual("tRNS"u8)) paletteAlpha = body.ToArray();
+            else if (type.SequenceEqual("IDAT"u8)) idat.Write(body);
+            else if (type.SequenceEqual("IEND"u8)) sawEnd = true;
+            else if ((type[0] & 0x20) == 0) throw Bad($"unknown critical chunk {Name(type)}");
+        }
+        if (colorType == 3 && (palette == null || palette.Length % 3 != 0)) throw Bad("palette picture without a palette");
+
+        int channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
+        int bitsPerPixel = channels * bitDepth;
+        int stride = (width * bitsPerPixel + 7) / 8;
+        int bpp = Math.Max(1, bitsPerPixel / 8);
+        var raw = new byte[(long)(stride + 1) * height];
+        idat.Position = 0;
+        try
+        {
+            using var z = new ZLibStream(idat, CompressionMode.Decompress);
+            int got = 0;
+            while (got < raw.Length)
+            {
+                int n = z.Read(raw, got, raw.Length - got);
+                if (n == 0) break;
+                got += n;
+            }
+            if (got < raw.Length) throw Bad("picture data ends early (truncated)");
+        }
+        catch (InvalidDataException e) when (!e.Message.StartsWith("PNG:")) { throw Bad("picture data is damaged: " + e.Message); }
+
+        Unfilter(raw, stride, height, bpp);
+        var rgba = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        {
+            int row = y * (stride + 1) + 1;
+            for (int x = 0; x < width; x++)
+            {
+                int o = (y * width + x) * 4;
+                switch (colorType)
+                {
+                    case 6: Buffer.BlockCopy(raw, row + x * 4, rgba, o, 4); break;
+                    case 2: rgba[o] = raw[row + x * 3]; rgba[o + 1] = raw[row + x * 3 + 1]; rgba[o + 2] = raw[row + x * 3 + 2]; rgba[o + 3] = 255; break;
+                    case 4: rgba[o] = rgba[o + 1] = rgba[o + 2] = raw[row + x * 2]; rgba[o + 3] = raw[row + x * 2 + 1]; break;
+                    case 0:
+                    {
+                        int v = Sample(raw, row, x, bitDepth);
+                        byte g = (byte)(v * 255 / ((1 << bitDepth) - 1));
+                        rgba[o] = rgba[o + 1] = rgba[o + 2] = g; rgba[o + 3] = 255;
+                        break;
+                    }
+                    default:
+                    {
+                        int i = Sample(raw, row, x, bitDepth);
+                        if (i * 3 + 2 >= palette.Length) throw Bad($"palette index {i} out of range");
+                        rgba[o] = palette[i * 3]; rgba[o + 1] = palette[i * 3 + 1]; rgba[o + 2] = palette[i * 3 + 2];
+                        rgba[o + 3] = paletteAlpha != null && i < paletteAlpha.Length ? paletteAlpha[i] : (byte)255;
+                        break;
+                    }
+                }
+            }
+        }
+        return new Picture(width, height, rgba);
+    }
+
+    static int Sample(byte[] raw, int row, int x, int bits)
+    {
+        if (bits == 8) return raw[row + x];
+        int bit = x * bits;
+        int shift = 8 - bits - (bit & 7);
+        return (raw[row + (bit >> 3)] >> shift) & ((1 << bits) - 1);
+    }
+
+    static void Unfilter(byte[] raw, int stride, int height, int bpp)
+    {
+        for (int y = 0; y < height; y++)
+        {
+            int row = y * (stride + 1);
+            int filter = raw[row];
+            int cur = row + 1, prev = cur - (stride + 1);
+            bool hasPrev = y > 0;
+            switch (filter)
+            {
+                case 0: break;
+                case 1:
+                    for (int i = bpp; i < stride; i++) raw[cur + i] += raw[cur + i - bpp];
+                    break;
+                case 2:
+                    if (hasPrev) for (int i = 0; i < stride; i++) raw[cur + i] += raw[prev + i];
+                    break;
+                case 3:
+                    for (int i = 0; i < stride; i++)
+                    {
+                        int a = i >= bpp ? raw[cur + i - bpp] : 0, b = hasPrev ? raw[prev + i] : 0;
+                        raw[cur + i] += (byte)((a + b) >> 1);
+                    }
+                    break;
+                case 4:
+                    for (int i = 0; i < stride; i++)
+                    {
+                        int a = i >= bpp ? raw[cur + i - bpp] : 0, b = hasPrev ? raw[prev + i] : 0;
+                        int c = i >= bpp && hasPrev ? raw[prev + i - bpp] : 0;
+                        raw[cur + i] += (byte)Paeth(a, b, c);
+                    }
+                    break;
+                default: throw Bad($"row {y} has unknown filter {filter}");
+            }
+        }
+    }
+
+    static int Paeth(int a, int b, int c)
+    {
+        int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+
+    /// <summary>Writes straight RGBA8 pixels (top row first) as an RGBA PNG.</summary>
+    public static byte[] Encode(int width, int height, byte[] rgba)
+    {
+        if (width <= 0 || height <= 0 || rgba == null || rgba.Length != width * height * 4)
+            throw new ArgumentException("picture size and pixel buffer disagree", nameof(rgba));
+        int stride = width * 4;
+        var filtered = new byte[(stride + 1) * height];
+        for (int y = 0; y < height; y++)
+        {
+            int dst = y * (stride + 1), src = y * stride;
+            // "up" suits screenshots: flat areas repeat the row above
+            filtered[dst] = (byte)(y == 0 ? 1 : 2);
+            for (int i = 0; i < stride; i++)
+            {
+                int pred = y == 0 ? (i >= 4 ? rgba[src + i - 4] : 0) : rgba[src + i - stride];
+                filtered[dst + 1 + i] = (byte)(rgba[src + i] - pred);
+            }
+        }
+        using var compressed = new MemoryStream();
+        using (var z = new ZLibStream(compressed, CompressionLevel.Fastest, leaveOpen: true)) z.Write(filtered);
+
+        using var file = new MemoryStream();
+        file.Write(Signature);
+        Span<byte> header = stackalloc byte[13];
+        BinaryPrimitives.WriteUInt32BigEndian(header, (uint)width);
+        BinaryPrimitives.WriteUInt32BigEndian(header[4..], (uint)height);
+        header[8] = 8; header[9] = 6; header[10] = 0; header[11] = 0; header[12] = 0;
+        WriteChunk(file, "IHDR"u8, header);
+        WriteChunk(file, "IDAT"u8, compressed.GetBuffer().AsSpan(0, (int)compressed.Length));
+        WriteChunk(file, "IEND"u8, ReadOnlySpan<byte>.Empty);
+        return file.ToArray();
+    }
+
+    public static byte[] Encode(Texture texture) => Encode(texture.Width, texture.Height, texture.Pixels);
+
+    static void WriteChunk(Stream s, ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)
+    {
+        Span<byte> word = stackalloc byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(word, (uint)body.Length);
+        s.Write(word);
+        s.Write(type);
+        s.Write(body);
+        uint crc = Crc(type, 0xFFFFFFFFu);
+        crc = Crc(body, crc) ^ 0xFFFFFFFFu;
+        BinaryPrimitives.WriteUInt32BigEndian(word, crc);
+        s.Write(word);
+    }
+
+    static uint Crc(ReadOnlySpan<byte> bytes) => Crc(bytes, 0xFFFFFFFFu) ^ 0xFFFFFFFFu;
+
+    static uint Crc(ReadOnlySpan<byte> bytes, uint crc)
+    {
+        for (int i = 0; i < bytes.Length; i++) crc = crcTable[(crc ^ bytes[i]) & 0xFF] ^ (crc >> 8);
+        return crc;
+    }
+
+    static uint[] BuildCrcTable()
+    {
+        var t = new uint[256];
+        for (uint n = 0; n < 256; n++)
+        {
+            uint c = n;
+            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+            t[n] = c;
+        }
+        return t;
+    }
+
+    static string Name(ReadOnlySpan<byte> type)
+    {
+        Span<char> c = stackalloc char[4];
+        for (int i = 0; i < 4; i++) c[i] = type[i] is >= 32 and < 127 ? (char)type[i] : '?';
+        return new string(c);
+    }
+
+    static InvalidDataException Bad(string why) => new("PNG: " + why);
+}

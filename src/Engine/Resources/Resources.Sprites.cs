@@ -1,0 +1,92 @@
+namespace Engine;
+
+public static partial class Resources
+{
+    static readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    // sprites released from the cache but perhaps still held by game code: handed out again rather than read twice
+    static readonly Dictionary<string, WeakReference<Sprite>> releasedSprites = new(StringComparer.Ordinal);
+
+    /// <summary>Pixels of a packaged picture per canvas unit (a 720-pixel-wide background fills the 360-unit layout).</summary>
+    public static float SpritePixelsPerUnit { get; set; } = 1f;
+
+    /// <summary>
+    /// The packaged picture at <paramref name="path"/> ("Backgrounds/Sea" reads content/Backgrounds/Sea.png), read once
+    /// and kept until <see cref="UnloadUnusedAssets"/> finds it unused. Null (and a logged error) when it is missing or
+    /// not a readable PNG.
+    /// </summary>
+    public static Sprite LoadSprite(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        lock (sprites)
+        {
+            if (sprites.TryGetValue(path, out var cached)) return cached;
+            if (releasedSprites.TryGetValue(path, out var weak))
+            {
+                releasedSprites.Remove(path);
+                if (weak.TryGetTarget(out var alive)) { sprites[path] = alive; return alive; }
+            }
+            var s = ReadSprite(path);
+            if (s != null) sprites[path] = s;
+            return s;
+        }
+    }
+
+    static Sprite ReadSprite(string path)
+    {
+        var file = FilePath(path, ".png");
+        if (file == null || !File.Exists(file))
+        {
+            Log.Error("Sprite {0} not found", path);
+            return null;
+        }
+        try
+        {
+            var tex = Png.DecodeTexture(File.ReadAllBytes(file), path);
+            return Sprite.Create(tex, SpritePixelsPerUnit, default, path.Substring(path.LastIndexOf('/') + 1));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Error("Sprite {0} unreadable: {1}", path, e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Releases the loaded sprites that no image or particle system of the current scene shows. Their textures are
+    /// announced through <see cref="Texture.Released"/> so a host can free their space.
+    /// </summary>
+    public static int UnloadUnusedAssets()
+    {
+        var used = new HashSet<Sprite>();
+        var scene = Scene.Current;
+        if (scene != null)
+            for (int i = 0; i < scene.Roots.Count; i++) CollectSprites(scene.Roots[i], used);
+        int released = 0;
+        lock (sprites)
+        {
+            var drop = new List<string>();
+            foreach (var kv in sprites) if (!used.Contains(kv.Value)) drop.Add(kv.Key);
+            foreach (var key in drop)
+            {
+                var s = sprites[key];
+                sprites.Remove(key);
+                releasedSprites[key] = new WeakReference<Sprite>(s);
+                s.texture.Release();
+                released++;
+            }
+        }
+        return released;
+    }
+
+    // inactive objects count too: a hidden screen keeps its pictures
+    static void CollectSprites(SceneObject o, HashSet<Sprite> used)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Image img && img.sprite != null) used.Add(img.sprite);
+            else if (comps[i] is ParticleSystem ps && ps.sprite != null) used.Add(ps.sprite);
+        }
+        for (int i = 0; i < o.childCount; i++) CollectSprites(o.GetChild(i), used);
+    }
+}
