@@ -23,6 +23,9 @@ public static class CommandLine
         new("--link", "URL", "start as if opened from this deep link", (o, v) => o.link = v),
         new("--log", "FILE", "write the game's log to FILE (without it the game logs nothing)", (o, v) => o.logPath = v),
         new("--report", "FILE", "write a JSON run report to FILE when exiting", (o, v) => o.reportPath = v),
+        new("--backend", "MODE", "available (default) or unavailable: run as if the backend services could not start", Backend("--backend")),
+        new("--remote-config", "SOURCE", "fetch the remote configuration from an http(s) address or a JSON file", Backend("--remote-config")),
+        new("--notification", "ID", "start as if opened from the recorded notification ID", Backend("--notification")),
         new("--help", null, "show this help", (o, _) => o.help = true),
     };
 
@@ -54,6 +57,12 @@ public static class CommandLine
             throw new UsageException("--screenshot needs --frames N (N of at least 1) to know which frame to keep");
         return o;
     }
+
+    static Action<GameOptions, string> Backend(string name) => (o, v) =>
+    {
+        var problem = o.backend.TryApplyArgument(name, v, out _);
+        if (problem != null) throw new UsageException(problem);
+    };
 
     static Flag Find(string name)
     {

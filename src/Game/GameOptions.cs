@@ -16,4 +16,6 @@ public sealed class GameOptions
     public string logPath;
     public string reportPath;
     public bool help;
+    /// <summary>--backend, --remote-config and --notification land here.</summary>
+    public BackendOptions backend = new();
 }

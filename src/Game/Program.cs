@@ -54,19 +54,36 @@ public static class Program
             ? options.language
             : CommandLine.SystemLanguageFromEnvironment();
         if (options.dataDir != null) Platform.PersistentDataPath = options.dataDir;
+        BackendOptions.Current = options.backend;
+        // a second start with a link hands it to the running game and leaves
+        if (options.link != null && DeepLinkSocket.TrySend(Platform.PersistentDataPath, options.link, out _) == DeepLinkSocket.SendResult.Delivered)
+        {
+            Console.Out.WriteLine("wordsearch: link handed to the running game");
+            return ExitOk;
+        }
+        CrashLog.Reset(options.backend);
         // the launch link is there before anything wakes, as when a link opens the app
         if (options.link != null) Platform.AbsoluteUrl = options.link;
 
         var hosted = GameScene.Build();
+        using var links = DeepLinkSocket.Listen(Platform.PersistentDataPath, link => MThD.Enqueue(() => Platform.DeliverDeepLink(link)));
         var settings = new HostSettings
         {
             frames = options.frames,
             screenshotPath = options.screenshotPath,
             reportPath = options.reportPath,
         };
-        if (options.headless) return new HeadlessHost(hosted, settings).Run();
-        var host = new DesktopHost(hosted, settings) { pointerFn = GameScene.FeedPointer };
-        return host.Run();
+        try
+        {
+            if (options.headless) return new HeadlessHost(hosted, settings).Run();
+            var host = new DesktopHost(hosted, settings) { pointerFn = GameScene.FeedPointer };
+            return host.Run();
+        }
+        finally
+        {
+            BackendApp.Shutdown();
+            CrashLog.Instance.Flush();
+        }
     }
 
     static StreamWriter OpenLog(string path)
@@ -85,6 +102,8 @@ public static class Program
     {
         if (e == null) return;
         Console.Error.WriteLine("wordsearch: unhandled error: " + e);
+        var report = BackendController.ReportUnhandledError(e);
+        if (report != null) Console.Error.WriteLine("wordsearch: crash report written to " + report);
         try { Log.Error("Unhandled error: {0}", e.ToString()); } catch (Exception) { /* the log itself may be what failed */ }
     }
 }

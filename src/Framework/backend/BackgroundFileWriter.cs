@@ -29,7 +29,11 @@ public sealed class BackgroundFileWriter : IDisposable
     public void Append(string text)
     {
         Interlocked.Increment(ref inFlight);
-        if (!pending.TryAdd(text)) Interlocked.Decrement(ref inFlight);
+        bool added;
+        // a writer already closed (quit) drops late lines instead of throwing into the frame
+        try { added = pending.TryAdd(text); }
+        catch (InvalidOperationException) { added = false; }
+        if (!added) Interlocked.Decrement(ref inFlight);
     }
 
     /// <summary>Waits until everything queued so far is on disk (quit, crash report, tests).</summary>

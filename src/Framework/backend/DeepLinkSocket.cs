@@ -62,7 +62,7 @@ public sealed class DeepLinkSocket : IDisposable
             server.thread.Start();
             return server;
         }
-        catch (Exception e) when (e is SocketException || e is IOException || e is UnauthorizedAccessException || e is ArgumentException || e is PlatformNotSupportedException)
+        catch (Exception e) when (e is SocketException || e is IOException || e is UnauthorizedAccessException || e is ArgumentException || e is PlatformNotSupportedException || e is NotSupportedException)
         {
             Log.Warning("DeepLinkSocket -> cannot listen on {0}: {1}", path, e.Message);
             return null;

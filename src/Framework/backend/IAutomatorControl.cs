@@ -1,0 +1,7 @@
+/// <summary>What the deep links can ask of the automatic play driver.</summary>
+public interface IAutomatorControl
+{
+    void InitializeStandard();
+    void InitializeExpress();
+    void Stop();
+}
