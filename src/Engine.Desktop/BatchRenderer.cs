@@ -25,13 +25,21 @@ internal sealed class BatchRenderer : IDisposable
         atlas.beforeResetFn = Flush;
     }
 
-    public void Draw(DrawList list, in ViewLayout view, int windowHeight)
+    /// <param name="framebufferWidth">the window's drawable size in pixels; commands are drawn 1:1 in those pixels</param>
+    public void Draw(DrawList list, in ViewLayout view, int framebufferWidth, int framebufferHeight)
     {
-        this.windowHeight = windowHeight;
+        windowHeight = framebufferHeight;
         DrawCalls = 0;
         pendingQuads = 0;
         boundTexture = 0;
         Rlgl.DrawRenderBatchActive();
+        // one draw-list pixel is one framebuffer pixel, whatever scaling the window library set up
+        Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, framebufferWidth, framebufferHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
         Rlgl.DisableBackfaceCulling(); // mirrored pictures turn their quads round
         clipDepth = 0;
         clips[0] = new ClipRect { x = view.x, y = view.y, w = view.width, h = view.height };

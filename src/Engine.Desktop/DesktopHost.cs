@@ -19,16 +19,17 @@ public sealed class DesktopHost
     readonly PointerState pointer = new();
     readonly PauseTracker pause = new();
 
-    public FrameStats Stats { get; } = new();
-    /// <summary>The pointer each frame, in view pixels (the game points this at its input system).</summary>
-    public Action<Vector2, bool> pointerFn;
-    /// <summary>Called once the window and the audio device are open, before the scene wakes.</summary>
+    public FrameStats Stats { get; }
+    /// <summary>Called once the window is open, before the scene wakes.</summary>
     public Action windowOpenedFn;
+    /// <summary>Framebuffer pixels per window unit (more than 1 on a high-density screen).</summary>
+    float renderScale = 1f;
 
     public DesktopHost(HostedScene hosted, HostSettings settings)
     {
         this.hosted = hosted ?? throw new ArgumentNullException(nameof(hosted));
         this.settings = settings ?? new HostSettings();
+        Stats = new FrameStats(FrameStats.WarmupFor(this.settings.frames));
     }
 
     /// <summary>Runs until the window closes or the frame count is reached; returns the process exit code.</summary>
@@ -36,7 +37,7 @@ public sealed class DesktopHost
     {
         if (!DisplayCheck.HasDisplay()) throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(settings.windowWidth, settings.windowHeight, settings.title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         BatchRenderer renderer = null;
@@ -45,6 +46,7 @@ public sealed class DesktopHost
             Raylib.SetWindowMinSize(180, 320);
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is a key like any other, not "quit"
             Raylib.SetTargetFPS(60);
+            FitToMonitor();
             renderer = new BatchRenderer();
             windowOpenedFn?.Invoke();
             Loop(renderer);
@@ -58,14 +60,33 @@ public sealed class DesktopHost
         return 0;
     }
 
+    /// <summary>
+    /// On a high-density monitor the phone-sized window would be tiny: grow it by the monitor's scale, but never past
+    /// the monitor's height, keeping the portrait shape.
+    /// </summary>
+    void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorHeight = Raylib.GetMonitorHeight(monitor);
+        float dpi = Raylib.GetWindowScaleDPI().X;
+        bool framebufferScaled = Raylib.GetRenderWidth() > Raylib.GetScreenWidth();
+        float scale = framebufferScaled || dpi < 1.05f || float.IsNaN(dpi) ? 1f : dpi;
+        float h = settings.windowHeight * scale;
+        if (monitorHeight > 0 && h > monitorHeight) scale *= monitorHeight * 0.92f / h;
+        if (MathF.Abs(scale - 1f) > 0.01f)
+            Raylib.SetWindowSize(Math.Max(180, (int)(settings.windowWidth * scale)), Math.Max(320, (int)(settings.windowHeight * scale)));
+    }
+
     void Loop(BatchRenderer renderer)
     {
         var scene = hosted.scene;
         var view = UpdateView();
         scene.Load();
+        hosted.loadedFn?.Invoke();
         bool first = true;
         for (long frame = 0; settings.frames < 0 || frame < settings.frames; frame++)
         {
+            // the close button: the game hears that it quits, then the window goes
             if (Raylib.WindowShouldClose()) break;
             Stats.BeginFrame();
             long t0 = Stopwatch.GetTimestamp();
@@ -74,13 +95,15 @@ public sealed class DesktopHost
             bool focused = Raylib.IsWindowFocused();
             if (pause.Update(focused, Raylib.IsWindowMinimized()))
             {
-                scene.SendApplicationFocus(!pause.Paused);
-                scene.SendApplicationPause(pause.Paused);
+                // the order a phone reports them in: focus goes before the pause, comes back after the resume
+                if (pause.Paused) { scene.SendApplicationFocus(false); scene.SendApplicationPause(true); }
+                else { scene.SendApplicationPause(false); scene.SendApplicationFocus(true); }
             }
 
             var mouse = Raylib.GetMousePosition();
-            pointer.Update(view, mouse.X, mouse.Y, Raylib.IsCursorOnScreen(), Raylib.IsMouseButtonDown(MouseButton.Left), focused || !pause.Paused);
-            pointerFn?.Invoke(pointer.position, pointer.pressed && !pause.Paused);
+            pointer.Update(view, mouse.X * renderScale, mouse.Y * renderScale, Raylib.IsCursorOnScreen(),
+                Raylib.IsMouseButtonDown(MouseButton.Left), focused || !pause.Paused);
+            Input.SetPointer(pointer.position, pointer.pressed && !pause.Paused, pointer.inView);
 
             // a paused game does not run: the window keeps showing the last frame
             if (!pause.Paused)
@@ -94,7 +117,7 @@ public sealed class DesktopHost
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColour);
-            renderer.Draw(drawList, view, Raylib.GetScreenHeight());
+            renderer.Draw(drawList, view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             // the frame's cost is its update and draw submission; presenting waits for the 60 Hz beat
             Stats.EndFrame(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, renderer.DrawCalls);
             bool last = settings.frames >= 0 && frame + 1 >= settings.frames;
@@ -105,21 +128,31 @@ public sealed class DesktopHost
         scene.SendApplicationQuit();
     }
 
+    /// <summary>The view in framebuffer pixels, so text is rasterised at the size it lands on the screen.</summary>
     ViewLayout UpdateView()
     {
-        var view = ViewLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        int sw = Math.Max(1, Raylib.GetScreenWidth());
+        int rw = Raylib.GetRenderWidth(), rh = Raylib.GetRenderHeight();
+        renderScale = rw > 0 ? rw / (float)sw : 1f;
+        var view = ViewLayout.For(rw, rh);
         Platform.ScreenWidth = view.width;
         Platform.ScreenHeight = view.height;
         Platform.SafeArea = new Rect(0, 0, view.width, view.height);
         return view;
     }
 
-    /// <summary>The view part of the frame just drawn, as PNG.</summary>
-    static void SaveScreenshot(in ViewLayout view, string path)
+    /// <summary>The view part of the frame just drawn, as PNG, in framebuffer pixels.</summary>
+    static unsafe void SaveScreenshot(in ViewLayout view, string path)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var image = Raylib.LoadImageFromScreen();
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        // read the framebuffer itself: the library's screen grab assumes a scaled framebuffer on dense monitors
+        var image = new Raylib_cs.Image
+        {
+            Data = Rlgl.ReadScreenPixels(w, h), Width = w, Height = h, Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         try
         {
             Raylib.ImageCrop(ref image, new Rectangle(view.x, view.y, view.width, view.height));

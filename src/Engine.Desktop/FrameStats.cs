@@ -8,9 +8,15 @@ namespace Engine.Desktop;
 /// </summary>
 public sealed class FrameStats
 {
-    public const int WarmupFrames = 120;
+    public const int DefaultWarmupFrames = 120;
+    readonly int warmupFrames;
     const double BinMs = 0.001;
     const int Bins = 250_000; // up to 250 ms per frame at 1 µs resolution; slower frames land in the last bin (max is exact)
+
+    public FrameStats(int warmupFrames = DefaultWarmupFrames) { this.warmupFrames = Math.Max(0, warmupFrames); }
+
+    /// <summary>A short run keeps its last three quarters, so even a 60-frame run reports something.</summary>
+    public static int WarmupFor(long frames) => frames < 0 ? DefaultWarmupFrames : (int)Math.Min(DefaultWarmupFrames, frames / 4);
 
     readonly int[] histogram = new int[Bins];
     readonly long startTimestamp = Stopwatch.GetTimestamp();
@@ -27,14 +33,14 @@ public sealed class FrameStats
     /// <summary>Call at the start of every frame, before any of its work.</summary>
     public void BeginFrame()
     {
-        if (Frames == WarmupFrames) steadyAllocStart = GC.GetAllocatedBytesForCurrentThread();
+        if (Frames == warmupFrames) steadyAllocStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Call at the end of every frame with its CPU time and the draw calls it issued.</summary>
     public void EndFrame(double ms, int drawCalls)
     {
         Frames++;
-        if (Frames <= WarmupFrames) return;
+        if (Frames <= warmupFrames) return;
         steadyAllocEnd = GC.GetAllocatedBytesForCurrentThread();
         SteadyFrames++;
         drawCallsTotal += drawCalls;
@@ -52,7 +58,8 @@ public sealed class FrameStats
         for (int i = 0; i < Bins; i++)
         {
             seen += histogram[i];
-            if (seen >= target) return Math.Min((i + 1) * BinMs, MaxMs);
+            // the last bin also holds every slower frame: only the maximum is known there
+            if (seen >= target) return i == Bins - 1 ? MaxMs : Math.Min((i + 1) * BinMs, MaxMs);
         }
         return MaxMs;
     }

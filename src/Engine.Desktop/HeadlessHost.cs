@@ -13,13 +13,17 @@ public sealed class HeadlessHost
     readonly HostedScene hosted;
     readonly HostSettings settings;
     readonly DrawList drawList = new();
+    readonly CountingSink sink = new();
 
-    public FrameStats Stats { get; } = new();
+    public FrameStats Stats { get; }
+    /// <summary>What the last frame would have drawn.</summary>
+    public CountingSink Sink => sink;
 
     public HeadlessHost(HostedScene hosted, HostSettings settings)
     {
         this.hosted = hosted ?? throw new ArgumentNullException(nameof(hosted));
         this.settings = settings ?? new HostSettings();
+        Stats = new FrameStats(FrameStats.WarmupFor(this.settings.frames));
     }
 
     /// <summary>Runs until the frame count is reached (forever when it is negative); returns the process exit code.</summary>
@@ -29,6 +33,7 @@ public sealed class HeadlessHost
         Platform.ScreenHeight = settings.windowHeight;
         var scene = hosted.scene;
         scene.Load();
+        hosted.loadedFn?.Invoke();
         try
         {
             for (long frame = 0; settings.frames < 0 || frame < settings.frames; frame++)
@@ -50,6 +55,7 @@ public sealed class HeadlessHost
         scene.Tick(FrameSeconds);
         drawList.Clear();
         hosted.renderFn?.Invoke(drawList);
+        sink.Consume(drawList);
         Stats.EndFrame(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, 0);
     }
 }

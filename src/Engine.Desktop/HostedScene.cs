@@ -6,5 +6,7 @@ public sealed class HostedScene
     public Scene scene;
     /// <summary>Fills the frame's draw list (the game renders its canvases here).</summary>
     public Action<DrawList> renderFn;
+    /// <summary>Called once the scene has woken (save files loaded), before the first frame.</summary>
+    public Action loadedFn;
     public RunReport report = new();
 }

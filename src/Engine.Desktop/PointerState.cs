@@ -8,6 +8,8 @@ public sealed class PointerState
 {
     public Vector2 position;
     public bool pressed;
+    /// <summary>The mouse is over the view (not over a bar or outside the window).</summary>
+    public bool inView;
 
     /// <param name="mouseInWindow">false when the window reports no usable mouse position this frame</param>
     public void Update(in ViewLayout view, float mouseX, float mouseY, bool mouseInWindow, bool buttonDown, bool focused)
@@ -17,6 +19,7 @@ public sealed class PointerState
         if (down && !pressed && !Inside(view, mouseX, mouseY)) down = false;
         if (mouseInWindow || pressed) position = view.ToView(mouseX, mouseY);
         pressed = down;
+        inView = mouseInWindow && Inside(view, mouseX, mouseY);
     }
 
     static bool Inside(in ViewLayout v, float mx, float my) =>

@@ -20,7 +20,7 @@ public static class CommandLine
         new("--headless", null, "run without a window on a fixed 1/60 s clock, as fast as possible", (o, _) => o.headless = true),
         new("--frames", "N", "exit after N frames", (o, v) => o.frames = ParseFrames(v)),
         new("--screenshot", "FILE", "write the last frame as PNG when exiting (window only, needs --frames)", (o, v) => o.screenshotPath = v),
-        new("--link", "URL", "start as if opened from this deep link", (o, v) => o.link = v),
+        new("--link", "URL", "start as if opened from this deep link", (o, v) => o.link = ParseLink(v)),
         new("--log", "FILE", "write the game's log to FILE (without it the game logs nothing)", (o, v) => o.logPath = v),
         new("--report", "FILE", "write a JSON run report to FILE when exiting", (o, v) => o.reportPath = v),
         new("--backend", "MODE", "available (default) or unavailable: run as if the backend services could not start", Backend("--backend")),
@@ -75,6 +75,13 @@ public static class CommandLine
         if (!long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out long n))
             throw new UsageException($"--frames needs a whole number of frames, not '{v}'");
         return n;
+    }
+
+    static string ParseLink(string v)
+    {
+        if (!Uri.TryCreate(v, UriKind.Absolute, out _))
+            throw new UsageException($"--link needs an absolute address (scheme://...), not '{v}'");
+        return v;
     }
 
     static readonly SystemLanguage[] Playable = { SystemLanguage.English, SystemLanguage.Spanish };

@@ -9,26 +9,29 @@ namespace Game;
 /// </summary>
 public static class GameScene
 {
+    static int levelAtStart;
+
     public static HostedScene Build()
     {
         var scene = new Scene();
         SceneBuilder.Build(scene);
-        var hosted = new HostedScene { scene = scene, renderFn = Render };
+        var hosted = new HostedScene { scene = scene, renderFn = Canvas.RenderAll, loadedFn = OnLoaded };
         WireReport(hosted.report);
         return hosted;
     }
 
-    // game-side values for the run report; each hook stays null until the part of the game it reads exists
+    // the save files are read while the scene wakes: only then is the starting level known
+    static void OnLoaded() => levelAtStart = LevelsPassed();
+
     static void WireReport(RunReport report)
     {
+        report.currentLevelFn = GameState.GetCurrentLevel;
+        report.levelsWonFn = () => LevelsPassed() - levelAtStart;
+        report.stateNameFn = () => FSMController.Instance?.GetStateName() ?? "";
+        // boardFn: set by the board presentation once its cells have window positions
     }
 
-    static void Render(DrawList list)
-    {
-    }
-
-    /// <summary>The window's pointer, in view pixels, handed to the engine's input.</summary>
-    public static void FeedPointer(Vector2 position, bool pressed)
-    {
-    }
+    // a won level is marked finished before the next one is entered, so both count
+    static int LevelsPassed() =>
+        GameState.GetCurrentLevel() + (GameState.saveable.currentLevelTechnicallyFinished ? 1 : 0);
 }

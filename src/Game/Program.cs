@@ -29,6 +29,12 @@ public static class Program
             return ExitUsage;
         }
 
+        if (options.dataDir != null && PrepareDataDir(options.dataDir) is { } dirError)
+        {
+            Console.Error.WriteLine(dirError);
+            return ExitUsage;
+        }
+
         StreamWriter logFile = null;
         try
         {
@@ -76,13 +82,27 @@ public static class Program
         try
         {
             if (options.headless) return new HeadlessHost(hosted, settings).Run();
-            var host = new DesktopHost(hosted, settings) { pointerFn = GameScene.FeedPointer };
-            return host.Run();
+            return new DesktopHost(hosted, settings).Run();
         }
         finally
         {
             BackendApp.Shutdown();
             CrashLog.Instance.Flush();
+        }
+    }
+
+    /// <summary>The save folder must be usable before anything tries to load from it.</summary>
+    static string PrepareDataDir(string dir)
+    {
+        try
+        {
+            var full = Path.GetFullPath(dir);
+            Directory.CreateDirectory(full);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"wordsearch: cannot use '{dir}' as the data folder: {e.Message}";
         }
     }
 

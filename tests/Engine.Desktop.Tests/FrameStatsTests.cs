@@ -1,0 +1,38 @@
+using Engine.Desktop;
+
+namespace Engine.Desktop.Tests;
+
+public class FrameStatsTests
+{
+    [Fact]
+    public void Warm_up_frames_are_left_out_and_percentiles_come_from_the_rest()
+    {
+        var s = new FrameStats(warmupFrames: 10);
+        for (int i = 0; i < 10; i++) { s.BeginFrame(); s.EndFrame(500, 99); } // slow first frames (JIT, uploads)
+        for (int i = 1; i <= 100; i++) { s.BeginFrame(); s.EndFrame(i * 0.1, 3); }
+        Assert.Equal(110, s.Frames);
+        Assert.Equal(100, s.SteadyFrames);
+        Assert.Equal(10.0, s.MaxMs, 6);
+        Assert.Equal(5.0, s.Percentile(0.50), 2);
+        Assert.Equal(9.5, s.Percentile(0.95), 2);
+        Assert.Equal(3.0, s.DrawCallsPerFrame, 6);
+    }
+
+    [Theory]
+    [InlineData(-1, 120)]
+    [InlineData(60, 15)]
+    [InlineData(600, 120)]
+    [InlineData(0, 0)]
+    public void Short_runs_keep_most_of_their_frames(long frames, int warmup) =>
+        Assert.Equal(warmup, FrameStats.WarmupFor(frames));
+
+    [Fact]
+    public void Frames_slower_than_the_histogram_still_report_their_true_maximum()
+    {
+        var s = new FrameStats(0);
+        s.BeginFrame(); s.EndFrame(1.0, 0);
+        s.BeginFrame(); s.EndFrame(900.0, 0);
+        Assert.Equal(900.0, s.Percentile(0.99), 6);
+        Assert.Equal(900.0, s.MaxMs, 6);
+    }
+}

@@ -1,0 +1,75 @@
+using Engine;
+using Engine.Desktop;
+using TestSupport;
+
+namespace Engine.Desktop.Tests;
+
+/// <summary>Draws a known frame through the real window renderer and reads the pixels back.</summary>
+[Collection("window")]
+public class WindowRendererTests
+{
+    static readonly Color Red = new(1, 0, 0, 1), Blue = new(0, 0, 1, 1), Green = new(0, 1, 0, 1), White = new(1, 1, 1, 1);
+
+    static void Quad(DrawList l, Texture t, float x0, float y0, float x1, float y1, Color c) =>
+        l.AddQuad(t, new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y1), new Vector2(x0, y1), new Rect(0, 0, 1, 1), c);
+
+    [WindowFact]
+    public void A_frame_keeps_painter_order_clips_places_glyphs_and_batches_by_page()
+    {
+        XvfbDisplay.UseInThisProcess();
+        var checker = new Texture("checker", 2, 2, new byte[]
+        {
+            255, 255, 0, 255,   0, 255, 255, 255,
+            255, 0, 255, 255,   255, 255, 255, 255,
+        });
+        var font = Resources.LoadFont("fonts/Inter-Bold");
+        Assert.NotNull(font);
+        var hosted = new HostedScene
+        {
+            scene = new Scene(),
+            renderFn = l =>
+            {
+                Quad(l, null, 10, 10, 60, 60, Red);
+                Quad(l, null, 40, 40, 80, 80, Blue);           // later draws cover earlier ones
+                l.PushClip(new Rect(100, 100, 50, 50));
+                Quad(l, null, 80, 80, 200, 200, Green);        // only the clipped square may show
+                l.PopClip();
+                Quad(l, checker, 300, 10, 380, 90, White);
+                l.AddGlyph(font, 'W', 80, new Vector2(200, 400), 0, White);
+            },
+        };
+        var shot = Path.Combine(Path.GetTempPath(), "wordsearch-tests", Guid.NewGuid().ToString("N") + ".png");
+        // a window wider than a phone: the view sits between bars and must still start at its own origin
+        var host = new DesktopHost(hosted, new HostSettings { frames = 8, screenshotPath = shot, windowWidth = 800, windowHeight = 936 });
+        Assert.Equal(0, host.Run());
+
+        var img = PngImage.Load(shot);
+        Assert.Equal((526, 936), (img.Width, img.Height));
+        Assert.Equal((255, 0, 0, 255), img[20, 20]);
+        Assert.Equal((0, 0, 255, 255), img[50, 50]);
+        Assert.Equal((0, 255, 0, 255), img[125, 125]);
+        var backdrop = img[5, 5];
+        Assert.Equal(backdrop, img[90, 90]);     // green outside the clip
+        Assert.Equal(backdrop, img[170, 170]);
+        // each texel of the 2x2 picture lands in its own quarter
+        Assert.Equal((255, 255, 0, 255), img[305, 15]);
+        Assert.Equal((0, 255, 255, 255), img[375, 15]);
+        Assert.Equal((255, 0, 255, 255), img[305, 85]);
+
+        // the glyph sits on its baseline: ink above it, none below (W has no descender), none far above the cap height
+        int inkAbove = 0, inkBelow = 0, inkHigh = 0;
+        for (int y = 280; y < 440; y++)
+            for (int x = 190; x < 300; x++)
+            {
+                if (img[x, y].r < 200) continue;
+                if (y <= 400) inkAbove++; else inkBelow++;
+                if (y < 330) inkHigh++;
+            }
+        Assert.True(inkAbove > 500, $"glyph ink {inkAbove}");
+        Assert.Equal(0, inkBelow);
+        Assert.Equal(0, inkHigh);
+
+        // everything shares one atlas page: one call before the clip, one inside, one after
+        Assert.Equal(3, host.Stats.DrawCallsPerFrame, 3);
+    }
+}

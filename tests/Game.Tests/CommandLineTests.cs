@@ -1,0 +1,100 @@
+using Engine;
+
+namespace Game.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_flag_reaches_the_options()
+    {
+        var o = CommandLine.Parse(new[]
+        {
+            "--data-dir", "/tmp/x", "--language", "spanish", "--frames=30", "--screenshot", "s.png", "--link", "wordsearch://open?automator_standard",
+            "--log", "l.txt", "--report", "r.json", "--backend", "unavailable", "--remote-config", "rc.json", "--notification", "7",
+        });
+        Assert.Equal("/tmp/x", o.dataDir);
+        Assert.Equal(SystemLanguage.Spanish, o.language);
+        Assert.Equal(30, o.frames);
+        Assert.Equal("s.png", o.screenshotPath);
+        Assert.Equal("wordsearch://open?automator_standard", o.link);
+        Assert.Equal("l.txt", o.logPath);
+        Assert.Equal("r.json", o.reportPath);
+        Assert.False(o.backend.available);
+        Assert.Equal("rc.json", o.backend.remoteConfigSource);
+        Assert.Equal(7, o.backend.openedFromNotificationId);
+        Assert.False(o.headless);
+
+        var defaults = CommandLine.Parse(Array.Empty<string>());
+        Assert.Equal(-1, defaults.frames);
+        Assert.Equal(SystemLanguage.Unknown, defaults.language);
+        Assert.Null(defaults.backend.openedFromNotificationId);
+        Assert.True(defaults.backend.available);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option")]
+    [InlineData("--frames", "needs a value")]
+    [InlineData("--frames abc", "whole number")]
+    [InlineData("--frames -3", "whole number")]
+    [InlineData("--frames 99999999999999999999", "whole number")]
+    [InlineData("--language Klingon", "English or Spanish")]
+    [InlineData("--language= --headless", "needs a value")]
+    [InlineData("--headless=yes", "takes no value")]
+    [InlineData("--link not-an-address", "absolute address")]
+    [InlineData("--backend maybe", "\"unavailable\"")]
+    [InlineData("--notification seven", "notification's id")]
+    [InlineData("--remote-config ftp://host/x", "only http")]
+    [InlineData("--headless --frames 5 --screenshot a.png", "needs a window")]
+    [InlineData("--screenshot a.png", "needs --frames")]
+    [InlineData("--data-dir --headless", "needs a value")]
+    public void Bad_command_lines_exit_2_with_the_reason_and_the_usage(string args, string reason)
+    {
+        var r = GameProcess.Run(null, args.Split(' '));
+        Assert.Equal(2, r.exitCode);
+        Assert.Contains(reason, r.stderr);
+        Assert.Contains("usage: wordsearch", r.stderr);
+    }
+
+    [Fact]
+    public void A_data_dir_that_cannot_be_a_folder_exits_2()
+    {
+        var file = Path.Combine(GameProcess.TempDir(), "plain-file");
+        File.WriteAllText(file, "x");
+        var r = GameProcess.Run(null, "--headless", "--frames", "1", "--data-dir", Path.Combine(file, "sub"));
+        Assert.Equal(2, r.exitCode);
+        Assert.Contains("data folder", r.stderr);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_run_explains_and_exits_2()
+    {
+        var r = GameProcess.Run(null, "--frames", "1");
+        Assert.Equal(2, r.exitCode);
+        Assert.Contains("DISPLAY", r.stderr);
+        Assert.Contains("--headless", r.stderr);
+    }
+
+    [Fact]
+    public void Help_prints_every_flag_and_exits_0()
+    {
+        var r = GameProcess.Run(null, "--help");
+        Assert.Equal(0, r.exitCode);
+        foreach (var f in CommandLine.Flags) Assert.Contains(f.name, r.stdout);
+    }
+
+    [Theory]
+    [InlineData("es_ES.UTF-8", SystemLanguage.Spanish)]
+    [InlineData("en_GB", SystemLanguage.English)]
+    [InlineData("C", SystemLanguage.English)]
+    [InlineData("fr_FR@euro", SystemLanguage.French)]
+    [InlineData("xx", SystemLanguage.Unknown)]
+    public void Locale_names_give_the_system_language(string locale, SystemLanguage expected) =>
+        Assert.Equal(expected, CommandLine.LanguageOfLocale(locale));
+
+    [Fact]
+    public void The_first_set_locale_variable_wins()
+    {
+        var env = new Dictionary<string, string> { ["LC_ALL"] = "", ["LC_MESSAGES"] = "es_MX.UTF-8", ["LANG"] = "en_US.UTF-8" };
+        Assert.Equal(SystemLanguage.Spanish, CommandLine.SystemLanguageFromEnvironment(n => env.GetValueOrDefault(n)));
+    }
+}

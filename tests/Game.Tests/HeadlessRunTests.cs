@@ -1,0 +1,66 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Engine;
+using Engine.Desktop;
+using Json.Schema;
+
+namespace Game.Tests;
+
+public class HeadlessRunTests
+{
+    static readonly JsonSchema Schema = JsonSchema.FromFile(Path.Combine(AppContext.BaseDirectory, "report.schema.json"));
+
+    static void AssertValid(string json)
+    {
+        var result = Schema.Evaluate(JsonNode.Parse(json), new EvaluationOptions { OutputFormat = OutputFormat.List });
+        Assert.True(result.IsValid, "report does not match the schema: " +
+            string.Join("; ", result.Details.Where(d => d.Errors != null).SelectMany(d => d.Errors!.Select(e => $"{d.InstanceLocation}: {e.Value}"))));
+    }
+
+    [Fact]
+    public void A_headless_run_writes_a_valid_report_and_its_files()
+    {
+        var dir = GameProcess.TempDir();
+        string report = Path.Combine(dir, "out", "report.json"), log = Path.Combine(dir, "logs", "run.log"), data = Path.Combine(dir, "data", "nested");
+        var r = GameProcess.Run(null, "--headless", "--frames", "600", "--report", report, "--log", log, "--data-dir", data);
+        Assert.True(r.exitCode == 0, r.stderr);
+        Assert.True(Directory.Exists(data), "the data folder is created");
+        Assert.True(File.Exists(log), "the log file is created");
+
+        var json = File.ReadAllText(report);
+        AssertValid(json);
+        var root = JsonDocument.Parse(json).RootElement;
+        Assert.Equal(600, root.GetProperty("frames").GetInt32());
+        Assert.Equal(0, root.GetProperty("drawCallsPerFrame").GetDouble());
+        Assert.True(root.GetProperty("frameMs").GetProperty("max").GetDouble() >= root.GetProperty("frameMs").GetProperty("p50").GetDouble());
+    }
+
+    [Fact]
+    public void A_report_with_a_board_and_a_failing_hook_still_matches_the_schema()
+    {
+        var report = new RunReport
+        {
+            currentLevelFn = () => 12,
+            stateNameFn = () => throw new InvalidOperationException("flow not there"),
+            boardFn = () => new BoardReport
+            {
+                rect = new Rect(20, 180, 392, 392), columns = 8, rows = 8, cellSize = 49, wordsLeft = new[] { "CAT", "ÑANDÚ" },
+            },
+        };
+        var stats = new FrameStats(0);
+        for (int i = 0; i < 5; i++) { stats.BeginFrame(); stats.EndFrame(1, 2); }
+        int errorsBefore = Log.ErrorCount;
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms)) report.WriteTo(w, stats);
+        var json = System.Text.Encoding.UTF8.GetString(ms.ToArray());
+
+        AssertValid(json);
+        var root = JsonDocument.Parse(json).RootElement;
+        Assert.Equal(12, root.GetProperty("currentLevel").GetInt32());
+        Assert.Equal("", root.GetProperty("state").GetString());
+        Assert.True(Log.ErrorCount > errorsBefore, "a failing hook is logged as an error");
+        var board = root.GetProperty("board");
+        Assert.Equal(392, board.GetProperty("rect").GetProperty("width").GetDouble());
+        Assert.Equal("ÑANDÚ", board.GetProperty("wordsLeft")[1].GetString());
+    }
+}
