@@ -4,6 +4,8 @@ namespace Engine;
 public abstract class Graphic : Component
 {
     public Color color = Color.white;
+    /// <summary>Multiplies <see cref="color"/> when drawn: widgets show their state here without touching the colour.</summary>
+    public Color tint = Color.white;
     /// <summary>When true the pointer can hit this graphic's rectangle.</summary>
     public bool raycastTarget = true;
 
@@ -40,7 +42,7 @@ public abstract class Graphic : Component
 
     protected Color TintedColor(float alpha)
     {
-        var c = color;
+        var c = color * tint;
         c.a *= alpha;
         return c;
     }

@@ -201,12 +201,12 @@ public sealed class ParticleSystem : Graphic
         if (count == 0) return;
         var tex = sprite?.texture ?? Texture.White;
         var uv = sprite?.uv ?? new Rect(0, 0, 1, 1);
-        var tint = color;
+        var baseColor = color * tint;
         for (int i = 0; i < count; i++)
         {
             ref var p = ref particles[i];
             float t = p.age / p.lifetime;
-            var c = p.color * tint;
+            var c = p.color * baseColor;
             c.a *= alpha * (1 + (endAlpha - 1) * t);
             if (c.a <= 0) continue;
             float half = p.size * (1 + (endSizeFactor - 1) * t) * 0.5f;
