@@ -2,13 +2,28 @@ namespace Engine;
 
 /// <summary>
 /// A screen template: a factory that builds a detached object tree, registered under a resource path.
-/// Each <see cref="Instantiate"/> builds a fresh copy and places it under a parent.
+/// Each <see cref="Instantiate"/> builds a fresh copy and places it under a parent. A template counts as loaded
+/// from the first time it is asked for until it is released while none of its copies is alive.
 /// </summary>
 public sealed class SceneTemplate
 {
     readonly Func<SceneObject> build;
+    readonly List<SceneObject> copies = new();
 
     public string Path { get; }
+
+    /// <summary>True between a load and the next release of unused templates.</summary>
+    public bool IsLoaded { get; internal set; }
+
+    /// <summary>How many of its copies are still in a scene (not destroyed).</summary>
+    public int LiveCopies
+    {
+        get
+        {
+            PruneDestroyed();
+            return copies.Count;
+        }
+    }
 
     public SceneTemplate(string path, Func<SceneObject> build)
     {
@@ -20,7 +35,10 @@ public sealed class SceneTemplate
     public SceneObject Instantiate(SceneObject parent)
     {
         var copy = build() ?? throw new InvalidOperationException($"Screen template '{Path}' built nothing");
+        IsLoaded = true;
         copy.tag ??= Path;
+        PruneDestroyed();
+        copies.Add(copy);
         // the copy is built outside the scene; it wakes when it becomes active inside it, after all its values are set
         bool active = copy.activeSelf;
         copy.SetActive(false);
@@ -28,5 +46,11 @@ public sealed class SceneTemplate
         else Scene.Current?.AddRoot(copy);
         copy.SetActive(active);
         return copy;
+    }
+
+    void PruneDestroyed()
+    {
+        for (int i = copies.Count - 1; i >= 0; i--)
+            if (copies[i].destroyed) copies.RemoveAt(i);
     }
 }
