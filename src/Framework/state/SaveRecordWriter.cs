@@ -211,8 +211,14 @@ public static class SaveRecordWriter
 
     // The list is stored as the list itself is built: its whole backing array (the capacity) and
     // its change counter. The reader restores both, so a file read and saved again is unchanged.
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_items")]
-    public static extern ref string[] ListItems(List<string> list);
+    public static ref string[] ListItems(List<string> list) => ref ListFields<string>.Items(list);
+
+    // the list's array field is declared with the list's type parameter: the accessor must be generic to find it
+    static class ListFields<T>
+    {
+        [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_items")]
+        public static extern ref T[] Items(List<T> list);
+    }
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]
     public static extern ref int ListVersion(List<string> list);
