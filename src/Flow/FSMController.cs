@@ -1,8 +1,9 @@
 using Engine;
 
 /// <summary>
-/// The flow of the game: leads the player from the welcome screen through each level and the screens after it.
-/// Everyone else answers through the callbacks it hands out on its first frame.
+/// The flow of the game: leads the player from the welcome step through each level and on to the next.
+/// Everyone else answers through the callbacks it hands out on its first frame. For now the loop goes straight
+/// from a won level to the next one; the reward screens and side screens join it as they are built.
 /// </summary>
 public class FSMController : Component
 {
@@ -30,12 +31,21 @@ public class FSMController : Component
         FullScreenPopup_Enter = 1185, FullScreenPopup = 1190, FullScreenPopup_Exit = 1186,
     }
 
+    const float RELEASE_UNUSED_RESOURCES_DELAY = 10f;
+
     public static FSMController Instance { get; private set; }
+
+    /// <summary>The screen shown when every level is done.</summary>
+    public SceneObject noMoreLevels;
 
     public State state = State.Invalid;
 
+    /// <summary>Where to go once the level-won interstitial is over.</summary>
+    public Action levelWonInterstitialExitFn;
+
     // crash-log lines ask for the name at every button press: spell each value once
     static readonly Dictionary<State, string> stateNames = BuildStateNames();
+    static readonly Action releaseUnusedResources = () => Resources.UnloadUnusedTemplates();
 
     static Dictionary<State, string> BuildStateNames()
     {
@@ -44,13 +54,15 @@ public class FSMController : Component
         return names;
     }
 
+    static global::Gameplay GameplayController => GameplayProxy.Instance.Gameplay;
+
     protected override void Awake() { Instance = this; }
 
     /// <summary>First frame: the callbacks of the gameplay controller and the ads controller lead back into the flow.</summary>
     protected override void Start()
     {
         Controllers.Instance.Ads.onInterstitialClosedOrFailedToShowFn = LevelWonInterstitial_Exit;
-        var gameplay = GameplayProxy.Instance.Gameplay;
+        var gameplay = GameplayController;
         gameplay.onDisplayNewLevelCompleteFn = GameplayInitialization_Exit;
         gameplay.onLevelCompletedFn = () =>
         {
@@ -60,30 +72,196 @@ public class FSMController : Component
         gameplay.onPuzzleOfTheDayCompletedFn = () => PuzzleOfTheDay_Exit(immediate: false, success: true);
     }
 
-    /// <summary>The name of the step in progress, as crash-log lines spell it; empty before the first step.</summary>
-    public string GetStateName() => state == State.Invalid ? "" : stateNames.TryGetValue(state, out var n) ? n : state.ToString();
+    /// <summary>The name of the step in progress, as crash-log lines spell it.</summary>
+    public string GetStateName() => stateNames.TryGetValue(state, out var n) ? n : state.ToString();
+
+    public bool IsInAwaitingNextLevel_debug() => state == State.AwaitingNextLevel;
+
+    // ---- Welcome ----
 
     /// <summary>The first step of the flow, entered by the launcher on the first frame.</summary>
     public void Welcome_Enter()
     {
         state = State.Welcome_Enter;
+        Welcome();
     }
 
+    public void Welcome()
+    {
+        state = State.Welcome;
+        Welcome_Exit();
+    }
+
+    public void Welcome_Exit()
+    {
+        state = State.Welcome_Exit;
+        PreLevelChecks_Enter();
+    }
+
+    // ---- PreLevelChecks: before every regular level ----
+
+    public void PreLevelChecks_Enter()
+    {
+        state = State.PreLevelChecks_Enter;
+        PreLevelChecks();
+    }
+
+    public void PreLevelChecks()
+    {
+        state = State.PreLevelChecks;
+        LevelProgressionChooser.Set();
+        MThD.EnqueueWithDelay(RELEASE_UNUSED_RESOURCES_DELAY, releaseUnusedResources);
+        PreLevelChecks_Exit();
+    }
+
+    public void PreLevelChecks_Exit()
+    {
+        state = State.PreLevelChecks_Exit;
+        NoMoreLevels_Enter();
+    }
+
+    // ---- NoMoreLevels ----
+
+    public void NoMoreLevels_Enter()
+    {
+        state = State.NoMoreLevels_Enter;
+        // a new player at level 0 passes
+        if (LevelDefinitionProvider.GetLevelsCount() >= GameState.GetCurrentLevel())
+        {
+            NoMoreLevels_Exit();
+            return;
+        }
+        NoMoreLevels();
+    }
+
+    /// <summary>Every level is done: the flow stays here for the rest of the run.</summary>
+    public void NoMoreLevels()
+    {
+        state = State.NoMoreLevels;
+        GameStateInternals.saveable.noMoreLevels = true;
+        GameStateInternals.SaveToFile();
+        noMoreLevels?.SetActive(true);
+    }
+
+    public void NoMoreLevels_Exit()
+    {
+        state = State.NoMoreLevels_Exit;
+        GameplayInitialization_Enter();
+    }
+
+    // ---- GameplayInitialization ----
+
+    public void GameplayInitialization_Enter()
+    {
+        state = State.GameplayInitialization_Enter;
+        GameplayInitialization();
+    }
+
+    public void GameplayInitialization()
+    {
+        state = State.GameplayInitialization;
+        Controllers.Instance.Backend.AddCrashlyticsLog(nameof(FSMController), nameof(GameplayInitialization));
+        GameStateInternals.ResetLevelSpecificValues();
+        var proxy = GameplayProxy.Instance;
+        proxy.GameplayGO.SetActive(true);
+        proxy.GameplayBackgroundPositioner?.SetActive(true);
+        var gameplay = proxy.Gameplay;
+        gameplay.LoadNewLevel();
+        gameplay.GenerateNewBoard();
+        // the category caption has no screen yet: the board is revealed at once
+        gameplay.EnableBackgroundLayer(true);
+        gameplay.DisplayNewLevel(global::Gameplay.Mode.Regular);
+    }
+
+    /// <summary>The gameplay controller reports the new level displayed.</summary>
     public void GameplayInitialization_Exit()
     {
         state = State.GameplayInitialization_Exit;
+        Gameplay_Enter();
     }
 
+    // ---- Gameplay ----
+
+    public void Gameplay_Enter()
+    {
+        state = State.Gameplay_Enter;
+        var tracking = Controllers.Instance.Tracking;
+        tracking.TrackLevelStart();
+        tracking.NotifyLevelStarting();
+        Gameplay();
+    }
+
+    /// <summary>The player plays.</summary>
+    public void Gameplay()
+    {
+        state = State.Gameplay;
+    }
+
+    /// <summary>The level is won (the gameplay controller has already saved it as finished).</summary>
     public void Gameplay_Exit_Success()
     {
         state = State.Gameplay_Exit_Success;
+        LevelWon_Enter();
     }
 
+    // ---- LevelWon ----
+
+    public void LevelWon_Enter()
+    {
+        state = State.LevelWon_Enter;
+        Controllers.Instance.Tracking.TrackLevelEnd("success");
+        LevelWon();
+    }
+
+    public void LevelWon()
+    {
+        state = State.LevelWon;
+        GameplayController.RunLevelWonAnimations(LevelWon_Exit);
+    }
+
+    public void LevelWon_Exit()
+    {
+        state = State.LevelWon_Exit;
+        var proxy = GameplayProxy.Instance;
+        proxy.Gameplay.EnableBackgroundLayer(false);
+        proxy.GameplayGO.SetActive(false);
+        // the screens after a won level are not in the loop yet: straight on to the next level
+        NextLevel_Enter();
+    }
+
+    /// <summary>The ads controller reports the interstitial closed or failed to show.</summary>
     public void LevelWonInterstitial_Exit()
     {
         state = State.LevelWonInterstitial_Exit;
+        levelWonInterstitialExitFn?.Invoke();
     }
 
+    // ---- NextLevel ----
+
+    public void NextLevel_Enter()
+    {
+        state = State.NextLevel_Enter;
+        NextLevel();
+    }
+
+    public void NextLevel()
+    {
+        state = State.NextLevel;
+        NextLevel_Exit();
+    }
+
+    public void NextLevel_Exit()
+    {
+        state = State.NextLevel_Exit;
+        GameState.NextLevel();
+        GameState.SetCurrentLevelTechnicallyFinished(false);
+        GameState.SaveToFile();
+        PreLevelChecks_Enter();
+    }
+
+    // ---- PuzzleOfTheDay ----
+
+    /// <summary>The daily puzzle is not part of the loop yet; its end is only recorded.</summary>
     public void PuzzleOfTheDay_Exit(bool immediate, bool success)
     {
         state = State.PuzzleOfTheDay_Exit;

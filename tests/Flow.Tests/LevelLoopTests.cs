@@ -1,0 +1,80 @@
+using Engine;
+
+public class LevelLoopTests
+{
+    [Fact]
+    public void WonLevel_AfterTheWinAnimations_OpensTheNextLevel_AndSavesIt()
+    {
+        using var f = new StartupScene(levelsCount: 5);
+        f.SaveEarlierRun(currentLevel: 2, technicallyFinished: false);
+        var scene = f.Build();
+        scene.Load();
+        scene.Tick(0.1f);
+        Assert.Equal(FSMController.State.Gameplay, f.flow.state);
+
+        f.gameplay.LevelCompleted();
+
+        // won but not yet moved on: a restart now would resolve the finished level itself
+        Assert.Equal(FSMController.State.LevelWon, f.flow.state);
+        var saved = f.SavedState();
+        Assert.Equal((2, true), (saved.currentLevel, saved.currentLevelTechnicallyFinished));
+
+        f.RunFor(2.0f);
+        Assert.Equal(FSMController.State.LevelWon, f.flow.state);
+        Assert.Equal(2, GameState.GetCurrentLevel());
+
+        f.RunFor(0.3f);
+        Assert.Equal(FSMController.State.Gameplay, f.flow.state);
+        Assert.Equal("level_3", LevelDefinitionProvider.GetLevelId());
+        saved = f.SavedState();
+        Assert.Equal((3, false), (saved.currentLevel, saved.currentLevelTechnicallyFinished));
+    }
+
+    [Fact]
+    public void FindingTheLastWord_WinsThroughTheBoard()
+    {
+        using var f = new StartupScene();
+        var scene = f.Build();
+        scene.Load();
+        scene.Tick(0.1f);
+        var board = f.gameplay.boardLogic;
+
+        board.MarkWordAsFound("OAK", new Coords(0, 2, 2, 2));
+        Assert.False(f.gameplay.CheckWinCondition());
+        board.MarkWordAsFound("ASH", new Coords(0, 1, 2, 1));
+        Assert.True(f.gameplay.CheckWinCondition());
+
+        Assert.Equal(FSMController.State.LevelWon, f.flow.state);
+    }
+
+    [Fact]
+    public void LastLevelWon_StopsInNoMoreLevels_AndRemembersIt()
+    {
+        using var f = new StartupScene(levelsCount: 2);
+        f.SaveEarlierRun(currentLevel: 2, technicallyFinished: false);
+        var scene = f.Build();
+        scene.Load();
+        scene.Tick(0.1f);
+
+        f.gameplay.LevelCompleted();
+        f.RunFor(3f);
+
+        Assert.Equal(FSMController.State.NoMoreLevels, f.flow.state);
+        Assert.True(f.noMoreLevelsScreen.activeSelf);
+        Assert.False(f.gameplayObject.activeSelf);
+        Assert.Equal(3, f.SavedState().currentLevel);
+        GameStateInternals.saveable = new GameStateInternals.Saveable();
+        GameStateInternals.LoadFromFileOrKeepDefaultValues();
+        Assert.True(GameStateInternals.saveable.noMoreLevels);
+    }
+
+    [Theory]
+    [InlineData(FSMController.State.Invalid, "Invalid")]
+    [InlineData(FSMController.State.GemsReward_Enter, "GemsReward_Enter")]
+    [InlineData(FSMController.State.FullScreenPopup, "FullScreenPopup")]
+    public void StateName_IsSpelledAsTheStateValue(FSMController.State state, string name)
+    {
+        var flow = new FSMController { state = state };
+        Assert.Equal(name, flow.GetStateName());
+    }
+}
