@@ -1,0 +1,203 @@
+using Engine;
+using R = RemoteConfigIds;
+
+public class RemoteConfigTests
+{
+    public static TheoryData<string, object, object> FallbackThenInAppDefault => new()
+    {
+        // key, reader's fallback (before the first attempt), in-app default (after a failed one)
+        { R.GemsRewardConfig.FeatureEnabled, false, true },
+        { R.ExtraAdsConfig.LevelsWithNoInterstitial, "0,1,2,3,4,5,6,7", "0,1,2,3,4,5,6,7,8,9,10,11,12,13" },
+        { R.AppRatingConfig.LevelToShow, 26L, -1L },
+        { R.ExtraAdsConfig.InterstitialWarmupTimeInMinutes, 3.0, 3.0 },
+        { R.AdsMediation.AdsMediationSystem, "None", "None" },
+    };
+
+    static object Read(BackendController b, string key, object fallback) => fallback switch
+    {
+        bool v => b.GetRemoteConfigValueOrDefault(key, v),
+        long v => b.GetRemoteConfigValueOrDefault(key, v),
+        double v => b.GetRemoteConfigValueOrDefault(key, v),
+        string v => b.GetRemoteConfigValueOrDefault(key, v),
+        _ => throw new ArgumentException("type"),
+    };
+
+    [Theory]
+    [MemberData(nameof(FallbackThenInAppDefault))]
+    public void ReadsGiveTheFallbackUntilTheFirstAttemptThenTheInAppDefaultAfterAFailedOne(string key, object fallback, object inApp)
+    {
+        using var s = new BackendScene();
+        Assert.Equal(fallback, Read(s.Backend, key, fallback));
+        s.StartAndAwaitFirstFetch();
+        Assert.False(s.Activated);
+        Assert.Equal(inApp, Read(s.Backend, key, fallback));
+    }
+
+    [Fact]
+    public void AFailedFirstFetchKeepsTheReadyQueueWaiting()
+    {
+        using var s = new BackendScene();
+        int ran = 0;
+        s.Backend.AddToRemoteConfigReadyQueue(() => ran++);
+        using var log = new LogCapture();
+        s.StartAndAwaitFirstFetch();
+        s.Frames(5);
+        Assert.True(s.Backend.IsRemoteConfigFetchCompletedResultNotImportant());
+        Assert.Equal(0, ran);
+        Assert.Contains("I RemoteConfig -> Fetch encountered an error.", log.Lines);
+        Assert.Contains("I RemoteConfig -> Fetch failed for unknown reason", log.Lines);
+        Assert.Equal("Failure", s.Backend.GetRemoteConfigStatus());
+    }
+
+    [Fact]
+    public void ThePackagedDocumentSwitchesFeaturesOnAndChoosesTheMediation()
+    {
+        using var s = new BackendScene(o => o.remoteConfigSource = null);
+        int ran = 0;
+        s.Backend.AddToRemoteConfigReadyQueue(() => ran++);
+        Assert.True(s.RunUntil(() => ran == 1));
+        Assert.Equal("AppLovin", s.Backend.GetRemoteConfigValueOrDefault(R.AdsMediation.AdsMediationSystem, "None"));
+        foreach (var entry in R.Table)
+            if (entry.Key.EndsWith("_FeatureEnabled", StringComparison.Ordinal) || entry.Key.EndsWith("_ConditionsEnabled", StringComparison.Ordinal))
+                Assert.True(s.Backend.GetRemoteConfigValueOrDefault(entry.Key, false), entry.Key);
+        Assert.StartsWith("RC ", s.Backend.GetRemoteConfigStatus());
+        Assert.EndsWith("| Success | 1", s.Backend.GetRemoteConfigStatus());
+    }
+
+    [Fact]
+    public void WrongTypedRemoteValuesReadAsTheInAppDefault()
+    {
+        using var s = new BackendScene();
+        s.Options.remoteConfigSource = s.WriteJson("rc.json",
+            "{\"GemsReward_FeatureEnabled\":\"maybe\",\"LetterHintCost\":\"lots\",\"RotateHintCost\":12.5,\"InterstitialWarmupTimeInMinutes\":true,\"ShuffleHintCost\":\"75\"}");
+        Assert.True(s.RunUntil(() => s.Activated));
+        Assert.True(s.Backend.GetRemoteConfigValueOrDefault(R.GemsRewardConfig.FeatureEnabled, false));
+        Assert.Equal(100L, s.Backend.GetRemoteConfigValueOrDefault(R.LetterHintConfig.Cost, 0L));
+        Assert.Equal(50L, s.Backend.GetRemoteConfigValueOrDefault(R.RotateHintConfig.Cost, 0L));
+        Assert.Equal(3.0, s.Backend.GetRemoteConfigValueOrDefault(R.ExtraAdsConfig.InterstitialWarmupTimeInMinutes, 0.0));
+        Assert.Equal(75L, s.Backend.GetRemoteConfigValueOrDefault(R.ShuffleHintConfig.Cost, 0L));
+    }
+
+    [Fact]
+    public void WithTheBackendUnavailableEveryReadIsTheFallbackAndNothingQueuedRuns()
+    {
+        using var s = new BackendScene(o => o.available = false);
+        int ran = 0;
+        s.Backend.AddToRemoteConfigReadyQueue(() => ran++);
+        s.Backend.firebaseReadyQueue.Add(() => ran++);
+        using var log = new LogCapture();
+        s.Frames(3);
+        Assert.True(s.RunUntil(() => log.Lines.Any(l => l.StartsWith("E Could not resolve all Firebase dependencies: ", StringComparison.Ordinal))));
+        s.Frames(5);
+        Assert.Equal(0, ran);
+        Assert.False(s.Backend.IsFirebaseReady());
+        Assert.False(s.Backend.GetRemoteConfigValueOrDefault(R.GemsRewardConfig.FeatureEnabled, false));
+        Assert.Equal("F N/A", s.Backend.GetRemoteConfigStatus());
+    }
+
+    [Fact]
+    public void StatusIsNotAvailableWhenTheBackendIsNotReadyEvenWithACachedFetch()
+    {
+        // a first run fetches and leaves its cache in the data folder
+        string folder;
+        using (var first = new BackendScene(o => o.remoteConfigSource = null))
+        {
+            Assert.True(first.RunUntil(() => first.Activated));
+            folder = first.Folder;
+            var cache = File.ReadAllText(Path.Combine(folder, RemoteConfigService.CacheFileName));
+            using var second = new BackendScene(o => o.available = false);
+            File.WriteAllText(Path.Combine(second.Folder, RemoteConfigService.CacheFileName), cache);
+            second.Frames(10);
+            Assert.Equal("F N/A", second.Backend.GetRemoteConfigStatus());
+        }
+    }
+
+    [Fact]
+    public void ResumeRefreshesOnlyWhenTheValuesAreOlderThanTwelveHours()
+    {
+        var server = new RemoteConfigServer();
+        using var s = new BackendScene(o => o.remoteConfigSource = server.Url);
+        using (server)
+        {
+            Assert.True(s.RunUntil(() => s.Activated));
+            Assert.Equal(1, server.Requests);
+            var first = s.Now;
+            using var log = new LogCapture();
+
+            s.Now = first.AddHours(11);
+            s.Scene.SendApplicationPause(true);
+            s.Scene.SendApplicationPause(false);
+            s.Frames(3);
+            Assert.Contains("I SafeUpdateRemoteConfig() -> CACHED, not calling", log.Lines);
+            Assert.Equal(1, server.Requests);
+
+            s.Now = first.AddHours(13);
+            s.Scene.SendApplicationPause(false);
+            s.Frames(1);
+            Assert.Contains("I SafeUpdateRemoteConfig() -> InitializeRemoteConfig() -> calling", log.Lines);
+            Assert.True(s.RunUntil(() => server.Requests == 2));
+            Assert.True(s.RunUntil(() => log.Lines.Count(l => l.StartsWith("I Remote data loaded and ready", StringComparison.Ordinal)) == 1));
+        }
+    }
+
+    [Fact]
+    public void RefreshStepsQueuedBeforeTheFirstActivationAllRunInOrderRightAfterIt()
+    {
+        using var s = new BackendScene(o => o.remoteConfigSource = null);
+        using var log = new LogCapture();
+        // three resumes before the backend has even started
+        s.Scene.SendApplicationPause(false);
+        s.Scene.SendApplicationPause(false);
+        s.Scene.SendApplicationPause(false);
+        Assert.Equal(3, s.Backend.remoteConfigReadyQueue.Count);
+        Assert.True(s.RunUntil(() => s.Activated));
+        s.Frames(1);
+        var lines = log.Lines;
+        Assert.Equal(3, lines.Count(l => l.StartsWith("I manualCacheTimeSpan 12:00:00   lastFetchTime ", StringComparison.Ordinal)));
+        Assert.Equal(3, lines.Count(l => l == "I SafeUpdateRemoteConfig() -> CACHED, not calling"));
+        Assert.Equal(3, lines.Count(l => l == "I BackendController (BackendController -> UpdateRemoteConfigIfCacheExpired) -> remoteConfigReadyQueue action to be executed."));
+        Assert.Empty(s.Backend.remoteConfigReadyQueue);
+    }
+
+    [Fact]
+    public void CachedValuesYoungerThanTwelveHoursAreUsedWithoutFetchingAgain()
+    {
+        var server = new RemoteConfigServer();
+        using (server)
+        {
+            string cache;
+            var fetchTime = new DateTime(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);
+            using (var first = new BackendScene(o => o.remoteConfigSource = server.Url))
+            {
+                Assert.True(first.RunUntil(() => first.Activated));
+                cache = File.ReadAllText(Path.Combine(first.Folder, RemoteConfigService.CacheFileName));
+            }
+            foreach (var (hours, requests) in new[] { (11, 1), (13, 2) })
+            {
+                using var next = new BackendScene(o => o.remoteConfigSource = server.Url);
+                File.WriteAllText(Path.Combine(next.Folder, RemoteConfigService.CacheFileName), cache);
+                next.Now = fetchTime.AddHours(hours);
+                Assert.True(next.RunUntil(() => next.Activated));
+                Assert.Equal(requests, server.Requests);
+                Assert.Equal("AppLovin", next.Backend.GetRemoteConfigValueOrDefault(R.AdsMediation.AdsMediationSystem, "None"));
+            }
+        }
+    }
+
+    [Fact]
+    public void RepeatedFetchesAreThrottledAndReportTheirEnd()
+    {
+        var service = new RemoteConfigService(new BackendOptions
+        {
+            dataFolder = Path.Combine(Path.GetTempPath(), "ws-throttle-" + Guid.NewGuid().ToString("N")[..8]),
+            remoteConfigSource = Path.Combine(Path.GetTempPath(), "ws-no-such-file.json"),
+        });
+        for (int i = 0; i < RemoteConfigService.FetchesPerHour; i++)
+            Assert.True(service.FetchAsync(TimeSpan.Zero).ContinueWith(t => t.IsFaulted).Result);
+        Assert.Equal(RemoteConfigInfo.FailureReason.Error, service.Info.LastFetchFailureReason);
+        var throttled = service.FetchAsync(TimeSpan.Zero);
+        Assert.True(throttled.IsFaulted);
+        Assert.Equal(RemoteConfigInfo.FailureReason.Throttled, service.Info.LastFetchFailureReason);
+        Assert.True(service.Info.ThrottledEndTime > DateTime.UtcNow.AddMinutes(59));
+    }
+}
