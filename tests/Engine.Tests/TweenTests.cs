@@ -100,13 +100,49 @@ public class TweenTests : IDisposable
     [Fact]
     public void Bezier_passes_the_curve_midpoint()
     {
-        Tween.MoveBezier(rt, new Vector2(0, 100), new Vector2(100, 100), new Vector2(100, 0), 1f).SetFrom(Vector2.zero);
+        Tween.MoveBezier(rt, new Vector2(0, 100), new Vector2(100, 100), new Vector2(100, 0), 1f, world: false).SetFrom(Vector2.zero);
         Run(0.5f);
         // B(0.5) = (P0 + 3 P1 + 3 P2 + P3) / 8
         Assert.Equal(50f, rt.anchoredPosition.x, 3);
         Assert.Equal(75f, rt.anchoredPosition.y, 3);
         Run(0.6f);
         Assert.Equal(new Vector2(100, 0), rt.anchoredPosition);
+    }
+
+    [Fact]
+    public void World_moves_land_on_the_world_point_under_a_moved_and_scaled_parent()
+    {
+        var parent = scene.CreateRoot("parent");
+        parent.rectTransform.anchoredPosition = new Vector2(200, 300);
+        parent.rectTransform.localScale = new Vector3(2, 2, 1);
+        var child = new SceneObject("child", parent).rectTransform;
+        var curved = new SceneObject("curved", parent).rectTransform;
+        var to = new Vector2(50, 60);
+        Tween.MoveWorld(child, to, 0.5f);
+        Tween.MoveBezier(curved, new Vector2(0, 500), new Vector2(500, 500), to, 0.5f);
+        Run(0.6f);
+        Assert.Equal(50f, child.position.x, 3);
+        Assert.Equal(60f, child.position.y, 3);
+        Assert.Equal(50f, curved.position.x, 3);
+        Assert.Equal(60f, curved.position.y, 3);
+        Assert.Equal(-75f, child.anchoredPosition.x, 3); // (50 - 200) / 2
+    }
+
+    [Fact]
+    public void Group_and_graphic_alpha_fade_their_own_values()
+    {
+        var group = obj.AddComponent<CanvasGroup>();
+        var g = obj.AddComponent<Probe>();
+        g.color = new Color(0.2f, 0.4f, 0.6f, 1f);
+        Tween.Alpha(group, 0f, 1f);
+        Tween.Alpha(g, 0.5f, 1f);
+        Run(0.5f);
+        Assert.Equal(0.5f, group.alpha, 3);
+        Assert.Equal(0.75f, g.color.a, 3);
+        Assert.Equal(0.4f, g.color.g, 5); // the tint is left alone
+        Run(0.6f);
+        Assert.Equal(0f, group.alpha);
+        Assert.Equal(0.5f, g.color.a);
     }
 
     [Theory]

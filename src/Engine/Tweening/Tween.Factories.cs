@@ -11,14 +11,18 @@ public sealed partial class Tween
     /// <summary>Moves the anchored y only.</summary>
     public static Tween MoveY(RectTransform rt, float y, float duration) => Spawn(Kind.AnchoredPosition, rt, duration).To2(new Vector2(0, y), 2);
 
+    /// <summary>Moves the pivot's world (canvas) position to <paramref name="to"/>.</summary>
+    public static Tween MoveWorld(RectTransform rt, Vector2 to, float duration) => Spawn(Kind.WorldPosition, rt, duration).To2(to, 3);
+
     /// <summary>
-    /// Moves the anchored position along the cubic Bézier curve from where it is through <paramref name="control1"/>
-    /// and <paramref name="control2"/> to <paramref name="end"/>. <see cref="SetFrom(Vector2)"/> fixes the first point.
+    /// Moves along the cubic Bézier curve from where it is through <paramref name="control1"/> and
+    /// <paramref name="control2"/> to <paramref name="end"/>: world (canvas) positions unless <paramref name="world"/>
+    /// is false, then anchored positions. <see cref="SetFrom(Vector2)"/> fixes the first point.
     /// </summary>
-    public static Tween MoveBezier(RectTransform rt, Vector2 control1, Vector2 control2, Vector2 end, float duration)
+    public static Tween MoveBezier(RectTransform rt, Vector2 control1, Vector2 control2, Vector2 end, float duration, bool world = true)
     {
         var t = Spawn(Kind.Bezier, rt, duration).To2(end, 3);
-        t.c1 = control1; t.c2 = control2;
+        t.c1 = control1; t.c2 = control2; t.world = world;
         return t;
     }
 
@@ -41,6 +45,9 @@ public sealed partial class Tween
 
     /// <summary>The graphic's own alpha (its children keep theirs).</summary>
     public static Tween Alpha(Graphic graphic, float to, float duration) => Spawn(Kind.GraphicAlpha, graphic, duration).To1(to);
+
+    /// <summary>The group alpha, which fades the whole subtree.</summary>
+    public static Tween Alpha(CanvasGroup group, float to, float duration) => Spawn(Kind.GroupAlpha, group, duration).To1(to);
 
     /// <summary>
     /// Any float property reached through <paramref name="get"/> and <paramref name="set"/> (a group's alpha, a

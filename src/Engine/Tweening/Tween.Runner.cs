@@ -30,7 +30,7 @@ public sealed partial class Tween
         t.key = KeyOf(target);
         t.duration = duration > 0 && float.IsFinite(duration) ? duration : 0;
         t.delay = 0; t.loopDelay = 0; t.loops = 1; t.loopType = LoopType.Restart; t.ease = Ease.Linear;
-        t.hasFrom = t.started = t.relative = false;
+        t.hasFrom = t.started = t.relative = t.world = false;
         t.f0 = t.f1 = t.f2 = t.f3 = t.t0 = t.t1 = t.t2 = t.t3 = 0;
         t.createdAt = t.startAt = GameClock.TimeAsDouble;
         t.isActive = true;

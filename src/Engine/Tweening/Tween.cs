@@ -22,7 +22,7 @@ public sealed partial class Tween
 {
     internal enum Kind : byte
     {
-        AnchoredPosition, Scale, RotationZ, GraphicAlpha, GraphicColor, Property,
+        AnchoredPosition, WorldPosition, Scale, RotationZ, GraphicAlpha, GraphicColor, GroupAlpha, Property,
         Float, Vector2, Vector3, Color, Bezier, Call,
     }
 
@@ -42,7 +42,7 @@ public sealed partial class Tween
     internal Kind kind;
     object key;          // the scene object a target belongs to, for per-object queries
     byte axes;           // which components of a position or scale are written (bits x, y, z)
-    bool hasFrom, started, relative;
+    bool hasFrom, started, relative, world;
     double createdAt, startAt;
     float f0, f1, f2, f3;     // from
     float t0, t1, t2, t3;     // to (or the offset, for relative tweens, until play begins)
@@ -149,11 +149,13 @@ public sealed partial class Tween
         switch (kind)
         {
             case Kind.AnchoredPosition: Set2(((RectTransform)target).anchoredPosition); break;
-            case Kind.Bezier: Set2(((RectTransform)target).anchoredPosition); break;
+            case Kind.WorldPosition: Set2(((RectTransform)target).position); break;
+            case Kind.Bezier: { var rt = (RectTransform)target; Set2(world ? rt.position : rt.anchoredPosition); break; }
             case Kind.Scale: { var s = ((RectTransform)target).localScale; f0 = s.x; f1 = s.y; f2 = s.z; break; }
             case Kind.RotationZ: f0 = ((RectTransform)target).localEulerAngles.z; break;
             case Kind.GraphicAlpha: f0 = ((Graphic)target).color.a; break;
             case Kind.GraphicColor: { var c = ((Graphic)target).color; f0 = c.r; f1 = c.g; f2 = c.b; f3 = c.a; break; }
+            case Kind.GroupAlpha: f0 = ((CanvasGroup)target).alpha; break;
             case Kind.Property: f0 = getter(); break;
         }
     }
@@ -172,6 +174,15 @@ public sealed partial class Tween
                 if ((axes & 1) != 0) v.x = a;
                 if ((axes & 2) != 0) v.y = b;
                 rt.anchoredPosition = v;
+                break;
+            }
+            case Kind.WorldPosition:
+            {
+                var rt = (RectTransform)target;
+                Vector2 v = rt.position;
+                if ((axes & 1) != 0) v.x = a;
+                if ((axes & 2) != 0) v.y = b;
+                rt.position = v;
                 break;
             }
             case Kind.Scale:
@@ -194,6 +205,7 @@ public sealed partial class Tween
             }
             case Kind.GraphicAlpha: { var g = (Graphic)target; g.color = g.color.WithAlpha(a); break; }
             case Kind.GraphicColor: ((Graphic)target).color = new Engine.Color(a, b, c, d); break;
+            case Kind.GroupAlpha: ((CanvasGroup)target).alpha = a; break;
             case Kind.Float: case Kind.Property: onFloat?.Invoke(a); break;
             case Kind.Vector2: onVector2?.Invoke(new Vector2(a, b)); break;
             case Kind.Vector3: onVector3?.Invoke(new Vector3(a, b, c)); break;
@@ -203,7 +215,7 @@ public sealed partial class Tween
                 var rt = (RectTransform)target;
                 float u = 1 - p;
                 var pos = new Vector2(f0, f1) * (u * u * u) + c1 * (3 * u * u * p) + c2 * (3 * u * p * p) + new Vector2(t0, t1) * (p * p * p);
-                rt.anchoredPosition = pos;
+                if (world) rt.position = pos; else rt.anchoredPosition = pos;
                 break;
             }
         }
