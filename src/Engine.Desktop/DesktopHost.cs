@@ -41,6 +41,7 @@ public sealed class DesktopHost
         Raylib.InitWindow(settings.windowWidth, settings.windowHeight, settings.title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         BatchRenderer renderer = null;
+        RaylibAudioOutput audio = null;
         try
         {
             Raylib.SetWindowMinSize(180, 320);
@@ -48,13 +49,16 @@ public sealed class DesktopHost
             Raylib.SetTargetFPS(60);
             FitToMonitor();
             renderer = new BatchRenderer();
+            audio = RaylibAudioOutput.TryOpen();
+            if (audio != null) Audio.Output = audio;
             windowOpenedFn?.Invoke();
-            Loop(renderer);
+            Loop(renderer, audio);
         }
         finally
         {
             if (settings.reportPath != null) hosted.report.Write(settings.reportPath, Stats);
             renderer?.Dispose();
+            if (audio != null) { Audio.Output = null; audio.Dispose(); }
             Raylib.CloseWindow();
         }
         return 0;
@@ -77,7 +81,7 @@ public sealed class DesktopHost
             Raylib.SetWindowSize(Math.Max(180, (int)(settings.windowWidth * scale)), Math.Max(320, (int)(settings.windowHeight * scale)));
     }
 
-    void Loop(BatchRenderer renderer)
+    void Loop(BatchRenderer renderer, RaylibAudioOutput audio)
     {
         var scene = hosted.scene;
         var view = UpdateView();
@@ -98,12 +102,14 @@ public sealed class DesktopHost
                 // the order a phone reports them in: focus goes before the pause, comes back after the resume
                 if (pause.Paused) { scene.SendApplicationFocus(false); scene.SendApplicationPause(true); }
                 else { scene.SendApplicationPause(false); scene.SendApplicationFocus(true); }
+                audio?.PauseAll(pause.Paused);
             }
 
             var mouse = Raylib.GetMousePosition();
             pointer.Update(view, mouse.X * renderScale, mouse.Y * renderScale, Raylib.IsCursorOnScreen(),
                 Raylib.IsMouseButtonDown(MouseButton.Left), focused || !pause.Paused);
             Input.SetPointer(pointer.position, pointer.pressed && !pause.Paused, pointer.inView);
+            KeyMap.Feed();
 
             // a paused game does not run: the window keeps showing the last frame
             if (!pause.Paused)
@@ -111,6 +117,7 @@ public sealed class DesktopHost
                 float dt = first ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
                 first = false;
                 scene.Tick(dt);
+                audio?.Update();
                 drawList.Clear();
                 hosted.renderFn?.Invoke(drawList);
             }

@@ -24,6 +24,8 @@ public sealed class FrameStats
     long drawCallsTotal;
 
     public long Frames { get; private set; }
+    /// <summary>Milliseconds from process start to the end of the first frame; 0 before it.</summary>
+    public double StartupMs { get; private set; }
     public long SteadyFrames { get; private set; }
     public double MaxMs { get; private set; }
     public double Seconds => Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
@@ -40,6 +42,7 @@ public sealed class FrameStats
     public void EndFrame(double ms, int drawCalls)
     {
         Frames++;
+        if (Frames == 1) StartupMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         if (Frames <= warmupFrames) return;
         steadyAllocEnd = GC.GetAllocatedBytesForCurrentThread();
         SteadyFrames++;

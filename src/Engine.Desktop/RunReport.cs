@@ -29,6 +29,7 @@ public sealed class RunReport
         w.WriteStartObject();
         w.WriteNumber("frames", stats.Frames);
         w.WriteNumber("seconds", Math.Round(stats.Seconds, 3));
+        w.WriteNumber("startupMs", Math.Round(stats.StartupMs, 1));
         w.WriteNumber("currentLevel", Ask(currentLevelFn, 0));
         w.WriteNumber("levelsWon", Ask(levelsWonFn, 0));
         w.WriteString("state", Ask(stateNameFn, "") ?? "");
