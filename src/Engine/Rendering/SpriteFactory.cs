@@ -50,9 +50,10 @@ public static class SpriteFactory
     public static Sprite SoftShadow(float radius, float blur, float pixelsPerUnit = 2f)
     {
         float r = MathF.Max(0, radius * pixelsPerUnit), b = MathF.Max(1, blur * pixelsPerUnit);
-        int border = (int)MathF.Ceiling(r + b);
+        // one clear pixel at the rim so the fade ends before the texture does
+        int border = (int)MathF.Ceiling(r + b) + 1;
         int size = border * 2 + 2;
-        float half = size / 2f, inner = half - b;
+        float half = size / 2f, inner = half - b - 1;
         return Cached($"shadow:{r}:{b}:{pixelsPerUnit}", () => MakeAlpha("shadow", size, size, (x, y) =>
         {
             float d = RoundedBox(x - half, y - half, inner, inner, MathF.Min(r, inner));

@@ -44,10 +44,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         : pointerInside ? SelectionState.Highlighted
         : SelectionState.Normal;
 
-    protected override void Awake()
-    {
-        targetGraphic ??= GetComponent<Graphic>();
-    }
+    // found when first needed: the graphic may be added after the widget
+    Graphic Target => targetGraphic ??= GetComponent<Graphic>();
 
     protected override void OnEnable() => ApplyState(true);
 
@@ -104,9 +102,10 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     void Refresh()
     {
         float k = Progress();
-        if (targetGraphic != null) targetGraphic.tint = Color.Lerp(tintFrom, tintTo, k);
+        var g = Target;
+        if (g != null) g.tint = Color.Lerp(tintFrom, tintTo, k);
         float s = scaleFrom + (scaleTo - scaleFrom) * k;
-        var rt = targetGraphic != null ? targetGraphic.rectTransform : rectTransform;
+        var rt = g != null ? g.rectTransform : rectTransform;
         if (!scaled && s != 1) { baseScale = rt.localScale; scaled = true; }
         if (scaled)
         {

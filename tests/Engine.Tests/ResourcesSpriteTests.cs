@@ -1,0 +1,59 @@
+using Engine;
+
+namespace Engine.Tests;
+
+public class ResourcesSpriteTests : EngineTest, IDisposable
+{
+    readonly string root = Path.Combine(Path.GetTempPath(), "sprites-" + Guid.NewGuid().ToString("N"));
+    readonly string savedRoot = Resources.ContentRoot;
+
+    public ResourcesSpriteTests()
+    {
+        Directory.CreateDirectory(Path.Combine(root, "Backgrounds"));
+        File.WriteAllBytes(Path.Combine(root, "Backgrounds", "Sea.png"), Png.Encode(4, 2, new byte[4 * 2 * 4]));
+        File.WriteAllBytes(Path.Combine(root, "Backgrounds", "Broken.png"), new byte[] { 137, 80, 78, 71 });
+        Resources.ContentRoot = root;
+    }
+
+    public void Dispose()
+    {
+        Resources.UnloadUnusedAssets();
+        Resources.ContentRoot = savedRoot;
+        Directory.Delete(root, true);
+    }
+
+    [Fact]
+    public void Loads_once_and_refuses_missing_broken_or_escaping_paths()
+    {
+        var sea = Resources.LoadSprite("Backgrounds/Sea");
+        Assert.NotNull(sea);
+        Assert.Equal(new Vector2(4, 2), sea.size);
+        Assert.Same(sea, Resources.LoadSprite("Backgrounds/Sea"));
+        Assert.Null(Resources.LoadSprite("Backgrounds/Nothing"));
+        Assert.Null(Resources.LoadSprite("Backgrounds/Broken"));
+        Assert.Null(Resources.LoadSprite("../Backgrounds/Sea"));
+    }
+
+    [Fact]
+    public void Unloading_releases_only_pictures_no_image_shows()
+    {
+        var scene = new Scene();
+        var shown = Resources.LoadSprite("Backgrounds/Sea");
+        var hidden = scene.CreateRoot("hidden");
+        hidden.AddComponent<Image>().sprite = shown;
+        hidden.SetActive(false); // a hidden screen still holds its pictures
+        scene.Load();
+        File.WriteAllBytes(Path.Combine(root, "Backgrounds", "Sky.png"), Png.Encode(1, 1, new byte[4]));
+        var unused = Resources.LoadSprite("Backgrounds/Sky");
+
+        var released = new List<Texture>();
+        Action<Texture> onRelease = t => released.Add(t);
+        Texture.Released += onRelease;
+        try { Assert.Equal(1, Resources.UnloadUnusedAssets()); }
+        finally { Texture.Released -= onRelease; }
+
+        Assert.Equal(new[] { unused.texture }, released);
+        Assert.Same(shown, Resources.LoadSprite("Backgrounds/Sea"));
+        GC.KeepAlive(unused);
+    }
+}
