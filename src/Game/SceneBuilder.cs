@@ -4,11 +4,181 @@ namespace Game;
 
 /// <summary>
 /// Puts together the game's one scene: registry objects first (they must be awake before anything asks for them),
-/// then the canvas and its screens from back to front. Values the code only reads are set here.
+/// then the canvas and its screens from back to front, the launcher last. Values the code only reads are set here.
 /// </summary>
 public static class SceneBuilder
 {
-    public static void Build(Scene scene)
+    /// <summary>Layout width of every screen, in interface units.</summary>
+    public const float REFERENCE_WIDTH = 360;
+    const float REFERENCE_HEIGHT = 640;
+
+    // the scene's set-in-the-scene values, one place per screen
+    static readonly Color backgroundColor = Color.FromRgb(0xBFE3F2);
+    static readonly Color titleColor = Color.FromRgb(0x2E4A62);
+    const string TITLE_TEXT = "Word Search";
+    const float TITLE_SIZE = 28;
+
+    public const string NOTIFICATION_CHANNEL_ID = "wordsearch_reminders";
+
+    /// <summary>Resource paths of the eight seldom-used screens, in the delayed screens' order.</summary>
+    public static readonly string[] DelayedScreenPaths =
     {
+        "Screens/DailyLoginStreak", "Screens/AppRating", "Screens/GemsReward", "Screens/MysteryGift",
+        "Screens/TravelList", "Screens/ThemeList", "Screens/Settings", "Screens/FeaturesNotifications",
+    };
+
+    /// <summary>Objects other builders (and tests) look for after the scene is built.</summary>
+    public sealed class Built
+    {
+        public SceneObject controllers, frameworkInternal, frameworkProxy, gameplayProxy, flow, dispatcher, earlyInitializer;
+        public SceneObject canvas, background, title, playingScreen, gameplay, popupsCanvas, noMoreLevels, launcher;
+    }
+
+    public static Built Build(Scene scene)
+    {
+        var b = new Built();
+        BuildRegistry(scene, b);
+        b.earlyInitializer = scene.CreateRoot("EarlyInitializer");
+        b.earlyInitializer.AddComponent<EarlyInitializer>();
+        scene.CreateRoot("ApplicationPauseAndQuit").AddComponent<ApplicationPauseAndQuit>();
+        scene.CreateRoot("LocalNotificationsController").AddComponent<LocalNotificationsController>();
+
+        BuildCanvas(scene, b);
+        BuildPopupsCanvas(scene, b);
+        WireRegistry(b);
+
+        // the launcher starts the flow on the first frame, once everything above has woken
+        b.launcher = scene.CreateRoot("Launcher");
+        b.launcher.AddComponent<Launcher>();
+        return b;
+    }
+
+    static void BuildRegistry(Scene scene, Built b)
+    {
+        b.controllers = scene.CreateRoot("Controllers");
+        var controllers = b.controllers.AddComponent<Controllers>();
+        controllers.adsController = Child(b.controllers, "AdsController");
+        controllers.adsController.AddComponent<AdsController>();
+        controllers.audioController = Child(b.controllers, "AudioController");
+        controllers.audioController.AddComponent<AudioController>();
+        controllers.backendController = Child(b.controllers, "BackendController");
+        controllers.backendController.AddComponent<BackendController>();
+        controllers.localizationController = Child(b.controllers, "LocalizationController");
+        controllers.localizationController.AddComponent<LocalizationController>();
+        controllers.popupsController = Child(b.controllers, "DelayedPrefabsController");
+        controllers.popupsController.AddComponent<DelayedPrefabsController>();
+        controllers.trackingController = Child(b.controllers, "TrackingController");
+        controllers.trackingController.AddComponent<TrackingController>();
+
+        b.frameworkInternal = scene.CreateRoot("FrameworkInternal");
+        b.frameworkInternal.AddComponent<FrameworkInternal>();
+        b.frameworkProxy = scene.CreateRoot("FrameworkProxy");
+        b.frameworkProxy.AddComponent<FrameworkProxy>();
+        b.gameplayProxy = scene.CreateRoot("GameplayProxy");
+        b.gameplayProxy.AddComponent<GameplayProxy>();
+        SetProperties(b.gameplayProxy.AddComponent<GameplayProperties>());
+        b.flow = scene.CreateRoot("FSMController");
+        b.flow.AddComponent<FSMController>();
+        b.dispatcher = scene.CreateRoot("MThD");
+        b.dispatcher.AddComponent<MThD>();
+    }
+
+    static void SetProperties(GameplayProperties p)
+    {
+        p.supportedLanguages = new List<SystemLanguage> { SystemLanguage.English, SystemLanguage.Spanish };
+        p.LocalNotificationsChannelDefaultId = NOTIFICATION_CHANNEL_ID;
+        p.wordsBarProperties = new WordsBar.Properties();
+        p.storeAvailable = true;
+        p.storeButtonShowFromLevel = 3;
+        p.settingsButtonShowFromLevel = 2;
+        p.themeListButtonShowFromLevel = 5;
+        p.bottomBarShowFromLevel = 2;
+    }
+
+    static void BuildCanvas(Scene scene, Built b)
+    {
+        b.canvas = scene.CreateRoot("Canvas");
+        b.canvas.AddComponent<Canvas>();
+        var scaler = b.canvas.AddComponent<CanvasScaler>();
+        scaler.referenceResolution = new Vector2(REFERENCE_WIDTH, REFERENCE_HEIGHT);
+        scaler.matchWidthOrHeight = 0;
+
+        // back to front
+        b.background = Stretched(b.canvas, "Background");
+        b.background.AddComponent<Image>().color = backgroundColor;
+        b.background.AddComponent<Background>();
+
+        b.title = Child(b.canvas, "Title");
+        var rt = b.title.rectTransform;
+        rt.anchorMin = new Vector2(0, 1);
+        rt.anchorMax = new Vector2(1, 1);
+        rt.pivot = new Vector2(0.5f, 1);
+        rt.anchoredPosition = new Vector2(0, -24);
+        rt.sizeDelta = new Vector2(-32, 48);
+        var title = b.title.AddComponent<Text>();
+        title.text = TITLE_TEXT;
+        title.fontSize = TITLE_SIZE;
+        title.fontStyle = FontStyles.Bold;
+        title.alignment = TextAlignment.Center;
+        title.color = titleColor;
+        title.raycastTarget = false;
+
+        b.playingScreen = Stretched(b.canvas, "PlayingScreen");
+        b.gameplay = Child(b.playingScreen, "Gameplay");
+        b.gameplay.AddComponent<Gameplay>();
+        b.gameplay.SetActive(false);
+        // the playing screen's own builder fills in the board, words bar and bottom bar here
+
+        b.noMoreLevels = Stretched(b.canvas, "NoMoreLevels");
+        b.noMoreLevels.SetActive(false);
+    }
+
+    // the delayed screens are created under their own canvas on first use
+    static void BuildPopupsCanvas(Scene scene, Built b)
+    {
+        b.popupsCanvas = scene.CreateRoot("PopupsCanvas");
+        var canvas = b.popupsCanvas.AddComponent<Canvas>();
+        canvas.sortingOrder = 10;
+        var scaler = b.popupsCanvas.AddComponent<CanvasScaler>();
+        scaler.referenceResolution = new Vector2(REFERENCE_WIDTH, REFERENCE_HEIGHT);
+    }
+
+    static void WireRegistry(Built b)
+    {
+        var fi = b.frameworkInternal.GetComponent<FrameworkInternal>();
+        fi.canvasForReferenceResolution = b.canvas;
+        fi.background = b.background;
+
+        var proxy = b.gameplayProxy.GetComponent<GameplayProxy>();
+        proxy.gameplay = b.gameplay;
+
+        b.flow.GetComponent<FSMController>().noMoreLevels = b.noMoreLevels;
+
+        var delayed = b.controllers.GetComponent<Controllers>().popupsController.GetComponent<DelayedPrefabsController>();
+        var records = new[]
+        {
+            delayed.dailyLoginStreakPrefab, delayed.appRatingPrefab, delayed.gemsRewardPrefab, delayed.mysteryGiftPrefab,
+            delayed.travelListPrefab, delayed.themeListPrefab, delayed.settingsPrefab, delayed.featuresNotificationsPrefab,
+        };
+        for (int i = 0; i < records.Length; i++)
+        {
+            records[i].prefabPath = DelayedScreenPaths[i];
+            records[i].parentCanvas = b.popupsCanvas;
+        }
+    }
+
+    static SceneObject Child(SceneObject parent, string name) => new(name, parent);
+
+    /// <summary>A child that covers its parent.</summary>
+    static SceneObject Stretched(SceneObject parent, string name)
+    {
+        var o = Child(parent, name);
+        var rt = o.rectTransform;
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.anchoredPosition = Vector2.zero;
+        rt.sizeDelta = Vector2.zero;
+        return o;
     }
 }

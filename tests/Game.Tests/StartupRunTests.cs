@@ -1,0 +1,49 @@
+using System.Text.Json;
+
+namespace Game.Tests;
+
+/// <summary>The real scene, started as the player starts it: what the first frames lead to.</summary>
+public class StartupRunTests
+{
+    static (string state, int level) RunHeadless(string data, int frames = 30)
+    {
+        var report = Path.Combine(Path.GetDirectoryName(data)!, "report-" + Guid.NewGuid().ToString("N") + ".json");
+        var r = GameProcess.Run(null, "--headless", "--frames", frames.ToString(), "--report", report, "--data-dir", data, "--backend", "unavailable");
+        Assert.True(r.exitCode == 0, r.stderr);
+        var root = JsonDocument.Parse(File.ReadAllText(report)).RootElement;
+        return (root.GetProperty("state").GetString(), root.GetProperty("currentLevel").GetInt32());
+    }
+
+    [Fact]
+    public void NewPlayer_IsPlayingLevelOne_AndAnotherStartResumesIt()
+    {
+        var data = Path.Combine(GameProcess.TempDir(), "data");
+
+        Assert.Equal(("Gameplay", 1), RunHeadless(data));
+        Assert.True(File.Exists(Path.Combine(data, "gamestate.dat")), "the first level is saved as it begins");
+
+        Assert.Equal(("Gameplay", 1), RunHeadless(data));
+    }
+
+    [Fact]
+    public void LevelWonJustBeforeTheLastRunEnded_NextRunPlaysTheFollowingLevel()
+    {
+        var data = Path.Combine(GameProcess.TempDir(), "data");
+        Directory.CreateDirectory(data);
+        var previousPath = GameState.path;
+        var previous = GameState.saveable;
+        try
+        {
+            GameState.path = Path.Combine(data, "gamestate.dat");
+            GameState.saveable = new GameState.Saveable { currentLevel = 6, currentLevelTechnicallyFinished = true };
+            GameState.SaveToFile();
+        }
+        finally
+        {
+            GameState.path = previousPath;
+            GameState.saveable = previous;
+        }
+
+        Assert.Equal(("Gameplay", 7), RunHeadless(data));
+    }
+}
