@@ -84,6 +84,11 @@ public sealed class DeepLinkSocket : IDisposable
 
     void Serve(Socket client)
     {
+        if (!PeerIsSameUser(client, out var peer))
+        {
+            Log.Warning("DeepLinkSocket -> connection from another user ({0}) refused", peer);
+            return;
+        }
         client.ReceiveTimeout = (int)ClientTimeout.TotalMilliseconds;
         client.SendTimeout = (int)ClientTimeout.TotalMilliseconds;
         var buffer = new byte[MaxLinkBytes + 2];
@@ -111,9 +116,47 @@ public sealed class DeepLinkSocket : IDisposable
             Reply(client, "rejected");
             return;
         }
-        Reply(client, "ok");
+        // handed over before the sender hears "ok", so a second start may leave at once
         try { onLink?.Invoke(link); }
         catch (Exception e) { Log.Error("DeepLinkSocket -> handler failed: {0}", e.Message); }
+        Reply(client, "ok");
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "geteuid")]
+    static extern uint GetEffectiveUserId();
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "getpeereid", SetLastError = true)]
+    static extern int GetPeerEid(IntPtr socket, out uint euid, out uint egid);
+
+    /// <summary>
+    /// The socket's mode already keeps other users out; where the system names the peer (Linux SO_PEERCRED, the
+    /// BSDs' getpeereid) its user is checked as well. Elsewhere the peer is taken as the socket's mode allows.
+    /// </summary>
+    static bool PeerIsSameUser(Socket client, out string peer)
+    {
+        peer = "unknown";
+        try
+        {
+            uint uid;
+            if (OperatingSystem.IsLinux())
+            {
+                var cred = new byte[12]; // pid, uid, gid
+                if (client.GetRawSocketOption(1 /* SOL_SOCKET */, 17 /* SO_PEERCRED */, cred) < 12) return false;
+                uid = BitConverter.ToUInt32(cred, 4);
+            }
+            else if (OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD())
+            {
+                if (GetPeerEid(client.Handle, out uid, out _) != 0) return false;
+            }
+            else return true;
+            peer = "uid " + uid;
+            return uid == GetEffectiveUserId();
+        }
+        catch (Exception e) when (e is SocketException || e is DllNotFoundException || e is EntryPointNotFoundException || e is PlatformNotSupportedException)
+        {
+            peer = e.GetType().Name;
+            return false;
+        }
     }
 
     static void Reply(Socket client, string word)

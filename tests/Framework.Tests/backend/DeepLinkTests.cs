@@ -1,0 +1,126 @@
+using Engine;
+
+public class DeepLinkTests
+{
+    sealed class FakeAutomator : Component, IAutomatorControl
+    {
+        public readonly List<string> calls = new();
+        public void InitializeStandard() => calls.Add("standard");
+        public void InitializeExpress() => calls.Add("express");
+        public void Stop() => calls.Add("stop");
+    }
+
+    sealed class LinkScene : IDisposable
+    {
+        public readonly DispatcherScene scene = new();
+        public readonly FakeAutomator automator;
+        public readonly DeepLinksController links;
+
+        public LinkScene(string launchUrl = "")
+        {
+            Platform.AbsoluteUrl = launchUrl;
+            var automatorObject = scene.Scene.CreateRoot("Automator");
+            automator = automatorObject.AddComponent<FakeAutomator>();
+            var linksObject = new SceneObject("DeepLinks");
+            linksObject.SetActive(false);
+            scene.Scene.AddRoot(linksObject);
+            links = linksObject.AddComponent<DeepLinksController>();
+            links.automator = automatorObject;
+            linksObject.SetActive(true);
+        }
+
+        /// <summary>Runs past the commands' three seconds of game time.</summary>
+        public void PastTheDelay()
+        {
+            for (int i = 0; i < 200; i++) scene.Frame(1f / 60f);
+        }
+
+        public void Dispose()
+        {
+            links.gameObject.Destroy();
+            scene.Dispose();
+            Platform.AbsoluteUrl = "";
+        }
+    }
+
+    [Theory]
+    [InlineData("wordsearch://auto?automator_standard", "standard", null)]
+    [InlineData("wordsearch://auto?automator_express", "express", null)]
+    [InlineData("https://example.test/play?automator_stop", "stop", null)]
+    [InlineData("wordsearch://auto?automator_stop_now", null, null)]
+    [InlineData("wordsearch://auto?automator_stop?again", null, "I Incorrect Deep Link url: wordsearch://auto?automator_stop?again")]
+    [InlineData("wordsearch://auto", null, "I Incorrect Deep Link url: wordsearch://auto")]
+    public void OnlyTheThreeExactCommandsReachTheAutomatorThreeSecondsLater(string url, string expected, string logLine)
+    {
+        using var s = new LinkScene();
+        using var log = new LogCapture();
+        Platform.DeliverDeepLink(url);
+        s.scene.Frame();
+        Assert.Empty(s.automator.calls);
+        s.PastTheDelay();
+        Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected }, s.automator.calls.ToArray());
+        Assert.Equal("I url: " + url, log.Lines[0]);
+        if (logLine != null) Assert.Contains(logLine, log.Lines);
+        else Assert.Single(log.Lines, l => l.StartsWith("I url: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheLaunchLinkIsHandledWhenTheControllerWakes()
+    {
+        using var s = new LinkScene("wordsearch://auto?automator_express");
+        s.PastTheDelay();
+        Assert.Equal(new[] { "express" }, s.automator.calls.ToArray());
+    }
+
+    [Fact]
+    public void ASecondStartHandsItsLinkToTheRunningGameThroughThePrivateSocket()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "ws-links-" + Guid.NewGuid().ToString("N")[..8]);
+        using var s = new LinkScene();
+        try
+        {
+            using var socket = DeepLinkSocket.Listen(folder, link => MThD.Enqueue(() => Platform.DeliverDeepLink(link)));
+            Assert.NotNull(socket);
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(socket.SocketPath));
+            // one game listens at a time
+            Assert.Null(DeepLinkSocket.Listen(folder, _ => { }));
+
+            Assert.Equal(DeepLinkSocket.SendResult.Delivered, DeepLinkSocket.TrySend(folder, "wordsearch://auto?automator_stop", out _));
+            Assert.Equal(DeepLinkSocket.SendResult.Rejected, DeepLinkSocket.TrySend(folder, "wordsearch://auto?\u0007bell", out var reply));
+            Assert.Equal("rejected", reply);
+            for (int i = 0; i < 500 && s.automator.calls.Count == 0; i++) { s.scene.Frame(1f / 60f); Thread.Sleep(1); }
+            Assert.Equal(new[] { "stop" }, s.automator.calls.ToArray());
+        }
+        finally { Directory.Delete(folder, true); }
+        Assert.Equal(DeepLinkSocket.SendResult.NoListener, DeepLinkSocket.TrySend(folder, "wordsearch://auto?automator_stop", out _));
+    }
+
+    [Fact]
+    public void ASocketLeftBehindByAnEndedRunIsReplaced()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "ws-links-" + Guid.NewGuid().ToString("N")[..8]);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(DeepLinkSocket.PathIn(folder)));
+            File.WriteAllText(DeepLinkSocket.PathIn(folder), "");
+            var received = new List<string>();
+            using var socket = DeepLinkSocket.Listen(folder, link => { lock (received) received.Add(link); });
+            Assert.NotNull(socket);
+            Assert.Equal(DeepLinkSocket.SendResult.Delivered, DeepLinkSocket.TrySend(folder, "x://y?automator_standard", out _));
+            lock (received) Assert.Equal(new[] { "x://y?automator_standard" }, received.ToArray());
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Theory]
+    [InlineData("x://y?automator_stop\n", "x://y?automator_stop")]
+    [InlineData("x://y?automator_stop\r\n", "x://y?automator_stop")]
+    [InlineData("x://y?a\nsecond\n", null)]
+    [InlineData("no end of line", null)]
+    [InlineData("\n", null)]
+    public void ReceivedBytesMustBeExactlyOneLine(string received, string link)
+    {
+        Assert.Equal(link, DeepLinkSocket.Validate(System.Text.Encoding.UTF8.GetBytes(received), out _));
+    }
+}
