@@ -50,4 +50,50 @@ public class ApplicationPauseAndQuitTests
             "E ApplicationPauseAndQuit -> OnApplicationQuit -> Controllers.Instance == null",
         }, log.Lines);
     }
+
+    public enum AppEvent { Pause, Resume, Quit }
+
+    [Theory]
+    [InlineData(AppEvent.Pause, "on_application_pause")]
+    [InlineData(AppEvent.Quit, "on_application_quit")]
+    [InlineData(AppEvent.Resume, null)]
+    public void LevelInProgress_IsReportedWhenLeavingOnly(AppEvent appEvent, string context)
+    {
+        var scene = new Scene();
+        var controllers = scene.CreateRoot("Controllers").AddComponent<Controllers>();
+        controllers.trackingController = new SceneObject("TrackingController", controllers.gameObject);
+        var tracking = controllers.trackingController.AddComponent<TrackingController>();
+        // events wait in this queue while the backend is not ready: each tracked event is one entry
+        var queued = new List<Action>();
+        tracking.trackingOverride = new BackendInternal.Tracking(queued, () => false);
+        scene.CreateRoot("ApplicationPauseAndQuit").AddComponent<ApplicationPauseAndQuit>();
+        scene.Load();
+        var levelBefore = LevelDefinitionProvider.activeLevelDefinition;
+        LevelDefinitionProvider.activeLevelDefinition = new LevelDefinitionProvider.LevelDefinition();
+        try
+        {
+            using var log = new LogCapture();
+            switch (appEvent)
+            {
+                case AppEvent.Pause: scene.SendApplicationPause(true); break;
+                case AppEvent.Resume: scene.SendApplicationPause(false); break;
+                case AppEvent.Quit: scene.SendApplicationQuit(); break;
+            }
+
+            if (context == null)
+            {
+                Assert.Empty(queued);
+                Assert.DoesNotContain(log.Lines, l => l.Contains("TrackLevelEnd"));
+            }
+            else
+            {
+                Assert.Single(queued);
+                Assert.Contains(log.Lines, l => l.StartsWith("I TrackLevelEnd (" + context + ")", StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            LevelDefinitionProvider.activeLevelDefinition = levelBefore;
+        }
+    }
 }

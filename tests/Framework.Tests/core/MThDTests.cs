@@ -44,6 +44,23 @@ public class MThDTests
     }
 
     [Fact]
+    public void WorkEnqueuedByADrainedAction_RunsNestedAtOnce()
+    {
+        using var s = new DispatcherScene();
+        var order = new List<string>();
+        OnOtherThread(() => MThD.Enqueue(() =>
+        {
+            order.Add("outer start");
+            MThD.Enqueue(() => order.Add("nested"));
+            order.Add("outer end");
+        }));
+
+        s.Frame();
+
+        Assert.Equal(new[] { "outer start", "nested", "outer end" }, order);
+    }
+
+    [Fact]
     public void FailingAction_EndsTheDrain_RestRunNextFrame()
     {
         using var s = new DispatcherScene();
