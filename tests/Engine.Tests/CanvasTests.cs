@@ -7,6 +7,9 @@ public class CanvasTests : EngineTest
     [Theory]
     [InlineData(432, 936, 1.2f, 780f)]
     [InlineData(1080, 2400, 3f, 800f)]
+    [InlineData(1080, 2340, 3f, 780f)]
+    // the phone-shaped view an 800x600 window letterboxes to
+    [InlineData(338, 600, 338f / 360f, 600f * 360f / 338f)]
     [InlineData(360, 640, 1f, 640f)]
     [InlineData(720, 720, 2f, 360f)]
     [InlineData(300, 900, 300f / 360f, 1080f)]
