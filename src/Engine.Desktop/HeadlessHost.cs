@@ -29,11 +29,8 @@ public sealed class HeadlessHost
     /// <summary>Runs until the frame count is reached (forever when it is negative); returns the process exit code.</summary>
     public int Run()
     {
-        Platform.ScreenWidth = settings.windowWidth;
-        Platform.ScreenHeight = settings.windowHeight;
+        Start();
         var scene = hosted.scene;
-        scene.Load();
-        hosted.loadedFn?.Invoke();
         try
         {
             for (long frame = 0; settings.frames < 0 || frame < settings.frames; frame++)
@@ -45,6 +42,16 @@ public sealed class HeadlessHost
             if (settings.reportPath != null) hosted.report.Write(settings.reportPath, Stats);
         }
         return 0;
+    }
+
+    /// <summary>Sizes the virtual screen and wakes the scene; <see cref="Run"/> does it, benchmarks call it themselves.</summary>
+    public void Start()
+    {
+        Platform.ScreenWidth = settings.windowWidth;
+        Platform.ScreenHeight = settings.windowHeight;
+        Platform.SafeArea = new Rect(0, 0, settings.windowWidth, settings.windowHeight);
+        hosted.scene.Load();
+        hosted.loadedFn?.Invoke();
     }
 
     /// <summary>One frame: tick, then fill the draw list. Public for benchmarks.</summary>

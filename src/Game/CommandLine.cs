@@ -99,7 +99,7 @@ public static class CommandLine
         foreach (var f in Flags)
         {
             string left = f.valueName == null ? f.name : f.name + " " + f.valueName;
-            sb.Append("  ").Append(left.PadRight(20)).Append(f.help).Append('\n');
+            sb.Append("  ").Append(left.PadRight(24)).Append(f.help).Append('\n');
         }
         return sb.ToString();
     }
