@@ -51,6 +51,34 @@ public class EventSystemTests : EngineTest
         Assert.Equal(new[] { "above:enter", "above:down", "above:init", "above:up", "above:click", "above:exit" }, log);
     }
 
+    [Theory]
+    [InlineData(432, 936)]
+    [InlineData(1080, 2340)]
+    [InlineData(338, 600)]
+    public void Touches_in_screen_pixels_hit_what_is_drawn_there_at_any_window_size(int w, int h)
+    {
+        Platform.ScreenWidth = w; Platform.ScreenHeight = h;
+        var (scene, canvas, _) = UiScene();
+        var target = Target(canvas.gameObject, "t", 100, 100, 50, 50);
+        target.rectTransform.localEulerAngles = new Vector3(0, 0, 45);
+        float s = canvas.scaleFactor;
+        var list = new DrawList();
+        canvas.Render(list);
+        var q = list.Commands[0];
+        // the quad's bottom-left corner sits at the pivot (100, 100) in canvas units, in y-down pixels
+        AssertNear(new Vector2(100 * s, h - 100 * s), q.p3, 0.01f);
+        // turned 45 degrees about its lower left corner: the point 10 units up the rotated diagonal hits, 10 units right misses
+        Tap(scene, new Vector2(100 * s, (100 + 10) * s));
+        Assert.Contains("t:click", log);
+        log.Clear();
+        Tap(scene, new Vector2((100 + 10) * s, (100 - 1) * s));
+        Assert.Empty(log);
+        // a screen point straight above the pivot lies on the local diagonal
+        float d = 25 * MathF.Sqrt(2);
+        AssertNear(new Vector2(d, d), target.rectTransform.InverseTransformPoint(new Vector2(100 * s, 150 * s)), 0.01f);
+        AssertNear(new Vector2(100 * s, 150 * s), target.rectTransform.TransformPoint(new Vector2(d, d)), 0.01f);
+    }
+
     [Fact]
     public void An_event_bubbles_to_the_nearest_parent_that_handles_it()
     {

@@ -42,7 +42,7 @@ public sealed class EventSystem : Component
         {
             var c = all[i];
             if (!c.isActiveAndEnabled || !c.isRootCanvas) continue;
-            var hit = c.Raycast(c.ScreenToCanvas(screen));
+            var hit = c.Raycast(screen);
             if (hit != null) return hit;
         }
         return null;

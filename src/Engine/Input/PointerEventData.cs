@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// The pointer as the event handlers see it. Positions are screen pixels, origin bottom-left, y up (the touch
-/// screen's convention); <see cref="Canvas.ScreenToCanvas"/> turns them into canvas units. One instance per event
+/// screen's convention and the world space of a canvas): <see cref="RectTransform.InverseTransformPoint"/> takes them
+/// straight into a rectangle's space. One instance per event
 /// system is reused for every event: copy what you keep.
 /// </summary>
 public sealed class PointerEventData

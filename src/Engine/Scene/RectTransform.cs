@@ -5,7 +5,7 @@ namespace Engine;
 /// anchorMin/anchorMax are fractions of the parent rectangle; pivot is a fraction of this rectangle;
 /// anchoredPosition is the pivot's offset from the anchor reference point; sizeDelta is the size
 /// beyond the anchors' span. localScale and localEulerAngles.z (degrees, counter-clockwise) apply about the pivot.
-/// World space is the canvas's space: canvas units, origin at the canvas's lower left corner, y up.
+/// World space is the root's parent space: under a root canvas, screen pixels from the lower left corner, y up.
 /// The world matrix is cached and recomputed only when this transform or an ancestor changed.
 /// </summary>
 public sealed class RectTransform

@@ -3,6 +3,8 @@ namespace Engine;
 /// <summary>
 /// The root of an interface tree. Its rectangle covers the screen in canvas units (origin at the lower left corner,
 /// y up); with a <see cref="CanvasScaler"/> a canvas unit is <see cref="scaleFactor"/> pixels, otherwise one pixel.
+/// The canvas scales its tree by that factor, so world space is the screen's: pixels from the lower left corner, y up,
+/// the same space as touch positions.
 /// <see cref="Render"/> draws the tree in painter's order: an object before its children, siblings in order.
 /// Several canvases draw in <see cref="sortingOrder"/> (higher on top) through <see cref="RenderAll"/>.
 /// </summary>
@@ -62,11 +64,11 @@ public sealed class Canvas : Component
         var rt = rectTransform;
         rt.anchorMin = Vector2.zero; rt.anchorMax = Vector2.zero; rt.pivot = Vector2.zero;
         rt.anchoredPosition = Vector2.zero;
-        rt.localScale = Vector3.one; rt.localEulerAngles = Vector3.zero;
+        rt.localScale = new Vector3(s, s, 1); rt.localEulerAngles = Vector3.zero;
         rt.sizeDelta = new Vector2(w / s, h / s);
     }
 
-    /// <summary>Screen pixels (origin bottom-left, y up) to canvas units.</summary>
+    /// <summary>Screen pixels (origin bottom-left, y up, the world space) to canvas units.</summary>
     public Vector2 ScreenToCanvas(Vector2 screen) => screen / scaleFactor;
 
     /// <summary>Canvas units to screen pixels (origin bottom-left, y up).</summary>
@@ -75,7 +77,8 @@ public sealed class Canvas : Component
     /// <summary>Window pixels (origin top-left, y down, as the draw list uses) to canvas units.</summary>
     public Vector2 WindowToCanvas(Vector2 window) => new Vector2(window.x, Platform.ScreenHeight - window.y) / scaleFactor;
 
-    public RenderContext CreateContext() => new(scaleFactor, Platform.ScreenHeight);
+    // world space is already screen pixels; only y flips
+    public RenderContext CreateContext() { RefreshSize(); return new(1f, Platform.ScreenHeight); }
 
     /// <summary>Draws every enabled root canvas in sorting order.</summary>
     public static void RenderAll(DrawList list)
@@ -134,7 +137,7 @@ public sealed class Canvas : Component
         if (mask != null) list.PopClip();
     }
 
-    /// <summary>The topmost graphic of this canvas under a world point that takes the pointer, or null.</summary>
+    /// <summary>The topmost graphic of this canvas under a screen point (world space) that takes the pointer, or null.</summary>
     public Graphic Raycast(Vector2 worldPoint)
     {
         RefreshSize();

@@ -12,10 +12,10 @@ public abstract class Graphic : Component
     /// <summary>Adds this graphic's quads or glyphs; <paramref name="alpha"/> is the product of the enclosing canvas groups.</summary>
     public abstract void Populate(DrawList list, in RenderContext context, float alpha);
 
-    /// <summary>True when a point in world (canvas) space hits this graphic. The default is its whole rectangle.</summary>
+    /// <summary>True when a point in world space (screen pixels) hits this graphic. The default is its whole rectangle.</summary>
     public virtual bool Raycast(Vector2 worldPoint) => rectTransform.ContainsWorldPoint(worldPoint);
 
-    /// <summary>The canvas this graphic is drawn on (the root-most canvas above it), found once and kept.</summary>
+    /// <summary>The canvas this graphic is drawn on (the root-most canvas above it).</summary>
     public Canvas canvas => Canvas.RootOf(gameObject);
 
     /// <summary>Sets the rectangle to the natural size of the content, when the graphic has one.</summary>
@@ -51,7 +51,7 @@ public abstract class Graphic : Component
 /// <summary>How scene units map to screen pixels for the frame being drawn.</summary>
 public readonly struct RenderContext
 {
-    /// <summary>Screen pixels per scene unit.</summary>
+    /// <summary>Screen pixels per world unit (1 under a canvas, whose world space is the screen).</summary>
     public readonly float scale;
     /// <summary>Screen height in pixels (scene y is up, screen y is down).</summary>
     public readonly float screenHeight;

@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// Sprites thrown from the object's pivot: bursts at set times and a steady rate while playing, each particle with a
 /// random lifetime, speed, size and direction in a cone, pulled by gravity and fading out over its life. Particles live
-/// in canvas space, so moving the emitter leaves the flying ones where they are. The pool is fixed at
+/// in the space of the root above the emitter (canvas units under a canvas), so moving the emitter leaves the flying
+/// ones where they are. The pool is fixed at
 /// <see cref="maxParticles"/>: emissions beyond it are dropped, and nothing is allocated while playing.
 /// A system that has played its <see cref="duration"/> (not looping) and whose last particle died stops and calls
 /// <see cref="onStoppedFn"/>.
@@ -107,7 +108,7 @@ public sealed class ParticleSystem : Graphic
     /// <summary>Throws <paramref name="n"/> particles now, whether or not the system plays.</summary>
     public void Emit(int n)
     {
-        var origin = (Vector2)rectTransform.position;
+        var origin = RootSpace().InverseTransformPoint(rectTransform.position);
         for (int i = 0; i < n && count < particles.Length; i++) Spawn(origin);
     }
 
@@ -173,6 +174,14 @@ public sealed class ParticleSystem : Graphic
         onStoppedFn?.Invoke();
     }
 
+    // the outermost ancestor: its space moves with nothing the game animates
+    RectTransform RootSpace()
+    {
+        var o = gameObject;
+        while (o.parent != null) o = o.parent;
+        return o.rectTransform;
+    }
+
     float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
 
     void Spawn(Vector2 origin)
@@ -202,6 +211,7 @@ public sealed class ParticleSystem : Graphic
         var tex = sprite?.texture ?? Texture.White;
         var uv = sprite?.uv ?? new Rect(0, 0, 1, 1);
         var baseColor = color * tint;
+        var root = RootSpace().localToWorldMatrix;
         for (int i = 0; i < count; i++)
         {
             ref var p = ref particles[i];
@@ -210,7 +220,7 @@ public sealed class ParticleSystem : Graphic
             c.a *= alpha * (1 + (endAlpha - 1) * t);
             if (c.a <= 0) continue;
             float half = p.size * (1 + (endSizeFactor - 1) * t) * 0.5f;
-            var m = Matrix2D.TRS(p.position, p.rotation, Vector2.one);
+            var m = root * Matrix2D.TRS(p.position, p.rotation, Vector2.one);
             AddLocalQuad(list, ctx, m, tex, -half, -half, half, half, uv, c);
         }
     }

@@ -70,12 +70,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
     public void OnEndDrag(PointerEventData e) => dragging = false;
 
-    Vector2 PointerLocal(PointerEventData e)
-    {
-        var canvas = Canvas.RootOf(gameObject);
-        var world = canvas != null ? canvas.ScreenToCanvas(e.position) : e.position;
-        return View.InverseTransformPoint(world);
-    }
+    Vector2 PointerLocal(PointerEventData e) => View.InverseTransformPoint(e.position);
 
     static float RubberDelta(float overStretching, float viewSize)
         => (1 - 1 / (MathF.Abs(overStretching) * 0.55f / MathF.Max(1, viewSize) + 1)) * MathF.Max(1, viewSize) * MathF.Sign(overStretching);

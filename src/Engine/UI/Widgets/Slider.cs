@@ -91,9 +91,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
     void SetFromPointer(PointerEventData e)
     {
         var track = fillRect?.parent ?? handleRect?.parent ?? rectTransform;
-        var canvas = Canvas.RootOf(gameObject);
-        var world = canvas != null ? canvas.ScreenToCanvas(e.position) : e.position;
-        var local = track.InverseTransformPoint(world);
+        var local = track.InverseTransformPoint(e.position);
         var r = track.rect;
         float t = Vertical ? (r.height > 0 ? (local.y - r.yMin) / r.height : 0) : (r.width > 0 ? (local.x - r.xMin) / r.width : 0);
         normalizedValue = Reversed ? 1 - t : t;
