@@ -42,6 +42,7 @@ public static class SceneBuilder
         b.earlyInitializer.AddComponent<EarlyInitializer>();
         scene.CreateRoot("ApplicationPauseAndQuit").AddComponent<ApplicationPauseAndQuit>();
         scene.CreateRoot("LocalNotificationsController").AddComponent<LocalNotificationsController>();
+        scene.CreateRoot("DeepLinksController").AddComponent<DeepLinksController>();
 
         BuildCanvas(scene, b);
         BuildPopupsCanvas(scene, b);
