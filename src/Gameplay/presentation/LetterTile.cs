@@ -1,11 +1,26 @@
 using Engine;
 
-/// <summary>One letter tile of the board: remembers its "text" child so that recolouring during a drag looks nothing up.</summary>
+/// <summary>
+/// One letter tile of the board: remembers its "text" child so that recolouring during a drag looks nothing up,
+/// and keeps the letter it shows.
+/// </summary>
 public class LetterTile : Component
 {
     Graphic text;
 
+    /// <summary>The letter on the tile; a space for an empty cell.</summary>
+    public char letter = ' ';
+
+    /// <summary>Writes a letter into the tile's text component (set by the playing screen that knows the text type).</summary>
+    public static Action<Graphic, char, float> setTextFn;
+
     public Graphic Text => text ??= gameObject.Find("text")?.GetComponent<Graphic>();
+
+    public void SetLetter(char c, float fontSize)
+    {
+        letter = c;
+        if (Text != null) setTextFn?.Invoke(Text, c, fontSize);
+    }
 
     public static Graphic TextOf(SceneObject tile)
     {

@@ -1,0 +1,65 @@
+using Engine;
+
+/// <summary>
+/// Everything the board asks of the framework's widgets, sounds and motion recipes, in one place. Each widget
+/// is optional: when it is not in the scene the call does nothing, so the board stays playable on its own.
+/// </summary>
+public static class GameplayWidgets
+{
+    /// <summary>Told the name of every sound the board asks for ("wordFound", "beep3", ...), played or not.</summary>
+    public static Action<string> onSoundFn;
+
+    static readonly string[] beepNames = { "beep1", "beep2", "beep3", "beep4", "beep5", "beep6", "beep7", "beep8", "beep9", "beep10", "beep11", "beep12" };
+
+    public static void PlayWordFound() => Sound("wordFound");
+    public static void PlayWordNotFound() => Sound("wordNotFound");
+    public static void PlayLetterPopIn() => Sound("letterPopIn");
+    public static void PlayShuffle() => Sound("shuffle");
+
+    /// <summary>The beep for a selection of <paramref name="letterCount"/> letters: one per length, rising.</summary>
+    public static void PlayBeep(int letterCount)
+    {
+        if (letterCount < 1) return;
+        Sound(beepNames[Math.Min(letterCount, beepNames.Length) - 1]);
+    }
+
+    static void Sound(string name)
+    {
+        onSoundFn?.Invoke(name);
+    }
+
+    // ---- motion ----
+
+    /// <summary>A found letter swells to <paramref name="scale"/> and settles back.</summary>
+    public static void SingleLongerBump(RectTransform rt, float scale)
+    {
+        Tween.Scale(rt, new Vector3(scale, scale, 0), 0.35f).SetEase(Ease.InOutSine);
+        Tween.Scale(rt, new Vector3(1, 1, 0), 0.35f).SetDelay(0.35f).SetEase(Ease.InOutSine);
+    }
+
+    /// <summary>The hinted letter pulses until its animations are cancelled.</summary>
+    public static void PlayLetterHint(RectTransform rt)
+    {
+        if (Tween.IsTweening(rt)) return;
+        Tween.Scale(rt, new Vector3(1.6f, 1.6f, 0), 0.5f).SetLoops(-1, LoopType.PingPong);
+    }
+
+    public static void CancelAnimations(RectTransform rt) => Tween.Cancel(rt);
+
+    /// <summary>The object's own image fades to <paramref name="alpha"/>; a zero duration sets it at once.</summary>
+    public static void FadeImageAlpha(SceneObject obj, float alpha, float duration, Ease ease)
+    {
+        var image = obj?.GetComponent<Graphic>();
+        if (image == null) return;
+        Tween.Cancel(image);
+        if (duration <= 0f) { image.color = image.color.WithAlpha(alpha); return; }
+        Tween.Alpha(image, alpha, duration).SetEase(ease);
+    }
+
+    /// <summary>The object's width runs from <paramref name="from"/> to <paramref name="to"/> on its current anchors.</summary>
+    public static void AdjustWidth(SceneObject obj, float from, float to, float duration)
+    {
+        var rt = obj.rectTransform;
+        Tween.Value(from, to, duration, w => rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, w), rt);
+    }
+}

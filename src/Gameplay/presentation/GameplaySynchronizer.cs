@@ -1,0 +1,179 @@
+using Engine;
+
+/// <summary>
+/// Shows the board: a fixed pool of 12 by 12 letter tiles made once, sized, placed and labelled for each level,
+/// revealed tile by tile, bumped when a word is found and pulsing for a letter hint.
+/// </summary>
+public class GameplaySynchronizer : Component
+{
+    public SceneTemplate letterTemplate;
+    public float LETTER_FONT_SIZE_COEFFICIENT = 0.6f;
+    public const int MAX_WIDTH = 12;
+    public const int MAX_HEIGHT = 12;
+    public SceneObject[,] letters = new SceneObject[MAX_WIDTH, MAX_HEIGHT];
+    public Coords hintedLetter;
+    public BoardAdjuster boardAdjuster = new BoardAdjuster();
+    public float letterSnap;
+
+    const float REVEAL_STEP = 0.022f;
+    const float BUMP_SCALE = 1.25f;
+    const float FOUND_WORD_DELAY = 0.23f;
+    const float PADDING_FROM_WORDS_BAR = 18f;
+
+    BoardLogic board;
+    readonly List<SceneObject> revealOrder = new(MAX_WIDTH * MAX_HEIGHT);
+
+    protected override void Awake()
+    {
+        boardAdjuster.InitializeDefaultBoardWidth(rectTransform.rect.width);
+        if (letterTemplate == null)
+        {
+            Log.Error("{0} -> {1}", nameof(GameplaySynchronizer), "no letter template: the board has no tiles");
+            return;
+        }
+        for (int y = 0; y < MAX_HEIGHT; y++)
+            for (int x = 0; x < MAX_WIDTH; x++)
+            {
+                var tile = letterTemplate.Instantiate(gameObject);
+                tile.name = "tile";
+                tile.rectTransform.anchorMin = Vector2.zero;
+                tile.rectTransform.anchorMax = Vector2.zero;
+                if (tile.GetComponent<LetterTile>() == null) tile.AddComponent<LetterTile>();
+                tile.SetActive(false);
+                letters[x, y] = tile;
+            }
+    }
+
+    /// <summary>Sizes the area and the tiles for a new level; the tiles end up hidden.</summary>
+    public void Synchronize(BoardLogic boardLogic)
+    {
+        board = boardLogic;
+        CalculateLetterSnap();
+        boardAdjuster.ReduceVerticalSize(gameObject, boardLogic.GetWidth(), boardLogic.GetHeight(), PADDING_FROM_WORDS_BAR);
+        CalculateLetterSnap();
+        SynchronizeLetters(boardLogic, true);
+    }
+
+    public void CalculateLetterSnap()
+    {
+        int cols = board?.GetWidth() ?? 0;
+        letterSnap = cols > 0 ? boardAdjuster.adjustedBoardWidth / cols : 0f;
+    }
+
+    public void SynchronizeLetters(BoardLogic boardLogic, bool hideLetters)
+    {
+        board = boardLogic;
+        float size = letterSnap - 1f;
+        float fontSize = LETTER_FONT_SIZE_COEFFICIENT * size;
+        for (int x = 0; x < MAX_WIDTH; x++)
+            for (int y = 0; y < MAX_HEIGHT; y++)
+            {
+                var tile = letters[x, y];
+                if (tile == null) continue;
+                var rt = tile.rectTransform;
+                rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, size);
+                rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, size);
+                rt.anchoredPosition = new Vector2((x + 0.5f) * letterSnap, (y + 0.5f) * letterSnap);
+                tile.GetComponent<LetterTile>().SetLetter(' ', fontSize);
+                if (hideLetters) tile.SetActive(false);
+            }
+        AssignLettersToTiles(boardLogic, fontSize);
+    }
+
+    public void AssignLettersToTiles(BoardLogic boardLogic) => AssignLettersToTiles(boardLogic, LETTER_FONT_SIZE_COEFFICIENT * (letterSnap - 1f));
+
+    void AssignLettersToTiles(BoardLogic boardLogic, float fontSize)
+    {
+        int w = Math.Min(boardLogic.GetWidth(), MAX_WIDTH), h = Math.Min(boardLogic.GetHeight(), MAX_HEIGHT);
+        for (int x = 0; x < w; x++)
+            for (int y = 0; y < h; y++)
+                letters[x, y]?.GetComponent<LetterTile>().SetLetter(boardLogic.GetLetter(x, y), fontSize);
+    }
+
+    public void HideEmptyLetters(BoardLogic boardLogic)
+    {
+        int w = Math.Min(boardLogic.GetWidth(), MAX_WIDTH), h = Math.Min(boardLogic.GetHeight(), MAX_HEIGHT);
+        for (int x = 0; x < w; x++)
+            for (int y = 0; y < h; y++)
+                if (boardLogic.IsLetterEmpty(x, y)) letters[x, y]?.SetActive(false);
+    }
+
+    /// <summary>Shows the letters in a fresh random order, one every 22 ms with a pop-in sound on every fourth.</summary>
+    public void RevealNonEmptyLetters(BoardLogic boardLogic, bool fastLevelLoading, Action onComplete)
+    {
+        revealOrder.Clear();
+        int w = Math.Min(boardLogic.GetWidth(), MAX_WIDTH), h = Math.Min(boardLogic.GetHeight(), MAX_HEIGHT);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                if (!boardLogic.IsLetterEmpty(x, y) && letters[x, y] != null) revealOrder.Add(letters[x, y]);
+        Utilities.Shuffle(revealOrder, new FixedRandom());
+
+        if (fastLevelLoading)
+        {
+            for (int i = 0; i < revealOrder.Count; i++) revealOrder[i].SetActive(true);
+            onComplete?.Invoke();
+            return;
+        }
+
+        int n = revealOrder.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var tile = revealOrder[i];
+            bool pop = i % 4 == 0;
+            MThD.EnqueueWithDelay(i * REVEAL_STEP, () =>
+            {
+                tile.SetActive(true);
+                if (pop) GameplayWidgets.PlayLetterPopIn();
+            });
+        }
+        MThD.EnqueueWithDelay(n * REVEAL_STEP, () => onComplete?.Invoke());
+    }
+
+    /// <summary>Each letter of the found word bumps; <paramref name="onComplete"/> runs 0.23 s later.</summary>
+    public void AnimateFindingWord(Coords coords, Action onComplete)
+    {
+        int n = coords.GetCellCount();
+        for (int i = 0; i < n; i++)
+        {
+            var tile = TileAt(coords.CellX(i), coords.CellY(i));
+            if (tile != null) GameplayWidgets.SingleLongerBump(tile.rectTransform, BUMP_SCALE);
+        }
+        MThD.EnqueueWithDelay(FOUND_WORD_DELAY, onComplete);
+    }
+
+    public void ShowLetterHint(Coords letterHint, bool playSound)
+    {
+        if (letterHint == null) return;
+        hintedLetter = letterHint;
+        var tile = TileAt(letterHint.startX, letterHint.startY);
+        if (tile != null) GameplayWidgets.PlayLetterHint(tile.rectTransform);
+        if (playSound) GameplayWidgets.PlayBeep(1);
+    }
+
+    public void CancelLetterHint()
+    {
+        if (hintedLetter == null) return;
+        var tile = TileAt(hintedLetter.startX, hintedLetter.startY);
+        if (tile != null)
+        {
+            GameplayWidgets.CancelAnimations(tile.rectTransform);
+            tile.rectTransform.localScale = Vector3.one;
+        }
+        hintedLetter = null;
+    }
+
+    public bool IsLetterHintActive() => hintedLetter != null;
+
+    /// <summary>After a board turn the pulsing moves to the same letter on its new cell, silently.</summary>
+    public void CancelRotate180AndReShowLetterHint(int width, int height)
+    {
+        if (hintedLetter == null) return;
+        var coords = hintedLetter;
+        CancelLetterHint();
+        coords.Rotate180(width, height);
+        ShowLetterHint(coords, false);
+    }
+
+    SceneObject TileAt(int x, int y) =>
+        x >= 0 && y >= 0 && x < MAX_WIDTH && y < MAX_HEIGHT ? letters[x, y] : null;
+}
