@@ -1,13 +1,14 @@
 using Engine;
 
-/// <summary>The level play controller: prepares, shows and checks each level and reports its end through callbacks.</summary>
+/// <summary>
+/// The level play controller: prepares, shows and checks each level, answers the touch input about selected
+/// words, gives the board hints, and reports a shown, won or solved level through its callbacks.
+/// </summary>
 public class Gameplay : Component
 {
     public enum Mode { Regular = 1, PuzzleOfTheDay = 2 }
 
-    /// <summary>The layer behind the tiles that draws the selection lines.</summary>
     public SceneObject gameplayBackground;
-    /// <summary>The bar that shows the word being selected.</summary>
     public SceneObject currentWordSelectionBar;
     public SceneObject wordsBar;
     public SceneObject bottomBar;
@@ -22,10 +23,37 @@ public class Gameplay : Component
     public Action onPuzzleOfTheDayCompletedFn { get; set; }
 
     public BoardLogic boardLogic;
+    public Coords fullBoardCoords = new Coords();
 
-    static void Breadcrumb(string function) => Controllers.Instance?.Backend?.AddCrashlyticsLog(nameof(Gameplay), function);
+    const float ROTATE_SETTLE_DELAY = 1.75f;
 
-    /// <summary>Loads the player's current level; a new player (level 0) starts at level 1.</summary>
+    GameplaySynchronizer synchronizer;
+    GameplayInput input;
+    GameplayBackground background;
+    bool rotating;
+
+    protected override void Awake() => Resolve();
+
+    void Resolve()
+    {
+        synchronizer ??= GetComponent<GameplaySynchronizer>();
+        input ??= GetComponent<GameplayInput>();
+        background ??= gameplayBackground?.GetComponent<GameplayBackground>();
+    }
+
+    public GameplaySynchronizer Synchronizer { get { Resolve(); return synchronizer; } }
+    public GameplayInput GameplayInput { get { Resolve(); return input; } }
+
+    // the keyboard stands in for the hint buttons: H shows a letter, R turns the board
+    protected override void Update()
+    {
+        if (boardLogic == null || input == null || input.gameplayInputBlocked || input.clicked) return;
+        if (Engine.Input.GetKeyDown(KeyCode.H) && !IsLetterHintActive() && boardLogic.GetLetterHint() != null) ShowLetterHint();
+        else if (Engine.Input.GetKeyDown(KeyCode.R)) Rotate();
+    }
+
+    // ---- level preparation ----
+
     public void LoadNewLevel()
     {
         Breadcrumb(nameof(LoadNewLevel));
@@ -37,18 +65,59 @@ public class Gameplay : Component
         LevelDefinitionProvider.LoadLevel(GameState.GetCurrentLevel());
     }
 
-    /// <summary>Builds the loaded level's board, replacing the previous one.</summary>
+    /// <summary>
+    /// Builds the board of the active level. A level that could never be won (columns overflowing the board, a word
+    /// shorter than three letters or not on the board) is refused with a <see cref="LevelContentException"/> naming
+    /// its file, and the current board is left as it was.
+    /// </summary>
     public void GenerateNewBoard()
     {
+        Resolve();
         Breadcrumb(nameof(GenerateNewBoard));
-        boardLogic = new BoardLogic(LevelDefinitionProvider.GetDimensions());
+        var (width, height) = LevelDefinitionProvider.GetDimensions();
+        var problem = BoardContentCheck.FindProblem(width, height, LevelDefinitionProvider.GetWords(), LevelDefinitionProvider.GetPositions());
+        if (problem != null) throw new LevelContentException(ActiveLevelResource(), 0, problem);
+
+        boardLogic = new BoardLogic(width, height);
         boardLogic.Generate(LevelDefinitionProvider.GetAlgorithm(), LevelDefinitionProvider.GetSeed(),
             LevelDefinitionProvider.GetWords(), LevelDefinitionProvider.GetPositions());
+        background?.ResetLines();
+        input?.InvalidateWords();
+        synchronizer?.CancelLetterHint();
+        synchronizer?.Synchronize(boardLogic);
+        FitBackgroundLayer();
+    }
+
+    static string ActiveLevelResource()
+    {
+        string folder = LevelDefinitionProvider.IsPOTD() ? "/levels/potd/" : "/levels/";
+        return LanguageResolver.Language + folder + LevelDefinitionProvider.GetLevelId();
+    }
+
+    // the layer sits 8 units outside the board on every side, so the lower left cell starts 8 units inside it
+    void FitBackgroundLayer()
+    {
+        if (gameplayBackground == null) return;
+        var layer = gameplayBackground.rectTransform;
+        var board = rectTransform;
+        layer.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, board.rect.width + 16f);
+        layer.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, board.rect.height + 16f);
+        if (layer.parent == board.parent)
+        {
+            var r = board.rect;
+            var lowerLeft = (Vector2)board.localPosition + new Vector2(r.xMin, r.yMin);
+            var lr = layer.rect;
+            layer.localPosition = lowerLeft - new Vector2(8f, 8f) - new Vector2(lr.xMin, lr.yMin);
+        }
     }
 
     public void EnableBackgroundLayer(bool enabled)
     {
-        gameplayBackground?.SetActive(enabled);
+        if (gameplayBackground != null)
+        {
+            if (enabled) GameplayWidgets.FadeGroupAlpha(gameplayBackground, 1f, 0f);
+            gameplayBackground.SetActive(enabled);
+        }
         currentWordSelectionBar?.SetActive(enabled);
     }
 
@@ -57,31 +126,86 @@ public class Gameplay : Component
         Breadcrumb(nameof(DisplayNewLevel));
         Display(() =>
         {
-            if (mode == Mode.Regular) onDisplayNewLevelCompleteFn?.Invoke();
+            if (mode != Mode.Regular) return;
+            onDisplayNewLevelCompleteFn?.Invoke();
+            GameplayWidgets.ScheduleHintShaking(gameObject);
         });
     }
 
-    /// <summary>Shows the board's tiles and calls <paramref name="onComplete"/> when they are all shown.</summary>
     public void Display(Action onComplete)
     {
-        // the tiles have no reveal animation yet: the board is shown as soon as it is built
-        onComplete();
+        Resolve();
+        if (synchronizer == null || boardLogic == null) { onComplete?.Invoke(); return; }
+        synchronizer.HideEmptyLetters(boardLogic);
+        synchronizer.RevealNonEmptyLetters(boardLogic, IsPuzzleOfTheDayContainerActive(), onComplete);
     }
 
-    /// <summary>The closing motion of a won level, then <paramref name="onCompleteFn"/>; both steps go through the dispatcher.</summary>
     public void RunLevelWonAnimations(Action onCompleteFn)
     {
+        MThD.EnqueueWithDelay(0.6f, () => FadeOutBackgroundLayerLines(0.3f));
         MThD.EnqueueWithDelay(1f, () =>
         {
             float t = AnimateBackgroundLayerOnWin();
-            MThD.EnqueueWithDelay(t + 1.1f, onCompleteFn);
+            MThD.EnqueueWithDelay(t + 1.1f, () => onCompleteFn?.Invoke());
         });
     }
 
-    /// <summary>The length of the background's win animation, in seconds (none yet).</summary>
-    public float AnimateBackgroundLayerOnWin() => 0f;
+    public void FadeOutBackgroundLayer() => GameplayWidgets.FadeGroupAlpha(gameplayBackground, 0.2f, 2f);
 
-    /// <summary>The board is empty: the level is won.</summary>
+    public void FadeOutBackgroundLayerLines(float duration) => background?.FadeOutActiveLines(duration);
+
+    public float AnimateBackgroundLayerOnWin() => background != null ? background.AnimateOnWin() : 0.35f;
+
+    // ---- word handling ----
+
+    public bool IsValidWord(string selectedWord)
+    {
+        if (boardLogic == null) return false;
+        if (LevelDefinitionProvider.IsRegular()) return boardLogic.IsWordStillOnBoard(selectedWord);
+        if (LevelDefinitionProvider.IsPOTD())
+        {
+            var left = boardLogic.GetWordsLeft();
+            return left.Count > 0 && left[0] == selectedWord;
+        }
+        return false;
+    }
+
+    public void MarkWordAsFound(string currentWord)
+    {
+        if (!IsPuzzleOfTheDayContainerActive())
+        {
+            GameplayWidgets.MarkWordInWordsBar(wordsBar, currentWord);
+            return;
+        }
+        var left = boardLogic.GetWordsLeft();
+        if (left.Count > 1) GameplayWidgets.SetPuzzleOfTheDayWord(wordsBar, left[1]);
+        else
+        {
+            GameplayWidgets.SetPuzzleOfTheDayWord(wordsBar, "");
+            GameplayWidgets.StopPuzzleOfTheDayTimer(wordsBar);
+        }
+    }
+
+    /// <summary>One gem flies from where the finger was lifted; it is counted and saved when it arrives.</summary>
+    public void GrantGems(Vector2 fromPosition)
+    {
+        GameplayWidgets.FlyGem(fromPosition, () =>
+        {
+            GameState.AddGems(1);
+            GameState.SaveToFile();
+            GameplayWidgets.OnGemArrived();
+        });
+    }
+
+    public void AfterWordSelection()
+    {
+        Resolve();
+        if (boardLogic != null) fullBoardCoords.Set(0, 0, boardLogic.GetWidth() - 1, boardLogic.GetHeight() - 1);
+        BoardHighlighter.MarkDirty();
+        if (synchronizer != null && boardLogic != null) BoardHighlighter.ResetAllLetters(synchronizer.letters, fullBoardCoords);
+        GameplayWidgets.ScheduleHintShaking(gameObject);
+    }
+
     public bool CheckWinCondition()
     {
         if (boardLogic == null || !boardLogic.IsEmpty()) return false;
@@ -89,13 +213,71 @@ public class Gameplay : Component
         return true;
     }
 
-    public void Win() => LevelCompleted();
+    public bool CheckPuzzleOfTheDayWinCondition()
+    {
+        if (boardLogic == null || !boardLogic.IsEmpty()) return false;
+        onPuzzleOfTheDayCompletedFn?.Invoke();
+        return true;
+    }
 
-    /// <summary>Marks the level finished in the saved state before the flow hears of it.</summary>
+    public void Win()
+    {
+        LevelCompleted();
+        synchronizer?.CancelLetterHint();
+    }
+
     public void LevelCompleted()
     {
         GameState.SetCurrentLevelTechnicallyFinished(true);
         GameState.SaveToFile();
         onLevelCompletedFn?.Invoke();
+        GameplayWidgets.CancelHintShaking(gameObject);
     }
+
+    public bool IsPuzzleOfTheDayContainerActive() => GameplayWidgets.IsPuzzleOfTheDayContainerActive(wordsBar);
+
+    // ---- hints ----
+
+    public void ShowLetterHint()
+    {
+        Resolve();
+        if (boardLogic == null || synchronizer == null) return;
+        synchronizer.ShowLetterHint(boardLogic.GetLetterHint(), true);
+    }
+
+    public bool IsLetterHintActive() => synchronizer != null && synchronizer.IsLetterHintActive();
+
+    /// <summary>The rotate hint: the board turns by half a turn; input and hint buttons wait until it has settled.</summary>
+    public void Rotate()
+    {
+        Resolve();
+        if (boardLogic == null || synchronizer == null || gameplayBackground == null || rotating) return;
+        rotating = true;
+        GameplayWidgets.SetBottomBarEnabled(bottomBar, false);
+        if (input != null) input.gameplayInputBlocked = true;
+        bool hintShowing = synchronizer.IsLetterHintActive();
+
+        BoardRotator.Rotate(gameplayBackground, gameObject);
+        GameplayWidgets.PlayShuffle();
+
+        var board = boardLogic;
+        MThD.EnqueueWithDelay(ROTATE_SETTLE_DELAY, () =>
+        {
+            rotating = false;
+            if (board != boardLogic) return;
+            int w = board.GetWidth(), h = board.GetHeight();
+            board.Rotate();
+            input?.InvalidateWords();
+            synchronizer.SynchronizeLetters(board, false);
+            for (int x = 0; x < w && x < GameplaySynchronizer.MAX_WIDTH; x++)
+                for (int y = 0; y < h && y < GameplaySynchronizer.MAX_HEIGHT; y++)
+                    synchronizer.letters[x, y]?.SetActive(!board.IsLetterEmpty(x, y));
+            BoardRotator.RevertRotations(gameplayBackground, gameObject, w, h);
+            if (hintShowing) synchronizer.CancelRotate180AndReShowLetterHint(w, h);
+            GameplayWidgets.SetBottomBarEnabled(bottomBar, true);
+            if (input != null) input.gameplayInputBlocked = false;
+        });
+    }
+
+    static void Breadcrumb(string function) => Controllers.Instance?.Backend?.AddCrashlyticsLog(nameof(Gameplay), function);
 }

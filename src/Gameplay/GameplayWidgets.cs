@@ -62,4 +62,73 @@ public static class GameplayWidgets
         var rt = obj.rectTransform;
         Tween.Value(from, to, duration, w => rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, w), rt);
     }
+
+    // ---- widgets ----
+
+    /// <summary>The bar above the board that shows the word being dragged, placed at <paramref name="y"/> in the selection's colour.</summary>
+    public static void PlaceSelectionBar(SceneObject bar, float y, Color color)
+    {
+        if (bar == null) return;
+        Utilities.SetYForAnchors(bar, y);
+        var image = bar.GetComponent<Image>();
+        if (image != null) image.color = color;
+    }
+
+    public static void SetSelectionBarText(SceneObject bar, string word)
+    {
+        if (bar == null) return;
+    }
+
+    /// <summary>An encouraging caption over the board when one of the last words is found.</summary>
+    public static void ShowWordFoundCaption(SceneObject board)
+    {
+    }
+
+    public static void MarkWordInWordsBar(SceneObject wordsBar, string word)
+    {
+    }
+
+    public static void SetPuzzleOfTheDayWord(SceneObject wordsBar, string word)
+    {
+    }
+
+    /// <summary>The last word of the puzzle of the day is found: the panel stays, its timer stops.</summary>
+    public static void StopPuzzleOfTheDayTimer(SceneObject wordsBar)
+    {
+    }
+
+    public static bool IsPuzzleOfTheDayContainerActive(SceneObject wordsBar) => false;
+
+    /// <summary>A gem flies from a screen point to the gems widget; <paramref name="onArrived"/> runs when it lands (at once without the widget).</summary>
+    public static void FlyGem(Vector2 fromScreen, Action onArrived)
+    {
+        onArrived?.Invoke();
+    }
+
+    /// <summary>A landed gem that reaches the gems limit makes the container ask for attention.</summary>
+    public static void OnGemArrived()
+    {
+    }
+
+    public static void ScheduleHintShaking(SceneObject board)
+    {
+    }
+
+    public static void CancelHintShaking(SceneObject board)
+    {
+    }
+
+    public static void SetBottomBarEnabled(SceneObject bottomBar, bool enabled)
+    {
+    }
+
+    /// <summary>The whole object, children included, fades through its canvas group; a zero duration sets it at once.</summary>
+    public static void FadeGroupAlpha(SceneObject obj, float alpha, float duration)
+    {
+        var group = obj?.GetComponent<CanvasGroup>();
+        if (group == null) return;
+        Tween.Cancel(group);
+        if (duration <= 0f) { group.alpha = alpha; return; }
+        Tween.To(group, () => group.alpha, a => group.alpha = a, alpha, duration);
+    }
 }

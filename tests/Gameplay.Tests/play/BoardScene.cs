@@ -1,0 +1,154 @@
+using Engine;
+
+/// <summary>
+/// The playing screen's board as a small loaded scene: dispatcher, event system, a scaled canvas, the selection
+/// layer with its bars and the board with its controller, tiles and touch input. Saves go to a temporary folder.
+/// </summary>
+internal sealed class BoardScene : IDisposable
+{
+    public const float FRAME = 1f / 60f;
+    public readonly Scene scene;
+    public readonly Canvas canvas;
+    public readonly SceneObject board, layer;
+    public readonly Gameplay gameplay;
+    public readonly GameplayInput input;
+    public readonly GameplaySynchronizer synchronizer;
+    public readonly GameplayBackground background;
+    readonly string saveDir;
+    readonly SceneObject dispatcher;
+
+    sealed class Letter : Graphic
+    {
+        public override void Populate(DrawList list, in RenderContext context, float alpha) { }
+    }
+
+    public BoardScene(int screenWidth = 360, int screenHeight = 640)
+    {
+        Canvas.ResetAll();
+        LayoutRebuilder.ResetAll();
+        Input.Reset();
+        Tween.CancelAll();
+        GameClock.Reset();
+        BoardHighlighter.Reset();
+        Platform.ScreenWidth = screenWidth;
+        Platform.ScreenHeight = screenHeight;
+        Platform.SafeArea = new Rect(0, 0, screenWidth, screenHeight);
+        Log.Enabled = false;
+        saveDir = Path.Combine(Path.GetTempPath(), "ws-board-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(saveDir);
+        GameState.saveable = new GameState.Saveable();
+        GameState.path = Path.Combine(saveDir, "gamestate.dat");
+
+        scene = new Scene();
+        dispatcher = scene.CreateRoot("MThD");
+        dispatcher.AddComponent<MThD>();
+        scene.CreateRoot("EventSystem").AddComponent<EventSystem>();
+        var root = scene.CreateRoot("Canvas");
+        canvas = root.AddComponent<Canvas>();
+        root.AddComponent<CanvasScaler>();
+
+        layer = Box(root, "GameplayBackground", 0, 0, 100, 100);
+        layer.AddComponent<CanvasGroup>();
+        background = layer.AddComponent<GameplayBackground>();
+        var bars = new SceneObject[8];
+        for (int i = 0; i < bars.Length; i++)
+        {
+            bars[i] = Box(layer, "line", 0, 0, 10, 10);
+            bars[i].AddComponent<Image>().raycastTarget = false;
+            bars[i].SetActive(false);
+        }
+        background.lines = bars;
+        background.colors = new[] { new Color(0.9f, 0.6f, 0f), new Color(0.34f, 0.7f, 0.91f) };
+
+        board = Box(root, "Board", 10, 150, 340, 340);
+        var hit = board.AddComponent<Image>();
+        hit.color = Color.clear;
+        synchronizer = new GameplaySynchronizer
+        {
+            letterTemplate = new SceneTemplate("test/tile", () =>
+            {
+                var tile = new SceneObject("tile");
+                tile.AddComponent<LetterTile>();
+                new SceneObject("text", tile).AddComponent<Letter>().raycastTarget = false;
+                return tile;
+            }),
+        };
+        board.AddComponent(synchronizer);
+        gameplay = new Gameplay { gameplayBackground = layer };
+        board.AddComponent(gameplay);
+        input = new GameplayInput { gameplayBackground = layer, canvas = root };
+        board.AddComponent(input);
+
+        scene.Load();
+        canvas.RefreshSize();
+    }
+
+    static SceneObject Box(SceneObject parent, string name, float x, float y, float w, float h)
+    {
+        var o = new SceneObject(name, parent);
+        var rt = o.rectTransform;
+        rt.anchorMin = rt.anchorMax = Vector2.zero;
+        rt.pivot = Vector2.zero;
+        rt.anchoredPosition = new Vector2(x, y);
+        rt.sizeDelta = new Vector2(w, h);
+        return o;
+    }
+
+    /// <summary>Makes a regular level active, as if read from a level file.</summary>
+    public static void UseLevel(int width, int height, string[] columns, params string[] words)
+    {
+        LevelDefinitionProvider.levelDefinitionRegular = new LevelDefinitionProvider.LevelDefinition
+        {
+            width = width, height = height, positions = columns, words = words, category = "TEST", levelId = "l_test",
+        };
+        LevelDefinitionProvider.activeLevelDefinition = LevelDefinitionProvider.levelDefinitionRegular;
+    }
+
+    public void Tick(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) scene.Tick(FRAME);
+    }
+
+    public void TickSeconds(float seconds) => Tick((int)MathF.Ceiling(seconds / FRAME) + 1);
+
+    /// <summary>Shows the active level the way the flow does and waits for the reveal to end.</summary>
+    public void StartLevel()
+    {
+        bool shown = false;
+        gameplay.onDisplayNewLevelCompleteFn = () => shown = true;
+        gameplay.GenerateNewBoard();
+        gameplay.EnableBackgroundLayer(true);
+        gameplay.DisplayNewLevel(Gameplay.Mode.Regular);
+        for (int i = 0; i < 600 && !shown; i++) Tick();
+        Assert.True(shown, "the level never finished appearing");
+    }
+
+    /// <summary>The screen pixel at the centre of board cell (x, y).</summary>
+    public Vector2 CellOnScreen(int x, int y)
+    {
+        float s = synchronizer.letterSnap;
+        var world = board.rectTransform.TransformPoint(new Vector2((x + 0.5f) * s, (y + 0.5f) * s) + new Vector2(board.rectTransform.rect.xMin, board.rectTransform.rect.yMin));
+        return canvas.CanvasToScreen(world);
+    }
+
+    /// <summary>A finger drag from one cell to another through synthetic touches, a few moves in between.</summary>
+    public void Drag(int sx, int sy, int ex, int ey, int steps = 6)
+    {
+        var a = CellOnScreen(sx, sy);
+        var b = CellOnScreen(ex, ey);
+        Input.QueueTouch(TouchPhase.Began, a);
+        for (int i = 1; i <= steps; i++) Input.QueueTouch(TouchPhase.Moved, a + (b - a) * (i / (float)steps));
+        Input.QueueTouch(TouchPhase.Ended, b);
+        Tick(steps + 3);
+    }
+
+    public void Dispose()
+    {
+        // the dispatcher is a single instance: the next scene's must be able to take over
+        dispatcher.Destroy();
+        GameplayWidgets.onSoundFn = null;
+        Tween.CancelAll();
+        Input.Reset();
+        try { Directory.Delete(saveDir, true); } catch (IOException) { }
+    }
+}

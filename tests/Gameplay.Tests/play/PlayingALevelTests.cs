@@ -1,0 +1,113 @@
+using Engine;
+
+public class PlayingALevelTests
+{
+    // T A C . . .     CAT right to left, DOG, BIRD along rows,
+    // . . O . . H     OWL down the falling diagonal, HEN down a column
+    // D O G W . E
+    // . . . . L N
+    // B I R D . .
+    static readonly string[] Rows = { "TAC...", "..O..H", "DOGW.E", "....LN", "BIRD.." };
+
+    static BoardScene Level(out List<string> sounds)
+    {
+        var s = new BoardScene();
+        var heard = new List<string>();
+        GameplayWidgets.onSoundFn = heard.Add;
+        sounds = heard;
+        BoardScene.UseLevel(6, 5, TestBoards.Columns(Rows), "CAT", "DOG", "OWL", "HEN", "BIRD");
+        s.StartLevel();
+        return s;
+    }
+
+    [Fact]
+    public void Dragging_along_every_word_wins_the_level()
+    {
+        using var s = Level(out var sounds);
+        int completed = 0;
+        s.gameplay.onLevelCompletedFn = () => completed++;
+        int gemsBefore = GameState.GetGemsCount();
+
+        s.Drag(2, 4, 0, 4);   // CAT, dragged right to left
+        s.TickSeconds(0.3f);
+        s.Drag(0, 2, 2, 2);   // DOG
+        s.TickSeconds(0.3f);
+        s.Drag(2, 3, 4, 1);   // OWL on the diagonal
+        s.TickSeconds(0.3f);
+        s.Drag(5, 3, 5, 1);   // HEN downwards
+        s.TickSeconds(0.3f);
+        Assert.Equal(new[] { "BIRD" }, s.gameplay.boardLogic.GetWordsLeft());
+        Assert.Equal(0, completed);
+
+        // the last word with the real pointer: past the board, out of the window, and released out there
+        int h = Platform.ScreenHeight;
+        Vector2 Window(Vector2 screen) => new(screen.x, h - 1 - screen.y);
+        var start = s.CellOnScreen(0, 0);
+        Input.SetPointer(Window(start), true);
+        s.Tick(2);
+        for (int i = 1; i <= 5; i++)
+        {
+            Input.SetPointer(Window(start + new Vector2(i * 100f, 0)), true, inWindow: start.x + i * 100f < Platform.ScreenWidth);
+            s.Tick();
+        }
+        Assert.Equal("BIRD", s.input.currentWord);
+        Assert.Equal(new Coords(0, 0, 5, 0).ToString(), s.input.logicCoords.ToString());
+        Input.SetPointer(Window(start + new Vector2(600f, -50f)), false, inWindow: false);
+        s.Tick();
+        s.TickSeconds(0.3f);
+
+        Assert.Equal(1, completed);
+        Assert.True(s.gameplay.boardLogic.IsEmpty());
+        Assert.Equal(gemsBefore + 5, GameState.GetGemsCount());
+        Assert.True(File.Exists(GameState.path));
+        Assert.Equal(5, s.background.lineIndex);
+        Assert.True(s.input.gameplayInputBlocked, "input stays blocked once the level is won");
+        Assert.Equal(5, sounds.FindAll(n => n == "wordFound").Count);
+    }
+
+    [Fact]
+    public void A_selection_that_is_no_word_is_hidden_and_the_board_plays_on()
+    {
+        using var s = Level(out var sounds);
+        s.Drag(0, 2, 1, 2);   // "DO"
+        Assert.Contains("wordNotFound", sounds);
+        Assert.False(s.background.lines[0].activeSelf);
+        Assert.Equal(0, s.background.lineIndex);
+        Assert.False(s.input.gameplayInputBlocked);
+        Assert.Equal(5, s.gameplay.boardLogic.GetWordsLeft().Count);
+
+        // a press on an empty cell starts nothing, and its release does nothing either
+        sounds.Clear();
+        s.Drag(4, 0, 5, 0);
+        Assert.False(s.input.clicked);
+        Assert.Empty(sounds);
+    }
+
+    [Fact]
+    public void Presses_are_ignored_while_a_found_word_animates()
+    {
+        using var s = Level(out _);
+        s.Drag(0, 2, 2, 2);   // DOG, released: 0.23 s of animation follow
+        Assert.True(s.input.gameplayInputBlocked);
+        s.Drag(5, 3, 5, 1);   // HEN during the animation
+        s.TickSeconds(0.3f);
+        Assert.Equal(new[] { "CAT", "OWL", "HEN", "BIRD" }, s.gameplay.boardLogic.GetWordsLeft());
+        Assert.False(s.input.gameplayInputBlocked);
+    }
+
+    [Fact]
+    public void Each_change_of_the_selected_length_beeps_once_rising()
+    {
+        using var s = Level(out var sounds);
+        var a = s.CellOnScreen(0, 0);
+        Input.QueueTouch(TouchPhase.Began, a);
+        for (int x = 0; x <= 3; x++)
+        {
+            var p = s.CellOnScreen(x, 0);
+            Input.QueueTouch(TouchPhase.Moved, p + new Vector2(1, 0));
+            Input.QueueTouch(TouchPhase.Moved, p + new Vector2(3, 1));   // resting in the same cell
+        }
+        s.Tick(12);
+        Assert.Equal(new[] { "beep1", "beep2", "beep3", "beep4" }, sounds.FindAll(n => n.StartsWith("beep")));
+    }
+}
