@@ -54,6 +54,11 @@ public class Gameplay : Component
 
     // ---- level preparation ----
 
+    /// <summary>
+    /// Loads the player's current level; a new player (level 0) starts at level 1. A level whose file is missing,
+    /// malformed or could never be won is logged with its file name and skipped for the next one; when no playable
+    /// level remains the last content error is thrown.
+    /// </summary>
     public void LoadNewLevel()
     {
         Breadcrumb(nameof(LoadNewLevel));
@@ -62,25 +67,55 @@ public class Gameplay : Component
             GameState.NextLevel();
             GameState.SaveToFile();
         }
-        LevelDefinitionProvider.LoadLevel(GameState.GetCurrentLevel());
+        while (true)
+        {
+            var error = TryLoadLevel(GameState.GetCurrentLevel());
+            if (error == null) return;
+            Log.Error("{0} -> {1}", nameof(Gameplay), error.Message);
+            Controllers.Instance?.Backend?.AddCrashlyticsLog(error.Message);
+            if (GameState.GetCurrentLevel() >= LevelDefinitionProvider.GetLevelsCount()) throw error;
+            GameState.NextLevel();
+            GameState.SaveToFile();
+        }
+    }
+
+    static LevelContentException TryLoadLevel(int level)
+    {
+        try
+        {
+            LevelDefinitionProvider.LoadLevel(level);
+        }
+        catch (LevelContentException e)
+        {
+            return e;
+        }
+        var problem = ActiveLevelProblem();
+        return problem == null ? null : new LevelContentException(ActiveLevelResource(), 0, problem);
+    }
+
+    /// <summary>Why the active level could never be won (columns overflowing the board, a word shorter than three letters or not on it), or null.</summary>
+    static string ActiveLevelProblem()
+    {
+        var (width, height) = LevelDefinitionProvider.GetDimensions();
+        return BoardContentCheck.FindProblem(width, height, LevelDefinitionProvider.GetWords(), LevelDefinitionProvider.GetPositions());
     }
 
     /// <summary>
-    /// Builds the board of the active level. A level that could never be won (columns overflowing the board, a word
-    /// shorter than three letters or not on the board) is refused with a <see cref="LevelContentException"/> naming
-    /// its file, and the current board is left as it was.
+    /// Builds the board of the active level. A level that could never be won is refused with a
+    /// <see cref="LevelContentException"/> naming its file, and the current board is left as it was.
     /// </summary>
     public void GenerateNewBoard()
     {
         Resolve();
         Breadcrumb(nameof(GenerateNewBoard));
-        var (width, height) = LevelDefinitionProvider.GetDimensions();
-        var problem = BoardContentCheck.FindProblem(width, height, LevelDefinitionProvider.GetWords(), LevelDefinitionProvider.GetPositions());
+        var problem = ActiveLevelProblem();
         if (problem != null) throw new LevelContentException(ActiveLevelResource(), 0, problem);
 
-        boardLogic = new BoardLogic(width, height);
+        boardLogic = new BoardLogic(LevelDefinitionProvider.GetDimensions());
         boardLogic.Generate(LevelDefinitionProvider.GetAlgorithm(), LevelDefinitionProvider.GetSeed(),
             LevelDefinitionProvider.GetWords(), LevelDefinitionProvider.GetPositions());
+        // no press counts until the new board has appeared
+        if (input != null) input.gameplayInputBlocked = true;
         background?.ResetLines();
         input?.InvalidateWords();
         synchronizer?.CancelLetterHint();
@@ -132,12 +167,19 @@ public class Gameplay : Component
         });
     }
 
+    /// <summary>Reveals the tiles; the board takes presses again once every letter is shown.</summary>
     public void Display(Action onComplete)
     {
         Resolve();
-        if (synchronizer == null || boardLogic == null) { onComplete?.Invoke(); return; }
+        if (synchronizer == null || boardLogic == null) { Opened(onComplete); return; }
         synchronizer.HideEmptyLetters(boardLogic);
-        synchronizer.RevealNonEmptyLetters(boardLogic, IsPuzzleOfTheDayContainerActive(), onComplete);
+        synchronizer.RevealNonEmptyLetters(boardLogic, IsPuzzleOfTheDayContainerActive(), () => Opened(onComplete));
+    }
+
+    void Opened(Action onComplete)
+    {
+        if (input != null) input.gameplayInputBlocked = false;
+        onComplete?.Invoke();
     }
 
     public void RunLevelWonAnimations(Action onCompleteFn)

@@ -23,7 +23,8 @@ public class LevelLoopTests
         Assert.Equal(FSMController.State.LevelWon, f.flow.state);
         Assert.Equal(2, GameState.GetCurrentLevel());
 
-        f.RunFor(0.3f);
+        // the bars' win animation lasts 0.35 s even with no bar to grow
+        f.RunFor(0.5f);
         Assert.Equal(FSMController.State.Gameplay, f.flow.state);
         Assert.Equal("level_3", LevelDefinitionProvider.GetLevelId());
         saved = f.SavedState();
