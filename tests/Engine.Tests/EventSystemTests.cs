@@ -80,6 +80,20 @@ public class EventSystemTests : EngineTest
     }
 
     [Fact]
+    public void A_scene_built_without_an_event_system_gets_exactly_one()
+    {
+        var scene = new Scene();
+        var canvasRoot = scene.CreateRoot("canvas");
+        canvasRoot.AddComponent<Canvas>();
+        scene.CreateRoot("second").AddComponent<Canvas>();
+        scene.Load();
+        Assert.Single(scene.Roots, r => r.GetComponent<EventSystem>() != null);
+        Target(canvasRoot, "t", 0, 0, 10, 10);
+        Tap(scene, new Vector2(5, 5));
+        Assert.Single(log, e => e == "t:click");
+    }
+
+    [Fact]
     public void An_event_bubbles_to_the_nearest_parent_that_handles_it()
     {
         var (scene, canvas, _) = UiScene();

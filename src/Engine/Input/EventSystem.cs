@@ -28,7 +28,8 @@ public sealed class EventSystem : Component
     protected override void OnDisable() { if (current == this) current = null; }
     protected override void OnDestroy() { if (current == this) current = null; }
 
-    protected override void Update() => Process();
+    // a second event system stays idle so no touch is delivered twice
+    protected override void Update() { if (current == this) Process(); }
 
     /// <summary>True when the pointer is over a graphic that takes it.</summary>
     public bool IsPointerOverGameObject() => RaycastScreen(TouchDevice.position) != null;

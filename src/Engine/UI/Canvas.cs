@@ -32,6 +32,20 @@ public sealed class Canvas : Component
     protected override void OnEnable()
     {
         if (!enabledCanvases.Contains(this)) enabledCanvases.Add(this);
+        // a canvas without an event system would never hear a touch
+        var scene = gameObject.scene;
+        if (scene != null && !HasEventSystem(scene)) scene.CreateRoot("EventSystem").AddComponent<EventSystem>();
+    }
+
+    // one not yet awake counts too: the scene may wake it after this canvas
+    static bool HasEventSystem(Scene scene)
+    {
+        var es = EventSystem.current;
+        if (es != null && !es.IsDestroyed && es.gameObject.scene == scene) return true;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].GetComponentInChildren<EventSystem>(true) != null) return true;
+        return false;
     }
 
     protected override void OnDisable() => enabledCanvases.Remove(this);
