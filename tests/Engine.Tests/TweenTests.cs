@@ -191,6 +191,26 @@ public class TweenTests : IDisposable
         Assert.Equal(0, Tween.RunningCount);
     }
 
+    [Fact]
+    public void A_kept_handle_does_not_reach_the_tween_that_reuses_its_object()
+    {
+        TweenHandle first = Tween.Value(0, 1, 0.1f, _ => { });
+        Run(0.2f);
+        Assert.False(first.isActive);
+        int done = 0;
+        var second = Tween.Value(0, 1, 0.5f, _ => { }).SetOnComplete(() => done++);
+        first.Cancel(); // stale: must leave the new tween alone, even if it took the same object
+        Assert.True(Tween.IsTweening(second.id));
+        Run(0.6f);
+        Assert.Equal(1, done);
+
+        TweenHandle pulse = Tween.Scale(rt, new Vector3(1.6f, 1.6f, 1), 0.5f).SetLoops(-1, LoopType.Yoyo);
+        Run(1f);
+        Assert.True(pulse.isActive);
+        pulse.Cancel();
+        Assert.False(Tween.IsTweening(rt));
+    }
+
     public enum CancelWay { Handle, Id, Target, TargetComponent, DestroyedTarget }
 
     [Theory]

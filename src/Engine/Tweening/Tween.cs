@@ -14,9 +14,9 @@ namespace Engine;
 /// <see cref="LoopType.PingPong"/> every second play runs backwards. A pause set by <see cref="SetLoopDelay"/>
 /// comes before each play after the first and shows that play's starting value.
 ///
-/// Tweens are pooled: a finished or cancelled tween object is re-used by a later one, so keep its
-/// <see cref="id"/> (not the object) to ask about it afterwards. All tweens are stepped once per frame from the
-/// scene's frame hooks, after Update; a step allocates nothing.
+/// Tweens are pooled: a finished or cancelled tween object is re-used by a later one, so keep a
+/// <see cref="TweenHandle"/> or its <see cref="id"/> (not the object) to reach it afterwards.
+/// All tweens are stepped once per frame from the scene's frame hooks, after Update; a step allocates nothing.
 /// </summary>
 public sealed partial class Tween
 {
