@@ -7,7 +7,9 @@ Log.Enabled = false;
 string folder = args.Length > 0 ? args[0] : throw new ArgumentException("usage: SaveKillChild <folder>");
 GameState.path = Path.Combine(folder, "gamestate.dat");
 GameStateInternals.path = Path.Combine(folder, "gamestate_internals.dat");
+bool fresh = !File.Exists(GameState.path);
 GameState.LoadFromFileOrKeepDefaultValues();
+if (fresh) GameState.saveable.coinsCount = 0;
 GameStateInternals.LoadFromFileOrKeepDefaultValues();
 
 bool announced = false;

@@ -45,11 +45,11 @@ public static class Economy
     public static Reward GetGemsRewardValues(int index) => gemsRewardValues[Math.Min(index, gemsRewardValues.Length - 1)];
 
     /// <summary>A fresh generator per draw, seeded from the tick counter.</summary>
-    public static Reward GetRandomMysteryGift()
-    {
-        var random = new Random(Environment.TickCount);
-        return mysteryGiftValues[random.Next(0, mysteryGiftValues.Length)];
-    }
+    public static Reward GetRandomMysteryGift() => MysteryGiftForSeed(Environment.TickCount);
+
+    /// <summary>The draw a generator with this seed makes.</summary>
+
+    public static Reward MysteryGiftForSeed(int seed) => mysteryGiftValues[new FixedRandom(seed).Next(0, mysteryGiftValues.Length)];
 
     // Read at every call so that a value fetched later takes effect at once.
     static int Remote(string key, int defaultValue)

@@ -119,8 +119,11 @@ public static class GameState
 
     public static void LoadFromFileOrKeepDefaultValues()
     {
-        if (SaveFile.TryLoad(path, "GameState", SaveRecordReader.ReadGameState, out var loaded))
-            saveable = loaded;
+        switch (SaveFile.Load(path, "GameState", SaveRecordReader.ReadGameState, out var loaded))
+        {
+            case SaveFile.LoadResult.Loaded: saveable = loaded; break;
+            case SaveFile.LoadResult.Damaged: saveable = new Saveable(); break;
+        }
 
         // Older files may lack the travel record or its list; later code relies on both.
         saveable.travelDestination ??= new TravelDestination();

@@ -53,8 +53,11 @@ public static class GameStateInternals
 
     public static void LoadFromFileOrKeepDefaultValues()
     {
-        if (SaveFile.TryLoad(path, "GameStateInternals", SaveRecordReader.ReadGameStateInternals, out var loaded))
-            saveable = loaded;
+        switch (SaveFile.Load(path, "GameStateInternals", SaveRecordReader.ReadGameStateInternals, out var loaded))
+        {
+            case SaveFile.LoadResult.Loaded: saveable = loaded; break;
+            case SaveFile.LoadResult.Damaged: saveable = new Saveable(); break;
+        }
     }
 
     /// <summary>Called when a level is prepared.</summary>

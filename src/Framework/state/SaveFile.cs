@@ -48,18 +48,19 @@ public static class SaveFile
         }
     }
 
+    public enum LoadResult { Missing, Loaded, Damaged }
+
     /// <summary>
-    /// Reads the record at <paramref name="path"/>. False when there is no file, or when the file
-    /// cannot be read as the record: then it is moved aside (never deleted) so that the next save
-    /// cannot overwrite what the player had.
+    /// Reads the record at <paramref name="path"/>. A file that cannot be read as the record is
+    /// moved aside (never deleted) so that the next save cannot overwrite what the player had.
     /// </summary>
-    public static bool TryLoad<T>(string path, string name, Func<Stream, T> read, out T record)
+    public static LoadResult Load<T>(string path, string name, Func<Stream, T> read, out T record)
     {
         record = default;
         if (!File.Exists(path))
         {
             Log.Warning("No save file found: " + path);
-            return false;
+            return LoadResult.Missing;
         }
         try
         {
@@ -68,14 +69,14 @@ public static class SaveFile
                 throw new InvalidDataException("The file is " + stream.Length + " bytes long.");
             record = read(stream);
             if (record == null) throw new InvalidDataException("The file holds no record.");
-            return true;
+            return LoadResult.Loaded;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // Untrusted bytes: whatever went wrong, the file is not a record we can use.
             record = default;
             KeepAside(path, name, e);
-            return false;
+            return LoadResult.Damaged;
         }
     }
 

@@ -212,14 +212,15 @@ public static class SaveRecordWriter
     // The list is stored as the list itself is built: its whole backing array (the capacity) and
     // its change counter. The reader restores both, so a file read and saved again is unchanged.
     public static ref string[] ListItems(List<string> list) => ref ListFields<string>.Items(list);
+    public static ref int ListVersion(List<string> list) => ref ListFields<string>.Version(list);
 
-    // the list's array field is declared with the list's type parameter: the accessor must be generic to find it
+    // Accessors of a generic type's fields must live in a generic class of the same shape.
     static class ListFields<T>
     {
         [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_items")]
         public static extern ref T[] Items(List<T> list);
-    }
 
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]
-    public static extern ref int ListVersion(List<string> list);
+        [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]
+        public static extern ref int Version(List<T> list);
+    }
 }

@@ -105,7 +105,20 @@ public static class StandardWriterMirror
 
     sealed class GameNames : SerializationBinder
     {
-        public override Type BindToType(string assemblyName, string typeName) => throw new NotSupportedException();
+        // Reading back maps the game's names to the mirror types and nothing else.
+        public override Type BindToType(string assemblyName, string typeName)
+        {
+            if (assemblyName != SaveRecordWriter.LibraryName) return null;
+            return typeName switch
+            {
+                "GameState+Saveable" => typeof(Saveable),
+                "GameState+TravelDestination" => typeof(TravelDestination),
+                "GameState+ThemeCollection" => typeof(ThemeCollection),
+                "GameStateInternals+Saveable" => typeof(InternalsSaveable),
+                "DailyLoginStreakLogic+Mode" => typeof(Mode),
+                _ => throw new NotSupportedException(typeName),
+            };
+        }
 
         public override void BindToName(Type serializedType, out string assemblyName, out string typeName)
         {
@@ -114,11 +127,12 @@ public static class StandardWriterMirror
         }
     }
 
+    public static BinaryFormatter Formatter() => new BinaryFormatter { Binder = new GameNames() };
+
     public static byte[] Serialize(object graph)
     {
-        var formatter = new BinaryFormatter { Binder = new GameNames() };
         using var stream = new MemoryStream();
-        formatter.Serialize(stream, graph);
+        Formatter().Serialize(stream, graph);
         return stream.ToArray();
     }
 

@@ -1,0 +1,50 @@
+public class EconomyTests
+{
+    [Theory]
+    [InlineData(0, 20, 1, 0)]
+    [InlineData(1, 30, 0, 2)]
+    [InlineData(2, 40, 2, 0)]
+    [InlineData(5, 40, 2, 0)]   // past the last step pays the last reward
+    public void GemsRewardOfEachStep(int index, int coins, int letterHints, int rotateHints)
+    {
+        var reward = Economy.GetGemsRewardValues(index);
+        Assert.Equal((coins, 0, letterHints, 0, rotateHints),
+            (reward.coins, reward.prefixHints, reward.letterHints, reward.shuffleHints, reward.rotateHints));
+    }
+
+    public static TheoryData<string, Func<int>, int> Costs() => new()
+    {
+        { "prefix hint", Economy.GetPrefixHintCost, 70 },
+        { "letter hint", Economy.GetLetterHintCost, 100 },
+        { "shuffle hint", Economy.GetShuffleHintCost, 50 },
+        { "rotate hint", Economy.GetRotateHintCost, 50 },
+        { "level won advert", Economy.GetLevelWonAdToCoinsReward, 40 },
+        { "store advert", Economy.GetStoreAdToCoinsReward, 40 },
+        { "puzzle of the day", Economy.GetPuzzleOfTheDayCoinsReward, 120 },
+    };
+
+    [Theory, MemberData(nameof(Costs))]
+    public void WithoutRemoteValuesTheBuiltInAmountsApply(string name, Func<int> read, int expected)
+    {
+        Assert.True(expected == read(), name);
+    }
+
+    [Fact]
+    public void EveryMysteryGiftEntryIsDrawnAboutEquallyOften()
+    {
+        var counts = new int[Economy.mysteryGiftValues.Length];
+        const int draws = 9000;
+        for (int seed = 0; seed < draws; seed++)
+        {
+            var gift = Economy.MysteryGiftForSeed(seed);
+            counts[Array.IndexOf(Economy.mysteryGiftValues, gift)]++;  // records compare by value: the first equal entry
+        }
+        // Entries equal by value (the two 20-coin ones, the repeated hints) count at their first index.
+        Assert.InRange(counts[0], 1600, 2400);  // 2 of 9
+        Assert.InRange(counts[1], 800, 1200);
+        Assert.InRange(counts[2], 800, 1200);
+        Assert.InRange(counts[4], 1600, 2400);  // 2 of 9
+        Assert.InRange(counts[6], 2500, 3500);  // 3 of 9
+        Assert.Equal(draws, counts[0] + counts[1] + counts[2] + counts[4] + counts[6]);
+    }
+}
