@@ -129,6 +129,7 @@ public static class SceneBuilder
         b.gameplay.AddComponent<Gameplay>();
         b.gameplay.SetActive(false);
         // the playing screen's own builder fills in the board, words bar and bottom bar here
+        PlayingScreen.Build(b.playingScreen, b.gameplay, b.canvas);
 
         b.noMoreLevels = Stretched(b.canvas, "NoMoreLevels");
         b.noMoreLevels.SetActive(false);

@@ -74,9 +74,14 @@ public static class GameplayWidgets
         if (image != null) image.color = color;
     }
 
+    /// <summary>The dragged word on the bar, which is as wide as its text plus a margin, and collapses when empty.</summary>
     public static void SetSelectionBarText(SceneObject bar, string word)
     {
         if (bar == null) return;
+        var label = bar.GetComponentInChildren<Text>(true);
+        if (label != null) label.text = word;
+        float width = word.Length == 0 || label == null ? 0f : label.MeasureWidth(word) + 20f;
+        bar.rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, width);
     }
 
     /// <summary>An encouraging caption over the board when one of the last words is found.</summary>

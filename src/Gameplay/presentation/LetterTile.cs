@@ -11,15 +11,14 @@ public class LetterTile : Component
     /// <summary>The letter on the tile; a space for an empty cell.</summary>
     public char letter = ' ';
 
-    /// <summary>Writes a letter into the tile's text component (set by the playing screen that knows the text type).</summary>
-    public static Action<Graphic, char, float> setTextFn;
-
     public Graphic Text => text ??= gameObject.Find("text")?.GetComponent<Graphic>();
 
     public void SetLetter(char c, float fontSize)
     {
         letter = c;
-        if (Text != null) setTextFn?.Invoke(Text, c, fontSize);
+        if (Text is not Text label) return;
+        label.fontSize = fontSize;
+        label.SetChars(new ReadOnlySpan<char>(in c));
     }
 
     public static Graphic TextOf(SceneObject tile)

@@ -1,0 +1,156 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The playing screen's board: the selection layer with its bars, the board with its tiles, controller and touch
+/// input, and the bar that shows the word being dragged. The values the board only reads are chosen here.
+/// </summary>
+public static class PlayingScreen
+{
+    /// <summary>Board width as designed; narrower boards are centred in the 360-unit layout.</summary>
+    public const float BOARD_WIDTH = 336f;
+    /// <summary>Where the board's lower edge sits: room below for the words bar and the hint buttons.</summary>
+    public const float BOARD_Y = 190f;
+    public const float LETTER_FONT_SIZE_COEFFICIENT = 0.6f;
+    /// <summary>More than any level's word count, so every found word keeps a bar of its own.</summary>
+    public const int BAR_COUNT = 16;
+    public const string LETTER_TEMPLATE_PATH = "Gameplay/LetterTile";
+
+    /// <summary>Eight hues that stay apart for colour-blind players, lightened to sit under black letters.</summary>
+    public static readonly Color[] BarPalette =
+    {
+        Color.FromRgb(0xF2B640, 0.85f), // orange
+        Color.FromRgb(0x7CC6EE, 0.85f), // sky blue
+        Color.FromRgb(0x3FBF9A, 0.85f), // bluish green
+        Color.FromRgb(0xF3E86B, 0.85f), // yellow
+        Color.FromRgb(0x4C8FC9, 0.85f), // blue
+        Color.FromRgb(0xE8844A, 0.85f), // vermilion
+        Color.FromRgb(0xDB9CC2, 0.85f), // reddish purple
+        Color.FromRgb(0xB4B4B4, 0.85f), // grey
+    };
+
+    static readonly Color panelColor = new(1f, 1f, 1f, 0.72f);
+    static readonly Color letterColor = new(0f, 0f, 0f, 1f);
+    static readonly Color selectionTextColor = Color.FromRgb(0x1F2D3A);
+    const float PANEL_RADIUS = 12f;
+    const float SELECTION_BAR_HEIGHT = 34f;
+    const float SELECTION_TEXT_SIZE = 20f;
+
+    /// <summary>Fills the playing screen around the existing board object and wires the board to its neighbours.</summary>
+    public static void Build(SceneObject playingScreen, SceneObject gameplayObject, SceneObject canvas)
+    {
+        var layer = BuildLayer(playingScreen);
+        // the layer draws behind the board's letters
+        layer.SetSiblingIndex(gameplayObject.GetSiblingIndex());
+
+        var board = gameplayObject.rectTransform;
+        board.anchorMin = board.anchorMax = Vector2.zero;
+        board.pivot = Vector2.zero;
+        board.anchoredPosition = new Vector2((SceneBuilder.REFERENCE_WIDTH - BOARD_WIDTH) * 0.5f, BOARD_Y);
+        board.sizeDelta = new Vector2(BOARD_WIDTH, BOARD_WIDTH);
+        // presses anywhere on the board reach the touch input, empty cells included
+        var hit = gameplayObject.AddComponent<Image>();
+        hit.color = Color.clear;
+
+        var selectionBar = BuildSelectionBar(playingScreen);
+
+        var synchronizer = gameplayObject.AddComponent<GameplaySynchronizer>();
+        synchronizer.letterTemplate = Resources.RegisterTemplate(LETTER_TEMPLATE_PATH, BuildLetterTile);
+        synchronizer.LETTER_FONT_SIZE_COEFFICIENT = LETTER_FONT_SIZE_COEFFICIENT;
+
+        var gameplay = gameplayObject.GetComponent<Gameplay>() ?? gameplayObject.AddComponent<Gameplay>();
+        gameplay.gameplayBackground = layer;
+        gameplay.currentWordSelectionBar = selectionBar;
+
+        var input = gameplayObject.AddComponent<GameplayInput>();
+        input.gameplayBackground = layer;
+        input.currentWordSelectionBar = selectionBar;
+        input.canvas = canvas;
+
+        new SceneObject("InputSystemFixer", playingScreen).AddComponent<InputSystemFixer>();
+    }
+
+    static SceneObject BuildLayer(SceneObject parent)
+    {
+        var layer = new SceneObject("GameplayBackground", parent);
+        var rt = layer.rectTransform;
+        rt.anchorMin = rt.anchorMax = Vector2.zero;
+        rt.pivot = Vector2.zero;
+        rt.anchoredPosition = new Vector2((SceneBuilder.REFERENCE_WIDTH - BOARD_WIDTH) * 0.5f - 8f, BOARD_Y - 8f);
+        rt.sizeDelta = new Vector2(BOARD_WIDTH + 16f, BOARD_WIDTH + 16f);
+        var panel = layer.AddComponent<Image>();
+        panel.sprite = SpriteFactory.RoundedRectangle(PANEL_RADIUS);
+        panel.type = Image.Type.Sliced;
+        panel.color = panelColor;
+        panel.raycastTarget = false;
+        layer.AddComponent<CanvasGroup>().blocksRaycasts = false;
+
+        var background = layer.AddComponent<GameplayBackground>();
+        // a pill whose ends stay round at every bar thickness the cell sizes give
+        var bar = SpriteFactory.Capsule(160f, 1f);
+        var lines = new SceneObject[BAR_COUNT];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = new SceneObject("line", layer);
+            var lrt = line.rectTransform;
+            lrt.anchorMin = lrt.anchorMax = Vector2.zero;
+            lrt.pivot = new Vector2(0f, 0.5f);
+            var image = line.AddComponent<Image>();
+            image.sprite = bar;
+            image.type = Image.Type.Sliced;
+            image.raycastTarget = false;
+            line.SetActive(false);
+            lines[i] = line;
+        }
+        background.lines = lines;
+        background.colors = BarPalette;
+        layer.SetActive(false);
+        return layer;
+    }
+
+    static SceneObject BuildSelectionBar(SceneObject parent)
+    {
+        var bar = new SceneObject("CurrentWordSelectionBar", parent);
+        var rt = bar.rectTransform;
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0f);
+        rt.pivot = new Vector2(0.5f, 0f);
+        rt.sizeDelta = new Vector2(0f, SELECTION_BAR_HEIGHT);
+        var image = bar.AddComponent<Image>();
+        image.sprite = SpriteFactory.Capsule(SELECTION_BAR_HEIGHT);
+        image.type = Image.Type.Sliced;
+        image.raycastTarget = false;
+
+        var textObject = new SceneObject("text", bar);
+        var trt = textObject.rectTransform;
+        trt.anchorMin = Vector2.zero;
+        trt.anchorMax = Vector2.one;
+        trt.sizeDelta = Vector2.zero;
+        var text = textObject.AddComponent<Text>();
+        text.fontSize = SELECTION_TEXT_SIZE;
+        text.fontStyle = FontStyles.Bold;
+        text.alignment = TextAlignment.Center;
+        text.color = selectionTextColor;
+        text.raycastTarget = false;
+        bar.SetActive(false);
+        return bar;
+    }
+
+    // tiles show only their letters: the panel behind them is the board's look
+    static SceneObject BuildLetterTile()
+    {
+        var tile = new SceneObject("tile");
+        tile.AddComponent<LetterTile>();
+        var textObject = new SceneObject("text", tile);
+        var trt = textObject.rectTransform;
+        trt.anchorMin = Vector2.zero;
+        trt.anchorMax = Vector2.one;
+        trt.sizeDelta = Vector2.zero;
+        var text = textObject.AddComponent<Text>();
+        text.fontStyle = FontStyles.Bold;
+        text.alignment = TextAlignment.Center;
+        text.color = letterColor;
+        text.raycastTarget = false;
+        return tile;
+    }
+}
