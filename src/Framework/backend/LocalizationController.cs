@@ -17,10 +17,17 @@ public class LocalizationController : Component
 
     readonly Dictionary<string, string> translationTable = new(StringComparer.Ordinal);
     readonly List<LocalizedText> gathered = new();
+    SystemLanguage? tableLanguage;
 
-    public IReadOnlyDictionary<string, string> Table => translationTable;
+    public IReadOnlyDictionary<string, string> Table { get { EnsureTable(); return translationTable; } }
 
     protected override void Awake() => ReadProperties();
+
+    // the registry may wake before start-up has chosen the language: a table of another language is read again
+    void EnsureTable()
+    {
+        if (tableLanguage != LanguageResolver.Language) ReadProperties();
+    }
 
     /// <summary>Reads the table of <see cref="LanguageResolver.Language"/>, the English one when it has none.</summary>
     public void ReadProperties()
@@ -28,6 +35,7 @@ public class LocalizationController : Component
         var text = Resources.LoadText(ResourcePath(LanguageResolver.Language.ToString()))
                    ?? Resources.LoadText(ResourcePath(SystemLanguage.English.ToString()));
         translationTable.Clear();
+        tableLanguage = LanguageResolver.Language;
         if (text == null)
         {
             Log.Error("{0} -> no language file for {1}", "LocalizationController", LanguageResolver.Language);
@@ -53,10 +61,17 @@ public class LocalizationController : Component
     }
 
     /// <summary>The text of <paramref name="id"/> with its escapes turned into characters, or "N/A".</summary>
-    public string GetText(string id) =>
-        id != null && translationTable.TryGetValue(id, out var text) ? Unescape(text) : NotAvailable;
+    public string GetText(string id)
+    {
+        EnsureTable();
+        return id != null && translationTable.TryGetValue(id, out var text) ? Unescape(text) : NotAvailable;
+    }
 
-    public bool HasText(string id) => id != null && translationTable.ContainsKey(id);
+    public bool HasText(string id)
+    {
+        EnsureTable();
+        return id != null && translationTable.ContainsKey(id);
+    }
 
     /// <summary>Every localized text of the scene, active or not.</summary>
     public void ResolveTextsInScene()
@@ -81,6 +96,7 @@ public class LocalizationController : Component
 
     public void ResolveTexts(IReadOnlyList<LocalizedText> texts)
     {
+        EnsureTable();
         for (int i = 0; i < texts.Count; i++)
         {
             var t = texts[i];

@@ -96,6 +96,16 @@ public class LocalizationTests
         Assert.Equal("Reminders", s.localization.GetText(TextIds.NotificationChannelName));
     }
 
+    [Fact]
+    public void AControllerThatWokeBeforeTheLanguageWasChosenAnswersInTheChosenLanguage()
+    {
+        using var s = new TextScene(SystemLanguage.English);
+        s.scene.Load();
+        Assert.Equal("Reminders", s.localization.GetText(TextIds.NotificationChannelName));
+        LanguageResolver.Language = SystemLanguage.Spanish;
+        Assert.Equal("Recordatorios", s.localization.GetText(TextIds.NotificationChannelName));
+    }
+
     static string Repository([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here), "..", "..", ".."));
 

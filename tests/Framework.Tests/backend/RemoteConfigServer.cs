@@ -15,6 +15,10 @@ public sealed class RemoteConfigServer : IDisposable
     int requests;
 
     public Mode Answer = Mode.Good;
+    readonly SemaphoreSlim released = new(0);
+
+    /// <summary>Lets a held request go on: it is then answered with a server error.</summary>
+    public void Release() => released.Release(int.MaxValue / 2);
     public int Requests => Volatile.Read(ref requests);
     public string Url { get; }
 
@@ -55,7 +59,10 @@ public sealed class RemoteConfigServer : IDisposable
                 Interlocked.Increment(ref requests);
                 switch (Answer)
                 {
-                    case Mode.Hang: await Task.Delay(Timeout.Infinite, stop.Token); return;
+                    case Mode.Hang:
+                        await released.WaitAsync(stop.Token);
+                        await Reply(stream, "500 Internal Server Error", "late");
+                        return;
                     case Mode.ServerError: await Reply(stream, "500 Internal Server Error", "oops"); return;
                     case Mode.Malformed: await Reply(stream, "200 OK", "{\"AdsMediationSystem\": \"AppLovin\", "); return;
                     default: await Reply(stream, "200 OK", GoodDocument); return;

@@ -26,8 +26,14 @@ public class RemoteConfigTests
     [MemberData(nameof(FallbackThenInAppDefault))]
     public void ReadsGiveTheFallbackUntilTheFirstAttemptThenTheInAppDefaultAfterAFailedOne(string key, object fallback, object inApp)
     {
-        using var s = new BackendScene();
+        // the server holds the first fetch, so the backend is ready while the attempt is still running
+        using var server = new RemoteConfigServer(RemoteConfigServer.Mode.Hang);
+        using var s = new BackendScene(o => { o.remoteConfigSource = server.Url; o.fetchTimeout = TimeSpan.FromSeconds(30); });
         Assert.Equal(fallback, Read(s.Backend, key, fallback));
+        Assert.True(s.RunUntil(() => s.Backend.IsFirebaseReady() && server.Requests == 1));
+        s.Frames(3);
+        Assert.Equal(fallback, Read(s.Backend, key, fallback));
+        server.Release();
         s.StartAndAwaitFirstFetch();
         Assert.False(s.Activated);
         Assert.Equal(inApp, Read(s.Backend, key, fallback));
