@@ -11,6 +11,12 @@ public static class GameScene
 {
     static int levelAtStart;
 
+    /// <summary>
+    /// The object whose rectangle is exactly the board's cells; the playing screen's builder sets it. Until then a
+    /// run report has no board block.
+    /// </summary>
+    public static RectTransform boardCells;
+
     public static HostedScene Build()
     {
         var scene = new Scene();
@@ -28,7 +34,30 @@ public static class GameScene
         report.currentLevelFn = GameState.GetCurrentLevel;
         report.levelsWonFn = () => LevelsPassed() - levelAtStart;
         report.stateNameFn = () => FSMController.Instance?.GetStateName() ?? "";
-        // boardFn: set by the board presentation once its cells have window positions
+        report.boardFn = ReadBoard;
+    }
+
+    static BoardReport ReadBoard()
+    {
+        var board = GameplayProxy.Instance?.Gameplay?.boardLogic;
+        if (board == null || boardCells == null) return null;
+        var rect = WindowRect(boardCells);
+        int columns = board.GetWidth(), rows = board.GetHeight();
+        return new BoardReport
+        {
+            rect = rect,
+            columns = columns,
+            rows = rows,
+            cellSize = columns > 0 ? rect.width / columns : 0,
+            wordsLeft = board.GetWordsLeft().ToArray(),
+        };
+    }
+
+    /// <summary>A rectangle's screen corners (origin bottom-left) as window pixels (origin top-left, y down).</summary>
+    public static Rect WindowRect(RectTransform t)
+    {
+        var b = t.GetWorldBounds();
+        return new Rect(b.x, Platform.ScreenHeight - b.yMax, b.width, b.height);
     }
 
     // a won level is marked finished before the next one is entered, so both count

@@ -40,7 +40,7 @@ public class WindowRendererTests
         };
         var shot = Path.Combine(Path.GetTempPath(), "wordsearch-tests", Guid.NewGuid().ToString("N") + ".png");
         // a window wider than a phone: the view sits between bars and must still start at its own origin
-        var host = new DesktopHost(hosted, new HostSettings { frames = 8, screenshotPath = shot, windowWidth = 800, windowHeight = 936 });
+        var host = new DesktopHost(hosted, new HostSettings { frames = 40, screenshotPath = shot, windowWidth = 800, windowHeight = 936 });
         Assert.Equal(0, host.Run());
 
         var img = PngImage.Load(shot);
@@ -71,5 +71,7 @@ public class WindowRendererTests
 
         // everything shares one atlas page: one call before the clip, one inside, one after
         Assert.Equal(3, host.Stats.DrawCallsPerFrame, 3);
+        // once the atlas holds everything, drawing a frame allocates nothing
+        Assert.Equal(0, host.Stats.AllocatedBytesPerFrame);
     }
 }

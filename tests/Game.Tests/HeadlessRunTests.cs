@@ -64,3 +64,23 @@ public class HeadlessRunTests
         Assert.Equal("ÑANDÚ", board.GetProperty("wordsLeft")[1].GetString());
     }
 }
+
+public class BoardRectTests
+{
+    [Fact]
+    public void Board_cells_are_reported_from_the_top_left_of_the_window()
+    {
+        int height = Platform.ScreenHeight;
+        try
+        {
+            Platform.ScreenHeight = 936;
+            var cells = new SceneObject("cells").rectTransform;
+            cells.anchorMin = cells.anchorMax = cells.pivot = new Vector2(0, 0);
+            cells.anchoredPosition = new Vector2(20, 100);   // 100 px above the screen's bottom edge
+            cells.sizeDelta = new Vector2(400, 300);
+            var r = Game.GameScene.WindowRect(cells);
+            Assert.Equal((20f, 536f, 400f, 300f), (r.x, r.y, r.width, r.height));
+        }
+        finally { Platform.ScreenHeight = height; }
+    }
+}

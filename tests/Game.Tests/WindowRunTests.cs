@@ -15,19 +15,21 @@ public class WindowRunTests
 
         var image = PngImage.Load(png);
         Assert.Equal((432, 936), (image.Width, image.Height));
-        // a failed read-back gives transparent black; a drawn frame is opaque and, where the scene leaves the
-        // backdrop showing, has its dark blue-grey
+        // a failed read-back gives transparent black; a drawn frame is opaque and shows more than one colour
         int opaque = 0, black = 0;
+        var colours = new HashSet<(byte, byte, byte, byte)>();
         for (int y = 0; y < image.Height; y += 8)
             for (int x = 0; x < image.Width; x += 8)
             {
                 var p = image[x, y];
                 if (p.a == 255) opaque++;
                 if (p.r == 0 && p.g == 0 && p.b == 0) black++;
+                colours.Add(p);
             }
         int samples = ((image.Width + 7) / 8) * ((image.Height + 7) / 8);
         Assert.Equal(samples, opaque);
         Assert.True(black < samples / 2, "the screenshot is mostly black: nothing was read back");
+        Assert.True(colours.Count > 1, "the screenshot is one flat colour: the scene drew nothing");
         Assert.True(File.Exists(report));
     }
 }
