@@ -48,33 +48,40 @@ public static class XvfbDisplay
     static string StartServer()
     {
         var xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException("Xvfb is not on the PATH");
-        for (int n = 90; n < 190; n++)
+        // the server picks a free number itself (stale locks of dead servers included) and prints it
+        var psi = new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var psi = new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
-            {
-                UseShellExecute = false,
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            var p = Process.Start(psi);
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginErrorReadLine();
-            p.OutputDataReceived += (_, _) => { };
-            p.BeginOutputReadLine();
-            var until = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < until && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
-            if (p.HasExited) continue; // lost a race for that number
-            server = p;
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-            return $":{n}";
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        var p = Process.Start(psi)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result, out int n))
+        {
+            try { p.Kill(); } catch (InvalidOperationException) { }
+            throw new InvalidOperationException("Xvfb did not start");
         }
-        throw new InvalidOperationException("no free X display number for Xvfb");
+        server = p;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+        return $":{n}";
     }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
 
     static void Stop()
     {
-        try { if (server is { HasExited: false }) server.Kill(); } catch (InvalidOperationException) { }
+        try
+        {
+            if (server is not { HasExited: false }) return;
+            // a terminated server removes its lock and socket; a killed one leaves them behind
+            kill(server.Id, 15);
+            if (!server.WaitForExit(2000)) server.Kill();
+        }
+        catch (InvalidOperationException) { }
     }
 
     static string FindOnPath(string exe)
