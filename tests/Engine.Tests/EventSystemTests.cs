@@ -225,7 +225,7 @@ public class EventSystemTests : EngineTest
             Input.SetPointer(new Vector2(300, 300), pressed: true);
         }
         Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Moved, TouchPhase.Ended, TouchPhase.Began }, phases);
-        Assert.Equal(new Vector2(300, 640 - 1 - 300), (Vector2)Input.mousePosition);
+        Assert.Equal(new Vector2(300, 640 - 300), (Vector2)Input.mousePosition);
     }
 
     [Fact]

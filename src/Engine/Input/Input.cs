@@ -27,8 +27,8 @@ public static class Input
                                   Math.Clamp(float.IsNaN(windowPos.y) ? 0 : windowPos.y, 0, h - 1));
         insideWindow = inWindow;
         if (inWindow || pressed) lastInside = clamped;
-        var screen = new Vector2(lastInside.x, h - 1 - lastInside.y);
-        // y flip keeps pixel rows: window row 0 is the top screen row h-1
+        // the exact inverse of the draw list's flip, so a touch lands where its target was drawn
+        var screen = new Vector2(lastInside.x, h - lastInside.y);
         TouchDevice.SetHost(screen, pressed);
     }
 
