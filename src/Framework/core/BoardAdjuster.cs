@@ -31,6 +31,8 @@ public class BoardAdjuster
     public void ReduceVerticalSize(SceneObject gameplay, int cols, int rows, float paddingFromWordsBar)
     {
         var rt = gameplay.rectTransform;
+        // the canvas takes the screen's size only when first drawn: the first level is fitted before that
+        Canvas.RootOf(gameplay)?.RefreshSize();
         float parentHeight = rt.parent != null ? rt.parent.rect.height : 0f;
         var fit = ComputeFit(parentHeight, rt.anchoredPosition.y, SafeAreaTranslation(parentHeight), cols, rows, paddingFromWordsBar);
         rt.anchoredPosition = new Vector2(fit.x, rt.anchoredPosition.y);
