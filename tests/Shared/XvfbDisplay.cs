@@ -84,7 +84,7 @@ public static class XvfbDisplay
         catch (InvalidOperationException) { }
     }
 
-    static string FindOnPath(string exe)
+    public static string FindOnPath(string exe)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -95,12 +95,14 @@ public static class XvfbDisplay
     }
 }
 
-/// <summary>A test that opens a window: skipped, with the reason, where no display can be had.</summary>
+/// <summary>A test that opens a window: skipped, with the reason, where no display (or a tool it drives) can be had.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute(params string[] tools)
     {
         var reason = XvfbDisplay.SkipReason;
+        foreach (var t in tools)
+            if (reason == null && XvfbDisplay.FindOnPath(t) == null) reason = t + " is not on the PATH";
         if (reason != null) Skip = reason;
     }
 }
