@@ -15,7 +15,8 @@ public static class ContentChecker
         var dir = Path.Combine(contentDir, language.Name);
         var referenced = new HashSet<string>(StringComparer.Ordinal);
 
-        var regular = ReadProgression(contentDir, language, language.RegularProgression, faults);
+        bool unreadable = false;
+        var regular = ReadProgression(contentDir, language, language.RegularProgression, faults, ref unreadable);
         var regularCategories = new List<string>();
         foreach (var (n, name) in regular)
         {
@@ -30,7 +31,7 @@ public static class ContentChecker
         var potd = new SortedDictionary<int, string>[3];
         for (int i = 0; i < 3; i++)
         {
-            potd[i] = ReadProgression(contentDir, language, LanguageInfo.PotdProgressions[i], faults);
+            potd[i] = ReadProgression(contentDir, language, LanguageInfo.PotdProgressions[i], faults, ref unreadable);
             if (days < 0) days = potd[i].Count;
             else if (potd[i].Count != days)
                 faults.Add($"{language.Name}/{LanguageInfo.PotdProgressions[i]}.txt: {potd[i].Count} days, {LanguageInfo.PotdProgressions[0]} has {days}");
@@ -45,7 +46,8 @@ public static class ContentChecker
         CheckGap("puzzles of the day", potdCategories, 3, faults);
 
         var levelsDir = Path.Combine(dir, "levels");
-        if (Directory.Exists(levelsDir))
+        // with a progression unread every file would look unnamed; its own fault says enough
+        if (!unreadable && Directory.Exists(levelsDir))
             foreach (var file in Directory.EnumerateFiles(levelsDir, "*", SearchOption.AllDirectories))
             {
                 var rel = Path.GetRelativePath(dir, file).Replace('\\', '/');
@@ -54,13 +56,14 @@ public static class ContentChecker
         return new Summary(regular.Count, Math.Max(0, days), faults);
     }
 
-    static SortedDictionary<int, string> ReadProgression(string contentDir, LanguageInfo language, string name, List<string> faults)
+    static SortedDictionary<int, string> ReadProgression(string contentDir, LanguageInfo language, string name, List<string> faults, ref bool unreadable)
     {
         var file = $"{language.Name}/{name}.txt";
         var path = Path.Combine(contentDir, language.Name, name + ".txt");
-        if (!File.Exists(path)) { faults.Add($"{file}: missing"); return new(); }
+        if (!File.Exists(path)) { faults.Add($"{file}: missing"); unreadable = true; return new(); }
         var errors = TextFormat.RepeatedNumbers(File.ReadAllText(path));
         var read = LevelReader.ReadProgression(contentDir, language, name, errors);
+        if (read == null) unreadable = true;
         var map = read == null ? new SortedDictionary<int, string>() : new SortedDictionary<int, string>(read);
         int expected = 1;
         foreach (var (n, value) in map)

@@ -12,8 +12,10 @@ public static class Program
     const string USAGE = """
         usage: LevelTool generate [--lang English|Spanish] [--root DIR]
                LevelTool check    [--lang English|Spanish] [--root DIR]
+               LevelTool stats    [--lang English|Spanish] [--root DIR]
         generate  writes content/<Language>/ (progressions and level files) from tools/levelsets.txt
         check     checks everything shipped under content/; exit code 1 when any fault is found
+        stats     prints board sizes and word counts by range of levels
         """;
 
     public static int Main(string[] args)
@@ -34,6 +36,7 @@ public static class Program
             {
                 "generate" => Generate(root, lang),
                 "check" => Check(root, lang),
+                "stats" => PrintStats(root, lang),
                 _ => Usage(),
             };
         }
@@ -89,6 +92,14 @@ public static class Program
             Directory.CreateDirectory(Path.GetDirectoryName(path));
             File.WriteAllText(path, text, utf8);
         }
+    }
+
+    static int PrintStats(string root, string only)
+    {
+        foreach (var language in LanguageInfo.All)
+            if (only == null || LanguageInfo.Find(only) == language)
+                Console.Write(Stats.Describe(RepoPaths.Content(root), language));
+        return 0;
     }
 
     static int Check(string root, string only)

@@ -1,0 +1,85 @@
+using System.Text;
+
+namespace LevelTool;
+
+/// <summary>The difficulty curve of a shipped set: board sizes, word counts and word directions by range of levels.</summary>
+public static class Stats
+{
+    static readonly int[] RangeStarts = { 1, 2, 11, 26, 51, 101, 201, 401, 701, 1001 };
+
+    public static string Describe(string contentDir, LanguageInfo language)
+    {
+        var sb = new StringBuilder();
+        var dir = Path.Combine(contentDir, language.Name);
+        var errors = new List<string>();
+        var regular = LevelReader.ReadProgression(contentDir, language, language.RegularProgression, errors) ?? new();
+        sb.AppendLine($"{language.Name} {language.RegularProgression}: {regular.Count} levels");
+        sb.AppendLine("  levels     boards (min..max)   words (min/avg/max)  reversed  diagonal");
+        int last = regular.Count == 0 ? 0 : regular.Keys.Max();
+        for (int r = 0; r < RangeStarts.Length && RangeStarts[r] <= last; r++)
+        {
+            int from = RangeStarts[r], to = r + 1 < RangeStarts.Length ? Math.Min(RangeStarts[r + 1] - 1, last) : last;
+            var levels = new List<LevelData>();
+            for (int n = from; n <= to; n++)
+                if (regular.TryGetValue(n, out var name)) levels.Add(Load(dir, $"levels/{name}.txt"));
+            sb.AppendLine($"  {from,4}-{to,-4}  {Line(levels)}");
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            var name = LanguageInfo.PotdProgressions[i];
+            var potd = LevelReader.ReadProgression(contentDir, language, name, errors) ?? new();
+            var levels = new List<LevelData>();
+            foreach (var (day, file) in potd) levels.Add(Load(dir, $"levels/potd/{day}/{file}.txt"));
+            sb.AppendLine($"  {name,-9}  {Line(levels)}   ({potd.Count} days)");
+        }
+        foreach (var e in errors) sb.AppendLine("  " + e);
+        return sb.ToString();
+    }
+
+    static LevelData Load(string dir, string rel) =>
+        LevelReader.Read(File.ReadAllText(Path.Combine(dir, rel)), rel, new List<string>());
+
+    static string Line(List<LevelData> levels)
+    {
+        levels.RemoveAll(l => l == null);
+        if (levels.Count == 0) return "none";
+        var small = levels.MinBy(l => l.Width * l.Height);
+        var big = levels.MaxBy(l => l.Width * l.Height);
+        int minW = levels.Min(l => l.Words.Length), maxW = levels.Max(l => l.Words.Length);
+        double avgW = levels.Average(l => l.Words.Length);
+        int words = 0, reversed = 0, diagonal = 0;
+        foreach (var l in levels)
+        {
+            var grid = LevelChecker.Letters(l);
+            foreach (var w in l.Words)
+            {
+                var (dx, dy) = DirectionOf(grid, w);
+                words++;
+                // reading leftwards or straight up is what a beginner does not expect
+                if (dx < 0 || (dx == 0 && dy > 0)) reversed++;
+                if (dx != 0 && dy != 0) diagonal++;
+            }
+        }
+        return $"{small.Width}x{small.Height}..{big.Width}x{big.Height}".PadRight(18) +
+               $"  {minW,2}/{avgW,4:0.0}/{maxW,-2}".PadRight(21) +
+               $"{100.0 * reversed / words,5:0}%  {100.0 * diagonal / words,7:0}%";
+    }
+
+    // forward directions first, so a palindrome counts as read the easy way
+    static readonly (int dx, int dy)[] EasyFirst =
+        { Directions.Right, Directions.Down, Directions.DownRight, Directions.UpRight, Directions.Left, Directions.Up, Directions.UpLeft, Directions.DownLeft };
+
+    static (int dx, int dy) DirectionOf(char[,] grid, string word)
+    {
+        int w = grid.GetLength(0), h = grid.GetLength(1);
+        foreach (var (dx, dy) in EasyFirst)
+            for (int x = 0; x < w; x++)
+            for (int y = 0; y < h; y++)
+            {
+                int i = 0;
+                for (int cx = x, cy = y; i < word.Length && cx >= 0 && cx < w && cy >= 0 && cy < h && grid[cx, cy] == word[i]; cx += dx, cy += dy) i++;
+                if (i == word.Length) return (dx, dy);
+            }
+        return (0, 0);
+    }
+}
