@@ -111,3 +111,34 @@ public class PlayingALevelTests
         Assert.Equal(new[] { "beep1", "beep2", "beep3", "beep4" }, sounds.FindAll(n => n.StartsWith("beep")));
     }
 }
+
+public class DragAllocationTests
+{
+    [Fact]
+    public void A_drag_across_a_full_board_allocates_nothing_once_each_selection_was_seen()
+    {
+        using var s = new BoardScene();
+        var columns = new string[12];
+        for (int x = 0; x < 12; x++) columns[x] = "ABCDEFGHIJKL".Substring(x) + "ABCDEFGHIJKL".Substring(0, x);
+        BoardScene.UseLevel(12, 12, columns, "ABC");
+        s.StartLevel();
+
+        int h = Platform.ScreenHeight;
+        Vector2 Window(int x, int y) { var p = s.CellOnScreen(x, y); return new Vector2(p.x, h - 1 - p.y); }
+        var path = new List<Vector2>();
+        for (int i = 1; i < 12; i++) path.Add(Window(i, 0));
+        for (int i = 1; i < 12; i++) path.Add(Window(i, i));
+        for (int i = 1; i < 12; i++) path.Add(Window(0, i));
+        Input.SetPointer(Window(0, 0), true);
+        s.Tick();
+        for (int i = 0; i < path.Count; i++) { Input.SetPointer(path[i], true); s.Tick(); }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 3; round++)
+            for (int i = 0; i < path.Count; i++) { Input.SetPointer(path[i], true); s.Tick(); }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(s.input.clicked);
+        Assert.Equal(0, allocated);
+    }
+}

@@ -1,0 +1,117 @@
+using Engine;
+
+public class BoardPresentationTests
+{
+    static int ActiveTiles(GameplaySynchronizer sync)
+    {
+        int n = 0;
+        foreach (var t in sync.letters) if (t.activeSelf) n++;
+        return n;
+    }
+
+    [Fact]
+    public void Twenty_letters_appear_one_by_one_with_five_pop_ins_and_complete_after_044_s()
+    {
+        using var s = new BoardScene();
+        var sounds = new List<string>();
+        GameplayWidgets.onSoundFn = sounds.Add;
+        // a 5x5 board with 20 letters: the top row has none
+        BoardScene.UseLevel(5, 5, new[] { "ABCD", "EFGH", "IJKL", "MNOP", "QRST" }, "AEI");
+        float completedAt = -1;
+        s.gameplay.onDisplayNewLevelCompleteFn = () => completedAt = GameClock.Time;
+        s.gameplay.GenerateNewBoard();
+        Assert.Equal(0, ActiveTiles(s.synchronizer));
+
+        s.gameplay.DisplayNewLevel(Gameplay.Mode.Regular);
+        int previous = 0;
+        while (completedAt < 0 && GameClock.Time < 2f)
+        {
+            s.scene.Tick(0.002f);
+            int now = ActiveTiles(s.synchronizer);
+            Assert.True(now - previous <= 1, "tiles appear one at a time");
+            previous = now;
+        }
+
+        Assert.InRange(completedAt, 0.44f, 0.45f);
+        Assert.Equal(20, ActiveTiles(s.synchronizer));
+        Assert.Equal(5, sounds.FindAll(n => n == "letterPopIn").Count);
+        for (int x = 0; x < 12; x++)
+            for (int y = 0; y < 12; y++)
+                Assert.Equal(x < 5 && y < 4, s.synchronizer.letters[x, y].activeSelf);
+    }
+
+    [Fact]
+    public void The_puzzle_of_the_day_never_reports_a_displayed_regular_level()
+    {
+        using var s = new BoardScene();
+        BoardScene.UseLevel(3, 3, new[] { "OAK", "ASH" }, "OAK");
+        bool called = false;
+        s.gameplay.onDisplayNewLevelCompleteFn = () => called = true;
+        s.gameplay.GenerateNewBoard();
+        s.gameplay.DisplayNewLevel(Gameplay.Mode.PuzzleOfTheDay);
+        s.TickSeconds(1f);
+        Assert.False(called);
+        Assert.False(s.input.gameplayInputBlocked);
+    }
+
+    [Fact]
+    public void Tiles_are_square_with_a_gap_and_sit_on_their_cells_from_the_lower_left()
+    {
+        using var s = new BoardScene();
+        BoardScene.UseLevel(4, 2, new[] { "AB", "CD", "EF", "GH" }, "ACE");
+        s.gameplay.GenerateNewBoard();
+        float snap = s.synchronizer.letterSnap;
+        // the designed width (340) caps the board: cells of 85 units
+        Assert.Equal(85f, snap);
+        var rt = s.synchronizer.letters[3, 1].rectTransform;
+        Assert.Equal(new Vector2(3.5f * snap, 1.5f * snap), rt.anchoredPosition);
+        Assert.Equal(snap - 1f, rt.rect.width);
+        Assert.Equal(170f, s.board.rectTransform.rect.height);
+        Assert.Equal('H', s.synchronizer.letters[3, 1].GetComponent<LetterTile>().letter);
+    }
+
+    [Fact]
+    public void Turning_the_board_keeps_found_bars_and_the_letter_hint_on_their_letters()
+    {
+        using var s = new BoardScene();
+        // C A T .     CAT along the top row, a hint will point at the T of TOE
+        // . . O .
+        // . . E .
+        BoardScene.UseLevel(4, 3, TestBoards.Columns("CAT.", "..O.", "..E."), "CAT", "TOE");
+        s.StartLevel();
+        var boardPosition = s.board.rectTransform.anchoredPosition;
+
+        s.Drag(0, 2, 2, 2);   // CAT
+        s.TickSeconds(0.3f);
+        Input.SetKey(KeyCode.H, true);
+        s.Tick();
+        Input.SetKey(KeyCode.H, false);
+        Assert.Equal(new Coords(2, 2, 2, 2).ToString(), s.synchronizer.hintedLetter.ToString());
+
+        Input.SetKey(KeyCode.R, true);
+        s.Tick();
+        Input.SetKey(KeyCode.R, false);
+        Assert.True(s.input.gameplayInputBlocked, "no selection during the turn");
+        s.TickSeconds(1.8f);
+
+        Assert.Equal("TOE", s.gameplay.boardLogic.GetWord(new Coords(1, 0, 1, 2)));
+        Assert.Equal(new Coords(1, 0, 1, 0).ToString(), s.synchronizer.hintedLetter.ToString());
+        Assert.True(Tween.IsTweening(s.synchronizer.letters[1, 0].rectTransform), "the hint pulses on the turned cell");
+        Assert.Equal(Vector3.one, s.synchronizer.letters[2, 2].rectTransform.localScale);
+        Assert.Equal(new Coords(3, 0, 1, 0).ToString(), s.background.storedCoords[0].ToString());
+        Assert.Equal(GameplayBackgroundUtilities.Position(new Coords(3, 0, 1, 0), s.synchronizer.letterSnap),
+            s.background.lines[0].rectTransform.anchoredPosition);
+        for (int x = 0; x < 4; x++)
+            for (int y = 0; y < 3; y++)
+                Assert.Equal(!s.gameplay.boardLogic.IsLetterEmpty(x, y), s.synchronizer.letters[x, y].activeSelf);
+        Assert.Equal(0f, s.board.rectTransform.localEulerAngles.z);
+        Assert.Equal(boardPosition, s.board.rectTransform.anchoredPosition);
+        Assert.False(s.input.gameplayInputBlocked);
+
+        // the turned board plays on: TOE now reads upwards from the bottom of column 1
+        s.Drag(1, 0, 1, 2);
+        s.TickSeconds(0.3f);
+        Assert.True(s.gameplay.boardLogic.IsEmpty());
+        Assert.Null(s.synchronizer.hintedLetter);
+    }
+}
