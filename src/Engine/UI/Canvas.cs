@@ -32,6 +32,8 @@ public sealed class Canvas : Component
     protected override void OnEnable()
     {
         if (!enabledCanvases.Contains(this)) enabledCanvases.Add(this);
+        // screens laid out while the scene wakes and on the first frame, before any drawing, need the canvas's real size
+        RefreshSize();
         // a canvas without an event system would never hear a touch
         var scene = gameObject.scene;
         if (scene != null && !HasEventSystem(scene)) scene.CreateRoot("EventSystem").AddComponent<EventSystem>();
