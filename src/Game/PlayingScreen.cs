@@ -53,6 +53,9 @@ public static class PlayingScreen
         var hit = gameplayObject.AddComponent<Image>();
         hit.color = Color.clear;
 
+        // the board's rectangle is exactly its cells: the run report reads them from it
+        GameScene.boardCells = board;
+
         var selectionBar = BuildSelectionBar(playingScreen);
 
         var synchronizer = gameplayObject.AddComponent<GameplaySynchronizer>();

@@ -9,18 +9,14 @@ internal sealed class BoardScene : IDisposable
     public const float FRAME = 1f / 60f;
     public readonly Scene scene;
     public readonly Canvas canvas;
-    public readonly SceneObject board, layer;
+    public readonly SceneObject board, layer, selectionBar;
+    public readonly DrawList drawList = new();
     public readonly Gameplay gameplay;
     public readonly GameplayInput input;
     public readonly GameplaySynchronizer synchronizer;
     public readonly GameplayBackground background;
     readonly string saveDir;
     readonly SceneObject dispatcher;
-
-    sealed class Letter : Graphic
-    {
-        public override void Populate(DrawList list, in RenderContext context, float alpha) { }
-    }
 
     public BoardScene(int screenWidth = 360, int screenHeight = 640)
     {
@@ -69,14 +65,17 @@ internal sealed class BoardScene : IDisposable
             {
                 var tile = new SceneObject("tile");
                 tile.AddComponent<LetterTile>();
-                new SceneObject("text", tile).AddComponent<Letter>().raycastTarget = false;
+                new SceneObject("text", tile).AddComponent<Text>().raycastTarget = false;
                 return tile;
             }),
         };
         board.AddComponent(synchronizer);
-        gameplay = new Gameplay { gameplayBackground = layer };
+        selectionBar = Box(root, "CurrentWordSelectionBar", 0, 0, 0, 30);
+        selectionBar.AddComponent<Image>().raycastTarget = false;
+        new SceneObject("text", selectionBar).AddComponent<Text>().raycastTarget = false;
+        gameplay = new Gameplay { gameplayBackground = layer, currentWordSelectionBar = selectionBar };
         board.AddComponent(gameplay);
-        input = new GameplayInput { gameplayBackground = layer, canvas = root };
+        input = new GameplayInput { gameplayBackground = layer, canvas = root, currentWordSelectionBar = selectionBar };
         board.AddComponent(input);
 
         scene.Load();
@@ -106,7 +105,12 @@ internal sealed class BoardScene : IDisposable
 
     public void Tick(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) scene.Tick(FRAME);
+        for (int i = 0; i < frames; i++)
+        {
+            scene.Tick(FRAME);
+            drawList.Clear();
+            Canvas.RenderAll(drawList);
+        }
     }
 
     public void TickSeconds(float seconds) => Tick((int)MathF.Ceiling(seconds / FRAME) + 1);
