@@ -2,9 +2,6 @@ using Engine;
 
 namespace LevelTool;
 
-/// <summary>A tutorial word and the cells it must occupy on level 1 (x from the left, y from the bottom).</summary>
-public readonly record struct PlacedWord(string Word, int StartX, int StartY, int EndX, int EndY);
-
 /// <summary>What the tool knows about one language of the game: its letters, how often they occur, its level set names and its first level.</summary>
 public sealed class LanguageInfo
 {

@@ -1,8 +1,5 @@
 namespace LevelTool;
 
-/// <summary>The kind of level being checked: it decides which rules apply beyond the common ones.</summary>
-public enum LevelKind { Regular, FirstLevel, PuzzleOfTheDay }
-
 /// <summary>
 /// Rejects levels the game could not play well: boards too big or overflowing, bad words, words missing or found
 /// twice, words that do not fit the words bar, daily puzzles that cannot be played in list order, offensive words

@@ -1,8 +1,5 @@
 namespace LevelTool;
 
-/// <summary>A theme of words: an id shared by every language, the caption the game shows, and the words.</summary>
-public sealed record Category(string Id, string Name, string[] Words);
-
 /// <summary>
 /// The word lists the generator draws from: one line per category, "id | CAPTION | WORD, WORD, ...".
 /// Blank lines and lines starting with "#" are comments.
