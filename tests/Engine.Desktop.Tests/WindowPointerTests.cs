@@ -52,6 +52,6 @@ public class WindowPointerTests
         Assert.True(recorder.sawPress, "the press never reached the engine");
         Assert.True(recorder.sawReleaseAfterPress, "the release never reached the engine");
         Assert.Equal(200, recorder.pressedAt.x, 0.5);
-        Assert.Equal(936 - 1 - 300, recorder.pressedAt.y, 0.5);
+        Assert.Equal(936 - 300, recorder.pressedAt.y, 0.5); // the engine flips y as the draw list does
     }
 }
