@@ -61,7 +61,11 @@ public static class SceneBuilder
         controllers.adsController = Child(b.controllers, "AdsController");
         controllers.adsController.AddComponent<AdsController>();
         controllers.audioController = Child(b.controllers, "AudioController");
-        controllers.audioController.AddComponent<AudioController>();
+        var audio = controllers.audioController.AddComponent<AudioController>();
+        // effects, looped effect, music: the controller takes them in this order
+        controllers.audioController.AddComponent<AudioSource>();
+        controllers.audioController.AddComponent<AudioSource>();
+        SynthesizedSounds.AssignTo(audio, controllers.audioController.AddComponent<AudioSource>());
         controllers.backendController = Child(b.controllers, "BackendController");
         controllers.backendController.AddComponent<BackendController>();
         controllers.localizationController = Child(b.controllers, "LocalizationController");

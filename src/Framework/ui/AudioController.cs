@@ -1,6 +1,115 @@
 using Engine;
 
-/// <summary>Plays the game's sounds and music.</summary>
+/// <summary>
+/// The app-wide sound player: one-shot effects, one looped effect and the music, each on its own channel, all
+/// obeying the player's sound and music settings.
+/// </summary>
 public class AudioController : Component
 {
+    public AudioClip buttonClick;
+    public AudioClip popupSlideIn;
+    public AudioClip popupSlideOut;
+    public AudioClip letterPopIn;
+    public AudioClip wordFound;
+    public AudioClip wordNotFound;
+    public AudioClip motivationalF;
+    public AudioClip motivationalG;
+    public AudioClip motivationalA;
+    public AudioClip motivationalB;
+    public AudioClip[] beeps;
+    public AudioClip tickingClock;
+    public AudioClip alarmClock;
+    public AudioClip captionFadeIn;
+    public AudioClip congratulations;
+    public AudioClip fireworks;
+    public AudioClip fanfare_a;
+    public AudioClip doubleBell;
+    public AudioClip cardFlip;
+    public AudioClip coinsCollect;
+    public AudioClip hintBell;
+    public AudioClip shuffle;
+    public AudioClip tutorialTooltip;
+
+    public AudioSource audioSource;
+    public AudioSource audioSourceLooped;
+    public AudioSource musicSource;
+
+    protected override void Start() => TakeChannels();
+
+    /// <summary>
+    /// The object's first three audio sources become the effects, looped and music channels. Missing ones are
+    /// added so a call before the first frame, or on an object built without them, still has somewhere to play.
+    /// </summary>
+    void TakeChannels()
+    {
+        if (audioSource != null && audioSourceLooped != null && musicSource != null) return;
+        AudioSource a = null, b = null, c = null;
+        var comps = gameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not AudioSource s) continue;
+            if (a == null) a = s;
+            else if (b == null) b = s;
+            else if (c == null) c = s;
+        }
+        if (c == null) Log.Warning("{0} -> {1}", "AudioController", "fewer than three audio sources, adding the missing ones");
+        audioSource = a ?? gameObject.AddComponent<AudioSource>();
+        audioSourceLooped = b ?? gameObject.AddComponent<AudioSource>();
+        musicSource = c ?? gameObject.AddComponent<AudioSource>();
+        audioSourceLooped.loop = true;
+        musicSource.loop = true;
+    }
+
+    /// <summary>Plays <paramref name="audioClip"/> once over whatever sounds, unless sounds are switched off.</summary>
+    public void Play(AudioClip audioClip)
+    {
+        if (!GameState.GetSoundsEnabled()) return;
+        PlayAlways(audioClip);
+    }
+
+    /// <summary>Plays <paramref name="audioClip"/> once whatever the setting.</summary>
+    public void PlayAlways(AudioClip audioClip)
+    {
+        if (audioClip == null) return;
+        TakeChannels();
+        audioSource.PlayOneShot(audioClip);
+    }
+
+    /// <summary>Puts <paramref name="audioClip"/> on the looped channel in place of any other, unless sounds are off.</summary>
+    public void PlayLooped(AudioClip audioClip)
+    {
+        if (!GameState.GetSoundsEnabled() || audioClip == null) return;
+        TakeChannels();
+        audioSourceLooped.clip = audioClip;
+        audioSourceLooped.loop = true;
+        audioSourceLooped.Play();
+    }
+
+    public void StopAllLooped()
+    {
+        TakeChannels();
+        audioSourceLooped.Stop();
+    }
+
+    /// <summary>The beep for a selection of <paramref name="letterIndex"/> letters; longer selections than beeps keep the highest.</summary>
+    public AudioClip GetBeep(int letterIndex)
+    {
+        if (beeps == null || beeps.Length == 0 || letterIndex < 1) return null;
+        return beeps[Math.Min(letterIndex, beeps.Length) - 1];
+    }
+
+    /// <summary>Resumes the music where it was paused, or starts it, when music is switched on.</summary>
+    public void PlayMusic()
+    {
+        if (!GameState.GetMusicEnabled()) return;
+        TakeChannels();
+        if (musicSource.isPaused) musicSource.UnPause();
+        else if (!musicSource.isPlaying) musicSource.Play();
+    }
+
+    public void PauseMusic()
+    {
+        TakeChannels();
+        if (musicSource.isPlaying) musicSource.Pause();
+    }
 }

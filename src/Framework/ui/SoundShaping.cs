@@ -1,0 +1,202 @@
+using Engine;
+
+/// <summary>
+/// Building blocks for the game's made-in-code sounds: struck partials with soft attacks and exponential decays,
+/// slow-swelling pad notes, filtered noise and echoes. Loops mix with wrap-around so a tail that runs past the end
+/// sounds again at the start and the seam is inaudible. Runs once at start-up, never per frame.
+/// </summary>
+public static class SoundShaping
+{
+    public const int RATE = Synth.DefaultRate;
+
+    const int TABLE_BITS = 12;
+    const int TABLE_SIZE = 1 << TABLE_BITS;
+    // sine lookup is several times cheaper than MathF.Sin and keeps start-up short
+    static readonly float[] sine = MakeSine();
+
+    static float[] MakeSine()
+    {
+        var t = new float[TABLE_SIZE + 1];
+        for (int i = 0; i <= TABLE_SIZE; i++) t[i] = MathF.Sin(2f * MathF.PI * i / TABLE_SIZE);
+        return t;
+    }
+
+    public static float[] Buffer(float seconds) => new float[Synth.Frames(seconds, RATE)];
+
+    public static int At(float seconds) => (int)MathF.Round(seconds * RATE);
+
+    public static float Hz(int semitonesFromA4) => Synth.Note(semitonesFromA4);
+
+    /// <summary>
+    /// Adds one sine partial from <paramref name="start"/> s: rises over <paramref name="attack"/> s along a
+    /// quarter sine, halves every <paramref name="halfLife"/> s, glides from <paramref name="hz"/> to
+    /// <paramref name="toHz"/>, and fades out over the last few milliseconds of <paramref name="length"/> s.
+    /// </summary>
+    public static void Partial(float[] into, float start, float hz, float toHz, float amplitude, float attack,
+        float halfLife, float length, bool wrap = false)
+    {
+        int n = Synth.Frames(length, RATE);
+        int a = Math.Max(1, At(attack));
+        int fade = Math.Min(n, At(0.006f));
+        int offset = At(start);
+        double k = halfLife > 0 ? Math.Log(0.5) / (halfLife * RATE) : 0;
+        double decayStep = Math.Exp(k);
+        double gain = 1;
+        double phase = 0;
+        for (int i = 0; i < n; i++)
+        {
+            int j = offset + i;
+            if (wrap) j %= into.Length;
+            else if (j >= into.Length) break;
+            float env = (float)gain;
+            if (i < a) env *= sine[(int)((long)i * (TABLE_SIZE / 4) / a)];
+            int left = n - 1 - i;
+            if (left < fade) env *= (float)left / fade;
+            into[j] += amplitude * env * Sine(phase);
+            float f = n > 1 ? hz + (toHz - hz) * i / (n - 1) : hz;
+            phase += (double)f / RATE;
+            if (phase >= 1) phase -= Math.Floor(phase);
+            gain *= decayStep;
+            if (gain < 1e-4) break;
+        }
+    }
+
+    /// <summary>
+    /// A struck note made of partials at <paramref name="ratios"/> × <paramref name="hz"/> with
+    /// <paramref name="amps"/>; higher partials die away faster, as on a real bar or bell.
+    /// </summary>
+    public static void Struck(float[] into, float start, float hz, float amplitude, float halfLife, float length,
+        ReadOnlySpan<float> ratios, ReadOnlySpan<float> amps, float attack = 0.004f, bool wrap = false)
+    {
+        for (int p = 0; p < ratios.Length; p++)
+        {
+            float f = hz * ratios[p];
+            // partials above hearing only waste time and can alias
+            if (f > RATE * 0.45f) continue;
+            Partial(into, start, f, f, amplitude * amps[p], attack, halfLife / (1f + 0.6f * p), length, wrap);
+        }
+    }
+
+    /// <summary>
+    /// A held note that swells in over <paramref name="attack"/> s and dies away over <paramref name="release"/> s
+    /// after <paramref name="hold"/> s; two slightly detuned voices give it a gentle chorus.
+    /// </summary>
+    public static void Pad(float[] into, float start, float hz, float amplitude, float attack, float hold, float release, bool wrap = false)
+    {
+        int offset = At(start);
+        int a = Math.Max(1, At(attack)), h = At(hold), r = Math.Max(1, At(release));
+        int n = a + h + r;
+        double p1 = 0, p2 = 0.25, p3 = 0;
+        double d1 = hz / (double)RATE, d2 = hz * 1.0035 / RATE, d3 = 2 * hz / (double)RATE;
+        for (int i = 0; i < n; i++)
+        {
+            int j = offset + i;
+            if (wrap) j %= into.Length;
+            else if (j >= into.Length) break;
+            float env;
+            if (i < a) env = 0.5f - 0.5f * MathF.Cos(MathF.PI * i / a);
+            else if (i < a + h) env = 1f;
+            else env = 0.5f + 0.5f * MathF.Cos(MathF.PI * (i - a - h) / r);
+            into[j] += amplitude * env * (0.5f * Sine(p1) + 0.4f * Sine(p2) + 0.12f * Sine(p3));
+            p1 += d1; if (p1 >= 1) p1 -= 1;
+            p2 += d2; if (p2 >= 1) p2 -= 1;
+            p3 += d3; if (p3 >= 1) p3 -= 1;
+        }
+    }
+
+    /// <summary>
+    /// Adds white noise through a low-pass whose cutoff glides from <paramref name="fromHz"/> to
+    /// <paramref name="toHz"/>, shaped by a raised-sine swell peaking at <paramref name="peakAt"/> (0..1 of the length).
+    /// </summary>
+    public static void Whoosh(float[] into, float start, float length, float amplitude, float fromHz, float toHz, float peakAt, int seed, bool wrap = false)
+    {
+        int n = Synth.Frames(length, RATE);
+        int offset = At(start);
+        int peak = Math.Clamp((int)(n * peakAt), 1, Math.Max(1, n - 2));
+        uint x = (uint)seed * 2654435761u | 1u;
+        float lp1 = 0, lp2 = 0;
+        for (int i = 0; i < n; i++)
+        {
+            int j = offset + i;
+            if (wrap) j %= into.Length;
+            else if (j >= into.Length) break;
+            x ^= x << 13; x ^= x >> 17; x ^= x << 5;
+            float white = (x >> 8) / 8388608f - 1f;
+            float cutoff = fromHz + (toHz - fromHz) * i / (float)(n - 1);
+            float c = 1f - MathF.Exp(-2f * MathF.PI * cutoff / RATE);
+            // two poles roll the hiss off more softly than one
+            lp1 += c * (white - lp1);
+            lp2 += c * (lp1 - lp2);
+            float env = i < peak
+                ? 0.5f - 0.5f * MathF.Cos(MathF.PI * i / peak)
+                : 0.5f + 0.5f * MathF.Cos(MathF.PI * (i - peak) / Math.Max(1, n - 1 - peak));
+            into[j] += amplitude * env * lp2;
+        }
+    }
+
+    /// <summary>A short burst of low-passed noise that halves every <paramref name="halfLife"/> s (clicks, ticks, pops).</summary>
+    public static void Burst(float[] into, float start, float amplitude, float cutoffHz, float halfLife, int seed, bool wrap = false)
+    {
+        int n = Synth.Frames(halfLife * 12f, RATE);
+        int offset = At(start);
+        uint x = (uint)seed * 2654435761u | 1u;
+        float c = 1f - MathF.Exp(-2f * MathF.PI * cutoffHz / RATE);
+        float lp = 0;
+        double gain = 1, step = Math.Exp(Math.Log(0.5) / (halfLife * RATE));
+        int a = At(0.0015f);
+        for (int i = 0; i < n; i++)
+        {
+            int j = offset + i;
+            if (wrap) j %= into.Length;
+            else if (j >= into.Length) break;
+            x ^= x << 13; x ^= x >> 17; x ^= x << 5;
+            lp += c * ((x >> 8) / 8388608f - 1f - lp);
+            float env = (float)gain * (i < a ? (float)i / a : 1f);
+            into[j] += amplitude * env * lp;
+            gain *= step;
+        }
+    }
+
+    /// <summary>Adds fading copies of the sound after itself, a small room around dry tones.</summary>
+    public static void Echo(float[] samples, float delay, float feedback, int repeats, bool wrap = false)
+    {
+        int d = Math.Max(1, At(delay));
+        int n = samples.Length;
+        var dry = (float[])samples.Clone();
+        float g = feedback;
+        for (int r = 1; r <= repeats; r++, g *= feedback)
+        {
+            int shift = d * r;
+            for (int i = 0; i < n; i++)
+            {
+                int j = i + shift;
+                if (wrap) j %= n;
+                else if (j >= n) break;
+                samples[j] += g * dry[i];
+            }
+        }
+    }
+
+    /// <summary>Fades the very end to silence so a clip that is cut short does not click.</summary>
+    public static float[] FadeTail(float[] samples, float seconds = 0.01f)
+    {
+        int n = Math.Min(samples.Length, At(seconds));
+        for (int i = 0; i < n; i++) samples[samples.Length - 1 - i] *= (float)i / n;
+        return samples;
+    }
+
+    public static AudioClip Clip(string name, float[] samples, float peak)
+    {
+        Synth.Normalize(samples, peak);
+        return AudioClip.Create(name, samples, RATE);
+    }
+
+    static float Sine(double phase)
+    {
+        double x = phase * TABLE_SIZE;
+        int i = (int)x;
+        float frac = (float)(x - i);
+        i &= TABLE_SIZE - 1;
+        return sine[i] + (sine[i + 1] - sine[i]) * frac;
+    }
+}
