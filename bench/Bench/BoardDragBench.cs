@@ -44,13 +44,12 @@ public class BoardDragBench
 
         // from the lower left cell the finger sweeps through rows, columns and diagonals
         var sync = gameplay.GetComponent<GameplaySynchronizer>();
-        var canvas = Canvas.RootOf(gameplay.gameObject);
         var board = gameplay.rectTransform;
         Vector2 Window(float cx, float cy)
         {
             var r = board.rect;
-            var world = board.TransformPoint(new Vector2(r.xMin + (cx + 0.5f) * sync.letterSnap, r.yMin + (cy + 0.5f) * sync.letterSnap));
-            var screen = canvas.CanvasToScreen(world);
+            // world space is screen pixels
+            var screen = board.TransformPoint(new Vector2(r.xMin + (cx + 0.5f) * sync.letterSnap, r.yMin + (cy + 0.5f) * sync.letterSnap));
             return new Vector2(screen.x, Platform.ScreenHeight - 1 - screen.y);
         }
         var points = new List<Vector2>();

@@ -60,11 +60,11 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>The touch in board units: 0,0 is the board's lower left corner, one cell is letterSnap.</summary>
     public Vector2 GetClick()
     {
-        var screen = TouchDevice.position;
-        var c = canvas != null ? canvas.GetComponent<Canvas>() : Canvas.RootOf(gameObject);
-        var world = c != null ? c.ScreenToCanvas(screen) : screen;
+        // world space is screen pixels: the board's own transform takes the touch into interface units
+        var c = canvas != null ? canvas.GetComponent<Canvas>() : null;
+        c?.RefreshSize();
         var rt = rectTransform;
-        var local = rt.InverseTransformPoint(world);
+        var local = rt.InverseTransformPoint(TouchDevice.position);
         var r = rt.rect;
         return new Vector2(local.x - r.xMin, local.y - r.yMin);
     }

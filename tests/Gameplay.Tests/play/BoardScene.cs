@@ -18,7 +18,8 @@ internal sealed class BoardScene : IDisposable
     readonly string saveDir;
     readonly SceneObject dispatcher;
 
-    public BoardScene(int screenWidth = 360, int screenHeight = 640)
+    // a screen wider than the layout, so that pixels and interface units differ
+    public BoardScene(int screenWidth = 432, int screenHeight = 936)
     {
         Canvas.ResetAll();
         LayoutRebuilder.ResetAll();
@@ -131,8 +132,9 @@ internal sealed class BoardScene : IDisposable
     public Vector2 CellOnScreen(int x, int y)
     {
         float s = synchronizer.letterSnap;
-        var world = board.rectTransform.TransformPoint(new Vector2((x + 0.5f) * s, (y + 0.5f) * s) + new Vector2(board.rectTransform.rect.xMin, board.rectTransform.rect.yMin));
-        return canvas.CanvasToScreen(world);
+        var r = board.rectTransform.rect;
+        // world space is screen pixels
+        return board.rectTransform.TransformPoint(new Vector2(r.xMin + (x + 0.5f) * s, r.yMin + (y + 0.5f) * s));
     }
 
     /// <summary>A finger drag from one cell to another through synthetic touches, a few moves in between.</summary>
