@@ -3,7 +3,7 @@ using Engine;
 namespace Game.Tests;
 
 /// <summary>The game's own scene played with synthetic touches through the real input path, word by word.</summary>
-[Collection("in-process scene")]
+[Collection("game scene played by touch")]
 public class TouchPlayTests
 {
     static bool RunUntil(Scene scene, Func<bool> done, int maxFrames)
@@ -86,5 +86,6 @@ public class TouchPlayTests
     }
 }
 
-[CollectionDefinition("in-process scene", DisableParallelization = true)]
-public sealed class InProcessSceneCollection { }
+// the scene, its registries and the saved state are process-wide: nothing else may run beside it
+[CollectionDefinition("game scene played by touch", DisableParallelization = true)]
+public sealed class TouchPlayCollection { }
