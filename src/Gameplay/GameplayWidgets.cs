@@ -11,21 +11,24 @@ public static class GameplayWidgets
 
     static readonly string[] beepNames = { "beep1", "beep2", "beep3", "beep4", "beep5", "beep6", "beep7", "beep8", "beep9", "beep10", "beep11", "beep12" };
 
-    public static void PlayWordFound() => Sound("wordFound");
-    public static void PlayWordNotFound() => Sound("wordNotFound");
-    public static void PlayLetterPopIn() => Sound("letterPopIn");
-    public static void PlayShuffle() => Sound("shuffle");
+    static AudioController Audio => Controllers.Instance?.Audio;
+
+    public static void PlayWordFound() => Sound("wordFound", Audio?.wordFound);
+    public static void PlayWordNotFound() => Sound("wordNotFound", Audio?.wordNotFound);
+    public static void PlayLetterPopIn() => Sound("letterPopIn", Audio?.letterPopIn);
+    public static void PlayShuffle() => Sound("shuffle", Audio?.shuffle);
 
     /// <summary>The beep for a selection of <paramref name="letterCount"/> letters: one per length, rising.</summary>
     public static void PlayBeep(int letterCount)
     {
         if (letterCount < 1) return;
-        Sound(beepNames[Math.Min(letterCount, beepNames.Length) - 1]);
+        Sound(beepNames[Math.Min(letterCount, beepNames.Length) - 1], Audio?.GetBeep(letterCount));
     }
 
-    static void Sound(string name)
+    static void Sound(string name, AudioClip clip)
     {
         onSoundFn?.Invoke(name);
+        if (clip != null) Audio.Play(clip);
     }
 
     // ---- motion ----
