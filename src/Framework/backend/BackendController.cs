@@ -89,7 +89,7 @@ public class BackendController : Component
             for (int i = 0; i < firebaseReadyQueue.Count; i++)
             {
                 Log.Info("{0} -> firebaseReadyQueue action to be executed.", "BackendController");
-                firebaseReadyQueue[i]();
+                RunQueued(firebaseReadyQueue[i]);
             }
             firebaseReadyQueue.Clear();
         }
@@ -100,10 +100,17 @@ public class BackendController : Component
                 var action = remoteConfigReadyQueue[i];
                 Log.Info("{0} ({1} -> {2}) -> remoteConfigReadyQueue action to be executed.", "BackendController",
                     action.Target?.GetType().Name ?? action.Method.DeclaringType?.Name, action.Method.Name);
-                action();
+                RunQueued(action);
             }
             remoteConfigReadyQueue.Clear();
         }
+    }
+
+    // a failing action is logged and dropped with the rest of the drained list, so it never runs twice
+    static void RunQueued(Action action)
+    {
+        try { action(); }
+        catch (Exception e) { Log.Error("{0} -> queued action failed: {1}", "BackendController", e.ToString()); }
     }
 
     protected override void OnApplicationPause(bool paused)
