@@ -159,16 +159,27 @@ public class BackendController : Component
     }
 
     public bool GetRemoteConfigValueOrDefault(string key, bool defaultValue) =>
-        IsRemoteConfigFetchCompletedResultNotImportant() ? remoteConfig.Service.GetValue(key).BooleanValue : defaultValue;
+        TryGetValue(key, out var value) ? value.BooleanValue : defaultValue;
 
     public double GetRemoteConfigValueOrDefault(string key, double defaultValue) =>
-        IsRemoteConfigFetchCompletedResultNotImportant() ? remoteConfig.Service.GetValue(key).DoubleValue : defaultValue;
+        TryGetValue(key, out var value) ? value.DoubleValue : defaultValue;
 
     public long GetRemoteConfigValueOrDefault(string key, long defaultValue) =>
-        IsRemoteConfigFetchCompletedResultNotImportant() ? remoteConfig.Service.GetValue(key).LongValue : defaultValue;
+        TryGetValue(key, out var value) ? value.LongValue : defaultValue;
 
     public string GetRemoteConfigValueOrDefault(string key, string defaultValue) =>
-        IsRemoteConfigFetchCompletedResultNotImportant() ? remoteConfig.Service.GetValue(key).StringValue : defaultValue;
+        TryGetValue(key, out var value) ? value.StringValue : defaultValue;
+
+    // after the backend has shut down (quit) there is no service left to answer: the caller's fallback does
+    bool TryGetValue(string key, out RemoteConfigValue value)
+    {
+        value = default;
+        if (!IsRemoteConfigFetchCompletedResultNotImportant()) return false;
+        var service = remoteConfig.Service;
+        if (service == null) return false;
+        value = service.GetValue(key);
+        return true;
+    }
 
     public string GetRemoteConfigStatus()
     {

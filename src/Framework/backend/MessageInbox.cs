@@ -142,7 +142,6 @@ public sealed class MessageInbox : IDisposable
     void Reject(string file, string why)
     {
         var name = Path.GetFileName(file);
-        Log.Warning("MessageInbox -> {0} rejected: {1}", name, why);
         try
         {
             Directory.CreateDirectory(RejectedPath);
@@ -153,11 +152,11 @@ public sealed class MessageInbox : IDisposable
             try { File.Delete(file); } catch (IOException) { }
         }
         TrimRejected();
+        Log.Warning("MessageInbox -> {0} rejected: {1}", name, why);
     }
 
     void KeepRejected(string name, byte[] bytes, string why)
     {
-        Log.Warning("MessageInbox -> {0} rejected: {1}", name, why);
         try
         {
             Directory.CreateDirectory(RejectedPath);
@@ -165,6 +164,8 @@ public sealed class MessageInbox : IDisposable
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException) { }
         TrimRejected();
+        // logged once the file is set aside, so whoever reads the log finds it there
+        Log.Warning("MessageInbox -> {0} rejected: {1}", name, why);
     }
 
     string UniqueRejectedPath(string name) =>

@@ -206,4 +206,14 @@ public class RemoteConfigTests
         Assert.Equal(RemoteConfigInfo.FailureReason.Throttled, service.Info.LastFetchFailureReason);
         Assert.True(service.Info.ThrottledEndTime > DateTime.UtcNow.AddMinutes(59));
     }
+
+    [Fact]
+    public void ReadsAfterTheBackendHasShutDownGiveTheFallback()
+    {
+        using var s = new BackendScene();
+        s.StartAndAwaitFirstFetch();
+        BackendApp.Shutdown();
+        Assert.Equal(26L, s.Backend.GetRemoteConfigValueOrDefault(R.AppRatingConfig.LevelToShow, 26L));
+        Assert.Equal("RC N/A", s.Backend.GetRemoteConfigStatus());
+    }
 }
