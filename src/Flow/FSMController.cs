@@ -45,7 +45,11 @@ public class FSMController : Component
 
     // crash-log lines ask for the name at every button press: spell each value once
     static readonly Dictionary<State, string> stateNames = BuildStateNames();
-    static readonly Action releaseUnusedResources = () => Resources.UnloadUnusedTemplates();
+    static readonly Action releaseUnusedResources = () =>
+    {
+        Resources.UnloadUnusedAssets();
+        Resources.UnloadUnusedTemplates();
+    };
 
     static Dictionary<State, string> BuildStateNames()
     {

@@ -69,6 +69,23 @@ public class LevelLoopTests
         Assert.True(GameStateInternals.saveable.noMoreLevels);
     }
 
+    [Fact]
+    public void TenSecondsAfterTheChecksBeforeALevel_UnusedResourcesAreReleased()
+    {
+        using var f = new StartupScene();
+        var unused = Engine.Resources.RegisterTemplate("Tests/Flow/UnusedScreen", () => new SceneObject("UnusedScreen"));
+        var scene = f.Build();
+        scene.Load();
+        Engine.Resources.LoadTemplate("Tests/Flow/UnusedScreen");
+        scene.Tick(0.1f);
+
+        f.RunFor(9.5f);
+        Assert.True(unused.IsLoaded);
+
+        f.RunFor(0.6f);
+        Assert.False(unused.IsLoaded);
+    }
+
     [Theory]
     [InlineData(FSMController.State.Invalid, "Invalid")]
     [InlineData(FSMController.State.GemsReward_Enter, "GemsReward_Enter")]
