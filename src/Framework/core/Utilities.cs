@@ -67,4 +67,28 @@ public static class Utilities
     }
 
     public static void SetAlpha(SceneObject obj, float alpha) => SetAlpha(obj?.GetComponent<Graphic>(), alpha);
+
+    /// <summary>
+    /// Estimated one-line width of <paramref name="text"/> in the component's font, size and weight;
+    /// characters the font lacks add nothing.
+    /// </summary>
+    public static float GetTextWidthApproximation(Text textComponent, string text)
+    {
+        var font = textComponent?.font;
+        if (font == null || string.IsNullOrEmpty(text)) return 0f;
+        float size = textComponent.fontSize;
+        float bold = (textComponent.fontStyle & FontStyles.Bold) != 0 ? font.BoldSpacing : 0f;
+        float spacing = size * 0.01f * (bold + font.NormalSpacingOffset);
+        float perAdvance = size / (font.FaceScale * font.FacePointSize);
+        float width = 0f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                cp = char.ConvertToUtf32(text[i], text[++i]);
+            if (!font.HasCharacter(cp)) continue;
+            width += spacing + perAdvance * font.GetFaceAdvance(cp);
+        }
+        return width;
+    }
 }

@@ -1,11 +1,293 @@
 using Engine;
 
-/// <summary>The words to find, in rows under the board.</summary>
+/// <summary>
+/// The panel under the board: the level's category above three or four rows of the words to find,
+/// each word shown letter by letter or as one pill. Word and letter objects are pooled across levels.
+/// In the puzzle of the day the rows give way to a single-word panel with a countdown.
+/// </summary>
 public class WordsBar : Component
 {
-    /// <summary>Layout settings handed to the words bar before each level.</summary>
+    /// <summary>Behaviour settings handed to the words bar before each level.</summary>
     [Serializable]
     public sealed class Properties
     {
+        public WordsBarWord.Mode defaultMode = WordsBarWord.Mode.Individual_Hidden;
+        public WordsBarWord.Mode wordFoundMode = WordsBarWord.Mode.Individual_Appear;
+        public int rowsLayoutSpacing = 10;
+    }
+
+    public const float TightScale = 0.75f;
+    public const float FourRowsScale = 0.85f;
+    public const float FourRowsVerticalSpacing = -4f;
+
+    public SceneObject categoryLabel;
+    public SceneObject wordsContainer;
+    public SceneObject puzzleOfTheDayContainer;
+    public SceneObject[] rows = new SceneObject[4];
+    public SceneTemplate wordPrefab;
+    public SceneTemplate letterPrefab;
+    public SceneTemplate fullWordPrefab;
+    public readonly List<SceneObject> wordsInstances = new();
+    public readonly List<SceneObject> lettersInstances = new();
+    public readonly Dictionary<string, SceneObject> currentWordsInstances = new();
+    public Properties properties = new();
+
+    // Spare pooled objects wait here, inactive, out of every row.
+    SceneObject pool;
+
+    SceneObject Pool
+    {
+        get
+        {
+            if (pool == null || pool.destroyed)
+            {
+                pool = new SceneObject("pool", gameObject);
+                pool.SetActive(false);
+            }
+            return pool;
+        }
+    }
+
+    public void SetProperties(Properties _properties) => properties = _properties ?? new Properties();
+
+    public void PreShow(string category, string[] words)
+    {
+        UpdateCategoryText(category);
+        if (IsPuzzleOfTheDayContainerActive())
+            SetPuzzleOfTheDayWord(words != null && words.Length > 0 ? words[0] : "");
+        else
+            InitializeForWords(words ?? Array.Empty<string>());
+    }
+
+    public void UpdateCategoryText(string category)
+    {
+        var text = categoryLabel?.GetComponent<Text>();
+        if (text != null) text.text = category ?? "";
+    }
+
+    public void InitializeForWords(string[] words)
+    {
+        bool letters = properties.defaultMode == WordsBarWord.Mode.Individual_Hidden;
+        if (letters) InstanceMoreLettersIfNeeded(GetTotalLettersCount(words));
+        InstanceMoreWordsIfNeeded(words.Length);
+        if (letters) DetachAllLettersFromAllWords();
+        DetachAllWordsFromAllRows();
+        currentWordsInstances.Clear();
+
+        float scale = 1f;
+        var (rowsCount, fitted) = WordsBarFittingAlgorithm.GetFitting(words, false);
+        if (rowsCount < 0)
+        {
+            (rowsCount, fitted) = WordsBarFittingAlgorithm.GetFitting(words, true);
+            scale = TightScale;
+        }
+        if (rowsCount < 0)
+        {
+            // Longer than the bar can hold: better every word squeezed into four rows than none shown.
+            Log.Warning("WordsBar -> {0} words fit in no rows; shown squeezed", words.Length);
+            (rowsCount, fitted) = (4, SqueezeIntoFourRows(words));
+            scale = TightScale;
+        }
+
+        ScaleRows(rowsCount == 4 ? FourRowsScale : scale);
+        rows[3]?.SetActive(rowsCount == 4);
+
+        var measuring = MeasuringText();
+        int wordIndex = 0, letterIndex = 0;
+        for (int r = 0; r < fitted.Count && r < rows.Length; r++)
+        {
+            foreach (var word in fitted[r].words)
+            {
+                var instance = wordsInstances[wordIndex++];
+                currentWordsInstances[word] = instance;
+                instance.SetParent(rows[r]);
+                instance.rectTransform.localScale = Vector3.one;
+                instance.rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, Utilities.GetTextWidthApproximation(measuring, word));
+                instance.GetComponent<WordsBarWord>().SetWord(word);
+                instance.SetActive(true);
+                if (letters)
+                {
+                    AssignLettersToWordInstance(word, instance, letterIndex);
+                    letterIndex += word.Length;
+                }
+            }
+        }
+
+        SetRowsLayoutSpacing();
+        for (int i = 0; i < wordIndex; i++) wordsInstances[i].GetComponent<WordsBarWord>().SetMode(properties.defaultMode);
+        for (int i = wordIndex; i < wordsInstances.Count; i++) Park(wordsInstances[i]);
+        for (int i = letterIndex; i < lettersInstances.Count; i++) Park(lettersInstances[i]);
+    }
+
+    public void Show() => gameObject.SetActive(true);
+    public void Hide() => gameObject.SetActive(false);
+
+    public void EnableDefaultMode(bool enabled) => wordsContainer?.SetActive(enabled);
+
+    public void EnablePuzzleOfTheDayMode(bool enabled, bool timerActive, Action onLoseFn)
+    {
+        if (puzzleOfTheDayContainer == null) return;
+        // A zero-length fade undoes the fade-out of a lost puzzle.
+        if (enabled) Animations.FadeInAlphaNoRecursive(puzzleOfTheDayContainer.rectTransform, 0f);
+        puzzleOfTheDayContainer.SetActive(enabled);
+        var panel = puzzleOfTheDayContainer.GetComponent<WordsBarPuzzleOfTheDay>();
+        if (panel == null) return;
+        panel.EnableTimer(timerActive);
+        if (onLoseFn != null) panel.onLoseFn = onLoseFn;
+    }
+
+    public void FadeOutPuzzleOfTheDay()
+    {
+        if (puzzleOfTheDayContainer != null)
+            Animations.FadeOutAlphaToValueRapidlyNoRecursive(puzzleOfTheDayContainer.rectTransform, 0.2f, 2f);
+    }
+
+    public bool IsPuzzleOfTheDayContainerActive() => puzzleOfTheDayContainer != null && puzzleOfTheDayContainer.activeSelf;
+
+    public void SetPuzzleOfTheDayWord(string word)
+    {
+        var panel = puzzleOfTheDayContainer?.GetComponent<WordsBarPuzzleOfTheDay>();
+        if (panel == null) return;
+        panel.SetWord(word);
+        panel.ResetTimer();
+    }
+
+    public void MarkWordAsFound(string word)
+    {
+        if (word != null && currentWordsInstances.TryGetValue(word, out var instance))
+            instance.GetComponent<WordsBarWord>().SetMode(properties.wordFoundMode);
+        else
+            Log.Warning("WordsBar -> MarkWordAsFound: {0} is not a word of this level", word);
+    }
+
+    public static int GetTotalLettersCount(string[] words)
+    {
+        int total = 0;
+        foreach (var w in words) total += w.Length;
+        return total;
+    }
+
+    public void InstanceMoreLettersIfNeeded(int lettersCount)
+    {
+        while (lettersInstances.Count < lettersCount)
+        {
+            var letter = letterPrefab.Instantiate(Pool);
+            lettersInstances.Add(letter);
+        }
+    }
+
+    public void InstanceMoreWordsIfNeeded(int wordsCount)
+    {
+        while (wordsInstances.Count < wordsCount)
+        {
+            var word = wordPrefab.Instantiate(Pool);
+            if (properties.defaultMode == WordsBarWord.Mode.Full_InstantlyVisible && fullWordPrefab != null)
+            {
+                var group = word.GetComponent<HorizontalLayoutGroup>();
+                if (group != null) group.enabled = false;
+                var pill = fullWordPrefab.Instantiate(word);
+                StretchOver(pill.rectTransform);
+            }
+            wordsInstances.Add(word);
+        }
+    }
+
+    public void DetachAllLettersFromAllWords()
+    {
+        foreach (var row in rows)
+        {
+            if (row == null) continue;
+            for (int w = 0; w < row.childCount; w++)
+            {
+                var word = row.GetChild(w);
+                for (int i = word.childCount - 1; i >= 0; i--)
+                {
+                    var letter = word.GetChild(i);
+                    letter.SetActive(false);
+                    letter.SetParent(Pool);
+                }
+            }
+        }
+    }
+
+    public void DetachAllWordsFromAllRows()
+    {
+        foreach (var row in rows)
+        {
+            if (row == null) continue;
+            for (int i = row.childCount - 1; i >= 0; i--) row.GetChild(i).SetParent(Pool);
+        }
+    }
+
+    public void AssignLettersToWordInstance(string word, SceneObject wordInstance, int letterIndex)
+    {
+        for (int i = 0; i < word.Length; i++)
+        {
+            var letter = lettersInstances[letterIndex + i];
+            letter.SetParent(wordInstance);
+            letter.rectTransform.localScale = Vector3.one;
+            var text = WordsBarWord.LetterText(letter);
+            if (text != null)
+            {
+                Tween.Cancel(text);
+                Utilities.SetAlpha(text, 0f);
+            }
+            letter.SetActive(true);
+        }
+    }
+
+    public void ScaleRows(float scale)
+    {
+        float width = wordsContainer != null ? wordsContainer.rectTransform.rect.width : 0f;
+        foreach (var row in rows)
+        {
+            if (row == null) continue;
+            row.rectTransform.localScale = new Vector3(scale, scale, 1f);
+            // A shrunk row must still span the container.
+            row.rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, width / scale);
+        }
+    }
+
+    public void SetRowsLayoutSpacing()
+    {
+        foreach (var row in rows)
+        {
+            var group = row?.GetComponent<HorizontalLayoutGroup>();
+            if (group != null) group.spacing = properties.rowsLayoutSpacing;
+        }
+        var column = wordsContainer?.GetComponent<VerticalLayoutGroup>();
+        bool fourRows = rows.Length > 3 && rows[3] != null && rows[3].activeSelf;
+        if (column != null) column.spacing = fourRows ? FourRowsVerticalSpacing : 0f;
+    }
+
+    // The measuring text sits on the first child of the bar's first child.
+    Text MeasuringText()
+    {
+        if (gameObject.childCount == 0) return null;
+        var first = gameObject.GetChild(0);
+        return first.childCount > 0 ? first.GetChild(0).GetComponent<Text>() : first.GetComponent<Text>();
+    }
+
+    void Park(SceneObject spare)
+    {
+        spare.SetActive(false);
+        if (spare.parent != null && spare.parent.GetComponent<WordsBarWord>() == null) spare.SetParent(Pool);
+    }
+
+    static List<WordsBarFittingAlgorithm.Row> SqueezeIntoFourRows(string[] words)
+    {
+        var rows = new List<WordsBarFittingAlgorithm.Row> { new(), new(), new(), new() };
+        var sorted = (string[])words.Clone();
+        Array.Sort(sorted, (a, b) => b.Length.CompareTo(a.Length));
+        foreach (var w in sorted) rows[WordsBarFittingAlgorithm.GetShortestRow(rows, 4).index].words.Add(w);
+        return rows;
+    }
+
+    static void StretchOver(RectTransform rt)
+    {
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.sizeDelta = Vector2.zero;
+        rt.anchoredPosition = Vector2.zero;
     }
 }
