@@ -25,20 +25,21 @@ public static class BoardRotator
         var r = bg.rect;
         float s = 360f / MathF.Sqrt(r.width * r.width + r.height * r.height);
         var zoom = new Vector3(s, s, 0);
-        Tween.Scale(bg, zoom, ZOOM_OUT_DURATION);
-        Tween.Scale(board, zoom, ZOOM_OUT_DURATION);
-        Tween.RotateZ(bg, -180f, DURATION);
-        Tween.RotateZ(board, -180f, DURATION);
+        // eased both ways, so the turn neither starts nor stops with a jerk
+        Tween.Scale(bg, zoom, ZOOM_OUT_DURATION).SetEase(Ease.OutSine);
+        Tween.Scale(board, zoom, ZOOM_OUT_DURATION).SetEase(Ease.OutSine);
+        Tween.RotateZ(bg, -180f, DURATION).SetEase(Ease.InOutSine);
+        Tween.RotateZ(board, -180f, DURATION).SetEase(Ease.InOutSine);
 
         var tiles = gameplay.GetComponent<GameplaySynchronizer>()?.letters;
         if (tiles != null)
             foreach (var tile in tiles)
-                if (tile != null && tile.activeSelf) Tween.RotateZ(tile.rectTransform, -180f, DURATION);
+                if (tile != null && tile.activeSelf) Tween.RotateZ(tile.rectTransform, -180f, DURATION).SetEase(Ease.InOutSine);
 
         MThD.EnqueueWithDelay(DURATION - ZOOM_IN_DURATION, () =>
         {
-            Tween.Scale(bg, Vector3.one, ZOOM_IN_DURATION);
-            Tween.Scale(board, Vector3.one, ZOOM_IN_DURATION);
+            Tween.Scale(bg, Vector3.one, ZOOM_IN_DURATION).SetEase(Ease.InSine);
+            Tween.Scale(board, Vector3.one, ZOOM_IN_DURATION).SetEase(Ease.InSine);
         });
         return DURATION;
     }
