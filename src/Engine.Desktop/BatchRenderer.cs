@@ -76,16 +76,30 @@ internal sealed class BatchRenderer : IDisposable
     {
         var tex = c.texture ?? Texture.White;
         var s = atlas.Sprite(tex);
-        float du = s.u1 - s.u0, dv = s.v1 - s.v0;
-        float u0 = s.u0 + c.uv.x * du, u1 = s.u0 + (c.uv.x + c.uv.width) * du;
-        float v0 = s.v0 + c.uv.y * dv, v1 = s.v0 + (c.uv.y + c.uv.height) * dv;
+        uint page = atlas.PageTextureId(s.page);
         if (tex.Width == 1 && tex.Height == 1)
         {
             // flat colour: sample the texel's centre so filtering never reaches the padding
-            u0 = u1 = (s.u0 + s.u1) * 0.5f;
-            v0 = v1 = (s.v0 + s.v1) * 0.5f;
+            float cu = (s.u0 + s.u1) * 0.5f, cv = (s.v0 + s.v1) * 0.5f;
+            Emit(page, c.color,
+                c.p0.x + ox, c.p0.y + oy, cu, cv, c.p3.x + ox, c.p3.y + oy, cu, cv,
+                c.p2.x + ox, c.p2.y + oy, cu, cv, c.p1.x + ox, c.p1.y + oy, cu, cv);
+            return;
         }
-        Emit(atlas.PageTextureId(s.page), c.color,
+        float du = s.u1 - s.u0, dv = s.v1 - s.v0;
+        if (c.cornerUVs)
+        {
+            // each corner brings its own coordinate (pieces of a radial fill, mirrored pictures)
+            Emit(page, c.color,
+                c.p0.x + ox, c.p0.y + oy, s.u0 + c.t0.x * du, s.v0 + c.t0.y * dv,
+                c.p3.x + ox, c.p3.y + oy, s.u0 + c.t3.x * du, s.v0 + c.t3.y * dv,
+                c.p2.x + ox, c.p2.y + oy, s.u0 + c.t2.x * du, s.v0 + c.t2.y * dv,
+                c.p1.x + ox, c.p1.y + oy, s.u0 + c.t1.x * du, s.v0 + c.t1.y * dv);
+            return;
+        }
+        float u0 = s.u0 + c.uv.x * du, u1 = s.u0 + (c.uv.x + c.uv.width) * du;
+        float v0 = s.v0 + c.uv.y * dv, v1 = s.v0 + (c.uv.y + c.uv.height) * dv;
+        Emit(page, c.color,
             c.p0.x + ox, c.p0.y + oy, u0, v0,
             c.p3.x + ox, c.p3.y + oy, u0, v1,
             c.p2.x + ox, c.p2.y + oy, u1, v1,

@@ -35,6 +35,9 @@ public class WindowRendererTests
                 Quad(l, null, 80, 80, 200, 200, Green);        // only the clipped square may show
                 l.PopClip();
                 Quad(l, checker, 300, 10, 380, 90, White);
+                // the same picture mirrored through per-corner coordinates
+                l.AddQuad(checker, new Vector2(300, 100), new Vector2(380, 100), new Vector2(380, 180), new Vector2(300, 180),
+                    new Vector2(1, 0), new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), White);
                 l.AddGlyph(font, 'W', 80, new Vector2(200, 400), 0, White);
             },
         };
@@ -55,6 +58,9 @@ public class WindowRendererTests
         Assert.Equal((255, 255, 0, 255), img[305, 15]);
         Assert.Equal((0, 255, 255, 255), img[375, 15]);
         Assert.Equal((255, 0, 255, 255), img[305, 85]);
+        Assert.Equal((0, 255, 255, 255), img[305, 105]);
+        Assert.Equal((255, 255, 0, 255), img[375, 105]);
+        Assert.Equal((255, 255, 255, 255), img[305, 175]);
 
         // the glyph sits on its baseline: ink above it, none below (W has no descender), none far above the cap height
         int inkAbove = 0, inkBelow = 0, inkHigh = 0;
