@@ -20,7 +20,8 @@ public class ImageTests : EngineTest
     // image 100x60 units on a 1:1 canvas; borders 10 units, halved by the multiplier, shrunk when the image is too small
     [InlineData(100, 60, 1f, new float[] { 0, 10, 90, 100 }, new float[] { 0, 10, 50, 60 })]
     [InlineData(100, 60, 2f, new float[] { 0, 5, 95, 100 }, new float[] { 0, 5, 55, 60 })]
-    [InlineData(100, 12, 1f, new float[] { 0, 10, 90, 100 }, new float[] { 0, 6, 12 })]
+    // too short for its borders: every border shrinks by the same factor so the corners stay round
+    [InlineData(100, 12, 1f, new float[] { 0, 6, 94, 100 }, new float[] { 0, 6, 12 })]
     public void A_sliced_image_keeps_its_borders_and_stretches_the_middle(float w, float h, float multiplier, float[] xs, float[] ys)
     {
         var (_, canvas, _) = UiScene();

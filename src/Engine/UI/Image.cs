@@ -125,9 +125,12 @@ public class Image : Graphic, ILayoutElement
         var b = sprite.border;
         float ppu = sprite.pixelsPerUnit * (pixelsPerUnitMultiplier > 0 ? pixelsPerUnitMultiplier : 1);
         float bl = b.x / ppu, bb = b.y / ppu, br = b.z / ppu, bt = b.w / ppu;
-        // a rectangle smaller than its borders shrinks them in proportion instead of folding them over
-        if (bl + br > r.width && bl + br > 0) { float k = r.width / (bl + br); bl *= k; br *= k; }
-        if (bb + bt > r.height && bb + bt > 0) { float k = r.height / (bb + bt); bb *= k; bt *= k; }
+        // a rectangle smaller than its borders shrinks them instead of folding them over; all by one factor,
+        // so round corners stay round (a short pill keeps semicircular ends)
+        float k = 1;
+        if (bl + br > r.width && bl + br > 0) k = MathF.Min(k, r.width / (bl + br));
+        if (bb + bt > r.height && bb + bt > 0) k = MathF.Min(k, r.height / (bb + bt));
+        bl *= k; br *= k; bb *= k; bt *= k;
 
         Span<float> xs = stackalloc float[4] { r.xMin, r.xMin + bl, r.xMax - br, r.xMax };
         Span<float> ys = stackalloc float[4] { r.yMin, r.yMin + bb, r.yMax - bt, r.yMax };
