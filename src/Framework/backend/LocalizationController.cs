@@ -16,7 +16,7 @@ public class LocalizationController : Component
     public const string ResourceFolder = "languages";
 
     readonly Dictionary<string, string> translationTable = new(StringComparer.Ordinal);
-    readonly List<LocalizedText> gathered = new();
+    readonly List<Text> gathered = new();
     SystemLanguage? tableLanguage;
 
     public IReadOnlyDictionary<string, string> Table { get { EnsureTable(); return translationTable; } }
@@ -73,7 +73,7 @@ public class LocalizationController : Component
         return id != null && translationTable.ContainsKey(id);
     }
 
-    /// <summary>Every localized text of the scene, active or not.</summary>
+    /// <summary>Every text of the scene, active or not.</summary>
     public void ResolveTextsInScene()
     {
         var scene = gameObject?.scene ?? Scene.Current;
@@ -84,7 +84,7 @@ public class LocalizationController : Component
         gathered.Clear();
     }
 
-    /// <summary>Every localized text under <paramref name="go"/>, itself included, active or not.</summary>
+    /// <summary>Every text under <paramref name="go"/>, itself included, active or not.</summary>
     public void ResolveTextsInChildren(SceneObject go)
     {
         if (go == null) return;
@@ -94,7 +94,7 @@ public class LocalizationController : Component
         gathered.Clear();
     }
 
-    public void ResolveTexts(IReadOnlyList<LocalizedText> texts)
+    public void ResolveTexts(IReadOnlyList<Text> texts)
     {
         EnsureTable();
         for (int i = 0; i < texts.Count; i++)

@@ -51,11 +51,11 @@ public class LocalizationTests
             localization = scene.CreateRoot("Localization").AddComponent<LocalizationController>();
         }
 
-        public LocalizedText AddText(string text, bool active = true, SceneObject parent = null)
+        public Text AddText(string text, bool active = true, SceneObject parent = null)
         {
             var o = parent == null ? scene.CreateRoot("Text") : new SceneObject("Text", parent);
             o.SetActive(active);
-            var t = o.AddComponent<LocalizedText>();
+            var t = o.AddComponent<Text>();
             t.text = text;
             return t;
         }
@@ -72,14 +72,11 @@ public class LocalizationTests
         var hidden = s.AddText(TextIds.StoreTitle, active: false);
         var plain = s.AddText("CID_COUNTRY_ES");
         var missing = s.AddText("TID_NOT_A_TEXT");
-        string shown = null;
-        active.applyTextFn = v => shown = v;
         using var log = new LogCapture();
 
         s.localization.ResolveTextsInScene();
 
         Assert.Equal("Música", active.text);
-        Assert.Equal("Música", shown);
         Assert.Equal("Tienda", hidden.text);
         Assert.Equal("CID_COUNTRY_ES", plain.text);
         Assert.Equal("TID_NOT_A_TEXT", missing.text);
