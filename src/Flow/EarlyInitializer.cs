@@ -25,7 +25,11 @@ public class EarlyInitializer : Component
     /// <summary>Hands the automatic play driver the gameplay controller's board areas and word finder.</summary>
     void SetupAutomator()
     {
-        // the automatic play driver and the board's touch areas are not in the game yet: nothing to hand over
+        var driver = automator.GetComponent<Automator>();
+        var gameplay = GameplayProxy.Instance.Gameplay;
+        driver.limitTouchAreaToFullBoardFn = gameplay.GetFullBoardRect_automator;
+        driver.limitTouchAreaToLimitedBoardFn = gameplay.GetLimitedBoardRect_automator;
+        driver.getWordFn = gameplay.GetWord_automator;
     }
 
     /// <summary>Kept for the debug tooling of other builds; this game has no debug panel.</summary>

@@ -30,7 +30,7 @@ public static class SceneBuilder
     /// <summary>Objects other builders (and tests) look for after the scene is built.</summary>
     public sealed class Built
     {
-        public SceneObject controllers, frameworkInternal, frameworkProxy, gameplayProxy, flow, dispatcher, earlyInitializer;
+        public SceneObject controllers, frameworkInternal, frameworkProxy, gameplayProxy, flow, dispatcher, automator, earlyInitializer;
         public SceneObject canvas, background, title, playingScreen, gameplay, popupsCanvas, noMoreLevels, launcher;
     }
 
@@ -38,11 +38,15 @@ public static class SceneBuilder
     {
         var b = new Built();
         BuildRegistry(scene, b);
+        // the automatic player sleeps until a deep link starts it
+        b.automator = scene.CreateRoot("Automator");
+        b.automator.AddComponent<Automator>();
+        b.automator.SetActive(false);
         b.earlyInitializer = scene.CreateRoot("EarlyInitializer");
-        b.earlyInitializer.AddComponent<EarlyInitializer>();
+        b.earlyInitializer.AddComponent<EarlyInitializer>().automator = b.automator;
         scene.CreateRoot("ApplicationPauseAndQuit").AddComponent<ApplicationPauseAndQuit>();
         scene.CreateRoot("LocalNotificationsController").AddComponent<LocalNotificationsController>();
-        scene.CreateRoot("DeepLinksController").AddComponent<DeepLinksController>();
+        scene.CreateRoot("DeepLinksController").AddComponent<DeepLinksController>().automator = b.automator;
 
         BuildCanvas(scene, b);
         BuildPopupsCanvas(scene, b);

@@ -321,5 +321,39 @@ public class Gameplay : Component
         });
     }
 
+    // ---- automatic play ----
+
+    /// <summary>The touch area of the whole board: the screen's width, the board's height in screen pixels.</summary>
+    public void GetFullBoardRect_automator(RectClass rect)
+    {
+        var rt = rectTransform;
+        float bottom = rt.position.y;
+        rect.Set(0, bottom, Screen.width, rt.rect.height * rt.lossyScale.y);
+    }
+
+    /// <summary>As the whole board, but only up to the highest row that still holds letters.</summary>
+    public void GetLimitedBoardRect_automator(RectClass rect)
+    {
+        var rt = rectTransform;
+        float bottom = rt.position.y;
+        float height = rt.rect.height * rt.lossyScale.y;
+        int rows = boardLogic != null ? boardLogic.GetHeight() : 1;
+        int filledRows = boardLogic != null ? boardLogic.GetHighestRowWithLetters_automator() + 1 : rows;
+        rect.Set(0, bottom, Screen.width, height * filledRows / rows);
+    }
+
+    /// <summary>Screen points of the first and last tile of the hinted word; no value when no word can be found.</summary>
+    public (Vector2 start, Vector2 end)? GetWord_automator()
+    {
+        var tiles = Synchronizer?.letters;
+        if (boardLogic == null || tiles == null) return null;
+        var (word, coords) = boardLogic.GetWordHint();
+        if (word.Length == 0 || coords == null) return null;
+        var first = tiles[coords.startX, coords.startY];
+        var last = tiles[coords.endX, coords.endY];
+        if (first == null || last == null) return null;
+        return ((Vector2)first.rectTransform.position, (Vector2)last.rectTransform.position);
+    }
+
     static void Breadcrumb(string function) => Controllers.Instance?.Backend?.AddCrashlyticsLog(nameof(Gameplay), function);
 }

@@ -18,6 +18,7 @@ public sealed class StartupScene : IDisposable
     public SceneObject localization, gameplayObject, noMoreLevelsScreen;
     public Gameplay gameplay;
     public FSMController flow;
+    public Automator automator;
 
     public StartupScene(int levelsCount = 3)
     {
@@ -92,7 +93,10 @@ public sealed class StartupScene : IDisposable
         var flowObject = Root("FSMController");
         flow = flowObject.AddComponent<FSMController>();
         Root("MThD").AddComponent<MThD>();
-        Root("EarlyInitializer").AddComponent<EarlyInitializer>();
+        var automatorObject = Root("Automator");
+        automator = automatorObject.AddComponent<Automator>();
+        automatorObject.SetActive(false);
+        Root("EarlyInitializer").AddComponent<EarlyInitializer>().automator = automatorObject;
 
         gameplayObject = Root("Gameplay");
         gameplay = gameplayObject.AddComponent<Gameplay>();
