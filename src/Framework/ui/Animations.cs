@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 /// <summary>
@@ -8,6 +9,11 @@ using Engine;
 public static class Animations
 {
     const float SlideDistance = 540f;
+
+    // one width setter per animated object, made once, so repeated width animations allocate nothing
+    static readonly ConditionalWeakTable<RectTransform, Action<float>> widthSetters = new();
+    static readonly ConditionalWeakTable<RectTransform, Action<float>>.CreateValueCallback makeWidthSetter =
+        rt => w => rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, w);
 
     public static float SlideIn(RectTransform rt)
     {
@@ -103,14 +109,18 @@ public static class Animations
     }
 
     /// <summary>A reward icon's curved flight to <paramref name="to"/>, fading out just after it lands.</summary>
-    public static void RunStarlet(RectTransform rt, RectTransform to, float timeToMove, Action callback)
+    public static void RunStarlet(RectTransform rt, RectTransform to, float timeToMove, Action callback) =>
+        RunStarlet(rt, to.position, timeToMove, callback);
+
+    /// <summary>The same flight to a world point.</summary>
+    public static void RunStarlet(RectTransform rt, Vector3 to, float timeToMove, Action callback)
     {
         var p0 = rt.position;
-        var p3 = to.position;
-        var m = new Vector2((p0.x + p3.x) / 2f, (p0.y + p3.y) / 2f);
+        var m = new Vector2((p0.x + to.x) / 2f, (p0.y + to.y) / 2f);
         int halfWidth = Screen.width / 2;
-        int a = new Random(Environment.TickCount).Next(-halfWidth, halfWidth);
-        var flight = Tween.MoveBezier(rt, new Vector2(m.x - a, m.y), new Vector2(m.x + a, m.y), new Vector2(p3.x, p3.y), timeToMove)
+        // the platform's shared generator: the bend need not repeat, and a new generator per icon would allocate
+        int a = halfWidth > 0 ? Random.Shared.Next(-halfWidth, halfWidth) : 0;
+        var flight = Tween.MoveBezier(rt, new Vector2(m.x - a, m.y), new Vector2(m.x + a, m.y), new Vector2(to.x, to.y), timeToMove)
             .SetEase(Ease.InSine);
         if (callback != null) flight.SetOnComplete(callback);
         var graphic = rt.gameObject.GetComponent<Graphic>();
@@ -163,6 +173,8 @@ public static class Animations
         // A later fade of the same letter wins over one still running.
         Tween.Cancel(text);
         if (duration <= 0f) { Utilities.SetAlpha(text, to); return; }
+        // shown at the starting alpha from this frame on, even when the tween's first step comes a frame later
+        Utilities.SetAlpha(text, from);
         Tween.Alpha(text, to, duration).SetFrom(from).SetEase(ease);
     }
 
@@ -195,6 +207,6 @@ public static class Animations
     public static void AdjustWidth(SceneObject go, float from, float to, float duration)
     {
         var rt = go.rectTransform;
-        Tween.Value(from, to, duration, w => rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, w), rt);
+        Tween.Value(from, to, duration, widthSetters.GetValue(rt, makeWidthSetter), rt);
     }
 }
