@@ -78,4 +78,17 @@ public class BackendRunTests
         Assert.True(r.exitCode == 0, r.stderr);
         Assert.False(File.Exists(Path.Combine(data, "analytics", "events.jsonl")));
     }
+
+    [Fact]
+    public void A_spanish_run_shows_no_untranslated_text()
+    {
+        var dir = GameProcess.TempDir();
+        string data = Path.Combine(dir, "data"), log = Path.Combine(dir, "run.log");
+        var r = GameProcess.Run(null, "--headless", "--frames", "120", "--data-dir", data, "--language", "Spanish", "--log", log);
+        Assert.True(r.exitCode == 0, r.stderr);
+        var lines = File.ReadAllText(log);
+        Assert.DoesNotContain("key is missing", lines);
+        // the reminder channel is named from the Spanish texts, so the table was read in the chosen language
+        Assert.Contains("\"name\": \"Recordatorios\"", File.ReadAllText(Path.Combine(data, "notifications", "channels.json")));
+    }
 }
