@@ -94,6 +94,21 @@ public class EventSystemTests : EngineTest
     }
 
     [Fact]
+    public void A_canvas_lists_every_target_under_a_point_topmost_first()
+    {
+        var (_, canvas, _) = UiScene();
+        Target(canvas.gameObject, "below", 0, 0, 100, 100, handler: false);
+        Target(canvas.gameObject, "mid", 0, 0, 50, 50, handler: false);
+        Target(canvas.gameObject, "elsewhere", 200, 200, 10, 10, handler: false);
+        Target(canvas.gameObject, "top", 10, 10, 10, 10, handler: false);
+        var ghost = Box(canvas.gameObject, "ghost", 0, 0, 100, 100);
+        ghost.AddComponent<Image>().raycastTarget = false;
+        var hits = new List<Graphic>();
+        canvas.RaycastAll(new Vector2(15, 15), hits);
+        Assert.Equal(new[] { "top", "mid", "below" }, hits.Select(h => h.name));
+    }
+
+    [Fact]
     public void An_event_bubbles_to_the_nearest_parent_that_handles_it()
     {
         var (scene, canvas, _) = UiScene();

@@ -162,7 +162,20 @@ public sealed class Canvas : Component
         return hit;
     }
 
-    static void RaycastWalk(SceneObject o, Vector2 p, bool blocks, ref Graphic hit)
+    /// <summary>
+    /// Every graphic of this canvas under a screen point that takes the pointer, topmost first, added to
+    /// <paramref name="results"/> (the caller clears it).
+    /// </summary>
+    public void RaycastAll(Vector2 screenPoint, List<Graphic> results)
+    {
+        RefreshSize();
+        int start = results.Count;
+        Graphic none = null;
+        RaycastWalk(gameObject, screenPoint, true, ref none, results);
+        results.Reverse(start, results.Count - start);
+    }
+
+    static void RaycastWalk(SceneObject o, Vector2 p, bool blocks, ref Graphic hit, List<Graphic> all = null)
     {
         if (!o.activeSelf || o.destroyed) return;
         var comps = o.Components;
@@ -175,12 +188,12 @@ public sealed class Canvas : Component
         {
             var c = comps[i];
             if (c.IsDestroyed || !c.enabled) continue;
-            if (c is Graphic gr) { if (blocks && gr.raycastTarget && gr.Raycast(p)) hit = gr; }
+            if (c is Graphic gr) { if (blocks && gr.raycastTarget && gr.Raycast(p)) { hit = gr; all?.Add(gr); } }
             else if (c is RectMask m) mask = m;
         }
         // a mask clips its children: a point outside it cannot hit them
         if (mask != null && !o.rectTransform.ContainsWorldPoint(p)) return;
         var children = o.Children;
-        for (int i = 0; i < children.Count; i++) RaycastWalk(children[i], p, blocks, ref hit);
+        for (int i = 0; i < children.Count; i++) RaycastWalk(children[i], p, blocks, ref hit, all);
     }
 }
