@@ -16,6 +16,9 @@ internal sealed class BatchRenderer : IDisposable
     uint boundTexture;
     int pendingQuads;
     int windowHeight;
+    int lastViewWidth, lastViewHeight, settleFrames;
+    /// <summary>Frames a new view size must hold before the atlas is repacked for it.</summary>
+    const int ResizeSettleFrames = 20;
 
     /// <summary>Draw calls issued by the last <see cref="Draw"/>.</summary>
     public int DrawCalls { get; private set; }
@@ -29,6 +32,7 @@ internal sealed class BatchRenderer : IDisposable
     public void Draw(DrawList list, in ViewLayout view, int framebufferWidth, int framebufferHeight)
     {
         windowHeight = framebufferHeight;
+        RepackAfterResize(view);
         DrawCalls = 0;
         pendingQuads = 0;
         boundTexture = 0;
@@ -70,6 +74,21 @@ internal sealed class BatchRenderer : IDisposable
         Flush();
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// Text is rasterised at the size it is drawn, so a resized window leaves the atlas full of sizes no longer used.
+    /// Once the size has settled (not on every frame of a drag) everything is packed afresh.
+    /// </summary>
+    void RepackAfterResize(in ViewLayout view)
+    {
+        if (view.width != lastViewWidth || view.height != lastViewHeight)
+        {
+            settleFrames = lastViewWidth == 0 ? 0 : ResizeSettleFrames;
+            lastViewWidth = view.width;
+            lastViewHeight = view.height;
+        }
+        else if (settleFrames > 0 && --settleFrames == 0) atlas.Repack();
     }
 
     void DrawQuad(in DrawCommand c, float ox, float oy)

@@ -187,6 +187,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
         return n;
     }
 
+    /// <summary>Drops everything; what is drawn next is packed again on first use.</summary>
+    public void Repack() => Reset();
+
     /// <summary>Everything packed so far is dropped and packed again on next use (pages full of pictures no longer shown).</summary>
     void Reset()
     {

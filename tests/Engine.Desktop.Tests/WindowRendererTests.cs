@@ -80,4 +80,45 @@ public class WindowRendererTests
         // once the atlas holds everything, drawing a frame allocates nothing
         Assert.Equal(0, host.Stats.AllocatedBytesPerFrame);
     }
+
+    sealed class FrameHook : Component
+    {
+        public Action<long> fn;
+        long frame;
+        protected override void Update() => fn?.Invoke(frame++);
+    }
+
+    [WindowFact]
+    public void After_a_resize_settles_the_atlas_is_packed_afresh_and_the_frame_still_draws()
+    {
+        XvfbDisplay.UseInThisProcess();
+        var font = Resources.LoadFont("fonts/Inter-Bold");
+        var scene = new Scene();
+        scene.CreateRoot("resize").AddComponent<FrameHook>().fn = f =>
+        {
+            if (f == 5) Raylib_cs.Raylib.SetWindowSize(700, 1000);
+        };
+        var hosted = new HostedScene
+        {
+            scene = scene,
+            renderFn = l =>
+            {
+                Quad(l, null, 10, 10, 60, 60, Red);
+                // text scales with the view, as the canvas would make it
+                l.AddGlyph(font, 'W', Platform.ScreenHeight / 12f, new Vector2(200, 400), 0, White);
+            },
+        };
+        var shot = Path.Combine(Path.GetTempPath(), "wordsearch-tests", Guid.NewGuid().ToString("N") + ".png");
+        var host = new DesktopHost(hosted, new HostSettings { frames = 60, screenshotPath = shot });
+        Assert.Equal(0, host.Run());
+
+        var img = PngImage.Load(shot);
+        Assert.Equal((562, 1000), (img.Width, img.Height));
+        Assert.Equal((255, 0, 0, 255), img[20, 20]);
+        int ink = 0;
+        for (int y = 300; y < 402; y++)
+            for (int x = 195; x < 300; x++)
+                if (img[x, y].r > 200 && img[x, y].b > 200) ink++;
+        Assert.True(ink > 500, $"glyph ink {ink}");
+    }
 }
