@@ -36,6 +36,22 @@ public class CanvasTests : EngineTest
     }
 
     [Fact]
+    public void Rectangles_read_during_the_frame_already_follow_a_resized_window()
+    {
+        var scene = new Scene();
+        var root = scene.CreateRoot("canvas");
+        root.AddComponent<Canvas>();
+        root.AddComponent<CanvasScaler>();
+        var full = new SceneObject("full", root).rectTransform;
+        full.anchorMin = Vector2.zero; full.anchorMax = Vector2.one; full.sizeDelta = Vector2.zero;
+        scene.Load();
+        Assert.Equal(640, full.rect.height, 3); // right after waking, before any draw
+        Platform.ScreenWidth = 432; Platform.ScreenHeight = 936;
+        scene.Tick(0.016f);
+        Assert.Equal(780, full.rect.height, 3);
+    }
+
+    [Fact]
     public void Render_walks_in_painters_order_and_skips_what_is_hidden()
     {
         Platform.ScreenWidth = 720; Platform.ScreenHeight = 1280; // two pixels per unit

@@ -162,6 +162,8 @@ public sealed class Scene
         Current = this;
         GameClock.Advance(deltaSeconds);
         Input.BeginFrame();
+        // a resized window reaches every rectangle before any Update reads one
+        Canvas.RefreshAllSizes();
         RunStarts();
         int n = updating.Count;
         for (int i = 0; i < n; i++)

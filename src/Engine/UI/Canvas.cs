@@ -32,6 +32,8 @@ public sealed class Canvas : Component
     protected override void OnEnable()
     {
         if (!enabledCanvases.Contains(this)) enabledCanvases.Add(this);
+        // rectangles read in Awake and Start already see the screen-sized canvas
+        RefreshSize();
         // screens laid out while the scene wakes and on the first frame, before any drawing, need the canvas's real size
         RefreshSize();
         // a canvas without an event system would never hear a touch
@@ -66,6 +68,12 @@ public sealed class Canvas : Component
             if (c != null) found = c;
         }
         return found;
+    }
+
+    /// <summary>Fits every enabled canvas to the screen; the scene calls it at the start of each frame.</summary>
+    public static void RefreshAllSizes()
+    {
+        for (int i = 0; i < enabledCanvases.Count; i++) enabledCanvases[i].RefreshSize();
     }
 
     /// <summary>Fits the canvas rectangle to the screen when the screen size changed.</summary>
