@@ -1,0 +1,40 @@
+using Engine;
+
+/// <summary>Replays the fireworks burst a given number of times, then reports that it is over.</summary>
+public class FireworksCallback : Component
+{
+    public int counter;
+    public Action onStoppedFn;
+    public Action onFinishedCompletelyFn;
+
+    ParticleSystem particles;
+    ParticleSystem Particles => particles ??= GetComponent<ParticleSystem>();
+
+    protected override void Start()
+    {
+        if (Particles != null) Particles.onStoppedFn = OnParticleSystemStopped;
+    }
+
+    public void Run(Action _onStoppedFn, Action onFinishedCompletely, int repeatCount)
+    {
+        onStoppedFn = _onStoppedFn;
+        onFinishedCompletelyFn = onFinishedCompletely;
+        counter = repeatCount;
+        if (Particles == null) return;
+        Particles.onStoppedFn = OnParticleSystemStopped;
+        Particles.Play();
+    }
+
+    /// <summary>Each stop either replays the burst or, once the replays are spent, ends the show.</summary>
+    public void OnParticleSystemStopped()
+    {
+        if (counter <= 0)
+        {
+            onFinishedCompletelyFn?.Invoke();
+            return;
+        }
+        onStoppedFn?.Invoke();
+        Particles?.Play();
+        counter--;
+    }
+}
