@@ -137,7 +137,7 @@ public static class SceneBuilder
         b.gameplay.AddComponent<Gameplay>();
         b.gameplay.SetActive(false);
         // the playing screen's own builder fills in the board, words bar and bottom bar here
-        PlayingScreen.Build(b.playingScreen, b.gameplay, b.canvas);
+        PlayingScreen.Build(b);
 
         b.noMoreLevels = Stretched(b.canvas, "NoMoreLevels");
         b.noMoreLevels.SetActive(false);

@@ -1,7 +1,7 @@
 using Engine;
 
 /// <summary>
-/// Everything the board asks of the framework's widgets, sounds and motion recipes, in one place. Each widget
+/// Everything the board asks of the framework's widgets and sounds, in one place. Each widget
 /// is optional: when it is not in the scene the call does nothing, so the board stays playable on its own.
 /// </summary>
 public static class GameplayWidgets
@@ -31,81 +31,34 @@ public static class GameplayWidgets
         if (clip != null) Audio.Play(clip);
     }
 
-    // ---- motion ----
-
-    /// <summary>A found letter swells to <paramref name="scale"/> and settles back.</summary>
-    public static void SingleLongerBump(RectTransform rt, float scale)
-    {
-        Tween.Scale(rt, new Vector3(scale, scale, 0), 0.35f).SetEase(Ease.InOutSine);
-        Tween.Scale(rt, new Vector3(1, 1, 0), 0.35f).SetDelay(0.35f).SetEase(Ease.InOutSine);
-    }
-
-    /// <summary>The hinted letter pulses until its animations are cancelled.</summary>
-    public static void PlayLetterHint(RectTransform rt)
-    {
-        if (Tween.IsTweening(rt)) return;
-        Tween.Scale(rt, new Vector3(1.6f, 1.6f, 0), 0.5f).SetLoops(-1, LoopType.PingPong);
-    }
-
-    public static void CancelAnimations(RectTransform rt) => Tween.Cancel(rt);
-
-    /// <summary>The object's own image fades to <paramref name="alpha"/>; a zero duration sets it at once.</summary>
-    public static void FadeImageAlpha(SceneObject obj, float alpha, float duration, Ease ease)
-    {
-        var image = obj?.GetComponent<Graphic>();
-        if (image == null) return;
-        Tween.Cancel(image);
-        if (duration <= 0f) { image.color = image.color.WithAlpha(alpha); return; }
-        Tween.Alpha(image, alpha, duration).SetEase(ease);
-    }
-
-    /// <summary>The object's width runs from <paramref name="from"/> to <paramref name="to"/> on its current anchors.</summary>
-    public static void AdjustWidth(SceneObject obj, float from, float to, float duration)
-    {
-        var rt = obj.rectTransform;
-        Tween.Value(from, to, duration, w => rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, w), rt);
-    }
-
     // ---- widgets ----
 
     /// <summary>The bar above the board that shows the word being dragged, placed at <paramref name="y"/> in the selection's colour.</summary>
-    public static void PlaceSelectionBar(SceneObject bar, float y, Color color)
-    {
-        if (bar == null) return;
-        Utilities.SetYForAnchors(bar, y);
-        var image = bar.GetComponent<Image>();
-        if (image != null) image.color = color;
-    }
+    public static void PlaceSelectionBar(SceneObject bar, float y, Color color) =>
+        bar?.GetComponent<CurrentWordSelectionBar>()?.SetPositionYAndColor(y, color);
 
-    /// <summary>The dragged word on the bar, which is as wide as its text plus a margin, and collapses when empty.</summary>
-    public static void SetSelectionBarText(SceneObject bar, string word)
-    {
-        if (bar == null) return;
-        var label = bar.GetComponentInChildren<Text>(true);
-        if (label != null) label.text = word;
-        float width = word.Length == 0 || label == null ? 0f : label.MeasureWidth(word) + 20f;
-        bar.rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, width);
-    }
+    public static void SetSelectionBarText(SceneObject bar, string word) =>
+        bar?.GetComponent<CurrentWordSelectionBar>()?.SetTextForCurrentWordSelectionBar(word);
 
-    /// <summary>An encouraging caption over the board when one of the last words is found.</summary>
+    /// <summary>An encouraging caption on top of the board when one of the last words is found.</summary>
     public static void ShowWordFoundCaption(SceneObject board)
     {
+        var caption = FrameworkProxy.Instance?.WordFoundCaption;
+        if (caption == null) return;
+        caption.positionMode = WordFoundCaption.PositionMode.OnTopOfBoard;
+        caption.ShowOrNot(board);
     }
 
-    public static void MarkWordInWordsBar(SceneObject wordsBar, string word)
-    {
-    }
+    static WordsBar WordsBarOf(SceneObject wordsBar) => wordsBar?.GetComponent<WordsBar>();
 
-    public static void SetPuzzleOfTheDayWord(SceneObject wordsBar, string word)
-    {
-    }
+    public static void MarkWordInWordsBar(SceneObject wordsBar, string word) => WordsBarOf(wordsBar)?.MarkWordAsFound(word);
+
+    public static void SetPuzzleOfTheDayWord(SceneObject wordsBar, string word) => WordsBarOf(wordsBar)?.SetPuzzleOfTheDayWord(word);
 
     /// <summary>The last word of the puzzle of the day is found: the panel stays, its timer stops.</summary>
-    public static void StopPuzzleOfTheDayTimer(SceneObject wordsBar)
-    {
-    }
+    public static void StopPuzzleOfTheDayTimer(SceneObject wordsBar) => WordsBarOf(wordsBar)?.EnablePuzzleOfTheDayMode(true, false, null);
 
-    public static bool IsPuzzleOfTheDayContainerActive(SceneObject wordsBar) => false;
+    public static bool IsPuzzleOfTheDayContainerActive(SceneObject wordsBar) => WordsBarOf(wordsBar)?.IsPuzzleOfTheDayContainerActive() ?? false;
 
     /// <summary>A gem flies from a screen point to the gems widget; <paramref name="onArrived"/> runs when it lands (at once without the widget).</summary>
     public static void FlyGem(Vector2 fromScreen, Action onArrived)
@@ -137,6 +90,6 @@ public static class GameplayWidgets
         if (group == null) return;
         Tween.Cancel(group);
         if (duration <= 0f) { group.alpha = alpha; return; }
-        Tween.To(group, () => group.alpha, a => group.alpha = a, alpha, duration);
+        Tween.Alpha(group, alpha, duration).SetEase(Ease.InCubic);
     }
 }

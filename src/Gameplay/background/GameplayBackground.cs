@@ -16,9 +16,6 @@ public class GameplayBackground : Component
     const float WIN_STAGGER = 0.15f;
     const float WIN_GROW = 0.35f;
 
-    // the width each committed bar had before the win animation shrank it
-    float[] winWidths = Array.Empty<float>();
-
     protected override void Start() => EnsureStoredCoords();
 
     void EnsureStoredCoords()
@@ -51,8 +48,9 @@ public class GameplayBackground : Component
     public void TintCurrentLine(bool fullFadeOut)
     {
         if (lines.Length == 0) return;
-        if (fullFadeOut) GameplayWidgets.FadeImageAlpha(lines[lineIndex], 0f, 1.4f, Ease.InCubic);
-        else GameplayWidgets.FadeImageAlpha(lines[lineIndex], 0.5f, 0.7f, Ease.InCubic);
+        var rt = lines[lineIndex].rectTransform;
+        if (fullFadeOut) Animations.FadeOutAlphaToValueNoRecursive(rt, 0f, 1.4f);
+        else Animations.FadeOutAlphaToValueNoRecursive(rt, 0.5f, 0.7f);
     }
 
     public void CommitLine(Coords coords)
@@ -101,22 +99,20 @@ public class GameplayBackground : Component
 
     public void FadeOutActiveLines(float duration)
     {
-        for (int i = 0; i < lineIndex; i++) GameplayWidgets.FadeImageAlpha(lines[i], 0f, duration, Ease.OutCubic);
+        for (int i = 0; i < lineIndex; i++) Animations.FadeOutAlphaToValueRapidlyNoRecursive(lines[i].rectTransform, 0f, duration);
     }
 
     /// <summary>The found-word bars grow again one after another, in the order the words were found; returns the total time.</summary>
     public float AnimateOnWin()
     {
-        if (winWidths.Length < lines.Length) winWidths = new float[lines.Length];
         for (int i = 0; i < lineIndex; i++)
         {
             var line = lines[i];
             var rt = line.rectTransform;
             float width = rt.rect.width;
-            winWidths[i] = width;
             rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, 0f);
-            GameplayWidgets.FadeImageAlpha(line, 1f, 0f, Ease.Linear);
-            MThD.EnqueueWithDelay(i * WIN_STAGGER, () => GameplayWidgets.AdjustWidth(line, 0f, width, WIN_GROW));
+            Animations.FadeInAlphaNoRecursive(rt, 0f);
+            MThD.EnqueueWithDelay(i * WIN_STAGGER, () => Animations.AdjustWidth(line, 0f, width, WIN_GROW));
         }
         return lineIndex * WIN_STAGGER + WIN_GROW;
     }

@@ -136,7 +136,7 @@ public class GameplaySynchronizer : Component
         for (int i = 0; i < n; i++)
         {
             var tile = TileAt(coords.CellX(i), coords.CellY(i));
-            if (tile != null) GameplayWidgets.SingleLongerBump(tile.rectTransform, BUMP_SCALE);
+            if (tile != null) Animations.SingleLongerBump(tile.rectTransform, BUMP_SCALE);
         }
         MThD.EnqueueWithDelay(FOUND_WORD_DELAY, onComplete);
     }
@@ -146,7 +146,7 @@ public class GameplaySynchronizer : Component
         if (letterHint == null) return;
         hintedLetter = letterHint;
         var tile = TileAt(letterHint.startX, letterHint.startY);
-        if (tile != null) GameplayWidgets.PlayLetterHint(tile.rectTransform);
+        if (tile != null) Animations.PlayLetterHint_Tarn(tile.rectTransform);
         if (playSound) GameplayWidgets.PlayBeep(1);
     }
 
@@ -156,7 +156,7 @@ public class GameplaySynchronizer : Component
         var tile = TileAt(hintedLetter.startX, hintedLetter.startY);
         if (tile != null)
         {
-            GameplayWidgets.CancelAnimations(tile.rectTransform);
+            Tween.Cancel(tile.rectTransform);
             tile.rectTransform.localScale = Vector3.one;
         }
         hintedLetter = null;
