@@ -12,6 +12,8 @@ public static class Png
 {
     static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
     const int MaxSide = 16384;
+    // a damaged header must not make us allocate gigabytes
+    const long MaxPixels = 4096L * 4096L;
     static readonly uint[] crcTable = BuildCrcTable();
 
     public readonly struct Picture
@@ -49,7 +51,8 @@ public static class Png
                 width = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(body), int.MaxValue);
                 height = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(body[4..]), int.MaxValue);
                 bitDepth = body[8]; colorType = body[9];
-                if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide) throw Bad($"unsupported size {width}x{height}");
+                if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide || (long)width * height > MaxPixels)
+                    throw Bad($"unsupported size {width}x{height}");
                 if (body[10] != 0 || body[11] != 0) throw Bad("unknown compression or filter method");
                 if (body[12] != 0) throw Bad("interlaced pictures are not supported");
                 bool ok = colorType switch
