@@ -16,7 +16,7 @@ public class StartupTests
 
         Assert.False(Log.Enabled);
         Assert.Equal(SystemLanguage.English, LanguageResolver.Language);
-        Assert.Equal("tests_channel", LocalNotificationsController.channelId);
+        Assert.Equal("tests_channel", LocalNotificationsController.channelDefaultId);
         Assert.Equal(5, GameState.GetCurrentLevel());
         Assert.Equal(9, LevelDefinitionProvider.GetLevelsCount());
         Assert.NotNull(Controllers.Instance.Backend.GetInternalTracking());

@@ -27,7 +27,7 @@ public static class CommonEarlyInitializer
 
     public static void SetupLocalNotifications(string channelDefaultId)
     {
-        LocalNotificationsController.channelId = channelDefaultId;
+        LocalNotificationsController.channelDefaultId = channelDefaultId;
     }
 
     /// <summary>Loads both save files; a level won just before the application ended is moved past first.</summary>
