@@ -34,7 +34,18 @@ public class AudioController : Component
     public AudioSource audioSourceLooped;
     public AudioSource musicSource;
 
+    /// <summary>Gives the music loop when the music channel has none yet and the loop is ready; null while it is being made.</summary>
+    public Func<AudioClip> getMusicClipFn;
+
+    // music was asked for before its loop was ready
+    bool musicWaiting;
+
     protected override void Start() => TakeChannels();
+
+    protected override void Update()
+    {
+        if (musicWaiting && getMusicClipFn?.Invoke() != null) PlayMusic();
+    }
 
     /// <summary>
     /// The object's first three audio sources become the effects, looped and music channels. Missing ones are
@@ -103,12 +114,20 @@ public class AudioController : Component
     {
         if (!GameState.GetMusicEnabled()) return;
         TakeChannels();
+        if (musicSource.clip == null)
+        {
+            musicSource.clip = getMusicClipFn?.Invoke();
+            musicWaiting = musicSource.clip == null && getMusicClipFn != null;
+            if (musicSource.clip == null) return;
+        }
+        musicWaiting = false;
         if (musicSource.isPaused) musicSource.UnPause();
         else if (!musicSource.isPlaying) musicSource.Play();
     }
 
     public void PauseMusic()
     {
+        musicWaiting = false;
         TakeChannels();
         if (musicSource.isPlaying) musicSource.Pause();
     }

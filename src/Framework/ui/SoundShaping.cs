@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 /// <summary>
@@ -21,9 +22,9 @@ public static class SoundShaping
         return t;
     }
 
-    public static float[] Buffer(float seconds) => new float[Synth.Frames(seconds, RATE)];
+    public static float[] Buffer(float seconds, int rate = RATE) => new float[Synth.Frames(seconds, rate)];
 
-    public static int At(float seconds) => (int)MathF.Round(seconds * RATE);
+    public static int At(float seconds, int rate = RATE) => (int)MathF.Round(seconds * rate);
 
     public static float Hz(int semitonesFromA4) => Synth.Note(semitonesFromA4);
 
@@ -32,32 +33,35 @@ public static class SoundShaping
     /// quarter sine, halves every <paramref name="halfLife"/> s, glides from <paramref name="hz"/> to
     /// <paramref name="toHz"/>, and fades out over the last few milliseconds of <paramref name="length"/> s.
     /// </summary>
+    // sample loops run once at start-up: compiled optimised straight away rather than after warming up
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Partial(float[] into, float start, float hz, float toHz, float amplitude, float attack,
-        float halfLife, float length, bool wrap = false)
+        float halfLife, float length, bool wrap = false, int rate = RATE)
     {
-        int n = Synth.Frames(length, RATE);
-        int a = Math.Max(1, At(attack));
-        int fade = Math.Min(n, At(0.006f));
-        int offset = At(start);
-        double k = halfLife > 0 ? Math.Log(0.5) / (halfLife * RATE) : 0;
-        double decayStep = Math.Exp(k);
-        double gain = 1;
-        double phase = 0;
-        for (int i = 0; i < n; i++)
+        int n = Synth.Frames(length, rate);
+        int a = Math.Max(1, At(attack, rate));
+        int fade = Math.Min(n, At(0.006f, rate));
+        int offset = At(start, rate);
+        int len = into.Length;
+        float decayStep = halfLife > 0 ? (float)Math.Exp(Math.Log(0.5) / (halfLife * rate)) : 1f;
+        float gain = 1f, phase = 0f;
+        float inc = hz / rate, incStep = n > 1 ? (toHz - hz) / rate / (n - 1) : 0f;
+        float attackScale = (float)(TABLE_SIZE / 4) / a;
+        int j = offset;
+        if (j >= len) { if (!wrap) return; j %= len; }
+        for (int i = 0; i < n; i++, j++)
         {
-            int j = offset + i;
-            if (wrap) j %= into.Length;
-            else if (j >= into.Length) break;
-            float env = (float)gain;
-            if (i < a) env *= sine[(int)((long)i * (TABLE_SIZE / 4) / a)];
+            if (j >= len) { if (!wrap) break; j = 0; }
+            float env = gain;
+            if (i < a) env *= sine[(int)(i * attackScale)];
             int left = n - 1 - i;
             if (left < fade) env *= (float)left / fade;
             into[j] += amplitude * env * Sine(phase);
-            float f = n > 1 ? hz + (toHz - hz) * i / (n - 1) : hz;
-            phase += (double)f / RATE;
-            if (phase >= 1) phase -= Math.Floor(phase);
+            phase += inc;
+            if (phase >= 1f) phase -= 1f;
+            inc += incStep;
             gain *= decayStep;
-            if (gain < 1e-4) break;
+            if (gain < 1e-4f) break;
         }
     }
 
@@ -66,14 +70,14 @@ public static class SoundShaping
     /// <paramref name="amps"/>; higher partials die away faster, as on a real bar or bell.
     /// </summary>
     public static void Struck(float[] into, float start, float hz, float amplitude, float halfLife, float length,
-        ReadOnlySpan<float> ratios, ReadOnlySpan<float> amps, float attack = 0.004f, bool wrap = false)
+        ReadOnlySpan<float> ratios, ReadOnlySpan<float> amps, float attack = 0.004f, bool wrap = false, int rate = RATE)
     {
         for (int p = 0; p < ratios.Length; p++)
         {
             float f = hz * ratios[p];
             // partials above hearing only waste time and can alias
-            if (f > RATE * 0.45f) continue;
-            Partial(into, start, f, f, amplitude * amps[p], attack, halfLife / (1f + 0.6f * p), length, wrap);
+            if (f > rate * 0.45f) continue;
+            Partial(into, start, f, f, amplitude * amps[p], attack, halfLife / (1f + 0.6f * p), length, wrap, rate);
         }
     }
 
@@ -81,26 +85,30 @@ public static class SoundShaping
     /// A held note that swells in over <paramref name="attack"/> s and dies away over <paramref name="release"/> s
     /// after <paramref name="hold"/> s; two slightly detuned voices give it a gentle chorus.
     /// </summary>
-    public static void Pad(float[] into, float start, float hz, float amplitude, float attack, float hold, float release, bool wrap = false)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Pad(float[] into, float start, float hz, float amplitude, float attack, float hold, float release, bool wrap = false, int rate = RATE)
     {
-        int offset = At(start);
-        int a = Math.Max(1, At(attack)), h = At(hold), r = Math.Max(1, At(release));
+        int offset = At(start, rate);
+        int a = Math.Max(1, At(attack, rate)), h = At(hold, rate), r = Math.Max(1, At(release, rate));
         int n = a + h + r;
-        double p1 = 0, p2 = 0.25, p3 = 0;
-        double d1 = hz / (double)RATE, d2 = hz * 1.0035 / RATE, d3 = 2 * hz / (double)RATE;
-        for (int i = 0; i < n; i++)
+        int len = into.Length;
+        float p1 = 0, p2 = 0.25f, p3 = 0;
+        float d1 = hz / rate, d2 = hz * 1.0035f / rate, d3 = 2 * hz / rate;
+        // raised-cosine swell = sin² of a quarter turn, read from the table
+        float riseScale = (float)(TABLE_SIZE / 4) / a, fallScale = (float)(TABLE_SIZE / 4) / r;
+        int j = offset;
+        if (j >= len) { if (!wrap) return; j %= len; }
+        for (int i = 0; i < n; i++, j++)
         {
-            int j = offset + i;
-            if (wrap) j %= into.Length;
-            else if (j >= into.Length) break;
+            if (j >= len) { if (!wrap) break; j = 0; }
             float env;
-            if (i < a) env = 0.5f - 0.5f * MathF.Cos(MathF.PI * i / a);
+            if (i < a) { env = sine[(int)(i * riseScale)]; env *= env; }
             else if (i < a + h) env = 1f;
-            else env = 0.5f + 0.5f * MathF.Cos(MathF.PI * (i - a - h) / r);
+            else { env = sine[TABLE_SIZE / 4 - (int)((i - a - h) * fallScale)]; env *= env; }
             into[j] += amplitude * env * (0.5f * Sine(p1) + 0.4f * Sine(p2) + 0.12f * Sine(p3));
-            p1 += d1; if (p1 >= 1) p1 -= 1;
-            p2 += d2; if (p2 >= 1) p2 -= 1;
-            p3 += d3; if (p3 >= 1) p3 -= 1;
+            p1 += d1; if (p1 >= 1f) p1 -= 1f;
+            p2 += d2; if (p2 >= 1f) p2 -= 1f;
+            p3 += d3; if (p3 >= 1f) p3 -= 1f;
         }
     }
 
@@ -108,6 +116,7 @@ public static class SoundShaping
     /// Adds white noise through a low-pass whose cutoff glides from <paramref name="fromHz"/> to
     /// <paramref name="toHz"/>, shaped by a raised-sine swell peaking at <paramref name="peakAt"/> (0..1 of the length).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Whoosh(float[] into, float start, float length, float amplitude, float fromHz, float toHz, float peakAt, int seed, bool wrap = false)
     {
         int n = Synth.Frames(length, RATE);
@@ -135,6 +144,7 @@ public static class SoundShaping
     }
 
     /// <summary>A short burst of low-passed noise that halves every <paramref name="halfLife"/> s (clicks, ticks, pops).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Burst(float[] into, float start, float amplitude, float cutoffHz, float halfLife, int seed, bool wrap = false)
     {
         int n = Synth.Frames(halfLife * 12f, RATE);
@@ -158,22 +168,21 @@ public static class SoundShaping
     }
 
     /// <summary>Adds fading copies of the sound after itself, a small room around dry tones.</summary>
-    public static void Echo(float[] samples, float delay, float feedback, int repeats, bool wrap = false)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Echo(float[] samples, float delay, float feedback, int repeats, bool wrap = false, int rate = RATE)
     {
-        int d = Math.Max(1, At(delay));
+        int d = Math.Max(1, At(delay, rate));
         int n = samples.Length;
         var dry = (float[])samples.Clone();
         float g = feedback;
         for (int r = 1; r <= repeats; r++, g *= feedback)
         {
             int shift = d * r;
-            for (int i = 0; i < n; i++)
-            {
-                int j = i + shift;
-                if (wrap) j %= n;
-                else if (j >= n) break;
-                samples[j] += g * dry[i];
-            }
+            if (!wrap && shift >= n) break;
+            shift %= n;
+            int direct = n - shift;
+            for (int i = 0; i < direct; i++) samples[i + shift] += g * dry[i];
+            if (wrap) for (int i = direct; i < n; i++) samples[i - direct] += g * dry[i];
         }
     }
 
@@ -185,17 +194,18 @@ public static class SoundShaping
         return samples;
     }
 
-    public static AudioClip Clip(string name, float[] samples, float peak)
+    public static AudioClip Clip(string name, float[] samples, float peak, int rate = RATE)
     {
         Synth.Normalize(samples, peak);
-        return AudioClip.Create(name, samples, RATE);
+        return AudioClip.Create(name, samples, rate);
     }
 
-    static float Sine(double phase)
+    // phase in [0, 1)
+    static float Sine(float phase)
     {
-        double x = phase * TABLE_SIZE;
+        float x = phase * TABLE_SIZE;
         int i = (int)x;
-        float frac = (float)(x - i);
+        float frac = x - i;
         i &= TABLE_SIZE - 1;
         return sine[i] + (sine[i + 1] - sine[i]) * frac;
     }

@@ -11,6 +11,8 @@ public static class SynthesizedSounds
     public const float MUSIC_BPM = 80f;
     public const int MUSIC_BARS = 8;
     public const float MUSIC_VOLUME = 0.55f;
+    // the soft, low music needs no more; half the rate halves its making at start-up
+    public const int MUSIC_RATE = 22050;
 
     // a major pentatonic climb from G4, so any two neighbouring beeps sound well together
     static readonly int[] beepNotes = { -2, 0, 3, 5, 7, 10, 12, 15, 17, 19, 22, 24 };
@@ -30,15 +32,44 @@ public static class SynthesizedSounds
         public AudioClip motivationalF, motivationalG, motivationalA, motivationalB;
         public AudioClip[] beeps;
         public AudioClip tickingClock, alarmClock, captionFadeIn, congratulations, fireworks, fanfare_a, doubleBell;
-        public AudioClip cardFlip, coinsCollect, hintBell, shuffle, tutorialTooltip, music;
+        public AudioClip cardFlip, coinsCollect, hintBell, shuffle, tutorialTooltip;
     }
 
     static readonly Lazy<Bank> shared = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly object musicGate = new();
+    static Task<AudioClip> music;
+    static readonly Func<AudioClip> tryGetMusic = TryGetMusic;
 
-    /// <summary>The sounds, made on first use (about a tenth of a second of work) and kept for the run.</summary>
+    /// <summary>The effect sounds, made on first use and kept for the run.</summary>
     public static Bank Shared => shared.Value;
 
-    /// <summary>Puts every sound into the controller's empty clip fields and the loop on its music channel.</summary>
+    /// <summary>
+    /// Starts making the music loop on a worker thread, once. It is the largest sound by far and is first needed
+    /// when a level starts, so start-up does not wait for it.
+    /// </summary>
+    public static void StartMusic()
+    {
+        lock (musicGate) music ??= Task.Run(Music);
+    }
+
+    /// <summary>The music loop when it is ready, otherwise null.</summary>
+    public static AudioClip TryGetMusic()
+    {
+        var t = music;
+        return t != null && t.IsCompletedSuccessfully ? t.Result : null;
+    }
+
+    /// <summary>The music loop, waiting for it if need be.</summary>
+    public static AudioClip WaitForMusic()
+    {
+        StartMusic();
+        return music.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// Puts every sound into the controller's empty clip fields, and sets up its music channel to receive the loop
+    /// once it is made.
+    /// </summary>
     public static void AssignTo(AudioController audio, AudioSource musicChannel)
     {
         var b = Shared;
@@ -67,9 +98,13 @@ public static class SynthesizedSounds
         audio.tutorialTooltip ??= b.tutorialTooltip;
         if (musicChannel != null)
         {
-            musicChannel.clip ??= b.music;
             musicChannel.loop = true;
             musicChannel.volume = MUSIC_VOLUME;
+            if (musicChannel.clip == null)
+            {
+                audio.getMusicClipFn ??= tryGetMusic;
+                StartMusic();
+            }
         }
     }
 
@@ -101,7 +136,6 @@ public static class SynthesizedSounds
             hintBell = HintBell(),
             shuffle = Shuffle(),
             tutorialTooltip = TutorialTooltip(),
-            music = Music(),
         };
         for (int i = 0; i < BEEP_COUNT; i++) b.beeps[i] = Beep(i);
         Log.Info("Sounds synthesised in {0} ms", GameClock.TickCountMs - t0);
@@ -310,25 +344,28 @@ public static class SynthesizedSounds
 
     static AudioClip Music()
     {
+        long t0 = GameClock.TickCountMs;
         float beat = 60f / MUSIC_BPM, bar = 4 * beat;
-        var s = SoundShaping.Buffer(MusicLength);
+        var s = SoundShaping.Buffer(MusicLength, MUSIC_RATE);
         for (int b = 0; b < MUSIC_BARS; b++)
         {
             float t = b * bar;
             foreach (int note in musicPads[b])
-                SoundShaping.Pad(s, t, SoundShaping.Hz(note), 0.11f, 0.6f, bar - 0.6f, 0.9f, true);
+                SoundShaping.Pad(s, t, SoundShaping.Hz(note), 0.11f, 0.6f, bar - 0.6f, 0.9f, true, MUSIC_RATE);
             float root = SoundShaping.Hz(musicBass[b]);
-            SoundShaping.Struck(s, t, root, 0.32f, 0.7f, 2 * beat, pluck, pluckAmps, 0.012f, true);
-            SoundShaping.Struck(s, t + 2 * beat, root, 0.2f, 0.6f, 2 * beat, pluck, pluckAmps, 0.012f, true);
+            SoundShaping.Struck(s, t, root, 0.32f, 0.7f, 2 * beat, pluck, pluckAmps, 0.012f, true, MUSIC_RATE);
+            SoundShaping.Struck(s, t + 2 * beat, root, 0.2f, 0.6f, 2 * beat, pluck, pluckAmps, 0.012f, true, MUSIC_RATE);
             var pattern = (b & 1) == 0 ? arpPattern : arpPatternB;
             for (int e = 0; e < 8; e++)
             {
                 // on the beat a little louder, so the line breathes
                 float amp = (e & 1) == 0 ? 0.1f : 0.07f;
-                SoundShaping.Struck(s, t + e * beat / 2, SoundShaping.Hz(musicArps[b][pattern[e]]), amp, 0.22f, 0.9f, mallet, malletAmps, 0.004f, true);
+                SoundShaping.Struck(s, t + e * beat / 2, SoundShaping.Hz(musicArps[b][pattern[e]]), amp, 0.22f, 0.9f, mallet, malletAmps, 0.004f, true, MUSIC_RATE);
             }
         }
-        SoundShaping.Echo(s, beat * 0.75f, 0.28f, 3, true);
-        return SoundShaping.Clip("music", s, 0.5f);
+        SoundShaping.Echo(s, beat * 0.75f, 0.28f, 3, true, MUSIC_RATE);
+        var clip = SoundShaping.Clip("music", s, 0.5f, MUSIC_RATE);
+        Log.Info("Music synthesised in {0} ms", GameClock.TickCountMs - t0);
+        return clip;
     }
 }

@@ -139,6 +139,39 @@ public sealed class AudioControllerTests : IDisposable
         Assert.Equal(2f, audio.musicSource.time, 2);
     }
 
+    [Fact]
+    public void Music_asked_for_before_its_loop_is_made_starts_once_the_loop_is_ready()
+    {
+        GameState.SetMusicEnabled(true);
+        audio.musicSource.clip = null;
+        AudioClip ready = null;
+        audio.getMusicClipFn = () => ready;
+
+        audio.PlayMusic();
+        scene.Tick(0.1f);
+        Assert.False(audio.musicSource.isPlaying);
+
+        ready = song;
+        scene.Tick(0.1f);
+        Assert.True(audio.musicSource.isPlaying);
+        Assert.Same(song, audio.musicSource.clip);
+        Assert.Equal(1, output.StartCount);
+    }
+
+    [Fact]
+    public void Music_paused_while_its_loop_is_being_made_stays_silent()
+    {
+        GameState.SetMusicEnabled(true);
+        audio.musicSource.clip = null;
+        AudioClip ready = null;
+        audio.getMusicClipFn = () => ready;
+        audio.PlayMusic();
+        audio.PauseMusic();
+        ready = song;
+        scene.Tick(0.1f);
+        Assert.False(audio.musicSource.isPlaying);
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(5, 4)]

@@ -63,6 +63,17 @@ public class SynthesizedSoundsTests
     }
 
     [Fact]
+    public void The_music_channel_is_looped_and_is_handed_the_loop_once_made()
+    {
+        var o = new SceneObject("Audio");
+        var audio = o.AddComponent<AudioController>();
+        var channel = o.AddComponent<AudioSource>();
+        SynthesizedSounds.AssignTo(audio, channel);
+        Assert.True(channel.loop);
+        Assert.Same(SynthesizedSounds.WaitForMusic(), audio.getMusicClipFn());
+    }
+
+    [Fact]
     public void Clips_already_set_are_kept()
     {
         var own = AudioClip.Create("own", new float[10], 44100);
@@ -89,7 +100,7 @@ public class SynthesizedSoundsTests
     [Theory, MemberData(nameof(Loops))]
     public void Loops_join_without_a_jump_at_the_seam(string name)
     {
-        var s = (name == "music" ? Bank.music : Bank.tickingClock).GetFloats();
+        var s = (name == "music" ? SynthesizedSounds.WaitForMusic() : Bank.tickingClock).GetFloats();
         float largestStep = 0;
         for (int i = 1; i < s.Length; i++) largestStep = Math.Max(largestStep, Math.Abs(s[i] - s[i - 1]));
         Assert.InRange(Peak(s), 0.1f, 1f);
@@ -99,7 +110,7 @@ public class SynthesizedSoundsTests
     [Fact]
     public void Music_is_a_whole_number_of_bars_and_quiet()
     {
-        var clip = Bank.music;
+        var clip = SynthesizedSounds.WaitForMusic();
         float bar = 4 * 60f / SynthesizedSounds.MUSIC_BPM;
         Assert.Equal(SynthesizedSounds.MUSIC_BARS * bar, clip.length, 3);
         Assert.InRange(SynthesizedSounds.MUSIC_BARS, 4, 16);
@@ -111,13 +122,14 @@ public class SynthesizedSoundsTests
     public void Music_keeps_sounding_through_every_bar()
     {
         // chords hold across each bar: no stretch of the loop falls silent
-        var s = Bank.music.GetFloats();
-        int window = SoundShaping.At(0.25f);
+        var clip = SynthesizedSounds.WaitForMusic();
+        var s = clip.GetFloats();
+        int window = SoundShaping.At(0.25f, clip.frequency);
         for (int start = 0; start + window <= s.Length; start += window)
         {
             double sum = 0;
             for (int i = start; i < start + window; i++) sum += s[i] * s[i];
-            Assert.True(Math.Sqrt(sum / window) > 0.02, $"silent near {start / (float)SoundShaping.RATE:F2} s");
+            Assert.True(Math.Sqrt(sum / window) > 0.02, $"silent near {start / (float)clip.frequency:F2} s");
         }
     }
 
