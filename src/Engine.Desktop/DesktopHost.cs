@@ -117,6 +117,7 @@ public sealed class DesktopHost
                 float dt = first ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
                 first = false;
                 scene.Tick(dt);
+                hosted.afterTickFn?.Invoke();
                 audio?.Update();
                 drawList.Clear();
                 hosted.renderFn?.Invoke(drawList);

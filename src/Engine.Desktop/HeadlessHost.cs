@@ -60,6 +60,7 @@ public sealed class HeadlessHost
         Stats.BeginFrame();
         long t0 = Stopwatch.GetTimestamp();
         scene.Tick(FrameSeconds);
+        hosted.afterTickFn?.Invoke();
         drawList.Clear();
         hosted.renderFn?.Invoke(drawList);
         sink.Consume(drawList);

@@ -8,5 +8,7 @@ public sealed class HostedScene
     public Action<DrawList> renderFn;
     /// <summary>Called once the scene has woken (save files loaded), before the first frame.</summary>
     public Action loadedFn;
+    /// <summary>Called after every frame's tick (the game watches its own state for the run report here).</summary>
+    public Action afterTickFn;
     public RunReport report = new();
 }

@@ -9,7 +9,8 @@ namespace Game;
 /// </summary>
 public static class GameScene
 {
-    static int levelAtStart;
+    static int levelsWon;
+    static bool levelWasFinished;
 
     /// <summary>
     /// The object whose rectangle is exactly the board's cells; the playing screen's builder sets it. Until then a
@@ -21,18 +22,32 @@ public static class GameScene
     {
         var scene = new Scene();
         SceneBuilder.Build(scene);
-        var hosted = new HostedScene { scene = scene, renderFn = Canvas.RenderAll, loadedFn = OnLoaded };
+        var hosted = new HostedScene { scene = scene, renderFn = Canvas.RenderAll, loadedFn = OnLoaded, afterTickFn = WatchLevelWon };
         WireReport(hosted.report);
         return hosted;
     }
 
-    // the save files are read while the scene wakes: only then is the starting level known
-    static void OnLoaded() => levelAtStart = LevelsPassed();
+    // the save files are read while the scene wakes: a level already marked won then is not this run's
+    static void OnLoaded()
+    {
+        levelsWon = 0;
+        levelWasFinished = LevelFinished();
+    }
+
+    // a won level is marked finished, then cleared when the next one starts: count each marking once
+    static void WatchLevelWon()
+    {
+        bool finished = LevelFinished();
+        if (finished && !levelWasFinished) levelsWon++;
+        levelWasFinished = finished;
+    }
+
+    static bool LevelFinished() => GameState.saveable.currentLevelTechnicallyFinished;
 
     static void WireReport(RunReport report)
     {
         report.currentLevelFn = GameState.GetCurrentLevel;
-        report.levelsWonFn = () => LevelsPassed() - levelAtStart;
+        report.levelsWonFn = () => levelsWon;
         report.stateNameFn = () => FSMController.Instance?.GetStateName() ?? "";
         report.boardFn = ReadBoard;
     }
@@ -53,14 +68,10 @@ public static class GameScene
         };
     }
 
-    /// <summary>A rectangle's screen corners (origin bottom-left) as window pixels (origin top-left, y down).</summary>
+    /// <summary>A rectangle's screen bounds (origin bottom-left) as window pixels (origin top-left, y down).</summary>
     public static Rect WindowRect(RectTransform t)
     {
         var b = t.GetWorldBounds();
         return new Rect(b.x, Platform.ScreenHeight - b.yMax, b.width, b.height);
     }
-
-    // a won level is marked finished before the next one is entered, so both count
-    static int LevelsPassed() =>
-        GameState.GetCurrentLevel() + (GameState.saveable.currentLevelTechnicallyFinished ? 1 : 0);
 }

@@ -84,3 +84,29 @@ public class BoardRectTests
         finally { Platform.ScreenHeight = height; }
     }
 }
+
+public class LevelsWonTests
+{
+    [Fact]
+    public void Each_level_marked_won_during_the_run_counts_once()
+    {
+        bool saved = GameState.saveable.currentLevelTechnicallyFinished;
+        try
+        {
+            var hosted = Game.GameScene.Build();
+            // a level already won in the save file is the last run's
+            GameState.saveable.currentLevelTechnicallyFinished = true;
+            hosted.loadedFn();
+            hosted.afterTickFn();
+            Assert.Equal(0, hosted.report.levelsWonFn());
+
+            foreach (bool finished in new[] { false, false, true, true, true, false, true })
+            {
+                GameState.saveable.currentLevelTechnicallyFinished = finished;
+                hosted.afterTickFn();
+            }
+            Assert.Equal(2, hosted.report.levelsWonFn());
+        }
+        finally { GameState.saveable.currentLevelTechnicallyFinished = saved; }
+    }
+}
