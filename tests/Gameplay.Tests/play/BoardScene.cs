@@ -94,6 +94,16 @@ internal sealed class BoardScene : IDisposable
         return o;
     }
 
+    /// <summary>Makes a puzzle-of-the-day level active, as if read from its file.</summary>
+    public static void UsePuzzleOfTheDay(int width, int height, string[] columns, params string[] words)
+    {
+        LevelDefinitionProvider.levelDefinitionPOTD = new LevelDefinitionProvider.LevelDefinition
+        {
+            width = width, height = height, positions = columns, words = words, category = "TEST", levelId = "p_test",
+        };
+        LevelDefinitionProvider.activeLevelDefinition = LevelDefinitionProvider.levelDefinitionPOTD;
+    }
+
     /// <summary>Makes a regular level active, as if read from a level file.</summary>
     public static void UseLevel(int width, int height, string[] columns, params string[] words)
     {
