@@ -60,7 +60,7 @@ public static class PlayingScreen
         GameScene.boardCells = board;
 
         var selectionBar = BuildSelectionBar(playingScreen);
-        var wordsBar = BuildWordsBar(playingScreen);
+        var wordsBar = BuildWordsBar(playingScreen, b.gameplayProxy.GetComponent<GameplayProperties>());
         var caption = BuildWordFoundCaption(playingScreen);
 
         var synchronizer = gameplayObject.AddComponent<GameplaySynchronizer>();
@@ -168,180 +168,19 @@ public static class PlayingScreen
 
     // ---- words bar ----
 
-    /// <summary>The words bar's lower edge and height: between the hint buttons and the board.</summary>
-    public const float WORDS_BAR_Y = 66f;
-    public const float WORDS_BAR_HEIGHT = 118f;
-    const float CATEGORY_HEIGHT = 20f;
-    const float CATEGORY_SIZE = 13f;
-    const float WORD_TEXT_SIZE = 14f;
-    const float WORD_MEASURE_SIZE = 20f;
-    const float SLOT_INSET = 2f;
-    const float ROW_HEIGHT = 23f;
-    const float LETTER_GAP = 1f;
-    static readonly Color categoryColor = Color.FromRgb(0x2E4A62);
-    static readonly Color wordTextColor = Color.FromRgb(0x1F2D3A);
-    static readonly Color letterSlotColor = new(1f, 1f, 1f, 0.55f);
-    static readonly Color pillColor = new(1f, 1f, 1f, 0.8f);
-    static readonly Color puzzlePanelColor = new(1f, 1f, 1f, 0.72f);
-    static readonly Color timerTrackColor = new(0f, 0f, 0f, 0.08f);
-    /// <summary>The puzzle-of-the-day countdown: green while there is time, red for the last stretch.</summary>
-    public static readonly Color TimerGreen = Color.FromRgb(0x4CB87A);
-    public static readonly Color TimerRed = Color.FromRgb(0xE0604F);
+    /// <summary>Where the words bar's top edge sits: just under the board's panel.</summary>
+    public const float WORDS_BAR_TOP = BOARD_Y - 12f;
 
-    public const string WORD_TEMPLATE_PATH = "WordsBar/Word";
-    public const string LETTER_TEMPLATE_PATH_WORDS_BAR = "WordsBar/Letter";
-    public const string FULL_WORD_TEMPLATE_PATH = "WordsBar/FullWord";
-
-    static SceneObject BuildWordsBar(SceneObject parent)
+    /// <summary>The framework's words bar, hung from a point under the board, with the game's own settings.</summary>
+    static SceneObject BuildWordsBar(SceneObject parent, GameplayProperties properties)
     {
-        var bar = new SceneObject("WordsBar", parent);
-        var rt = bar.rectTransform;
-        rt.anchorMin = new Vector2(0f, 0f);
-        rt.anchorMax = new Vector2(1f, 0f);
-        rt.pivot = new Vector2(0.5f, 0f);
-        rt.anchoredPosition = new Vector2(0f, WORDS_BAR_Y);
-        rt.sizeDelta = new Vector2(-24f, WORDS_BAR_HEIGHT);
-        var words = bar.AddComponent<WordsBar>();
-
-        // the first child's text measures the words, a little larger than they are drawn so each letter has room
-        var measure = new SceneObject("measure", bar);
-        var measuring = measure.AddComponent<Text>();
-        measuring.fontSize = WORD_MEASURE_SIZE;
-        measuring.fontStyle = FontStyles.Bold;
-        measuring.raycastTarget = false;
-        measure.SetActive(false);
-
-        var category = Band(bar, "category", WORDS_BAR_HEIGHT - CATEGORY_HEIGHT, CATEGORY_HEIGHT);
-        var categoryText = category.AddComponent<Text>();
-        categoryText.fontSize = CATEGORY_SIZE;
-        categoryText.fontStyle = FontStyles.Bold | FontStyles.UpperCase;
-        categoryText.characterSpacing = 8f;
-        categoryText.alignment = TextAlignment.Center;
-        categoryText.color = categoryColor;
-        categoryText.raycastTarget = false;
-        words.categoryLabel = category;
-
-        var container = Band(bar, "words", 0f, WORDS_BAR_HEIGHT - CATEGORY_HEIGHT - 2f);
-        var column = container.AddComponent<VerticalLayoutGroup>();
-        column.childAlignment = TextAnchor.MiddleCenter;
-        column.childControlWidth = false;
-        column.childControlHeight = false;
-        column.childForceExpandWidth = false;
-        column.childForceExpandHeight = false;
-        words.wordsContainer = container;
-        for (int i = 0; i < words.rows.Length; i++)
-        {
-            var row = new SceneObject("row" + i, container);
-            row.rectTransform.sizeDelta = new Vector2(SceneBuilder.REFERENCE_WIDTH - 24f, ROW_HEIGHT);
-            var group = row.AddComponent<HorizontalLayoutGroup>();
-            group.childAlignment = TextAnchor.MiddleCenter;
-            group.childControlWidth = false;
-            group.childControlHeight = true;
-            group.childForceExpandWidth = false;
-            group.childForceExpandHeight = true;
-            words.rows[i] = row;
-        }
-
-        words.wordPrefab = Resources.RegisterTemplate(WORD_TEMPLATE_PATH, BuildWord);
-        words.letterPrefab = Resources.RegisterTemplate(LETTER_TEMPLATE_PATH_WORDS_BAR, BuildWordsBarLetter);
-        words.fullWordPrefab = Resources.RegisterTemplate(FULL_WORD_TEMPLATE_PATH, BuildFullWord);
-        words.puzzleOfTheDayContainer = BuildPuzzleOfTheDayPanel(bar);
-        return bar;
-    }
-
-    static SceneObject BuildWord()
-    {
-        var word = new SceneObject("word");
-        word.AddComponent<WordsBarWord>();
-        var group = word.AddComponent<HorizontalLayoutGroup>();
-        group.spacing = LETTER_GAP;
-        group.childControlWidth = true;
-        group.childControlHeight = true;
-        group.childForceExpandWidth = true;
-        group.childForceExpandHeight = true;
-        return word;
-    }
-
-    // a hidden letter still shows its slot, so the player sees how long the word is
-    static SceneObject BuildWordsBarLetter()
-    {
-        var letter = new SceneObject("letter");
-        var slotObject = new SceneObject("slot", letter);
-        var srt = slotObject.rectTransform;
-        srt.anchorMin = Vector2.zero;
-        srt.anchorMax = Vector2.one;
-        srt.sizeDelta = new Vector2(0f, -2f * SLOT_INSET);
-        var slot = slotObject.AddComponent<Image>();
-        slot.sprite = SpriteFactory.RoundedRectangle(4f);
-        slot.type = Image.Type.Sliced;
-        slot.color = letterSlotColor;
-        slot.raycastTarget = false;
-        var text = StretchedText(letter, WORD_TEXT_SIZE);
-        text.color = wordTextColor;
-        return letter;
-    }
-
-    static SceneObject BuildFullWord()
-    {
-        var pill = new SceneObject("fullWord");
-        var image = pill.AddComponent<Image>();
-        image.sprite = SpriteFactory.Capsule(ROW_HEIGHT);
-        image.type = Image.Type.Sliced;
-        image.color = pillColor;
-        image.raycastTarget = false;
-        var text = StretchedText(pill, WORD_TEXT_SIZE);
-        text.color = wordTextColor;
-        pill.AddComponent<CurrentWordSelectionBar>().text = text.gameObject;
-        return pill;
-    }
-
-    static SceneObject BuildPuzzleOfTheDayPanel(SceneObject bar)
-    {
-        var panel = Band(bar, "puzzleOfTheDay", 0f, WORDS_BAR_HEIGHT - CATEGORY_HEIGHT - 2f);
-        var image = panel.AddComponent<Image>();
-        image.sprite = SpriteFactory.RoundedRectangle(12f);
-        image.type = Image.Type.Sliced;
-        image.color = puzzlePanelColor;
-        image.raycastTarget = false;
-        var puzzle = panel.AddComponent<WordsBarPuzzleOfTheDay>();
-        panel.AddComponent<WordsBarPuzzleOfTheDayFillBarUpdater>();
-
-        var word = Band(panel, "word", 30f, 50f);
-        var wordText = word.AddComponent<Text>();
-        wordText.fontSize = 26f;
-        wordText.fontStyle = FontStyles.Bold;
-        wordText.alignment = TextAlignment.Center;
-        wordText.color = wordTextColor;
-        wordText.raycastTarget = false;
-        puzzle.wordText = word;
-
-        var slider = Band(panel, "timer", 12f, 10f);
-        slider.rectTransform.sizeDelta = new Vector2(-40f, 10f);
-        var track = slider.AddComponent<Image>();
-        track.sprite = SpriteFactory.Capsule(10f);
-        track.type = Image.Type.Sliced;
-        track.color = timerTrackColor;
-        track.raycastTarget = false;
-        var fill = new SceneObject("fill", slider);
-        var frt = fill.rectTransform;
-        frt.anchorMin = Vector2.zero;
-        frt.anchorMax = new Vector2(0f, 1f);
-        frt.pivot = new Vector2(0f, 0.5f);
-        frt.sizeDelta = Vector2.zero;
-        var fillImage = fill.AddComponent<Image>();
-        fillImage.sprite = SpriteFactory.Capsule(10f);
-        fillImage.type = Image.Type.Sliced;
-        fillImage.color = TimerGreen;
-        fillImage.raycastTarget = false;
-        var s = slider.AddComponent<Slider>();
-        s.fillRect = frt;
-        s.interactable = false;
-        puzzle.slider = slider;
-        puzzle.fillBar = fill;
-        puzzle.sliderGreen = TimerGreen;
-        puzzle.sliderRed = TimerRed;
-        panel.SetActive(false);
-        return panel;
+        var anchor = new SceneObject("WordsBarAnchor", parent);
+        var rt = anchor.rectTransform;
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0f);
+        rt.pivot = new Vector2(0.5f, 1f);
+        rt.anchoredPosition = new Vector2(0f, WORDS_BAR_TOP);
+        rt.sizeDelta = Vector2.zero;
+        return WordsBarBuilder.Build(anchor, properties?.wordsBarProperties).gameObject;
     }
 
     // ---- found-word caption ----
@@ -375,19 +214,6 @@ public static class PlayingScreen
     }
 
     // ---- helpers ----
-
-    /// <summary>A full-width band of the parent, <paramref name="y"/> above its lower edge.</summary>
-    static SceneObject Band(SceneObject parent, string name, float y, float height)
-    {
-        var o = new SceneObject(name, parent);
-        var rt = o.rectTransform;
-        rt.anchorMin = new Vector2(0f, 0f);
-        rt.anchorMax = new Vector2(1f, 0f);
-        rt.pivot = new Vector2(0.5f, 0f);
-        rt.anchoredPosition = new Vector2(0f, y);
-        rt.sizeDelta = new Vector2(0f, height);
-        return o;
-    }
 
     static Text StretchedText(SceneObject parent, float size)
     {
