@@ -101,6 +101,24 @@ public class RectTransformTests : EngineTest
         AssertNear(new Vector2(42, -17), child.position);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0f, 1f)]
+    public void Edge_offsets_inset_a_stretched_rectangle_whatever_its_pivot(float px, float py)
+    {
+        var child = new SceneObject("child", Parent200x100()).rectTransform;
+        child.pivot = new Vector2(px, py);
+        child.anchorMin = Vector2.zero; child.anchorMax = Vector2.one;
+        child.offsetMin = new Vector2(10, 20);
+        child.offsetMax = new Vector2(-30, -5);
+        Span<Vector2> c = stackalloc Vector2[4];
+        child.GetWorldCorners(c);
+        AssertNear(new Vector2(10, 20), c[0]);
+        AssertNear(new Vector2(170, 95), c[2]);
+        AssertNear(new Vector2(10, 20), child.offsetMin);
+        AssertNear(new Vector2(-30, -5), child.offsetMax);
+    }
+
     [Fact]
     public void Size_setters_keep_the_anchors()
     {
