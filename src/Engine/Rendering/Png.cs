@@ -91,7 +91,11 @@ public static class Png
             }
             if (got < raw.Length) throw Bad("picture data ends early (truncated)");
         }
-        catch (InvalidDataException e) when (!e.Message.StartsWith("PNG:")) { throw Bad("picture data is damaged: " + e.Message); }
+        // the inflater reports some damage as an I/O error rather than invalid data
+        catch (Exception e) when ((e is InvalidDataException || e is IOException) && !e.Message.StartsWith("PNG:"))
+        {
+            throw Bad("picture data is damaged: " + e.Message);
+        }
 
         Unfilter(raw, stride, height, bpp);
         var rgba = new byte[width * height * 4];
