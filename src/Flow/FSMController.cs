@@ -32,6 +32,7 @@ public class FSMController : Component
     }
 
     const float RELEASE_UNUSED_RESOURCES_DELAY = 10f;
+    const float CONGRATULATIONS_DELAY = 0.28f;
 
     public static FSMController Instance { get; private set; }
 
@@ -49,6 +50,12 @@ public class FSMController : Component
     {
         Resources.UnloadUnusedAssets();
         Resources.UnloadUnusedTemplates();
+    };
+
+    static readonly Action playCongratulations = () =>
+    {
+        var audio = Controllers.Instance.Audio;
+        audio.Play(audio.congratulations);
     };
 
     static Dictionary<State, string> BuildStateNames()
@@ -192,6 +199,7 @@ public class FSMController : Component
         var tracking = Controllers.Instance.Tracking;
         tracking.TrackLevelStart();
         tracking.NotifyLevelStarting();
+        if (GameState.GetCurrentLevel() > 0) Controllers.Instance.Audio.PlayMusic();
         Gameplay();
     }
 
@@ -220,6 +228,7 @@ public class FSMController : Component
     public void LevelWon()
     {
         state = State.LevelWon;
+        MThD.EnqueueWithDelay(CONGRATULATIONS_DELAY, playCongratulations);
         GameplayController.RunLevelWonAnimations(LevelWon_Exit);
     }
 

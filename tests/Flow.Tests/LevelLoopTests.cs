@@ -87,6 +87,35 @@ public class LevelLoopTests
     }
 
     [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void PlayingALevel_StartsTheMusic_AndAWonLevelIsCheeredAShortMomentLater(bool musicEnabled, bool soundsEnabled)
+    {
+        using var f = new StartupScene();
+        GameState.saveable = new GameState.Saveable { currentLevel = 1, musicEnabled = musicEnabled, soundsEnabled = soundsEnabled };
+        GameState.SaveToFile();
+        GameState.saveable = new GameState.Saveable();
+        var scene = f.Build();
+        scene.Load();
+        var audio = Controllers.Instance.Audio;
+        // a tenth of a second of silence is enough to be heard as playing
+        audio.congratulations = AudioClip.Create("congratulations", new float[4410], 44100);
+        // effects, looped and music channels, in that order
+        audio.gameObject.AddComponent<AudioSource>();
+        audio.gameObject.AddComponent<AudioSource>();
+        audio.gameObject.AddComponent<AudioSource>().clip = AudioClip.Create("music", new float[44100], 44100);
+        scene.Tick(0.1f);
+
+        Assert.Equal(musicEnabled, audio.musicSource.isPlaying);
+
+        f.gameplay.LevelCompleted();
+        f.RunFor(0.2f);
+        Assert.False(audio.audioSource.isPlaying);
+        f.RunFor(0.1f);
+        Assert.Equal(soundsEnabled, audio.audioSource.isPlaying);
+    }
+
+    [Theory]
     [InlineData(FSMController.State.Invalid, "Invalid")]
     [InlineData(FSMController.State.GemsReward_Enter, "GemsReward_Enter")]
     [InlineData(FSMController.State.FullScreenPopup, "FullScreenPopup")]
