@@ -1,0 +1,130 @@
+using Engine;
+
+/// <summary>Picture fallbacks and the first-picture fade of the background; the fireworks' replays.</summary>
+public sealed class BackgroundAndFireworksTests : IDisposable
+{
+    readonly string root = Path.Combine(Path.GetTempPath(), "ws-pictures-" + Guid.NewGuid().ToString("N"));
+    readonly string previousRoot = Resources.ContentRoot;
+    readonly DispatcherScene world = new();
+
+    public BackgroundAndFireworksTests()
+    {
+        GameClock.Reset();
+        Tween.CancelAll();
+        Log.Enabled = false;
+        Picture("Backgrounds/default");
+        Picture("Backgrounds/Themes/Autumn");
+        Picture("FlagsSimple/ES");
+        Resources.ContentRoot = root;
+    }
+
+    public void Dispose()
+    {
+        Resources.ContentRoot = previousRoot;
+        Tween.CancelAll();
+        world.Dispose();
+        try { Directory.Delete(root, true); } catch (IOException) { }
+    }
+
+    void Picture(string path)
+    {
+        string file = Path.Combine(root, path + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, Png.Encode(2, 2, new byte[16]));
+    }
+
+    (Background background, Image image) MakeBackground()
+    {
+        var o = world.Scene.CreateRoot("Background");
+        var image = o.AddComponent<Image>();
+        image.color = new Color(1, 1, 1, 0);
+        var background = o.AddComponent<Background>();
+        background.bg_image = image;
+        return (background, image);
+    }
+
+    void Frames(float seconds)
+    {
+        for (float t = 0; t < seconds; t += 0.05f) world.Frame(0.05f);
+    }
+
+    [Fact]
+    public void AMissingPictureShowsTheDefaultAndOnlyTheFirstPictureFadesIn()
+    {
+        var (background, image) = MakeBackground();
+        background.SetThemeCollectionBackground("NoSuchTheme", fadeIn: false);
+        Assert.Same(Resources.LoadSprite("Backgrounds/default"), image.sprite);
+        Frames(1.05f);
+        Assert.Equal(1f, image.color.a, 3);
+
+        image.color = new Color(1, 1, 1, 0.5f);
+        background.SetThemeCollectionBackground("Autumn", fadeIn: false);
+        Assert.Same(Resources.LoadSprite("Backgrounds/Themes/Autumn"), image.sprite);
+        Frames(0.5f);
+        Assert.Equal(0.5f, image.color.a);   // later pictures replace the sprite at once
+    }
+
+    [Fact]
+    public void TheThemeFadeSwapsThePictureWhileItIsHidden()
+    {
+        var (background, image) = MakeBackground();
+        background.firstTimeSetInThisRun = false;
+        image.color = Color.white;
+        background.SetThemeCollectionBackground("Autumn", fadeIn: true);
+        Frames(0.3f);
+        Assert.Null(image.sprite);
+        Frames(0.05f);
+        Assert.Same(Resources.LoadSprite("Backgrounds/Themes/Autumn"), image.sprite);
+        Frames(0.5f);
+        Assert.Equal(1f, image.color.a, 3);
+    }
+
+    [Fact]
+    public void AMissingFlagLeavesTheImageEmpty()
+    {
+        var (background, _) = MakeBackground();
+        var flag = world.Scene.CreateRoot("Flag").AddComponent<Image>();
+        background.SetFlagToImage(flag, "ES");
+        Assert.NotNull(flag.sprite);
+        background.SetFlagToImage(flag, "ZZ");
+        Assert.Null(flag.sprite);
+    }
+
+    [Fact]
+    public void ThreeBurstsEachAtANewPlaceThenTheObjectGoesOff()
+    {
+        var fireworks = world.Scene.CreateRoot("Fireworks");
+        fireworks.SetActive(false);   // off until the effect plays, as in the scene
+        var particles = fireworks.AddComponent<ParticleSystem>();
+        particles.playOnAwake = false;
+        particles.duration = 0.3f;
+        particles.startLifetimeMin = particles.startLifetimeMax = 0.2f;
+        particles.bursts = new[] { new ParticleSystem.Burst(0f, 10) };
+        var callback = fireworks.AddComponent<FireworksCallback>();
+        var image = world.Scene.CreateRoot("Rendered");
+        var effect = world.Scene.CreateRoot("Effect").AddComponent<FireworksEffect>();
+        effect.fireworksParticleSystem = fireworks;
+        effect.renderedImage = image;
+        world.Frame();
+
+        var places = new List<Vector2>();
+        effect.Play();
+        places.Add(image.rectTransform.anchoredPosition);
+        int plays = 0;
+        float lastElapsed = -1;
+        for (float t = 0; t < 4f; t += 0.02f)
+        {
+            world.Frame(0.02f);
+            // A replay restarts the system's clock.
+            if (particles.isPlaying && particles.elapsed < lastElapsed) plays++;
+            if (particles.isPlaying && lastElapsed < 0) plays++;
+            lastElapsed = particles.isPlaying ? particles.elapsed : lastElapsed;
+            var p = image.rectTransform.anchoredPosition;
+            if (p != places[^1]) places.Add(p);
+        }
+        Assert.Equal(3, plays);
+        Assert.Equal(3, places.Distinct().Count());
+        Assert.All(places, p => Assert.True(p.x >= -100 && p.x <= 100 && p.y >= 100 && p.y <= 150, p.ToString()));
+        Assert.False(fireworks.activeSelf);
+    }
+}
