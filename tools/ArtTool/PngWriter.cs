@@ -1,0 +1,91 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace ArtTool;
+
+/// <summary>
+/// Writes 8-bit RGB PNGs, choosing the filter of each row by the smallest sum of residues and compressing hard:
+/// the pictures ship with the game, so size matters more than speed here.
+/// </summary>
+public static class PngWriter
+{
+    static readonly uint[] crcTable = BuildCrcTable();
+
+    public static byte[] EncodeRgb(int width, int height, byte[] rgb)
+    {
+        if (width <= 0 || height <= 0 || rgb == null || rgb.Length != width * height * 3)
+            throw new ArgumentException("picture size and pixel buffer disagree", nameof(rgb));
+        int stride = width * 3;
+        var filtered = new byte[(stride + 1) * height];
+        var trial = new byte[stride];
+        var best = new byte[stride];
+        for (int y = 0; y < height; y++)
+        {
+            long bestScore = long.MaxValue;
+            int bestFilter = 0;
+            for (int f = 0; f < 5; f++)
+            {
+                long score = 0;
+                for (int i = 0; i < stride; i++)
+                {
+                    int x = rgb[y * stride + i];
+                    int a = i >= 3 ? rgb[y * stride + i - 3] : 0;
+                    int b = y > 0 ? rgb[(y - 1) * stride + i] : 0;
+                    int c = i >= 3 && y > 0 ? rgb[(y - 1) * stride + i - 3] : 0;
+                    int pred = f switch { 0 => 0, 1 => a, 2 => b, 3 => (a + b) >> 1, _ => Paeth(a, b, c) };
+                    byte v = (byte)(x - pred);
+                    trial[i] = v;
+                    score += v < 128 ? v : 256 - v;
+                }
+                if (score < bestScore) { bestScore = score; bestFilter = f; Buffer.BlockCopy(trial, 0, best, 0, stride); }
+            }
+            filtered[y * (stride + 1)] = (byte)bestFilter;
+            Buffer.BlockCopy(best, 0, filtered, y * (stride + 1) + 1, stride);
+        }
+        using var compressed = new MemoryStream();
+        using (var z = new ZLibStream(compressed, CompressionLevel.SmallestSize, leaveOpen: true)) z.Write(filtered);
+
+        using var file = new MemoryStream();
+        file.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
+        Span<byte> header = stackalloc byte[13];
+        BinaryPrimitives.WriteUInt32BigEndian(header, (uint)width);
+        BinaryPrimitives.WriteUInt32BigEndian(header[4..], (uint)height);
+        header[8] = 8; header[9] = 2; header[10] = 0; header[11] = 0; header[12] = 0;
+        WriteChunk(file, "IHDR"u8, header);
+        WriteChunk(file, "IDAT"u8, compressed.GetBuffer().AsSpan(0, (int)compressed.Length));
+        WriteChunk(file, "IEND"u8, ReadOnlySpan<byte>.Empty);
+        return file.ToArray();
+    }
+
+    static int Paeth(int a, int b, int c)
+    {
+        int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+
+    static void WriteChunk(Stream s, ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)
+    {
+        Span<byte> word = stackalloc byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(word, (uint)body.Length);
+        s.Write(word);
+        s.Write(type);
+        s.Write(body);
+        uint crc = 0xFFFFFFFFu;
+        foreach (var b in type) crc = crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        foreach (var b in body) crc = crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        BinaryPrimitives.WriteUInt32BigEndian(word, crc ^ 0xFFFFFFFFu);
+        s.Write(word);
+    }
+
+    static uint[] BuildCrcTable()
+    {
+        var t = new uint[256];
+        for (uint n = 0; n < 256; n++)
+        {
+            uint c = n;
+            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+            t[n] = c;
+        }
+        return t;
+    }
+}
