@@ -60,7 +60,10 @@ public static class GameplayWidgets
 
     public static bool IsPuzzleOfTheDayContainerActive(SceneObject wordsBar) => WordsBarOf(wordsBar)?.IsPuzzleOfTheDayContainerActive() ?? false;
 
-    /// <summary>A gem flies from a screen point to the gems widget; <paramref name="onArrived"/> runs when it lands (at once without the widget).</summary>
+    // The gem flight, the gems container, the hint icons and the hint buttons have no behaviour in the game yet:
+    // the gem lands at once, and the rest waits here for them.
+
+    /// <summary>A gem flies from a screen point to the gems widget; <paramref name="onArrived"/> runs when it lands.</summary>
     public static void FlyGem(Vector2 fromScreen, Action onArrived)
     {
         onArrived?.Invoke();
