@@ -195,6 +195,9 @@ public class EventSystemTests : EngineTest
 
         Tap(scene, new Vector2(50, 50));
         group.interactable = false;
+        button.fadeDuration = 0;
+        scene.Tick(0.016f);
+        Assert.Equal(button.disabledColor, button.GetComponent<Image>().tint);
         Tap(scene, new Vector2(50, 50));
         group.interactable = true;
         button.interactable = false;

@@ -27,7 +27,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     Color tintFrom = Color.white, tintTo = Color.white;
     float scaleFrom = 1, scaleTo = 1, fadeStart = -1;
     Vector3 baseScale = Vector3.one;
-    bool scaled;
+    bool scaled, shownInteractable = true;
 
     public bool interactable
     {
@@ -75,6 +75,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
         if (gameObject == null) return;
         var state = currentState;
+        shownInteractable = state != SelectionState.Disabled;
         var tint = state switch
         {
             SelectionState.Pressed => pressedColor,
@@ -96,6 +97,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected override void LateUpdate()
     {
+        // a canvas group above may have switched interaction off or on without telling us
+        if (IsInteractable() != shownInteractable) ApplyState(false);
         if (!float.IsNegativeInfinity(fadeStart)) Refresh();
     }
 
