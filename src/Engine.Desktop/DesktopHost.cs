@@ -24,6 +24,7 @@ public sealed class DesktopHost
     public Action windowOpenedFn;
     /// <summary>Framebuffer pixels per window unit (more than 1 on a high-density screen).</summary>
     float renderScale = 1f;
+    ViewLayout lastView = new(0, 0, 432, 936);
 
     public DesktopHost(HostedScene hosted, HostSettings settings)
     {
@@ -91,7 +92,7 @@ public sealed class DesktopHost
         for (long frame = 0; settings.frames < 0 || frame < settings.frames; frame++)
         {
             // the close button: the game hears that it quits, then the window goes
-            if (Raylib.WindowShouldClose()) break;
+            if (Raylib.WindowShouldClose() || HostStop.Requested) break;
             Stats.BeginFrame();
             long t0 = Stopwatch.GetTimestamp();
             view = UpdateView();
@@ -141,11 +142,14 @@ public sealed class DesktopHost
     {
         int sw = Math.Max(1, Raylib.GetScreenWidth());
         int rw = Raylib.GetRenderWidth(), rh = Raylib.GetRenderHeight();
+        // a minimised window has no size: the game keeps the screen it had
+        if (rw <= 0 || rh <= 0 || Raylib.IsWindowMinimized()) return lastView;
         renderScale = rw > 0 ? rw / (float)sw : 1f;
         var view = ViewLayout.For(rw, rh);
         Platform.ScreenWidth = view.width;
         Platform.ScreenHeight = view.height;
         Platform.SafeArea = new Rect(0, 0, view.width, view.height);
+        lastView = view;
         return view;
     }
 

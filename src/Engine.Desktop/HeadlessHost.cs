@@ -33,7 +33,7 @@ public sealed class HeadlessHost
         var scene = hosted.scene;
         try
         {
-            for (long frame = 0; settings.frames < 0 || frame < settings.frames; frame++)
+            for (long frame = 0; (settings.frames < 0 || frame < settings.frames) && !HostStop.Requested; frame++)
                 RunFrame(scene);
             scene.SendApplicationQuit();
         }

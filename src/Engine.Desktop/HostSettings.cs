@@ -14,3 +14,13 @@ public sealed class HostSettings
     public int windowHeight = 936;
     public string title = "Word Search";
 }
+
+/// <summary>A stop asked for from outside the frame loop (Ctrl+C, a terminate signal): the loop ends after its frame.</summary>
+public static class HostStop
+{
+    static volatile bool requested;
+
+    public static bool Requested => requested;
+    public static void Request() => requested = true;
+    public static void Clear() => requested = false;
+}

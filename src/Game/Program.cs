@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Desktop;
 
@@ -72,6 +73,9 @@ public static class Program
         if (options.link != null) Platform.AbsoluteUrl = options.link;
 
         var hosted = GameScene.Build();
+        // Ctrl+C or a terminate signal ends the run like closing the window: the game quits, the report is written
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGracefully);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGracefully);
         using var links = DeepLinkSocket.Listen(Platform.PersistentDataPath, link => MThD.Enqueue(() => Platform.DeliverDeepLink(link)));
         var settings = new HostSettings
         {
@@ -104,6 +108,14 @@ public static class Program
         {
             return $"wordsearch: cannot use '{dir}' as the data folder: {e.Message}";
         }
+    }
+
+    static void StopGracefully(PosixSignalContext context)
+    {
+        // a second signal while the first is being honoured ends the process at once
+        if (HostStop.Requested) return;
+        context.Cancel = true;
+        HostStop.Request();
     }
 
     static StreamWriter OpenLog(string path)

@@ -8,7 +8,10 @@ public static class GameProcess
     public sealed record Result(int exitCode, string stdout, string stderr);
 
     /// <param name="display">DISPLAY for the child; null removes DISPLAY and WAYLAND_DISPLAY</param>
-    public static Result Run(string display, params string[] args)
+    public static Result Run(string display, params string[] args) => Run(display, null, args);
+
+    /// <param name="whileRunning">called with the started process, before waiting for it to end</param>
+    public static Result Run(string display, Action<Process> whileRunning, params string[] args)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "wordsearch");
         ProcessStartInfo psi;
@@ -29,6 +32,7 @@ public static class GameProcess
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke(p);
         if (!p.WaitForExit(120_000))
         {
             p.Kill(true);

@@ -35,6 +35,30 @@ public class HeadlessRunTests
         Assert.True(root.GetProperty("frameMs").GetProperty("max").GetDouble() >= root.GetProperty("frameMs").GetProperty("p50").GetDouble());
     }
 
+    [Theory]
+    [InlineData(2)]    // SIGINT, Ctrl+C in a terminal
+    [InlineData(15)]   // SIGTERM
+    public void An_endless_headless_run_stopped_by_a_signal_still_quits_cleanly_and_reports(int signal)
+    {
+        var dir = GameProcess.TempDir();
+        string report = Path.Combine(dir, "report.json");
+        var r = GameProcess.Run(null, p =>
+        {
+            // frames are running once the first level has been saved
+            var save = Path.Combine(dir, "data", "gamestate.dat");
+            var until = DateTime.UtcNow.AddSeconds(30);
+            while (!File.Exists(save) && DateTime.UtcNow < until && !p.HasExited) Thread.Sleep(20);
+            kill(p.Id, signal);
+        }, "--headless", "--report", report, "--data-dir", Path.Combine(dir, "data"));
+        Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.stderr}");
+        var json = File.ReadAllText(report);
+        AssertValid(json);
+        Assert.True(JsonDocument.Parse(json).RootElement.GetProperty("frames").GetInt64() > 0);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern int kill(int pid, int signal);
+
     [Fact]
     public void A_report_with_a_board_and_a_failing_hook_still_matches_the_schema()
     {
