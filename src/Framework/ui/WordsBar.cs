@@ -11,8 +11,9 @@ public class WordsBar : Component
     [Serializable]
     public sealed class Properties
     {
-        public WordsBarWord.Mode defaultMode = WordsBarWord.Mode.Individual_Hidden;
-        public WordsBarWord.Mode wordFoundMode = WordsBarWord.Mode.Individual_Appear;
+        // Every word readable from the start, greyed once found.
+        public WordsBarWord.Mode defaultMode = WordsBarWord.Mode.Full_InstantlyVisible;
+        public WordsBarWord.Mode wordFoundMode = WordsBarWord.Mode.Full_Grey;
         public int rowsLayoutSpacing = 10;
     }
 

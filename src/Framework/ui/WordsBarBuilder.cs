@@ -14,7 +14,8 @@ public static class WordsBarBuilder
 
     static readonly Color letterColor = Color.FromRgb(0x1F2D3A);
     static readonly Color categoryColor = Color.FromRgb(0x4A6075);
-    static readonly Color pillColor = new(1f, 1f, 1f, 0.55f);
+    // The whole-word pill is wider than its word, so only its text shows.
+    static readonly Color pillColor = new(1f, 1f, 1f, 0f);
     static readonly Color panelColor = new(1f, 1f, 1f, 0.6f);
     static readonly Color trackColor = new(0.12f, 0.18f, 0.23f, 0.15f);
 
