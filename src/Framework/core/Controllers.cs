@@ -20,4 +20,7 @@ public class Controllers : Component
     public TrackingController Tracking => trackingController?.GetComponent<TrackingController>();
 
     protected override void Awake() { Instance = this; }
+
+    // a destroyed registry must not keep answering for a scene that is gone
+    protected override void OnDestroy() { if (Instance == this) Instance = null; }
 }

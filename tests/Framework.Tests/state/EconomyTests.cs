@@ -1,5 +1,8 @@
 public class EconomyTests
 {
+    // a registry left by an earlier scene test would answer with its fetched values
+    public EconomyTests() { Controllers.Instance?.gameObject.Destroy(); }
+
     [Theory]
     [InlineData(0, 20, 1, 0)]
     [InlineData(1, 30, 0, 2)]
