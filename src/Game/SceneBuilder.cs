@@ -13,7 +13,7 @@ public static class SceneBuilder
     const float REFERENCE_HEIGHT = 640;
 
     // the scene's set-in-the-scene values, one place per screen
-    static readonly Color backgroundColor = Color.FromRgb(0xBFE3F2);
+    static readonly Color backgroundColor = Color.FromRgb(0xA3D0F0);
     static readonly Color titleColor = Color.FromRgb(0x2E4A62);
     const string TITLE_TEXT = "Word Search";
     const float TITLE_SIZE = 28;
@@ -113,9 +113,12 @@ public static class SceneBuilder
         scaler.matchWidthOrHeight = 0;
 
         // back to front
+        // the first picture fades in over the sky colour it starts from
+        Stretched(b.canvas, "BackgroundBase").AddComponent<Image>().color = backgroundColor;
         b.background = Stretched(b.canvas, "Background");
-        b.background.AddComponent<Image>().color = backgroundColor;
-        b.background.AddComponent<Background>();
+        var picture = b.background.AddComponent<Image>();
+        picture.color = Color.white.WithAlpha(0);
+        b.background.AddComponent<Background>().bg_image = picture;
 
         b.title = Child(b.canvas, "Title");
         var rt = b.title.rectTransform;
