@@ -32,6 +32,7 @@ public sealed class ParticleSystem : Graphic
     /// <summary>Particles per second while emitting.</summary>
     public float rateOverTime;
     public Burst[] bursts = Array.Empty<Burst>();
+    static readonly Comparison<Burst> byTime = (x, y) => x.time.CompareTo(y.time);
     public float startLifetimeMin = 1f, startLifetimeMax = 1f;
     /// <summary>Canvas units per second.</summary>
     public float startSpeedMin = 100f, startSpeedMax = 100f;
@@ -92,7 +93,8 @@ public sealed class ParticleSystem : Graphic
         if (particles.Length != _maxParticles) particles = new Particle[_maxParticles];
         playing = emitting = true;
         time = 0; rateDebt = 0; nextBurst = 0;
-        EmitDue(0);
+        if (bursts != null && bursts.Length > 1) Array.Sort(bursts, byTime);
+        EmitBursts(0);
     }
 
     /// <summary>Stops emitting; with <paramref name="clear"/> the live particles vanish too (and the stop is reported now).</summary>
@@ -132,8 +134,6 @@ public sealed class ParticleSystem : Graphic
         if (emitting) AdvanceEmission(dt);
         if (playing && !emitting && count == 0) Finish();
     }
-
-    void EmitDue(float upTo) => EmitBursts(upTo);
 
     void AdvanceEmission(float dt)
     {
