@@ -36,9 +36,8 @@ public static class SaveFile
         {
             string message = "Could not save " + name + " to " + path;
             Log.Error(message);
-            var backend = Controllers.Instance?.Backend;
-            backend?.AddCrashlyticsLog(message);
-            backend?.AddCrashlyticsLog(e.Message);
+            CrashLine(message);
+            CrashLine(e.Message);
             TryDelete(temporary);
             return false;
         }
@@ -94,9 +93,16 @@ public static class SaveFile
             message = "Could not read " + name + " from " + path + " and could not keep it aside (" + e.Message + ")";
         }
         Log.Error(message + ": " + cause.Message);
+        CrashLine(message);
+        CrashLine(cause.Message);
+    }
+
+    // Saves happen before the scene's registry wakes too; the crash log itself is always there.
+    static void CrashLine(string message)
+    {
         var backend = Controllers.Instance?.Backend;
-        backend?.AddCrashlyticsLog(message);
-        backend?.AddCrashlyticsLog(cause.Message);
+        if (backend != null) backend.AddCrashlyticsLog(message);
+        else CrashLog.Instance.Log(message);
     }
 
     /// <summary>"gamestate.dat.damaged-20261223-101500", with "-2", "-3" ... when that name is taken.</summary>

@@ -97,6 +97,9 @@ public class SaveFileTests
         GameState.SaveToFile();
 
         Assert.Contains("Could not save GameState to " + folder.GameStatePath, folder.LogText);
+        var crumbs = CrashLog.Instance.Breadcrumbs();
+        Assert.EndsWith(" Could not save GameState to " + folder.GameStatePath, crumbs[^2]);
+        Assert.Contains(".tmp", crumbs[^1]);   // the failure's own message
         Assert.Equal((99, 12, 3), (GameState.GetCoinsCount(), GameState.GetGemsCount(), GameState.GetCurrentLevel()));
         Assert.Equal(before, File.ReadAllBytes(folder.GameStatePath));
 
@@ -130,6 +133,7 @@ public class SaveFileTests
         Assert.Matches(@"^gamestate\.dat\.damaged-\d{8}-\d{6}$", aside);
         Assert.Equal(content, File.ReadAllBytes(Path.Combine(folder.Folder, aside)));
         Assert.Contains("kept it as " + Path.Combine(folder.Folder, aside), folder.LogText);
+        Assert.Contains(CrashLog.Instance.Breadcrumbs(), line => line.Contains("kept it as " + Path.Combine(folder.Folder, aside)));
 
         // A second damaged file in the same second gets a name of its own.
         File.WriteAllBytes(folder.GameStatePath, content);

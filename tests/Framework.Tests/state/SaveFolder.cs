@@ -21,18 +21,20 @@ public sealed class SaveFolder : IDisposable
         GameStateInternals.saveable = new GameStateInternals.Saveable();
         Log.Enabled = true;
         Log.SetSink(log);
+        CrashLog.Reset(new BackendOptions { dataFolder = Folder });
     }
 
     public string LogText => log.ToString();
 
     /// <summary>Files in the folder other than the two save files.</summary>
     public string[] Others() => Directory.GetFileSystemEntries(Folder)
-        .Where(f => f != GameStatePath && f != InternalsPath).Select(Path.GetFileName).Order().ToArray()!;
+        .Where(f => f != GameStatePath && f != InternalsPath && Path.GetFileName(f) != CrashLog.FileName).Select(Path.GetFileName).Order().ToArray()!;
 
     public void Dispose()
     {
         Log.SetSink(null);
         Log.Enabled = logWasEnabled;
+        CrashLog.Reset(new BackendOptions { dataFolder = Path.Combine(Path.GetTempPath(), "ws-save-crashlog") });
         GameState.saveable = new GameState.Saveable();
         GameStateInternals.saveable = new GameStateInternals.Saveable();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
