@@ -60,6 +60,12 @@ public class ParticleSystemTests : EngineTest
         Assert.Equal(0, ps.particleCount);
         Assert.False(ps.isPlaying);
         Assert.Equal(1, stops);
+
+        ps.playOnAwake = true;
+        ps.gameObject.SetActive(false);
+        ps.gameObject.SetActive(true);
+        Assert.True(ps.isPlaying);
+        Assert.Equal(1, ps.particleCount);
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class ParticleSystem : Graphic
     public Sprite sprite;
     public float duration = 1f;
     public bool loop;
+    /// <summary>Plays each time the object is switched on.</summary>
     public bool playOnAwake = true;
     /// <summary>Particles per second while emitting.</summary>
     public float rateOverTime;
@@ -81,9 +82,9 @@ public sealed class ParticleSystem : Graphic
     /// <summary>Fixes the random draws (tests and replays).</summary>
     public void SetSeed(int seed) => random = new Random(seed);
 
-    protected override void Awake()
+    // like a scene's effect: it starts each time its object is switched on
+    protected override void OnEnable()
     {
-        if (particles.Length != _maxParticles) particles = new Particle[_maxParticles];
         if (playOnAwake) Play();
     }
 
