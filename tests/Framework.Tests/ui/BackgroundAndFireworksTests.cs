@@ -93,18 +93,10 @@ public sealed class BackgroundAndFireworksTests : IDisposable
     [Fact]
     public void ThreeBurstsEachAtANewPlaceThenTheObjectGoesOff()
     {
-        var fireworks = world.Scene.CreateRoot("Fireworks");
-        fireworks.SetActive(false);   // off until the effect plays, as in the scene
-        var particles = fireworks.AddComponent<ParticleSystem>();
-        particles.playOnAwake = false;
-        particles.duration = 0.3f;
-        particles.startLifetimeMin = particles.startLifetimeMax = 0.2f;
-        particles.bursts = new[] { new ParticleSystem.Burst(0f, 10) };
-        var callback = fireworks.AddComponent<FireworksCallback>();
-        var image = world.Scene.CreateRoot("Rendered");
-        var effect = world.Scene.CreateRoot("Effect").AddComponent<FireworksEffect>();
-        effect.fireworksParticleSystem = fireworks;
-        effect.renderedImage = image;
+        var effect = FireworksBuilder.Build(world.Scene.CreateRoot("Screen"));
+        var fireworks = effect.fireworksParticleSystem;
+        var particles = fireworks.GetComponent<ParticleSystem>();
+        var image = effect.renderedImage;
         world.Frame();
 
         var places = new List<Vector2>();
@@ -112,9 +104,9 @@ public sealed class BackgroundAndFireworksTests : IDisposable
         places.Add(image.rectTransform.anchoredPosition);
         int plays = 0;
         float lastElapsed = -1;
-        for (float t = 0; t < 4f; t += 0.02f)
+        for (float t = 0; t < 10f; t += 0.05f)
         {
-            world.Frame(0.02f);
+            world.Frame(0.05f);
             // A replay restarts the system's clock.
             if (particles.isPlaying && particles.elapsed < lastElapsed) plays++;
             if (particles.isPlaying && lastElapsed < 0) plays++;
