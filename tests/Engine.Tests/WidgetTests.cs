@@ -148,8 +148,9 @@ public class WidgetTests : EngineTest
         var (scene, scroll) = ScrollList();
         var seen = new List<Vector2>();
         scroll.onValueChanged.AddListener(seen.Add);
-        scroll.verticalNormalizedPosition = normalized;
+        scroll.normalizedPosition = new Vector2(0.3f, normalized);
         Assert.Equal(offset, scroll.content.anchoredPosition.y, 2);
+        Assert.Equal(0, scroll.content.anchoredPosition.x); // the list does not scroll sideways
         Assert.Equal(normalized, scroll.verticalNormalizedPosition, 3);
         Frames(scene, 5);
         Assert.Equal(offset, scroll.content.anchoredPosition.y, 2); // in range: nothing springs

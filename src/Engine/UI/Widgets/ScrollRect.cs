@@ -220,6 +220,8 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         var view = ViewRect();
         float cMin = axis == 0 ? b.xMin : b.yMin, cSize = axis == 0 ? b.width : b.height;
         float vMin = axis == 0 ? view.xMin : view.yMin, vSize = axis == 0 ? view.width : view.height;
+        // an axis that does not scroll, or whose content fits, stays where it is
+        if ((axis == 0 ? !horizontal : !vertical) || cSize <= vSize + 1e-4f) return;
         float wantMin = vMin - value * (cSize - vSize);
         float shift = wantMin - cMin;
         if (MathF.Abs(shift) < 1e-4f) return;
