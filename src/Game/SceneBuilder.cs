@@ -31,7 +31,7 @@ public static class SceneBuilder
     public sealed class Built
     {
         public SceneObject controllers, frameworkInternal, frameworkProxy, gameplayProxy, flow, dispatcher, automator, earlyInitializer;
-        public SceneObject canvas, background, title, playingScreen, gameplay, popupsCanvas, noMoreLevels, launcher;
+        public SceneObject canvas, background, title, playingScreen, gameplay, fireworks, popupsCanvas, noMoreLevels, launcher;
     }
 
     public static Built Build(Scene scene)
@@ -141,6 +141,7 @@ public static class SceneBuilder
         b.gameplay.SetActive(false);
         // the playing screen's own builder fills in the board, words bar and bottom bar here
         PlayingScreen.Build(b);
+        b.fireworks = FireworksBuilder.Build(b.canvas);
 
         b.noMoreLevels = Stretched(b.canvas, "NoMoreLevels");
         b.noMoreLevels.SetActive(false);

@@ -259,15 +259,16 @@ public static class SynthesizedSounds
 
     static AudioClip Fireworks()
     {
-        var s = SoundShaping.Buffer(1.9f);
-        SoundShaping.Partial(s, 0, 700, 1600, 0.12f, 0.05f, 0.4f, 0.42f);
-        SoundShaping.Whoosh(s, 0, 0.45f, 0.25f, 800, 3000, 0.9f, 17);
-        SoundShaping.Burst(s, 0.45f, 1f, 650, 0.09f, 19);
+        // a rising whistle, the bang when the first burst opens half a second in, then crackle as the stars fall
+        var s = SoundShaping.Buffer(2f);
+        SoundShaping.Partial(s, 0.02f, 700, 1600, 0.12f, 0.05f, 0.4f, 0.46f);
+        SoundShaping.Whoosh(s, 0, 0.5f, 0.25f, 800, 3000, 0.9f, 17);
+        SoundShaping.Burst(s, 0.5f, 1f, 650, 0.09f, 19);
         var rng = new Random(23);
         for (int i = 0; i < 28; i++)
         {
-            float at = 0.55f + (float)rng.NextDouble() * 1.1f;
-            float amp = 0.45f * (1.3f - (at - 0.55f) / 1.1f);
+            float at = 0.6f + (float)rng.NextDouble() * 1.1f;
+            float amp = 0.45f * (1.3f - (at - 0.6f) / 1.1f);
             SoundShaping.Burst(s, at, amp, 3500 + 2500 * (float)rng.NextDouble(), 0.004f, 100 + i);
         }
         SoundShaping.Echo(s, 0.12f, 0.3f, 3);
