@@ -51,3 +51,18 @@ public class EconomyTests
         Assert.Equal(draws, counts[0] + counts[1] + counts[2] + counts[4] + counts[6]);
     }
 }
+
+public class EconomyRemoteValueTests
+{
+    [Fact]
+    public void AFetchedCostTakesEffectAtTheNextCall()
+    {
+        using var s = new BackendScene();
+        s.Options.remoteConfigSource = s.WriteJson("rc.json", "{\"LetterHintCost\":150,\"PuzzleOfTheDay_CoinsReward\":90}");
+        Assert.Equal(100, Economy.GetLetterHintCost());   // until the first fetch has completed
+        Assert.True(s.RunUntil(() => s.Activated));
+        Assert.Equal(150, Economy.GetLetterHintCost());
+        Assert.Equal(90, Economy.GetPuzzleOfTheDayCoinsReward());
+        Assert.Equal(50, Economy.GetRotateHintCost());    // the server sent none: the in-app default
+    }
+}
