@@ -210,5 +210,20 @@ public sealed class Canvas
         return small;
     }
 
+    /// <summary>Standard deviation of luminance over rows [y0, y1) given as fractions of the height.</summary>
+    public float BandDeviation(float y0, float y1)
+    {
+        double sum = 0, sq = 0; long n = 0;
+        for (int y = (int)(y0 * H); y < (int)(y1 * H); y++)
+            for (int x = 0; x < W; x++)
+            {
+                int i = y * W + x;
+                double l = 0.2126 * R[i] + 0.7152 * G[i] + 0.0722 * B[i];
+                sum += l; sq += l * l; n++;
+            }
+        double mean = sum / n;
+        return (float)Math.Sqrt(Math.Max(0, sq / n - mean * mean));
+    }
+
     public byte[] ToPng(float dither = 0.6f) => PngWriter.EncodeRgb(W, H, ToRgb(dither));
 }

@@ -4,6 +4,8 @@ namespace ArtTool;
 public static class Catalog
 {
     public const int FullW = 720, FullH = 1560, MiniFactor = 4, FlagW = 120, FlagH = 80;
+    /// <summary>Rows the board covers, as fractions of the height: pictures stay calm there.</summary>
+    public const float BandTop = 0.2f, BandBottom = 0.62f;
 
     public static Canvas Render(Action<Scenery> paint, string name, int width, int height)
     {
@@ -20,7 +22,7 @@ public static class Catalog
     }
 
     /// <summary>Writes the pictures (all, or the one named <paramref name="only"/>) and the lists; returns the bytes written.</summary>
-    public static long WriteAll(string content, string only, TextWriter log)
+    public static long WriteAll(string content, string only, TextWriter log, List<Canvas> minis = null)
     {
         var bg = Path.Combine(content, "Backgrounds");
         long total = 0;
@@ -30,8 +32,10 @@ public static class Catalog
             total += Save(Path.Combine(bg, path + ".png"), full.ToPng());
             int cut = path.LastIndexOf('/');
             var mini = cut < 0 ? null : path[..cut] + "/Mini/" + path[(cut + 1)..];
-            if (mini != null) total += Save(Path.Combine(bg, mini + ".png"), full.Shrink(MiniFactor).ToPng());
-            log.WriteLine(path);
+            var small = full.Shrink(MiniFactor);
+            minis?.Add(small);
+            if (mini != null) total += Save(Path.Combine(bg, mini + ".png"), small.ToPng());
+            log.WriteLine($"{path,-32} band deviation {full.BandDeviation(BandTop, BandBottom):F3}");
         }
         if (only == null || only == "default") Picture("default", Themes.Default, "default");
         foreach (var (id, paint) in Themes.All)
@@ -43,6 +47,25 @@ public static class Catalog
             File.WriteAllLines(Path.Combine(bg, "themes.txt"), lines);
         }
         return total;
+    }
+
+    /// <summary>Small pictures side by side, for looking over a whole set at once.</summary>
+    public static Canvas Sheet(List<Canvas> pictures, int columns)
+    {
+        int w = pictures[0].W, h = pictures[0].H, rows = (pictures.Count + columns - 1) / columns;
+        var sheet = new Canvas(w * columns + 4 * (columns - 1), h * rows + 4 * (rows - 1));
+        for (int k = 0; k < pictures.Count; k++)
+        {
+            var p = pictures[k];
+            int ox = (k % columns) * (w + 4), oy = (k / columns) * (h + 4);
+            for (int y = 0; y < Math.Min(h, p.H); y++)
+                for (int x = 0; x < Math.Min(w, p.W); x++)
+                {
+                    int s = y * p.W + x, d = (oy + y) * sheet.W + ox + x;
+                    sheet.R[d] = p.R[s]; sheet.G[d] = p.G[s]; sheet.B[d] = p.B[s];
+                }
+        }
+        return sheet;
     }
 
     static long Save(string path, byte[] png)

@@ -2,17 +2,22 @@ using System.Diagnostics;
 using ArtTool;
 
 // Renders every packaged picture: themes, the default background, city skylines and flags.
-// dotnet run --project tools/ArtTool -c Release -- [--out <content folder>] [--only <id>]
-string outDir = null, only = null;
+// dotnet run --project tools/ArtTool -c Release -- [--out <content folder>] [--only <id>] [--sheet <file prefix>]
+string outDir = null, only = null, sheet = null;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--out" && i + 1 < args.Length) outDir = args[++i];
     else if (args[i] == "--only" && i + 1 < args.Length) only = args[++i];
-    else { Console.Error.WriteLine($"unknown argument '{args[i]}'; usage: [--out <content folder>] [--only <id>]"); return 2; }
+    else if (args[i] == "--sheet" && i + 1 < args.Length) sheet = args[++i];
+    else { Console.Error.WriteLine($"unknown argument '{args[i]}'; usage: [--out <content folder>] [--only <id>] [--sheet <file prefix>]"); return 2; }
 }
 outDir ??= Catalog.FindContent(AppContext.BaseDirectory);
 if (outDir == null) { Console.Error.WriteLine("content folder not found; pass --out"); return 2; }
 var clock = Stopwatch.StartNew();
-long bytes = Catalog.WriteAll(outDir, only, Console.Out);
+var minis = sheet != null ? new List<Canvas>() : null;
+long bytes = Catalog.WriteAll(outDir, only, Console.Out, minis);
+if (sheet != null)
+    for (int k = 0; k * 8 < minis.Count; k++)
+        File.WriteAllBytes($"{sheet}{k}.png", Catalog.Sheet(minis.GetRange(k * 8, Math.Min(8, minis.Count - k * 8)), 4).ToPng(0));
 Console.WriteLine($"{bytes / 1024.0 / 1024.0:F2} MB written in {clock.Elapsed.TotalSeconds:F1} s");
 return 0;

@@ -65,6 +65,7 @@ public sealed class Scenery
     public void Cloud(float cx, float baseY, float width, string hex, float alpha = 0.85f, string shadeHex = null)
     {
         int puffs = 4 + Rand.Int(3);
+        float bry = width * 0.1f;
         var px = new float[puffs]; var py = new float[puffs]; var pr = new float[puffs];
         for (int i = 0; i < puffs; i++)
         {
@@ -72,11 +73,12 @@ public sealed class Scenery
             px[i] = cx - width / 2 + width * t + Rand.Range(-4, 4);
             float bump = MathF.Sin(t * MathF.PI);
             pr[i] = width * (0.12f + 0.14f * bump) * Rand.Range(0.85f, 1.15f);
-            py[i] = baseY - pr[i] * 0.55f;
+            py[i] = baseY - bry - pr[i] * 0.45f;
         }
         float sd(float x, float y)
         {
-            float d = float.MaxValue;
+            // a flat rounded base under the puffs, so the bottom is neither cut nor lumpy
+            float d = Sdf.Ellipse(x, y, cx, baseY - bry, width * 0.52f, bry);
             for (int i = 0; i < puffs; i++) d = MathF.Min(d, Sdf.Circle(x, y, px[i], py[i], pr[i]));
             return MathF.Max(d, y - baseY);
         }
