@@ -137,8 +137,13 @@ internal sealed class BatchRenderer : IDisposable
         uint page = atlas.PageTextureId(s.page);
         if (c.rotation == 0)
         {
-            // upright text lands on whole pixels so the bitmap is drawn 1:1 and stays crisp
-            if (MathF.Abs(k - 1) < 0.02f) { px = MathF.Round(px); py = MathF.Round(py); }
+            // upright text within a few percent of its raster size is drawn texel for pixel, on whole pixels: crisp
+            if (MathF.Abs(k - 1) < 0.04f)
+            {
+                k = 1;
+                x0 = g.offsetX; y0 = g.offsetY; x1 = g.offsetX + s.w; y1 = g.offsetY + s.h;
+                px = MathF.Round(px); py = MathF.Round(py);
+            }
             Emit(page, c.color,
                 px + x0, py + y0, s.u0, s.v0,
                 px + x0, py + y1, s.u0, s.v1,

@@ -24,7 +24,7 @@ internal struct GlyphSlot
 /// <summary>
 /// Packs every picture and every glyph the scene draws into a few large textures, so a frame needs a draw call only
 /// where the page changes. Pictures are packed again only when their <see cref="Texture.Version"/> changes; glyphs
-/// are rasterised from the font file at the integer pixel size they are drawn at, on first use.
+/// are rasterised from the font file at the whole-pixel line height nearest the size they are drawn at, on first use.
 /// </summary>
 internal sealed unsafe class TextureAtlas : IDisposable
 {
@@ -33,7 +33,8 @@ internal sealed unsafe class TextureAtlas : IDisposable
     const int MaxSharedPages = 4;
     /// <summary>Pictures larger than this on a side get a texture of their own instead of crowding a shared page.</summary>
     const int SoloThreshold = 1024;
-    const int MaxGlyphPixels = 256;
+    /// <summary>Tallest line the rasteriser is asked for; larger text is scaled up from it.</summary>
+    const int MaxGlyphPixels = 320;
 
     sealed class SpriteEntry { public AtlasSlot slot; public int version; public bool solo; }
 
@@ -45,7 +46,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
         public bool usable;
     }
 
-    readonly record struct GlyphKey(int fontId, int size, int codepoint);
+    readonly record struct GlyphKey(int fontId, int rasterHeight, int codepoint);
 
     readonly List<AtlasPage> pages = new();
     readonly Dictionary<Texture, SpriteEntry> sprites = new();
@@ -83,14 +84,18 @@ internal sealed unsafe class TextureAtlas : IDisposable
     /// <summary>The glyph of <paramref name="codepoint"/> drawn at <paramref name="pixelSize"/> (the em size in screen pixels).</summary>
     public GlyphSlot Glyph(Font font, int codepoint, float pixelSize)
     {
-        int size = Math.Clamp((int)MathF.Round(pixelSize), 1, MaxGlyphPixels);
-        var key = new GlyphKey(font.Id, size, codepoint);
+        var face = FaceOf(font);
+        if (!face.usable) return new GlyphSlot { empty = true };
+        // keyed by the rasteriser's own whole-pixel line height, so the bitmap lands within half a pixel of 1:1
+        int lineHeight = face.ascender - face.descender;
+        int rasterHeight = Math.Clamp((int)MathF.Round(pixelSize * lineHeight / face.unitsPerEm), 1, MaxGlyphPixels);
+        var key = new GlyphKey(font.Id, rasterHeight, codepoint);
         if (!glyphs.TryGetValue(key, out var g))
         {
-            g = Rasterise(FaceOf(font), codepoint, size);
+            g = Rasterise(face, codepoint, rasterHeight);
             glyphs[key] = g;
         }
-        if (!g.empty) g.scale *= pixelSize / size;
+        if (!g.empty) g.scale = pixelSize * lineHeight / (face.unitsPerEm * (float)rasterHeight);
         return g;
     }
 
@@ -110,13 +115,11 @@ internal sealed unsafe class TextureAtlas : IDisposable
         return f;
     }
 
-    GlyphSlot Rasterise(Face face, int codepoint, int size)
+    GlyphSlot Rasterise(Face face, int codepoint, int rasterHeight)
     {
         var g = new GlyphSlot { empty = true };
-        if (!face.usable) return g;
-        // the rasteriser scales by the line height (ascender - descender); ask for the height that gives this em size
+        // the rasteriser scales by the line height (ascender - descender)
         int lineHeight = face.ascender - face.descender;
-        int rasterHeight = Math.Max(1, (int)MathF.Round(size * lineHeight / (float)face.unitsPerEm));
         float rasterScale = rasterHeight / (float)lineHeight;
         int cp = codepoint;
         GlyphInfo* info = Raylib.LoadFontData(face.data, face.length, rasterHeight, &cp, 1, FontType.Default);
@@ -127,7 +130,6 @@ internal sealed unsafe class TextureAtlas : IDisposable
             g.offsetX = info[0].OffsetX;
             // the rasteriser measures from the top of the line; the pen sits on the baseline
             g.offsetY = info[0].OffsetY - (int)(face.ascender * rasterScale);
-            g.scale = (size / (float)face.unitsPerEm) / rasterScale;
             int w = image.Width, h = image.Height;
             byte* cov = (byte*)image.Data;
             if (w <= 0 || h <= 0 || cov == null || image.Format != PixelFormat.UncompressedGrayscale || IsBlank(cov, w * h)) return g;
