@@ -111,33 +111,32 @@ public static class SynthesizedSounds
     static Bank Build()
     {
         long t0 = GameClock.TickCountMs;
-        var b = new Bank
-        {
-            buttonClick = ButtonClick(),
-            popupSlideIn = Slide("popupSlideIn", 380, 2600),
-            popupSlideOut = Slide("popupSlideOut", 2600, 380),
-            letterPopIn = LetterPopIn(),
-            wordFound = WordFound(),
-            wordNotFound = WordNotFound(),
-            motivationalF = Chime("motivationalF", 8),
-            motivationalG = Chime("motivationalG", 10),
-            motivationalA = Chime("motivationalA", 12),
-            motivationalB = Chime("motivationalB", 14),
-            beeps = new AudioClip[BEEP_COUNT],
-            tickingClock = TickingClock(),
-            alarmClock = AlarmClock(),
-            captionFadeIn = CaptionFadeIn(),
-            congratulations = Fanfare("congratulations", new[] { 3, 7, 10, 15 }, new[] { 3, 7, 10, 15 }, 0.12f),
-            fireworks = Fireworks(),
-            fanfare_a = Fanfare("fanfare_a", new[] { -2, 3, 7, 10 }, new[] { -2, 3, 7, 10, 15 }, 0.1f),
-            doubleBell = DoubleBell(),
-            cardFlip = CardFlip(),
-            coinsCollect = CoinsCollect(),
-            hintBell = HintBell(),
-            shuffle = Shuffle(),
-            tutorialTooltip = TutorialTooltip(),
-        };
-        for (int i = 0; i < BEEP_COUNT; i++) b.beeps[i] = Beep(i);
+        var b = new Bank { beeps = new AudioClip[BEEP_COUNT] };
+        // each sound is independent: made side by side, start-up waits for the slowest rather than for all in turn
+        Parallel.Invoke(
+            () => b.buttonClick = ButtonClick(),
+            () => b.popupSlideIn = Slide("popupSlideIn", 380, 2600),
+            () => b.popupSlideOut = Slide("popupSlideOut", 2600, 380),
+            () => b.letterPopIn = LetterPopIn(),
+            () => b.wordFound = WordFound(),
+            () => b.wordNotFound = WordNotFound(),
+            () => b.motivationalF = Chime("motivationalF", 8),
+            () => b.motivationalG = Chime("motivationalG", 10),
+            () => b.motivationalA = Chime("motivationalA", 12),
+            () => b.motivationalB = Chime("motivationalB", 14),
+            () => b.tickingClock = TickingClock(),
+            () => b.alarmClock = AlarmClock(),
+            () => b.captionFadeIn = CaptionFadeIn(),
+            () => b.congratulations = Fanfare("congratulations", new[] { 3, 7, 10, 15 }, new[] { 3, 7, 10, 15 }, 0.12f),
+            () => b.fireworks = Fireworks(),
+            () => b.fanfare_a = Fanfare("fanfare_a", new[] { -2, 3, 7, 10 }, new[] { -2, 3, 7, 10, 15 }, 0.1f),
+            () => b.doubleBell = DoubleBell(),
+            () => b.cardFlip = CardFlip(),
+            () => b.coinsCollect = CoinsCollect(),
+            () => b.hintBell = HintBell(),
+            () => b.shuffle = Shuffle(),
+            () => b.tutorialTooltip = TutorialTooltip(),
+            () => { for (int i = 0; i < BEEP_COUNT; i++) b.beeps[i] = Beep(i); });
         Log.Info("Sounds synthesised in {0} ms", GameClock.TickCountMs - t0);
         return b;
     }
