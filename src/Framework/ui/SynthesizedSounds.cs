@@ -10,7 +10,7 @@ public static class SynthesizedSounds
     public const int BEEP_COUNT = 12;
     public const float MUSIC_BPM = 80f;
     public const int MUSIC_BARS = 8;
-    public const float MUSIC_VOLUME = 0.55f;
+    public const float MUSIC_VOLUME = 0.4f;
     // the soft, low music needs no more; half the rate halves its making at start-up
     public const int MUSIC_RATE = 22050;
 
@@ -148,7 +148,7 @@ public static class SynthesizedSounds
     {
         var s = SoundShaping.Buffer(0.22f);
         SoundShaping.Struck(s, 0, BeepHz(index), 1f, 0.07f, 0.22f, mallet, malletAmps, 0.003f);
-        return SoundShaping.Clip("beep" + (index + 1), s, 0.5f);
+        return SoundShaping.Clip("beep" + (index + 1), s, 0.42f);
     }
 
     static AudioClip ButtonClick()
@@ -193,7 +193,7 @@ public static class SynthesizedSounds
         SoundShaping.Partial(s, 0, 190, 105, 1f, 0.005f, 0.07f, 0.32f);
         SoundShaping.Partial(s, 0, 380, 210, 0.18f, 0.005f, 0.04f, 0.32f);
         SoundShaping.Burst(s, 0, 0.25f, 500, 0.012f, 7);
-        return SoundShaping.Clip("wordNotFound", SoundShaping.FadeTail(s), 0.55f);
+        return SoundShaping.Clip("wordNotFound", SoundShaping.FadeTail(s), 0.4f);
     }
 
     static AudioClip Chime(string name, int note)
@@ -204,7 +204,7 @@ public static class SynthesizedSounds
         // the octave above, late and quiet, makes it shimmer
         SoundShaping.Struck(s, 0.05f, hz * 2, 0.2f, 0.2f, 1.0f, pluck, pluckAmps);
         SoundShaping.Echo(s, 0.13f, 0.22f, 2);
-        return SoundShaping.Clip(name, SoundShaping.FadeTail(s), 0.55f);
+        return SoundShaping.Clip(name, SoundShaping.FadeTail(s), 0.5f);
     }
 
     static AudioClip TickingClock()
