@@ -30,6 +30,13 @@ public static class Program
             return ExitUsage;
         }
 
+        // output files are checked before the run, not found unwritable at its end
+        foreach (var (flag, path) in new[] { ("--log", options.logPath), ("--report", options.reportPath), ("--screenshot", options.screenshotPath) })
+        {
+            if (path == null || PrepareOutputFile(flag, path) is not { } fileError) continue;
+            Console.Error.WriteLine(fileError);
+            return ExitUsage;
+        }
         if (options.dataDir != null && PrepareDataDir(options.dataDir) is { } dirError)
         {
             Console.Error.WriteLine(dirError);
@@ -92,6 +99,22 @@ public static class Program
         {
             BackendApp.Shutdown();
             CrashLog.Instance.Flush();
+        }
+    }
+
+    static string PrepareOutputFile(string flag, string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) return $"wordsearch: {flag} needs a file name, and '{path}' is a folder";
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"wordsearch: cannot write {flag} '{path}': {e.Message}";
         }
     }
 

@@ -55,14 +55,18 @@ public class CommandLineTests
         Assert.Contains("usage: wordsearch", r.stderr);
     }
 
-    [Fact]
-    public void A_data_dir_that_cannot_be_a_folder_exits_2()
+    [Theory]
+    [InlineData("--data-dir", "{file}/sub", "data folder")]
+    [InlineData("--report", "{dir}", "is a folder")]
+    [InlineData("--log", "{file}/run.log", "cannot write --log")]
+    public void Unusable_paths_exit_2_before_the_run(string flag, string path, string reason)
     {
-        var file = Path.Combine(GameProcess.TempDir(), "plain-file");
+        var dir = GameProcess.TempDir();
+        var file = Path.Combine(dir, "plain-file");
         File.WriteAllText(file, "x");
-        var r = GameProcess.Run(null, "--headless", "--frames", "1", "--data-dir", Path.Combine(file, "sub"));
+        var r = GameProcess.Run(null, "--headless", "--frames", "1", flag, path.Replace("{file}", file).Replace("{dir}", dir));
         Assert.Equal(2, r.exitCode);
-        Assert.Contains("data folder", r.stderr);
+        Assert.Contains(reason, r.stderr);
     }
 
     [Fact]
