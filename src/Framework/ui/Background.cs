@@ -15,6 +15,33 @@ public class Background : Component
 
     Image BgImage => bg_image ??= GetComponent<Image>();
 
+    // what the picture was last fitted to, so the fit is worked out only when the screen or the picture changes
+    Vector2 coveredSize;
+    Sprite coveredSprite;
+
+    /// <summary>
+    /// Keeps the full-screen picture in its own shape: it covers its parent, centred, and what overflows is off
+    /// screen. Phone shapes differ by more than a picture can be stretched without looking squashed.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        var image = bg_image;
+        var sprite = image?.sprite;
+        var parent = image?.rectTransform.parent;
+        if (sprite == null || parent == null) return;
+        var size = parent.rect.size;
+        if (size == coveredSize && ReferenceEquals(sprite, coveredSprite)) return;
+        coveredSize = size;
+        coveredSprite = sprite;
+        var natural = sprite.rect.size;
+        if (natural.x <= 0 || natural.y <= 0 || size.x <= 0 || size.y <= 0) return;
+        float scale = Math.Max(size.x / natural.x, size.y / natural.y);
+        var rt = image.rectTransform;
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.anchoredPosition = Vector2.zero;
+        rt.sizeDelta = natural * scale;
+    }
+
     /// <summary>Puts the named picture (or the default one when there is none) into <paramref name="image"/>.</summary>
     public void SetToImage(Image image, string name)
     {

@@ -128,4 +128,35 @@ public sealed class BackgroundTests : IDisposable
         Assert.InRange(picture.height / (float)picture.width, 1.9f, 2.4f);
         Assert.True(picture.width >= 720);
     }
+
+    [Theory]
+    [InlineData(360, 640, 720, 1560)]
+    [InlineData(300, 800, 720, 1560)]
+    [InlineData(360, 780, 720, 1560)]
+    [InlineData(400, 300, 100, 100)]
+    public void The_full_screen_picture_covers_the_screen_in_its_own_shape(float screenW, float screenH, int pictureW, int pictureH)
+    {
+        var screen = scene.Scene.CreateRoot("Screen");
+        screen.rectTransform.sizeDelta = new Vector2(screenW, screenH);
+        var o = new SceneObject("FullScreen", screen);
+        var rt = o.rectTransform;
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.sizeDelta = Vector2.zero;
+        var image = o.AddComponent<Image>();
+        o.AddComponent<Background>().bg_image = image;
+        image.sprite = Sprite.Create(new Texture("picture", pictureW, pictureH, new byte[pictureW * pictureH * 4]));
+        scene.Frame();
+
+        var shown = rt.rect.size;
+        Assert.True(shown.x >= screenW - 0.01f && shown.y >= screenH - 0.01f, $"{shown.x} x {shown.y} leaves the screen uncovered");
+        Assert.True(Math.Abs(shown.x - screenW) < 0.01f || Math.Abs(shown.y - screenH) < 0.01f, "larger than it needs to be");
+        Assert.Equal(pictureW / (float)pictureH, shown.x / shown.y, 3);
+        Assert.Equal(Vector2.zero, rt.anchoredPosition);
+
+        // a taller screen later is covered again
+        screen.rectTransform.sizeDelta = new Vector2(screenW, screenH * 2);
+        scene.Frame();
+        Assert.True(rt.rect.height >= screenH * 2 - 0.01f);
+    }
 }
