@@ -30,6 +30,8 @@ public class WindowRunTests
         Assert.Equal(samples, opaque);
         Assert.True(black < samples / 2, "the screenshot is mostly black: nothing was read back");
         Assert.True(colours.Count > 1, "the screenshot is one flat colour: the scene drew nothing");
-        Assert.True(File.Exists(report));
+        // the window counts what it submits: the scene's frame is at least one batch
+        var stats = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report)).RootElement;
+        Assert.True(stats.GetProperty("drawCallsPerFrame").GetDouble() >= 1);
     }
 }
