@@ -93,7 +93,7 @@ public sealed class BackgroundAndFireworksTests : IDisposable
     [Fact]
     public void ThreeBurstsEachAtANewPlaceThenTheObjectGoesOff()
     {
-        var effect = FireworksBuilder.Build(world.Scene.CreateRoot("Screen"));
+        var effect = FireworksFixture.Build(world.Scene.CreateRoot("Screen"));
         var fireworks = effect.fireworksParticleSystem;
         var particles = fireworks.GetComponent<ParticleSystem>();
         var image = effect.renderedImage;
