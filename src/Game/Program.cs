@@ -83,7 +83,10 @@ public static class Program
         // Ctrl+C or a terminate signal ends the run like closing the window: the game quits, the report is written
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGracefully);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGracefully);
-        using var links = DeepLinkSocket.Listen(Platform.PersistentDataPath, link => MThD.Enqueue(() => Platform.DeliverDeepLink(link)));
+        var handOver = new DeepLinkHandOver();
+        var loaded = hosted.loadedFn;
+        hosted.loadedFn = () => { loaded?.Invoke(); handOver.Open(); };
+        using var links = DeepLinkSocket.Listen(Platform.PersistentDataPath, handOver.Receive);
         var settings = new HostSettings
         {
             frames = options.frames,

@@ -42,6 +42,7 @@ public class HeadlessRunTests
     {
         var dir = GameProcess.TempDir();
         string report = Path.Combine(dir, "report.json");
+        if (signal == 2) LetChildrenHearInterrupts();
         var r = GameProcess.Run(null, p =>
         {
             // frames are running once the first level has been saved
@@ -58,6 +59,21 @@ public class HeadlessRunTests
 
     [System.Runtime.InteropServices.DllImport("libc")]
     static extern int kill(int pid, int signal);
+
+    /// <summary>
+    /// Tests started in the background inherit SIGINT ignored, and a child keeps an ignored SIGINT ignored (as a
+    /// shell's background jobs should), so the game would never hear it. Ours gets the default back.
+    /// </summary>
+    static void LetChildrenHearInterrupts()
+    {
+        // big enough for any libc's struct sigaction; the handler comes first, SIG_IGN is 1 and SIG_DFL 0
+        var current = new byte[512];
+        if (sigaction(2, null, current) != 0 || BitConverter.ToInt64(current, 0) != 1) return;
+        Assert.Equal(0, sigaction(2, new byte[512], null));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int sigaction(int signal, byte[] action, byte[] previous);
 
     [Fact]
     public void A_report_with_a_board_and_a_failing_hook_still_matches_the_schema()

@@ -97,6 +97,29 @@ public class DeepLinkTests
     }
 
     [Fact]
+    public void LinksThatArriveBeforeTheGameWakesAreHandedOverOnceItHas()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "ws-links-" + Guid.NewGuid().ToString("N")[..8]);
+        var handOver = new DeepLinkHandOver();
+        try
+        {
+            using var socket = DeepLinkSocket.Listen(folder, handOver.Receive);
+            Assert.NotNull(socket);
+            // the sender is told "ok" and leaves before there is any dispatcher or link controller
+            Assert.Equal(DeepLinkSocket.SendResult.Delivered, DeepLinkSocket.TrySend(folder, "wordsearch://auto?automator_standard", out _));
+            Assert.Equal(DeepLinkSocket.SendResult.Delivered, DeepLinkSocket.TrySend(folder, "wordsearch://auto?automator_stop", out _));
+            using var s = new LinkScene();
+            using var log = new LogCapture();
+            handOver.Open();
+            Assert.Equal(DeepLinkSocket.SendResult.Delivered, DeepLinkSocket.TrySend(folder, "wordsearch://auto?automator_express", out _));
+            s.PastTheDelay();
+            Assert.Equal(new[] { "standard", "stop", "express" }, s.automator.calls.ToArray());
+            Assert.DoesNotContain(log.Lines, l => l.StartsWith("E ", StringComparison.Ordinal));
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
     public void ASocketLeftBehindByAnEndedRunIsReplaced()
     {
         var folder = Path.Combine(Path.GetTempPath(), "ws-links-" + Guid.NewGuid().ToString("N")[..8]);

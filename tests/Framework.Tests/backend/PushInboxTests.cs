@@ -30,7 +30,9 @@ public class PushInboxTests
         var inbox = Path.Combine(s.Folder, "inbox");
         Assert.True(s.RunUntil(() => s.Backend.IsFirebaseReady() && Directory.Exists(inbox)));
         using var log = new LogCapture();
-        File.WriteAllText(Path.Combine(inbox, "bad.json"), json);
+        // written whole before it is named .json, so the watcher judges this text and not a half-written file
+        File.WriteAllText(Path.Combine(inbox, "bad.tmp"), json);
+        File.Move(Path.Combine(inbox, "bad.tmp"), Path.Combine(inbox, "bad.json"));
         Assert.True(s.RunUntil(() => log.Lines.Any(l => l.StartsWith("W MessageInbox -> bad.json rejected: ", StringComparison.Ordinal))));
         Assert.Empty(Directory.GetFiles(inbox, "*.json"));
         Assert.Single(Directory.GetFiles(Path.Combine(inbox, "rejected")));

@@ -10,10 +10,15 @@ public class RemoteConfigHttpTests
     public void AFetchOverHttpActivatesOnlyAGoodDocument(RemoteConfigServer.Mode mode, bool activated)
     {
         using var server = new RemoteConfigServer(mode);
-        using var s = new BackendScene(o => { o.remoteConfigSource = server.Url; o.fetchTimeout = TimeSpan.FromMilliseconds(300); });
+        // the hanging server must have the request before the client gives up, even when a busy machine is slow
+        // to send it; the others answer at once, so their timeout only needs to be out of the way
+        var timeout = TimeSpan.FromMilliseconds(mode == RemoteConfigServer.Mode.Hang ? 1500 : 5000);
+        using var s = new BackendScene(o => { o.remoteConfigSource = server.Url; o.fetchTimeout = timeout; });
         using var log = new LogCapture();
         s.StartAndAwaitFirstFetch();
         Assert.True(s.RunUntil(() => s.Activated == activated && log.Lines.Length > 0));
+        // the server counts on its own thread; a timed-out request may be counted after the client gave up
+        Assert.True(s.RunUntil(() => server.Requests > 0));
         s.Frames(3);
         Assert.Equal(activated, s.Activated);
         Assert.Equal(1, server.Requests);
