@@ -22,13 +22,37 @@ public class PictureTests
         return ids;
     }
 
+    /// <summary>The travel list as (kind, id, name key) rows: "default" or "country", each followed by its "city" rows.</summary>
+    static List<(string kind, string id, string key)> Travel()
+    {
+        var rows = new List<(string, string, string)>();
+        foreach (var line in File.ReadAllLines(Path.Combine(Backgrounds, "travel.txt")))
+        {
+            if (line.Length == 0 || line[0] == '#') continue;
+            var f = line.Split('|');
+            Assert.True(f.Length == 3, "travel.txt: three fields expected in: " + line);
+            rows.Add((f[0], f[1], f[2]));
+        }
+        return rows;
+    }
+
     public static TheoryData<string, int, int> Pictures()
     {
+        int miniW = Catalog.FullW / Catalog.MiniFactor, miniH = Catalog.FullH / Catalog.MiniFactor;
         var d = new TheoryData<string, int, int> { { "Backgrounds/default", Catalog.FullW, Catalog.FullH } };
         foreach (var id in Ids("themes.txt"))
         {
             d.Add("Backgrounds/Themes/" + id, Catalog.FullW, Catalog.FullH);
-            d.Add("Backgrounds/Themes/Mini/" + id, Catalog.FullW / Catalog.MiniFactor, Catalog.FullH / Catalog.MiniFactor);
+            d.Add("Backgrounds/Themes/Mini/" + id, miniW, miniH);
+        }
+        foreach (var (kind, id, _) in Travel())
+        {
+            if (kind == "city")
+            {
+                d.Add("Backgrounds/Travel/" + id, Catalog.FullW, Catalog.FullH);
+                d.Add("Backgrounds/Travel/Mini/" + id, miniW, miniH);
+            }
+            else d.Add("FlagsSimple/" + id, Catalog.FlagW, Catalog.FlagH);
         }
         return d;
     }
@@ -51,10 +75,38 @@ public class PictureTests
         Assert.All(ids, id => Assert.Matches("^[a-z0-9_]+$", id));
     }
 
+    [Fact]
+    public void Travel_list_gives_three_cities_a_country_one_for_the_default_and_names_in_every_language()
+    {
+        var rows = Travel();
+        Assert.Equal("default", rows[0].kind);
+        var cityCounts = new List<(string country, int cities)>();
+        foreach (var (kind, id, _) in rows)
+        {
+            if (kind == "city") { Assert.NotEmpty(cityCounts); cityCounts[^1] = (cityCounts[^1].country, cityCounts[^1].cities + 1); }
+            else { Assert.Contains(kind, new[] { "default", "country" }); cityCounts.Add((id, 0)); }
+        }
+        Assert.Equal(1, cityCounts[0].cities);
+        Assert.All(cityCounts.Skip(1), c => Assert.True(c.cities == 3, $"{c.country} has {c.cities} cities"));
+        Assert.Single(rows, r => r.kind == "default");
+        Assert.True(cityCounts.Count >= 3, "travel offers two countries at a time, so it needs several");
+        var ids = rows.Select(r => r.kind == "city" ? "city " + r.id : "country " + r.id).ToList();
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+
+        foreach (var language in new[] { "English", "Spanish" })
+        {
+            var keys = File.ReadAllLines(Path.Combine(Content, "languages", language + ".txt"))
+                .Where(l => l.Contains('=')).Select(l => l[..l.IndexOf('=')]).ToHashSet();
+            var missing = rows.Where(r => !keys.Contains(r.key)).Select(r => r.key);
+            Assert.True(!missing.Any(), $"{language} lacks {string.Join(", ", missing)}");
+        }
+    }
+
     public static TheoryData<string> FullPictures()
     {
         var d = new TheoryData<string> { "Backgrounds/default" };
         foreach (var id in Ids("themes.txt")) d.Add("Backgrounds/Themes/" + id);
+        foreach (var (kind, id, _) in Travel()) if (kind == "city") d.Add("Backgrounds/Travel/" + id);
         return d;
     }
 

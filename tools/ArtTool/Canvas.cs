@@ -170,8 +170,11 @@ public sealed class Canvas
         });
     }
 
-    /// <summary>Eight-bit RGB with a light ordered dither, so long gradients do not band.</summary>
-    public byte[] ToRgb(float dither = 0.6f)
+    /// <summary>
+    /// Eight-bit RGB, optionally with an ordered dither against banding. The shipped pictures go without: at this
+    /// size the steps are hard to see and dithering nearly doubles the files.
+    /// </summary>
+    public byte[] ToRgb(float dither = 0)
     {
         var bytes = new byte[W * H * 3];
         Parallel.For(0, H, y =>
@@ -225,5 +228,5 @@ public sealed class Canvas
         return (float)Math.Sqrt(Math.Max(0, sq / n - mean * mean));
     }
 
-    public byte[] ToPng(float dither = 0.6f) => PngWriter.EncodeRgb(W, H, ToRgb(dither));
+    public byte[] ToPng(float dither = 0) => PngWriter.EncodeRgb(W, H, ToRgb(dither));
 }

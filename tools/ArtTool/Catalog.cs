@@ -40,13 +40,39 @@ public static class Catalog
         if (only == null || only == "default") Picture("default", Themes.Default, "default");
         foreach (var (id, paint) in Themes.All)
             if (only == null || only == id) Picture("Themes/" + id, paint, id);
-        if (only == null)
-        {
-            var lines = new List<string> { "# theme ids in unlock order; the first is the player's from the start" };
-            foreach (var (id, _) in Themes.All) lines.Add(id);
-            File.WriteAllLines(Path.Combine(bg, "themes.txt"), lines);
-        }
+        foreach (var (city, look) in Cities.Pictures())
+            if (only == null || only == city.Id) Picture("Travel/" + city.Id, s => city.Paint(s, look), city.Id);
+        foreach (var (code, paint) in Flags.All)
+            if (only == null || only == code)
+            {
+                var flag = new Canvas(FlagW, FlagH);
+                paint(flag);
+                total += Save(Path.Combine(content, "FlagsSimple", code + ".png"), flag.ToPng(0));
+            }
+        WriteLists(bg);
         return total;
+    }
+
+    /// <summary>The id lists the scene reads: themes in unlock order, and the countries with their cities.</summary>
+    public static void WriteLists(string backgrounds)
+    {
+        var themes = new List<string> { "# theme ids in unlock order; the first is the player's from the start" };
+        foreach (var (id, _) in Themes.All) themes.Add(id);
+        File.WriteAllLines(Path.Combine(backgrounds, "themes.txt"), themes);
+
+        var travel = new List<string>
+        {
+            "# default|code|name key, country|code|name key: a country; its code names its flag picture",
+            "# city|id|name key: the cities of the country above, in reveal order; the id names the picture",
+        };
+        void Country(string kind, Cities.Country c)
+        {
+            travel.Add($"{kind}|{c.Id}|{Cities.CountryKey(c.Id)}");
+            foreach (var city in c.Cities) travel.Add($"city|{city.Id}|{Cities.CityKey(city.Id)}");
+        }
+        Country("default", Cities.Default);
+        foreach (var c in Cities.All) Country("country", c);
+        File.WriteAllLines(Path.Combine(backgrounds, "travel.txt"), travel);
     }
 
     /// <summary>Small pictures side by side, for looking over a whole set at once.</summary>

@@ -19,5 +19,11 @@ long bytes = Catalog.WriteAll(outDir, only, Console.Out, minis);
 if (sheet != null)
     for (int k = 0; k * 8 < minis.Count; k++)
         File.WriteAllBytes($"{sheet}{k}.png", Catalog.Sheet(minis.GetRange(k * 8, Math.Min(8, minis.Count - k * 8)), 4).ToPng(0));
+if (sheet != null)
+{
+    var flags = new List<Canvas>();
+    foreach (var (_, paint) in Flags.All) { var f = new Canvas(Catalog.FlagW * 2, Catalog.FlagH * 2); paint(f); flags.Add(f); }
+    File.WriteAllBytes($"{sheet}-flags.png", Catalog.Sheet(flags, 4).ToPng(0));
+}
 Console.WriteLine($"{bytes / 1024.0 / 1024.0:F2} MB written in {clock.Elapsed.TotalSeconds:F1} s");
 return 0;
