@@ -165,6 +165,7 @@ public class FSMController : Component
     public void GameplayInitialization_Enter()
     {
         state = State.GameplayInitialization_Enter;
+        SetInputBlocked(true);
         GameplayInitialization();
     }
 
@@ -174,12 +175,15 @@ public class FSMController : Component
         Controllers.Instance.Backend.AddCrashlyticsLog(nameof(FSMController), nameof(GameplayInitialization));
         GameStateInternals.ResetLevelSpecificValues();
         var proxy = GameplayProxy.Instance;
+        var wordsBar = proxy.WordsBar;
+        if (wordsBar != null && proxy.Properties != null) wordsBar.properties = proxy.Properties.wordsBarProperties;
         proxy.GameplayGO.SetActive(true);
         proxy.GameplayBackgroundPositioner?.SetActive(true);
         var gameplay = proxy.Gameplay;
         gameplay.LoadNewLevel();
         gameplay.GenerateNewBoard();
-        // the category caption has no screen yet: the board is revealed at once
+        wordsBar?.PreShow(LevelDefinitionProvider.GetCategory(), LevelDefinitionProvider.GetWords());
+        wordsBar?.Show();
         gameplay.EnableBackgroundLayer(true);
         gameplay.DisplayNewLevel(global::Gameplay.Mode.Regular);
     }
@@ -200,7 +204,24 @@ public class FSMController : Component
         tracking.TrackLevelStart();
         tracking.NotifyLevelStarting();
         if (GameState.GetCurrentLevel() > 0) Controllers.Instance.Audio.PlayMusic();
+        SetInputBlocked(false);
+        Gameplay_Display();
         Gameplay();
+    }
+
+    /// <summary>The playing screen as a level is played: words bar, board and its background positioner.</summary>
+    public void Gameplay_Display()
+    {
+        var proxy = GameplayProxy.Instance;
+        proxy.WordsBar?.Show();
+        proxy.GameplayGO.SetActive(true);
+        proxy.GameplayBackgroundPositioner?.SetActive(true);
+    }
+
+    static void SetInputBlocked(bool blocked)
+    {
+        var input = GameplayController?.GameplayInput;
+        if (input != null) input.gameplayInputBlocked = blocked;
     }
 
     /// <summary>The player plays.</summary>
@@ -213,6 +234,7 @@ public class FSMController : Component
     public void Gameplay_Exit_Success()
     {
         state = State.Gameplay_Exit_Success;
+        SetInputBlocked(false);
         LevelWon_Enter();
     }
 
@@ -238,6 +260,7 @@ public class FSMController : Component
         var proxy = GameplayProxy.Instance;
         proxy.Gameplay.EnableBackgroundLayer(false);
         proxy.GameplayGO.SetActive(false);
+        proxy.WordsBar?.Hide();
         // the screens after a won level are not in the loop yet: straight on to the next level
         NextLevel_Enter();
     }

@@ -25,10 +25,19 @@ public class TouchPlayTests
         return rt.TransformPoint(new Vector2(r.xMin + (x + 0.5f) * s, r.yMin + (y + 0.5f) * s));
     }
 
+    /// <summary>How visible a word of the words bar reads: the alpha of its pill's text.</summary>
+    static float WordAlpha(WordsBar bar, string word)
+    {
+        Assert.True(bar.currentWordsInstances.TryGetValue(word, out var instance), "\"" + word + "\" is not in the words bar");
+        Assert.True(instance.activeInHierarchy, "\"" + word + "\" is hidden in the words bar");
+        return instance.GetComponentInChildren<CurrentWordSelectionBar>().text.GetComponent<Text>().color.a;
+    }
+
     /// <summary>Drags along every remaining word, where the letter hint's search finds it, until the board is empty.</summary>
-    static void PlayBoard(Scene scene, Gameplay gameplay)
+    static void PlayBoard(Scene scene, Gameplay gameplay, WordsBar bar)
     {
         var board = gameplay.boardLogic;
+        var found = new List<string>();
         while (!board.IsEmpty())
         {
             var (word, c) = board.GetWordHint();
@@ -40,7 +49,12 @@ public class TouchPlayTests
             for (int i = 1; i <= 8; i++) Input.QueueTouch(TouchPhase.Moved, a + (b - a) * (i / 8f));
             Input.QueueTouch(TouchPhase.Ended, b);
             Assert.True(RunUntil(scene, () => board.GetWordsLeft().Count < left, 120), "\"" + word + "\" was not taken");
+            found.Add(word);
+            // the found word greys in the words bar; the others still read in full
+            Assert.True(RunUntil(scene, () => WordAlpha(bar, word) < 0.4f, 60), "\"" + word + "\" was not marked in the words bar");
+            foreach (var other in board.GetWordsLeft()) Assert.Equal(1f, WordAlpha(bar, other));
         }
+        foreach (var w in found) Assert.True(WordAlpha(bar, w) < 0.4f);
     }
 
     [Fact]
@@ -71,7 +85,14 @@ public class TouchPlayTests
                 if (gems < 0) gems = GameState.GetGemsCount();
                 words += gameplay.boardLogic.GetWordsLeft().Count;
 
-                PlayBoard(scene, gameplay);
+                // the words bar shows this level's category and every word, all readable before the first find
+                var bar = GameplayProxy.Instance.WordsBar;
+                Assert.True(bar.gameObject.activeInHierarchy, "the words bar is not on screen");
+                Assert.Equal(LevelDefinitionProvider.GetCategory(), bar.categoryLabel.GetComponent<Text>().text);
+                Assert.Equal(LevelDefinitionProvider.GetWords().OrderBy(w => w), bar.currentWordsInstances.Keys.OrderBy(w => w));
+                foreach (var w in LevelDefinitionProvider.GetWords()) Assert.Equal(1f, WordAlpha(bar, w));
+
+                PlayBoard(scene, gameplay, bar);
 
                 Assert.True(RunUntil(scene, () => flow.state != FSMController.State.Gameplay, 60), "the won level leaves play");
             }
