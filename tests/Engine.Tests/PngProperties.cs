@@ -70,6 +70,26 @@ public class PngProperties
         }, iter: 3000, threads: 1);
     }
 
+    // damage the random files reach only with some seeds
+    [Theory]
+    [InlineData("78BB00000001")] // asks for a preset dictionary: the inflater's I/O error, not invalid data
+    [InlineData("0000")]         // not a zlib header
+    [InlineData("789CFFFFFFFF")] // a block type that does not exist
+    [InlineData("7801")]         // ends after the header
+    public void Picture_data_the_inflater_cannot_use_is_refused_as_invalid(string idatHex)
+    {
+        using var s = new MemoryStream();
+        s.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
+        var ihdr = new byte[13];
+        BinaryPrimitives.WriteUInt32BigEndian(ihdr, 2);
+        BinaryPrimitives.WriteUInt32BigEndian(ihdr.AsSpan(4), 2);
+        ihdr[8] = 8; ihdr[9] = 6;
+        Chunk(s, "IHDR", ihdr);
+        Chunk(s, "IDAT", Convert.FromHexString(idatHex));
+        Chunk(s, "IEND", Array.Empty<byte>());
+        Assert.StartsWith("PNG: picture data", Assert.Throws<InvalidDataException>(() => Png.Decode(s.ToArray())).Message);
+    }
+
     [Fact]
     public void A_header_claiming_a_huge_picture_is_refused_before_anything_is_allocated()
     {

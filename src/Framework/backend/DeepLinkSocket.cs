@@ -52,11 +52,25 @@ public sealed class DeepLinkSocket : IDisposable
                 }
                 File.Delete(path);
             }
+            // bound and listening under a name of its own first: a second start that finds the socket file
+            // always finds someone answering, never the moment between binding and listening
+            var fresh = path + "." + Environment.ProcessId;
+            if (File.Exists(fresh)) File.Delete(fresh);
             var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            s.Bind(new UnixDomainSocketEndPoint(path));
-            if (!OperatingSystem.IsWindows())
-                File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-            s.Listen(4);
+            try
+            {
+                s.Bind(new UnixDomainSocketEndPoint(fresh));
+                if (!OperatingSystem.IsWindows())
+                    File.SetUnixFileMode(fresh, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                s.Listen(4);
+                File.Move(fresh, path, overwrite: false);
+            }
+            catch
+            {
+                s.Dispose();
+                try { File.Delete(fresh); } catch (IOException) { }
+                throw;
+            }
             var server = new DeepLinkSocket(path, onLink) { listener = s };
             server.thread = new Thread(server.AcceptLoop) { IsBackground = true, Name = "deep links" };
             server.thread.Start();
