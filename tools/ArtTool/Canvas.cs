@@ -150,6 +150,7 @@ public sealed class Canvas
     {
         var n = new Noise1(seed);
         int wy = (int)MathF.Round(waterY * S), end = Math.Min(H, (int)MathF.Ceiling(y1 * S));
+        int blur = Math.Max(1, (int)MathF.Round(S * 0.6f));
         var srcR = (float[])R.Clone(); var srcG = (float[])G.Clone(); var srcB = (float[])B.Clone();
         Parallel.For(wy, end, py =>
         {
@@ -157,14 +158,19 @@ public sealed class Canvas
             int sy = wy - 1 - (int)((py - wy) * 0.9f);
             if (sy < 0) sy = 0;
             float tint = tintNear + (tintFar - tintNear) * depth;
-            float wob = ripple * S * (0.3f + depth) * n.At(py * 0.35f / S * 4);
+            // ripples: a gentle sway a few units tall, not a jitter from row to row
+            float wob = ripple * S * (0.3f + depth) * (0.7f * MathF.Sin(py / S * 0.9f + 3 * n.At(py / S * 0.05f)) + 0.3f * n.At(py / S * 0.6f));
             for (int px = 0; px < W; px++)
             {
-                float fx = px + wob;
-                int sx = Math.Clamp((int)fx, 0, W - 1), sx2 = Math.Min(W - 1, sx + 1);
-                float f = Clamp01(fx - sx);
-                int a = sy * W + sx, b = sy * W + sx2, i = py * W + px;
-                float r = srcR[a] + (srcR[b] - srcR[a]) * f, g = srcG[a] + (srcG[b] - srcG[a]) * f, bl = srcB[a] + (srcB[b] - srcB[a]) * f;
+                // five taps across: water never mirrors crisply
+                float r = 0, g = 0, bl = 0;
+                for (int t = -2; t <= 2; t++)
+                {
+                    int sx = Math.Clamp((int)(px + wob) + t * blur, 0, W - 1), a = sy * W + sx;
+                    r += srcR[a]; g += srcG[a]; bl += srcB[a];
+                }
+                r /= 5; g /= 5; bl /= 5;
+                int i = py * W + px;
                 R[i] = r + (water.R - r) * tint; G[i] = g + (water.G - g) * tint; B[i] = bl + (water.B - bl) * tint;
             }
         });

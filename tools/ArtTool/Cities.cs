@@ -16,7 +16,7 @@ public static class Cities
     }
 
     static readonly Look Day = new(new[] { "#7fbde8", "#c2e1f4", "#eef6f6" }, "#bfd3e3", "#9fb6cf", "#7d93b3", null, "#8fbfd8", "#fffdf0", "#fff4cf", false);
-    static readonly Look Golden = new(new[] { "#9cc3e6", "#f4d7c0", "#fde8d2" }, "#e6c6bd", "#c9a3ad", "#a07f97", null, "#c9b3c4", "#fff8ea", "#ffdcb4", false);
+    static readonly Look Golden = new(new[] { "#9cc3e6", "#dcd2e8", "#f4d7c0", "#fde8d2" }, "#e6c6bd", "#c9a3ad", "#a07f97", null, "#c9b3c4", "#fff8ea", "#ffdcb4", false);
     static readonly Look Dusk = new(new[] { "#5c6db0", "#c59ec7", "#f8c9ad" }, "#a996bd", "#7f6fa0", "#5f5285", "#ffe2a0", "#6f6496", "#fff0dc", "#ffc9a0", true);
     static readonly Look[] Looks = { Day, Golden, Dusk };
 
@@ -56,7 +56,9 @@ public static class Cities
 
     static void SkyAndSun(Scenery s, Look l, float sunX = 270, float sunY = 120)
     {
-        s.Sky((0, l.Sky[0]), (0.38f, l.Sky[1]), (0.66f, l.Sky[2]));
+        var stops = new (float, string)[l.Sky.Length];
+        for (int i = 0; i < stops.Length; i++) stops[i] = (0.66f * i / (stops.Length - 1), l.Sky[i]);
+        s.Sky(stops);
         if (l.Night)
         {
             s.Stars(40, 0, 220, "#ffffff", 0.6f);
@@ -76,17 +78,32 @@ public static class Cities
         Skyline.Generic(s, nearBase, 20, nearMax, l.Mid, l.Window, 0.3f, -10, 370, 14, 30);
     }
 
+    /// <summary>The ground in front: a kerb, then a paved square that lightens towards the viewer; lamps at dusk.</summary>
     static void StreetBelow(Scenery s, Look l, float y = Street)
     {
-        var c = l.NearC;
-        s.C.Paint(y, 780, (x, py) => (Rgb.Lerp(c, c.Scale(0.85f), (py - y) / 180), 1));
-        s.Haze(y + 4, 6, l.Sky[2], 0.25f);
+        var top = l.MidC.Mix(l.FarC, 0.25f); var bottom = l.MidC.Mix(l.FarC, 0.55f);
+        s.C.Paint(y, 780, (x, py) => (Rgb.Lerp(top, bottom, Scenery.Smooth(y, 780, py)), 1));
+        s.C.Rect(-2, y - 1, 362, y + 4, l.NearC);
+        // paving joints running to the middle of the horizon, faint
+        s.Rows(y + 4, 780, 180, 0.5f, l.MidC.Mix(l.FarC, 0.4f).ToHex(), l.MidC.Mix(l.FarC, 0.5f).ToHex(), 0.08f, 0.35f);
+        if (l.Night)
+            for (int i = 0; i < 5; i++)
+            {
+                float x = 36 + i * 72;
+                float foot = y + 56, head = y - 14;
+                s.C.Rect(x - 3, foot - 4, x + 3, foot, l.NearC, 1, 1);
+                s.C.Line(x, foot, x, head + 3, 1.8f, l.NearC);
+                s.C.Line(x, head + 3, x + 7, head + 1, 1.4f, l.NearC);
+                s.C.Circle(x + 8, head + 3, 3, Rgb.Hex(l.Window));
+                s.C.Glow(x + 8, head + 3, 12, Rgb.Hex(l.Window), 0.25f);
+                s.C.Ellipse(x + 8, foot + 1, 14, 3, Rgb.Hex(l.Window), 0.12f, 3);
+            }
     }
 
     static void WaterBelow(Scenery s, Look l, float y = Street)
     {
         s.C.Rect(0, y, 360, 780, Rgb.Hex(l.Water));
-        s.Water(y, 780, l.Water, 0.35f, 0.65f, 1.2f);
+        s.Water(y, 780, l.Water, 0.35f, 0.65f, 0.7f);
         if (l.Night) s.Sparkles(270, y + 8, 760, 30, l.SunGlow, 40, 0.4f);
     }
 
@@ -192,7 +209,7 @@ public static class Cities
     {
         SkyAndSun(s, l, 80);
         Blocks(s, l, 585, Street, 60, 40);
-        Landmarks.LatticeTower(s.C, 230, Street + 10, 250, l.MidC, l.SkyC);
+        Landmarks.LatticeTower(s.C, 230, Street, 250, l.NearC, l.MidC);
         Landmarks.Dome(s.C, 80, Street, 46, 80, l.NearC);
         WaterBelow(s, l, Street + 14);
         s.C.Rect(0, Street, 360, Street + 14, l.NearC);
@@ -605,7 +622,7 @@ public static class Cities
     static void Salvador(Scenery s, Look l)
     {
         SkyAndSun(s, l);
-        var cliff = s.Hills(520, 20, 150, l.Mid, l.MidC.Mix(l.NearC, 0.4f).ToHex(), 100);
+        var cliff = s.Hills(520, 20, 150, l.MidC.Mix(Rgb.Hex("#7fae7c"), 0.35f).ToHex(), l.MidC.Mix(Rgb.Hex("#6f9a6c"), 0.3f).ToHex(), 100);
         string[] walls = { "#f6d6a8", "#f2b8a2", "#a8d8c8", "#f7eec4", "#c8b8e8" };
         for (int i = 0; i < 14; i++)
         {
@@ -613,7 +630,7 @@ public static class Cities
             s.C.Rect(x - 12, top, x + 12, cliff(x) + 2, Rgb.Hex(walls[s.Rand.Int(5)]).Mix(l.MidC, 0.3f));
         }
         Landmarks.Tower(s.C, 120, cliff(120) - 10, 14, 60, l.MidC, 0.35f);
-        s.C.Rect(250, cliff(250) - 20, 268, 620, l.MidC);
+        s.C.Rect(252, cliff(252) - 20, 262, 604, l.NearC);
         s.C.Rect(0, 600, 360, 620, l.NearC);
         s.C.Rect(0, 620, 360, 780, Rgb.Hex("#5cb6cc"));
         s.Water(620, 780, "#5cb6cc", 0.45f, 0.65f, 1.0f);

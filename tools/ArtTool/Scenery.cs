@@ -80,7 +80,8 @@ public sealed class Scenery
             // a flat rounded base under the puffs, so the bottom is neither cut nor lumpy
             float d = Sdf.Ellipse(x, y, cx, baseY - bry, width * 0.52f, bry);
             for (int i = 0; i < puffs; i++) d = MathF.Min(d, Sdf.Circle(x, y, px[i], py[i], pr[i]));
-            return MathF.Max(d, y - baseY);
+            // puffs hanging below the base are trimmed softly, so the underside stays a gentle curve
+            return MathF.Max(d, y - baseY - 2 + 0.02f * (x - cx) * (x - cx) / width);
         }
         float top = baseY - width * 0.5f;
         if (shadeHex != null)

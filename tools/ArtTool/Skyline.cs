@@ -34,12 +34,12 @@ public static class Landmarks
     /// <summary>A tapering lattice tower with an arch between its legs and two decks.</summary>
     public static void LatticeTower(Canvas c, float x, float b, float h, Rgb col, Rgb sky)
     {
-        float w = h * 0.36f;
+        float w = h * 0.42f;
         float sd(float px, float py)
         {
             float t = Math.Clamp((b - py) / h, 0, 1);
             // the sides curve inwards: wide at the foot, a needle at the top
-            float half = w / 2 * MathF.Pow(1 - t, 2.2f) + h * 0.012f;
+            float half = w / 2 * MathF.Pow(1 - t, 1.8f) + h * 0.01f;
             float body = MathF.Max(MathF.Abs(px - x) - half, MathF.Max(py - b, b - h - py));
             float arch = Sdf.Ellipse(px, py, x, b, w * 0.28f, h * 0.14f);
             return MathF.Max(body, -arch);
@@ -47,11 +47,12 @@ public static class Landmarks
         c.Fill(x - w, b - h, x + w, b, sd, col);
         c.Rect(x - w * 0.3f, b - h * 0.2f, x + w * 0.3f, b - h * 0.18f, col);
         c.Rect(x - w * 0.17f, b - h * 0.45f, x + w * 0.17f, b - h * 0.43f, col);
+        c.Rect(x - w * 0.05f, b - h * 0.88f, x + w * 0.05f, b - h * 0.86f, col);
         // lattice hints: thin sky-coloured crossings on the lower legs
         for (int k = 0; k < 3; k++)
         {
             float y0 = b - h * (0.22f + k * 0.07f);
-            float hw = w / 2 * MathF.Pow(1 - (b - y0) / h, 2.2f);
+            float hw = w / 2 * MathF.Pow(1 - (b - y0) / h, 1.8f);
             c.Line(x - hw * 0.8f, y0, x + hw * 0.8f, y0 - h * 0.05f, 0.7f, sky, 0.35f);
             c.Line(x + hw * 0.8f, y0, x - hw * 0.8f, y0 - h * 0.05f, 0.7f, sky, 0.35f);
         }

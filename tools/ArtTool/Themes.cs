@@ -90,7 +90,7 @@ public static class Themes
 
     static void DesertDunes(Scenery s)
     {
-        s.Sky((0, "#9fc8e8"), (0.4f, "#f5dcc0"), (0.62f, "#fde9cf"));
+        s.Sky((0, "#9fc8e8"), (0.2f, "#d9d3e8"), (0.4f, "#f5dcc0"), (0.62f, "#fde9cf"));
         s.Sun(240, 120, 28, "#fffaf0", "#ffe3b0", 0.4f);
         s.Clouds(2, 90, 150, "#fff6ee", 0.5f);
         s.Hills(555, 40, 200, "#efc99a", "#ebc18e", 60, 2);
@@ -182,7 +182,7 @@ public static class Themes
 
     static void AutumnHills(Scenery s)
     {
-        s.Sky((0, "#8cc3e4"), (0.4f, "#f4dcc0"), (0.64f, "#fbead6"));
+        s.Sky((0, "#8cc3e4"), (0.2f, "#d6d4ea"), (0.4f, "#f4dcc0"), (0.64f, "#fbead6"));
         s.Sun(270, 125, 24, "#fff9ea", "#ffe4b8", 0.4f);
         s.Clouds(3, 80, 170, "#fff7ef", 0.8f, "#f0dccb");
         s.Hills(545, 40, 150, "#e3c9a8", "#dcc09c", 40);
@@ -260,7 +260,7 @@ public static class Themes
 
     static void RedCanyon(Scenery s)
     {
-        s.Sky((0, "#7fb2de"), (0.4f, "#f1cfb4"), (0.64f, "#f8dcc2"));
+        s.Sky((0, "#7fb2de"), (0.2f, "#d2cde6"), (0.4f, "#f1cfb4"), (0.64f, "#f8dcc2"));
         s.Sun(100, 115, 24, "#fff8ea", "#ffdcb4", 0.4f);
         s.Clouds(2, 80, 150, "#fff4ec", 0.7f);
         s.C.Ground(Mesa(s, 520, 470, 4), Rgb.Hex("#e2ae8e"), Rgb.Hex("#dca287"), 60);
