@@ -89,7 +89,8 @@ public sealed class BackendScene : IDisposable
     {
         BackendApp.Shutdown();
         CrashLog.Instance.Flush();
-        dispatcher.Destroy();
+        // the registry too, or the next test would find this scene's controllers through it
+        foreach (var root in Scene.Roots.ToArray()) root.Destroy();
         BackendOptions.Current = previousOptions;
         // later crash-log lines of other tests go to a scratch folder, never the user's data folder
         CrashLog.Reset(new BackendOptions { dataFolder = Path.Combine(Path.GetTempPath(), "ws-backend-idle") });

@@ -1,10 +1,26 @@
 using Engine;
 
-public class ApplicationPauseAndQuitTests
+public sealed class ApplicationPauseAndQuitTests : IDisposable
 {
-    static Scene SceneWithPauseHandler(bool withRegistry)
+    readonly List<Scene> scenes = new();
+
+    // the registries these scenes make must not outlive the test
+    public void Dispose()
+    {
+        foreach (var scene in scenes)
+            foreach (var root in scene.Roots.ToArray()) root.Destroy();
+    }
+
+    Scene NewScene()
     {
         var scene = new Scene();
+        scenes.Add(scene);
+        return scene;
+    }
+
+    Scene SceneWithPauseHandler(bool withRegistry)
+    {
+        var scene = NewScene();
         if (withRegistry) scene.CreateRoot("Controllers").AddComponent<Controllers>();
         scene.CreateRoot("ApplicationPauseAndQuit").AddComponent<ApplicationPauseAndQuit>();
         scene.Load();
@@ -59,7 +75,7 @@ public class ApplicationPauseAndQuitTests
     [InlineData(AppEvent.Resume, null)]
     public void LevelInProgress_IsReportedWhenLeavingOnly(AppEvent appEvent, string context)
     {
-        var scene = new Scene();
+        var scene = NewScene();
         var controllers = scene.CreateRoot("Controllers").AddComponent<Controllers>();
         controllers.trackingController = new SceneObject("TrackingController", controllers.gameObject);
         var tracking = controllers.trackingController.AddComponent<TrackingController>();

@@ -1,6 +1,6 @@
 using Engine;
 
-/// <summary>A loaded scene with one active dispatcher; frames are stepped by hand. Disposing removes the dispatcher.</summary>
+/// <summary>A loaded scene with one active dispatcher; frames are stepped by hand. Disposing removes the dispatcher and everything else in it.</summary>
 public sealed class DispatcherScene : IDisposable
 {
     public Scene Scene { get; } = new();
@@ -16,5 +16,9 @@ public sealed class DispatcherScene : IDisposable
 
     public void Frame(float dt = 1f / 60f) => Scene.Tick(dt);
 
-    public void Dispose() => DispatcherObject.Destroy();
+    // every root goes, not only the dispatcher: a registry left behind would answer for the next test's scene
+    public void Dispose()
+    {
+        foreach (var root in Scene.Roots.ToArray()) root.Destroy();
+    }
 }

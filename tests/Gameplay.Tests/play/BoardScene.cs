@@ -160,8 +160,9 @@ internal sealed class BoardScene : IDisposable
 
     public void Dispose()
     {
-        // the dispatcher is a single instance: the next scene's must be able to take over
-        dispatcher.Destroy();
+        // the dispatcher is a single instance: the next scene's must be able to take over; the canvas goes too,
+        // so no enabled canvas outlives its test
+        foreach (var root in scene.Roots.ToArray()) root.Destroy();
         GameplayWidgets.onSoundFn = null;
         Tween.CancelAll();
         Input.Reset();
