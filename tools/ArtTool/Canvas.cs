@@ -100,6 +100,11 @@ public sealed class Canvas
     /// <paramref name="ridge"/> at the line to <paramref name="deep"/> <paramref name="depth"/> units below it.
     /// </summary>
     public void Ground(Func<float, float> top, Rgb ridge, Rgb deep, float depth, float alpha = 1, Func<float, float> bottom = null,
+        float x0 = 0, float x1 = UnitsWide) =>
+        Ground(top, (x, below) => Rgb.Lerp(ridge, deep, depth > 0 ? Clamp01(below / depth) : 0), alpha, bottom, x0, x1);
+
+    /// <summary>Ground under a ridge line with a colour chosen per point from x and the depth below the line (units).</summary>
+    public void Ground(Func<float, float> top, Func<float, float, Rgb> colour, float alpha = 1, Func<float, float> bottom = null,
         float x0 = 0, float x1 = UnitsWide)
     {
         int px0 = Math.Max(0, (int)MathF.Floor(x0 * S)), px1 = Math.Min(W, (int)MathF.Ceiling(x1 * S));
@@ -118,8 +123,7 @@ public sealed class Canvas
                 float cov = Clamp01((yc - t) / norm + 0.5f);
                 if (bottom != null) cov *= Clamp01(b - yc + 0.5f);
                 if (cov <= 0) continue;
-                float k = depth > 0 ? Clamp01((yc - t) / (depth * S)) : 0;
-                Blend(py * W + px, Rgb.Lerp(ridge, deep, k), cov * alpha);
+                Blend(py * W + px, colour(x, MathF.Max(0, (yc - t) / S)), cov * alpha);
             }
         });
     }

@@ -65,7 +65,7 @@ public sealed class Scenery
     public void Cloud(float cx, float baseY, float width, string hex, float alpha = 0.85f, string shadeHex = null)
     {
         int puffs = 4 + Rand.Int(3);
-        float bry = width * 0.1f;
+        float bry = width * 0.08f;
         var px = new float[puffs]; var py = new float[puffs]; var pr = new float[puffs];
         for (int i = 0; i < puffs; i++)
         {
@@ -73,17 +73,16 @@ public sealed class Scenery
             px[i] = cx - width / 2 + width * t + Rand.Range(-4, 4);
             float bump = MathF.Sin(t * MathF.PI);
             pr[i] = width * (0.12f + 0.14f * bump) * Rand.Range(0.85f, 1.15f);
-            py[i] = baseY - bry - pr[i] * 0.45f;
+            py[i] = baseY - bry - pr[i] * 0.7f;
         }
         float sd(float x, float y)
         {
             // a flat rounded base under the puffs, so the bottom is neither cut nor lumpy
-            float d = Sdf.Ellipse(x, y, cx, baseY - bry, width * 0.52f, bry);
+            float d = Sdf.Ellipse(x, y, cx, baseY - bry, width * 0.46f, bry);
             for (int i = 0; i < puffs; i++) d = MathF.Min(d, Sdf.Circle(x, y, px[i], py[i], pr[i]));
-            // puffs hanging below the base are trimmed softly, so the underside stays a gentle curve
-            return MathF.Max(d, y - baseY - 2 + 0.02f * (x - cx) * (x - cx) / width);
+            return d;
         }
-        float top = baseY - width * 0.5f;
+        float top = baseY - width * 0.8f;
         if (shadeHex != null)
             C.Fill(cx - width, top, cx + width, baseY + 4, (x, y) => sd(x, y - 3), Rgb.Hex(shadeHex), alpha * 0.8f, 3);
         C.Fill(cx - width, top, cx + width, baseY + 4, sd, Rgb.Hex(hex), alpha, 2.5f);
@@ -152,6 +151,37 @@ public sealed class Scenery
                     cx[k] - (line - ty[k]) / steep - 12, cx[k] + (line - ty[k]) / steep + 12);
             }
         }
+        return h;
+    }
+
+    /// <summary>
+    /// Dunes: each rises gently to a sharp crest and drops steeply behind it; the steep side lies in shadow,
+    /// fading out below the crest line.
+    /// </summary>
+    public Func<float, float> Dunes(float baseY, float amp, float period, string light, string shadow, string deep, float depth = 120)
+    {
+        var n = NewNoise();
+        float phase = Rand.F();
+        float U(float x) { float v = x / period + phase + 0.25f * n.At(x / period * 0.7f); return v - MathF.Floor(v); }
+        Func<float, float> h = x =>
+        {
+            float v = x / period + phase + 0.25f * n.At(x / period * 0.7f);
+            float u = v - MathF.Floor(v);
+            float p = u < 0.72f ? Smooth(0, 0.72f, u) : 1 - Smooth(0.72f, 1, u);
+            float a = amp * (0.75f + 0.25f * n.At(MathF.Floor(v) * 3.1f));
+            return baseY - a * p;
+        };
+        var cl = Rgb.Hex(light); var cs = Rgb.Hex(shadow); var cd = Rgb.Hex(deep);
+        C.Ground(h, (x, below) =>
+        {
+            // the shadowed slip face: deepest halfway down the lee side, gone at the crest and the trough
+            float u = U(x);
+            float lee = Smooth(0.72f, 0.76f, u) * (1 - Smooth(0.9f, 1.0f, u));
+            float reach = 6 + (u - 0.72f) / 0.28f * depth * 0.5f;
+            float shade = lee * (1 - Smooth(reach * 0.5f, reach, below));
+            var c = Rgb.Lerp(cl, cd, Math.Clamp(below / depth, 0, 1));
+            return Rgb.Lerp(c, cs, shade);
+        });
         return h;
     }
 

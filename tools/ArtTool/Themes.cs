@@ -93,9 +93,16 @@ public static class Themes
         s.Sky((0, "#9fc8e8"), (0.2f, "#d9d3e8"), (0.4f, "#f5dcc0"), (0.62f, "#fde9cf"));
         s.Sun(240, 120, 28, "#fffaf0", "#ffe3b0", 0.4f);
         s.Clouds(2, 90, 150, "#fff6ee", 0.5f);
-        s.Hills(555, 40, 200, "#efc99a", "#ebc18e", 60, 2);
-        s.Hills(610, 60, 150, "#e7b884", "#e2ac76", 120, 2);
-        s.Hills(690, 70, 130, "#dca06a", "#d4955f", 150, 2);
+        s.Dunes(560, 35, 170, "#f2d2a6", "#e2b483", "#ecc593", 60);
+        s.Dunes(615, 55, 150, "#ecc08c", "#d69f6c", "#e5b27c", 100);
+        var near = s.Dunes(700, 70, 210, "#e4ad74", "#c98b57", "#d99f66", 140);
+        // wind ripples on the near dune
+        var ripple = Rgb.Hex("#cf955f");
+        for (int i = 0; i < 26; i++)
+        {
+            float x = s.Rand.Range(0, 360), y = near(x) + s.Rand.Range(14, 70), len = s.Rand.Range(14, 30);
+            s.C.Fill(x - len, y - 4, x + len, y + 4, (px, py) => Sdf.Capsule(px, py, x - len / 2, y, x + len / 2, y - 2, 0.6f), ripple, 0.5f);
+        }
     }
 
     // ---- shared bits ----
@@ -150,6 +157,19 @@ public static class Themes
         s.Hills(672, 12, 120, "#f4e2bf", "#ecd3a5", 100, 2);
         Foam(s, 668, 4, "#ffffff", 0.55f);
         for (int i = 0; i < 18; i++) s.C.Circle(s.Rand.Range(0, 360), s.Rand.Range(700, 775), s.Rand.Range(1, 2), Rgb.Hex("#e0c38f"), 0.7f);
+        Boat(s, 280, 548, 22, "#ffffff", "#6fa8d6");
+        Birds(s, 3, 200, 320, 440, 480, "#7d93a8");
+        // a striped parasol and a towel on the sand
+        float ux = 90, uy = 700;
+        s.C.Line(ux, uy + 40, ux + 6, uy - 4, 2, Rgb.Hex("#9a8470"));
+        s.C.Fill(ux - 40, uy - 30, ux + 50, uy + 2, (x, y) => MathF.Max(Sdf.Ellipse(x, y, ux + 5, uy, 38, 24), y - uy), Rgb.Hex("#f28b82"));
+        for (int k = -1; k <= 1; k += 2)
+        {
+            float cx = ux + 5 + k * 15;
+            s.C.Fill(cx - 8, uy - 30, cx + 8, uy + 2, (x, y) => MathF.Max(MathF.Max(Sdf.Ellipse(x, y, ux + 5, uy, 38, 24), y - uy), MathF.Abs(x - cx) - 6), Rgb.Hex("#ffffff"));
+        }
+        s.C.Polygon(new float[] { 130, 735, 190, 728, 200, 748, 138, 756 }, Rgb.Hex("#7fc8c0"));
+        s.C.Polygon(new float[] { 150, 732, 160, 731, 170, 751, 159, 752 }, Rgb.Hex("#ffffff"), 0.8f);
     }
 
     static void PineForest(Scenery s)
