@@ -36,8 +36,17 @@ public class FSMController : Component
 
     public static FSMController Instance { get; private set; }
 
+    /// <summary>Carries the full-screen <see cref="Background"/>.</summary>
+    public SceneObject background;
+    /// <summary>Carries the level-won <see cref="FireworksEffect"/>.</summary>
+    public SceneObject fireworksEffect;
+
     /// <summary>The screen shown when every level is done.</summary>
     public SceneObject noMoreLevels;
+
+    /// <summary>The screen shown when the packaged levels are broken, and the text that names the faulty file.</summary>
+    public SceneObject contentError;
+    public SceneObject contentErrorDetail;
 
     public State state = State.Invalid;
 
@@ -57,6 +66,8 @@ public class FSMController : Component
         var audio = Controllers.Instance.Audio;
         audio.Play(audio.congratulations);
     };
+
+    Action revealLevelFn;
 
     static Dictionary<State, string> BuildStateNames()
     {
@@ -100,8 +111,12 @@ public class FSMController : Component
     public void Welcome()
     {
         state = State.Welcome;
+        ChooseBackground();
         Welcome_Exit();
     }
+
+    // the travel and theme screens are not in the game yet: until they are, every mode shows the default picture
+    void ChooseBackground() => background?.GetComponent<Background>()?.SetDefaultBackground();
 
     public void Welcome_Exit()
     {
@@ -180,12 +195,46 @@ public class FSMController : Component
         proxy.GameplayGO.SetActive(true);
         proxy.GameplayBackgroundPositioner?.SetActive(true);
         var gameplay = proxy.Gameplay;
-        gameplay.LoadNewLevel();
-        gameplay.GenerateNewBoard();
-        wordsBar?.PreShow(LevelDefinitionProvider.GetCategory(), LevelDefinitionProvider.GetWords());
-        wordsBar?.Show();
+        try
+        {
+            gameplay.LoadNewLevel();
+            gameplay.GenerateNewBoard();
+        }
+        catch (LevelContentException e)
+        {
+            ShowContentError(e);
+            return;
+        }
+        string category = LevelDefinitionProvider.GetCategory();
+        var captions = proxy.CaptionsGO?.GetComponent<Captions>();
+        float delay = captions != null ? captions.Show(category) : 0f;
+        wordsBar?.PreShow(category, LevelDefinitionProvider.GetWords());
+        revealLevelFn ??= RevealLevel;
+        MThD.EnqueueWithDelay(delay, revealLevelFn);
+    }
+
+    // the caption's time is up: the board appears letter by letter under its words
+    void RevealLevel()
+    {
+        var proxy = GameplayProxy.Instance;
+        proxy.CaptionsGO?.GetComponent<Captions>()?.Hide();
+        proxy.WordsBar?.Show();
+        var gameplay = proxy.Gameplay;
         gameplay.EnableBackgroundLayer(true);
         gameplay.DisplayNewLevel(global::Gameplay.Mode.Regular);
+    }
+
+    /// <summary>No level can be played: the run stops here with the reason on screen instead of an empty board.</summary>
+    void ShowContentError(LevelContentException e)
+    {
+        Log.Error("{0} -> {1}", nameof(FSMController), e.Message);
+        Controllers.Instance.Backend.AddCrashlyticsLog(e.Message);
+        var proxy = GameplayProxy.Instance;
+        proxy.GameplayGO.SetActive(false);
+        proxy.WordsBar?.Hide();
+        var detail = contentErrorDetail?.GetComponent<Text>();
+        if (detail != null) detail.text = e.Message;
+        contentError?.SetActive(true);
     }
 
     /// <summary>The gameplay controller reports the new level displayed.</summary>
@@ -261,7 +310,29 @@ public class FSMController : Component
         proxy.Gameplay.EnableBackgroundLayer(false);
         proxy.GameplayGO.SetActive(false);
         proxy.WordsBar?.Hide();
-        // the screens after a won level are not in the loop yet: straight on to the next level
+        // the rating request and the interstitial are not in the loop yet: on to the meta progress
+        MetaProgressUpdate_Enter();
+    }
+
+    // ---- MetaProgressUpdate ----
+
+    public void MetaProgressUpdate_Enter()
+    {
+        state = State.MetaProgressUpdate_Enter;
+        MetaProgressUpdate();
+    }
+
+    public void MetaProgressUpdate()
+    {
+        state = State.MetaProgressUpdate;
+        fireworksEffect?.GetComponent<FireworksEffect>()?.Play();
+        MetaProgressUpdate_Exit();
+    }
+
+    public void MetaProgressUpdate_Exit()
+    {
+        state = State.MetaProgressUpdate_Exit;
+        // the reward popups and the next-level button are not in the loop yet: straight on to the next level
         NextLevel_Enter();
     }
 

@@ -62,6 +62,7 @@ public static class PlayingScreen
         var selectionBar = BuildSelectionBar(playingScreen);
         var wordsBar = BuildWordsBar(playingScreen, b.gameplayProxy.GetComponent<GameplayProperties>());
         var caption = BuildWordFoundCaption(playingScreen);
+        b.gameplayProxy.GetComponent<GameplayProxy>().captions = BuildCaptions(playingScreen);
 
         var synchronizer = gameplayObject.AddComponent<GameplaySynchronizer>();
         synchronizer.letterTemplate = Resources.RegisterTemplate(LETTER_TEMPLATE_PATH, BuildLetterTile);
@@ -211,6 +212,75 @@ public static class PlayingScreen
         component.texts = texts;
         caption.SetActive(false);
         return caption;
+    }
+
+    // ---- level caption ----
+
+    static readonly Color levelCaptionColor = Color.FromRgb(0x2E4A62);
+    static readonly Color categoryPillColor = new(1f, 1f, 1f, 0.8f);
+    static readonly Color categoryTextColor = Color.FromRgb(0x3C5266);
+    const float LEVEL_CAPTION_SIZE = 40f;
+    const float CATEGORY_CAPTION_SIZE = 20f;
+    const float CATEGORY_PILL_HEIGHT = 44f;
+
+    /// <summary>"Level N" over the category in a soft pill, centred where the board is about to appear.</summary>
+    static SceneObject BuildCaptions(SceneObject parent)
+    {
+        var captions = new SceneObject("Captions", parent);
+        var rt = captions.rectTransform;
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0f);
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.anchoredPosition = new Vector2(0f, BOARD_Y + BOARD_WIDTH * 0.5f);
+        rt.sizeDelta = new Vector2(BOARD_WIDTH, 120f);
+
+        var levelRow = new SceneObject("LevelRow", captions);
+        var lrt = levelRow.rectTransform;
+        lrt.anchorMin = new Vector2(0f, 1f);
+        lrt.anchorMax = Vector2.one;
+        lrt.pivot = new Vector2(0.5f, 1f);
+        lrt.sizeDelta = new Vector2(0f, 52f);
+        levelRow.AddComponent<CanvasGroup>().blocksRaycasts = false;
+        var level = StretchedText(levelRow, LEVEL_CAPTION_SIZE);
+        // the launcher puts this into the player's language; the caption writes the number over the "X"
+        level.text = TextIds.LevelCaption;
+        level.color = levelCaptionColor;
+
+        var categoryRow = new SceneObject("CategoryRow", captions);
+        var crt = categoryRow.rectTransform;
+        crt.anchorMin = crt.anchorMax = new Vector2(0.5f, 0f);
+        crt.pivot = new Vector2(0.5f, 0f);
+        crt.sizeDelta = new Vector2(0f, CATEGORY_PILL_HEIGHT);
+        categoryRow.AddComponent<CanvasGroup>().blocksRaycasts = false;
+        var pill = categoryRow.AddComponent<Image>();
+        pill.sprite = SpriteFactory.Capsule(CATEGORY_PILL_HEIGHT);
+        pill.type = Image.Type.Sliced;
+        pill.color = categoryPillColor;
+        pill.raycastTarget = false;
+        // the pill grows with the category's name
+        var row = categoryRow.AddComponent<HorizontalLayoutGroup>();
+        row.padding = new RectOffset(28f, 28f, 0f, 0f);
+        row.childAlignment = TextAnchor.MiddleCenter;
+        row.childControlWidth = true;
+        row.childControlHeight = true;
+        row.childForceExpandWidth = false;
+        row.childForceExpandHeight = true;
+        categoryRow.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var labelObject = new SceneObject("category", categoryRow);
+        var label = labelObject.AddComponent<Text>();
+        label.fontSize = CATEGORY_CAPTION_SIZE;
+        label.fontStyle = FontStyles.Bold | FontStyles.UpperCase;
+        label.characterSpacing = 8f;
+        label.alignment = TextAlignment.Center;
+        label.color = categoryTextColor;
+        label.raycastTarget = false;
+
+        var component = captions.AddComponent<Captions>();
+        component.levelRow = levelRow;
+        component.categoryRow = categoryRow;
+        component.levelNumber = level.gameObject;
+        component.categoryLabel = labelObject;
+        captions.SetActive(false);
+        return captions;
     }
 
     // ---- helpers ----

@@ -31,7 +31,7 @@ public static class SceneBuilder
     public sealed class Built
     {
         public SceneObject controllers, frameworkInternal, frameworkProxy, gameplayProxy, flow, dispatcher, automator, earlyInitializer;
-        public SceneObject canvas, background, title, playingScreen, gameplay, fireworks, popupsCanvas, noMoreLevels, launcher;
+        public SceneObject canvas, background, title, playingScreen, gameplay, fireworks, popupsCanvas, noMoreLevels, contentError, contentErrorDetail, launcher;
     }
 
     public static Built Build(Scene scene)
@@ -143,8 +143,61 @@ public static class SceneBuilder
         PlayingScreen.Build(b);
         b.fireworks = FireworksBuilder.Build(b.canvas);
 
-        b.noMoreLevels = Stretched(b.canvas, "NoMoreLevels");
-        b.noMoreLevels.SetActive(false);
+        b.noMoreLevels = MessageScreen(b.canvas, "NoMoreLevels", TextIds.NoMoreLevelsTitle, TextIds.NoMoreLevelsText, out _);
+        b.contentError = MessageScreen(b.canvas, "ContentError", TextIds.ContentErrorTitle, TextIds.ContentErrorText, out b.contentErrorDetail);
+    }
+
+    // ---- message screens ----
+
+    static readonly Color cardColor = new(1f, 1f, 1f, 0.94f);
+    static readonly Color messageColor = Color.FromRgb(0x3C5266);
+    static readonly Color detailColor = Color.FromRgb(0x7A8C9C);
+    const float CARD_WIDTH = 304f;
+    const float CARD_RADIUS = 20f;
+
+    /// <summary>
+    /// A card in the middle of the screen with a title and a text in the player's language, and a small line under
+    /// them for details filled in at run time; inactive until the flow shows it.
+    /// </summary>
+    static SceneObject MessageScreen(SceneObject canvas, string name, string titleId, string textId, out SceneObject detail)
+    {
+        var screen = Stretched(canvas, name);
+        var card = Child(screen, "Card");
+        var rt = card.rectTransform;
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = new Vector2(CARD_WIDTH, 0f);
+        var image = card.AddComponent<Image>();
+        image.sprite = SpriteFactory.RoundedRectangle(CARD_RADIUS);
+        image.type = Image.Type.Sliced;
+        image.color = cardColor;
+        var column = card.AddComponent<VerticalLayoutGroup>();
+        column.padding = new RectOffset(24, 24, 28, 28);
+        column.spacing = 12f;
+        column.childAlignment = TextAnchor.UpperCenter;
+        column.childControlWidth = true;
+        column.childControlHeight = true;
+        column.childForceExpandWidth = true;
+        column.childForceExpandHeight = false;
+        card.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+
+        CardText(card, "Title", titleId, 26f, FontStyles.Bold, titleColor);
+        CardText(card, "Text", textId, 17f, FontStyles.Normal, messageColor);
+        detail = CardText(card, "Detail", "", 12f, FontStyles.Normal, detailColor).gameObject;
+        screen.SetActive(false);
+        return screen;
+    }
+
+    static Text CardText(SceneObject card, string name, string text, float size, FontStyles style, Color color)
+    {
+        var t = Child(card, name).AddComponent<Text>();
+        t.text = text;
+        t.fontSize = size;
+        t.fontStyle = style;
+        t.alignment = TextAlignment.Center;
+        t.enableWordWrapping = true;
+        t.color = color;
+        t.raycastTarget = false;
+        return t;
     }
 
     // the delayed screens are created under their own canvas on first use
@@ -166,7 +219,12 @@ public static class SceneBuilder
         var proxy = b.gameplayProxy.GetComponent<GameplayProxy>();
         proxy.gameplay = b.gameplay;
 
-        b.flow.GetComponent<FSMController>().noMoreLevels = b.noMoreLevels;
+        var flow = b.flow.GetComponent<FSMController>();
+        flow.noMoreLevels = b.noMoreLevels;
+        flow.background = b.background;
+        flow.fireworksEffect = b.fireworks;
+        flow.contentError = b.contentError;
+        flow.contentErrorDetail = b.contentErrorDetail;
 
         var delayed = b.controllers.GetComponent<Controllers>().popupsController.GetComponent<DelayedPrefabsController>();
         var records = new[]

@@ -9,7 +9,7 @@ public class LevelLoopTests
         f.SaveEarlierRun(currentLevel: 2, technicallyFinished: false);
         var scene = f.Build();
         scene.Load();
-        scene.Tick(0.1f);
+        f.RunFor(0.2f);
         Assert.Equal(FSMController.State.Gameplay, f.flow.state);
 
         f.gameplay.LevelCompleted();
@@ -23,8 +23,8 @@ public class LevelLoopTests
         Assert.Equal(FSMController.State.LevelWon, f.flow.state);
         Assert.Equal(2, GameState.GetCurrentLevel());
 
-        // the bars' win animation lasts 0.35 s even with no bar to grow
-        f.RunFor(0.5f);
+        // the bars' win animation lasts 0.35 s even with no bar to grow; the next level opens a frame later
+        f.RunFor(0.6f);
         Assert.Equal(FSMController.State.Gameplay, f.flow.state);
         Assert.Equal("level_3", LevelDefinitionProvider.GetLevelId());
         saved = f.SavedState();
@@ -37,7 +37,7 @@ public class LevelLoopTests
         using var f = new StartupScene();
         var scene = f.Build();
         scene.Load();
-        scene.Tick(0.1f);
+        f.RunFor(0.2f);
         var board = f.gameplay.boardLogic;
 
         board.MarkWordAsFound("OAK", new Coords(0, 2, 2, 2));
@@ -55,7 +55,7 @@ public class LevelLoopTests
         f.SaveEarlierRun(currentLevel: 2, technicallyFinished: false);
         var scene = f.Build();
         scene.Load();
-        scene.Tick(0.1f);
+        f.RunFor(0.2f);
 
         f.gameplay.LevelCompleted();
         f.RunFor(3f);
@@ -104,7 +104,7 @@ public class LevelLoopTests
         audio.gameObject.AddComponent<AudioSource>();
         audio.gameObject.AddComponent<AudioSource>();
         audio.gameObject.AddComponent<AudioSource>().clip = AudioClip.Create("music", new float[44100], 44100);
-        scene.Tick(0.1f);
+        f.RunFor(0.2f);
 
         Assert.Equal(musicEnabled, audio.musicSource.isPlaying);
 
@@ -113,6 +113,94 @@ public class LevelLoopTests
         Assert.False(audio.audioSource.isPlaying);
         f.RunFor(0.1f);
         Assert.Equal(soundsEnabled, audio.audioSource.isPlaying);
+    }
+
+    /// <summary>The level's caption and its words bar, hung on the proxy the way the game's scene has them.</summary>
+    static (Captions captions, WordsBar bar) AddCaptionsAndWordsBar(Scene scene)
+    {
+        var proxy = scene.Roots.First(o => o.name == "GameplayProxy").GetComponent<GameplayProxy>();
+        var captionsObject = scene.CreateRoot("Captions");
+        var captions = captionsObject.AddComponent<Captions>();
+        captions.levelRow = new SceneObject("LevelRow", captionsObject);
+        captions.levelRow.AddComponent<CanvasGroup>();
+        captions.levelNumber = new SceneObject("level", captions.levelRow);
+        captions.levelNumber.AddComponent<Text>().text = "Level X";
+        captions.categoryRow = new SceneObject("CategoryRow", captionsObject);
+        captions.categoryRow.AddComponent<CanvasGroup>();
+        captions.categoryLabel = new SceneObject("category", captions.categoryRow);
+        captions.categoryLabel.AddComponent<Text>();
+        captionsObject.SetActive(false);
+        proxy.captions = captionsObject;
+        var bar = WordsBarBuilder.Build(scene.CreateRoot("WordsBarAnchor"), null);
+        proxy.wordsBar = bar.gameObject;
+        return (captions, bar);
+    }
+
+    [Fact]
+    public void ANewLevel_ShowsItsNumberAndCategoryFirst_ThenItsBoardAndWords()
+    {
+        using var f = new StartupScene();
+        Captions captions = null;
+        WordsBar bar = null;
+        var scene = f.Build(s => (captions, bar) = AddCaptionsAndWordsBar(s));
+        scene.Load();
+        scene.Tick(0.1f);
+        var input = f.gameplayObject.AddComponent<GameplayInput>();
+        input.gameplayInputBlocked = true;
+
+        // the caption names the level; the words are laid out but not yet on screen
+        Assert.True(captions.gameObject.activeSelf);
+        Assert.Equal("Level 1", captions.levelNumber.GetComponent<Text>().text);
+        Assert.Equal("Trees", captions.categoryLabel.GetComponent<Text>().text);
+        Assert.Equal(new[] { "ASH", "OAK" }, bar.currentWordsInstances.Keys.OrderBy(w => w));
+        Assert.False(bar.gameObject.activeSelf);
+
+        f.RunFor(1.5f);
+        // the level row is in, the category row on its way
+        Assert.Equal(1f, captions.levelRow.GetComponent<CanvasGroup>().alpha, 2);
+        Assert.InRange(captions.categoryRow.GetComponent<CanvasGroup>().alpha, 0.01f, 0.99f);
+
+        f.RunFor(2.3f);
+        Assert.Equal(FSMController.State.GameplayInitialization, f.flow.state);
+        Assert.True(input.gameplayInputBlocked, "no press counts while the caption shows");
+        Assert.False(bar.gameObject.activeSelf);
+
+        f.RunFor(0.4f);
+        Assert.False(captions.gameObject.activeSelf);
+        Assert.True(bar.gameObject.activeSelf);
+        Assert.Equal(FSMController.State.Gameplay, f.flow.state);
+        Assert.False(input.gameplayInputBlocked);
+
+        // a won level takes its words off the screen
+        f.gameplay.LevelCompleted();
+        f.RunFor(2.5f);
+        Assert.False(bar.gameObject.activeSelf);
+        Assert.Equal("Level 2", captions.levelNumber.GetComponent<Text>().text);
+    }
+
+    [Fact]
+    public void NoPlayableLevel_ShowsWhichFileIsBroken_InsteadOfABoard()
+    {
+        using var f = new StartupScene(levelsCount: 2);
+        // both words run off the board: neither level could ever be won
+        f.WriteText("English/levels/level_1", "c=Trees\nw=OAK,ASH\nd=3,3\np=ELM,FIR,   \n");
+        f.WriteText("English/levels/level_2", "c=Trees\nw=OAK,ASH\nd=3,3\np=ELM,FIR,   \n");
+        var screen = new SceneObject("ContentError");
+        var detail = new SceneObject("Detail", screen);
+        detail.AddComponent<Text>();
+        screen.SetActive(false);
+        var scene = f.Build();
+        f.flow.contentError = screen;
+        f.flow.contentErrorDetail = detail;
+        scene.Load();
+
+        f.RunFor(5f);
+
+        Assert.True(screen.activeSelf);
+        Assert.Contains("English/levels/level_2", detail.GetComponent<Text>().text);
+        Assert.False(f.gameplayObject.activeSelf);
+        Assert.Equal(FSMController.State.GameplayInitialization, f.flow.state);
+        Assert.Equal(2, GameState.GetCurrentLevel());
     }
 
     [Theory]

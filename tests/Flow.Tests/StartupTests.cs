@@ -26,6 +26,9 @@ public class StartupTests
         scene.Tick(0.1f);
 
         Assert.False(f.localization.activeSelf);
+        Assert.Equal(FSMController.State.GameplayInitialization, f.flow.state);
+        // with no caption in this scene the level opens on the next frame
+        scene.Tick(0.1f);
         Assert.Equal(FSMController.State.Gameplay, f.flow.state);
         Assert.True(f.gameplayObject.activeSelf);
         Assert.Equal("level_5", LevelDefinitionProvider.GetLevelId());

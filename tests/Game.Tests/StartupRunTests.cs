@@ -5,7 +5,8 @@ namespace Game.Tests;
 /// <summary>The real scene, started as the player starts it: what the first frames lead to.</summary>
 public class StartupRunTests
 {
-    static (string state, int level) RunHeadless(string data, int frames = 30)
+    // past the level's caption and the reveal of its letters
+    static (string state, int level) RunHeadless(string data, int frames = 600)
     {
         var report = Path.Combine(Path.GetDirectoryName(data)!, "report-" + Guid.NewGuid().ToString("N") + ".json");
         var r = GameProcess.Run(null, "--headless", "--frames", frames.ToString(), "--report", report, "--data-dir", data, "--backend", "unavailable");

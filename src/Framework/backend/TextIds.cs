@@ -74,6 +74,8 @@ public static class TextIds
     public const string ThemeCollectionNotification = "TID_THEME_COLLECTION_NOTIFICATION";
     public const string NoMoreLevelsTitle = "TID_NO_MORE_LEVELS_TITLE";
     public const string NoMoreLevelsText = "TID_NO_MORE_LEVELS_TEXT";
+    public const string ContentErrorTitle = "TID_CONTENT_ERROR_TITLE";
+    public const string ContentErrorText = "TID_CONTENT_ERROR_TEXT";
     public const string TutorialFindWord = "TID_TUTORIAL_FIND_WORD";
     public const string TutorialDrag = "TID_TUTORIAL_DRAG";
     public const string WelcomePlay = "TID_WELCOME_PLAY";

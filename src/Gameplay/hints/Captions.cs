@@ -1,0 +1,94 @@
+using Engine;
+
+/// <summary>
+/// The caption shown before a regular level appears: the level number, then the category, each row fading in
+/// with a soft sound, both fading out together just before the board is revealed.
+/// </summary>
+public class Captions : Component
+{
+    /// <summary>How long the caller waits before hiding the caption and revealing the level.</summary>
+    public const float SHOW_SECONDS = 4.05f;
+    const float ROW_FADE_IN = 1f;
+    const float CATEGORY_DELAY = 1f;
+    const float FADE_OUT_DELAY = 3.75f;
+    const float FADE_OUT = 0.3f;
+
+    public SceneObject levelRow;
+    public SceneObject categoryRow;
+    /// <summary>Authored with the placeholder "X" where the number goes ("Level X").</summary>
+    public SceneObject levelNumber;
+    public SceneObject categoryLabel;
+
+    // the localized pattern is read once: after that the text holds a number, not the placeholder
+    string levelPattern;
+    Action showCategoryFn, fadeOutFn;
+
+    public float Show(string category)
+    {
+        MakeTransparent();
+        gameObject.SetActive(true);
+        UpdateText(category);
+        if (GameState.GetCurrentLevel() > 0)
+        {
+            PlayFadeInSound();
+            FadeRow(levelRow, 1f, ROW_FADE_IN);
+        }
+        showCategoryFn ??= () =>
+        {
+            PlayFadeInSound();
+            FadeRow(categoryRow, 1f, ROW_FADE_IN);
+        };
+        fadeOutFn ??= () =>
+        {
+            FadeRow(levelRow, 0f, FADE_OUT);
+            FadeRow(categoryRow, 0f, FADE_OUT);
+        };
+        MThD.EnqueueWithDelay(CATEGORY_DELAY, showCategoryFn);
+        MThD.EnqueueWithDelay(FADE_OUT_DELAY, fadeOutFn);
+        return SHOW_SECONDS;
+    }
+
+    public void Hide() => gameObject.SetActive(false);
+
+    public void MakeTransparent()
+    {
+        SetRowAlpha(levelRow, 0f);
+        SetRowAlpha(categoryRow, 0f);
+    }
+
+    public void UpdateText(string category)
+    {
+        var number = levelNumber?.GetComponent<Text>();
+        if (number != null)
+        {
+            levelPattern ??= number.text ?? "";
+            string level = GameState.GetCurrentLevel().ToString(System.Globalization.CultureInfo.InvariantCulture);
+            number.text = levelPattern.Contains('X') ? levelPattern.Replace("X", level) : level;
+        }
+        var label = categoryLabel?.GetComponent<Text>();
+        if (label != null) label.text = category ?? "";
+    }
+
+    static void PlayFadeInSound()
+    {
+        var audio = Controllers.Instance?.Audio;
+        if (audio?.captionFadeIn != null) audio.Play(audio.captionFadeIn);
+    }
+
+    static void SetRowAlpha(SceneObject row, float alpha)
+    {
+        var group = row?.GetComponent<CanvasGroup>();
+        if (group == null) return;
+        Tween.Cancel(group);
+        group.alpha = alpha;
+    }
+
+    static void FadeRow(SceneObject row, float alpha, float duration)
+    {
+        var group = row?.GetComponent<CanvasGroup>();
+        if (group == null) return;
+        Tween.Cancel(group);
+        if (alpha > 0f) Animations.FadeInAlpha(group, duration);
+        else Animations.FadeOutAlpha(group, duration);
+    }
+}
