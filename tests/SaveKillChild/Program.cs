@@ -12,7 +12,8 @@ GameState.LoadFromFileOrKeepDefaultValues();
 if (fresh) GameState.saveable.coinsCount = 0;
 GameStateInternals.LoadFromFileOrKeepDefaultValues();
 
-bool announced = false;
+// announced after the second whole save, so every round adds at least two however slowly a busy machine runs us
+int saves = 0;
 for (int i = GameState.GetCoinsCount() + 1; ; i++)
 {
     GameState.saveable.coinsCount = i;
@@ -22,5 +23,5 @@ for (int i = GameState.GetCoinsCount() + 1; ; i++)
     GameStateInternals.saveable.totalAdsRequestedCount = i;
     GameStateInternals.saveable.levelProgressionName = "Progresión " + i;
     GameStateInternals.SaveToFile();
-    if (!announced) { Console.WriteLine("saving"); Console.Out.Flush(); announced = true; }
+    if (++saves == 2) { Console.WriteLine("saving"); Console.Out.Flush(); }
 }

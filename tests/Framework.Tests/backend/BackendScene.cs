@@ -26,7 +26,8 @@ public sealed class BackendScene : IDisposable
         {
             dataFolder = Folder,
             remoteConfigSource = Path.Combine(Folder, "no-such-remote-config.json"),
-            fetchTimeout = TimeSpan.FromMilliseconds(500),
+            // fetches that should succeed must not time out on a busy machine; tests of a hanging server set their own
+            fetchTimeout = TimeSpan.FromSeconds(5),
             inboxPollInterval = TimeSpan.FromMilliseconds(10),
         };
         Options.utcNow = () => Now;
