@@ -5,7 +5,7 @@ using Engine;
 /// Everyone else answers through the callbacks it hands out on its first frame. For now the loop goes straight
 /// from a won level to the next one; the reward screens and side screens join it as they are built.
 /// </summary>
-public class FSMController : Component
+public partial class FSMController : Component
 {
     /// <summary>Each state S has S_Enter while its set-up runs, S while it waits and S_Exit while it hands over.</summary>
     public enum State
@@ -114,9 +114,6 @@ public class FSMController : Component
         ChooseBackground();
         Welcome_Exit();
     }
-
-    // the travel and theme screens are not in the game yet: until they are, every mode shows the default picture
-    void ChooseBackground() => background?.GetComponent<Background>()?.SetDefaultBackground();
 
     public void Welcome_Exit()
     {

@@ -32,6 +32,7 @@ public static class SceneBuilder
     {
         public SceneObject controllers, frameworkInternal, frameworkProxy, gameplayProxy, flow, dispatcher, automator, earlyInitializer;
         public SceneObject canvas, background, title, playingScreen, gameplay, fireworks, popupsCanvas, noMoreLevels, contentError, contentErrorDetail, launcher;
+        public SceneObject travelDestinationPopup, themeCollectionPopup;
     }
 
     public static Built Build(Scene scene)
@@ -208,6 +209,28 @@ public static class SceneBuilder
         canvas.sortingOrder = 10;
         var scaler = b.popupsCanvas.AddComponent<CanvasScaler>();
         scaler.referenceResolution = new Vector2(REFERENCE_WIDTH, REFERENCE_HEIGHT);
+        BuildCollections(b);
+    }
+
+    // the popups wait hidden; their theme and travel lists come from the packaged lists
+    static void BuildCollections(Built b)
+    {
+        b.travelDestinationPopup = Stretched(b.popupsCanvas, "TravelDestinationPopup");
+        var travel = b.travelDestinationPopup.AddComponent<TravelDestination>();
+        travel.background = b.background;
+        var (home, countries) = BackgroundContent.ParseTravel(Resources.LoadText(BackgroundContent.TRAVEL_PATH));
+        travel.defaultCountry = home ?? new TravelDestination.Country();
+        travel.countries = countries.ToArray();
+        b.travelDestinationPopup.SetActive(false);
+
+        b.themeCollectionPopup = Stretched(b.popupsCanvas, "ThemeCollectionPopup");
+        var themes = b.themeCollectionPopup.AddComponent<ThemeCollection>();
+        var ids = BackgroundContent.ParseThemes(Resources.LoadText(BackgroundContent.THEMES_PATH));
+        themes.themes = new ThemeCollection.Theme[ids.Count];
+        for (int i = 0; i < ids.Count; i++) themes.themes[i] = new ThemeCollection.Theme { id = ids[i] };
+        // theme 0 is the player's from the start
+        if (ids.Count > 0) themes.defaultTheme = themes.themes[0];
+        b.themeCollectionPopup.SetActive(false);
     }
 
     static void WireRegistry(Built b)
@@ -215,6 +238,8 @@ public static class SceneBuilder
         var fi = b.frameworkInternal.GetComponent<FrameworkInternal>();
         fi.canvasForReferenceResolution = b.canvas;
         fi.background = b.background;
+        fi.travelDestination = b.travelDestinationPopup;
+        fi.themeCollection = b.themeCollectionPopup;
 
         var proxy = b.gameplayProxy.GetComponent<GameplayProxy>();
         proxy.gameplay = b.gameplay;
@@ -225,6 +250,8 @@ public static class SceneBuilder
         flow.fireworksEffect = b.fireworks;
         flow.contentError = b.contentError;
         flow.contentErrorDetail = b.contentErrorDetail;
+        flow.travelDestinationPopup = b.travelDestinationPopup;
+        flow.themeCollectionPopup = b.themeCollectionPopup;
 
         var delayed = b.controllers.GetComponent<Controllers>().popupsController.GetComponent<DelayedPrefabsController>();
         var records = new[]

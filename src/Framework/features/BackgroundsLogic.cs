@@ -1,9 +1,17 @@
 /// <summary>Which background mode the player has: one picture per level, travel destinations, or theme collections.</summary>
 public static class BackgroundsLogic
 {
-    const string PER_LEVEL = "PerLevel";
-    const string TRAVEL = "TravelTwoCountriesThreeCitiesEach";
-    const string THEME_COLLECTION = "ThemeCollection";
+    public const string PER_LEVEL = "PerLevel";
+    public const string TRAVEL = "TravelTwoCountriesThreeCitiesEach";
+    public const string THEME_COLLECTION = "ThemeCollection";
+
+    /// <summary>The level at which theme i unlocks; theme 0 is the player's from the start.</summary>
+    public static readonly int[] themeCollectionLevels =
+    {
+        1, 9, 17, 25, 33, 42, 51, 60, 70, 80, 92, 106,
+        122, 140, 160, 185, 215, 245, 275, 305, 335, 365, 395, 425,
+        455, 485, 520, 570, 635, 715, 810, 920, 1045, 1170, 1295, 1420,
+    };
 
     /// <summary>The mode; the two collection modes stick to the player once seen, any other value is read again each time.</summary>
     public static string GetMode()
@@ -11,7 +19,9 @@ public static class BackgroundsLogic
         var pinned = GameStateInternals.saveable.backgroundsMode;
         if (pinned == TRAVEL || pinned == THEME_COLLECTION) return pinned;
         var backend = Controllers.Instance?.Backend;
-        var mode = backend != null ? backend.GetRemoteConfigValueOrDefault("Backgrounds_Mode", THEME_COLLECTION) : THEME_COLLECTION;
+        var mode = backend != null
+            ? backend.GetRemoteConfigValueOrDefault(RemoteConfigIds.Backgrounds.Mode, RemoteConfigIds.Backgrounds.Mode_Fallback)
+            : RemoteConfigIds.Backgrounds.Mode_Fallback;
         GameStateInternals.saveable.backgroundsMode = mode;
         GameStateInternals.SaveToFile();
         return mode;
@@ -20,4 +30,27 @@ public static class BackgroundsLogic
     public static bool IsPerLevelBackgroundEnabled() => GetMode() == PER_LEVEL;
     public static bool IsTravelDestinationEnabled() => GetMode() == TRAVEL;
     public static bool IsThemeCollectionEnabled() => GetMode() == THEME_COLLECTION;
+
+    /// <summary>From level 11 on, at every level ending in 1 or once more than ten levels passed since the last reveal.</summary>
+    public static bool ShouldShowTravelDestinationPopup()
+    {
+        int level = GameState.GetCurrentLevel();
+        if (level <= 10) return false;
+        if (level % 10 != 1 && level - GameState.GetTravelDestination().lastUpdateLevelIndex <= 10) return false;
+        return IsTravelDestinationEnabled();
+    }
+
+    /// <summary>At an unlock level whose theme the player has not collected yet, from the second theme on.</summary>
+    public static bool ShouldShowThemeCollectionPopup()
+    {
+        int level = GameState.GetCurrentLevel();
+        int position = Array.IndexOf(themeCollectionLevels, level);
+        if (position <= GameState.GetThemeCollection().lastUnlockedBackgroundIndex || level < themeCollectionLevels[1]) return false;
+        return IsThemeCollectionEnabled();
+    }
+
+    public static int GetNextThemeCollectionUnlockLevel() =>
+        themeCollectionLevels[GameState.GetThemeCollection().lastUnlockedBackgroundIndex + 1];
+
+    public static int GetThemeCollectionLevelForIndex(int index) => themeCollectionLevels[index];
 }
