@@ -181,8 +181,8 @@ public sealed class Canvas
     }
 
     /// <summary>
-    /// Eight-bit RGB, optionally with an ordered dither against banding. The shipped pictures go without: at this
-    /// size the steps are hard to see and dithering nearly doubles the files.
+    /// Eight-bit RGB, optionally with an ordered dither against banding. The shipped pictures go without: the
+    /// steps are faint at this size and dithering adds half again to the files.
     /// </summary>
     public byte[] ToRgb(float dither = 0)
     {
@@ -192,14 +192,16 @@ public sealed class Canvas
             for (int x = 0; x < W; x++)
             {
                 int i = y * W + x;
-                float d = dither * (Bayer[(y & 3) * 4 + (x & 3)] / 16f - 0.46875f);
+                // the threshold varies along the row only: rows stay alike, so the "up" filter keeps them cheap,
+                // while each band edge breaks into a fine comb spread over a few rows
+                float d = dither * (Bayer8[x & 7] / 8f - 0.4375f);
                 bytes[i * 3] = Quant(R[i], d); bytes[i * 3 + 1] = Quant(G[i], d); bytes[i * 3 + 2] = Quant(B[i], d);
             }
         });
         return bytes;
     }
 
-    static readonly int[] Bayer = { 0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5 };
+    static readonly int[] Bayer8 = { 0, 4, 2, 6, 1, 5, 3, 7 };
     static byte Quant(float v, float d) => (byte)Math.Clamp((int)MathF.Floor(v * 255 + 0.5f + d), 0, 255);
 
     /// <summary>The picture shrunk by a whole factor, each pixel the mean of its block.</summary>

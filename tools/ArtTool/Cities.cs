@@ -67,7 +67,7 @@ public static class Cities
         else
         {
             s.Sun(sunX, sunY, 24, l.SunCore, l.SunGlow, 0.4f);
-            s.Clouds(3, 70, 170, "#ffffff", 0.75f, null);
+            s.Clouds(3, 70, 170, "#ffffff", 0.92f, null);
         }
     }
 
@@ -104,6 +104,8 @@ public static class Cities
     {
         s.C.Rect(0, y, 360, 780, Rgb.Hex(l.Water));
         s.Water(y, 780, l.Water, 0.35f, 0.65f, 0.7f);
+        // the embankment: the water never meets the sky under the buildings
+        s.C.Rect(-2, y - 5, 362, y + 1.5f, l.NearC);
         if (l.Night) s.Sparkles(270, y + 8, 760, 30, l.SunGlow, 40, 0.4f);
     }
 
@@ -136,7 +138,21 @@ public static class Cities
         }
         float cx = 200;
         Landmarks.Tower(s.C, cx, hill(cx) + 16, 14, 80, Rgb.Hex("#efe2cf"), 0.35f);
+        // a path winding down from the village, flowers in the grass
+        var path = Rgb.Hex("#e9dcc0");
+        s.C.Paint(630, 780, (x, y) =>
+        {
+            float t = (y - 630) / 150;
+            float cx = 200 + 60 * MathF.Sin(t * 3.2f) * t, half = 3 + 26 * t;
+            return (path, Math.Clamp(0.5f - (MathF.Abs(x - cx) - half) * s.C.S, 0, 1));
+        });
         for (int i = 0; i < 6; i++) { float x = s.Rand.Range(0, 360); s.RoundTree(x, hill(x) + 40 + s.Rand.Range(0, 60), s.Rand.Range(40, 60), "#6fa86a", "#7a5a44"); }
+        string[] flower = { "#f6a5b8", "#fff2a0", "#ffffff", "#c9a7ec" };
+        for (int i = 0; i < 90; i++)
+        {
+            float x = s.Rand.Range(0, 360), y = s.Rand.Range(680, 778);
+            s.C.Circle(x, y, s.Rand.Range(1.2f, 2.4f), Rgb.Hex(flower[s.Rand.Int(4)]), 0.9f);
+        }
     }
 
     static void Madrid(Scenery s, Look l)
@@ -418,6 +434,7 @@ public static class Cities
     {
         SkyAndSun(s, l, 90);
         Skyline.Generic(s, 580, 30, 120, l.Far, null, 0);
+        Skyline.Generic(s, 600, 10, 35, l.Far, null, 0);
         Landmarks.Wheel(s.C, 250, 600, 70, l.MidC);
         Landmarks.ClockTower(s.C, 90, 600, 22, 220, l.MidC, l.FarC);
         s.C.Rect(100, 560, 200, 600, l.MidC);

@@ -239,15 +239,23 @@ public sealed class Scenery
             float ax = x + lean * h * a * a, ay = baseY - h * a, bx = x + lean * h * b * b, by = baseY - h * b;
             C.Line(ax, ay, bx, by, h * (0.07f - 0.03f * a), c);
         }
+        // fronds: drooping arcs that taper to a point
         for (int f = 0; f < 7; f++)
         {
-            float ang = -MathF.PI * (0.05f + 0.9f * f / 6f);
-            float len = h * Rand.Range(0.42f, 0.55f);
-            float ex = tx + MathF.Cos(ang) * len, ey = ty + MathF.Sin(ang) * len * 0.55f + len * 0.35f;
-            float mx = tx + MathF.Cos(ang) * len * 0.5f, my = ty + MathF.Sin(ang) * len * 0.5f - len * 0.05f;
-            float[] pts = { tx, ty, mx, my - h * 0.04f, ex, ey, mx, my + h * 0.04f };
-            C.Polygon(pts, c);
+            float ang = -MathF.PI * (0.08f + 0.84f * f / 6f) + Rand.Range(-0.08f, 0.08f);
+            float len = h * Rand.Range(0.42f, 0.55f), droop = len * (0.35f + 0.25f * MathF.Abs(MathF.Cos(ang)));
+            float dx = MathF.Cos(ang), dy = MathF.Sin(ang);
+            float px = tx, py = ty;
+            const int steps = 8;
+            for (int k = 1; k <= steps; k++)
+            {
+                float t = k / (float)steps;
+                float nx = tx + dx * len * t, ny = ty + dy * len * t * 0.7f + droop * t * t;
+                C.Line(px, py, nx, ny, MathF.Max(0.8f, h * 0.075f * (1 - t * 0.85f)), c);
+                px = nx; py = ny;
+            }
         }
+        C.Circle(tx, ty, h * 0.045f, c);
     }
 
     /// <summary>A small house with a pitched roof; window lit when lightHex is given.</summary>

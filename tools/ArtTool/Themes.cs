@@ -616,14 +616,19 @@ public static class Themes
         s.Sky((0, "#f3b49a"), (0.38f, "#f9d3b6"), (0.62f, "#fde9d2"));
         s.Sun(70, 120, 24, "#fffaf0", "#ffe0c0", 0.4f);
         var smoke = Rgb.Hex("#e9d6cf");
-        for (int i = 0; i < 7; i++) s.C.Circle(215 + i * 14 + i * i * 1.5f, 440 - i * 26, 12 + i * 5, smoke, 0.45f - i * 0.04f, 8);
+        for (int i = 0; i < 8; i++) s.C.Circle(208 + i * 12 + i * i * 1.6f, 440 - i * 24, 10 + i * 5, smoke, 0.5f - i * 0.045f, 10);
         Func<float, float> cone = x => { float d = MathF.Abs(x - 200); return d < 14 ? 452 + d * 0.1f : 452 + (d - 14) * 1.25f + 0.004f * (d - 14) * (d - 14); };
-        s.C.Ground(x => MathF.Min(cone(x), 560), Rgb.Hex("#b7867e"), Rgb.Hex("#8f7a74"), 110);
+        s.C.Ground(cone, Rgb.Hex("#b7867e"), Rgb.Hex("#8f7a74"), 110, 1, x => 567);
         var n = s.NewNoise();
         s.C.Ground(x => MathF.Max(cone(x), 515 + 10 * n.Fbm(x / 25f, 3)), Rgb.Hex("#8ea67e"), Rgb.Hex("#7d9a70"), 50, 1, x => 566);
         Sea(s, 565, 780, "#79b8c9", "#4fa3b8");
         s.Sparkles(70, 570, 760, 60, "#ffffff", 40, 0.35f);
         Foam(s, 566, 2, "#ffffff", 0.5f);
+        // a sandy point in front with two palms
+        s.C.Fill(200, 690, 400, 790, (x, y) => Sdf.Ellipse(x, y, 330, 790, 130, 62), Rgb.Hex("#f1dfb6"));
+        s.C.Fill(200, 690, 400, 790, (x, y) => MathF.Abs(Sdf.Ellipse(x, y, 330, 790, 132, 64)) - 1.5f, Rgb.Hex("#ffffff"), 0.6f);
+        s.Palm(300, 745, 95, -0.3f, "#4f8a57");
+        s.Palm(340, 750, 75, -0.15f, "#5a9560");
     }
 
     static void RiverValley(Scenery s)
@@ -659,7 +664,17 @@ public static class Themes
         // a cliff wall with a notch where the fall pours out
         Func<float, float> cliff = x => 500 + 8 * MathF.Sin(x / 23f) + (MathF.Abs(x - 180) < 22 ? 0 : 0);
         s.C.Ground(cliff, Rgb.Hex("#9eb39a"), Rgb.Hex("#7f9680"), 150, 1, x => 660);
+        // rock layers: faint wavy bands across the wall
+        var strata = s.NewNoise(); var band = Rgb.Hex("#6f8a72");
+        s.C.Paint(505, 660, (x, y) =>
+        {
+            float v = (y + 6 * strata.Fbm(x / 40f, 2)) / 13f;
+            float f = v - MathF.Floor(v);
+            return (band, 0.22f * Scenery.Smooth(0.75f, 0.85f, f) * (1 - Scenery.Smooth(0.9f, 1f, f)));
+        });
         s.C.Ground(x => 498 + 5 * MathF.Sin(x / 11f), Rgb.Hex("#86b77a"), Rgb.Hex("#86b77a"), 0, 1, x => 508 + 5 * MathF.Sin(x / 13f));
+        PinesAlong(s, x => 500 + 5 * MathF.Sin(x / 11f), 6, 22, 34, "#6f9e6a", -10, 140);
+        PinesAlong(s, x => 500 + 5 * MathF.Sin(x / 11f), 6, 22, 34, "#6f9e6a", 220, 370);
         var fall = Rgb.Hex("#e8f6fb"); var n = s.NewNoise();
         s.C.Paint(500, 665, (x, y) =>
         {
