@@ -1,0 +1,128 @@
+using Engine;
+
+public class BackgroundsLogicTests
+{
+    const string PerLevel = BackgroundsLogic.PER_LEVEL, Travel = BackgroundsLogic.TRAVEL, Themes = BackgroundsLogic.THEME_COLLECTION;
+
+    public static TheoryData<string, string, string> SavedRemoteExpected => new()
+    {
+        // a collection mode, once seen, is the player's for good
+        { PerLevel, Themes, Themes },
+        { PerLevel, Travel, Travel },
+        { Themes, PerLevel, Themes },
+        { Travel, Themes, Travel },
+        // one picture per level is not kept: the remote value is read every time
+        { PerLevel, PerLevel, PerLevel },
+        { "Unknown", PerLevel, PerLevel },
+    };
+
+    [Theory]
+    [MemberData(nameof(SavedRemoteExpected))]
+    public void TheModeSticksOnlyOnceACollectionModeIsSeen_AndWhatItReadsIsSaved(string saved, string remote, string expected)
+    {
+        using var s = new BackendScene();
+        s.Options.remoteConfigSource = s.WriteJson("rc.json", "{\"Backgrounds_Mode\":\"" + remote + "\"}");
+        Assert.True(s.RunUntil(() => s.Activated));
+        GameStateInternals.saveable.backgroundsMode = saved;
+
+        Assert.Equal(expected, BackgroundsLogic.GetMode());
+
+        GameStateInternals.saveable = new GameStateInternals.Saveable();
+        GameStateInternals.LoadFromFileOrKeepDefaultValues();
+        bool pinnedBefore = saved == Themes || saved == Travel;
+        // a pinned mode is returned without touching the file; anything read is written down
+        Assert.Equal(pinnedBefore ? PerLevel : expected, GameStateInternals.saveable.backgroundsMode);
+    }
+
+    [Fact]
+    public void WithoutAnyBackendTheThemeModeIsTheFallbackAndIsKept()
+    {
+        using var folder = new SaveFolder();
+        Assert.Null(Controllers.Instance);
+        Assert.True(BackgroundsLogic.IsThemeCollectionEnabled());
+        Assert.Equal(Themes, GameStateInternals.saveable.backgroundsMode);
+        Assert.False(BackgroundsLogic.IsPerLevelBackgroundEnabled());
+    }
+
+    public static TheoryData<int, string, int, string> ThemeCases => new()
+    {
+        // level, saved choice, themes collected, expected picture
+        { 1, "", 0, "first" },
+        { 8, "second", 1, "first" },       // before level 9 the default theme, even with a saved choice
+        { 9, "second", 1, "second" },
+        { 200, "", 5, "first" },           // nothing chosen yet
+    };
+
+    [Theory]
+    [MemberData(nameof(ThemeCases))]
+    public void ThemeBackgroundIsTheChoiceFromLevelNineOnElseTheDefault(int level, string selected, int collected, string expected)
+    {
+        using var folder = new SaveFolder();
+        GameState.SetLevel_debug(level);
+        GameState.GetThemeCollection().selectedBackgroundName = selected;
+        GameState.GetThemeCollection().lastUnlockedBackgroundIndex = collected;
+        var themes = new Scene().CreateRoot("Themes").AddComponent<ThemeCollection>();
+        themes.defaultTheme = new ThemeCollection.Theme { id = "first" };
+        themes.themes = new[] { themes.defaultTheme, new ThemeCollection.Theme { id = "second" } };
+
+        Assert.Equal(expected, themes.GetBackgroundId());
+    }
+
+    public static TheoryData<int, string, string> TravelCases => new()
+    {
+        { 10, "PARIS", "HOMETOWN" },      // travel begins after level 10
+        { 11, "PARIS", "PARIS" },
+        { 50, "", "HOMETOWN" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TravelCases))]
+    public void TravelBackgroundIsTheLastCityAfterLevelTenElseTheHomeCity(int level, string lastCity, string expected)
+    {
+        using var folder = new SaveFolder();
+        GameState.SetLevel_debug(level);
+        GameState.GetTravelDestination().backgroundName = lastCity;
+        var travel = new Scene().CreateRoot("Travel").AddComponent<TravelDestination>();
+        travel.defaultCountry = new TravelDestination.Country { id = "HOME", cities = new[] { new TravelDestination.City { id = "HOMETOWN" } } };
+
+        Assert.Equal(expected, travel.GetBackgroundId());
+    }
+
+    [Fact]
+    public void TravelWithoutAHomeCityGivesNoNameSoTheDefaultPictureShows()
+    {
+        using var folder = new SaveFolder();
+        var travel = new Scene().CreateRoot("Travel").AddComponent<TravelDestination>();
+        Assert.Equal("", travel.GetBackgroundId());
+    }
+
+    public static TheoryData<string, string, int, int, int, bool> PopupCases => new()
+    {
+        // popup asked about, mode, level, themes collected, level of the last city reveal, expected
+        { "theme", Themes, 9, 0, 0, true },
+        { "theme", Themes, 9, 1, 0, false },      // already collected
+        { "theme", Themes, 10, 1, 0, false },     // not an unlock level
+        { "theme", Themes, 17, 1, 0, true },
+        { "theme", Themes, 1, 0, 0, false },      // theme 0 is the player's from the start
+        { "theme", Travel, 9, 0, 0, false },
+        { "travel", Travel, 10, 0, 0, false },
+        { "travel", Travel, 11, 0, 0, true },
+        { "travel", Travel, 35, 0, 21, true },
+        { "travel", Travel, 25, 0, 21, false },
+        { "travel", Themes, 11, 0, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PopupCases))]
+    public void PopupsOpenAtTheirLevelsAndOnlyInTheirMode(string popup, string mode, int level, int collected, int lastReveal, bool expected)
+    {
+        using var folder = new SaveFolder();
+        GameStateInternals.saveable.backgroundsMode = mode;
+        GameState.SetLevel_debug(level);
+        GameState.GetThemeCollection().lastUnlockedBackgroundIndex = collected;
+        GameState.GetTravelDestination().lastUpdateLevelIndex = lastReveal;
+
+        bool shown = popup == "theme" ? BackgroundsLogic.ShouldShowThemeCollectionPopup() : BackgroundsLogic.ShouldShowTravelDestinationPopup();
+        Assert.Equal(expected, shown);
+    }
+}
