@@ -251,15 +251,13 @@ public static class Themes
         var green = Rgb.Hex("#7ff0c0"); var violet = Rgb.Hex("#b48cf0");
         s.C.Paint(0, 470, (x, y) =>
         {
-            // curtains: a wavy lower edge, light fading upward, folds along x
-            float edge = 300 + 70 * n.Fbm(x / 120f, 3) - x * 0.25f;
+            // a ribbon of curtains: brightest along a wavy lower edge, fading upward, a soft glow below it
+            float edge = 250 + 60 * n.Fbm(x / 120f, 3) + (x - 180) * 0.2f;
             float d = edge - y;
-            if (d < -4) return (green, 0);
-            float low = Scenery.Smooth(-4, 10, d);
-            float up = MathF.Exp(-d / 90f) * Scenery.Smooth(0, 120, y);
-            float folds = 0.55f + 0.45f * m.Fbm(x / 9f, 2);
-            var c = Rgb.Lerp(green, violet, Scenery.Smooth(40, 200, d));
-            return (c, 0.42f * low * up * folds);
+            float shape = d >= 0 ? MathF.Exp(-d / 75f) : MathF.Exp(d / 14f);
+            float folds = 0.5f + 0.5f * m.Fbm(x / 9f, 2);
+            var c = Rgb.Lerp(green, violet, Scenery.Smooth(30, 170, d));
+            return (c, 0.45f * shape * (0.35f + 0.65f * folds) * Scenery.Smooth(0, 90, y));
         });
         s.Mountains(560, 5, 470, 510, 1.0f, "#1f3c52", "#22445a", 60, 6, "#cfe3ee", 25);
         s.Water(560, 680, "#214a63", 0.35f, 0.6f, 0.6f);
