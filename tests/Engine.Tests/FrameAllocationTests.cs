@@ -1,3 +1,4 @@
+using TestSupport;
 using Engine;
 
 namespace Engine.Tests;
@@ -60,10 +61,7 @@ public class FrameAllocationTests : EngineTest
         }
         for (int i = 0; i < 120; i++) Frame(i);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) Frame(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, SteadyAllocations.Measure(200, i => Frame(i)));
         Assert.True(list.Count > 20);
     }
 }

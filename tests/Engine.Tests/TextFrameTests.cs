@@ -1,3 +1,4 @@
+using TestSupport;
 using Engine;
 using Engine.Tests;
 
@@ -30,9 +31,7 @@ public class TextFrameTests : EngineTest
             Canvas.RenderAll(list);
         }
         for (int n = 0; n < 60; n++) Frame(n);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int n = 60; n < 360; n++) Frame(n);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocations.Measure(300, n => Frame(60 + n)));
 
         int glyphs = 0;
         foreach (ref readonly var c in list.Commands) if (c.kind == DrawKind.Glyph) glyphs++;

@@ -1,3 +1,4 @@
+using TestSupport;
 using Engine;
 
 public class TextTests
@@ -226,16 +227,14 @@ public class TextTests
         var list = new DrawList();
         var ctx = new RenderContext(2f, 800);
         for (int i = 0; i < 100; i++) { t.SetText(123456 + i); list.Clear(); t.Populate(list, ctx, 1f); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 500; i++)
+        Assert.Equal(0, SteadyAllocations.Measure(500, i =>
         {
             t.SetText(i * 7919 - 100000);
             list.Clear();
             t.Populate(list, ctx, 1f);
             list.Clear();
             t.Populate(list, ctx, 1f);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }));
         Assert.Equal("3851581", t.text);
         Assert.Equal(7, list.Count);
     }

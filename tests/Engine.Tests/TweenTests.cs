@@ -1,3 +1,4 @@
+using TestSupport;
 using Engine;
 
 public class TweenTests : IDisposable
@@ -295,10 +296,7 @@ public class TweenTests : IDisposable
         Action<float> onValue = v => sink += v;
         for (int i = 0; i < 20; i++) Tween.Value(0, 1, 0.7f, onValue).SetLoops(-1);
         Run(0.5f); // warm: every tween has started
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) scene.Tick(1 / 60f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, SteadyAllocations.Measure(300, _ => scene.Tick(1 / 60f)));
         Assert.Equal(180, Tween.RunningCount);
     }
 
@@ -308,13 +306,11 @@ public class TweenTests : IDisposable
         Action<float> none = _ => { };
         for (int i = 0; i < 10; i++) Tween.Value(0, 1, 0.05f, none);
         Run(0.1f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int round = 0; round < 20; round++)
+        Assert.Equal(0, SteadyAllocations.Measure(20, _ =>
         {
             for (int i = 0; i < 10; i++) Tween.Value(0, 1, 0.05f, none);
             Run(0.1f);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }));
     }
 
     sealed class Probe : Graphic

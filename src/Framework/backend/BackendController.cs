@@ -47,6 +47,8 @@ public class BackendController : Component
         // a plain continuation: it runs on a worker thread, main-thread work goes through the dispatcher
         startTask = BackendApp.CheckAndFixDependenciesAsync(options).ContinueWith(t =>
         {
+            // a controller gone before the check answered must not start the backend of whoever came next
+            if (IsDestroyed) return;
             var status = t.IsCompletedSuccessfully ? t.Result : BackendApp.DependencyStatus.UnavailableOther;
             if (status == BackendApp.DependencyStatus.Available)
             {

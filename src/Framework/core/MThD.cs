@@ -56,6 +56,8 @@ public class MThD : Component
         if (_instance != this) return;
         _instance = null;
         _instanceExists = false;
+        // nothing drains the queue once its dispatcher is gone; a later dispatcher must not run a dead scene's work
+        lock (_lockObject) _actions.Clear();
     }
 
     /// <summary>Runs <paramref name="action"/> now on the main thread, or queues it for the next drain from any other thread.</summary>

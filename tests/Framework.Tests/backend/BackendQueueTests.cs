@@ -1,3 +1,4 @@
+using TestSupport;
 public class BackendQueueTests
 {
     [Fact]
@@ -23,8 +24,6 @@ public class BackendQueueTests
         GameStateInternals.saveable.isTimestampFirstOpenAlreadySet = true;
         Assert.True(s.RunUntil(() => s.Activated));
         s.Frames(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        s.Frames(1000);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocations.Measure(1000, _ => s.Frame()));
     }
 }

@@ -88,6 +88,8 @@ public sealed class BackendScene : IDisposable
 
     public void Dispose()
     {
+        // a start still on its way would otherwise set up its backend in the middle of the next test
+        try { Backend.StartTask?.Wait(TimeSpan.FromSeconds(10)); } catch (AggregateException) { }
         BackendApp.Shutdown();
         CrashLog.Instance.Flush();
         // the registry too, or the next test would find this scene's controllers through it

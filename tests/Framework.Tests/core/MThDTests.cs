@@ -150,4 +150,20 @@ public class MThDTests
         Assert.Equal(2, Log.ErrorCount);
         Assert.All(Log.FirstErrors, e => Assert.Equal("No Dispatcher exists in the scene. Actions will not be invoked!", e));
     }
+
+    [Fact]
+    public void WorkLeftQueuedWhenTheDispatcherGoesDoesNotRunInTheNextScene()
+    {
+        bool ran = false;
+        using (new DispatcherScene())
+            OnOtherThread(() => MThD.Enqueue(() => ran = true));
+        using var next = new DispatcherScene();
+        next.Frame();
+        Assert.False(ran);
+        // the new dispatcher still carries its own work
+        bool own = false;
+        OnOtherThread(() => MThD.Enqueue(() => own = true));
+        next.Frame();
+        Assert.True(own);
+    }
 }

@@ -1,3 +1,4 @@
+using TestSupport;
 using Engine;
 
 public class PlayingALevelTests
@@ -133,10 +134,7 @@ public class DragAllocationTests
         s.Tick();
         for (int i = 0; i < path.Count; i++) { Input.SetPointer(path[i], true); s.Tick(); }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int round = 0; round < 3; round++)
-            for (int i = 0; i < path.Count; i++) { Input.SetPointer(path[i], true); s.Tick(); }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocations.Measure(3 * path.Count, i => { Input.SetPointer(path[i % path.Count], true); s.Tick(); });
 
         Assert.True(s.input.clicked);
         Assert.Equal(0, allocated);
