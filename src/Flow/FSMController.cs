@@ -231,6 +231,7 @@ public partial class FSMController : Component
         proxy.WordsBar?.Hide();
         var detail = contentErrorDetail?.GetComponent<Text>();
         if (detail != null) detail.text = e.Message;
+        contentErrorDetail?.SetActive(true);
         contentError?.SetActive(true);
     }
 

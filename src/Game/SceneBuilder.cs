@@ -184,6 +184,8 @@ public static class SceneBuilder
         CardText(card, "Title", titleId, 26f, FontStyles.Bold, titleColor);
         CardText(card, "Text", textId, 17f, FontStyles.Normal, messageColor);
         detail = CardText(card, "Detail", "", 12f, FontStyles.Normal, detailColor).gameObject;
+        // the line takes room only on a screen that has details to give
+        detail.SetActive(false);
         screen.SetActive(false);
         return screen;
     }
