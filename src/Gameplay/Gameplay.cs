@@ -44,10 +44,11 @@ public class Gameplay : Component
     public GameplaySynchronizer Synchronizer { get { Resolve(); return synchronizer; } }
     public GameplayInput GameplayInput { get { Resolve(); return input; } }
 
-    // the keyboard stands in for the hint buttons: H shows a letter, R turns the board
+    // the keyboard stands in for the hint buttons: H shows a letter, R turns the board. A won board has nothing
+    // left to hint or turn, and a turn still running when the next level is built would leave that one upside down.
     protected override void Update()
     {
-        if (boardLogic == null || input == null || input.gameplayInputBlocked || input.clicked) return;
+        if (boardLogic == null || boardLogic.IsEmpty() || input == null || input.gameplayInputBlocked || input.clicked) return;
         if (Engine.Input.GetKeyDown(KeyCode.H) && !IsLetterHintActive() && boardLogic.GetLetterHint() != null) ShowLetterHint();
         else if (Engine.Input.GetKeyDown(KeyCode.R)) Rotate();
     }

@@ -114,4 +114,25 @@ public class BoardPresentationTests
         Assert.True(s.gameplay.boardLogic.IsEmpty());
         Assert.Null(s.synchronizer.hintedLetter);
     }
+
+    [Fact]
+    public void A_won_board_is_not_turned_by_the_rotate_key()
+    {
+        using var s = new BoardScene();
+        BoardScene.UseLevel(4, 3, TestBoards.Columns("CAT.", "..O.", "..E."), "CAT");
+        s.StartLevel();
+        s.Drag(0, 2, 2, 2);
+        s.TickSeconds(0.3f);
+        Assert.True(s.gameplay.boardLogic.IsEmpty());
+        // the flow lets presses through again while the win plays
+        s.input.gameplayInputBlocked = false;
+
+        Input.SetKey(KeyCode.R, true);
+        s.Tick();
+        Input.SetKey(KeyCode.R, false);
+        s.TickSeconds(0.5f);
+
+        Assert.Equal(0f, s.board.rectTransform.localEulerAngles.z);
+        Assert.False(s.input.gameplayInputBlocked);
+    }
 }
