@@ -17,8 +17,17 @@ public class EarlyInitializer : Component
         CommonEarlyInitializer.SetupLanguages(properties.supportedLanguages);
         CommonEarlyInitializer.SetupLocalNotifications(properties.LocalNotificationsChannelDefaultId);
         CommonEarlyInitializer.LoadGameStates();
-        LevelDefinitionProvider.Initialize();
         var flow = FSMController.Instance;
+        try
+        {
+            LevelDefinitionProvider.Initialize();
+        }
+        catch (LevelContentException e)
+        {
+            // the run goes on so that the flow can say on screen what is broken
+            Log.Error("{0} -> {1}", nameof(EarlyInitializer), e.Message);
+            flow.progressionError = e;
+        }
         CommonEarlyInitializer.SetupBackend(() => flow.GetStateName());
     }
 

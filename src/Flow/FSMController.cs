@@ -67,6 +67,9 @@ public partial class FSMController : Component
         audio.Play(audio.congratulations);
     };
 
+    /// <summary>Why the level progressions could not be read at start-up, or null.</summary>
+    public LevelContentException progressionError;
+
     Action revealLevelFn;
 
     static Dictionary<State, string> BuildStateNames()
@@ -148,6 +151,12 @@ public partial class FSMController : Component
     public void NoMoreLevels_Enter()
     {
         state = State.NoMoreLevels_Enter;
+        // without a progression there is no telling whether levels remain: say what is broken instead
+        if (progressionError != null)
+        {
+            ShowContentError(progressionError);
+            return;
+        }
         // a new player at level 0 passes
         if (LevelDefinitionProvider.GetLevelsCount() >= GameState.GetCurrentLevel())
         {

@@ -178,16 +178,23 @@ public class LevelLoopTests
         Assert.Equal("Level 2", captions.levelNumber.GetComponent<Text>().text);
     }
 
-    [Fact]
-    public void NoPlayableLevel_ShowsWhichFileIsBroken_InsteadOfABoard()
+    [Theory]
+    [InlineData("unwinnable levels", "English/levels/level_2")]
+    [InlineData("no progression", "English/light")]
+    public void NoPlayableLevel_ShowsWhichFileIsBroken_InsteadOfABoard(string fault, string namedFile)
     {
         using var f = new StartupScene(levelsCount: 2);
-        // both words run off the board: neither level could ever be won
-        f.WriteText("English/levels/level_1", "c=Trees\nw=OAK,ASH\nd=3,3\np=ELM,FIR,   \n");
-        f.WriteText("English/levels/level_2", "c=Trees\nw=OAK,ASH\nd=3,3\np=ELM,FIR,   \n");
+        if (fault == "no progression") File.Delete(Path.Combine(f.contentDir, "English", "light.txt"));
+        else
+        {
+            // both words run off the board: neither level could ever be won
+            f.WriteText("English/levels/level_1", "c=Trees\nw=OAK,ASH\nd=3,3\np=ELM,FIR,   \n");
+            f.WriteText("English/levels/level_2", "c=Trees\nw=OAK,ASH\nd=3,3\np=ELM,FIR,   \n");
+        }
         var screen = new SceneObject("ContentError");
         var detail = new SceneObject("Detail", screen);
         detail.AddComponent<Text>();
+        detail.SetActive(false);
         screen.SetActive(false);
         var scene = f.Build();
         f.flow.contentError = screen;
@@ -197,10 +204,11 @@ public class LevelLoopTests
         f.RunFor(5f);
 
         Assert.True(screen.activeSelf);
-        Assert.Contains("English/levels/level_2", detail.GetComponent<Text>().text);
+        Assert.True(detail.activeSelf);
+        Assert.Contains(namedFile, detail.GetComponent<Text>().text);
         Assert.False(f.gameplayObject.activeSelf);
-        Assert.Equal(FSMController.State.GameplayInitialization, f.flow.state);
-        Assert.Equal(2, GameState.GetCurrentLevel());
+        Assert.False(f.noMoreLevelsScreen.activeSelf, "broken content is not the end of the levels");
+        Assert.NotEqual(FSMController.State.Gameplay, f.flow.state);
     }
 
     [Theory]
