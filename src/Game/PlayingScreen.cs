@@ -27,7 +27,7 @@ public static class PlayingScreen
         Color.FromRgb(0x4C8FC9, 0.85f), // blue
         Color.FromRgb(0xE8844A, 0.85f), // vermilion
         Color.FromRgb(0xDB9CC2, 0.85f), // reddish purple
-        Color.FromRgb(0xB4B4B4, 0.85f), // grey
+        Color.FromRgb(0xA8D66B, 0.85f), // yellowish green
     };
 
     static readonly Color panelColor = new(1f, 1f, 1f, 0.72f);

@@ -15,7 +15,6 @@ public static class SceneBuilder
     // the scene's set-in-the-scene values, one place per screen
     static readonly Color backgroundColor = Color.FromRgb(0xA3D0F0);
     static readonly Color titleColor = Color.FromRgb(0x2E4A62);
-    const string TITLE_TEXT = "Word Search";
     const float TITLE_SIZE = 28;
 
     public const string NOTIFICATION_CHANNEL_ID = "wordsearch_reminders";
@@ -129,7 +128,7 @@ public static class SceneBuilder
         rt.anchoredPosition = new Vector2(0, -24);
         rt.sizeDelta = new Vector2(-32, 48);
         var title = b.title.AddComponent<Text>();
-        title.text = TITLE_TEXT;
+        title.text = TextIds.GameTitle;
         title.fontSize = TITLE_SIZE;
         title.fontStyle = FontStyles.Bold;
         title.alignment = TextAlignment.Center;

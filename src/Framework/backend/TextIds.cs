@@ -40,6 +40,7 @@ public static class TextIds
     public const string LevelWonAdToCoins = "TID_LEVEL_WON_AD_TO_COINS";
     public const string NoThanks = "TID_NO_THANKS";
     public const string NotEnoughCoins = "TID_NOT_ENOUGH_COINS";
+    public const string GameTitle = "TID_GAME_TITLE";
     public const string SettingsTitle = "TID_SETTINGS_TITLE";
     public const string SettingsMusic = "TID_SETTINGS_MUSIC";
     public const string SettingsSounds = "TID_SETTINGS_SOUNDS";
