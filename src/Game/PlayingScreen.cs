@@ -181,7 +181,29 @@ public static class PlayingScreen
         rt.pivot = new Vector2(0.5f, 1f);
         rt.anchoredPosition = new Vector2(0f, WORDS_BAR_TOP);
         rt.sizeDelta = Vector2.zero;
-        return WordsBarBuilder.Build(anchor, properties?.wordsBarProperties).gameObject;
+        var bar = WordsBarBuilder.Build(anchor, properties?.wordsBarProperties).gameObject;
+        AddWordsBarPanel(bar);
+        return bar;
+    }
+
+
+    /// <summary>A soft panel under the words, so they read over any picture; it shows and hides with the bar.</summary>
+    static void AddWordsBarPanel(SceneObject bar)
+    {
+        var panel = new SceneObject("Panel", bar);
+        // the bar measures words with its first child, so the panel goes second, still behind the words
+        panel.SetSiblingIndex(1);
+        var rt = panel.rectTransform;
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        // a little under the board's panel, and a little short of the fourth row's bottom
+        rt.anchoredPosition = new Vector2(0f, 3.5f);
+        rt.sizeDelta = new Vector2(4f, -5f);
+        var image = panel.AddComponent<Image>();
+        image.sprite = SpriteFactory.RoundedRectangle(PANEL_RADIUS);
+        image.type = Image.Type.Sliced;
+        image.color = panelColor;
+        image.raycastTarget = false;
     }
 
     // ---- found-word caption ----
