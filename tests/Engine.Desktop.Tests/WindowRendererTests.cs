@@ -47,6 +47,7 @@ public class WindowRendererTests
         Assert.Equal(0, host.Run());
 
         var img = PngImage.Load(shot);
+        File.Delete(shot);
         Assert.Equal((526, 936), (img.Width, img.Height));
         Assert.Equal((255, 0, 0, 255), img[20, 20]);
         Assert.Equal((0, 0, 255, 255), img[50, 50]);
@@ -113,6 +114,7 @@ public class WindowRendererTests
         Assert.Equal(0, host.Run());
 
         var img = PngImage.Load(shot);
+        File.Delete(shot);
         Assert.Equal((562, 1000), (img.Width, img.Height));
         Assert.Equal((255, 0, 0, 255), img[20, 20]);
         int ink = 0;

@@ -42,11 +42,26 @@ public static class GameProcess
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 
-    /// <summary>A fresh folder for one test's files.</summary>
+    static readonly System.Collections.Concurrent.ConcurrentBag<string> madeDirs = new();
+    static int cleanupHooked;
+
+    /// <summary>A fresh folder for one test's files; removed when the test run ends.</summary>
     public static string TempDir()
     {
         var d = Path.Combine(Path.GetTempPath(), "wordsearch-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(d);
+        madeDirs.Add(d);
+        if (Interlocked.Exchange(ref cleanupHooked, 1) == 0) AppDomain.CurrentDomain.ProcessExit += (_, _) => RemoveMadeDirs();
         return d;
+    }
+
+    static void RemoveMadeDirs()
+    {
+        foreach (var d in madeDirs)
+        {
+            try { Directory.Delete(d, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
     }
 }
