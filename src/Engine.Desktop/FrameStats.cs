@@ -15,8 +15,15 @@ public sealed class FrameStats
 
     public FrameStats(int warmupFrames = DefaultWarmupFrames) { this.warmupFrames = Math.Max(0, warmupFrames); }
 
+    /// <summary>Soak runs also leave out the first 20 s: the first level's opening (caption, reveal, deferred release).</summary>
+    public const int SoakWarmupFrames = 1200;
+    public const long SoakRunFrames = 10 * SoakWarmupFrames;
+
     /// <summary>A short run keeps its last three quarters, so even a 60-frame run reports something.</summary>
-    public static int WarmupFor(long frames) => frames < 0 ? DefaultWarmupFrames : (int)Math.Min(DefaultWarmupFrames, frames / 4);
+    public static int WarmupFor(long frames) =>
+        frames < 0 ? DefaultWarmupFrames
+        : frames >= SoakRunFrames ? SoakWarmupFrames
+        : (int)Math.Min(DefaultWarmupFrames, frames / 4);
 
     readonly int[] histogram = new int[Bins];
     readonly long startTimestamp = Stopwatch.GetTimestamp();

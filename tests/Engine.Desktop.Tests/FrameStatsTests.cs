@@ -23,7 +23,10 @@ public class FrameStatsTests
     [InlineData(60, 15)]
     [InlineData(600, 120)]
     [InlineData(0, 0)]
-    public void Short_runs_keep_most_of_their_frames(long frames, int warmup) =>
+    [InlineData(11_999, 120)]
+    [InlineData(12_000, 1200)]
+    [InlineData(100_000, 1200)]
+    public void Short_runs_keep_most_of_their_frames_and_soak_runs_skip_the_first_level_opening(long frames, int warmup) =>
         Assert.Equal(warmup, FrameStats.WarmupFor(frames));
 
     [Fact]
