@@ -51,7 +51,8 @@ public sealed class SceneObject
     public void SetParent(SceneObject newParent)
     {
         if (newParent == parent) return;
-        bool wasActive = activeInHierarchy;
+        // a tree built outside the scene was never awake there, whatever its own flags say
+        bool wasActive = scene != null && activeInHierarchy;
         parent?.children.Remove(this);
         parent?.rectTransform.MarkLayoutDirty();
         parent = newParent;
