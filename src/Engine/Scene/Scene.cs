@@ -47,19 +47,11 @@ public sealed class Scene
     {
         if (o.parent != null) o.SetParent(null);
         roots.Add(o);
-        SetScene(o);
+        o.SetSceneRecursive(this);
         if (loaded && o.activeInHierarchy) WakeTree(o);
     }
 
     internal void RemoveRoot(SceneObject o) => roots.Remove(o);
-
-    static void SetSceneRecursiveStatic(SceneObject o, Scene s)
-    {
-        o.scene = s;
-        foreach (var c in o.Children) SetSceneRecursiveStatic(c, s);
-    }
-
-    void SetScene(SceneObject o) => SetSceneRecursiveStatic(o, this);
 
     /// <summary>Wakes the whole tree. Called once by the host after the scene is built.</summary>
     public void Load()

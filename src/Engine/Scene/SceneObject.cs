@@ -66,10 +66,10 @@ public sealed class SceneObject
         scene?.OnActiveChanged(this, wasActive);
     }
 
-    void SetSceneRecursive(Scene s)
+    internal void SetSceneRecursive(Scene s)
     {
         scene = s;
-        foreach (var c in children) c.SetSceneRecursive(s);
+        for (int i = 0; i < children.Count; i++) children[i].SetSceneRecursive(s);
     }
 
     public void SetActive(bool value)
