@@ -32,9 +32,7 @@ public sealed class Canvas : Component
     protected override void OnEnable()
     {
         if (!enabledCanvases.Contains(this)) enabledCanvases.Add(this);
-        // rectangles read in Awake and Start already see the screen-sized canvas
-        RefreshSize();
-        // screens laid out while the scene wakes and on the first frame, before any drawing, need the canvas's real size
+        // rectangles read and screens laid out while the scene wakes, before any drawing, see the screen-sized canvas
         RefreshSize();
         // a canvas without an event system would never hear a touch
         var scene = gameObject.scene;
