@@ -133,18 +133,9 @@ public static class PlayingScreen
         image.type = Image.Type.Sliced;
         image.raycastTarget = false;
 
-        var textObject = new SceneObject("text", bar);
-        var trt = textObject.rectTransform;
-        trt.anchorMin = Vector2.zero;
-        trt.anchorMax = Vector2.one;
-        trt.sizeDelta = Vector2.zero;
-        var text = textObject.AddComponent<Text>();
-        text.fontSize = SELECTION_TEXT_SIZE;
-        text.fontStyle = FontStyles.Bold;
-        text.alignment = TextAlignment.Center;
+        var text = StretchedText(bar, SELECTION_TEXT_SIZE);
         text.color = selectionTextColor;
-        text.raycastTarget = false;
-        bar.AddComponent<CurrentWordSelectionBar>().text = textObject;
+        bar.AddComponent<CurrentWordSelectionBar>().text = text.gameObject;
         bar.SetActive(false);
         return bar;
     }
