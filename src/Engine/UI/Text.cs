@@ -213,12 +213,10 @@ public class Text : Graphic, ILayoutElement
 
         float ascent = usedSize * f.Ascender / f.UnitsPerEm, step = LineStep(f, usedSize);
         float top = BlockTop(r, BlockHeight(usedSize, shownLines));
-        int h = (int)_alignment % 3;
         for (int line = 0; line < shownLines; line++)
         {
             float baseline = top - ascent - line * step;
-            float w = lineWidth[line];
-            float x0 = h == 0 ? r.xMin : h == 1 ? r.x + (r.width - w) * 0.5f : r.xMax - w;
+            float x0 = LineLeft(r, lineWidth[line]);
             for (int g = lineStart[line]; g < lineEnd[line]; g++)
             {
                 int cp = glyphCode[g];
@@ -241,11 +239,10 @@ public class Text : Graphic, ILayoutElement
         var r = rectTransform.rect;
         float ascent = usedSize * f.Ascender / f.UnitsPerEm, step = LineStep(f, usedSize);
         float top = BlockTop(r, BlockHeight(usedSize, shownLines));
-        int h = (int)_alignment % 3, seen = 0;
+        int seen = 0;
         for (int line = 0; line < shownLines; line++)
         {
-            float w = lineWidth[line];
-            float x0 = h == 0 ? r.xMin : h == 1 ? r.x + (r.width - w) * 0.5f : r.xMax - w;
+            float x0 = LineLeft(r, lineWidth[line]);
             for (int g = lineStart[line]; g < lineEnd[line]; g++)
             {
                 if (glyphCode[g] <= ' ') continue;
@@ -427,6 +424,12 @@ public class Text : Graphic, ILayoutElement
         var f = font;
         if (f == null || lines <= 0) return 0;
         return size * (f.Ascender - f.Descender) / f.UnitsPerEm + (lines - 1) * LineStep(f, size);
+    }
+
+    float LineLeft(Rect r, float width)
+    {
+        int h = (int)_alignment % 3;
+        return h == 0 ? r.xMin : h == 1 ? r.x + (r.width - width) * 0.5f : r.xMax - width;
     }
 
     float BlockTop(Rect r, float height)
