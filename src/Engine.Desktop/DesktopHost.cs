@@ -144,7 +144,7 @@ public sealed class DesktopHost
         int rw = Raylib.GetRenderWidth(), rh = Raylib.GetRenderHeight();
         // a minimised window has no size: the game keeps the screen it had
         if (rw <= 0 || rh <= 0 || Raylib.IsWindowMinimized()) return lastView;
-        renderScale = rw > 0 ? rw / (float)sw : 1f;
+        renderScale = rw / (float)sw;
         var view = ViewLayout.For(rw, rh);
         Platform.ScreenWidth = view.width;
         Platform.ScreenHeight = view.height;
