@@ -7,8 +7,6 @@ namespace LevelTool;
 /// </summary>
 public static class LevelChecker
 {
-    public const int MAX_SIZE = 12;
-
     /// <summary>Daily puzzles race a 30 s clock per word, so they stay small.</summary>
     public const int POTD_MAX_WORDS = 6, POTD_MAX_CELLS = 80;
 

@@ -8,8 +8,10 @@ public static class BoardContentCheck
     /// <summary>Null when the level is playable, otherwise a one-line description of the first problem found.</summary>
     public static string FindProblem(int width, int height, IReadOnlyList<string> words, IReadOnlyList<string> positions)
     {
-        if (width < 1 || height < 1 || width > 12 || height > 12)
-            return "board size " + width + "x" + height + " is outside 1x1..12x12";
+        // the board shows a fixed pool of tiles: a bigger level would have letters with nowhere to go
+        const int maxWidth = GameplaySynchronizer.MAX_WIDTH, maxHeight = GameplaySynchronizer.MAX_HEIGHT;
+        if (width < 1 || height < 1 || width > maxWidth || height > maxHeight)
+            return "board size " + width + "x" + height + " is outside 1x1.." + maxWidth + "x" + maxHeight;
         positions ??= Array.Empty<string>();
         if (positions.Count > width)
             return positions.Count + " columns of letters do not fit a board " + width + " wide";
