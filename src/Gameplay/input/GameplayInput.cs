@@ -17,9 +17,6 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
     public string previousWord = "";
     public Coords logicCoords = new Coords();
 
-    const int MIN_WORD_LENGTH = 3;
-    const float FOUND_WORD_DELAY = 0.23f;
-
     Gameplay gameplay;
     GameplaySynchronizer synchronizer;
     GameplayBackground background;
@@ -93,7 +90,6 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
     {
         if (!clicked) return;
         currentClick = GetClick();
-        SnapTouchValuesToLetters();
         UpdateLogicCoords();
         UpdateCurrentWord();
         if (currentWord.Length > 0 && currentWord != previousWord)
@@ -185,6 +181,6 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>Takes the found word off the board's list; words shorter than three letters never leave it.</summary>
     public void MarkWordAsFound()
     {
-        if (currentWord.Length >= MIN_WORD_LENGTH) Board.MarkWordAsFound(currentWord, logicCoords);
+        if (currentWord.Length >= BoardConstants.MIN_WORD_LENGTH) Board.MarkWordAsFound(currentWord, logicCoords);
     }
 }
