@@ -11,8 +11,8 @@ namespace Engine;
 ///   in the tree therefore wake earlier: registries go first.
 /// - An object created or activated while the scene runs wakes the same way, at once.
 /// - <see cref="Tick"/>: advance the clock and the touch device; Start for components not yet started (in wake order);
-///   Update for every active enabled component in wake order; <see cref="FrameHooks"/> (tweens, particles);
-///   LateUpdate in wake order; dirty layouts rebuilt; <see cref="EndOfFrameHooks"/>.
+///   Update for every active enabled component in wake order; <see cref="FrameHooks"/> (tweens);
+///   LateUpdate in wake order; dirty layouts rebuilt.
 /// </summary>
 public sealed class Scene
 {
@@ -26,10 +26,8 @@ public sealed class Scene
 
     public static Scene Current { get; private set; }
 
-    /// <summary>Runs after every Update, before LateUpdate (tweens, particles).</summary>
+    /// <summary>Runs after every Update, before LateUpdate (tweens).</summary>
     public event Action FrameHooks;
-    /// <summary>Runs at the very end of a frame (layout rebuild, input bookkeeping).</summary>
-    public event Action EndOfFrameHooks;
 
     public IReadOnlyList<SceneObject> Roots => roots;
     public bool IsLoaded => loaded;
@@ -148,7 +146,7 @@ public sealed class Scene
         if (wasAwake) c.InvokeOnDestroy();
     }
 
-    /// <summary>One frame: clock, Start, Update, hooks, LateUpdate.</summary>
+    /// <summary>One frame: clock, Start, Update, hooks, LateUpdate, layouts.</summary>
     public void Tick(float deltaSeconds)
     {
         Current = this;
@@ -172,7 +170,6 @@ public sealed class Scene
         }
         // layouts touched this frame settle once, here, rather than on every change
         LayoutRebuilder.RebuildDirty();
-        EndOfFrameHooks?.Invoke();
         Compact();
     }
 
