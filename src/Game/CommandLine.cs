@@ -105,8 +105,8 @@ public static class CommandLine
     }
 
     /// <summary>
-    /// The system's language from the locale variables, in the order the C library consults them
-    /// ("es_ES.UTF-8" is Spanish); English when none names a language the engine knows.
+    /// The system's language from the first set locale variable, in the order the C library consults them
+    /// ("es_ES.UTF-8" is Spanish, an unknown code is Unknown); English when none is set.
     /// </summary>
     public static SystemLanguage SystemLanguageFromEnvironment(Func<string, string> getenv = null)
     {
