@@ -32,7 +32,7 @@ public sealed class BoardBuilder
         foreach (var w in category.Words)
             if (w.Length <= maxLen) candidates.Add(w);
         if (candidates.Count < shape.WordCount) return null;
-        Shuffle(candidates, rng);
+        Utilities.Shuffle(candidates, rng);
 
         var chosen = new List<string>();
         foreach (var w in candidates)
@@ -106,7 +106,7 @@ public sealed class BoardBuilder
         int w = letters.GetLength(0), h = letters.GetLength(1), len = word.Length;
         // Choose the direction first so that long boards do not end up all vertical.
         var dirs = ((int dx, int dy)[])directions.Clone();
-        Shuffle(dirs, rng);
+        Utilities.Shuffle(dirs, rng);
         foreach (var (dx, dy) in dirs)
         {
             var spots = new List<(int x, int y)>();
@@ -156,14 +156,4 @@ public sealed class BoardBuilder
 
     // The game's own generator: its sequence is fixed, so a recorded seed rebuilds the same level anywhere.
     static Random NewRandom(int seed) => new FixedRandom(seed);
-
-    // Back-to-front shuffles, one draw per step, so a seed always gives the same order.
-    static void Shuffle<T>(IList<T> list, Random rng)
-    {
-        for (int n = list.Count; n > 1; n--)
-        {
-            int k = rng.Next(n);
-            (list[n - 1], list[k]) = (list[k], list[n - 1]);
-        }
-    }
 }
