@@ -31,6 +31,8 @@ public class Gameplay : Component
     GameplayInput input;
     GameplayBackground background;
     bool rotating;
+    Mode displayMode;
+    Action displayComplete, newLevelShownFn, openedFn;
 
     protected override void Awake() => Resolve();
 
@@ -160,12 +162,16 @@ public class Gameplay : Component
     public void DisplayNewLevel(Mode mode)
     {
         Breadcrumb(nameof(DisplayNewLevel));
-        Display(() =>
-        {
-            if (mode != Mode.Regular) return;
-            onDisplayNewLevelCompleteFn?.Invoke();
-            GameplayWidgets.ScheduleHintShaking(gameObject);
-        });
+        displayMode = mode;
+        newLevelShownFn ??= NewLevelShown;
+        Display(newLevelShownFn);
+    }
+
+    void NewLevelShown()
+    {
+        if (displayMode != Mode.Regular) return;
+        onDisplayNewLevelCompleteFn?.Invoke();
+        GameplayWidgets.ScheduleHintShaking(gameObject);
     }
 
     /// <summary>Reveals the tiles; the board takes presses again once every letter is shown.</summary>
@@ -174,7 +180,10 @@ public class Gameplay : Component
         Resolve();
         if (synchronizer == null || boardLogic == null) { Opened(onComplete); return; }
         synchronizer.HideEmptyLetters(boardLogic);
-        synchronizer.RevealNonEmptyLetters(boardLogic, IsPuzzleOfTheDayContainerActive(), () => Opened(onComplete));
+        // the delegates are kept: a level opening makes none
+        displayComplete = onComplete;
+        openedFn ??= () => Opened(displayComplete);
+        synchronizer.RevealNonEmptyLetters(boardLogic, IsPuzzleOfTheDayContainerActive(), openedFn);
     }
 
     void Opened(Action onComplete)

@@ -5,6 +5,8 @@ public static partial class Resources
     static readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     // sprites released from the cache but perhaps still held by game code: handed out again rather than read twice
     static readonly Dictionary<string, WeakReference<Sprite>> releasedSprites = new(StringComparer.Ordinal);
+    static readonly HashSet<Sprite> usedSprites = new();
+    static readonly List<string> droppedKeys = new();
 
     /// <summary>Pixels of a packaged picture per canvas unit (a 720-pixel-wide background fills the 360-unit layout).</summary>
     public static float SpritePixelsPerUnit { get; set; } = 1f;
@@ -57,23 +59,30 @@ public static partial class Resources
     /// </summary>
     public static int UnloadUnusedAssets()
     {
-        var used = new HashSet<Sprite>();
-        var scene = Scene.Current;
-        if (scene != null)
-            for (int i = 0; i < scene.Roots.Count; i++) CollectSprites(scene.Roots[i], used);
         int released = 0;
         lock (sprites)
         {
-            var drop = new List<string>();
+            // kept between calls (under the lock): the release runs at every level and should not feed the collector
+            var used = usedSprites;
+            used.Clear();
+            var scene = Scene.Current;
+            if (scene != null)
+                for (int i = 0; i < scene.Roots.Count; i++) CollectSprites(scene.Roots[i], used);
+            var drop = droppedKeys;
+            drop.Clear();
             foreach (var kv in sprites) if (!used.Contains(kv.Value)) drop.Add(kv.Key);
-            foreach (var key in drop)
+            for (int i = 0; i < drop.Count; i++)
             {
+                var key = drop[i];
                 var s = sprites[key];
                 sprites.Remove(key);
-                releasedSprites[key] = new WeakReference<Sprite>(s);
+                if (releasedSprites.TryGetValue(key, out var weak)) weak.SetTarget(s);
+                else releasedSprites[key] = new WeakReference<Sprite>(s);
                 s.texture.Release();
                 released++;
             }
+            drop.Clear();
+            used.Clear();
         }
         return released;
     }

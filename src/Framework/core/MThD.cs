@@ -79,6 +79,18 @@ public class MThD : Component
     /// <summary>Runs <paramref name="action"/> on the main thread once <paramref name="delay"/> seconds of game time have passed. Any thread.</summary>
     public static void EnqueueWithDelay(float delay, Action action)
     {
+        // on the main thread the routine starts at once: no closure to carry it across
+        if (_instanceExists && isMainThread)
+        {
+            _instance.InvokeRoutine(delay, action);
+            return;
+        }
+        EnqueueDelayedFromAnyThread(delay, action);
+    }
+
+    // its own method: the closure's captured state would otherwise be allocated on every call
+    static void EnqueueDelayedFromAnyThread(float delay, Action action)
+    {
         var work = new DelayedAction { delay = delay, action = action };
         Enqueue(() => InvokeWithRoutine(work.delay, work.action));
     }

@@ -19,9 +19,16 @@ public class GameplaySynchronizer : Component
     const float BUMP_SCALE = 1.25f;
     const float FOUND_WORD_DELAY = 0.23f;
     const float PADDING_FROM_WORDS_BAR = 18f;
+    // the timer's float delay may land a hair before the tile's due time
+    const double DUE_SLACK = 1e-6;
 
     BoardLogic board;
     readonly List<SceneObject> revealOrder = new(MAX_WIDTH * MAX_HEIGHT);
+    FixedRandom revealRandom;
+    double revealStart;
+    int revealed;
+    bool revealStepPending;
+    Action revealDone, revealStepFn;
 
     protected override void Awake()
     {
@@ -106,7 +113,8 @@ public class GameplaySynchronizer : Component
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
                 if (!boardLogic.IsLetterEmpty(x, y) && letters[x, y] != null) revealOrder.Add(letters[x, y]);
-        Utilities.Shuffle(revealOrder, new FixedRandom());
+        revealRandom ??= new FixedRandom();
+        Utilities.Shuffle(revealOrder, revealRandom);
 
         if (fastLevelLoading)
         {
@@ -115,18 +123,40 @@ public class GameplaySynchronizer : Component
             return;
         }
 
-        int n = revealOrder.Count;
-        for (int i = 0; i < n; i++)
+        // one timer at a time walks the order: no closure per tile at every level
+        revealStart = GameClock.TimeAsDouble;
+        revealed = 0;
+        revealDone = onComplete;
+        revealStepFn ??= RevealStep;
+        if (!revealStepPending)
         {
-            var tile = revealOrder[i];
-            bool pop = i % 4 == 0;
-            MThD.EnqueueWithDelay(i * REVEAL_STEP, () =>
-            {
-                tile.SetActive(true);
-                if (pop) GameplayWidgets.PlayLetterPopIn();
-            });
+            revealStepPending = true;
+            MThD.EnqueueWithDelay(0f, revealStepFn);
         }
-        MThD.EnqueueWithDelay(n * REVEAL_STEP, () => onComplete?.Invoke());
+    }
+
+    // tile i is due i steps after the start, the end one step after the last tile
+    void RevealStep()
+    {
+        revealStepPending = false;
+        double now = GameClock.TimeAsDouble;
+        int n = revealOrder.Count;
+        while (revealed < n && revealStart + revealed * REVEAL_STEP <= now + DUE_SLACK)
+        {
+            revealOrder[revealed].SetActive(true);
+            if (revealed % 4 == 0) GameplayWidgets.PlayLetterPopIn();
+            revealed++;
+        }
+        double next = revealStart + revealed * REVEAL_STEP;
+        if (revealed == n && next <= now + DUE_SLACK)
+        {
+            var done = revealDone;
+            revealDone = null;
+            done?.Invoke();
+            return;
+        }
+        revealStepPending = true;
+        MThD.EnqueueWithDelay((float)(next - now), revealStepFn);
     }
 
     /// <summary>Each letter of the found word bumps; <paramref name="onComplete"/> runs 0.23 s later.</summary>
