@@ -159,7 +159,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
         }
         else if (!TryShared(w, h, out page, out x, out y))
         {
-            if (SharedCount() >= MaxSharedPages) Reset();
+            if (SharedCount() >= MaxSharedPages) Reset("pages full, packing again");
             pages.Add(new AtlasPage(PageSize, PageSize, Padding));
             page = pages.Count - 1;
             if (!pages[page].packer.TryAllocate(w, h, out x, out y)) throw new InvalidOperationException("picture does not fit an atlas page");
@@ -190,13 +190,13 @@ internal sealed unsafe class TextureAtlas : IDisposable
     }
 
     /// <summary>Drops everything; what is drawn next is packed again on first use.</summary>
-    public void Repack() => Reset();
+    public void Repack() => Reset("view resized, packing again");
 
-    /// <summary>Everything packed so far is dropped and packed again on next use (pages full of pictures no longer shown).</summary>
-    void Reset()
+    /// <summary>Everything packed so far is dropped and packed again on next use (full pages, or text sizes no longer drawn).</summary>
+    void Reset(string why)
     {
         beforeResetFn?.Invoke();
-        Log.Info("TextureAtlas -> {0}", "pages full, packing again");
+        Log.Info("TextureAtlas -> {0}", why);
         foreach (var p in pages) p.Dispose();
         pages.Clear();
         sprites.Clear();
