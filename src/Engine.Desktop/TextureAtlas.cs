@@ -25,6 +25,7 @@ internal struct GlyphSlot
 /// Packs every picture and every glyph the scene draws into a few large textures, so a frame needs a draw call only
 /// where the page changes. Pictures are packed again only when their <see cref="Texture.Version"/> changes; glyphs
 /// are rasterised from the font file at the whole-pixel line height nearest the size they are drawn at, on first use.
+/// A released texture (<see cref="Texture.Released"/>) is forgotten; a page of its own is freed at once.
 /// </summary>
 internal sealed unsafe class TextureAtlas : IDisposable
 {
@@ -48,17 +49,35 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     readonly record struct GlyphKey(int fontId, int rasterHeight, int codepoint);
 
+    // a freed page of its own leaves a null slot, so other slots keep their page numbers
     readonly List<AtlasPage> pages = new();
     readonly Dictionary<Texture, SpriteEntry> sprites = new();
     readonly Dictionary<GlyphKey, GlyphSlot> glyphs = new();
     readonly Dictionary<int, Face> faces = new();
     Texture lastTexture;
     SpriteEntry lastEntry;
+    readonly Action<Texture> releasedFn;
 
     /// <summary>Raised before the pages are wiped to make room, so pending draws can be flushed first.</summary>
     public Action beforeResetFn;
 
-    public int PageCount => pages.Count;
+    public TextureAtlas()
+    {
+        releasedFn = Forget;
+        Texture.Released += releasedFn;
+    }
+
+    /// <summary>Pages holding pictures or glyphs now.</summary>
+    public int PageCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var p in pages) if (p != null) n++;
+            return n;
+        }
+    }
+
     public uint PageTextureId(int page) => pages[page].Id;
 
     public AtlasSlot Sprite(Texture texture)
@@ -97,6 +116,17 @@ internal sealed unsafe class TextureAtlas : IDisposable
         }
         if (!g.empty) g.scale = pixelSize * lineHeight / (face.unitsPerEm * (float)rasterHeight);
         return g;
+    }
+
+    // an unloaded picture must not keep its pixels and its page alive here
+    void Forget(Texture texture)
+    {
+        if (!sprites.Remove(texture, out var e)) return;
+        if (ReferenceEquals(texture, lastTexture)) { lastTexture = null; lastEntry = null; }
+        if (!e.solo) return;
+        beforeResetFn?.Invoke();
+        pages[e.slot.page].Dispose();
+        pages[e.slot.page] = null;
     }
 
     Face FaceOf(Font font)
@@ -153,8 +183,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
         int page, x, y;
         if (solo)
         {
-            pages.Add(new AtlasPage(w, h, 0));
-            page = pages.Count - 1;
+            page = pages.IndexOf(null);
+            if (page < 0) { pages.Add(null); page = pages.Count - 1; }
+            pages[page] = new AtlasPage(w, h, 0);
             x = y = 0;
         }
         else if (!TryShared(w, h, out page, out x, out y))
@@ -176,7 +207,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
     bool TryShared(int w, int h, out int page, out int x, out int y)
     {
         for (page = 0; page < pages.Count; page++)
-            if (pages[page].packer.Padding == Padding && pages[page].width == PageSize && pages[page].packer.TryAllocate(w, h, out x, out y))
+            if (pages[page] is { } p && p.packer.Padding == Padding && p.width == PageSize && p.packer.TryAllocate(w, h, out x, out y))
                 return true;
         page = -1; x = y = 0;
         return false;
@@ -185,7 +216,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
     int SharedCount()
     {
         int n = 0;
-        foreach (var p in pages) if (p.packer.Padding == Padding) n++;
+        foreach (var p in pages) if (p != null && p.packer.Padding == Padding) n++;
         return n;
     }
 
@@ -197,7 +228,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
     {
         beforeResetFn?.Invoke();
         Log.Info("TextureAtlas -> {0}", why);
-        foreach (var p in pages) p.Dispose();
+        foreach (var p in pages) p?.Dispose();
         pages.Clear();
         sprites.Clear();
         glyphs.Clear();
@@ -207,7 +238,8 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in pages) p.Dispose();
+        Texture.Released -= releasedFn;
+        foreach (var p in pages) p?.Dispose();
         pages.Clear();
         foreach (var f in faces.Values) if (f.data != null) NativeMemory.Free(f.data);
         faces.Clear();

@@ -1,0 +1,49 @@
+using Engine;
+using Raylib_cs;
+using TestSupport;
+
+namespace Engine.Desktop.Tests;
+
+[Collection("window")]
+public class TextureAtlasTests
+{
+    static Texture Picture(string name, int w, int h) => new(name, w, h, new byte[w * h * 4]);
+
+    /// <summary>Backgrounds come and go level by level: an unloaded one must not keep its page on the GPU.</summary>
+    [WindowFact]
+    public void Released_pictures_give_their_space_back_and_draw_again_when_asked()
+    {
+        XvfbDisplay.UseInThisProcess();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(64, 64, "atlas");
+        try
+        {
+            using var atlas = new TextureAtlas();
+            var first = Picture("first", 1200, 8);
+            var small = Picture("small", 8, 8);
+            atlas.Sprite(first);
+            var smallSlot = atlas.Sprite(small);
+            Assert.Equal(2, atlas.PageCount);
+
+            first.Release();
+            Assert.Equal(1, atlas.PageCount);
+
+            // the next large picture takes the freed place; the shared page keeps its number
+            var second = Picture("second", 1200, 8);
+            Assert.Equal(smallSlot.page == 0 ? 1 : 0, atlas.Sprite(second).page);
+            Assert.Equal(2, atlas.PageCount);
+            Assert.Equal(smallSlot.page, atlas.Sprite(small).page);
+
+            // a released picture drawn again is packed afresh
+            small.Release();
+            var again = atlas.Sprite(small);
+            Assert.Equal(smallSlot.page, again.page);
+            Assert.NotEqual((smallSlot.x, smallSlot.y), (again.x, again.y));
+
+            // releasing what the atlas never held changes nothing
+            Picture("stranger", 4, 4).Release();
+            Assert.Equal(2, atlas.PageCount);
+        }
+        finally { Raylib.CloseWindow(); }
+    }
+}
