@@ -75,20 +75,7 @@ public class Captions : Component
         if (audio?.captionFadeIn != null) audio.Play(audio.captionFadeIn);
     }
 
-    static void SetRowAlpha(SceneObject row, float alpha)
-    {
-        var group = row?.GetComponent<CanvasGroup>();
-        if (group == null) return;
-        Tween.Cancel(group);
-        group.alpha = alpha;
-    }
+    static void SetRowAlpha(SceneObject row, float alpha) => GameplayWidgets.FadeGroupAlpha(row, alpha, 0f);
 
-    static void FadeRow(SceneObject row, float alpha, float duration)
-    {
-        var group = row?.GetComponent<CanvasGroup>();
-        if (group == null) return;
-        Tween.Cancel(group);
-        if (alpha > 0f) Animations.FadeInAlpha(group, duration);
-        else Animations.FadeOutAlpha(group, duration);
-    }
+    static void FadeRow(SceneObject row, float alpha, float duration) => GameplayWidgets.FadeGroupAlpha(row, alpha, duration);
 }
