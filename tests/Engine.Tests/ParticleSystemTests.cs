@@ -84,4 +84,30 @@ public class ParticleSystemTests : EngineTest
         Assert.InRange(ps.particleCount, 29, 30);
         Assert.True(ps.isEmitting);
     }
+
+    [Fact]
+    public void A_palette_gives_every_particle_one_of_its_colours_and_uses_them_all()
+    {
+        var palette = new[] { new Color(1, 0, 0, 1), new Color(0, 1, 0, 1), new Color(0, 0, 1, 1) };
+        var (_, canvas, ps) = Emitter(p =>
+        {
+            p.bursts = new[] { new ParticleSystem.Burst(0, 60) };
+            p.startLifetimeMin = p.startLifetimeMax = 5;
+            p.startSpeedMin = p.startSpeedMax = 0;
+            p.startColor = p.startColor2 = new Color(0.5f, 0.5f, 0.5f, 1);
+            p.endAlpha = 1;
+            p.palette = palette;
+        });
+        ps.Play();
+        var list = new DrawList();
+        canvas.Render(list);
+        var seen = new HashSet<Color>();
+        foreach (var q in list.Commands.ToArray())
+        {
+            // no blend between entries and nothing of the two-colour range
+            Assert.Contains(q.color, palette);
+            seen.Add(q.color);
+        }
+        Assert.Equal(palette.Length, seen.Count);
+    }
 }

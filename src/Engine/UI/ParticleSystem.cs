@@ -41,6 +41,8 @@ public sealed class ParticleSystem : Graphic
     public float startSizeMin = 10f, startSizeMax = 10f;
     /// <summary>Each particle takes a colour between these two.</summary>
     public Color startColor = Color.white, startColor2 = Color.white;
+    /// <summary>When set, each particle takes one of these colours instead, so a burst shows distinct colours rather than blends.</summary>
+    public Color[] palette;
     public float startRotationMin, startRotationMax;
     /// <summary>Degrees per second, random in ±this.</summary>
     public float angularSpeed;
@@ -203,7 +205,10 @@ public sealed class ParticleSystem : Graphic
         p.size = Range(startSizeMin, startSizeMax);
         p.rotation = Range(startRotationMin, startRotationMax);
         p.spin = Range(-angularSpeed, angularSpeed);
-        p.color = Color.Lerp(startColor, startColor2, (float)random.NextDouble());
+        var pal = palette;
+        p.color = pal != null && pal.Length > 0
+            ? pal[random.Next(pal.Length)]
+            : Color.Lerp(startColor, startColor2, (float)random.NextDouble());
     }
 
     public override void Populate(DrawList list, in RenderContext ctx, float alpha)
