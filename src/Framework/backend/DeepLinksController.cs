@@ -2,7 +2,8 @@ using Engine;
 
 /// <summary>
 /// Receives the links that open the game or reach it while it runs, and turns the three automator commands into
-/// starting and stopping the automatic player three seconds later. Anything else is only logged.
+/// starting and stopping the automatic player three seconds later. Anything else is only logged, and so is a
+/// command when no automatic player is there to take it.
 /// </summary>
 public class DeepLinksController : Component
 {
@@ -40,11 +41,17 @@ public class DeepLinksController : Component
         }
         switch (pieces[1])
         {
-            case AutomatorStandard: MThD.EnqueueWithDelay(CommandDelaySeconds, () => Automator()?.InitializeStandard()); break;
-            case AutomatorExpress: MThD.EnqueueWithDelay(CommandDelaySeconds, () => Automator()?.InitializeExpress()); break;
-            case AutomatorStop: MThD.EnqueueWithDelay(CommandDelaySeconds, () => Automator()?.Stop()); break;
+            case AutomatorStandard: MThD.EnqueueWithDelay(CommandDelaySeconds, () => Automator(AutomatorStandard)?.InitializeStandard()); break;
+            case AutomatorExpress: MThD.EnqueueWithDelay(CommandDelaySeconds, () => Automator(AutomatorExpress)?.InitializeExpress()); break;
+            case AutomatorStop: MThD.EnqueueWithDelay(CommandDelaySeconds, () => Automator(AutomatorStop)?.Stop()); break;
         }
     }
 
-    IAutomatorControl Automator() => automator?.GetComponent<IAutomatorControl>();
+    // a command with no automatic player to take it is said in the log, not dropped in silence
+    IAutomatorControl Automator(string command)
+    {
+        var control = automator?.GetComponent<IAutomatorControl>();
+        if (control == null) Log.Warning("DeepLinks -> {0}: no automatic player to run it", command);
+        return control;
+    }
 }

@@ -16,11 +16,11 @@ public class DeepLinkTests
         public readonly FakeAutomator automator;
         public readonly DeepLinksController links;
 
-        public LinkScene(string launchUrl = "")
+        public LinkScene(string launchUrl = "", bool withAutomator = true)
         {
             Platform.AbsoluteUrl = launchUrl;
             var automatorObject = scene.Scene.CreateRoot("Automator");
-            automator = automatorObject.AddComponent<FakeAutomator>();
+            automator = withAutomator ? automatorObject.AddComponent<FakeAutomator>() : null;
             var linksObject = new SceneObject("DeepLinks");
             linksObject.SetActive(false);
             scene.Scene.AddRoot(linksObject);
@@ -62,6 +62,18 @@ public class DeepLinkTests
         Assert.Equal("I url: " + url, log.Lines[0]);
         if (logLine != null) Assert.Contains(logLine, log.Lines);
         else Assert.Single(log.Lines, l => l.StartsWith("I url: ", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("automator_standard")]
+    [InlineData("automator_stop")]
+    public void ACommandWithNoAutomaticPlayerToTakeItIsLogged(string command)
+    {
+        using var s = new LinkScene(withAutomator: false);
+        using var log = new LogCapture();
+        Platform.DeliverDeepLink("wordsearch://auto?" + command);
+        s.PastTheDelay();
+        Assert.Contains("W DeepLinks -> " + command + ": no automatic player to run it", log.Lines);
     }
 
     [Fact]
