@@ -13,10 +13,13 @@ public static class CommandLine
     /// <param name="value">null for flags without a value</param>
     public sealed record Flag(string name, string valueName, string help, Action<GameOptions, string> apply);
 
+    // "English or Spanish"
+    static string LanguageNames => string.Join(" or ", SceneBuilder.SupportedLanguages);
+
     public static readonly Flag[] Flags =
     {
         new("--data-dir", "DIR", "folder for saves (default: $XDG_DATA_HOME/wordsearch or ~/.local/share/wordsearch)", (o, v) => o.dataDir = v),
-        new("--language", "NAME", "play in English or Spanish instead of the system's language", (o, v) => o.language = ParseLanguage(v)),
+        new("--language", "NAME", "play in " + LanguageNames + " instead of the system's language", (o, v) => o.language = ParseLanguage(v)),
         new("--headless", null, "run without a window on a fixed 1/60 s clock, as fast as possible", (o, _) => o.headless = true),
         new("--frames", "N", "exit after N frames", (o, v) => o.frames = ParseFrames(v)),
         new("--screenshot", "FILE", "write the last frame as PNG when exiting (window only, needs --frames)", (o, v) => o.screenshotPath = v),
@@ -84,13 +87,11 @@ public static class CommandLine
         return v;
     }
 
-    static readonly SystemLanguage[] Playable = { SystemLanguage.English, SystemLanguage.Spanish };
-
     static SystemLanguage ParseLanguage(string v)
     {
-        foreach (var l in Playable)
+        foreach (var l in SceneBuilder.SupportedLanguages)
             if (string.Equals(l.ToString(), v, StringComparison.OrdinalIgnoreCase)) return l;
-        throw new UsageException($"--language must be English or Spanish, not '{v}'");
+        throw new UsageException($"--language must be {LanguageNames}, not '{v}'");
     }
 
     public static string Usage()

@@ -19,6 +19,9 @@ public static class SceneBuilder
 
     public const string NOTIFICATION_CHANNEL_ID = "wordsearch_reminders";
 
+    /// <summary>The languages the game has texts for; the command line offers the same ones.</summary>
+    public static readonly SystemLanguage[] SupportedLanguages = { SystemLanguage.English, SystemLanguage.Spanish };
+
     /// <summary>Resource paths of the eight seldom-used screens, in the delayed screens' order.</summary>
     public static readonly string[] DelayedScreenPaths =
     {
@@ -94,7 +97,7 @@ public static class SceneBuilder
 
     static void SetProperties(GameplayProperties p)
     {
-        p.supportedLanguages = new List<SystemLanguage> { SystemLanguage.English, SystemLanguage.Spanish };
+        p.supportedLanguages = new List<SystemLanguage>(SupportedLanguages);
         p.LocalNotificationsChannelDefaultId = NOTIFICATION_CHANNEL_ID;
         p.wordsBarProperties = new WordsBar.Properties();
         p.storeAvailable = true;
