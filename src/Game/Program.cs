@@ -144,12 +144,10 @@ public static class Program
         HostStop.Request();
     }
 
+    // its folder was made when the output files were checked
     static StreamWriter OpenLog(string path)
     {
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var w = new StreamWriter(full, append: false) { AutoFlush = true };
+        var w = new StreamWriter(Path.GetFullPath(path), append: false) { AutoFlush = true };
         Log.SetSink(w);
         Log.KeepEnabled = true;
         Log.Enabled = true;
