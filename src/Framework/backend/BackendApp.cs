@@ -28,7 +28,7 @@ public sealed class BackendApp : IDisposable
     public static BackendApp DefaultInstance { get { lock (gate) return defaultInstance; } }
 
     /// <summary>
-    /// Checks that the backend can run: switched on, and its data folder writable. Asynchronous like any outside
+    /// Checks that the backend can run: switched on, and its data folder there or made. Asynchronous like any outside
     /// service; on success <see cref="DefaultInstance"/> is ready before the task completes.
     /// </summary>
     public static Task<DependencyStatus> CheckAndFixDependenciesAsync(BackendOptions options) => Task.Run(() =>
