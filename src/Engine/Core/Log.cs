@@ -12,7 +12,7 @@ public static class Log
 
     static bool enabled = true;
 
-    /// <summary>When false, every call returns at once (the game's normal run).</summary>
+    /// <summary>When false nothing is written and info and warning texts are not even formatted (the game's normal run); errors are still counted.</summary>
     public static bool Enabled { get => enabled; set => enabled = value || KeepEnabled; }
 
     /// <summary>Set when the player asked for a log file (--log): output stays on even when start-up switches it off.</summary>
@@ -27,9 +27,9 @@ public static class Log
     public static void SetSink(TextWriter writer) { lock (gate) sink = writer; }
 
     public static void Info(string message) => Write(Level.Info, message);
-    public static void Info(string format, params object[] args) => Write(Level.Info, SafeFormat(format, args));
+    public static void Info(string format, params object[] args) { if (enabled) Write(Level.Info, SafeFormat(format, args)); }
     public static void Warning(string message) => Write(Level.Warning, message);
-    public static void Warning(string format, params object[] args) => Write(Level.Warning, SafeFormat(format, args));
+    public static void Warning(string format, params object[] args) { if (enabled) Write(Level.Warning, SafeFormat(format, args)); }
     public static void Error(string message) => Write(Level.Error, message);
     public static void Error(string format, params object[] args) => Write(Level.Error, SafeFormat(format, args));
 
