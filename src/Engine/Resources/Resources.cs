@@ -19,7 +19,18 @@ public static partial class Resources
     public static string LoadText(string path)
     {
         var file = TextFilePath(path);
-        return file != null && File.Exists(file) ? File.ReadAllText(file) : null;
+        return file != null && File.Exists(file) ? DecodeText(File.ReadAllBytes(file)) : null;
+    }
+
+    // read as bytes: no reader and its buffers per level; a byte-order mark picks the encoding as a reader would
+    static string DecodeText(byte[] bytes)
+    {
+        ReadOnlySpan<byte> b = bytes;
+        if (b.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) return System.Text.Encoding.UTF8.GetString(b[3..]);
+        if (b.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE, 0x00, 0x00])) return System.Text.Encoding.UTF32.GetString(b[4..]);
+        if (b.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE])) return System.Text.Encoding.Unicode.GetString(b[2..]);
+        if (b.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF])) return System.Text.Encoding.BigEndianUnicode.GetString(b[2..]);
+        return System.Text.Encoding.UTF8.GetString(b);
     }
 
     /// <summary>The file behind a text resource path, or null when the path tries to leave the content folder.</summary>
@@ -29,11 +40,30 @@ public static partial class Resources
     public static string FilePath(string path, string extension)
     {
         if (string.IsNullOrEmpty(path) || path.Contains('\\') || path.Contains('\0')) return null;
-        foreach (var part in path.Split('/'))
-            if (part.Length == 0 || part == "." || part == "..") return null;
+        // walked in place: a level opening reads a file and should not split its path into pieces
+        var rest = path.AsSpan();
+        while (true)
+        {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            if (part.Length == 0 || part is "." || part is "..") return null;
+            if (slash < 0) break;
+            rest = rest[(slash + 1)..];
+        }
         var full = Path.GetFullPath(Path.Combine(ContentRoot, path + extension));
-        var root = Path.GetFullPath(ContentRoot) + Path.DirectorySeparatorChar;
-        return full.StartsWith(root, StringComparison.Ordinal) ? full : null;
+        return full.StartsWith(RootWithSeparator(), StringComparison.Ordinal) ? full : null;
+    }
+
+    // one reference, swapped whole, so another thread never pairs a root with the wrong prefix
+    static Tuple<string, string> rootCache;
+
+    static string RootWithSeparator()
+    {
+        var root = ContentRoot;
+        var cache = rootCache;
+        if (cache == null || !ReferenceEquals(cache.Item1, root))
+            rootCache = cache = Tuple.Create(root, Path.GetFullPath(root) + Path.DirectorySeparatorChar);
+        return cache.Item2;
     }
 
     static string FindDefaultRoot()

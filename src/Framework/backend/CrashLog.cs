@@ -54,14 +54,17 @@ public sealed class CrashLog
     /// <summary>One breadcrumb line, with the UTC time in front; line breaks become spaces.</summary>
     public void Log(string message)
     {
-        var line = Stamp() + " " + OneLine(message);
+        // one string per breadcrumb: the ring keeps the file's line, line break included
+        Span<char> stamp = stackalloc char[32];
+        options.utcNow().TryFormat(stamp, out int stampLength, StampFormat, CultureInfo.InvariantCulture);
+        var line = string.Concat(stamp[..stampLength], " ", OneLine(message), "\n");
         lock (gate)
         {
             ring[next] = line;
             next = (next + 1) % RingSize;
             if (count < RingSize) count++;
         }
-        writer.Append(line + "\n");
+        writer.Append(line);
     }
 
     public void SetCustomKey(string key, string value)
@@ -81,7 +84,11 @@ public sealed class CrashLog
         lock (gate)
         {
             var result = new string[count];
-            for (int i = 0; i < count; i++) result[i] = ring[(next - count + i + RingSize) % RingSize];
+            for (int i = 0; i < count; i++)
+            {
+                var line = ring[(next - count + i + RingSize) % RingSize];
+                result[i] = line.EndsWith('\n') ? line[..^1] : line;
+            }
             return result;
         }
     }
@@ -121,11 +128,15 @@ public sealed class CrashLog
 
     public void Flush() => writer.Flush(TimeSpan.FromSeconds(2));
 
-    string Stamp() => options.utcNow().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+    const string StampFormat = "yyyy-MM-ddTHH:mm:ss.fffZ";
+
+    string Stamp() => options.utcNow().ToString(StampFormat, CultureInfo.InvariantCulture);
 
     static string OneLine(string s)
     {
         if (string.IsNullOrEmpty(s)) return "";
+        // most lines are clean already: no copy for them
+        if (s.Length <= MaxLineLength && !HasControl(s)) return s;
         var sb = new StringBuilder(Math.Min(s.Length, MaxLineLength));
         foreach (var c in s)
         {
@@ -133,5 +144,11 @@ public sealed class CrashLog
             sb.Append(char.IsControl(c) ? ' ' : c);
         }
         return sb.ToString();
+    }
+
+    static bool HasControl(string s)
+    {
+        foreach (var c in s) if (char.IsControl(c)) return true;
+        return false;
     }
 }
