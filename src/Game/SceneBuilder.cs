@@ -15,7 +15,10 @@ public static class SceneBuilder
     // the scene's set-in-the-scene values, one place per screen
     static readonly Color backgroundColor = Color.FromRgb(0xA3D0F0);
     static readonly Color titleColor = Color.FromRgb(0x2E4A62);
-    const float TITLE_SIZE = 28;
+    static readonly Color titleBannerColor = new(1f, 1f, 1f, 0.82f);
+    static readonly Color titleShadowColor = new(0.18f, 0.29f, 0.38f, 0.16f);
+    const float TITLE_SIZE = 26;
+    const float TITLE_BANNER_HEIGHT = 46;
 
     public const string NOTIFICATION_CHANNEL_ID = "wordsearch_reminders";
 
@@ -123,20 +126,7 @@ public static class SceneBuilder
         picture.color = Color.white.WithAlpha(0);
         b.background.AddComponent<Background>().bg_image = picture;
 
-        b.title = Child(b.canvas, "Title");
-        var rt = b.title.rectTransform;
-        rt.anchorMin = new Vector2(0, 1);
-        rt.anchorMax = new Vector2(1, 1);
-        rt.pivot = new Vector2(0.5f, 1);
-        rt.anchoredPosition = new Vector2(0, -24);
-        rt.sizeDelta = new Vector2(-32, 48);
-        var title = b.title.AddComponent<Text>();
-        title.text = TextIds.GameTitle;
-        title.fontSize = TITLE_SIZE;
-        title.fontStyle = FontStyles.Bold;
-        title.alignment = TextAlignment.Center;
-        title.color = titleColor;
-        title.raycastTarget = false;
+        BuildTitle(b);
 
         b.playingScreen = Stretched(b.canvas, "PlayingScreen");
         b.gameplay = Child(b.playingScreen, "Gameplay");
@@ -148,6 +138,58 @@ public static class SceneBuilder
 
         b.noMoreLevels = MessageScreen(b.canvas, "NoMoreLevels", TextIds.NoMoreLevelsTitle, TextIds.NoMoreLevelsText, out _);
         b.contentError = MessageScreen(b.canvas, "ContentError", TextIds.ContentErrorTitle, TextIds.ContentErrorText, out b.contentErrorDetail);
+    }
+
+    // ---- title ----
+
+    /// <summary>The game's name on a soft white pill that grows with the text, with a faint shadow under it.</summary>
+    static void BuildTitle(Built b)
+    {
+        b.title = Child(b.canvas, "Title");
+        var rt = b.title.rectTransform;
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1);
+        rt.pivot = new Vector2(0.5f, 1);
+        rt.anchoredPosition = new Vector2(0, -22);
+        rt.sizeDelta = new Vector2(0, TITLE_BANNER_HEIGHT);
+        var row = b.title.AddComponent<HorizontalLayoutGroup>();
+        row.padding = new RectOffset(30f, 30f, 0f, 0f);
+        row.childAlignment = TextAnchor.MiddleCenter;
+        row.childControlWidth = true;
+        row.childControlHeight = true;
+        row.childForceExpandWidth = false;
+        row.childForceExpandHeight = true;
+        b.title.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+
+        // shadow, pill, then text: children draw in order; the first two cover the row without taking part in it
+        var shadow = Behind(b.title, "Shadow", 6f, -3f);
+        shadow.sprite = SpriteFactory.SoftShadow(TITLE_BANNER_HEIGHT * 0.5f, 6f);
+        shadow.color = titleShadowColor;
+        var banner = Behind(b.title, "Banner", 0f, 0f);
+        banner.sprite = SpriteFactory.Capsule(TITLE_BANNER_HEIGHT);
+        banner.color = titleBannerColor;
+
+        var title = Child(b.title, "text").AddComponent<Text>();
+        title.text = TextIds.GameTitle;
+        title.fontSize = TITLE_SIZE;
+        title.fontStyle = FontStyles.Bold;
+        title.alignment = TextAlignment.Center;
+        title.color = titleColor;
+        title.raycastTarget = false;
+    }
+
+    static Image Behind(SceneObject parent, string name, float grow, float dropY)
+    {
+        var o = Child(parent, name);
+        var rt = o.rectTransform;
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.anchoredPosition = new Vector2(0, dropY);
+        rt.sizeDelta = new Vector2(grow * 2, grow * 2);
+        o.AddComponent<LayoutElement>().ignoreLayout = true;
+        var image = o.AddComponent<Image>();
+        image.type = Image.Type.Sliced;
+        image.raycastTarget = false;
+        return image;
     }
 
     // ---- message screens ----

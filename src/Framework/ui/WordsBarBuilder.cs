@@ -13,7 +13,8 @@ public static class WordsBarBuilder
     public const float Height = CategoryHeight + 4 * RowHeight + 6f;
 
     static readonly Color letterColor = Color.FromRgb(0x1F2D3A);
-    static readonly Color categoryColor = Color.FromRgb(0x4A6075);
+    // deep enough to read over the pale panel at a small size
+    static readonly Color categoryColor = Color.FromRgb(0x24405A);
     // The whole-word pill is wider than its word, so only its text shows.
     static readonly Color pillColor = new(1f, 1f, 1f, 0f);
     static readonly Color panelColor = new(1f, 1f, 1f, 0.6f);
@@ -35,9 +36,9 @@ public static class WordsBarBuilder
 
         var category = Child(root, "Category", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, CategoryHeight));
         var categoryText = category.AddComponent<Text>();
-        categoryText.fontSize = 13f;
+        categoryText.fontSize = 15f;
         categoryText.fontStyle = FontStyles.Bold | FontStyles.UpperCase;
-        categoryText.characterSpacing = 8f;
+        categoryText.characterSpacing = 6f;
         categoryText.alignment = TextAlignment.Center;
         categoryText.color = categoryColor;
         categoryText.raycastTarget = false;
