@@ -49,7 +49,8 @@ public sealed class FrameStats
     public void EndFrame(double ms, int drawCalls)
     {
         Frames++;
-        if (Frames == 1) StartupMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        if (Frames == 1)
+            using (var p = Process.GetCurrentProcess()) StartupMs = (DateTime.Now - p.StartTime).TotalMilliseconds;
         if (Frames <= warmupFrames) return;
         steadyAllocEnd = GC.GetAllocatedBytesForCurrentThread();
         SteadyFrames++;
