@@ -33,6 +33,10 @@ public class WordsBar : Component
     public readonly Dictionary<string, SceneObject> currentWordsInstances = new();
     public Properties properties = new();
 
+    // the rows are fitted anew for every level into these
+    readonly List<WordsBarFittingAlgorithm.Row> fittedRows = new();
+    readonly List<string> sortedWords = new();
+
     // Spare pooled objects wait here, inactive, out of every row.
     SceneObject pool;
 
@@ -76,10 +80,11 @@ public class WordsBar : Component
         currentWordsInstances.Clear();
 
         float scale = 1f;
-        var (rowsCount, fitted) = WordsBarFittingAlgorithm.GetFitting(words, false);
+        var fitted = fittedRows;
+        int rowsCount = WordsBarFittingAlgorithm.Fit(words, fitted, sortedWords);
         if (rowsCount < 0)
         {
-            (rowsCount, fitted) = WordsBarFittingAlgorithm.GetFitting(words, true);
+            rowsCount = WordsBarFittingAlgorithm.Fit(words, fitted, sortedWords);
             scale = TightScale;
         }
         if (rowsCount < 0)

@@ -15,22 +15,38 @@ public static class WordsBarFittingAlgorithm
     /// <summary>(rows count, four rows) or (-1, null) when the words fit nowhere. <paramref name="words"/> is not modified.</summary>
     public static (int rowsCount, List<Row> rows) GetFitting(string[] words, bool tight)
     {
-        var rows = new List<Row> { new(), new(), new(), new() };
-        var sorted = (string[])words.Clone();
-        Array.Sort(sorted, (a, b) => a.Length.CompareTo(b.Length));
-        Array.Reverse(sorted);
-
-        if (FitIn(rows, sorted, 3, THREE_ROWS_LETTERS_LIMIT)) return (3, rows);
-
-        foreach (var row in rows) row.words.Clear();
-        if (FitIn(rows, sorted, 4, FOUR_ROWS_LETTERS_LIMIT)) return (4, rows);
-        return (-1, null);
+        var rows = new List<Row>();
+        int count = Fit(words, rows, new List<string>());
+        return count < 0 ? (-1, null) : (count, rows);
     }
 
-    public static bool FitIn(List<Row> rows, string[] words, int bucketCount, int lettersLimitPerRow)
+    static readonly Comparison<string> byLength = (a, b) => a.Length.CompareTo(b.Length);
+
+    /// <summary>
+    /// As <see cref="GetFitting"/> into the caller's <paramref name="rows"/> (made four, emptied first) with
+    /// <paramref name="sorted"/> as scratch, so a words bar fits each level without new lists. The rows count or -1.
+    /// </summary>
+    public static int Fit(string[] words, List<Row> rows, List<string> sorted)
     {
-        foreach (var word in words)
-            if (!FitInBestRow(rows, word, bucketCount, lettersLimitPerRow)) return false;
+        while (rows.Count < 4) rows.Add(new Row());
+        while (rows.Count > 4) rows.RemoveAt(rows.Count - 1);
+        foreach (var row in rows) row.words.Clear();
+        sorted.Clear();
+        sorted.AddRange(words);
+        sorted.Sort(byLength);
+        sorted.Reverse();
+
+        if (FitIn(rows, sorted, 3, THREE_ROWS_LETTERS_LIMIT)) return 3;
+
+        foreach (var row in rows) row.words.Clear();
+        if (FitIn(rows, sorted, 4, FOUR_ROWS_LETTERS_LIMIT)) return 4;
+        return -1;
+    }
+
+    public static bool FitIn(List<Row> rows, IReadOnlyList<string> words, int bucketCount, int lettersLimitPerRow)
+    {
+        for (int i = 0; i < words.Count; i++)
+            if (!FitInBestRow(rows, words[i], bucketCount, lettersLimitPerRow)) return false;
         return true;
     }
 
