@@ -200,8 +200,9 @@ public static class PlayingScreen
     // ---- found-word caption ----
 
     const float CAPTION_HEIGHT = 40f;
-    const float CAPTION_SIZE = 26f;
-    static readonly Color captionColor = Color.FromRgb(0xF28C28);
+    const float CAPTION_SIZE = 30f;
+    // a deep warm orange: lighter ones vanish into the pale sky above the board
+    static readonly Color captionColor = Color.FromRgb(0xE0621A);
 
     static SceneObject BuildWordFoundCaption(SceneObject parent)
     {
