@@ -70,7 +70,7 @@ public partial class FSMController : Component
     /// <summary>Why the level progressions could not be read at start-up, or null.</summary>
     public LevelContentException progressionError;
 
-    Action revealLevelFn;
+    Action revealLevelFn, levelWonExitFn;
 
     static Dictionary<State, string> BuildStateNames()
     {
@@ -307,7 +307,8 @@ public partial class FSMController : Component
     {
         state = State.LevelWon;
         MThD.EnqueueWithDelay(CONGRATULATIONS_DELAY, playCongratulations);
-        GameplayController.RunLevelWonAnimations(LevelWon_Exit);
+        levelWonExitFn ??= LevelWon_Exit;
+        GameplayController.RunLevelWonAnimations(levelWonExitFn);
     }
 
     public void LevelWon_Exit()

@@ -33,6 +33,7 @@ public class Gameplay : Component
     bool rotating;
     Mode displayMode;
     Action displayComplete, newLevelShownFn, openedFn;
+    Action levelWonDone, fadeOutLinesFn, animateWinFn, levelWonDoneFn;
 
     protected override void Awake() => Resolve();
 
@@ -194,12 +195,13 @@ public class Gameplay : Component
 
     public void RunLevelWonAnimations(Action onCompleteFn)
     {
-        MThD.EnqueueWithDelay(0.6f, () => FadeOutBackgroundLayerLines(0.3f));
-        MThD.EnqueueWithDelay(1f, () =>
-        {
-            float t = AnimateBackgroundLayerOnWin();
-            MThD.EnqueueWithDelay(t + 1.1f, () => onCompleteFn?.Invoke());
-        });
+        // the steps are kept delegates: every won level runs them
+        levelWonDone = onCompleteFn;
+        fadeOutLinesFn ??= () => FadeOutBackgroundLayerLines(0.3f);
+        animateWinFn ??= () => MThD.EnqueueWithDelay(AnimateBackgroundLayerOnWin() + 1.1f, levelWonDoneFn);
+        levelWonDoneFn ??= () => levelWonDone?.Invoke();
+        MThD.EnqueueWithDelay(0.6f, fadeOutLinesFn);
+        MThD.EnqueueWithDelay(1f, animateWinFn);
     }
 
     public void FadeOutBackgroundLayer() => GameplayWidgets.FadeGroupAlpha(gameplayBackground, 0.2f, 2f);

@@ -8,11 +8,13 @@ public class FireworksCallback : Component
     public Action onFinishedCompletelyFn;
 
     ParticleSystem particles;
+    // one delegate for every show
+    Action stoppedFn;
     ParticleSystem Particles => particles ??= GetComponent<ParticleSystem>();
 
     protected override void Start()
     {
-        if (Particles != null) Particles.onStoppedFn = OnParticleSystemStopped;
+        if (Particles != null) Particles.onStoppedFn = stoppedFn ??= OnParticleSystemStopped;
     }
 
     public void Run(Action _onStoppedFn, Action onFinishedCompletely, int repeatCount)
@@ -21,7 +23,7 @@ public class FireworksCallback : Component
         onFinishedCompletelyFn = onFinishedCompletely;
         counter = repeatCount;
         if (Particles == null) return;
-        Particles.onStoppedFn = OnParticleSystemStopped;
+        Particles.onStoppedFn = stoppedFn ??= OnParticleSystemStopped;
         Particles.Play();
     }
 

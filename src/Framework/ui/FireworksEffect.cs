@@ -6,7 +6,7 @@ public class FireworksEffect : Component
     public SceneObject fireworksParticleSystem;
     public SceneObject renderedImage;
 
-    Action moveEmitterFn, deactivateFn;
+    Action moveEmitterFn, deactivateFn, runBurstsFn;
     readonly Random random = new();
 
     public void Play()
@@ -17,8 +17,12 @@ public class FireworksEffect : Component
         audio?.Play(audio.fireworks);
         moveEmitterFn ??= MoveEmitter;
         deactivateFn ??= () => fireworksParticleSystem?.SetActive(false);
-        MThD.EnqueueWithDelay(0.5f, () => fireworksParticleSystem?.GetComponent<FireworksCallback>()?.Run(moveEmitterFn, deactivateFn, 2));
+        // kept: every won level plays the show
+        runBurstsFn ??= RunBursts;
+        MThD.EnqueueWithDelay(0.5f, runBurstsFn);
     }
+
+    void RunBursts() => fireworksParticleSystem?.GetComponent<FireworksCallback>()?.Run(moveEmitterFn, deactivateFn, 2);
 
     public void MoveEmitter()
     {
