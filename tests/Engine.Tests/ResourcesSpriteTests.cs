@@ -56,4 +56,20 @@ public class ResourcesSpriteTests : EngineTest, IDisposable
         Assert.Same(shown, Resources.LoadSprite("Backgrounds/Sea"));
         GC.KeepAlive(unused);
     }
+
+    [Fact]
+    public void Releasing_again_with_nothing_new_to_release_allocates_nothing()
+    {
+        var scene = new Scene();
+        scene.CreateRoot("shown").AddComponent<Image>().sprite = Resources.LoadSprite("Backgrounds/Sea");
+        scene.Load();
+        Resources.UnloadUnusedAssets();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int released = Resources.UnloadUnusedAssets();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, released);
+        Assert.Equal(0, allocated);
+    }
 }

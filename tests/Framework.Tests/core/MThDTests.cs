@@ -112,6 +112,28 @@ public class MThDTests
     }
 
     [Fact]
+    public void DelayedWork_StartedOnTheMainThread_AllocatesNothing()
+    {
+        using var s = new DispatcherScene();
+        int runs = 0;
+        Action step = () => runs++;
+        // the timer list reaches its size first
+        MThD.EnqueueWithDelay(0.1f, step);
+        MThD.EnqueueWithDelay(0.2f, step);
+        s.Frame(0.5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        MThD.EnqueueWithDelay(0.1f, step);
+        MThD.EnqueueWithDelay(0.2f, step);
+        s.Frame(0.15f);
+        s.Frame(0.15f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(4, runs);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void ZeroDelay_WaitsForTheNextFrame()
     {
         using var s = new DispatcherScene();
