@@ -199,7 +199,7 @@ public class BackendController : Component
     public void AddCrashlyticsLog(string message) => CrashLog.Instance.Log(message);
 
     public void AddCrashlyticsLog(string className, string function) =>
-        AddCrashlyticsLog(FormatBreadcrumb(getStateNameFn?.Invoke() ?? "N/A", className, function));
+        CrashLog.Instance.Log(getStateNameFn?.Invoke() ?? "N/A", className, function);
 
     public static string FormatBreadcrumb(string stateName, string className, string function) =>
         string.Format(CultureInfo.InvariantCulture, "[{0}] {1} -> {2}", stateName, className, function);

@@ -57,7 +57,44 @@ public sealed class CrashLog
         // one string per breadcrumb: the ring keeps the file's line, line break included
         Span<char> stamp = stackalloc char[32];
         options.utcNow().TryFormat(stamp, out int stampLength, StampFormat, CultureInfo.InvariantCulture);
-        var line = string.Concat(stamp[..stampLength], " ", OneLine(message), "\n");
+        Keep(string.Concat(stamp[..stampLength], " ", OneLine(message), "\n"));
+    }
+
+    /// <summary>The breadcrumb "[state] class -> function", written straight into its line.</summary>
+    public void Log(string stateName, string className, string function)
+    {
+        stateName ??= ""; className ??= ""; function ??= "";
+        int messageLength = stateName.Length + className.Length + function.Length + 7;
+        if (messageLength > MaxLineLength || HasControl(stateName) || HasControl(className) || HasControl(function))
+        {
+            Log(string.Concat("[", stateName, "] ", className, " -> ", function));
+            return;
+        }
+        var now = options.utcNow();
+        Span<char> stamp = stackalloc char[32];
+        now.TryFormat(stamp, out int stampLength, StampFormat, CultureInfo.InvariantCulture);
+        Keep(string.Create(stampLength + 1 + messageLength + 1, (now, stateName, className, function), static (line, p) =>
+        {
+            p.now.TryFormat(line, out int n, StampFormat, CultureInfo.InvariantCulture);
+            var rest = line[n..];
+            Put(ref rest, " [");
+            Put(ref rest, p.stateName);
+            Put(ref rest, "] ");
+            Put(ref rest, p.className);
+            Put(ref rest, " -> ");
+            Put(ref rest, p.function);
+            Put(ref rest, "\n");
+        }));
+    }
+
+    static void Put(ref Span<char> rest, string text)
+    {
+        text.AsSpan().CopyTo(rest);
+        rest = rest[text.Length..];
+    }
+
+    void Keep(string line)
+    {
         lock (gate)
         {
             ring[next] = line;

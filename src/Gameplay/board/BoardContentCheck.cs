@@ -23,35 +23,41 @@ public static class BoardContentCheck
         }
         if (words == null || words.Count == 0) return "the level has no words";
 
-        var board = new BoardLogic(width, height);
-        var letters = board.Generate("v0", 0, words, positions);
+        // the columns fit (checked above), so they are the board itself: read in place, nothing built per level
         for (int i = 0; i < words.Count; i++)
         {
             string word = words[i] ?? "";
             if (word.Length < BoardConstants.MIN_WORD_LENGTH)
                 return "word \"" + word + "\" is shorter than " + BoardConstants.MIN_WORD_LENGTH + " letters";
-            if (!IsOnBoard(letters, width, height, word))
+            if (!IsOnBoard(positions, width, height, word))
                 return "word \"" + word + "\" is not on the board";
         }
         return null;
     }
 
-    static bool IsOnBoard(char[,] letters, int width, int height, string word)
+    static bool IsOnBoard(IReadOnlyList<string> columns, int width, int height, string word)
     {
         for (int x = 0; x < width; x++)
             for (int y = 0; y < height; y++)
                 for (int ux = -1; ux <= 1; ux++)
                     for (int uy = -1; uy <= 1; uy++)
-                        if ((ux != 0 || uy != 0) && LiesAt(letters, width, height, word, x, y, ux, uy)) return true;
+                        if ((ux != 0 || uy != 0) && LiesAt(columns, width, height, word, x, y, ux, uy)) return true;
         return false;
     }
 
-    static bool LiesAt(char[,] letters, int width, int height, string word, int x, int y, int ux, int uy)
+    // column x's character y is the cell (x, y) from the bottom; past a column's end the cell is empty
+    static char LetterAt(IReadOnlyList<string> columns, int x, int y)
+    {
+        string column = x < columns.Count ? columns[x] : null;
+        return column != null && y < column.Length ? column[y] : BoardConstants.EMPTY_CHAR;
+    }
+
+    static bool LiesAt(IReadOnlyList<string> columns, int width, int height, string word, int x, int y, int ux, int uy)
     {
         for (int i = 0; i < word.Length; i++, x += ux, y += uy)
         {
             if (x < 0 || x >= width || y < 0 || y >= height) return false;
-            if (letters[x, y] != word[i]) return false;
+            if (LetterAt(columns, x, y) != word[i]) return false;
         }
         return true;
     }

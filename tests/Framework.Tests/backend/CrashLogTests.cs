@@ -12,6 +12,33 @@ public class CrashLogTests
         Assert.Contains("[AwaitingNextLevel] Store -> AdToCoinsPressed", File.ReadAllText(Path.Combine(s.Folder, CrashLog.FileName)));
     }
 
+    [Theory]
+    [InlineData("Gameplay", "FSMController", "GameplayInitialization")]
+    [InlineData("", "", "")]
+    [InlineData("Level\nWon", "Gameplay", "Display\tNewLevel")]
+    [InlineData(null, "Gameplay", null)]
+    public void ABreadcrumbBuiltInPlaceReadsAsTheFormattedOne(string state, string className, string function)
+    {
+        using var s = new BackendScene();
+        CrashLog.Instance.Log(state, className, function);
+        CrashLog.Instance.Log(BackendController.FormatBreadcrumb(state ?? "", className ?? "", function ?? ""));
+        var crumbs = CrashLog.Instance.Breadcrumbs();
+        Assert.Equal(crumbs[^1][crumbs[^1].IndexOf(' ')..], crumbs[^2][crumbs[^2].IndexOf(' ')..]);
+        CrashLog.Instance.Flush();
+        var lines = File.ReadAllLines(Path.Combine(s.Folder, CrashLog.FileName));
+        Assert.Equal(lines[^1][lines[^1].IndexOf(' ')..], lines[^2][lines[^2].IndexOf(' ')..]);
+    }
+
+    [Fact]
+    public void ALongBreadcrumbIsCutAsAnyOther()
+    {
+        using var s = new BackendScene();
+        var function = new string('x', CrashLog.MaxLineLength + 50);
+        CrashLog.Instance.Log("Gameplay", "Gameplay", function);
+        var line = CrashLog.Instance.Breadcrumbs()[^1];
+        Assert.Equal(CrashLog.MaxLineLength, line.Length - line.IndexOf(' ') - 1);
+    }
+
     [Fact]
     public void TheRingKeepsTheLatestBreadcrumbsAndTheCrashReportCarriesThem()
     {
