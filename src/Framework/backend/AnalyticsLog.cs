@@ -41,32 +41,41 @@ public sealed class AnalyticsLog : IDisposable
         events.Append(EventLine(options.utcNow(), name, parameters));
     }
 
+    [ThreadStatic] static System.Buffers.ArrayBufferWriter<byte> eventBuffer;
+    [ThreadStatic] static Utf8JsonWriter eventWriter;
+
     public static string EventLine(DateTime utc, string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
-        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
-        using (var w = new Utf8JsonWriter(buffer))
+        // the buffer and writer are kept per thread: an event costs its line, not a writer each time
+        var buffer = eventBuffer ??= new System.Buffers.ArrayBufferWriter<byte>(256);
+        buffer.ResetWrittenCount();
+        var w = eventWriter ??= new Utf8JsonWriter(buffer);
+        w.Reset(buffer);
+        w.WriteStartObject();
+        Span<char> time = stackalloc char[32];
+        utc.TryFormat(time, out int timeLength, "yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture);
+        w.WriteString("time", time[..timeLength]);
+        w.WriteString("name", name);
+        w.WriteStartObject("parameters");
+        int count = parameters?.Count ?? 0;
+        for (int i = 0; i < count; i++)
         {
-            w.WriteStartObject();
-            w.WriteString("time", utc.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture));
-            w.WriteString("name", name);
-            w.WriteStartObject("parameters");
-            if (parameters != null)
-                foreach (var p in parameters)
-                {
-                    switch (p.kind)
-                    {
-                        case AnalyticsParameter.Kind.Text: w.WriteString(p.name, p.text); break;
-                        case AnalyticsParameter.Kind.Integer: w.WriteNumber(p.name, p.integer); break;
-                        default:
-                            if (double.IsFinite(p.number)) w.WriteNumber(p.name, p.number);
-                            else w.WriteNull(p.name);
-                            break;
-                    }
-                }
-            w.WriteEndObject();
-            w.WriteEndObject();
+            var p = parameters[i];
+            switch (p.kind)
+            {
+                case AnalyticsParameter.Kind.Text: w.WriteString(p.name, p.text); break;
+                case AnalyticsParameter.Kind.Integer: w.WriteNumber(p.name, p.integer); break;
+                default:
+                    if (double.IsFinite(p.number)) w.WriteNumber(p.name, p.number);
+                    else w.WriteNull(p.name);
+                    break;
+            }
         }
-        return Encoding.UTF8.GetString(buffer.WrittenSpan) + "\n";
+        w.WriteEndObject();
+        w.WriteEndObject();
+        w.Flush();
+        System.Buffers.BuffersExtensions.Write(buffer, "\n"u8);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     public void SetUserProperty(string name, string value)

@@ -28,7 +28,8 @@ public static partial class BackendInternal
                 return;
             }
             app.Analytics.LogEvent(name, parameters);
-            Log.Info("Tracking event with params: {0} -> {1}", name, string.Join(", ", parameters));
+            // the joined parameters are only spelled out for a log that writes them
+            if (Log.Enabled) Log.Info("Tracking event with params: {0} -> {1}", name, string.Join(", ", parameters));
         }
 
         void Queue(string name, params AnalyticsParameter[] parameters) =>
