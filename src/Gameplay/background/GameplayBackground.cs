@@ -7,6 +7,9 @@ using Engine;
 public class GameplayBackground : Component
 {
     public SceneObject[] lines = Array.Empty<SceneObject>();
+    float[] winWidths = Array.Empty<float>();
+    int winGrown, winCount;
+    Action growNextLineFn;
     public Color[] colors = { Color.white };
     public Coords[] storedCoords;
     public FixedRandom random = new FixedRandom();
@@ -105,16 +108,27 @@ public class GameplayBackground : Component
     /// <summary>The found-word bars grow again one after another, in the order the words were found; returns the total time.</summary>
     public float AnimateOnWin()
     {
+        if (winWidths.Length < lineIndex) winWidths = new float[lines.Length];
+        // one kept step grows the lines in turn: the timers run in the order they are due
+        growNextLineFn ??= GrowNextLine;
+        winGrown = 0;
+        winCount = lineIndex;
         for (int i = 0; i < lineIndex; i++)
         {
-            var line = lines[i];
-            var rt = line.rectTransform;
-            float width = rt.rect.width;
+            var rt = lines[i].rectTransform;
+            winWidths[i] = rt.rect.width;
             rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, 0f);
             Animations.FadeInAlphaNoRecursive(rt, 0f);
-            MThD.EnqueueWithDelay(i * WIN_STAGGER, () => Animations.AdjustWidth(line, 0f, width, WIN_GROW));
+            MThD.EnqueueWithDelay(i * WIN_STAGGER, growNextLineFn);
         }
         return lineIndex * WIN_STAGGER + WIN_GROW;
+    }
+
+    void GrowNextLine()
+    {
+        if (winGrown >= winCount) return;
+        int i = winGrown++;
+        Animations.AdjustWidth(lines[i], 0f, winWidths[i], WIN_GROW);
     }
 
     public Image CurrentImage() => lines.Length > 0 ? lines[lineIndex].GetComponent<Image>() : null;
