@@ -9,7 +9,6 @@ namespace ArtTool;
 /// </summary>
 public static class PngWriter
 {
-    static readonly uint[] crcTable = BuildCrcTable();
 
     public static byte[] EncodeRgb(int width, int height, byte[] rgb)
     {
@@ -51,9 +50,9 @@ public static class PngWriter
         BinaryPrimitives.WriteUInt32BigEndian(header, (uint)width);
         BinaryPrimitives.WriteUInt32BigEndian(header[4..], (uint)height);
         header[8] = 8; header[9] = 2; header[10] = 0; header[11] = 0; header[12] = 0;
-        WriteChunk(file, "IHDR"u8, header);
-        WriteChunk(file, "IDAT"u8, compressed.GetBuffer().AsSpan(0, (int)compressed.Length));
-        WriteChunk(file, "IEND"u8, ReadOnlySpan<byte>.Empty);
+        Engine.Png.WriteChunk(file, "IHDR"u8, header);
+        Engine.Png.WriteChunk(file, "IDAT"u8, compressed.GetBuffer().AsSpan(0, (int)compressed.Length));
+        Engine.Png.WriteChunk(file, "IEND"u8, ReadOnlySpan<byte>.Empty);
         return file.ToArray();
     }
 
@@ -61,31 +60,5 @@ public static class PngWriter
     {
         int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
-    }
-
-    static void WriteChunk(Stream s, ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)
-    {
-        Span<byte> word = stackalloc byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(word, (uint)body.Length);
-        s.Write(word);
-        s.Write(type);
-        s.Write(body);
-        uint crc = 0xFFFFFFFFu;
-        foreach (var b in type) crc = crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        foreach (var b in body) crc = crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        BinaryPrimitives.WriteUInt32BigEndian(word, crc ^ 0xFFFFFFFFu);
-        s.Write(word);
-    }
-
-    static uint[] BuildCrcTable()
-    {
-        var t = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            t[n] = c;
-        }
-        return t;
     }
 }

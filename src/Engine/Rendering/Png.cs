@@ -217,7 +217,8 @@ public static class Png
 
     public static byte[] Encode(Texture texture) => Encode(texture.Width, texture.Height, texture.Pixels);
 
-    static void WriteChunk(Stream s, ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)
+    /// <summary>One chunk: length, type, body and the CRC over type and body. The picture tool writes with it too.</summary>
+    public static void WriteChunk(Stream s, ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)
     {
         Span<byte> word = stackalloc byte[4];
         BinaryPrimitives.WriteUInt32BigEndian(word, (uint)body.Length);
