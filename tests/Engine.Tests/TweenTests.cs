@@ -313,6 +313,197 @@ public class TweenTests : IDisposable
         }));
     }
 
+    // ---- takeover ----
+
+    public enum Pair
+    {
+        // the same property: the newer tween takes over
+        MoveThenMove, MoveWorldThenMove, BezierThenMove, MoveThenMoveX, ScaleThenScale, ScaleThenScaleY,
+        RotateThenRotate, GraphicAlphaThenAlpha, GroupAlphaThenAlpha, ColorThenColor, SameSetterSameTarget,
+        // different properties, axes or targets: both play on
+        MoveXThenMoveY, ScaleXThenScaleY, MoveThenScale, MoveThenRotate, GraphicAlphaThenGroupAlpha,
+        GraphicAlphaThenColor, OtherObject, OtherSetterSameTarget, SameSetterNoTarget, CallOnTarget,
+    }
+
+    // (older tween, newer tween) started on the fixture's object
+    (Tween older, Tween newer) StartPair(Pair pair)
+    {
+        var group = obj.AddComponent<CanvasGroup>();
+        var g = obj.AddComponent<Probe>();
+        var other = scene.CreateRoot("other").rectTransform;
+        Action<float> setter = _ => { }, otherSetter = _ => { };
+        var far = new Vector2(100, 100);
+        Tween Old() => pair switch
+        {
+            Pair.MoveWorldThenMove => Tween.MoveWorld(rt, far, 1f),
+            Pair.BezierThenMove => Tween.MoveBezier(rt, far, far, far, 1f),
+            Pair.ScaleThenScale or Pair.ScaleThenScaleY or Pair.MoveThenScale => Tween.Scale(rt, new Vector3(3, 3, 1), 1f),
+            Pair.ScaleXThenScaleY => Tween.ScaleX(rt, 3, 1f),
+            Pair.MoveXThenMoveY => Tween.MoveX(rt, 100, 1f),
+            Pair.RotateThenRotate or Pair.MoveThenRotate => Tween.RotateZ(rt, 90, 1f),
+            Pair.GraphicAlphaThenAlpha or Pair.GraphicAlphaThenGroupAlpha or Pair.GraphicAlphaThenColor => Tween.Alpha(g, 0f, 1f),
+            Pair.GroupAlphaThenAlpha => Tween.Alpha(group, 0f, 1f),
+            Pair.ColorThenColor => Tween.Color(g, Color.black, 1f),
+            Pair.SameSetterSameTarget or Pair.OtherSetterSameTarget => Tween.Value(0, 1, 1f, setter, rt),
+            Pair.SameSetterNoTarget => Tween.Value(0, 1, 1f, setter),
+            Pair.CallOnTarget => Tween.Scale(rt, new Vector3(3, 3, 1), 1f),
+            _ => Tween.Move(rt, far, 1f),
+        };
+        Tween New() => pair switch
+        {
+            Pair.MoveThenMoveX => Tween.MoveX(rt, -50, 0.5f),
+            Pair.ScaleThenScale => Tween.Scale(rt, new Vector3(2, 2, 1), 0.5f),
+            Pair.ScaleThenScaleY or Pair.ScaleXThenScaleY => Tween.ScaleY(rt, 2, 0.5f),
+            Pair.MoveXThenMoveY => Tween.MoveY(rt, -50, 0.5f),
+            Pair.MoveThenScale => Tween.Move(rt, Vector2.zero, 0.5f),
+            Pair.MoveThenRotate => Tween.Move(rt, Vector2.zero, 0.5f),
+            Pair.RotateThenRotate => Tween.RotateZ(rt, -45, 0.5f),
+            Pair.GraphicAlphaThenAlpha => Tween.Alpha(g, 0.5f, 0.5f),
+            Pair.GraphicAlphaThenGroupAlpha or Pair.GroupAlphaThenAlpha => Tween.Alpha(group, 0.5f, 0.5f),
+            Pair.GraphicAlphaThenColor or Pair.ColorThenColor => Tween.Color(g, Color.white, 0.5f),
+            Pair.SameSetterSameTarget => Tween.Value(0, 1, 0.5f, setter, rt),
+            Pair.OtherSetterSameTarget => Tween.Value(0, 1, 0.5f, otherSetter, rt),
+            Pair.SameSetterNoTarget => Tween.Value(0, 1, 0.5f, setter),
+            Pair.CallOnTarget => Tween.DelayedCall(0.1f, () => { }, rt),
+            Pair.OtherObject => Tween.Move(other, Vector2.zero, 0.5f),
+            _ => Tween.Move(rt, Vector2.zero, 0.5f),
+        };
+        var older = Old();
+        Run(0.3f);
+        return (older, New());
+    }
+
+    [Theory]
+    [InlineData(Pair.MoveThenMove, true)]
+    [InlineData(Pair.MoveWorldThenMove, true)]
+    [InlineData(Pair.BezierThenMove, true)]
+    [InlineData(Pair.MoveThenMoveX, true)]
+    [InlineData(Pair.ScaleThenScale, true)]
+    [InlineData(Pair.ScaleThenScaleY, true)]
+    [InlineData(Pair.RotateThenRotate, true)]
+    [InlineData(Pair.GraphicAlphaThenAlpha, true)]
+    [InlineData(Pair.GroupAlphaThenAlpha, true)]
+    [InlineData(Pair.ColorThenColor, true)]
+    [InlineData(Pair.SameSetterSameTarget, true)]
+    [InlineData(Pair.MoveXThenMoveY, false)]
+    [InlineData(Pair.ScaleXThenScaleY, false)]
+    [InlineData(Pair.MoveThenScale, false)]
+    [InlineData(Pair.MoveThenRotate, false)]
+    [InlineData(Pair.GraphicAlphaThenGroupAlpha, false)]
+    [InlineData(Pair.GraphicAlphaThenColor, false)]
+    [InlineData(Pair.OtherObject, false)]
+    [InlineData(Pair.OtherSetterSameTarget, false)]
+    [InlineData(Pair.SameSetterNoTarget, false)]
+    [InlineData(Pair.CallOnTarget, false)]
+    public void A_tween_that_starts_on_a_property_takes_it_over_from_the_one_playing_there(Pair pair, bool takesOver)
+    {
+        var (older, newer) = StartPair(pair);
+        int olderDone = 0, newerDone = 0;
+        long olderId = older.id, newerId = newer.id;
+        older.SetOnComplete(() => olderDone++);
+        newer.SetOnComplete(() => newerDone++);
+        Assert.True(Tween.IsTweening(olderId), "nothing is taken over before the newer tween plays");
+        Run(0.2f);
+        Assert.Equal(!takesOver, Tween.IsTweening(olderId));
+        Run(1f);
+        Assert.Equal(takesOver ? 0 : 1, olderDone);
+        Assert.Equal(1, newerDone);
+        Assert.False(Tween.IsTweening(newerId));
+    }
+
+    [Fact]
+    public void The_newer_tween_alone_sets_the_value_once_it_takes_over()
+    {
+        rt.anchoredPosition = Vector2.zero;
+        Tween.Move(rt, new Vector2(1000, 1000), 2f);
+        Run(0.5f);
+        Tween.Move(rt, new Vector2(-10, 20), 0.5f);
+        Run(1f);
+        // the older move would have carried the rectangle on towards (1000, 1000)
+        Assert.Equal(new Vector2(-10, 20), rt.anchoredPosition);
+    }
+
+    [Fact]
+    public void A_delayed_tween_takes_over_only_when_its_delay_is_over()
+    {
+        rt.localScale = Vector3.one;
+        var playing = Tween.Scale(rt, new Vector3(3, 3, 1), 1f);
+        var waiting = Tween.Scale(rt, new Vector3(0.5f, 0.5f, 1), 0.2f).SetDelay(0.6f);
+        Run(0.55f);
+        Assert.True(Tween.IsTweening(playing.id));
+        Assert.True(rt.localScale.x > 2f, "the playing tween still sets the scale while the other waits");
+        long playingId = playing.id;
+        Run(0.1f);
+        Assert.False(Tween.IsTweening(playingId));
+        Run(0.3f);
+        Assert.Equal(0.5f, rt.localScale.x, 4);
+    }
+
+    [Fact]
+    public void A_bump_plays_its_queued_way_back_and_a_second_bump_takes_over_the_first()
+    {
+        rt.localScale = Vector3.one;
+        int done = 0;
+        // up, then back down after it: the way back waits and must not be stopped by the way up starting
+        Tween.Scale(rt, new Vector3(1.5f, 1.5f, 1), 0.35f).SetOnComplete(() => done++);
+        Tween.Scale(rt, Vector3.one, 0.35f).SetDelay(0.35f).SetOnComplete(() => done++);
+        Run(0.35f);
+        Assert.Equal(1.5f, rt.localScale.x, 3);
+        Run(0.2f);
+        // a second bump while the first goes back down
+        Tween.Scale(rt, new Vector3(2f, 2f, 1), 0.35f);
+        Tween.Scale(rt, Vector3.one, 0.35f).SetDelay(0.35f);
+        Run(0.35f);
+        Assert.Equal(2f, rt.localScale.x, 3);
+        Assert.Equal(1, done); // the first way back was taken over
+        Run(0.4f);
+        Assert.Equal(1f, rt.localScale.x, 4);
+        Assert.Equal(0, Tween.RunningCount);
+    }
+
+    [Fact]
+    public void Taking_over_allocates_nothing_in_steady_state()
+    {
+        var rects = new List<RectTransform>();
+        var graphics = new List<Probe>();
+        for (int i = 0; i < 30; i++)
+        {
+            var o = scene.CreateRoot("o" + i);
+            rects.Add(o.rectTransform);
+            graphics.Add(o.AddComponent<Probe>());
+        }
+        void Restart(int frame)
+        {
+            // every frame each object's move, scale and alpha start again and take over the ones playing
+            for (int i = 0; i < rects.Count; i++)
+            {
+                Tween.Move(rects[i], new Vector2(frame % 7, i), 1f);
+                Tween.Scale(rects[i], new Vector3(2, 2, 1), 1f).SetEase(Ease.OutBack);
+                Tween.Alpha(graphics[i], frame % 2, 1f);
+            }
+            scene.Tick(1 / 60f);
+        }
+        for (int f = 0; f < 10; f++) Restart(f);
+        Assert.Equal(0, SteadyAllocations.Measure(200, Restart));
+        Assert.Equal(90, Tween.RunningCount);
+    }
+
+    [Fact]
+    public void Tweens_step_with_whichever_scene_ticks_and_without_one()
+    {
+        rt.anchoredPosition = Vector2.zero;
+        Tween.Move(rt, new Vector2(100, 0), 1f);
+        // a scene made after the tween still steps it
+        var later = new Scene();
+        later.Load();
+        for (int i = 0; i < 50; i++) later.Tick(0.01f);
+        Assert.Equal(50f, rt.anchoredPosition.x, 3);
+        // a tool without a frame loop steps them itself
+        GameClock.Advance(0.25f);
+        Tween.UpdateAll();
+        Assert.Equal(75f, rt.anchoredPosition.x, 3);
+    }
+
     sealed class Probe : Graphic
     {
         public override void Populate(DrawList list, in RenderContext context, float alpha) { }

@@ -11,8 +11,8 @@ namespace Engine;
 ///   in the tree therefore wake earlier: registries go first.
 /// - An object created or activated while the scene runs wakes the same way, at once.
 /// - <see cref="Tick"/>: advance the clock and the touch device; Start for components not yet started (in wake order);
-///   Update for every active enabled component in wake order; <see cref="FrameHooks"/> (tweens);
-///   LateUpdate in wake order; dirty layouts rebuilt.
+///   Update for every active enabled component in wake order; the frame hooks: tweens (<see cref="Tween.UpdateAll"/>),
+///   then <see cref="FrameHooks"/>; LateUpdate in wake order; dirty layouts rebuilt.
 /// </summary>
 public sealed class Scene
 {
@@ -26,7 +26,7 @@ public sealed class Scene
 
     public static Scene Current { get; private set; }
 
-    /// <summary>Runs after every Update, before LateUpdate (tweens).</summary>
+    /// <summary>Runs after every Update and the tweens, before LateUpdate.</summary>
     public event Action FrameHooks;
 
     public IReadOnlyList<SceneObject> Roots => roots;
@@ -146,7 +146,7 @@ public sealed class Scene
         if (wasAwake) c.InvokeOnDestroy();
     }
 
-    /// <summary>One frame: clock, Start, Update, hooks, LateUpdate, layouts.</summary>
+    /// <summary>One frame: clock, Start, Update, tweens and hooks, LateUpdate, layouts.</summary>
     public void Tick(float deltaSeconds)
     {
         Current = this;
@@ -161,6 +161,8 @@ public sealed class Scene
             var c = updating[i];
             if (c != null && !c.destroyed && c.started) c.InvokeUpdate();
         }
+        // the scene steps the tweens itself, whichever scene was current when they were made
+        Tween.UpdateAll();
         FrameHooks?.Invoke();
         n = updating.Count;
         for (int i = 0; i < n; i++)

@@ -4,8 +4,6 @@ public sealed partial class Tween
 {
     static readonly List<Tween> running = new(128);
     static readonly Stack<Tween> pool = new(128);
-    static readonly Action stepAll = UpdateAll;
-    static Scene hookedScene;
     static long lastId;
     static bool stepping, dirty;
 
@@ -22,7 +20,6 @@ public sealed partial class Tween
 
     static Tween Spawn(Kind kind, object target, float duration)
     {
-        HookScene();
         var t = pool.Count > 0 ? pool.Pop() : new Tween();
         t.id = ++lastId;
         t.kind = kind;
@@ -38,7 +35,7 @@ public sealed partial class Tween
         return t;
     }
 
-    /// <summary>Steps every tween to the current game time. The scene calls it each frame after Update; tools without a scene may call it themselves.</summary>
+    /// <summary>Steps every tween to the current game time. <see cref="Scene.Tick"/> calls it each frame after Update; tools without a scene may call it themselves.</summary>
     public static void UpdateAll()
     {
         if (stepping) return;
@@ -159,12 +156,47 @@ public sealed partial class Tween
         running.RemoveRange(w, running.Count - w);
     }
 
-    static void HookScene()
+    /// <summary>
+    /// A tween that begins to play takes over its property: every other playing tween that writes the same value of
+    /// the same target stops, without its completion call. Tweens still waiting for their delay are left alone, so a
+    /// queued second step plays after the first.
+    /// </summary>
+    void TakeOver()
     {
-        var s = Scene.Current;
-        if (s == hookedScene) return;
-        if (hookedScene != null) hookedScene.FrameHooks -= stepAll;
-        hookedScene = s;
-        if (s != null) s.FrameHooks += stepAll;
+        var property = PropertyOf(kind);
+        if (property == Property.None || target == null) return;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var t = running[i];
+            if (t == this || !t.isActive || !t.started || !ReferenceEquals(t.target, target)) continue;
+            if (PropertyOf(t.kind) != property || (t.axes & axes) == 0) continue;
+            // a caller's setter names its property only by being the very same delegate
+            if (property == Property.Setter && (SetterOf() == null || !ReferenceEquals(t.SetterOf(), SetterOf()))) continue;
+            Kill(t);
+        }
     }
+
+    enum Property : byte { None, Position, Scale, Rotation, GraphicAlpha, GraphicColor, GroupAlpha, Setter }
+
+    // the three position kinds all write the rectangle's place
+    static Property PropertyOf(Kind kind) => kind switch
+    {
+        Kind.AnchoredPosition or Kind.WorldPosition or Kind.Bezier => Property.Position,
+        Kind.Scale => Property.Scale,
+        Kind.RotationZ => Property.Rotation,
+        Kind.GraphicAlpha => Property.GraphicAlpha,
+        Kind.GraphicColor => Property.GraphicColor,
+        Kind.GroupAlpha => Property.GroupAlpha,
+        Kind.Property or Kind.Float or Kind.Vector2 or Kind.Vector3 or Kind.Color => Property.Setter,
+        _ => Property.None,
+    };
+
+    Delegate SetterOf() => kind switch
+    {
+        Kind.Property or Kind.Float => onFloat,
+        Kind.Vector2 => onVector2,
+        Kind.Vector3 => onVector3,
+        Kind.Color => onColor,
+        _ => null,
+    };
 }

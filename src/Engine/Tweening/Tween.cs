@@ -16,7 +16,14 @@ namespace Engine;
 ///
 /// Tweens are pooled: a finished or cancelled tween object is re-used by a later one, so keep a
 /// <see cref="TweenHandle"/> or its <see cref="id"/> (not the object) to reach it afterwards.
-/// All tweens are stepped once per frame from the scene's frame hooks, after Update; a step allocates nothing.
+///
+/// Takeover: when a tween begins to play (after its delay) it stops every other playing tween that writes the same
+/// value of the same target (a rectangle's place, scale or turn; a graphic's alpha or colour; a group's alpha), as
+/// <see cref="Cancel()"/> would: no completion call. Axes count apart, so a move of x alone spares one of y alone.
+/// Values handed to a caller's function take over only from a tween of the same target with the very same function;
+/// delayed calls never do. So a caller need not cancel before animating a property again.
+///
+/// The scene steps all tweens once per frame, after Update (<see cref="Scene.Tick"/>); a step allocates nothing.
 /// </summary>
 public sealed partial class Tween
 {
@@ -107,6 +114,7 @@ public sealed partial class Tween
         if (!started)
         {
             started = true;
+            TakeOver();
             if (!hasFrom) ReadFrom();
             if (relative) { t0 += f0; t1 += f1; t2 += f2; t3 += f3; }
         }

@@ -29,6 +29,8 @@ public class GameplaySynchronizer : Component
     int revealed;
     bool revealStepPending;
     Action revealDone, revealStepFn;
+    bool hintPulsePending;
+    Action hintPulseFn;
 
     protected override void Awake()
     {
@@ -175,9 +177,32 @@ public class GameplaySynchronizer : Component
     {
         if (letterHint == null) return;
         hintedLetter = letterHint;
-        var tile = TileAt(letterHint.startX, letterHint.startY);
-        if (tile != null) Animations.PlayLetterHint_Tarn(tile.rectTransform);
+        PulseHintedLetter();
         if (playSound) GameplayWidgets.PlayBeep(1);
+    }
+
+    // A tile still bumping from a found word would be skipped by the pulse: it pulses on the first frame after the
+    // bump instead, checked once a frame through one kept step while the hint waits.
+    void PulseHintedLetter()
+    {
+        if (hintedLetter == null) return;
+        var tile = TileAt(hintedLetter.startX, hintedLetter.startY);
+        if (tile == null) return;
+        var rt = tile.rectTransform;
+        if (!Tween.IsTweening(rt))
+        {
+            Animations.PlayLetterHint_Tarn(rt);
+            return;
+        }
+        if (hintPulsePending) return;
+        hintPulsePending = true;
+        MThD.EnqueueWithDelay(0f, hintPulseFn ??= HintPulseStep);
+    }
+
+    void HintPulseStep()
+    {
+        hintPulsePending = false;
+        PulseHintedLetter();
     }
 
     public void CancelLetterHint()

@@ -1,3 +1,4 @@
+using TestSupport;
 using Engine;
 
 public class BoardPresentationTests
@@ -113,6 +114,77 @@ public class BoardPresentationTests
         s.TickSeconds(0.3f);
         Assert.True(s.gameplay.boardLogic.IsEmpty());
         Assert.Null(s.synchronizer.hintedLetter);
+    }
+
+    [Theory]
+    // seconds between the find and the hint: the found word's tiles bump for 0.7 s
+    [InlineData(0.3f)]
+    [InlineData(0.55f)]
+    [InlineData(0.9f)]
+    public void A_hinted_letter_still_bumping_from_a_found_word_pulses_once_the_bump_ends(float hintAfter)
+    {
+        using var s = new BoardScene();
+        // C A T .     the T ends CAT and starts TOE
+        // . . O .
+        // . . E .
+        BoardScene.UseLevel(4, 3, TestBoards.Columns("CAT.", "..O.", "..E."), "CAT", "TOE");
+        s.StartLevel();
+        var t = s.synchronizer.letters[2, 2].rectTransform;
+
+        s.Drag(0, 2, 2, 2);   // CAT
+        s.TickSeconds(hintAfter);
+        Input.SetKey(KeyCode.H, true);
+        s.Tick();
+        Input.SetKey(KeyCode.H, false);
+        Assert.True(s.gameplay.IsLetterHintActive());
+
+        // past the bump and most of the way up the pulse's first swell to 1.6
+        float peak = 0;
+        for (int i = 0; i < 90; i++)
+        {
+            s.Tick();
+            peak = Math.Max(peak, t.localScale.x);
+        }
+        Assert.True(peak > 1.4f, $"the hinted T never pulsed (largest scale {peak})");
+        s.TickSeconds(3f);
+        Assert.True(Tween.IsTweening(t), "the pulse goes on until the hint ends");
+
+        s.synchronizer.CancelLetterHint();
+        Assert.False(Tween.IsTweening(t));
+        Assert.Equal(Vector3.one, t.localScale);
+    }
+
+    [Fact]
+    public void A_hint_cancelled_while_its_tile_still_bumps_never_pulses()
+    {
+        using var s = new BoardScene();
+        BoardScene.UseLevel(4, 3, TestBoards.Columns("CAT.", "..O.", "..E."), "CAT", "TOE");
+        s.StartLevel();
+        var t = s.synchronizer.letters[2, 2].rectTransform;
+
+        s.Drag(0, 2, 2, 2);
+        s.TickSeconds(0.3f);
+        s.synchronizer.ShowLetterHint(new Coords(2, 2, 2, 0), false);
+        s.Tick();
+        s.synchronizer.CancelLetterHint();
+        s.TickSeconds(1.5f);
+        Assert.False(Tween.IsTweening(t));
+        Assert.Equal(1f, t.localScale.x, 4);
+    }
+
+    [Fact]
+    public void A_hint_waiting_for_its_tile_allocates_nothing_per_frame()
+    {
+        using var s = new BoardScene();
+        BoardScene.UseLevel(4, 3, TestBoards.Columns("CAT.", "..O.", "..E."), "CAT", "TOE");
+        s.StartLevel();
+        var t = s.synchronizer.letters[2, 2].rectTransform;
+        Tween.Move(t, t.anchoredPosition + new Vector2(0, 1), 60f);
+        s.synchronizer.ShowLetterHint(new Coords(2, 2, 2, 0), false);
+        s.Tick(5);
+
+        Assert.Equal(0, SteadyAllocations.Measure(200, _ => s.Tick()));
+        Assert.Equal(Vector3.one, t.localScale);
     }
 
     [Fact]
