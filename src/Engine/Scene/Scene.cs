@@ -11,8 +11,8 @@ namespace Engine;
 ///   in the tree therefore wake earlier: registries go first.
 /// - An object created or activated while the scene runs wakes the same way, at once.
 /// - <see cref="Tick"/>: advance the clock and the touch device; Start for components not yet started (in wake order);
-///   Update for every active enabled component in wake order; the frame hooks: tweens (<see cref="Tween.UpdateAll"/>),
-///   then <see cref="FrameHooks"/>; LateUpdate in wake order; dirty layouts rebuilt.
+///   Update for every active enabled component in wake order; the tweens (<see cref="Tween.UpdateAll"/>);
+///   LateUpdate in wake order; dirty layouts rebuilt.
 /// </summary>
 public sealed class Scene
 {
@@ -25,9 +25,6 @@ public sealed class Scene
     bool loaded;
 
     public static Scene Current { get; private set; }
-
-    /// <summary>Runs after every Update and the tweens, before LateUpdate.</summary>
-    public event Action FrameHooks;
 
     public IReadOnlyList<SceneObject> Roots => roots;
     public bool IsLoaded => loaded;
@@ -163,7 +160,6 @@ public sealed class Scene
         }
         // the scene steps the tweens itself, whichever scene was current when they were made
         Tween.UpdateAll();
-        FrameHooks?.Invoke();
         n = updating.Count;
         for (int i = 0; i < n; i++)
         {
