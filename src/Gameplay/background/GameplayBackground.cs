@@ -66,7 +66,8 @@ public class GameplayBackground : Component
     {
         if (lines.Length == 0) return;
         EnsureStoredCoords();
-        storedCoords[lineIndex] = coords.Clone();
+        // each bar keeps its own segment, rewritten in place: a found word makes none
+        (storedCoords[lineIndex] ??= new Coords()).CopyFrom(coords);
         lineIndex = (lineIndex + 1) % lines.Length;
     }
 
