@@ -4,7 +4,7 @@ using Engine;
 /// The level play controller: prepares, shows and checks each level, answers the touch input about selected
 /// words, gives the board hints, and reports a shown, won or solved level through its callbacks.
 /// </summary>
-public class Gameplay : Component
+public class Gameplay : Component, IWordFoundListener
 {
     public enum Mode { Regular = 1, PuzzleOfTheDay = 2 }
 
@@ -24,6 +24,10 @@ public class Gameplay : Component
 
     public BoardLogic boardLogic;
     public Coords fullBoardCoords = new Coords();
+
+    /// <summary>Who hears of each found word; the words bar, this controller and the caption go first, registered with the first word found.</summary>
+    public readonly WordFoundListeners wordFoundListeners = new();
+    bool wordFoundListenersRegistered;
 
     const float ROTATE_SETTLE_DELAY = 1.75f;
 
@@ -224,20 +228,42 @@ public class Gameplay : Component
         return false;
     }
 
-    public void MarkWordAsFound(string currentWord)
+    /// <summary>
+    /// Everything that reacts to a found word hears it here, once, in the order the player sees: the words bar is
+    /// marked (or moves on to the next word of the puzzle of the day), a letter hint stops, the found sound plays
+    /// and, in a regular level, a gem flies and the caption may show. The word leaves the board's list afterwards,
+    /// when its letters have bumped.
+    /// </summary>
+    public void MarkWordAsFound(string currentWord, Coords coords, Vector2 fromPosition)
     {
-        if (!IsPuzzleOfTheDayContainerActive())
-        {
-            GameplayWidgets.MarkWordInWordsBar(wordsBar, currentWord);
-            return;
-        }
+        Resolve();
+        RegisterWordFoundListeners();
+        bool puzzleOfTheDay = IsPuzzleOfTheDayContainerActive();
+        // the first word of the list is the one just found: the puzzle of the day goes on with the one after it
         var left = boardLogic.GetWordsLeft();
-        if (left.Count > 1) GameplayWidgets.SetPuzzleOfTheDayWord(wordsBar, left[1]);
-        else
-        {
-            GameplayWidgets.SetPuzzleOfTheDayWord(wordsBar, "");
-            GameplayWidgets.StopPuzzleOfTheDayTimer(wordsBar);
-        }
+        string next = puzzleOfTheDay && left.Count > 1 ? left[1] : "";
+        int colorIndex = background != null ? background.currentColorIndex : 0;
+        wordFoundListeners.Raise(new WordFoundEvent(currentWord, coords, colorIndex, puzzleOfTheDay, next, fromPosition, gameObject));
+    }
+
+    // the board's own listeners go first, ahead of any registered from outside before the first word was found
+    void RegisterWordFoundListeners()
+    {
+        if (wordFoundListenersRegistered) return;
+        wordFoundListenersRegistered = true;
+        int at = 0;
+        var bar = GameplayWidgets.WordsBarOf(wordsBar);
+        if (bar != null) wordFoundListeners.Insert(at++, bar);
+        wordFoundListeners.Insert(at++, this);
+        var caption = GameplayWidgets.WordFoundCaption;
+        if (caption != null) wordFoundListeners.Insert(at, caption);
+    }
+
+    void IWordFoundListener.OnWordFound(in WordFoundEvent found)
+    {
+        synchronizer?.CancelLetterHint();
+        GameplayWidgets.PlayWordFound();
+        if (!found.puzzleOfTheDay) GrantGems(found.releasePosition);
     }
 
     /// <summary>One gem flies from where the finger was lifted; it is counted and saved when it arrives.</summary>

@@ -40,23 +40,10 @@ public static class GameplayWidgets
     public static void SetSelectionBarText(SceneObject bar, string word) =>
         bar?.GetComponent<CurrentWordSelectionBar>()?.SetTextForCurrentWordSelectionBar(word);
 
-    /// <summary>An encouraging caption on top of the board when one of the last words is found.</summary>
-    public static void ShowWordFoundCaption(SceneObject board)
-    {
-        var caption = FrameworkProxy.Instance?.WordFoundCaption;
-        if (caption == null) return;
-        caption.positionMode = WordFoundCaption.PositionMode.OnTopOfBoard;
-        caption.ShowOrNot(board);
-    }
+    /// <summary>The encouraging caption shown when one of the last words is found; null when the scene has none.</summary>
+    public static WordFoundCaption WordFoundCaption => FrameworkProxy.Instance?.WordFoundCaption;
 
-    static WordsBar WordsBarOf(SceneObject wordsBar) => wordsBar?.GetComponent<WordsBar>();
-
-    public static void MarkWordInWordsBar(SceneObject wordsBar, string word) => WordsBarOf(wordsBar)?.MarkWordAsFound(word);
-
-    public static void SetPuzzleOfTheDayWord(SceneObject wordsBar, string word) => WordsBarOf(wordsBar)?.SetPuzzleOfTheDayWord(word);
-
-    /// <summary>The last word of the puzzle of the day is found: the panel stays, its timer stops.</summary>
-    public static void StopPuzzleOfTheDayTimer(SceneObject wordsBar) => WordsBarOf(wordsBar)?.EnablePuzzleOfTheDayMode(true, false, null);
+    public static WordsBar WordsBarOf(SceneObject wordsBar) => wordsBar?.GetComponent<WordsBar>();
 
     public static bool IsPuzzleOfTheDayContainerActive(SceneObject wordsBar) => WordsBarOf(wordsBar)?.IsPuzzleOfTheDayContainerActive() ?? false;
 

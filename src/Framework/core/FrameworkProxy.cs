@@ -16,4 +16,7 @@ public class FrameworkProxy : Component
     public WordFoundCaption WordFoundCaption => wordFoundCaption?.GetComponent<WordFoundCaption>();
 
     protected override void Awake() { Instance = this; }
+
+    // a scene built after this one must not reach widgets that went with it
+    protected override void OnDestroy() { if (Instance == this) Instance = null; }
 }

@@ -4,7 +4,7 @@ using Engine;
 /// Flashes a short encouraging word above the board when one of the last few words of a level is
 /// found, with a rising motivational note for each of the last four.
 /// </summary>
-public class WordFoundCaption : Component
+public class WordFoundCaption : Component, IWordFoundListener
 {
     public enum PositionMode { Invalid = 0, InsideBoard = 1, OnTopOfBoard = 2 }
 
@@ -85,6 +85,14 @@ public class WordFoundCaption : Component
         MThD.EnqueueWithDelay(SoundDelay, () => Controllers.Instance?.Audio?.Play(clip?.Invoke(Controllers.Instance.Audio)));
         MThD.EnqueueWithDelay(FadeOutDelay, () => Animations.FadeOutLetter(text, FadeOutSeconds));
         MThD.EnqueueWithDelay(HideDelay, () => caption.SetActive(false));
+    }
+
+    /// <summary>Regular levels only: the caption shows on top of the board, when the word is one of the last few.</summary>
+    public void OnWordFound(in WordFoundEvent found)
+    {
+        if (found.puzzleOfTheDay) return;
+        positionMode = PositionMode.OnTopOfBoard;
+        ShowOrNot(found.board);
     }
 
     static int LevelWordsCount()

@@ -5,7 +5,7 @@ using Engine;
 /// each word shown letter by letter or as one pill. Word and letter objects are pooled across levels.
 /// In the puzzle of the day the rows give way to a single-word panel with a countdown.
 /// </summary>
-public class WordsBar : Component
+public class WordsBar : Component, IWordFoundListener
 {
     /// <summary>Behaviour settings handed to the words bar before each level.</summary>
     [Serializable]
@@ -164,6 +164,19 @@ public class WordsBar : Component
             instance.GetComponent<WordsBarWord>().SetMode(properties.wordFoundMode);
         else
             Log.Warning("WordsBar -> MarkWordAsFound: {0} is not a word of this level", word);
+    }
+
+    /// <summary>A regular level marks the word; the puzzle of the day shows the next word, and after the last one stops its timer.</summary>
+    public void OnWordFound(in WordFoundEvent found)
+    {
+        if (!found.puzzleOfTheDay)
+        {
+            MarkWordAsFound(found.word);
+            return;
+        }
+        SetPuzzleOfTheDayWord(found.nextWord);
+        // the panel stays for the closing moments, without its countdown
+        if (found.nextWord.Length == 0) EnablePuzzleOfTheDayMode(true, false, null);
     }
 
     public static int GetTotalLettersCount(string[] words)

@@ -15,6 +15,8 @@ public class GameplayBackground : Component
     public FixedRandom random = new FixedRandom();
     public int lineIndex;
     public Color currentColor = new Color(1, 1, 1, 1);
+    /// <summary>Where <see cref="currentColor"/> sits in <see cref="colors"/>.</summary>
+    public int currentColorIndex;
 
     const float WIN_STAGGER = 0.15f;
     const float WIN_GROW = 0.35f;
@@ -29,7 +31,11 @@ public class GameplayBackground : Component
 
     public void SelectNextColor()
     {
-        if (colors.Length > 0) currentColor = colors[random.Next(colors.Length)];
+        if (colors.Length > 0)
+        {
+            currentColorIndex = random.Next(colors.Length);
+            currentColor = colors[currentColorIndex];
+        }
         var image = CurrentImage();
         if (image != null) image.color = currentColor;
     }
@@ -60,7 +66,8 @@ public class GameplayBackground : Component
     {
         if (lines.Length == 0) return;
         EnsureStoredCoords();
-        storedCoords[lineIndex] = coords.Clone();
+        // each bar keeps its own segment, rewritten in place: a found word makes none
+        (storedCoords[lineIndex] ??= new Coords()).CopyFrom(coords);
         lineIndex = (lineIndex + 1) % lines.Length;
     }
 

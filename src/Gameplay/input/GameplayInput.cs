@@ -26,6 +26,9 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
     readonly string[] wordCache = new string[GameplaySynchronizer.MAX_WIDTH * GameplaySynchronizer.MAX_HEIGHT * 9 * 12];
     BoardLogic cachedBoard;
 
+    bool foundInPuzzleOfTheDay;
+    Action foundWordAnimatedFn;
+
     protected override void Awake() => Resolve();
 
     void Resolve()
@@ -150,24 +153,14 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
         if (gameplay.IsValidWord(currentWord))
         {
             gameplayInputBlocked = true;
-            bool puzzleOfTheDay = gameplay.IsPuzzleOfTheDayContainerActive();
-            gameplay.MarkWordAsFound(currentWord);
-            synchronizer.CancelLetterHint();
-            GameplayWidgets.PlayWordFound();
-            if (!puzzleOfTheDay)
-            {
-                gameplay.GrantGems(eventData.position);
-                GameplayWidgets.ShowWordFoundCaption(gameObject);
-            }
-            background?.TintCurrentLine(puzzleOfTheDay);
+            foundInPuzzleOfTheDay = gameplay.IsPuzzleOfTheDayContainerActive();
+            // one report of the find: the words bar, the letter hint, the sound, the gem and the caption hear it there
+            gameplay.MarkWordAsFound(currentWord, logicCoords, eventData.position);
+            background?.TintCurrentLine(foundInPuzzleOfTheDay);
             gameplay.AfterWordSelection();
-            synchronizer.AnimateFindingWord(logicCoords, () =>
-            {
-                MarkWordAsFound();
-                background?.CommitLine(logicCoords);
-                gameplayInputBlocked = puzzleOfTheDay ? gameplay.CheckPuzzleOfTheDayWinCondition() : gameplay.CheckWinCondition();
-                previousWord = currentWord = "";
-            });
+            // a kept step: input is blocked until it has run, so no second find can overwrite what it reads
+            foundWordAnimatedFn ??= FoundWordAnimated;
+            synchronizer.AnimateFindingWord(logicCoords, foundWordAnimatedFn);
         }
         else
         {
@@ -176,6 +169,15 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
             background?.HideCurrentLine();
             previousWord = currentWord = "";
         }
+    }
+
+    // the found word's letters have bumped: it leaves the list, its bar stays, and the win check decides whether input opens again
+    void FoundWordAnimated()
+    {
+        MarkWordAsFound();
+        background?.CommitLine(logicCoords);
+        gameplayInputBlocked = foundInPuzzleOfTheDay ? gameplay.CheckPuzzleOfTheDayWinCondition() : gameplay.CheckWinCondition();
+        previousWord = currentWord = "";
     }
 
     /// <summary>Takes the found word off the board's list; words shorter than three letters never leave it.</summary>

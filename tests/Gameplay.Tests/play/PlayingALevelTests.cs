@@ -139,4 +139,37 @@ public class DragAllocationTests
         Assert.True(s.input.clicked);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Finding_a_word_allocates_nothing_once_its_path_was_taken()
+    {
+        // the puzzle of the day: a regular word's gem is saved to the file at once, and a file write allocates
+        using var s = new BoardScene();
+        var (bar, _) = WordsBarPlayTests.AddWordsBar(s);
+        var columns = new string[12];
+        for (int x = 0; x < 12; x++) columns[x] = "ABCDEFGHIJKL".Substring(x) + "ABCDEFGHIJKL".Substring(0, x);
+        BoardScene.UsePuzzleOfTheDay(12, 12, columns, "ABC", "LKJ");
+        bar.EnablePuzzleOfTheDayMode(true, true, null);
+        s.gameplay.GenerateNewBoard();
+        s.gameplay.EnableBackgroundLayer(true);
+        s.gameplay.DisplayNewLevel(Gameplay.Mode.PuzzleOfTheDay);
+        s.Tick();
+        int found = 0;
+        s.gameplay.wordFoundListeners.Add(new WordFoundRecorder(_ => found++));
+
+        var left = s.gameplay.boardLogic.GetWordsLeft();
+        void FindAndPutBack()
+        {
+            s.Drag(0, 0, 2, 0);
+            s.TickSeconds(0.3f);
+            // the word is found again and again: it goes back to the head of the list
+            left.Insert(0, "ABC");
+        }
+        for (int i = 0; i < 20; i++) FindAndPutBack();
+
+        long allocated = SteadyAllocations.Measure(40, _ => FindAndPutBack());
+
+        Assert.Equal(60, found);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -8,7 +8,7 @@ public class WordsBarPlayTests
     // E L M
     static readonly string[] Columns = TestBoards.Columns("OAK", "ASH", "ELM");
 
-    static (WordsBar bar, WordsBarPuzzleOfTheDay puzzle) AddWordsBar(BoardScene s)
+    internal static (WordsBar bar, WordsBarPuzzleOfTheDay puzzle) AddWordsBar(BoardScene s)
     {
         var o = new SceneObject("WordsBar", s.canvas.gameObject);
         var bar = o.AddComponent<WordsBar>();
@@ -67,6 +67,8 @@ public class WordsBarPlayTests
             wordWhenSolved = puzzle.wordText.GetComponent<Text>().text;
         };
         int gems = GameState.GetGemsCount();
+        var heard = new List<string>();
+        s.gameplay.wordFoundListeners.Add(new WordFoundRecorder(e => heard.Add($"{e.word} daily:{e.puzzleOfTheDay} next:{e.nextWord}")));
         s.gameplay.GenerateNewBoard();
         s.gameplay.EnableBackgroundLayer(true);
         s.gameplay.DisplayNewLevel(Gameplay.Mode.PuzzleOfTheDay);
@@ -88,6 +90,7 @@ public class WordsBarPlayTests
         Assert.Equal("", wordWhenSolved);
         Assert.True(puzzle.gameObject.activeSelf, "the panel stays, only its timer stops");
         Assert.Equal(gems, GameState.GetGemsCount());
+        Assert.Equal(new[] { "OAK daily:True next:ELM", "ELM daily:True next:" }, heard);
         Assert.True(s.input.gameplayInputBlocked);
         // the daily puzzle's bars fade out completely instead of staying at half strength
         s.TickSeconds(1.5f);
