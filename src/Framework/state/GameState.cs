@@ -124,12 +124,23 @@ public static class GameState
             case SaveFile.LoadResult.Loaded: saveable = loaded; break;
             case SaveFile.LoadResult.Damaged: saveable = new Saveable(); break;
         }
-
-        // Older files may lack the travel record or its list; later code relies on both.
-        saveable.travelDestination ??= new TravelDestination();
-        saveable.travelDestination.countriesIdsUsed ??= new List<string>();
+        Repair(saveable);
         saveable.fileVersion = FILE_VERSION;
     }
+
+    /// <summary>
+    /// Older or hand-made files may lack the nested records; later code relies on them at every start,
+    /// so the new-player value takes their place and the rest of the progress is kept.
+    /// </summary>
+    static void Repair(Saveable s)
+    {
+        if (s.travelDestination == null) { s.travelDestination = new TravelDestination(); Repaired("travelDestination"); }
+        if (s.travelDestination.countriesIdsUsed == null) { s.travelDestination.countriesIdsUsed = new List<string>(); Repaired("travelDestination.countriesIdsUsed"); }
+        if (s.themeCollection == null) { s.themeCollection = new ThemeCollection(); Repaired("themeCollection"); }
+    }
+
+    static void Repaired(string member) =>
+        Log.Warning("GameState -> " + member + " was missing from the save, the new-player value takes its place");
 
     /// <summary>
     /// A level that was won right before the application ended is left behind: the next
