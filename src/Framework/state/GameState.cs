@@ -10,6 +10,8 @@ public static class GameState
 
     public static Saveable saveable = new Saveable();
     public static string path = Path.Combine(Platform.PersistentDataPath, "gamestate.dat");
+    /// <summary>Which save the last load used, so the player can be told when progress came from an older one.</summary>
+    public static SaveFile.LoadResult loadResult = SaveFile.LoadResult.Missing;
 
     // The path is taken when the class is first used, not when the assembly loads.
     static GameState() { }
@@ -119,9 +121,10 @@ public static class GameState
 
     public static void LoadFromFileOrKeepDefaultValues()
     {
-        switch (SaveFile.Load(path, "GameState", SaveRecordReader.ReadGameState, out var loaded))
+        switch (loadResult = SaveFile.Load(path, "GameState", SaveRecordReader.ReadGameState, out var loaded))
         {
-            case SaveFile.LoadResult.Loaded: saveable = loaded; break;
+            case SaveFile.LoadResult.Loaded:
+            case SaveFile.LoadResult.LoadedPrevious: saveable = loaded; break;
             case SaveFile.LoadResult.Damaged: saveable = new Saveable(); break;
         }
         Repair(saveable);

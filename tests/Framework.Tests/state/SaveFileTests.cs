@@ -138,7 +138,9 @@ public class SaveFileTests
         GameState.SaveToFile();
         var onDisk = SaveRecordReader.ReadGameState(File.OpenRead(folder.GameStatePath));
         Assert.Equal((99, 12, 3), (onDisk.coinsCount, onDisk.gemsCount, onDisk.currentLevel));
-        Assert.Empty(folder.Others());
+        // the save before it is kept as the previous generation, and nothing else is left behind
+        Assert.Equal(new[] { "gamestate.dat.previous" }, folder.Others());
+        Assert.Equal(before, File.ReadAllBytes(folder.GameStatePath + ".previous"));
     }
 
     public static TheoryData<string, byte[]> DamagedFiles() => new()
