@@ -69,24 +69,23 @@ public static class Program
             : CommandLine.SystemLanguageFromEnvironment();
         if (options.dataDir != null) Platform.PersistentDataPath = options.dataDir;
         BackendOptions.Current = options.backend;
-        // a second start with a link hands it to the running game and leaves
-        if (options.link != null && DeepLinkSocket.TrySend(Platform.PersistentDataPath, options.link, out _) == DeepLinkSocket.SendResult.Delivered)
-        {
-            Console.Out.WriteLine("wordsearch: link handed to the running game");
-            return ExitOk;
-        }
+        // one data folder, one running game: decided before anything in the folder is read or written;
+        // a second start hands its link over (or says the game runs) and leaves
+        using var folderLock = DataFolderLock.Take(Platform.PersistentDataPath, out var folder);
+        if (folder == DataFolderLock.Outcome.HeldByAnother) return SecondStart.Run(Platform.PersistentDataPath, options.link);
         CrashLog.Reset(options.backend);
         // the launch link is there before anything wakes, as when a link opens the app
         if (options.link != null) Platform.AbsoluteUrl = options.link;
+        // listening from the start, so a second start finds someone answering; links wait for the scene
+        var handOver = new DeepLinkHandOver();
+        using var links = DeepLinkSocket.Listen(Platform.PersistentDataPath, handOver.Receive);
 
         var hosted = GameScene.Build();
         // Ctrl+C or a terminate signal ends the run like closing the window: the game quits, the report is written
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGracefully);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGracefully);
-        var handOver = new DeepLinkHandOver();
         var loaded = hosted.loadedFn;
         hosted.loadedFn = () => { loaded?.Invoke(); handOver.Open(); };
-        using var links = DeepLinkSocket.Listen(Platform.PersistentDataPath, handOver.Receive);
         var settings = new HostSettings
         {
             frames = options.frames,

@@ -41,6 +41,12 @@ public class BackendRunTests
             Assert.True(second.exitCode == 0, second.stderr);
             Assert.Contains("link handed to the running game", second.stdout);
             Assert.True(WaitFor(() => ReadShared(log).Contains("url: wordsearch://play?automator_stop")), "the running game did not receive the link");
+
+            // without a link a second start only says so; the running game goes on
+            var third = GameProcess.Run(null, "--headless", "--frames", "60", "--data-dir", data);
+            Assert.True(third.exitCode == 0, third.stderr);
+            Assert.Contains("already running", third.stdout);
+            Assert.False(first.HasExited, "the running game ended");
         }
         finally
         {

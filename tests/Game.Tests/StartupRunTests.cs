@@ -26,8 +26,7 @@ public class StartupRunTests
         Assert.Equal(("Gameplay", 1), RunHeadless(data));
     }
 
-    [Fact]
-    public void LevelWonJustBeforeTheLastRunEnded_NextRunPlaysTheFollowingLevel()
+    static string DataWith(GameState.Saveable record)
     {
         var data = Path.Combine(GameProcess.TempDir(), "data");
         Directory.CreateDirectory(data);
@@ -36,7 +35,7 @@ public class StartupRunTests
         try
         {
             GameState.path = Path.Combine(data, "gamestate.dat");
-            GameState.saveable = new GameState.Saveable { currentLevel = 6, currentLevelTechnicallyFinished = true };
+            GameState.saveable = record;
             GameState.SaveToFile();
         }
         finally
@@ -44,7 +43,22 @@ public class StartupRunTests
             GameState.path = previousPath;
             GameState.saveable = previous;
         }
+        return data;
+    }
 
+    [Fact]
+    public void LevelWonJustBeforeTheLastRunEnded_NextRunPlaysTheFollowingLevel()
+    {
+        var data = DataWith(new GameState.Saveable { currentLevel = 6, currentLevelTechnicallyFinished = true });
         Assert.Equal(("Gameplay", 7), RunHeadless(data));
+    }
+
+    // the theme background is chosen at every start: a save without the theme record used to stop each one there
+    [Fact]
+    public void SaveWithoutTheThemeRecord_StartsAtItsLevel()
+    {
+        var data = DataWith(new GameState.Saveable { currentLevel = 12, themeCollection = null });
+        Assert.Equal(("Gameplay", 12), RunHeadless(data));
+        Assert.Equal(("Gameplay", 12), RunHeadless(data));
     }
 }

@@ -7,12 +7,12 @@ Log.Enabled = false;
 string folder = args.Length > 0 ? args[0] : throw new ArgumentException("usage: SaveKillChild <folder>");
 GameState.path = Path.Combine(folder, "gamestate.dat");
 GameStateInternals.path = Path.Combine(folder, "gamestate_internals.dat");
-bool fresh = !File.Exists(GameState.path);
 GameState.LoadFromFileOrKeepDefaultValues();
-if (fresh) GameState.saveable.coinsCount = 0;
+if (GameState.loadResult == SaveFile.LoadResult.Missing) GameState.saveable.coinsCount = 0;
 GameStateInternals.LoadFromFileOrKeepDefaultValues();
 
-// announced after the second whole save, so every round adds at least two however slowly a busy machine runs us
+// announced after the second whole save, so every round adds at least two however slowly a busy machine runs us;
+// the announcement says which generation each record was loaded from
 int saves = 0;
 for (int i = GameState.GetCoinsCount() + 1; ; i++)
 {
@@ -23,5 +23,9 @@ for (int i = GameState.GetCoinsCount() + 1; ; i++)
     GameStateInternals.saveable.totalAdsRequestedCount = i;
     GameStateInternals.saveable.levelProgressionName = "Progresión " + i;
     GameStateInternals.SaveToFile();
-    if (++saves == 2) { Console.WriteLine("saving"); Console.Out.Flush(); }
+    if (++saves == 2)
+    {
+        Console.WriteLine("saving " + GameState.loadResult + " " + GameStateInternals.loadResult);
+        Console.Out.Flush();
+    }
 }

@@ -10,6 +10,8 @@ public static class GameState
 
     public static Saveable saveable = new Saveable();
     public static string path = Path.Combine(Platform.PersistentDataPath, "gamestate.dat");
+    /// <summary>Which save the last load used, so the player can be told when progress came from an older one.</summary>
+    public static SaveFile.LoadResult loadResult = SaveFile.LoadResult.Missing;
 
     // The path is taken when the class is first used, not when the assembly loads.
     static GameState() { }
@@ -119,17 +121,29 @@ public static class GameState
 
     public static void LoadFromFileOrKeepDefaultValues()
     {
-        switch (SaveFile.Load(path, "GameState", SaveRecordReader.ReadGameState, out var loaded))
+        switch (loadResult = SaveFile.Load(path, "GameState", SaveRecordReader.ReadGameState, out var loaded))
         {
-            case SaveFile.LoadResult.Loaded: saveable = loaded; break;
+            case SaveFile.LoadResult.Loaded:
+            case SaveFile.LoadResult.LoadedPrevious: saveable = loaded; break;
             case SaveFile.LoadResult.Damaged: saveable = new Saveable(); break;
         }
-
-        // Older files may lack the travel record or its list; later code relies on both.
-        saveable.travelDestination ??= new TravelDestination();
-        saveable.travelDestination.countriesIdsUsed ??= new List<string>();
+        Repair(saveable);
         saveable.fileVersion = FILE_VERSION;
     }
+
+    /// <summary>
+    /// Older or hand-made files may lack the nested records; later code relies on them at every start,
+    /// so the new-player value takes their place and the rest of the progress is kept.
+    /// </summary>
+    static void Repair(Saveable s)
+    {
+        if (s.travelDestination == null) { s.travelDestination = new TravelDestination(); Repaired("travelDestination"); }
+        if (s.travelDestination.countriesIdsUsed == null) { s.travelDestination.countriesIdsUsed = new List<string>(); Repaired("travelDestination.countriesIdsUsed"); }
+        if (s.themeCollection == null) { s.themeCollection = new ThemeCollection(); Repaired("themeCollection"); }
+    }
+
+    static void Repaired(string member) =>
+        Log.Warning("GameState -> " + member + " was missing from the save, the new-player value takes its place");
 
     /// <summary>
     /// A level that was won right before the application ended is left behind: the next

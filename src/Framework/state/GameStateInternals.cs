@@ -8,6 +8,8 @@ public static class GameStateInternals
 {
     public static Saveable saveable = new Saveable();
     public static string path = Path.Combine(Platform.PersistentDataPath, "gamestate_internals.dat");
+    /// <summary>Which save the last load used, so the player can be told when progress came from an older one.</summary>
+    public static SaveFile.LoadResult loadResult = SaveFile.LoadResult.Missing;
 
     /// <summary>Words still to find in the current level; -1000000 until a level is prepared in this run.</summary>
     public static int wordsLeftCount = -1000000;
@@ -53,9 +55,10 @@ public static class GameStateInternals
 
     public static void LoadFromFileOrKeepDefaultValues()
     {
-        switch (SaveFile.Load(path, "GameStateInternals", SaveRecordReader.ReadGameStateInternals, out var loaded))
+        switch (loadResult = SaveFile.Load(path, "GameStateInternals", SaveRecordReader.ReadGameStateInternals, out var loaded))
         {
-            case SaveFile.LoadResult.Loaded: saveable = loaded; break;
+            case SaveFile.LoadResult.Loaded:
+            case SaveFile.LoadResult.LoadedPrevious: saveable = loaded; break;
             case SaveFile.LoadResult.Damaged: saveable = new Saveable(); break;
         }
     }

@@ -3,32 +3,40 @@ using Engine;
 
 /// <summary>
 /// Reading and writing one save file so that the player's progress survives crashes,
-/// power cuts, full disks and damaged files.
+/// power cuts, full disks and damaged files. Beside each file lies the save before it,
+/// "name.previous", to fall back on when the file itself cannot be read.
 /// </summary>
 public static class SaveFile
 {
     /// <summary>Our records are well under a kilobyte; anything this large is not ours.</summary>
     public const int MaxFileBytes = 1 << 20;
 
+    public const string PreviousSuffix = ".previous";
+
     /// <summary>
-    /// Writes the record to a temporary file beside <paramref name="path"/>, forces it to the disk,
-    /// then renames it over the old file: after a crash either the old or the new file is whole.
-    /// A failure is logged and leaves the old file as it was.
+    /// Writes the record to a temporary file beside <paramref name="path"/> and forces it to the disk; only then
+    /// does the old file become the previous generation and the new one take its name, and the folder is flushed.
+    /// After a crash at any moment the file or its previous generation is whole, holding the old or the new record.
+    /// A failure is logged and leaves both generations as they were.
     /// </summary>
     public static bool Save<T>(string path, string name, T record, Action<NrbfWriter, T> write)
     {
-        string temporary = path + ".tmp";
+        var names = Names.Of(path);
         var writer = NrbfWriter.Shared;
         try
         {
             writer.Reset();
             write(writer, record);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            using (var stream = new FileStream(names.temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(writer.WrittenSpan);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temporary, path, overwrite: true);
+            // the previous generation is linked to the old file before the new one is renamed over it,
+            // so the file's name never stands empty
+            if (File.Exists(path)) File.Replace(names.temporary, path, names.previous, ignoreMetadataErrors: true);
+            else File.Move(names.temporary, path);
+            FolderSync.Flush(names.folder);
             Log.Info("Saved " + name + " to: " + path);
             return true;
         }
@@ -38,7 +46,7 @@ public static class SaveFile
             Log.Error(message);
             CrashLine(message);
             CrashLine(e.Message);
-            TryDelete(temporary);
+            TryDelete(names.temporary);
             return false;
         }
         finally
@@ -47,35 +55,63 @@ public static class SaveFile
         }
     }
 
-    public enum LoadResult { Missing, Loaded, Damaged }
+    /// <summary>
+    /// Which generation a load used: <see cref="Missing"/> (neither file is there: a new player),
+    /// <see cref="Loaded"/> (the file itself), <see cref="LoadedPrevious"/> (the file was damaged or missing,
+    /// the save before it was read), <see cref="Damaged"/> (neither could be read: started anew).
+    /// </summary>
+    public enum LoadResult { Missing, Loaded, Damaged, LoadedPrevious }
 
     /// <summary>
-    /// Reads the record at <paramref name="path"/>. A file that cannot be read as the record is
-    /// moved aside (never deleted) so that the next save cannot overwrite what the player had.
+    /// Reads the record at <paramref name="path"/>, or else its previous generation. A file that cannot be read
+    /// as the record is moved aside (never deleted) so that the next save cannot overwrite what the player had.
     /// </summary>
     public static LoadResult Load<T>(string path, string name, Func<Stream, T> read, out T record)
     {
+        var names = Names.Of(path);
         record = default;
-        if (!File.Exists(path))
+        bool current = File.Exists(path), previous = File.Exists(names.previous);
+        if (!current && !previous)
         {
             Log.Warning("No save file found: " + path);
             return LoadResult.Missing;
         }
+        if (current && TryRead(path, name, read, out record))
+        {
+            Log.Info("Loaded " + name + " from: " + path);
+            return LoadResult.Loaded;
+        }
+        if (previous && TryRead(names.previous, name, read, out record))
+        {
+            string used = "Loaded " + name + " from: " + names.previous + " (the previous save; "
+                + (current ? "the newer one could not be read)" : "the newer one is missing)");
+            Log.Warning(used);
+            CrashLine(used);
+            return LoadResult.LoadedPrevious;
+        }
+        string anew = "Started " + name + " anew: neither " + path + " nor " + names.previous + " could be read";
+        Log.Error(anew);
+        CrashLine(anew);
+        return LoadResult.Damaged;
+    }
+
+    static bool TryRead<T>(string file, string name, Func<Stream, T> read, out T record)
+    {
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 4096);
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 4096);
             if (stream.Length > MaxFileBytes)
                 throw new InvalidDataException("The file is " + stream.Length + " bytes long.");
             record = read(stream);
             if (record == null) throw new InvalidDataException("The file holds no record.");
-            return LoadResult.Loaded;
+            return true;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // Untrusted bytes: whatever went wrong, the file is not a record we can use.
             record = default;
-            KeepAside(path, name, e);
-            return LoadResult.Damaged;
+            KeepAside(file, name, e);
+            return false;
         }
     }
 
@@ -86,7 +122,7 @@ public static class SaveFile
         try
         {
             File.Move(path, aside);
-            message = "Could not read " + name + " from " + path + ", kept it as " + aside + " and started anew";
+            message = "Could not read " + name + " from " + path + ", kept it as " + aside;
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
@@ -119,5 +155,34 @@ public static class SaveFile
     {
         try { File.Delete(file); }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException) { }
+    }
+
+    /// <summary>The names around one save file, made once per file so that a save builds no new ones.</summary>
+    sealed class Names
+    {
+        public readonly string path, temporary, previous, folder;
+
+        Names(string path)
+        {
+            this.path = path;
+            temporary = path + ".tmp";
+            previous = path + PreviousSuffix;
+            folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        }
+
+        // two records are saved, and tests point them at new folders; a few slots hold them all
+        static readonly Names[] recent = new Names[4];
+        static int next;
+
+        public static Names Of(string path)
+        {
+            var slots = recent;
+            for (int i = 0; i < slots.Length; i++)
+                if (slots[i] is { } n && string.Equals(n.path, path, StringComparison.Ordinal)) return n;
+            var made = new Names(path);
+            slots[next] = made;
+            next = (next + 1) % slots.Length;
+            return made;
+        }
     }
 }

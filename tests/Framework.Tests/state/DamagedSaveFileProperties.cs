@@ -2,7 +2,7 @@ using CsCheck;
 
 /// <summary>
 /// Whatever a damaged file holds, loading never throws: the record is either read, or the file
-/// is kept aside untouched and the player starts anew.
+/// is kept aside untouched and the previous save is read, or without one the player starts anew.
 /// </summary>
 public class DamagedSaveFileProperties
 {
@@ -75,6 +75,33 @@ public class DamagedSaveFileProperties
             w.Reset();
             SaveRecordWriter.Write(w, s);
         }, iter: 3000, threads: 1);
+    }
+
+    [Fact]
+    public void WithAWholePreviousSaveNoDamagedFileLosesTheProgress()
+    {
+        using var folder = new SaveFolder();
+        string older = folder.GameStatePath + ".previous";
+        byte[] previous = SaveRecordFormatTests.Write(new GameState.Saveable { coinsCount = 321, currentLevel = 40 });
+        File.WriteAllBytes(older, previous);
+        Gen.OneOf(truncated, bitFlipped, overwritten, random, randomAfterValidHeader).Sample(bytes =>
+        {
+            File.WriteAllBytes(folder.GameStatePath, bytes);
+            GameState.saveable = new GameState.Saveable { coinsCount = -1 };
+
+            GameState.LoadFromFileOrKeepDefaultValues();
+
+            Assert.Equal(previous, File.ReadAllBytes(older));
+            if (File.Exists(folder.GameStatePath))
+            {
+                Assert.Equal(SaveFile.LoadResult.Loaded, GameState.loadResult);
+                return;
+            }
+            Assert.Equal(SaveFile.LoadResult.LoadedPrevious, GameState.loadResult);
+            Assert.Equal((321, 40), (GameState.GetCoinsCount(), GameState.GetCurrentLevel()));
+            Assert.NotNull(GameState.GetThemeCollection());
+            foreach (var aside in folder.Others().Where(f => f.Contains(".damaged-"))) File.Delete(Path.Combine(folder.Folder, aside));
+        }, iter: 1000, threads: 1);
     }
 
     [Fact]

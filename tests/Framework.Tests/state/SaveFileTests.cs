@@ -68,6 +68,37 @@ public class SaveFileTests
         Assert.False(GameState.IsTravelDestinationCountryUsed("chile"));
     }
 
+    public static TheoryData<string, byte[]> StreamsWithoutThemes() => new()
+    {
+        { "theme record written as null", SaveRecordFormatTests.Write(WithoutThemes(SaveRecordFormatTests.EveryMemberChanged(3, 4))) },
+        { "no theme member", StandardWriterMirror.Serialize(new StandardWriterMirror.NewerSaveable
+            { currentLevel = 417, coinsCount = -25, travelDestination = new StandardWriterMirror.TravelDestination
+                { currentCountryId = "Perú", countriesIdsUsed = new List<string> { "España-0" } } }) },
+    };
+
+    static GameState.Saveable WithoutThemes(GameState.Saveable s) { s.themeCollection = null; return s; }
+
+    // A whole file without the theme record used to load, then throw at every start when the background was chosen.
+    [Theory, MemberData(nameof(StreamsWithoutThemes))]
+    public void MissingThemeRecordIsRepairedAndTheRestOfTheProgressKept(string name, byte[] stream)
+    {
+        using var folder = new SaveFolder();
+        File.WriteAllBytes(folder.GameStatePath, stream);
+        GameState.LoadFromFileOrKeepDefaultValues();
+
+        Assert.True((417, -25) == (GameState.GetCurrentLevel(), GameState.GetCoinsCount()), name);
+        Assert.Equal("Perú", GameState.GetTravelDestination().currentCountryId);
+        Assert.True(GameState.IsTravelDestinationCountryUsed("España-0"), name);
+        Assert.Equal(("", 0), (GameState.GetThemeCollection().selectedBackgroundName, GameState.GetThemeCollection().lastUnlockedBackgroundIndex));
+        var themes = new Engine.Scene().CreateRoot("Themes").AddComponent<ThemeCollection>();
+        themes.defaultTheme = new ThemeCollection.Theme { id = "first" };
+        Assert.Equal("first", themes.GetBackgroundId());
+        Assert.Contains("GameState -> themeCollection was missing from the save", folder.LogText);
+        // the next save writes the repaired record whole
+        GameState.SaveToFile();
+        Assert.NotNull(SaveRecordReader.ReadGameState(File.OpenRead(folder.GameStatePath)).themeCollection);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -107,7 +138,9 @@ public class SaveFileTests
         GameState.SaveToFile();
         var onDisk = SaveRecordReader.ReadGameState(File.OpenRead(folder.GameStatePath));
         Assert.Equal((99, 12, 3), (onDisk.coinsCount, onDisk.gemsCount, onDisk.currentLevel));
-        Assert.Empty(folder.Others());
+        // the save before it is kept as the previous generation, and nothing else is left behind
+        Assert.Equal(new[] { "gamestate.dat.previous" }, folder.Others());
+        Assert.Equal(before, File.ReadAllBytes(folder.GameStatePath + ".previous"));
     }
 
     public static TheoryData<string, byte[]> DamagedFiles() => new()

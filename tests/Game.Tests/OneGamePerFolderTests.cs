@@ -1,0 +1,79 @@
+using System.Collections.Concurrent;
+
+namespace Game.Tests;
+
+/// <summary>
+/// A second start on a data folder that a running game holds: the test stands in for the running game
+/// (the folder's lock and its link socket), and the second start is the real executable.
+/// </summary>
+public class OneGamePerFolderTests
+{
+    // bounded, so that a start which wrongly runs a game of its own still ends
+    static GameProcess.Result SecondStart(string data, params string[] more) =>
+        GameProcess.Run(null, new[] { "--headless", "--frames", "60", "--data-dir", data, "--backend", "unavailable" }.Concat(more).ToArray());
+
+    /// <summary>What a start that ran no game may leave in the folder: the running game's lock and socket only.</summary>
+    static void AssertUntouched(string data)
+    {
+        var left = Directory.GetFileSystemEntries(data).Select(Path.GetFileName).Order().ToArray();
+        Assert.Equal(new[] { DataFolderLock.FileName, "ipc" }, left);
+    }
+
+    public static TheoryData<string, string[], int, string> Starts() => new()
+    {
+        { "no link", new string[0], 0, "already running" },
+        { "a link", new[] { "--link", "wordsearch://play?automator_stop" }, 0, "link handed to the running game" },
+        { "a link with a line break", new[] { "--link", "wordsearch://play?automator_stop\nautomator_standard" }, 2, "more than one line" },
+        { "a link with a control character", new[] { "--link", "wordsearch://play?automator\u0007stop" }, 2, "control character" },
+        { "a link too long", new[] { "--link", "wordsearch://play?" + new string('a', DeepLinkSocket.MaxLinkBytes) }, 2, "longer than" },
+    };
+
+    [Theory, MemberData(nameof(Starts))]
+    public void A_second_start_runs_no_game_and_writes_no_save(string name, string[] args, int exitCode, string message)
+    {
+        var data = Path.Combine(GameProcess.TempDir(), "data");
+        Directory.CreateDirectory(data);
+        var received = new ConcurrentQueue<string>();
+        using var held = DataFolderLock.Take(data, out var outcome);
+        Assert.Equal(DataFolderLock.Outcome.Taken, outcome);
+        using var socket = DeepLinkSocket.Listen(data, received.Enqueue);
+        Assert.NotNull(socket);
+
+        var r = SecondStart(data, args);
+
+        Assert.True(exitCode == r.exitCode, $"{name}: exit {r.exitCode}\n{r.stdout}\n{r.stderr}");
+        Assert.Contains(message, exitCode == 0 ? r.stdout : r.stderr);
+        Assert.Equal(exitCode == 0 && args.Length > 0 ? new[] { args[1] } : new string[0], received.ToArray());
+        AssertUntouched(data);
+    }
+
+    [Fact]
+    public void A_held_folder_whose_game_does_not_answer_is_left_alone_with_an_error()
+    {
+        var data = Path.Combine(GameProcess.TempDir(), "data");
+        Directory.CreateDirectory(data);
+        using var held = DataFolderLock.Take(data, out _);
+
+        var r = SecondStart(data, "--link", "wordsearch://play?automator_stop");
+
+        Assert.True(r.exitCode == 1, $"exit {r.exitCode}\n{r.stdout}\n{r.stderr}");
+        Assert.Contains("does not answer", r.stderr);
+        Assert.Equal(new[] { DataFolderLock.FileName }, Directory.GetFileSystemEntries(data).Select(Path.GetFileName).ToArray());
+    }
+
+    [Fact]
+    public void A_lock_file_left_by_a_game_that_ended_does_not_block_a_start()
+    {
+        var data = Path.Combine(GameProcess.TempDir(), "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, DataFolderLock.FileName), "left behind");
+
+        var r = SecondStart(data);
+
+        Assert.True(r.exitCode == 0, r.stderr);
+        Assert.True(File.Exists(Path.Combine(data, "gamestate.dat")), "the game did not run");
+        // and the folder is free again once it ended
+        using var again = DataFolderLock.Take(data, out var outcome);
+        Assert.Equal(DataFolderLock.Outcome.Taken, outcome);
+    }
+}
