@@ -14,7 +14,7 @@ public static class CommandLine
     public sealed record Flag(string name, string valueName, string help, Action<GameOptions, string> apply);
 
     // "English or Spanish"
-    static string LanguageNames => string.Join(" or ", SceneBuilder.SupportedLanguages);
+    static string LanguageNames => string.Join(" or ", Registry.SupportedLanguages);
 
     public static readonly Flag[] Flags =
     {
@@ -89,7 +89,7 @@ public static class CommandLine
 
     static SystemLanguage ParseLanguage(string v)
     {
-        foreach (var l in SceneBuilder.SupportedLanguages)
+        foreach (var l in Registry.SupportedLanguages)
             if (string.Equals(l.ToString(), v, StringComparison.OrdinalIgnoreCase)) return l;
         throw new UsageException($"--language must be {LanguageNames}, not '{v}'");
     }

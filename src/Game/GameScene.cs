@@ -12,16 +12,13 @@ public static class GameScene
     static int levelsWon;
     static bool levelWasFinished;
 
-    /// <summary>
-    /// The object whose rectangle is exactly the board's cells; the playing screen's builder sets it. Until then a
-    /// run report has no board block.
-    /// </summary>
-    public static RectTransform boardCells;
+    // the rectangle that is exactly the board's cells, from the playing screen
+    static RectTransform boardCells;
 
     public static HostedScene Build()
     {
         var scene = new Scene();
-        SceneBuilder.Build(scene);
+        boardCells = SceneBuilder.Build(scene).playing.boardCells;
         var hosted = new HostedScene { scene = scene, renderFn = Canvas.RenderAll, loadedFn = OnLoaded, afterTickFn = WatchLevelWon };
         WireReport(hosted.report);
         return hosted;

@@ -13,7 +13,7 @@ public class AutomatorWiringTests
     {
         using var game = new InProcessGame();
         game.scene.Load();
-        var automator = game.built.automator.GetComponent<Automator>();
+        var automator = game.built.registry.automator.GetComponent<Automator>();
         Assert.True(game.RunUntilPlaying(), FSMController.Instance.GetStateName());
 
         var full = RectClass.zero;

@@ -27,7 +27,7 @@ public class CategoryFitTests
         game.scene.Load();
         game.scene.Tick(1f / 60f);
 
-        var captions = game.built.gameplayProxy.GetComponent<GameplayProxy>().captions.GetComponent<Captions>();
+        var captions = game.built.registry.gameplayProxy.captions.GetComponent<Captions>();
         var pillLabel = captions.categoryLabel.GetComponent<Text>();
         pillLabel.text = category;
         // the pill grows with its label and its padding; it must stay inside the board it is centred on

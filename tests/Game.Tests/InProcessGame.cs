@@ -7,7 +7,7 @@ public sealed class InProcessGame : IDisposable
 {
     readonly (string, string, BackendOptions, GameState.Saveable, GameStateInternals.Saveable) saved;
     public readonly Scene scene = new();
-    public readonly SceneBuilder.Built built;
+    public readonly SceneBuilder.BuiltScene built;
 
     public InProcessGame()
     {
@@ -23,7 +23,7 @@ public sealed class InProcessGame : IDisposable
         built = SceneBuilder.Build(scene);
     }
 
-    public Gameplay Gameplay => built.gameplay.GetComponent<Gameplay>();
+    public Gameplay Gameplay => built.playing.gameplay.GetComponent<Gameplay>();
 
     public bool RunUntil(Func<bool> done, int maxFrames)
     {

@@ -75,7 +75,7 @@ public class TouchPlayTests
         {
             scene.Load();
             var flow = FSMController.Instance;
-            var gameplay = built.gameplay.GetComponent<Gameplay>();
+            var gameplay = built.playing.gameplay.GetComponent<Gameplay>();
             int gems = -1, words = 0;
             for (int level = 1; level <= 2; level++)
             {

@@ -3,6 +3,7 @@ using Engine;
 /// <summary>
 /// Creates the eight seldom-used screens the first time they are asked for and keeps them for the rest of the run.
 /// Each pair of properties returns the screen's view or its <see cref="Popup"/>, from the same created screen.
+/// A screen whose template is missing is reported through <see cref="onContentErrorFn"/>, and its property is null.
 /// </summary>
 public class DelayedPrefabsController : Component
 {
@@ -33,21 +34,37 @@ public class DelayedPrefabsController : Component
     public SceneObject settings;
     public SceneObject featuresNotifications;
 
-    public DailyLoginStreak DailyLoginStreak => Instantiator.Get<DailyLoginStreak>(dailyLoginStreakPrefab, ref dailyLoginStreak);
-    public Popup DailyLoginStreakPopup => Instantiator.Get<Popup>(dailyLoginStreakPrefab, ref dailyLoginStreak);
-    public AppRating AppRating => Instantiator.Get<AppRating>(appRatingPrefab, ref appRating);
-    public Popup AppRatingPopup => Instantiator.Get<Popup>(appRatingPrefab, ref appRating);
-    public GemsReward GemsReward => Instantiator.Get<GemsReward>(gemsRewardPrefab, ref gemsReward);
-    public Popup GemsRewardPopup => Instantiator.Get<Popup>(gemsRewardPrefab, ref gemsReward);
-    public MysteryGift MysteryGift => Instantiator.Get<MysteryGift>(mysteryGiftPrefab, ref mysteryGift);
-    public Popup MysteryGiftPopup => Instantiator.Get<Popup>(mysteryGiftPrefab, ref mysteryGift);
-    public TravelList TravelList => Instantiator.Get<TravelList>(travelListPrefab, ref travelList);
-    public Popup TravelListPopup => Instantiator.Get<Popup>(travelListPrefab, ref travelList);
-    public ThemeList ThemeList => Instantiator.Get<ThemeList>(themeListPrefab, ref themeList);
-    public Popup ThemeListPopup => Instantiator.Get<Popup>(themeListPrefab, ref themeList);
-    public Settings Settings => Instantiator.Get<Settings>(settingsPrefab, ref settings);
-    public Popup SettingsPopup => Instantiator.Get<Popup>(settingsPrefab, ref settings);
-    public FeaturesNotifications FeaturesNotifications => Instantiator.Get<FeaturesNotifications>(featuresNotificationsPrefab, ref featuresNotifications);
+    /// <summary>Told of a screen whose template is missing; without it the fault is thrown to the caller.</summary>
+    public Action<LevelContentException> onContentErrorFn;
+
+    public DailyLoginStreak DailyLoginStreak => Open<DailyLoginStreak>(dailyLoginStreakPrefab, ref dailyLoginStreak);
+    public Popup DailyLoginStreakPopup => Open<Popup>(dailyLoginStreakPrefab, ref dailyLoginStreak);
+    public AppRating AppRating => Open<AppRating>(appRatingPrefab, ref appRating);
+    public Popup AppRatingPopup => Open<Popup>(appRatingPrefab, ref appRating);
+    public GemsReward GemsReward => Open<GemsReward>(gemsRewardPrefab, ref gemsReward);
+    public Popup GemsRewardPopup => Open<Popup>(gemsRewardPrefab, ref gemsReward);
+    public MysteryGift MysteryGift => Open<MysteryGift>(mysteryGiftPrefab, ref mysteryGift);
+    public Popup MysteryGiftPopup => Open<Popup>(mysteryGiftPrefab, ref mysteryGift);
+    public TravelList TravelList => Open<TravelList>(travelListPrefab, ref travelList);
+    public Popup TravelListPopup => Open<Popup>(travelListPrefab, ref travelList);
+    public ThemeList ThemeList => Open<ThemeList>(themeListPrefab, ref themeList);
+    public Popup ThemeListPopup => Open<Popup>(themeListPrefab, ref themeList);
+    public Settings Settings => Open<Settings>(settingsPrefab, ref settings);
+    public Popup SettingsPopup => Open<Popup>(settingsPrefab, ref settings);
+    public FeaturesNotifications FeaturesNotifications => Open<FeaturesNotifications>(featuresNotificationsPrefab, ref featuresNotifications);
+
+    T Open<T>(DelayedPrefab prefab, ref SceneObject instantiated) where T : class
+    {
+        try
+        {
+            return Instantiator.Get<T>(prefab, ref instantiated);
+        }
+        catch (LevelContentException e) when (onContentErrorFn != null)
+        {
+            onContentErrorFn(e);
+            return null;
+        }
+    }
 
     /// <summary>The one way a delayed screen is made.</summary>
     public static class Instantiator
@@ -55,6 +72,7 @@ public class DelayedPrefabsController : Component
         /// <summary>
         /// The <typeparamref name="T"/> component of the screen in <paramref name="instantiated"/>, creating the screen
         /// from its template under the parent canvas first (and running its <c>fnsToCall</c> once) if the slot is empty.
+        /// A missing template throws a <see cref="LevelContentException"/> naming its path; the slot stays empty.
         /// </summary>
         public static T Get<T>(DelayedPrefab prefab, ref SceneObject instantiated) where T : class
         {
@@ -62,7 +80,7 @@ public class DelayedPrefabsController : Component
             {
                 // a missing template is a fault of the packaged scene: say which one
                 var template = Resources.LoadTemplate(prefab.prefabPath)
-                    ?? throw new InvalidOperationException($"Screen template '{prefab.prefabPath}' is not registered");
+                    ?? throw new LevelContentException(prefab.prefabPath, 0, "no screen template is registered at this path");
                 instantiated = template.Instantiate(prefab.parentCanvas);
                 for (int i = 0; i < prefab.fnsToCall.Count; i++) prefab.fnsToCall[i]();
             }

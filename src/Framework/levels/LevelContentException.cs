@@ -1,5 +1,6 @@
 /// <summary>
-/// Broken packaged level content: a missing progression or level file, a missing entry, or a malformed line.
+/// Broken packaged content: a missing progression or level file, a missing entry, a malformed line, or a screen
+/// template the scene lacks.
 /// Names the resource and, where there is one, the line, so the faulty file can be fixed.
 /// </summary>
 public sealed class LevelContentException : Exception

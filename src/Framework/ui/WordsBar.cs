@@ -28,6 +28,8 @@ public class WordsBar : Component, IWordFoundListener
     public SceneTemplate wordPrefab;
     public SceneTemplate letterPrefab;
     public SceneTemplate fullWordPrefab;
+    /// <summary>The hidden text whose font and size word widths are measured with.</summary>
+    public Text measuringText;
     public readonly List<SceneObject> wordsInstances = new();
     public readonly List<SceneObject> lettersInstances = new();
     public readonly Dictionary<string, SceneObject> currentWordsInstances = new();
@@ -98,7 +100,6 @@ public class WordsBar : Component, IWordFoundListener
         ScaleRows(rowsCount == 4 ? FourRowsScale : scale);
         rows[3]?.SetActive(rowsCount == 4);
 
-        var measuring = MeasuringText();
         int wordIndex = 0, letterIndex = 0;
         for (int r = 0; r < fitted.Count && r < rows.Length; r++)
         {
@@ -108,7 +109,7 @@ public class WordsBar : Component, IWordFoundListener
                 currentWordsInstances[word] = instance;
                 instance.SetParent(rows[r]);
                 instance.rectTransform.localScale = Vector3.one;
-                instance.rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, Utilities.GetTextWidthApproximation(measuring, word));
+                instance.rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, Utilities.GetTextWidthApproximation(measuringText, word));
                 instance.GetComponent<WordsBarWord>().SetWord(word);
                 instance.SetActive(true);
                 if (letters)
@@ -277,14 +278,6 @@ public class WordsBar : Component, IWordFoundListener
         var column = wordsContainer?.GetComponent<VerticalLayoutGroup>();
         bool fourRows = rows.Length > 3 && rows[3] != null && rows[3].activeSelf;
         if (column != null) column.spacing = fourRows ? FourRowsVerticalSpacing : 0f;
-    }
-
-    // The measuring text sits on the first child of the bar's first child.
-    Text MeasuringText()
-    {
-        if (gameObject.childCount == 0) return null;
-        var first = gameObject.GetChild(0);
-        return first.childCount > 0 ? first.GetChild(0).GetComponent<Text>() : first.GetComponent<Text>();
     }
 
     void Park(SceneObject spare)

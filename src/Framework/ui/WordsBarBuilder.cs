@@ -29,10 +29,10 @@ public static class WordsBarBuilder
         rt.pivot = new Vector2(0.5f, 1f);
         rt.sizeDelta = new Vector2(Width, Height);
 
-        // The bar measures word widths with its first child's first child.
+        // a hidden letter the bar measures word widths with
         var measure = new SceneObject("Measure", root);
         measure.SetActive(false);
-        LetterLabel(new SceneObject("text", measure));
+        var measuringText = LetterLabel(new SceneObject("text", measure));
 
         var category = Child(root, "Category", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, CategoryHeight));
         var categoryText = category.AddComponent<Text>();
@@ -54,6 +54,7 @@ public static class WordsBarBuilder
 
         var bar = root.AddComponent<WordsBar>();
         bar.properties = properties ?? new WordsBar.Properties();
+        bar.measuringText = measuringText;
         bar.categoryLabel = category;
         bar.wordsContainer = container;
         for (int i = 0; i < 4; i++)

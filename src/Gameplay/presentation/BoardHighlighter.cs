@@ -7,7 +7,8 @@ using Engine;
 public static class BoardHighlighter
 {
     public static Color textColorRegular = new Color(0, 0, 0, 1);
-    public static Color textColorSelected = new Color(1, 1, 1, 1);
+    // a deep ink: white letters fade into the pale bars under the selection
+    public static Color textColorSelected = Color.FromRgb(0x14202B);
     static readonly Coords oldCoords = new Coords(-1, -1, -1, -1);
     static bool oldHighlight;
     static readonly List<(int x, int y)> highlightsToStay = new(16);

@@ -94,12 +94,29 @@ public class DelayedPrefabsControllerTests
     }
 
     [Fact]
-    public void UnregisteredTemplate_NamesThePath()
+    public void UnregisteredTemplate_WithNoOneToTell_ThrowsNamingThePath()
     {
         var h = new Harness();
         h.controller.travelListPrefab = new DelayedPrefabsController.DelayedPrefab { prefabPath = "Tests/NoSuchScreen", parentCanvas = h.canvas };
-        var e = Assert.Throws<InvalidOperationException>(() => h.controller.TravelList);
+        var e = Assert.Throws<LevelContentException>(() => h.controller.TravelList);
+        Assert.Equal("Tests/NoSuchScreen", e.ResourcePath);
         Assert.Contains("Tests/NoSuchScreen", e.Message);
         Assert.Null(h.controller.travelList);
+    }
+
+    [Fact]
+    public void UnregisteredTemplate_IsReportedAtEveryAsk_AndGivesNoScreen()
+    {
+        var h = new Harness();
+        var reported = new List<string>();
+        h.controller.onContentErrorFn = e => reported.Add(e.ResourcePath);
+        h.controller.themeListPrefab = new DelayedPrefabsController.DelayedPrefab { prefabPath = "Tests/NoSuchList", parentCanvas = h.canvas };
+
+        Assert.Null(h.controller.ThemeListPopup);
+        Assert.Null(h.controller.ThemeList);
+
+        Assert.Equal(new[] { "Tests/NoSuchList", "Tests/NoSuchList" }, reported);
+        Assert.Null(h.controller.themeList);
+        Assert.Equal(0, h.canvas.childCount);
     }
 }

@@ -7,7 +7,7 @@ namespace Game;
 /// and gold, drifting down slowly and fading as they go. The emitter is moved between bursts, so its particles fly in
 /// the canvas's own space.
 /// </summary>
-public static class FireworksBuilder
+public static class Fireworks
 {
     const int BURST_COUNT = 140;
     static readonly Color gold = new(1f, 0.84f, 0.36f, 1f);
@@ -28,18 +28,13 @@ public static class FireworksBuilder
     /// <summary>Adds the fireworks over <paramref name="canvas"/>'s screens; returns the object carrying the <see cref="FireworksEffect"/>.</summary>
     public static SceneObject Build(SceneObject canvas)
     {
-        var root = new SceneObject("Fireworks", canvas);
-        var rt = root.rectTransform;
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.sizeDelta = Vector2.zero;
+        var root = Make.Stretched(canvas, "Fireworks");
 
         // the emitter sits at the screen's centre; the effect moves it to a random point above
-        var emitter = new SceneObject("FireworksEmitter", root);
-        emitter.rectTransform.anchorMin = emitter.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
-        emitter.rectTransform.sizeDelta = Vector2.zero;
+        var centre = new Vector2(0.5f, 0.5f);
+        var emitter = Make.Anchored(root, "FireworksEmitter", centre, centre, Vector2.zero, Vector2.zero);
 
-        var particlesObject = new SceneObject("FireworksParticles", emitter);
+        var particlesObject = Make.Child(emitter, "FireworksParticles");
         particlesObject.rectTransform.sizeDelta = Vector2.zero;
         var ps = particlesObject.AddComponent<ParticleSystem>();
         // the effect starts each burst itself; playing on waking would add one

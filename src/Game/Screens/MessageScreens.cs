@@ -1,0 +1,53 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The screens that end the run with a message: every level done, and broken packaged content. Each is a card in
+/// the middle of the screen with a title and a text in the player's language, and a small line under them for
+/// details filled in at run time; inactive until the flow shows it.
+/// </summary>
+public static class MessageScreens
+{
+    static readonly Color cardColor = new(1f, 1f, 1f, 0.94f);
+    static readonly Color titleColor = Color.FromRgb(0x2E4A62);
+    static readonly Color messageColor = Color.FromRgb(0x3C5266);
+    static readonly Color detailColor = Color.FromRgb(0x7A8C9C);
+    const float CARD_WIDTH = 304f;
+    const float CARD_RADIUS = 20f;
+    const float TITLE_SIZE = 26f;
+    const float TEXT_SIZE = 17f;
+    const float DETAIL_SIZE = 12f;
+
+    /// <summary>The two screens, and the line of the content error that names what is broken.</summary>
+    public sealed record Parts(SceneObject noMoreLevels, SceneObject contentError, SceneObject contentErrorDetail);
+
+    public static Parts Build(SceneObject canvas)
+    {
+        var noMoreLevels = MessageScreen(canvas, "NoMoreLevels", TextIds.NoMoreLevelsTitle, TextIds.NoMoreLevelsText, out _);
+        var contentError = MessageScreen(canvas, "ContentError", TextIds.ContentErrorTitle, TextIds.ContentErrorText, out var detail);
+        return new Parts(noMoreLevels, contentError, detail);
+    }
+
+    static SceneObject MessageScreen(SceneObject canvas, string name, string titleId, string textId, out SceneObject detail)
+    {
+        var screen = Make.Stretched(canvas, name);
+        var card = Make.Card(screen, "Card", CARD_WIDTH, CARD_RADIUS, cardColor);
+        Make.FittedColumn(card, new RectOffset(24, 24, 28, 28), 12f);
+
+        CardText(card, "Title", titleId, TITLE_SIZE, FontStyles.Bold, titleColor);
+        CardText(card, "Text", textId, TEXT_SIZE, FontStyles.Normal, messageColor);
+        detail = CardText(card, "Detail", "", DETAIL_SIZE, FontStyles.Normal, detailColor).gameObject;
+        // the line takes room only on a screen that has details to give
+        detail.SetActive(false);
+        screen.SetActive(false);
+        return screen;
+    }
+
+    static Text CardText(SceneObject card, string name, string text, float size, FontStyles style, Color color)
+    {
+        var t = Make.Label(Make.Child(card, name), size, style, color, text);
+        t.enableWordWrapping = true;
+        return t;
+    }
+}

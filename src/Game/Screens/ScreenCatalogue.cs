@@ -1,0 +1,37 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The seldom-used screens, created on first use under the popups canvas: which slot of the delayed-screens
+/// controller each fills, the resource path its template is registered under, and what builds it. A new screen is
+/// its file under Screens/Popups and its row here.
+/// </summary>
+public static class ScreenCatalogue
+{
+    public sealed record Row(Func<DelayedPrefabsController, DelayedPrefabsController.DelayedPrefab> record, string path, Func<SceneObject> build);
+
+    public static readonly Row[] Rows =
+    {
+        new(d => d.dailyLoginStreakPrefab, "Screens/DailyLoginStreak", PopupShell.Of<DailyLoginStreak>("DailyLoginStreak")),
+        new(d => d.appRatingPrefab, "Screens/AppRating", PopupShell.Of<AppRating>("AppRating")),
+        new(d => d.gemsRewardPrefab, "Screens/GemsReward", PopupShell.Of<GemsReward>("GemsReward")),
+        new(d => d.mysteryGiftPrefab, "Screens/MysteryGift", PopupShell.Of<MysteryGift>("MysteryGift")),
+        new(d => d.travelListPrefab, "Screens/TravelList", PopupShell.Of<TravelList>("TravelList")),
+        new(d => d.themeListPrefab, "Screens/ThemeList", PopupShell.Of<ThemeList>("ThemeList")),
+        new(d => d.settingsPrefab, "Screens/Settings", PopupShell.Of<Settings>("Settings")),
+        new(d => d.featuresNotificationsPrefab, "Screens/FeaturesNotifications", PopupShell.Of<FeaturesNotifications>("FeaturesNotifications")),
+    };
+
+    /// <summary>Registers every row's template and points its record at it, under <paramref name="popupsCanvas"/>.</summary>
+    public static void Register(DelayedPrefabsController delayed, SceneObject popupsCanvas)
+    {
+        foreach (var row in Rows)
+        {
+            Resources.RegisterTemplate(row.path, row.build);
+            var record = row.record(delayed);
+            record.prefabPath = row.path;
+            record.parentCanvas = popupsCanvas;
+        }
+    }
+}
