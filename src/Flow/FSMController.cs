@@ -56,10 +56,12 @@ public partial class FSMController : Component
 
     protected override void Awake() { Instance = this; }
 
-    /// <summary>First frame: the callbacks of the gameplay controller and the ads controller lead back into the flow.</summary>
+    /// <summary>First frame: the callbacks of the gameplay controller, the ads controller and the delayed screens lead back into the flow.</summary>
     protected override void Start()
     {
         Controllers.Instance.Ads.onInterstitialClosedOrFailedToShowFn = LevelWonInterstitial_Exit;
+        // a delayed screen without its template is broken content, shown like a broken level
+        Controllers.Instance.DelayedPrefabs.onContentErrorFn = ShowContentError;
         var gameplay = GameplayController;
         gameplay.onDisplayNewLevelCompleteFn = GameplayInitialization_Exit;
         gameplay.onLevelCompletedFn = () =>

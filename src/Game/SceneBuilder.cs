@@ -71,7 +71,5 @@ public static class SceneBuilder
         flow.contentErrorDetail = b.messages.contentErrorDetail;
         flow.travelDestinationPopup = b.collections.travelDestination;
         flow.themeCollectionPopup = b.collections.themeCollection;
-        // a delayed screen without its template is broken content, shown like a broken level
-        r.delayedPrefabs.onContentErrorFn = flow.ReportContentError;
     }
 }
