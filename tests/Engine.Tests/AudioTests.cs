@@ -1,3 +1,4 @@
+using TestSupport;
 using System.Buffers.Binary;
 using Engine;
 
@@ -7,7 +8,7 @@ public class AudioTests : IDisposable
 
     public AudioTests()
     {
-        GameClock.Reset();
+        EngineState.Reset();
         Audio.Output = output;
     }
 

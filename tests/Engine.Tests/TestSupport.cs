@@ -1,4 +1,5 @@
 using Engine;
+using TestSupport;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
@@ -9,13 +10,7 @@ public abstract class EngineTest
 {
     protected EngineTest(int screenWidth = 360, int screenHeight = 640)
     {
-        Canvas.ResetAll();
-        LayoutRebuilder.ResetAll();
-        Input.Reset();
-        GameClock.Reset();
-        Platform.ScreenWidth = screenWidth;
-        Platform.ScreenHeight = screenHeight;
-        Log.Enabled = false;
+        EngineState.Reset(screenWidth, screenHeight);
     }
 
     protected static void AssertNear(Vector2 expected, Vector2 actual, float eps = 1e-3f)

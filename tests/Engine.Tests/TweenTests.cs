@@ -9,8 +9,7 @@ public class TweenTests : IDisposable
 
     public TweenTests()
     {
-        Tween.CancelAll();
-        GameClock.Reset();
+        EngineState.Reset();
         scene = new Scene();
         obj = scene.CreateRoot("thing");
         rt = obj.rectTransform;

@@ -1,4 +1,5 @@
 using Engine;
+using TestSupport;
 
 namespace Engine.Tests;
 
@@ -99,13 +100,8 @@ public class WidgetTests : EngineTest
         return (scene, scroll);
     }
 
-    static void Drag(Scene scene, float fromY, float toY, int steps)
-    {
-        Input.QueueTouch(TouchPhase.Began, new Vector2(100, fromY));
-        for (int i = 1; i <= steps; i++) Input.QueueTouch(TouchPhase.Moved, new Vector2(100, fromY + (toY - fromY) * i / steps));
-        Input.QueueTouch(TouchPhase.Ended, new Vector2(100, toY));
-        Frames(scene, steps + 2);
-    }
+    static void Drag(Scene scene, float fromY, float toY, int steps) =>
+        Frames(scene, Finger.Drag(new Vector2(100, fromY), new Vector2(100, toY), steps));
 
     [Fact]
     public void A_list_follows_the_finger_then_coasts_and_slows_down()

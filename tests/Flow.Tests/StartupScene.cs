@@ -1,4 +1,5 @@
 using Engine;
+using TestSupport;
 
 /// <summary>
 /// A small game scene laid out the way the game's is (registry objects, dispatcher, early initializer, launcher,
@@ -7,9 +8,8 @@ using Engine;
 public sealed class StartupScene : IDisposable
 {
     readonly string previousContentRoot;
-    readonly BackendOptions previousOptions;
-    readonly string previousStatePath, previousInternalsPath;
     readonly SystemLanguage previousDevice;
+    readonly PlayerFiles files;
     readonly List<SceneObject> roots = new();
 
     public readonly string dataDir;
@@ -22,26 +22,14 @@ public sealed class StartupScene : IDisposable
 
     public StartupScene(int levelsCount = 3)
     {
-        var root = Path.Combine(Path.GetTempPath(), "ws-flow-" + Guid.NewGuid().ToString("N"));
-        dataDir = Path.Combine(root, "data");
-        contentDir = Path.Combine(root, "content");
-        Directory.CreateDirectory(dataDir);
-
+        EngineState.Reset();
+        files = new PlayerFiles();
+        dataDir = files.folder;
+        contentDir = Path.Combine(dataDir, "content");
         previousContentRoot = Resources.ContentRoot;
-        previousOptions = BackendOptions.Current;
-        previousStatePath = GameState.path;
-        previousInternalsPath = GameStateInternals.path;
         previousDevice = Platform.SystemLanguage;
-
         Resources.ContentRoot = contentDir;
-        BackendOptions.Current = new BackendOptions { available = false, dataFolder = dataDir };
-        CrashLog.Reset(BackendOptions.Current);
-        GameState.path = Path.Combine(dataDir, "gamestate.dat");
-        GameStateInternals.path = Path.Combine(dataDir, "gamestate_internals.dat");
-        GameState.saveable = new GameState.Saveable();
-        GameStateInternals.saveable = new GameStateInternals.Saveable();
         Platform.SystemLanguage = SystemLanguage.English;
-        GameClock.Reset();
 
         var progression = new System.Text.StringBuilder();
         for (int i = 1; i <= levelsCount; i++)
@@ -147,12 +135,8 @@ public sealed class StartupScene : IDisposable
         // the dispatcher and its timed steps end with the scene; the next test's dispatcher must become the active one
         for (int i = roots.Count - 1; i >= 0; i--) roots[i].Destroy();
         Resources.ContentRoot = previousContentRoot;
-        BackendOptions.Current = previousOptions;
-        CrashLog.Reset(previousOptions);
-        GameState.path = previousStatePath;
-        GameStateInternals.path = previousInternalsPath;
         Platform.SystemLanguage = previousDevice;
         Log.Enabled = true;
-        try { Directory.Delete(Path.GetDirectoryName(dataDir), true); } catch (IOException) { }
+        files.Dispose();
     }
 }

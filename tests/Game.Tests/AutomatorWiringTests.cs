@@ -1,4 +1,5 @@
 using Engine;
+using TestSupport;
 
 namespace Game.Tests;
 
@@ -32,9 +33,7 @@ public class AutomatorWiringTests
         var (a, b) = points.Value;
         Assert.True(Inside(full, a) && Inside(full, b), $"{a} and {b} outside {full}");
 
-        Input.QueueTouch(TouchPhase.Began, a);
-        for (int i = 1; i <= 8; i++) Input.QueueTouch(TouchPhase.Moved, a + (b - a) * (i / 8f));
-        Input.QueueTouch(TouchPhase.Ended, b);
+        Finger.Drag(a, b, 8);
         Assert.True(game.RunUntil(() => board.GetWordsLeft().Count < left, 120), "the drag between the word's points found nothing");
     }
 }

@@ -1,25 +1,21 @@
 using Engine;
+using TestSupport;
 
 namespace Game.Tests;
 
-/// <summary>The game's own scene built in this process over a fresh data folder; disposing ends it and restores the statics.</summary>
+/// <summary>
+/// The game's own scene built in this process over a fresh data folder, with the finger the tests play it with;
+/// disposing ends it and restores the statics.
+/// </summary>
 public sealed class InProcessGame : IDisposable
 {
-    readonly (string, string, BackendOptions, GameState.Saveable, GameStateInternals.Saveable) saved;
+    readonly PlayerFiles files = new();
     public readonly Scene scene = new();
     public readonly SceneBuilder.BuiltScene built;
 
     public InProcessGame()
     {
-        var data = GameProcess.TempDir();
-        saved = (GameState.path, GameStateInternals.path, BackendOptions.Current, GameState.saveable, GameStateInternals.saveable);
-        GameState.path = Path.Combine(data, "gamestate.dat");
-        GameStateInternals.path = Path.Combine(data, "gamestate_internals.dat");
-        BackendOptions.Current = new BackendOptions { available = false, dataFolder = data };
-        GameState.saveable = new GameState.Saveable();
-        GameStateInternals.saveable = new GameStateInternals.Saveable();
-        GameClock.Reset();
-        Input.Reset();
+        EngineState.Reset();
         built = SceneBuilder.Build(scene);
     }
 
@@ -30,19 +26,42 @@ public sealed class InProcessGame : IDisposable
         for (int i = 0; i < maxFrames; i++)
         {
             if (done()) return true;
-            scene.Tick(1f / 60f);
+            scene.Tick(EngineState.Frame);
         }
         return done();
     }
 
-    /// <summary>Runs until the first level's board takes presses.</summary>
+    /// <summary>Runs until the level on screen takes presses.</summary>
     public bool RunUntilPlaying(int maxFrames = 1200) =>
         RunUntil(() => FSMController.Instance.state == FSMController.State.Gameplay && !Gameplay.GetComponent<GameplayInput>().gameplayInputBlocked, maxFrames);
+
+    /// <summary>The screen point at the centre of board cell (x, y).</summary>
+    public Vector2 CellOnScreen(int x, int y) =>
+        Finger.CellCentre(Gameplay.rectTransform, Gameplay.GetComponent<GameplaySynchronizer>().letterSnap, x, y);
+
+    /// <summary>Drags along the next word the letter hint's search finds and waits until the board takes it; returns the word.</summary>
+    public string FindNextWordByTouch()
+    {
+        var board = Gameplay.boardLogic;
+        var (word, c) = board.GetWordHint();
+        Assert.True(word.Length > 0, "every remaining word lies on the board");
+        int left = board.GetWordsLeft().Count;
+        Finger.Drag(CellOnScreen(c.startX, c.startY), CellOnScreen(c.endX, c.endY), 8);
+        Assert.True(RunUntil(() => board.GetWordsLeft().Count < left, 120), "\"" + word + "\" was not taken");
+        return word;
+    }
+
+    /// <summary>Finds every word left on the board by touch.</summary>
+    public void WinByTouch()
+    {
+        while (!Gameplay.boardLogic.IsEmpty()) FindNextWordByTouch();
+    }
 
     public void Dispose()
     {
         for (int i = scene.Roots.Count - 1; i >= 0; i--) scene.Roots[i].Destroy();
+        Tween.CancelAll();
         Input.Reset();
-        (GameState.path, GameStateInternals.path, BackendOptions.Current, GameState.saveable, GameStateInternals.saveable) = saved;
+        files.Dispose();
     }
 }

@@ -9,31 +9,6 @@ namespace Game.Tests;
 [Collection("game scene played by touch")]
 public class LevelOpeningAllocationTests
 {
-    static Vector2 CellOnScreen(Gameplay gameplay, int x, int y)
-    {
-        var rt = gameplay.rectTransform;
-        var r = rt.rect;
-        float s = gameplay.GetComponent<GameplaySynchronizer>().letterSnap;
-        return rt.TransformPoint(new Vector2(r.xMin + (x + 0.5f) * s, r.yMin + (y + 0.5f) * s));
-    }
-
-    static void WinByTouch(InProcessGame game)
-    {
-        var gameplay = game.Gameplay;
-        var board = gameplay.boardLogic;
-        while (!board.IsEmpty())
-        {
-            var (_, c) = board.GetWordHint();
-            int left = board.GetWordsLeft().Count;
-            var a = CellOnScreen(gameplay, c.startX, c.startY);
-            var b = CellOnScreen(gameplay, c.endX, c.endY);
-            Input.QueueTouch(TouchPhase.Began, a);
-            for (int i = 1; i <= 8; i++) Input.QueueTouch(TouchPhase.Moved, a + (b - a) * (i / 8f));
-            Input.QueueTouch(TouchPhase.Ended, b);
-            Assert.True(game.RunUntil(() => board.GetWordsLeft().Count < left, 120), "a word was not taken");
-        }
-    }
-
     static long Frame(Scene scene)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -51,7 +26,7 @@ public class LevelOpeningAllocationTests
         for (int level = 1; level <= 2; level++)
         {
             Assert.True(game.RunUntilPlaying(), flow.GetStateName());
-            WinByTouch(game);
+            game.WinByTouch();
         }
         Assert.True(game.RunUntil(() => flow.state != FSMController.State.Gameplay, 120), "the won level leaves play");
 

@@ -1,3 +1,4 @@
+using TestSupport;
 using Engine;
 
 public sealed class AnimationsTests : IDisposable
@@ -9,8 +10,7 @@ public sealed class AnimationsTests : IDisposable
 
     public AnimationsTests()
     {
-        Tween.CancelAll();
-        GameClock.Reset();
+        EngineState.Reset();
         obj = scene.CreateRoot("Animated");
         rt = obj.rectTransform;
         rt.sizeDelta = new Vector2(100, 40);

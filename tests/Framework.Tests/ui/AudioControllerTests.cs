@@ -1,3 +1,4 @@
+using TestSupport;
 using Engine;
 
 public sealed class AudioControllerTests : IDisposable
@@ -12,7 +13,7 @@ public sealed class AudioControllerTests : IDisposable
 
     public AudioControllerTests()
     {
-        GameClock.Reset();
+        EngineState.Reset();
         Audio.Output = output;
         var o = scene.CreateRoot("AudioController");
         audio = o.AddComponent<AudioController>();

@@ -1,3 +1,4 @@
+using TestSupport;
 using Engine;
 
 /// <summary>Picture fallbacks and the first-picture fade of the background; the fireworks' replays.</summary>
@@ -9,9 +10,7 @@ public sealed class BackgroundAndFireworksTests : IDisposable
 
     public BackgroundAndFireworksTests()
     {
-        GameClock.Reset();
-        Tween.CancelAll();
-        Log.Enabled = false;
+        EngineState.Reset();
         Picture("Backgrounds/default");
         Picture("Backgrounds/Themes/Autumn");
         Picture("FlagsSimple/ES");

@@ -1,3 +1,4 @@
+using TestSupport;
 using Engine;
 
 /// <summary>When the found-word caption shows, which variants and sounds it picks, and the selection pill's width.</summary>
@@ -14,9 +15,7 @@ public sealed class WordFoundCaptionTests : IDisposable
 
     public WordFoundCaptionTests()
     {
-        GameClock.Reset();
-        Tween.CancelAll();
-        Log.Enabled = false;
+        EngineState.Reset();
         Audio.Output = output;
         var registry = world.Scene.CreateRoot("Controllers");
         var controllers = registry.AddComponent<Controllers>();

@@ -1,3 +1,4 @@
+using TestSupport;
 using Engine;
 
 /// <summary>The words bar laid out from the fitting, its pooled objects across levels, and word marking.</summary>
@@ -9,10 +10,7 @@ public sealed class WordsBarTests : IDisposable
 
     public WordsBarTests()
     {
-        GameClock.Reset();
-        Tween.CancelAll();
-        LayoutRebuilder.ResetAll();
-        Log.Enabled = false;
+        EngineState.Reset();
         screen = scene.CreateRoot("Screen");
         screen.rectTransform.sizeDelta = new Vector2(360, 640);
         scene.Load();

@@ -1,4 +1,5 @@
 using Engine;
+using TestSupport;
 
 /// <summary>
 /// The playing screen's board as a small loaded scene: dispatcher, event system, a scaled canvas, the selection
@@ -6,7 +7,7 @@ using Engine;
 /// </summary>
 internal sealed class BoardScene : IDisposable
 {
-    public const float FRAME = 1f / 60f;
+    public const float FRAME = EngineState.Frame;
     public readonly Scene scene;
     public readonly Canvas canvas;
     public readonly SceneObject board, layer, selectionBar;
@@ -15,26 +16,15 @@ internal sealed class BoardScene : IDisposable
     public readonly GameplayInput input;
     public readonly GameplaySynchronizer synchronizer;
     public readonly GameplayBackground background;
-    readonly string saveDir;
+    readonly PlayerFiles files;
     readonly SceneObject dispatcher;
 
     // a screen wider than the layout, so that pixels and interface units differ
     public BoardScene(int screenWidth = 432, int screenHeight = 936)
     {
-        Canvas.ResetAll();
-        LayoutRebuilder.ResetAll();
-        Input.Reset();
-        Tween.CancelAll();
-        GameClock.Reset();
+        EngineState.Reset(screenWidth, screenHeight);
         BoardHighlighter.Reset();
-        Platform.ScreenWidth = screenWidth;
-        Platform.ScreenHeight = screenHeight;
-        Platform.SafeArea = new Rect(0, 0, screenWidth, screenHeight);
-        Log.Enabled = false;
-        saveDir = Path.Combine(Path.GetTempPath(), "ws-board-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(saveDir);
-        GameState.saveable = new GameState.Saveable();
-        GameState.path = Path.Combine(saveDir, "gamestate.dat");
+        files = new PlayerFiles();
 
         scene = new Scene();
         dispatcher = scene.CreateRoot("MThD");
@@ -139,23 +129,12 @@ internal sealed class BoardScene : IDisposable
     }
 
     /// <summary>The screen pixel at the centre of board cell (x, y).</summary>
-    public Vector2 CellOnScreen(int x, int y)
-    {
-        float s = synchronizer.letterSnap;
-        var r = board.rectTransform.rect;
-        // world space is screen pixels
-        return board.rectTransform.TransformPoint(new Vector2(r.xMin + (x + 0.5f) * s, r.yMin + (y + 0.5f) * s));
-    }
+    public Vector2 CellOnScreen(int x, int y) => Finger.CellCentre(board.rectTransform, synchronizer.letterSnap, x, y);
 
     /// <summary>A finger drag from one cell to another through synthetic touches, a few moves in between.</summary>
     public void Drag(int sx, int sy, int ex, int ey, int steps = 6)
     {
-        var a = CellOnScreen(sx, sy);
-        var b = CellOnScreen(ex, ey);
-        Input.QueueTouch(TouchPhase.Began, a);
-        for (int i = 1; i <= steps; i++) Input.QueueTouch(TouchPhase.Moved, a + (b - a) * (i / (float)steps));
-        Input.QueueTouch(TouchPhase.Ended, b);
-        Tick(steps + 3);
+        Tick(Finger.Drag(CellOnScreen(sx, sy), CellOnScreen(ex, ey), steps) + 1);
     }
 
     public void Dispose()
@@ -166,6 +145,6 @@ internal sealed class BoardScene : IDisposable
         GameplayWidgets.onSoundFn = null;
         Tween.CancelAll();
         Input.Reset();
-        try { Directory.Delete(saveDir, true); } catch (IOException) { }
+        files.Dispose();
     }
 }
