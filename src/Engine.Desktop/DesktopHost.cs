@@ -86,6 +86,9 @@ public sealed class DesktopHost
         var scene = hosted.scene;
         var view = UpdateView();
         step.Wake();
+        // the window opened before the scene knew its language
+        var title = hosted.titleFn?.Invoke();
+        if (!string.IsNullOrEmpty(title)) Raylib.SetWindowTitle(title);
         bool first = true;
         for (long frame = 0; settings.frames < 0 || frame < settings.frames; frame++)
         {
