@@ -106,6 +106,8 @@ public sealed class DesktopHost
                 audio?.PauseAll(pause.Paused);
             }
 
+            // the window library only has the button as it stands at each poll, with no queue of clicks as it has of
+            // key presses: a click that goes down and up between two polls never reaches us
             var mouse = Raylib.GetMousePosition();
             pointer.Update(view, mouse.X * renderScale, mouse.Y * renderScale, Raylib.IsCursorOnScreen(),
                 Raylib.IsMouseButtonDown(MouseButton.Left), focused || !pause.Paused);
