@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -15,11 +14,11 @@ public sealed class DesktopHost
 
     readonly HostedScene hosted;
     readonly HostSettings settings;
-    readonly DrawList drawList = new();
+    readonly FrameStep step;
     readonly PointerState pointer = new();
     readonly PauseTracker pause = new();
 
-    public FrameStats Stats { get; }
+    public FrameStats Stats => step.Stats;
     /// <summary>Called once the window is open, before the scene wakes.</summary>
     public Action windowOpenedFn;
     /// <summary>Framebuffer pixels per window unit (more than 1 on a high-density screen).</summary>
@@ -30,7 +29,7 @@ public sealed class DesktopHost
     {
         this.hosted = hosted ?? throw new ArgumentNullException(nameof(hosted));
         this.settings = settings ?? new HostSettings();
-        Stats = new FrameStats(FrameStats.WarmupFor(this.settings.frames));
+        step = new FrameStep(this.hosted, this.settings);
     }
 
     /// <summary>Runs until the window closes or the frame count is reached; returns the process exit code.</summary>
@@ -57,7 +56,7 @@ public sealed class DesktopHost
         }
         finally
         {
-            if (settings.reportPath != null) hosted.report.Write(settings.reportPath, Stats);
+            step.WriteReport();
             renderer?.Dispose();
             if (audio != null) { Audio.Output = null; audio.Dispose(); }
             Raylib.CloseWindow();
@@ -86,15 +85,16 @@ public sealed class DesktopHost
     {
         var scene = hosted.scene;
         var view = UpdateView();
-        scene.Load();
-        hosted.loadedFn?.Invoke();
+        step.Wake();
+        // the window opened before the scene knew its language
+        var title = hosted.titleFn?.Invoke();
+        if (!string.IsNullOrEmpty(title)) Raylib.SetWindowTitle(title);
         bool first = true;
         for (long frame = 0; settings.frames < 0 || frame < settings.frames; frame++)
         {
             // the close button: the game hears that it quits, then the window goes
             if (Raylib.WindowShouldClose() || HostStop.Requested) break;
-            Stats.BeginFrame();
-            long t0 = Stopwatch.GetTimestamp();
+            long t0 = step.Begin();
             view = UpdateView();
 
             bool focused = Raylib.IsWindowFocused();
@@ -106,6 +106,8 @@ public sealed class DesktopHost
                 audio?.PauseAll(pause.Paused);
             }
 
+            // the window library only has the button as it stands at each poll, with no queue of clicks as it has of
+            // key presses: a click that goes down and up between two polls never reaches us
             var mouse = Raylib.GetMousePosition();
             pointer.Update(view, mouse.X * renderScale, mouse.Y * renderScale, Raylib.IsCursorOnScreen(),
                 Raylib.IsMouseButtonDown(MouseButton.Left), focused || !pause.Paused);
@@ -117,18 +119,15 @@ public sealed class DesktopHost
             {
                 float dt = first ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
                 first = false;
-                scene.Tick(dt);
-                hosted.afterTickFn?.Invoke();
+                step.Advance(scene, dt);
                 audio?.Update();
-                drawList.Clear();
-                hosted.renderFn?.Invoke(drawList);
             }
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColour);
-            renderer.Draw(drawList, view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            renderer.Draw(step.drawList, view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             // the frame's cost is its update and draw submission; presenting waits for the 60 Hz beat
-            Stats.EndFrame(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, renderer.DrawCalls);
+            step.End(t0, renderer.DrawCalls);
             bool last = settings.frames >= 0 && frame + 1 >= settings.frames;
             if (last && settings.screenshotPath != null) SaveScreenshot(view, settings.screenshotPath);
             Raylib.EndDrawing();
@@ -146,9 +145,7 @@ public sealed class DesktopHost
         if (rw <= 0 || rh <= 0 || Raylib.IsWindowMinimized()) return lastView;
         renderScale = rw / (float)sw;
         var view = ViewLayout.For(rw, rh);
-        Platform.ScreenWidth = view.width;
-        Platform.ScreenHeight = view.height;
-        Platform.SafeArea = new Rect(0, 0, view.width, view.height);
+        FrameStep.SetScreen(view.width, view.height);
         lastView = view;
         return view;
     }

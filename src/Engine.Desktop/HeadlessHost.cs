@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Engine.Desktop;
 
 /// <summary>
@@ -12,10 +10,10 @@ public sealed class HeadlessHost
 
     readonly HostedScene hosted;
     readonly HostSettings settings;
-    readonly DrawList drawList = new();
+    readonly FrameStep step;
     readonly CountingSink sink = new();
 
-    public FrameStats Stats { get; }
+    public FrameStats Stats => step.Stats;
     /// <summary>What the last frame would have drawn.</summary>
     public CountingSink Sink => sink;
 
@@ -23,7 +21,7 @@ public sealed class HeadlessHost
     {
         this.hosted = hosted ?? throw new ArgumentNullException(nameof(hosted));
         this.settings = settings ?? new HostSettings();
-        Stats = new FrameStats(FrameStats.WarmupFor(this.settings.frames));
+        step = new FrameStep(this.hosted, this.settings);
     }
 
     /// <summary>Runs until the frame count is reached (forever when it is negative); returns the process exit code.</summary>
@@ -37,33 +35,23 @@ public sealed class HeadlessHost
                 RunFrame(scene);
             scene.SendApplicationQuit();
         }
-        finally
-        {
-            if (settings.reportPath != null) hosted.report.Write(settings.reportPath, Stats);
-        }
+        finally { step.WriteReport(); }
         return 0;
     }
 
     /// <summary>Sizes the virtual screen and wakes the scene; <see cref="Run"/> does it, benchmarks call it themselves.</summary>
     public void Start()
     {
-        Platform.ScreenWidth = settings.windowWidth;
-        Platform.ScreenHeight = settings.windowHeight;
-        Platform.SafeArea = new Rect(0, 0, settings.windowWidth, settings.windowHeight);
-        hosted.scene.Load();
-        hosted.loadedFn?.Invoke();
+        FrameStep.SetScreen(settings.windowWidth, settings.windowHeight);
+        step.Wake();
     }
 
     /// <summary>One frame: tick, then fill the draw list. Public for benchmarks.</summary>
     public void RunFrame(Scene scene)
     {
-        Stats.BeginFrame();
-        long t0 = Stopwatch.GetTimestamp();
-        scene.Tick(FrameSeconds);
-        hosted.afterTickFn?.Invoke();
-        drawList.Clear();
-        hosted.renderFn?.Invoke(drawList);
-        sink.Consume(drawList);
-        Stats.EndFrame(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, 0);
+        long t0 = step.Begin();
+        step.Advance(scene, FrameSeconds);
+        sink.Consume(step.drawList);
+        step.End(t0, 0);
     }
 }

@@ -10,5 +10,10 @@ public sealed class HostedScene
     public Action loadedFn;
     /// <summary>Called after every frame's tick (the game watches its own state for the run report here).</summary>
     public Action afterTickFn;
+    /// <summary>
+    /// The window's title, asked once the scene has woken (the game names itself in its language then); null, or
+    /// null or empty from it, keeps the title the window opened with.
+    /// </summary>
+    public Func<string> titleFn;
     public RunReport report = new();
 }

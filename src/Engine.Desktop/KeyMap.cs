@@ -7,6 +7,10 @@ internal static class KeyMap
 {
     public static readonly KeyboardKey[] Window;
     public static readonly KeyCode[] Engine;
+    // the window's key number to the engine's key (None for keys the engine does not know)
+    static readonly KeyCode[] byWindowKey;
+    // this frame's held keys, the engine's way: two window keys can be one engine key (both Enters)
+    static readonly bool[] down = new bool[(int)KeyCode.Count];
 
     static KeyMap()
     {
@@ -33,16 +37,36 @@ internal static class KeyMap
         Add(KeyboardKey.RightControl, KeyCode.RightControl);
         Window = w.ToArray();
         Engine = e.ToArray();
+        int highest = 0;
+        foreach (var k in Window) highest = Math.Max(highest, (int)k);
+        byWindowKey = new KeyCode[highest + 1];
+        for (int i = 0; i < Window.Length; i++) byWindowKey[(int)Window[i]] = Engine[i];
     }
 
-    /// <summary>Hands this frame's keys to the engine; a tap shorter than a frame still counts as a press.</summary>
+    /// <summary>
+    /// Hands this frame's keys to the engine. The presses come from the window's queue of them: the key states
+    /// alone miss a tap that went down and up between two frames.
+    /// </summary>
     public static void Feed()
     {
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) Pressed(key);
+        Array.Clear(down);
         for (int i = 0; i < Window.Length; i++)
-        {
-            var k = Window[i];
-            if (Raylib.IsKeyPressed(k)) Input.SetKey(Engine[i], true);
-            Input.SetKey(Engine[i], Raylib.IsKeyDown(k));
-        }
+            if (Raylib.IsKeyDown(Window[i])) down[(int)Engine[i]] = true;
+        Held(down);
+    }
+
+    /// <summary>A press the window queued, by its key number; keys the engine does not know are dropped.</summary>
+    internal static void Pressed(int windowKey)
+    {
+        if (windowKey <= 0 || windowKey >= byWindowKey.Length) return;
+        var code = byWindowKey[windowKey];
+        if (code != KeyCode.None) Input.PressKey(code);
+    }
+
+    /// <summary>Which of the engine's keys are held now, indexed by key code; after this frame's presses.</summary>
+    internal static void Held(bool[] held)
+    {
+        for (int i = 0; i < Engine.Length; i++) Input.SetKey(Engine[i], held[(int)Engine[i]]);
     }
 }

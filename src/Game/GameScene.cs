@@ -19,9 +19,19 @@ public static class GameScene
     {
         var scene = new Scene();
         boardCells = SceneBuilder.Build(scene).playing.boardCells;
-        var hosted = new HostedScene { scene = scene, renderFn = Canvas.RenderAll, loadedFn = OnLoaded, afterTickFn = WatchLevelWon };
+        var hosted = new HostedScene
+        {
+            scene = scene, renderFn = Canvas.RenderAll, loadedFn = OnLoaded, afterTickFn = WatchLevelWon, titleFn = WindowTitle,
+        };
         WireReport(hosted.report);
         return hosted;
+    }
+
+    /// <summary>The game's name in the language it plays in; null before the scene has woken.</summary>
+    public static string WindowTitle()
+    {
+        var texts = Controllers.Instance?.Localization;
+        return texts != null && texts.HasText(TextIds.GameTitle) ? texts.GetText(TextIds.GameTitle) : null;
     }
 
     // the save files are read while the scene wakes: a level already marked won then is not this run's

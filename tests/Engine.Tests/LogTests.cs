@@ -42,4 +42,33 @@ public class LogTests : EngineTest
             Log.ResetCounters();
         }
     }
+
+    /// <summary>A log nobody pointed anywhere is silent: nothing of it reaches the console, not even errors.</summary>
+    [Fact]
+    public void A_log_without_a_sink_writes_nothing_to_standard_error()
+    {
+        var probe = new Probe();
+        var console = new StringWriter();
+        var realError = Console.Error;
+        Log.SetSink(null);
+        Log.ResetCounters();
+        Console.SetError(console);
+        try
+        {
+            Log.Enabled = true;
+            Log.Info("unsinked info");
+            Log.Info("unsinked info {0}", probe);
+            Log.Warning("unsinked warning {0}", probe);
+            Log.Error("unsinked error");
+            Assert.DoesNotContain("unsinked", console.ToString());
+            Assert.Equal(0, probe.formatted); // nowhere to go, so not formatted either
+            Assert.Equal(1, Log.ErrorCount);
+        }
+        finally
+        {
+            Console.SetError(realError);
+            Log.Enabled = false;
+            Log.ResetCounters();
+        }
+    }
 }

@@ -35,6 +35,16 @@ public class HeadlessRunTests
         Assert.True(root.GetProperty("frameMs").GetProperty("max").GetDouble() >= root.GetProperty("frameMs").GetProperty("p50").GetDouble());
     }
 
+    [Fact]
+    public void A_run_without_a_log_file_prints_nothing()
+    {
+        var dir = GameProcess.TempDir();
+        var r = GameProcess.Run(null, "--headless", "--frames", "30", "--data-dir", Path.Combine(dir, "data"));
+        Assert.Equal(0, r.exitCode);
+        Assert.Equal("", r.stderr);
+        Assert.Equal("", r.stdout);
+    }
+
     [Theory]
     [InlineData(2)]    // SIGINT, Ctrl+C in a terminal
     [InlineData(15)]   // SIGTERM

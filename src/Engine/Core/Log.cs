@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>The engine's logger. Off by default once the game switches it off at start-up; <c>--log</c> points it at a file.</summary>
+/// <summary>
+/// The engine's logger. It writes only where it is pointed (<c>--log</c> points it at a file), never on the console
+/// by itself; the game switches it off at start-up unless a log file was asked for.
+/// </summary>
 public static class Log
 {
     public enum Level { Info, Warning, Error }
@@ -23,15 +26,18 @@ public static class Log
 
     public static IReadOnlyList<string> FirstErrors { get { lock (gate) return firstErrors.ToArray(); } }
 
-    /// <summary>Lines written while output is on. Null means standard error.</summary>
+    /// <summary>Where lines go while output is on; with none (the default) they go nowhere.</summary>
     public static void SetSink(TextWriter writer) { lock (gate) sink = writer; }
 
     public static void Info(string message) => Write(Level.Info, message);
-    public static void Info(string format, params object[] args) { if (enabled) Write(Level.Info, SafeFormat(format, args)); }
+    public static void Info(string format, params object[] args) { if (Writing) Write(Level.Info, SafeFormat(format, args)); }
     public static void Warning(string message) => Write(Level.Warning, message);
-    public static void Warning(string format, params object[] args) { if (enabled) Write(Level.Warning, SafeFormat(format, args)); }
+    public static void Warning(string format, params object[] args) { if (Writing) Write(Level.Warning, SafeFormat(format, args)); }
     public static void Error(string message) => Write(Level.Error, message);
     public static void Error(string format, params object[] args) => Write(Level.Error, SafeFormat(format, args));
+
+    // a line with nowhere to go is not worth formatting
+    static bool Writing => enabled && sink != null;
 
     /// <summary>Resets counters; tests use it between cases.</summary>
     public static void ResetCounters() { lock (gate) { errorCount = 0; firstErrors.Clear(); } }
@@ -51,8 +57,8 @@ public static class Log
                 errorCount++;
                 if (firstErrors.Count < 10) firstErrors.Add(message);
             }
-            if (!Enabled) return;
-            var w = sink ?? Console.Error;
+            if (!Enabled || sink == null) return;
+            var w = sink;
             w.Write(level switch { Level.Error => "E ", Level.Warning => "W ", _ => "I " });
             w.WriteLine(message);
             w.Flush();

@@ -13,12 +13,13 @@ public static class Input
     static readonly bool[] hostKeys = new bool[(int)KeyCode.Count];
     static readonly bool[] keys = new bool[(int)KeyCode.Count];
     static readonly bool[] previousKeys = new bool[(int)KeyCode.Count];
-    // a key pressed and released between two frames still counts as pressed once
-    static readonly bool[] tappedKeys = new bool[(int)KeyCode.Count];
+    // presses the scene has not seen yet: a key pressed and released between two frames still counts, once
+    static readonly int[] pendingPresses = new int[(int)KeyCode.Count];
 
     /// <summary>
-    /// The host's pointer: window pixels (origin top-left, y down) and the button state. When the pointer is outside
-    /// the window a held press keeps going at the nearest edge; an unpressed pointer keeps its last position inside.
+    /// The host's pointer: window pixels (origin top-left, y down) and the button state, any number of times between
+    /// frames: a press and release between two frames is still a tap. When the pointer is outside the window a held
+    /// press keeps going at the nearest edge; an unpressed pointer keeps its last position inside.
     /// </summary>
     public static void SetPointer(Vector2 windowPos, bool pressed, bool inWindow = true)
     {
@@ -32,13 +33,28 @@ public static class Input
         TouchDevice.SetHost(screen, pressed);
     }
 
-    /// <summary>The host reports a key going down or up (any number of times between frames).</summary>
+    /// <summary>
+    /// The host reports a key going down or up (any number of times between frames). Each time it goes down is a
+    /// press the scene sees once; reporting a held key as down again is not a new press.
+    /// </summary>
     public static void SetKey(KeyCode key, bool down)
     {
         int k = (int)key;
         if (k <= 0 || k >= hostKeys.Length) return;
-        if (down) tappedKeys[k] = true;
+        if (down && !hostKeys[k]) pendingPresses[k]++;
         hostKeys[k] = down;
+    }
+
+    /// <summary>
+    /// The host saw the key pressed, even if it now reads as up, or as down all along (let go and pressed again
+    /// between two frames): one more press for the scene to see.
+    /// </summary>
+    public static void PressKey(KeyCode key)
+    {
+        int k = (int)key;
+        if (k <= 0 || k >= hostKeys.Length) return;
+        pendingPresses[k]++;
+        hostKeys[k] = true;
     }
 
     /// <summary>Queues a synthetic touch: while any are queued they drive the primary touch, one per frame.</summary>
@@ -51,15 +67,17 @@ public static class Input
         for (int k = 1; k < keys.Length; k++)
         {
             previousKeys[k] = keys[k];
-            keys[k] = hostKeys[k] || tappedKeys[k];
-            tappedKeys[k] = false;
+            if (pendingPresses[k] == 0) keys[k] = hostKeys[k];
+            // a second press needs the key seen up in between, or the scene could not tell it went down again
+            else if (keys[k]) keys[k] = false;
+            else { keys[k] = true; pendingPresses[k]--; }
         }
     }
 
     public static void Reset()
     {
         TouchDevice.Reset(); insideWindow = true; lastInside = default;
-        Array.Clear(hostKeys); Array.Clear(keys); Array.Clear(previousKeys); Array.Clear(tappedKeys);
+        Array.Clear(hostKeys); Array.Clear(keys); Array.Clear(previousKeys); Array.Clear(pendingPresses);
     }
 
     static bool Valid(KeyCode key) => (int)key > 0 && (int)key < keys.Length;

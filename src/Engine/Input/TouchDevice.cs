@@ -25,6 +25,9 @@ public static class TouchDevice
     static readonly Queue<Synthetic> synthetic = new();
     static bool hostPressed;
     static Vector2 hostPosition;
+    // presses of the host's pointer the scene has not seen: one that came and went between two frames still counts
+    static int hostPresses;
+    static Vector2 hostPressPosition;
     static bool syntheticHeld;
 
     static bool wasPressed;
@@ -45,7 +48,12 @@ public static class TouchDevice
     public static int queuedCount => synthetic.Count;
 
     /// <summary>The host's pointer this frame, in screen pixels (origin bottom-left, y up).</summary>
-    internal static void SetHost(Vector2 screenPos, bool isPressed) { hostPosition = screenPos; hostPressed = isPressed; }
+    internal static void SetHost(Vector2 screenPos, bool isPressed)
+    {
+        if (isPressed && !hostPressed) { hostPresses++; hostPressPosition = screenPos; }
+        hostPosition = screenPos;
+        hostPressed = isPressed;
+    }
 
     /// <summary>Queues one touch event; each frame applies at most one. Began presses, Moved drags, Ended/Canceled lift.</summary>
     public static void QueueSynthetic(TouchPhase touchPhase, Vector2 screenPos)
@@ -58,7 +66,8 @@ public static class TouchDevice
     public static void Reset()
     {
         synthetic.Clear();
-        hostPressed = false; hostPosition = default; syntheticHeld = false; wasPressed = false;
+        hostPressed = false; hostPosition = default; hostPresses = 0; hostPressPosition = default;
+        syntheticHeld = false; wasPressed = false;
         pressed = false; position = default; delta = default; phase = TouchPhase.Ended; active = false;
         startPosition = default; fingerId = 0;
     }
@@ -79,16 +88,20 @@ public static class TouchDevice
             nowPressed = e.phase == TouchPhase.Began || e.phase == TouchPhase.Moved || e.phase == TouchPhase.Stationary;
             canceled = e.phase == TouchPhase.Canceled;
             syntheticHeld = nowPressed;
+            hostPresses = 0; // the real pointer is ignored meanwhile
         }
         else if (syntheticHeld)
         {
             pos = position; nowPressed = true;
+            hostPresses = 0;
         }
         else
         {
             fingerId = 0;
-            pos = hostPosition;
-            nowPressed = hostPressed;
+            if (hostPresses == 0) { pos = hostPosition; nowPressed = hostPressed; }
+            // a press not seen yet: a frame down where it went down, after a lift if the last press is still showing
+            else if (wasPressed) { pos = position; nowPressed = false; }
+            else { pos = hostPressPosition; nowPressed = true; hostPresses--; }
         }
 
         position = pos;

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// What every host does each frame, with or without a window: size the screen, wake the scene, tick it, fill the
+/// draw list and time it. The hosts differ only in their clock and in what becomes of the draw list.
+/// </summary>
+internal sealed class FrameStep
+{
+    readonly HostedScene hosted;
+    readonly HostSettings settings;
+
+    public readonly DrawList drawList = new();
+    public FrameStats Stats { get; }
+
+    public FrameStep(HostedScene hosted, HostSettings settings)
+    {
+        this.hosted = hosted;
+        this.settings = settings;
+        Stats = new FrameStats(FrameStats.WarmupFor(settings.frames));
+    }
+
+    /// <summary>The game's screen is the view: the whole of it is safe to draw in.</summary>
+    public static void SetScreen(int width, int height)
+    {
+        Platform.ScreenWidth = width;
+        Platform.ScreenHeight = height;
+        Platform.SafeArea = new Rect(0, 0, width, height);
+    }
+
+    /// <summary>Wakes the scene (the save files load here), then lets the game look at what it loaded.</summary>
+    public void Wake()
+    {
+        hosted.scene.Load();
+        hosted.loadedFn?.Invoke();
+    }
+
+    /// <summary>Starts timing a frame; pass what it returns to <see cref="End"/>.</summary>
+    public long Begin()
+    {
+        Stats.BeginFrame();
+        return Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Ticks the scene by <paramref name="dt"/> seconds, then fills the draw list afresh.</summary>
+    public void Advance(Scene scene, float dt)
+    {
+        scene.Tick(dt);
+        hosted.afterTickFn?.Invoke();
+        drawList.Clear();
+        hosted.renderFn?.Invoke(drawList);
+    }
+
+    public void End(long startTimestamp, int drawCalls) =>
+        Stats.EndFrame(Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds, drawCalls);
+
+    /// <summary>The run report, when one was asked for; hosts write it however the run ended.</summary>
+    public void WriteReport()
+    {
+        if (settings.reportPath != null) hosted.report.Write(settings.reportPath, Stats);
+    }
+}
