@@ -15,15 +15,19 @@ public sealed class DataFolderLock : IDisposable
 
     readonly FileStream file;
 
+    /// <summary>Why the last <see cref="Take"/> could not lock its folder, or null.</summary>
+    public static string UnavailableReason { get; private set; }
+
     DataFolderLock(FileStream file) => this.file = file;
 
     /// <summary>
-    /// The lock, or null: another game holds it, or the folder cannot be locked at all (logged; the game then
+    /// The lock, or null: another game holds it, or the folder cannot be locked at all (see <see cref="UnavailableReason"/>; the game then
     /// runs as it would without the lock).
     /// </summary>
     public static DataFolderLock Take(string dataFolder, out Outcome outcome)
     {
         var path = Path.Combine(dataFolder, FileName);
+        UnavailableReason = null;
         try
         {
             // FileShare.None: an exclusive flock on Unix, a sharing lock on Windows
@@ -38,7 +42,8 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
-            Log.Warning("DataFolderLock -> cannot lock {0}, running without it: {1}", path, e.Message);
+            // the log is not open yet: the game says it once the log is
+            UnavailableReason = path + ": " + e.Message;
             outcome = Outcome.Unavailable;
             return null;
         }

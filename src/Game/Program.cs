@@ -43,10 +43,8 @@ public static class Program
             return ExitUsage;
         }
 
-        StreamWriter logFile = null;
         try
         {
-            if (options.logPath != null) logFile = OpenLog(options.logPath);
             AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrash(e.ExceptionObject as Exception);
             return Run(options);
         }
@@ -59,8 +57,12 @@ public static class Program
         {
             logFile?.Flush();
             logFile?.Dispose();
+            logFile = null;
         }
     }
+
+    // open while the game runs and while a crash is reported
+    static StreamWriter logFile;
 
     static int Run(GameOptions options)
     {
@@ -73,6 +75,10 @@ public static class Program
         // a second start hands its link over (or says the game runs) and leaves
         using var folderLock = DataFolderLock.Take(Platform.PersistentDataPath, out var folder);
         if (folder == DataFolderLock.Outcome.HeldByAnother) return SecondStart.Run(Platform.PersistentDataPath, options.link);
+        // opened only by the game that runs: a second start given the same file must not empty it
+        if (options.logPath != null) logFile = OpenLog(options.logPath);
+        if (folder == DataFolderLock.Outcome.Unavailable)
+            Log.Warning("DataFolderLock -> cannot lock {0}, running without it", DataFolderLock.UnavailableReason);
         CrashLog.Reset(options.backend);
         // the launch link is there before anything wakes, as when a link opens the app
         if (options.link != null) Platform.AbsoluteUrl = options.link;

@@ -48,6 +48,23 @@ public class OneGamePerFolderTests
     }
 
     [Fact]
+    public void A_second_start_given_the_running_games_log_file_leaves_it_as_it_was()
+    {
+        var root = GameProcess.TempDir();
+        var data = Path.Combine(root, "data");
+        Directory.CreateDirectory(data);
+        var log = Path.Combine(root, "game.log");
+        File.WriteAllText(log, "I the running game's lines\n");
+        using var held = DataFolderLock.Take(data, out _);
+        using var socket = DeepLinkSocket.Listen(data, _ => { });
+
+        var r = SecondStart(data, "--log", log);
+
+        Assert.True(r.exitCode == 0, r.stderr);
+        Assert.Equal("I the running game's lines\n", File.ReadAllText(log));
+    }
+
+    [Fact]
     public void A_held_folder_whose_game_does_not_answer_is_left_alone_with_an_error()
     {
         var data = Path.Combine(GameProcess.TempDir(), "data");
