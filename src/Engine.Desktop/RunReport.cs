@@ -14,6 +14,12 @@ public sealed class RunReport
     public Func<string> stateNameFn;
     /// <summary>The board while a level's board exists, else null.</summary>
     public Func<BoardReport> boardFn;
+    /// <summary>The saved counters, or null when the game has none to give.</summary>
+    public Func<PlayerReport> playerFn;
+    /// <summary>The scene object name of the popup or side screen open now; empty when none.</summary>
+    public Func<string> popupFn;
+    /// <summary>Every button shown on screen, topmost first.</summary>
+    public Func<IReadOnlyList<ButtonReport>> buttonsFn;
 
     public void Write(string path, FrameStats stats)
     {
@@ -60,22 +66,56 @@ public sealed class RunReport
         if (board != null)
         {
             w.WriteStartObject("board");
-            w.WriteStartObject("rect");
-            w.WriteNumber("x", board.rect.x);
-            w.WriteNumber("y", board.rect.y);
-            w.WriteNumber("width", board.rect.width);
-            w.WriteNumber("height", board.rect.height);
-            w.WriteEndObject();
+            WriteRect(w, board.rect);
             w.WriteNumber("columns", board.columns);
             w.WriteNumber("rows", board.rows);
             w.WriteNumber("cellSize", board.cellSize);
             w.WriteStartArray("wordsLeft");
             foreach (var word in board.wordsLeft ?? Array.Empty<string>()) w.WriteStringValue(word);
             w.WriteEndArray();
+            w.WriteStartArray("letters");
+            foreach (var row in board.letters ?? Array.Empty<string>()) w.WriteStringValue(row);
+            w.WriteEndArray();
             w.WriteEndObject();
         }
+
+        var player = Ask(playerFn, null);
+        if (player != null)
+        {
+            w.WriteStartObject("player");
+            w.WriteNumber("coins", player.coins);
+            w.WriteNumber("gems", player.gems);
+            w.WriteNumber("letterHints", player.letterHints);
+            w.WriteNumber("rotateHints", player.rotateHints);
+            w.WriteEndObject();
+        }
+
+        w.WriteString("popup", Ask(popupFn, "") ?? "");
+
+        w.WriteStartArray("buttons");
+        foreach (var b in Ask(buttonsFn, null) ?? Array.Empty<ButtonReport>())
+        {
+            if (b == null) continue;
+            w.WriteStartObject();
+            w.WriteString("name", b.name ?? "");
+            WriteRect(w, b.rect);
+            w.WriteBoolean("interactable", b.interactable);
+            w.WriteBoolean("reachable", b.reachable);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
         w.WriteEndObject();
         w.Flush();
+    }
+
+    static void WriteRect(Utf8JsonWriter w, Rect r)
+    {
+        w.WriteStartObject("rect");
+        w.WriteNumber("x", r.x);
+        w.WriteNumber("y", r.y);
+        w.WriteNumber("width", r.width);
+        w.WriteNumber("height", r.height);
+        w.WriteEndObject();
     }
 
     // a broken hook must not cost the whole report

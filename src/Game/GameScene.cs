@@ -57,11 +57,15 @@ public static class GameScene
         report.levelsWonFn = () => levelsWon;
         report.stateNameFn = () => FSMController.Instance?.GetStateName() ?? "";
         report.boardFn = ReadBoard;
+        report.playerFn = ReportReadings.ReadPlayer;
+        report.popupFn = ReportReadings.OpenPopup;
+        report.buttonsFn = ReportReadings.ReadButtons;
     }
 
     static BoardReport ReadBoard()
     {
-        var board = GameplayProxy.Instance?.Gameplay?.boardLogic;
+        var gameplay = GameplayProxy.Instance?.Gameplay;
+        var board = gameplay?.boardLogic;
         if (board == null || boardCells == null) return null;
         var rect = WindowRect(boardCells);
         int columns = board.GetWidth(), rows = board.GetHeight();
@@ -72,6 +76,7 @@ public static class GameScene
             rows = rows,
             cellSize = columns > 0 ? rect.width / columns : 0,
             wordsLeft = board.GetWordsLeft().ToArray(),
+            letters = ReportReadings.ReadLetters(board, gameplay.GetComponent<GameplaySynchronizer>()),
         };
     }
 
