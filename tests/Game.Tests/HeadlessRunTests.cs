@@ -33,6 +33,35 @@ public class HeadlessRunTests
         Assert.Equal(600, root.GetProperty("frames").GetInt32());
         Assert.Equal(0, root.GetProperty("drawCallsPerFrame").GetDouble());
         Assert.True(root.GetProperty("frameMs").GetProperty("max").GetDouble() >= root.GetProperty("frameMs").GetProperty("p50").GetDouble());
+
+        // a new player who has not touched anything: the new-player counters, no popup, the first level on the board
+        var player = root.GetProperty("player");
+        var fresh = new GameState.Saveable();
+        Assert.Equal((fresh.coinsCount, fresh.gemsCount, fresh.letterHintsCount, fresh.rotateHintsCount),
+            (player.GetProperty("coins").GetInt32(), player.GetProperty("gems").GetInt32(),
+             player.GetProperty("letterHints").GetInt32(), player.GetProperty("rotateHints").GetInt32()));
+        Assert.Equal("", root.GetProperty("popup").GetString());
+
+        var board = root.GetProperty("board");
+        var letters = board.GetProperty("letters").EnumerateArray().Select(r => r.GetString()!).ToArray();
+        Assert.Equal(board.GetProperty("rows").GetInt32(), letters.Length);
+        int columns = board.GetProperty("columns").GetInt32();
+        Assert.All(letters, row => Assert.Equal(columns, row.Length));
+        var shown = string.Concat(letters);
+        Assert.All(board.GetProperty("wordsLeft").EnumerateArray(), w => Assert.All(w.GetString()!, c => Assert.Contains(c, shown)));
+
+        // the headless view is the window's default size
+        var view = new Rect(0, 0, 432, 936);
+        foreach (var b in root.GetProperty("buttons").EnumerateArray())
+        {
+            var name = b.GetProperty("name").GetString();
+            Assert.False(string.IsNullOrEmpty(name));
+            var rect = b.GetProperty("rect");
+            float x = rect.GetProperty("x").GetSingle(), y = rect.GetProperty("y").GetSingle();
+            float w = rect.GetProperty("width").GetSingle(), h = rect.GetProperty("height").GetSingle();
+            Assert.True(w > 0 && h > 0, name + " has an empty rectangle");
+            Assert.True(view.Contains(new Vector2(x + w / 2, y + h / 2)), name + "'s centre is off the view");
+        }
     }
 
     [Fact]
@@ -94,8 +123,12 @@ public class HeadlessRunTests
             stateNameFn = () => throw new InvalidOperationException("flow not there"),
             boardFn = () => new BoardReport
             {
-                rect = new Rect(20, 180, 392, 392), columns = 8, rows = 8, cellSize = 49, wordsLeft = new[] { "CAT", "ÑANDÚ" },
+                rect = new Rect(20, 180, 392, 392), columns = 3, rows = 2, cellSize = 49, wordsLeft = new[] { "CAT", "ÑANDÚ" },
+                letters = new[] { "CA ", "ÑTX" },
             },
+            playerFn = () => new PlayerReport { coins = 7, gems = 3, letterHints = 1, rotateHints = 0 },
+            popupFn = () => null,
+            buttonsFn = () => new[] { new ButtonReport { name = "StoreButton", rect = new Rect(4, 8, 40, 40), interactable = true } },
         };
         var stats = new FrameStats(0);
         for (int i = 0; i < 5; i++) { stats.BeginFrame(); stats.EndFrame(1, 2); }
@@ -112,6 +145,12 @@ public class HeadlessRunTests
         var board = root.GetProperty("board");
         Assert.Equal(392, board.GetProperty("rect").GetProperty("width").GetDouble());
         Assert.Equal("ÑANDÚ", board.GetProperty("wordsLeft")[1].GetString());
+        Assert.Equal("ÑTX", board.GetProperty("letters")[1].GetString());
+        Assert.Equal(7, root.GetProperty("player").GetProperty("coins").GetInt32());
+        Assert.Equal("", root.GetProperty("popup").GetString());
+        var button = root.GetProperty("buttons")[0];
+        Assert.Equal(("StoreButton", 40, true, false), (button.GetProperty("name").GetString(), button.GetProperty("rect").GetProperty("width").GetInt32(),
+            button.GetProperty("interactable").GetBoolean(), button.GetProperty("reachable").GetBoolean()));
     }
 }
 
