@@ -4,8 +4,8 @@ namespace Game;
 
 /// <summary>
 /// Puts together the game's one scene: registry objects first (they must be awake before anything asks for them),
-/// then the canvas and its screens from back to front, the popups canvas, the launcher last. Each screen's look
-/// lives in its own file under Screens; this file only orders them and wires them to the registry.
+/// then the canvas and its screens from back to front, the popups canvas, the notices' canvas, the launcher last.
+/// Each screen's look lives in its own file under Screens; this file only orders them and wires them to the registry.
 /// </summary>
 public static class SceneBuilder
 {
@@ -16,7 +16,7 @@ public static class SceneBuilder
 
     /// <summary>What the screens handed back, for the registry wiring and for tests that look into the scene.</summary>
     public sealed record BuiltScene(Registry.Parts registry, SceneObject background, PlayingScreen.Parts playing, SceneObject fireworks,
-        MessageScreens.Parts messages, Collections.Parts collections);
+        MessageScreens.Parts messages, Collections.Parts collections, Toast toast);
 
     public static BuiltScene Build(Scene scene)
     {
@@ -40,8 +40,9 @@ public static class SceneBuilder
         popupsCanvas.AddComponent<CanvasScaler>().referenceResolution = new Vector2(REFERENCE_WIDTH, REFERENCE_HEIGHT);
         var collections = Collections.Build(popupsCanvas, background);
         ScreenCatalogue.Register(registry.delayedPrefabs, popupsCanvas);
+        var toast = ToastScreen.Build(scene);
 
-        var built = new BuiltScene(registry, background, playing, fireworks, messages, collections);
+        var built = new BuiltScene(registry, background, playing, fireworks, messages, collections, toast);
         Wire(built, canvas);
 
         // the launcher starts the flow on the first frame, once everything above has woken

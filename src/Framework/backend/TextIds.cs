@@ -84,4 +84,7 @@ public static class TextIds
     public const string RotateHint = "TID_ROTATE_HINT";
     public const string Back = "TID_BACK";
     public const string Ok = "TID_OK";
+    public const string NoticeSavePrevious = "TID_NOTICE_SAVE_PREVIOUS";
+    public const string NoticeSaveStartedAnew = "TID_NOTICE_SAVE_STARTED_ANEW";
+    public const string NoticeCannotSave = "TID_NOTICE_CANNOT_SAVE";
 }

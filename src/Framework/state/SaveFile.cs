@@ -13,6 +13,9 @@ public static class SaveFile
 
     public const string PreviousSuffix = ".previous";
 
+    /// <summary>Called after a save failed and was logged, so the player can be told; null when no one listens.</summary>
+    public static Action onSaveFailedFn;
+
     /// <summary>
     /// Writes the record to a temporary file beside <paramref name="path"/> and forces it to the disk; only then
     /// does the old file become the previous generation and the new one take its name, and the folder is flushed.
@@ -47,6 +50,7 @@ public static class SaveFile
             CrashLine(message);
             CrashLine(e.Message);
             TryDelete(names.temporary);
+            onSaveFailedFn?.Invoke();
             return false;
         }
         finally
