@@ -33,12 +33,6 @@ public class Toast : Component
     public int WaitingCount => waitingCount;
     public bool IsShowing => current != null;
 
-    protected override void Awake()
-    {
-        if (group != null) group.blocksRaycasts = false;
-        if (current == null && notice != null) notice.SetActive(false);
-    }
-
     /// <summary>Shows <paramref name="text"/> now, or after the notices before it; the same text twice in a row shows once.</summary>
     public void Show(string text)
     {
@@ -69,6 +63,7 @@ public class Toast : Component
         current = text;
         shownAt = GameClock.TimeAsDouble;
         if (label != null) label.text = text;
+        if (group != null) group.blocksRaycasts = false;
         if (notice != null)
         {
             // the resting place is read once, after the screen has been laid out and moved clear of the notch

@@ -42,6 +42,7 @@ public static class ToastScreen
         card.color = cardColor;
         var label = Make.Label(Make.Child(notice, "text"), TEXT_SIZE, FontStyles.Bold, textColor, "");
         label.enableWordWrapping = true;
+        notice.SetActive(false);
 
         var toast = band.AddComponent<Toast>();
         toast.notice = notice;

@@ -1,0 +1,70 @@
+using Engine;
+using TestSupport;
+
+namespace Game.Tests;
+
+/// <summary>The notices the game shows over the top bar about the player's saves, in the game's own scene.</summary>
+[Collection("game scene played by touch")]
+public class PlayerNoticeTests
+{
+    static string Text(string id) => Controllers.Instance.Localization.GetText(id);
+
+    static void Damage(string file) => File.WriteAllBytes(file, "not a save at all"u8.ToArray());
+
+    [Theory]
+    [InlineData("damaged", "good", TextIds.NoticeSavePrevious)]
+    [InlineData("missing", "good", TextIds.NoticeSavePrevious)]
+    [InlineData("damaged", "damaged", TextIds.NoticeSaveStartedAnew)]
+    [InlineData("good", "missing", null)]
+    [InlineData("missing", "missing", null)]   // a new player
+    public void At_start_a_replaced_save_is_told_once_and_the_notice_goes_by_itself(string current, string previous, string expectedId)
+    {
+        using var game = new InProcessGame();
+        string path = GameState.path, older = path + SaveFile.PreviousSuffix;
+        GameState.saveable.currentLevel = 3;
+        GameState.SaveToFile();
+        if (previous == "good") File.Copy(path, older);
+        if (previous == "damaged") Damage(older);
+        if (current == "damaged") Damage(path);
+        if (current == "missing") File.Delete(path);
+
+        game.scene.Load();
+        game.scene.Tick(EngineState.Frame);
+
+        var toast = game.built.toast;
+        Assert.Equal(expectedId == null ? null : Text(expectedId), toast.CurrentText);
+        Assert.Equal(0, toast.WaitingCount);
+        Assert.True(game.RunUntil(() => !toast.IsShowing, (int)(Toast.TOTAL_DURATION * 60) + 10), "the notice stays up");
+        Assert.False(toast.notice.activeSelf);
+        // nothing brings it back while the game goes on
+        Assert.True(game.RunUntilPlaying());
+        Assert.False(toast.IsShowing);
+    }
+
+    [Fact]
+    public void Progress_that_cannot_be_saved_is_told_once_a_minute_at_most()
+    {
+        using var game = new InProcessGame();
+        game.scene.Load();
+        Assert.True(game.RunUntilPlaying());
+        var toast = game.built.toast;
+        Assert.False(toast.IsShowing);
+
+        // a save folder that cannot be made: its parent is a file
+        var blocker = Path.Combine(Path.GetDirectoryName(GameState.path)!, "blocker");
+        File.WriteAllText(blocker, "");
+        GameState.path = Path.Combine(blocker, "gamestate.dat");
+        for (int i = 0; i < 3; i++) GameState.SaveToFile();
+
+        Assert.Equal(Text(TextIds.NoticeCannotSave), toast.CurrentText);
+        Assert.Equal(0, toast.WaitingCount);
+        Assert.True(game.RunUntil(() => !toast.IsShowing, (int)(Toast.TOTAL_DURATION * 60) + 10));
+
+        GameState.SaveToFile();
+        Assert.False(toast.IsShowing);
+
+        GameClock.Advance(PlayerNotices.CANNOT_SAVE_INTERVAL);
+        GameState.SaveToFile();
+        Assert.Equal(Text(TextIds.NoticeCannotSave), toast.CurrentText);
+    }
+}
