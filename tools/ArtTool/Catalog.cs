@@ -67,7 +67,11 @@ public static class Catalog
         var sheet = new Canvas(cell * columns, cell * rows * 2);
         var grounds = new[] { Rgb.Hex("#eef2f7"), Rgb.Hex("#2b3440") };
         var button = Rgb.Hex("#37b3a4");
-        for (int i = 0; i < sheet.R.Length; i++) (sheet.R[i], sheet.G[i], sheet.B[i]) = i < sheet.R.Length / 2 ? (grounds[0].R, grounds[0].G, grounds[0].B) : (grounds[1].R, grounds[1].G, grounds[1].B);
+        for (int i = 0; i < sheet.R.Length; i++)
+        {
+            var c = grounds[i < sheet.R.Length / 2 ? 0 : 1];
+            sheet.R[i] = c.R; sheet.G[i] = c.G; sheet.B[i] = c.B;
+        }
         for (int g = 0; g < 2; g++)
             for (int k = 0; k < Icons.All.Length; k++)
             {
