@@ -49,8 +49,54 @@ public static class Catalog
                 paint(flag);
                 total += Save(Path.Combine(content, "FlagsSimple", code + ".png"), flag.ToPng(0));
             }
+        foreach (var (name, _, paint) in Icons.All)
+            if (only == null || only == name) total += Save(IconPath(content, name), Icons.Render(paint).ToPng());
         WriteLists(bg);
         return total;
+    }
+
+    public static string IconPath(string content, string name) => Path.Combine(content, "Icons", name + ".png");
+
+    /// <summary>
+    /// The icons as the game shows them, <paramref name="size"/> pixels each: glyphs at two thirds of a round
+    /// button, full-colour ones bare, all on a light and then on a dark ground.
+    /// </summary>
+    public static Canvas IconSheet(int size, int columns = 6)
+    {
+        int cell = size + 16, rows = (Icons.All.Length + columns - 1) / columns;
+        var sheet = new Canvas(cell * columns, cell * rows * 2);
+        var grounds = new[] { Rgb.Hex("#eef2f7"), Rgb.Hex("#2b3440") };
+        var button = Rgb.Hex("#37b3a4");
+        for (int i = 0; i < sheet.R.Length; i++)
+        {
+            var c = grounds[i < sheet.R.Length / 2 ? 0 : 1];
+            sheet.R[i] = c.R; sheet.G[i] = c.G; sheet.B[i] = c.B;
+        }
+        for (int g = 0; g < 2; g++)
+            for (int k = 0; k < Icons.All.Length; k++)
+            {
+                var (_, white, paint) = Icons.All[k];
+                int ox = (k % columns) * cell, oy = (g * rows + k / columns) * cell;
+                int glyph = white ? size * 2 / 3 : size;
+                var icon = Icons.Render(paint, glyph);
+                float r = size / 2f, cx = ox + cell / 2f, cy = oy + cell / 2f;
+                int ix = ox + (cell - glyph) / 2, iy = oy + (cell - glyph) / 2;
+                for (int y = oy; y < oy + cell; y++)
+                    for (int x = ox; x < ox + cell; x++)
+                    {
+                        var c = grounds[g];
+                        if (white)
+                        {
+                            float d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy)) - r;
+                            c = Rgb.Lerp(c, button, Math.Clamp(0.5f - d, 0, 1));
+                        }
+                        int u = x - ix, v = y - iy;
+                        if (u >= 0 && v >= 0 && u < glyph && v < glyph) c = Rgb.Lerp(c, icon.Get(u, v), icon.Alpha(u, v));
+                        int i = y * sheet.W + x;
+                        sheet.R[i] = c.R; sheet.G[i] = c.G; sheet.B[i] = c.B;
+                    }
+            }
+        return sheet;
     }
 
     /// <summary>The id lists the scene reads: themes in unlock order, and the countries with their cities.</summary>

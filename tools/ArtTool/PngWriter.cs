@@ -4,17 +4,21 @@ using System.IO.Compression;
 namespace ArtTool;
 
 /// <summary>
-/// Writes 8-bit RGB PNGs, choosing the filter of each row by the smallest sum of residues and compressing hard:
+/// Writes 8-bit RGB and RGBA PNGs, choosing the filter of each row by the smallest sum of residues and compressing hard:
 /// the pictures ship with the game, so size matters more than speed here.
 /// </summary>
 public static class PngWriter
 {
+    public static byte[] EncodeRgb(int width, int height, byte[] rgb) => Encode(width, height, rgb, 3);
 
-    public static byte[] EncodeRgb(int width, int height, byte[] rgb)
+    /// <summary>Straight (not premultiplied) alpha, for the icons.</summary>
+    public static byte[] EncodeRgba(int width, int height, byte[] rgba) => Encode(width, height, rgba, 4);
+
+    static byte[] Encode(int width, int height, byte[] pixels, int channels)
     {
-        if (width <= 0 || height <= 0 || rgb == null || rgb.Length != width * height * 3)
-            throw new ArgumentException("picture size and pixel buffer disagree", nameof(rgb));
-        int stride = width * 3;
+        if (width <= 0 || height <= 0 || pixels == null || pixels.Length != width * height * channels)
+            throw new ArgumentException("picture size and pixel buffer disagree", nameof(pixels));
+        int stride = width * channels;
         var filtered = new byte[(stride + 1) * height];
         var trial = new byte[stride];
         var best = new byte[stride];
@@ -27,10 +31,10 @@ public static class PngWriter
                 long score = 0;
                 for (int i = 0; i < stride; i++)
                 {
-                    int x = rgb[y * stride + i];
-                    int a = i >= 3 ? rgb[y * stride + i - 3] : 0;
-                    int b = y > 0 ? rgb[(y - 1) * stride + i] : 0;
-                    int c = i >= 3 && y > 0 ? rgb[(y - 1) * stride + i - 3] : 0;
+                    int x = pixels[y * stride + i];
+                    int a = i >= channels ? pixels[y * stride + i - channels] : 0;
+                    int b = y > 0 ? pixels[(y - 1) * stride + i] : 0;
+                    int c = i >= channels && y > 0 ? pixels[(y - 1) * stride + i - channels] : 0;
                     int pred = f switch { 0 => 0, 1 => a, 2 => b, 3 => (a + b) >> 1, _ => Paeth(a, b, c) };
                     byte v = (byte)(x - pred);
                     trial[i] = v;
@@ -49,7 +53,7 @@ public static class PngWriter
         Span<byte> header = stackalloc byte[13];
         BinaryPrimitives.WriteUInt32BigEndian(header, (uint)width);
         BinaryPrimitives.WriteUInt32BigEndian(header[4..], (uint)height);
-        header[8] = 8; header[9] = 2; header[10] = 0; header[11] = 0; header[12] = 0;
+        header[8] = 8; header[9] = (byte)(channels == 4 ? 6 : 2); header[10] = 0; header[11] = 0; header[12] = 0;
         Engine.Png.WriteChunk(file, "IHDR"u8, header);
         Engine.Png.WriteChunk(file, "IDAT"u8, compressed.GetBuffer().AsSpan(0, (int)compressed.Length));
         Engine.Png.WriteChunk(file, "IEND"u8, ReadOnlySpan<byte>.Empty);

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using ArtTool;
 
-// Renders every packaged picture: themes, the default background, city skylines and flags.
+// Renders every packaged picture: themes, the default background, city skylines, flags and interface icons.
 // dotnet run --project tools/ArtTool -c Release -- [--out <content folder>] [--only <id>] [--sheet <file prefix>]
 string outDir = null, only = null, sheet = null;
 for (int i = 0; i < args.Length; i++)
@@ -24,6 +24,7 @@ if (sheet != null)
     var flags = new List<Canvas>();
     foreach (var (_, paint) in Flags.All) { var f = new Canvas(Catalog.FlagW * 2, Catalog.FlagH * 2); paint(f); flags.Add(f); }
     File.WriteAllBytes($"{sheet}-flags.png", Catalog.Sheet(flags, 4).ToPng(0));
+    File.WriteAllBytes($"{sheet}-icons.png", Catalog.IconSheet(Icons.Size).ToPng(0));
 }
 Console.WriteLine($"{bytes / 1024.0 / 1024.0:F2} MB written in {clock.Elapsed.TotalSeconds:F1} s");
 return 0;

@@ -31,6 +31,39 @@ public static class Sdf
         return MathF.Sqrt(ex * ex + ey * ey) - r;
     }
 
+    /// <summary>
+    /// Arc of a circle with round ends (a stroke of width 2w), from angle <paramref name="from"/> turning clockwise on
+    /// screen (y down) through <paramref name="sweep"/>, both in degrees, 0 pointing right.
+    /// </summary>
+    public static float Arc(float x, float y, float cx, float cy, float radius, float from, float sweep, float w)
+    {
+        float dx = x - cx, dy = y - cy;
+        float at = MathF.Atan2(dy, dx) * 180 / MathF.PI - from;
+        at = ((at % 360) + 360) % 360;
+        if (at <= sweep) return MathF.Abs(MathF.Sqrt(dx * dx + dy * dy) - radius) - w;
+        float a0 = from * MathF.PI / 180, a1 = (from + sweep) * MathF.PI / 180;
+        float d0 = Circle(x, y, cx + radius * MathF.Cos(a0), cy + radius * MathF.Sin(a0), w);
+        float d1 = Circle(x, y, cx + radius * MathF.Cos(a1), cy + radius * MathF.Sin(a1), w);
+        return MathF.Min(d0, d1);
+    }
+
+    /// <summary>Union of two shapes with the inner corners where they meet rounded over about <paramref name="k"/> units.</summary>
+    public static float SmoothUnion(float a, float b, float k)
+    {
+        float h = Math.Clamp(0.5f + 0.5f * (b - a) / k, 0, 1);
+        return b + (a - b) * h - k * h * (1 - h);
+    }
+
+    /// <summary>
+    /// Coordinates of (x, y) in a frame centred on (cx, cy) and turned clockwise by <paramref name="degrees"/>:
+    /// a shape drawn upright in that frame shows turned.
+    /// </summary>
+    public static (float x, float y) Turn(float x, float y, float cx, float cy, float degrees)
+    {
+        float t = -degrees * MathF.PI / 180, c = MathF.Cos(t), s = MathF.Sin(t), dx = x - cx, dy = y - cy;
+        return (dx * c - dy * s, dx * s + dy * c);
+    }
+
     /// <summary>Polygon from flat x,y pairs, any winding, not necessarily convex.</summary>
     public static float Polygon(float x, float y, float[] p)
     {

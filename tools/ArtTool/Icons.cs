@@ -1,0 +1,278 @@
+using static ArtTool.Sdf;
+
+namespace ArtTool;
+
+/// <summary>
+/// The interface icons, 100 units square. Glyphs for the round buttons are plain white so the game can tint
+/// them; the coin, gem, rocket and star are in full colour. Shapes keep inside a circle of radius 46 about the
+/// centre, so the corners stay clear.
+/// </summary>
+public static class Icons
+{
+    public const int Size = 128;
+
+    public static readonly (string name, bool white, Action<IconCanvas> paint)[] All =
+    {
+        ("coin", false, Coin),
+        ("gem", false, Gem),
+        ("letter_hint", true, LetterHint),
+        ("rotate_hint", true, RotateHint),
+        ("ad_hint", true, AdHint),
+        ("settings", true, Settings),
+        ("travel", true, Travel),
+        ("themes", true, Themes),
+        ("back", true, Back),
+        ("plus", true, Plus),
+        ("close", true, Close),
+        ("rocket", false, Rocket),
+        ("star", false, Star),
+        ("music", true, Music),
+        ("sound", true, Sound),
+        ("store", true, Store),
+        ("check", true, Check),
+    };
+
+    public static IconCanvas Render(Action<IconCanvas> paint, int size = Size)
+    {
+        var c = new IconCanvas(size);
+        paint(c);
+        return c;
+    }
+
+    static readonly Rgb W = Rgb.White;
+
+    /// <summary>
+    /// Ellipse with its distance scaled by the gradient, so a long thin one keeps a crisp edge at its ends too
+    /// (<see cref="Sdf.Ellipse"/> is exact only on its short axis).
+    /// </summary>
+    static float Oval(float x, float y, float cx, float cy, float rx, float ry)
+    {
+        float dx = (x - cx) / rx, dy = (y - cy) / ry, k = MathF.Sqrt(dx * dx + dy * dy);
+        float gx = dx / rx, gy = dy / ry, g = MathF.Sqrt(gx * gx + gy * gy);
+        return g > 1e-6f ? (k - 1) * k / g : -MathF.Min(rx, ry);
+    }
+    static float Smooth(float t) { t = Math.Clamp(t, 0, 1); return t * t * (3 - 2 * t); }
+
+    /// <summary>A soft light patch laid only over a shape: the shine on the coin, star and gem.</summary>
+    static void Shine(IconCanvas c, Func<float, float, float> clip, float cx, float cy, float rx, float ry, float strength) =>
+        c.Paint((x, y) =>
+        {
+            float dx = (x - cx) / rx, dy = (y - cy) / ry;
+            return (W, strength * MathF.Exp(-2.5f * (dx * dx + dy * dy)) * c.Cover(clip(x, y)));
+        });
+
+    // ---- full colour ----
+
+    static void Coin(IconCanvas c)
+    {
+        // the edge shows below the face, a coin lying a little tilted towards us
+        c.Fill((x, y) => Circle(x, y, 50, 53, 43), Rgb.Hex("#d08a12"));
+        c.Fill((x, y) => Circle(x, y, 50, 49, 43), Rgb.Hex("#f4b526"));
+        Func<float, float, float> face = (x, y) => Circle(x, y, 50, 49, 34);
+        var top = Rgb.Hex("#ffe47a"); var bottom = Rgb.Hex("#f9bf2e");
+        c.Fill(face, (x, y) => Rgb.Lerp(top, bottom, Smooth((y - 17) / 64)));
+        c.Fill((x, y) => MathF.Abs(Circle(x, y, 50, 49, 34)) - 1.2f, Rgb.Hex("#e09b17"));
+        var star = Sdf.Star(50, 50, 17, 5, 0.5f);
+        var lit = Sdf.Star(50, 51.6f, 17, 5, 0.5f);
+        c.Fill((x, y) => Polygon(x, y, lit) - 2, Rgb.Hex("#fff0b0"));
+        c.Fill((x, y) => Polygon(x, y, star) - 2, Rgb.Hex("#eca91c"));
+        Shine(c, face, 38, 33, 18, 11, 0.55f);
+    }
+
+    static void Gem(IconCanvas c)
+    {
+        // table corners, girdle, tip: a cut stone seen from the side
+        float[] t1 = { 33, 22 }, t2 = { 67, 22 }, g1 = { 12, 42 }, ga = { 36, 42 }, gb = { 64, 42 }, g2 = { 88, 42 }, tip = { 50, 86 };
+        float[] P(params float[][] pts) { var p = new float[pts.Length * 2]; for (int i = 0; i < pts.Length; i++) { p[i * 2] = pts[i][0]; p[i * 2 + 1] = pts[i][1]; } return p; }
+        var outline = P(t1, t2, g2, tip, g1);
+        Func<float, float, float> stone = (x, y) => Polygon(x, y, outline) - 2.5f;
+        // seams between the facets are the stone's own mid colour showing through
+        c.Fill(stone, Rgb.Hex("#1f8fc9"));
+        void Facet(float[] p, string hex) => c.Fill((x, y) => MathF.Max(Polygon(x, y, p) + 0.6f, stone(x, y)), Rgb.Hex(hex));
+        Facet(P(t1, ga, g1), "#86ecef");
+        Facet(P(t1, t2, gb, ga), "#bff8f4");
+        Facet(P(t2, g2, gb), "#55d2e4");
+        Facet(P(g1, ga, tip), "#38bde0");
+        Facet(P(ga, gb, tip), "#2aa1d6");
+        Facet(P(gb, g2, tip), "#1d7cbd");
+        Shine(c, stone, 40, 30, 12, 7, 0.5f);
+        // a small four-point sparkle on the crown
+        var spark = Sdf.Star(27, 35, 7, 4, 0.28f);
+        c.Fill((x, y) => Polygon(x, y, spark) - 0.6f, W, 0.95f);
+    }
+
+    static void Rocket(IconCanvas c)
+    {
+        // drawn upright about the origin, then turned to fly up and to the right
+        const float Tilt = 45, Scale = 1.08f;
+        Func<float, float, float> Upright(Func<float, float, float> f) => (x, y) =>
+        {
+            var (u, v) = Turn(x, y, 50, 50, Tilt);
+            return f(u / Scale, v / Scale + 3) * Scale;
+        };
+        // a long ellipse cut flat at the tail: a round nose, and a body that narrows towards the nozzle
+        static float Body(float u, float v) => MathF.Max(Oval(u, v, 0, -2, 14, 38), v - 22);
+        var coral = Rgb.Hex("#ff6b6b"); var coralDeep = Rgb.Hex("#e85454");
+        var flameOut = Rgb.Hex("#ffa53d"); var flameIn = Rgb.Hex("#ffe066");
+        c.Fill(Upright((u, v) => Ellipse(u, v, 0, 33, 9, 12)), flameOut);
+        c.Fill(Upright((u, v) => Ellipse(u, v, 0, 30.5f, 4.8f, 7.5f)), flameIn);
+        var finL = new float[] { -12, 2, -25, 18, -25, 27, -11, 22 };
+        var finR = new float[] { 12, 2, 25, 18, 25, 27, 11, 22 };
+        c.Fill(Upright((u, v) => Polygon(u, v, finL) - 2.5f), coralDeep);
+        c.Fill(Upright((u, v) => Polygon(u, v, finR) - 2.5f), coralDeep);
+        c.Fill(Upright((u, v) => Box(u, v, -9, 18, 9, 28, 2.5f)), Rgb.Hex("#7d8fa8"));
+        // lit from the upper left: the body's far side is shaded
+        var light = Rgb.Hex("#f8fafd"); var shade = Rgb.Hex("#cbd7e6");
+        var bodyShape = Upright((u, v) => Body(u, v));
+        c.Fill(bodyShape, (x, y) => { var (u, _) = Turn(x, y, 50, 50, Tilt); return Rgb.Lerp(light, shade, Smooth((u / Scale + 2) / 14)); });
+        c.Fill(Upright((u, v) => MathF.Max(Body(u, v), v + 17)), coral);
+        c.Fill(Upright((u, v) => Circle(u, v, 0, -3, 9.5f)), Rgb.Hex("#7d8fa8"));
+        c.Fill(Upright((u, v) => Circle(u, v, 0, -3, 6.5f)), Rgb.Hex("#5cc6f2"));
+        c.Fill(Upright((u, v) => Circle(u, v, -2.2f, -5.2f, 2.2f)), W, 0.9f);
+    }
+
+    static void Star(IconCanvas c)
+    {
+        var pts = Sdf.Star(50, 53, 40, 5, 0.5f);
+        Func<float, float, float> star = (x, y) => Polygon(x, y, pts) - 4;
+        var below = Sdf.Star(50, 55.5f, 40, 5, 0.5f);
+        c.Fill((x, y) => Polygon(x, y, below) - 4, Rgb.Hex("#d88d0e"));
+        c.Fill(star, Rgb.Hex("#f2ad1f"));
+        var top = Rgb.Hex("#ffe270"); var bottom = Rgb.Hex("#ffbf22");
+        c.Fill((x, y) => star(x, y) + 4.5f, (x, y) => Rgb.Lerp(top, bottom, Smooth((y - 14) / 72)));
+        Shine(c, (x, y) => star(x, y) + 4.5f, 40, 38, 14, 9, 0.5f);
+    }
+
+    // ---- white glyphs ----
+
+    static void LetterHint(IconCanvas c)
+    {
+        // an A under a magnifying glass
+        // the handle blends into the rim outside only: the lens stays round
+        c.Fill((x, y) => MathF.Max(SmoothUnion(Circle(x, y, 44, 44, 29.5f), Capsule(x, y, 65, 65, 80, 80, 7), 4),
+            -Circle(x, y, 44, 44, 20.5f)), W);
+        c.Fill((x, y) => MathF.Min(MathF.Min(
+            Capsule(x, y, 35, 57, 44, 30, 3.3f), Capsule(x, y, 44, 30, 53, 57, 3.3f)),
+            Capsule(x, y, 38.5f, 48.5f, 49.5f, 48.5f, 3)), W);
+    }
+
+    static void RotateHint(IconCanvas c)
+    {
+        // two arrows chasing each other round a circle
+        const float R = 27, Half = 4.5f;
+        for (int k = 0; k < 2; k++)
+        {
+            float from = 200 + 180 * k, sweep = 118, end = (from + sweep) * MathF.PI / 180, ahead = end + 0.42f;
+            c.Fill((x, y) => Arc(x, y, 50, 50, R, from, sweep, Half), W);
+            var head = new[]
+            {
+                50 + (R - 11) * MathF.Cos(end), 50 + (R - 11) * MathF.Sin(end),
+                50 + (R + 11) * MathF.Cos(end), 50 + (R + 11) * MathF.Sin(end),
+                50 + R * MathF.Cos(ahead), 50 + R * MathF.Sin(ahead),
+            };
+            c.Fill((x, y) => Polygon(x, y, head) - 1.8f, W);
+        }
+    }
+
+    static void AdHint(IconCanvas c)
+    {
+        // a screen with a play button through it, on a foot
+        c.Fill((x, y) => Box(x, y, 14, 20, 86, 70, 11), W);
+        c.Fill((x, y) => Capsule(x, y, 50, 70, 50, 79, 4), W);
+        c.Fill((x, y) => Capsule(x, y, 34, 81, 66, 81, 4), W);
+        var play = new float[] { 43, 35, 43, 55, 60, 45 };
+        c.Cut((x, y) => Polygon(x, y, play) - 2.5f);
+    }
+
+    static void Settings(IconCanvas c)
+    {
+        const int Teeth = 8;
+        c.Fill((x, y) =>
+        {
+            float dx = x - 50, dy = y - 50;
+            // fold every tooth onto the one pointing right
+            float step = 2 * MathF.PI / Teeth, at = MathF.Atan2(dy, dx);
+            float turn = MathF.Round(at / step) * step, len = MathF.Sqrt(dx * dx + dy * dy);
+            float u = len * MathF.Cos(at - turn), v = len * MathF.Sin(at - turn);
+            float tooth = Box(u, v, 24, -7.5f, 42, 7.5f, 3.5f);
+            float gear = SmoothUnion(Circle(x, y, 50, 50, 30), tooth, 3);
+            return MathF.Max(gear, -Circle(x, y, 50, 50, 11.5f));
+        }, W);
+    }
+
+    static void Travel(IconCanvas c)
+    {
+        // an aeroplane from above, nose up and to the right
+        var wings = new float[] { -5, -10, 5, -10, 37, 8, 37, 15, 5, 8, -5, 8, -37, 15, -37, 8 };
+        var tail = new float[] { -4, 22, 4, 22, 15, 31, 15, 35, 4, 32, -4, 32, -15, 35, -15, 31 };
+        c.Fill((x, y) =>
+        {
+            var (u, v) = Turn(x, y, 50, 50, 45);
+            v += 1;
+            float body = Capsule(u, v, 0, -33, 0, 29, 7);
+            return MathF.Min(body, MathF.Min(Polygon(u, v, wings) - 2.5f, Polygon(u, v, tail) - 2));
+        }, W);
+    }
+
+    static void Themes(IconCanvas c)
+    {
+        // a painter's palette: a notch for the brushes, a thumb hole, and dabs of paint round the far edge, all
+        // through the board so the button shows
+        const float Tilt = -12;
+        c.Fill((x, y) =>
+        {
+            var (u, v) = Turn(x, y, 50, 52, Tilt);
+            float board = Oval(u, v, 0, 0, 41, 33);
+            return -SmoothUnion(-board, Circle(u, v, 38, 17, 11), 4);
+        }, W);
+        c.Cut((x, y) => { var (u, v) = Turn(x, y, 50, 52, Tilt); return Oval(u, v, 18, 12, 8, 6.5f); });
+        foreach (var (px, py) in new[] { (-27f, 6f), (-22f, -12f), (-6f, -21f), (13f, -19f) })
+            c.Cut((x, y) => { var (u, v) = Turn(x, y, 50, 52, Tilt); return Circle(u, v, px, py, 6.2f); });
+    }
+
+    static void Back(IconCanvas c) =>
+        c.Fill((x, y) => MathF.Min(Capsule(x, y, 26, 50, 76, 50, 6.5f),
+            MathF.Min(Capsule(x, y, 26, 50, 47, 29, 6.5f), Capsule(x, y, 26, 50, 47, 71, 6.5f))), W);
+
+    static void Plus(IconCanvas c) =>
+        c.Fill((x, y) => MathF.Min(Capsule(x, y, 50, 22, 50, 78, 7), Capsule(x, y, 22, 50, 78, 50, 7)), W);
+
+    static void Close(IconCanvas c) =>
+        c.Fill((x, y) => MathF.Min(Capsule(x, y, 28, 28, 72, 72, 7), Capsule(x, y, 72, 28, 28, 72, 7)), W);
+
+    static void Check(IconCanvas c) =>
+        c.Fill((x, y) => MathF.Min(Capsule(x, y, 23, 52, 42, 71, 7), Capsule(x, y, 42, 71, 78, 32, 7)), W);
+
+    static void Music(IconCanvas c)
+    {
+        // two beamed notes; the stems run from inside the heads to inside the beam so no end shows
+        var beam = new float[] { 37, 22, 81, 14, 81, 24, 37, 32 };
+        c.Fill((x, y) =>
+        {
+            var (u1, v1) = Turn(x, y, 31, 72, -20);
+            var (u2, v2) = Turn(x, y, 72, 64, -20);
+            float heads = MathF.Min(Ellipse(u1, v1, 0, 0, 11, 8.5f), Ellipse(u2, v2, 0, 0, 11, 8.5f));
+            // each stem ends where its head reaches furthest right
+            float stems = MathF.Min(Box(x, y, 35.5f, 26, 41.7f, 70.5f, 1), Box(x, y, 76.5f, 18, 82.7f, 62.5f, 1));
+            return MathF.Min(MathF.Min(heads, stems), Polygon(x, y, beam) - 1.5f);
+        }, W);
+    }
+
+    static void Sound(IconCanvas c)
+    {
+        // a speaker and two waves
+        var cone = new float[] { 31, 40, 49, 24, 49, 76, 31, 60 };
+        c.Fill((x, y) => SmoothUnion(Box(x, y, 15, 38, 34, 62, 4), Polygon(x, y, cone) - 3, 2), W);
+        c.Fill((x, y) => Arc(x, y, 50, 50, 16, -48, 96, 3.6f), W);
+        c.Fill((x, y) => Arc(x, y, 50, 50, 29, -50, 100, 3.6f), W);
+    }
+
+    static void Store(IconCanvas c)
+    {
+        // a shopping bag: the handle springs from two holes in the bag
+        c.Fill((x, y) => Arc(x, y, 50, 38, 15, 180, 180, 3.8f), W);
+        c.Fill((x, y) => Box(x, y, 19, 36, 81, 86, 9), W);
+        c.Cut((x, y) => Circle(x, y, 35, 47, 3.8f));
+        c.Cut((x, y) => Circle(x, y, 65, 47, 3.8f));
+    }
+}
