@@ -17,20 +17,24 @@ public static class StarletsScreen
     {
         var layer = Make.Stretched(canvas, "Starlets");
         var starlets = layer.AddComponent<Starlets>();
-        starlets.starletCoinPrefab = new SceneTemplate("Starlets/Coin", () => Icon("StarletCoin", "Icons/coin", COIN_SIZE));
-        starlets.starletGemPrefab = new SceneTemplate("Starlets/Gem", () => Icon("StarletGem", "Icons/gem", GEM_SIZE));
-        starlets.starletRocketPrefab = new SceneTemplate("Starlets/Rocket", () => Icon("StarletRocket", "Icons/rocket", ROCKET_SIZE));
+        // each picture read once for all the copies of its kind
+        var coin = Resources.LoadSprite("Icons/coin");
+        var gem = Resources.LoadSprite("Icons/gem");
+        var rocket = Resources.LoadSprite("Icons/rocket");
+        starlets.starletCoinPrefab = new SceneTemplate("Starlets/Coin", () => Icon("StarletCoin", coin, COIN_SIZE));
+        starlets.starletGemPrefab = new SceneTemplate("Starlets/Gem", () => Icon("StarletGem", gem, GEM_SIZE));
+        starlets.starletRocketPrefab = new SceneTemplate("Starlets/Rocket", () => Icon("StarletRocket", rocket, ROCKET_SIZE));
         return layer;
     }
 
-    static SceneObject Icon(string name, string spritePath, float size)
+    static SceneObject Icon(string name, Sprite sprite, float size)
     {
         var o = new SceneObject(name);
         var rt = o.rectTransform;
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0.5f);
         rt.sizeDelta = new Vector2(size, size);
         var image = o.AddComponent<Image>();
-        image.sprite = Resources.LoadSprite(spritePath);
+        image.sprite = sprite;
         image.preserveAspect = true;
         image.raycastTarget = false;
         return o;
