@@ -16,7 +16,7 @@ public static class SceneBuilder
 
     /// <summary>What the screens handed back, for the registry wiring and for tests that look into the scene.</summary>
     public sealed record BuiltScene(Registry.Parts registry, SceneObject background, PlayingScreen.Parts playing, SceneObject fireworks,
-        MessageScreens.Parts messages, Collections.Parts collections, Toast toast);
+        MessageScreens.Parts messages, Collections.Parts collections, GemsContainerScreen.Parts gems, SceneObject starlets, Toast toast);
 
     public static BuiltScene Build(Scene scene)
     {
@@ -31,8 +31,11 @@ public static class SceneBuilder
         var background = BackgroundScreen.Build(canvas);
         TitleScreen.Build(canvas);
         var playing = PlayingScreen.Build(canvas, registry.properties.wordsBarProperties);
+        var gems = GemsContainerScreen.Build(GemsContainerSlot(canvas));
         var fireworks = Fireworks.Build(canvas);
         var messages = MessageScreens.Build(canvas);
+        // the flying reward icons pass over everything on this canvas
+        var starlets = StarletsScreen.Build(canvas);
 
         // the delayed screens are created under their own canvas on first use
         var popupsCanvas = scene.CreateRoot("PopupsCanvas");
@@ -42,12 +45,19 @@ public static class SceneBuilder
         ScreenCatalogue.Register(registry.delayedPrefabs, popupsCanvas);
         var toast = ToastScreen.Build(scene);
 
-        var built = new BuiltScene(registry, background, playing, fireworks, messages, collections, toast);
+        var built = new BuiltScene(registry, background, playing, fireworks, messages, collections, gems, starlets, toast);
         Wire(built, canvas);
 
         // the launcher starts the flow on the first frame, once everything above has woken
         scene.CreateRoot("Launcher").AddComponent<Launcher>();
         return built;
+    }
+
+    // the gems container's place under the title, until the top bar holds it
+    static SceneObject GemsContainerSlot(SceneObject canvas)
+    {
+        var top = new Vector2(0.5f, 1f);
+        return Make.Anchored(canvas, "GemsContainerSlot", top, top, new Vector2(0f, -76f), new Vector2(GemsContainerScreen.WIDTH, GemsContainerScreen.HEIGHT));
     }
 
     static void Wire(BuiltScene b, SceneObject canvas)
@@ -58,8 +68,13 @@ public static class SceneBuilder
         fi.background = b.background;
         fi.travelDestination = b.collections.travelDestination;
         fi.themeCollection = b.collections.themeCollection;
+        fi.gemsProgressBar = b.gems.progressBar;
+        WireCoinFlights(fi.coinsContainer, b.starlets);
 
         r.frameworkProxy.wordFoundCaption = b.playing.wordFoundCaption;
+        r.frameworkProxy.gemsContainer = b.gems.container;
+        r.frameworkProxy.gemsProgressBar = b.gems.progressBar;
+        r.frameworkProxy.starlets = b.starlets;
         r.gameplayProxy.gameplay = b.playing.gameplay;
         r.gameplayProxy.wordsBar = b.playing.wordsBar;
         r.gameplayProxy.captions = b.playing.captions;
@@ -72,5 +87,14 @@ public static class SceneBuilder
         flow.contentErrorDetail = b.messages.contentErrorDetail;
         flow.travelDestinationPopup = b.collections.travelDestination;
         flow.themeCollectionPopup = b.collections.themeCollection;
+    }
+
+    // coins earned anywhere fly to the top bar's coin counter, when the scene has one
+    static void WireCoinFlights(SceneObject coinsContainer, SceneObject starlets)
+    {
+        if (coinsContainer == null) return;
+        var destination = coinsContainer.GetComponent<StarletsDestination>() ?? coinsContainer.AddComponent<StarletsDestination>();
+        destination.starlets = starlets;
+        destination.coinsWidget = coinsContainer.GetComponentInChildren<CoinsWidget>(true)?.gameObject ?? coinsContainer;
     }
 }

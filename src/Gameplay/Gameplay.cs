@@ -266,16 +266,18 @@ public class Gameplay : Component, IWordFoundListener
         if (!found.puzzleOfTheDay) GrantGems(found.releasePosition);
     }
 
-    /// <summary>One gem flies from where the finger was lifted; it is counted and saved when it arrives.</summary>
+    /// <summary>
+    /// One gem flies from where the finger was lifted. It is counted and saved at once, so a game ended during the
+    /// flight keeps it; only the container's count waits for the gem to land.
+    /// </summary>
     public void GrantGems(Vector2 fromPosition)
     {
-        GameplayWidgets.FlyGem(fromPosition, () =>
-        {
-            GameState.AddGems(1);
-            GameState.SaveToFile();
-            GameplayWidgets.OnGemArrived();
-        });
+        GameState.AddGems(1);
+        GameState.SaveToFile();
+        GameplayWidgets.FlyGem(fromPosition, onGemArrivedFn);
     }
+
+    static readonly Action onGemArrivedFn = GameplayWidgets.OnGemArrived;
 
     public void AfterWordSelection()
     {

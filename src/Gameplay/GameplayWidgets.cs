@@ -47,19 +47,34 @@ public static class GameplayWidgets
 
     public static bool IsPuzzleOfTheDayContainerActive(SceneObject wordsBar) => WordsBarOf(wordsBar)?.IsPuzzleOfTheDayContainerActive() ?? false;
 
-    // The gem flight, the gems container, the hint icons and the hint buttons have no behaviour in the game yet:
-    // the gem lands at once, and the rest waits here for them.
-
-    /// <summary>A gem flies from a screen point to the gems widget; <paramref name="onArrived"/> runs when it lands.</summary>
+    /// <summary>
+    /// A gem flies from a screen point to the gems container, which counts it in when it lands; then
+    /// <paramref name="onArrived"/> runs. Without the container or the starlets it lands at once.
+    /// </summary>
     public static void FlyGem(Vector2 fromScreen, Action onArrived)
     {
-        onArrived?.Invoke();
+        var proxy = FrameworkProxy.Instance;
+        var starlets = proxy?.Starlets;
+        var container = proxy?.GemsContainer;
+        var target = container?.GetGemsWidgetTransform();
+        if (starlets == null || target == null)
+        {
+            onArrived?.Invoke();
+            return;
+        }
+        starlets.Run(fromScreen, null, target, 1f, Starlets.Mode.Gems, 1, 1, container.AnimateAddingGemsFn, onArrived);
     }
 
-    /// <summary>A landed gem that reaches the gems limit makes the container ask for attention.</summary>
+    /// <summary>A landed gem that reaches the gems limit makes the container ask for attention and its bar shine.</summary>
     public static void OnGemArrived()
     {
+        if (!GemsRewardLogic.HasReachedCurrentGemsLimit()) return;
+        var proxy = FrameworkProxy.Instance;
+        proxy?.GemsContainer?.PlayAttentionAnimation();
+        proxy?.GemsProgressBar?.PlayShiningAnimation();
     }
+
+    // The hint icons and the hint buttons have no behaviour in the game yet: they wait here for them.
 
     public static void ScheduleHintShaking(SceneObject board)
     {
