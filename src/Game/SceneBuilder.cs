@@ -16,7 +16,7 @@ public static class SceneBuilder
 
     /// <summary>What the screens handed back, for the registry wiring and for tests that look into the scene.</summary>
     public sealed record BuiltScene(Registry.Parts registry, SceneObject background, PlayingScreen.Parts playing, SceneObject fireworks,
-        MessageScreens.Parts messages, Collections.Parts collections);
+        MessageScreens.Parts messages, Collections.Parts collections, NextLevelPanel.Parts nextLevel, SceneObject store);
 
     public static BuiltScene Build(Scene scene)
     {
@@ -31,6 +31,7 @@ public static class SceneBuilder
         var background = BackgroundScreen.Build(canvas);
         TitleScreen.Build(canvas);
         var playing = PlayingScreen.Build(canvas, registry.properties.wordsBarProperties);
+        var nextLevel = NextLevelPanel.Build(canvas);
         var fireworks = Fireworks.Build(canvas);
         var messages = MessageScreens.Build(canvas);
 
@@ -39,9 +40,10 @@ public static class SceneBuilder
         popupsCanvas.AddComponent<Canvas>().sortingOrder = POPUPS_SORTING_ORDER;
         popupsCanvas.AddComponent<CanvasScaler>().referenceResolution = new Vector2(REFERENCE_WIDTH, REFERENCE_HEIGHT);
         var collections = Collections.Build(popupsCanvas, background);
+        var store = StoreScreen.Build(popupsCanvas);
         ScreenCatalogue.Register(registry.delayedPrefabs, popupsCanvas);
 
-        var built = new BuiltScene(registry, background, playing, fireworks, messages, collections);
+        var built = new BuiltScene(registry, background, playing, fireworks, messages, collections, nextLevel, store);
         Wire(built, canvas);
 
         // the launcher starts the flow on the first frame, once everything above has woken
@@ -57,6 +59,10 @@ public static class SceneBuilder
         fi.background = b.background;
         fi.travelDestination = b.collections.travelDestination;
         fi.themeCollection = b.collections.themeCollection;
+        fi.nextLevelButtonPanel = b.nextLevel.panel;
+        fi.nextLevelButton = b.nextLevel.button;
+        // the coins of the store's video fly to the top bar's counter
+        b.store.GetComponent<Store>().coinsContainer = fi.coinsContainer;
 
         r.frameworkProxy.wordFoundCaption = b.playing.wordFoundCaption;
         r.gameplayProxy.gameplay = b.playing.gameplay;
@@ -71,5 +77,6 @@ public static class SceneBuilder
         flow.contentErrorDetail = b.messages.contentErrorDetail;
         flow.travelDestinationPopup = b.collections.travelDestination;
         flow.themeCollectionPopup = b.collections.themeCollection;
+        flow.storePopup = b.store;
     }
 }

@@ -84,4 +84,9 @@ public static class TextIds
     public const string RotateHint = "TID_ROTATE_HINT";
     public const string Back = "TID_BACK";
     public const string Ok = "TID_OK";
+
+    // settings and store
+    public const string SettingsOn = "TID_SETTINGS_ON";
+    public const string SettingsOff = "TID_SETTINGS_OFF";
+    public const string StoreNoVideo = "TID_STORE_NO_VIDEO";
 }
