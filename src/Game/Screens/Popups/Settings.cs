@@ -8,14 +8,14 @@ namespace Game;
 /// </summary>
 public static class SettingsScreen
 {
-    static readonly Vector2 cardCentre = new(0f, 50f);
-    static readonly Vector2 cardSize = new(296f, 236f);
+    static readonly Vector2 cardCentre = new(0f, 60f);
+    static readonly Vector2 cardSize = new(296f, 210f);
     static readonly Vector2 panelCentre = new(0f, -170f);
     static readonly Vector2 panelSize = new(296f, 176f);
     static readonly Vector2 switchSize = new(96f, 40f);
     static readonly Color offColor = Color.FromRgb(0xC5CDD5);
-    const float ROW_TOP = 22f;
-    const float ROW_GAP = 66f;
+    const float ROW_TOP = 10f;
+    const float ROW_GAP = 60f;
     const float ICON_SIZE = 34f;
     const float DIAGNOSTICS_SIZE = 12f;
     const float HIDDEN_BUTTON_SIZE = 48f;

@@ -26,7 +26,7 @@ public static class StoreScreen
         PopupLook.Ribbon(card, TextIds.StoreTitle, 180f);
         PopupLook.CloseButton(card, store.CloseButtonPressed);
 
-        var coin = PopupLook.IconImage(card, "AdToCoinsWidget", "coin", new Vector2(-34f, 78f), COIN_SIZE, Color.white);
+        var coin = PopupLook.IconImage(card, "AdToCoinsWidget", "coin", new Vector2(-40f, 78f), COIN_SIZE, Color.white);
         // a plain gold disc stands in while the coin picture is not packaged
         var coinImage = coin.GetComponent<Image>();
         if (coinImage.sprite == null)
@@ -35,7 +35,7 @@ public static class StoreScreen
             coinImage.color = coinColor;
             coinImage.enabled = true;
         }
-        var amount = PopupLook.Line(card, "CoinsRewardCount", new Vector2(36f, 78f), new Vector2(90f, 40f), AMOUNT_SIZE, FontStyles.Bold, PopupLook.InkColor, "+X");
+        var amount = PopupLook.Line(card, "CoinsRewardCount", new Vector2(48f, 78f), new Vector2(90f, 40f), AMOUNT_SIZE, FontStyles.Bold, PopupLook.InkColor, "+X");
         amount.alignment = TextAlignment.Left;
         var description = PopupLook.Line(card, "Description", new Vector2(0f, 14f), new Vector2(248f, 52f), PopupLook.BODY_SIZE, FontStyles.Normal, PopupLook.InkColor, TextIds.StoreAdToCoins);
 
