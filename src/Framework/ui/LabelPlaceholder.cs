@@ -4,7 +4,7 @@ using System.Text;
 /// <summary>
 /// Scene texts that carry a number are authored with "X" where it goes ("Level X"). The placeholder is a run of X or
 /// digits standing alone as a word, so a label already filled in can be filled in again, and a word that merely
-/// contains an X ("XBOX", "Xavier") stays as written.
+/// contains an X ("TAXI", "LUXOR") stays as written.
 /// </summary>
 public static class LabelPlaceholder
 {
