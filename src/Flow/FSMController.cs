@@ -39,6 +39,8 @@ public partial class FSMController : Component
     public SceneObject background;
     /// <summary>Carries the level-won <see cref="FireworksEffect"/>.</summary>
     public SceneObject fireworksEffect;
+    /// <summary>Carries the <see cref="Store"/> and its <see cref="Popup"/>.</summary>
+    public SceneObject storePopup;
 
     public State state = State.Invalid;
 

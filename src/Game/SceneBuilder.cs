@@ -16,7 +16,8 @@ public static class SceneBuilder
 
     /// <summary>What the screens handed back, for the registry wiring and for tests that look into the scene.</summary>
     public sealed record BuiltScene(Registry.Parts registry, SceneObject background, PlayingScreen.Parts playing, SceneObject fireworks,
-        MessageScreens.Parts messages, Collections.Parts collections, GemsContainerScreen.Parts gems, SceneObject starlets, Toast toast);
+        MessageScreens.Parts messages, Collections.Parts collections, GemsContainerScreen.Parts gems, SceneObject starlets, Toast toast,
+        NextLevelPanel.Parts nextLevel, SceneObject store);
 
     public static BuiltScene Build(Scene scene)
     {
@@ -32,6 +33,7 @@ public static class SceneBuilder
         TitleScreen.Build(canvas);
         var playing = PlayingScreen.Build(canvas, registry.properties.wordsBarProperties);
         var gems = GemsContainerScreen.Build(GemsContainerSlot(canvas));
+        var nextLevel = NextLevelPanel.Build(canvas);
         var fireworks = Fireworks.Build(canvas);
         var messages = MessageScreens.Build(canvas);
         // the flying reward icons pass over everything on this canvas
@@ -42,10 +44,11 @@ public static class SceneBuilder
         popupsCanvas.AddComponent<Canvas>().sortingOrder = POPUPS_SORTING_ORDER;
         popupsCanvas.AddComponent<CanvasScaler>().referenceResolution = new Vector2(REFERENCE_WIDTH, REFERENCE_HEIGHT);
         var collections = Collections.Build(popupsCanvas, background);
+        var store = StoreScreen.Build(popupsCanvas);
         ScreenCatalogue.Register(registry.delayedPrefabs, popupsCanvas);
         var toast = ToastScreen.Build(scene);
 
-        var built = new BuiltScene(registry, background, playing, fireworks, messages, collections, gems, starlets, toast);
+        var built = new BuiltScene(registry, background, playing, fireworks, messages, collections, gems, starlets, toast, nextLevel, store);
         Wire(built, canvas);
 
         // the launcher starts the flow on the first frame, once everything above has woken
@@ -70,6 +73,10 @@ public static class SceneBuilder
         fi.themeCollection = b.collections.themeCollection;
         fi.gemsProgressBar = b.gems.progressBar;
         WireCoinFlights(fi.coinsContainer, b.starlets);
+        fi.nextLevelButtonPanel = b.nextLevel.panel;
+        fi.nextLevelButton = b.nextLevel.button;
+        // the coins of the store's video fly to the top bar's counter
+        b.store.GetComponent<Store>().coinsContainer = fi.coinsContainer;
 
         r.frameworkProxy.wordFoundCaption = b.playing.wordFoundCaption;
         r.frameworkProxy.gemsContainer = b.gems.container;
@@ -87,6 +94,7 @@ public static class SceneBuilder
         flow.contentErrorDetail = b.messages.contentErrorDetail;
         flow.travelDestinationPopup = b.collections.travelDestination;
         flow.themeCollectionPopup = b.collections.themeCollection;
+        flow.storePopup = b.store;
     }
 
     // coins earned anywhere fly to the top bar's coin counter, when the scene has one

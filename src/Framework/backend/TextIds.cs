@@ -87,4 +87,9 @@ public static class TextIds
     public const string NoticeSavePrevious = "TID_NOTICE_SAVE_PREVIOUS";
     public const string NoticeSaveStartedAnew = "TID_NOTICE_SAVE_STARTED_ANEW";
     public const string NoticeCannotSave = "TID_NOTICE_CANNOT_SAVE";
+
+    // settings and store
+    public const string SettingsOn = "TID_SETTINGS_ON";
+    public const string SettingsOff = "TID_SETTINGS_OFF";
+    public const string StoreNoVideo = "TID_STORE_NO_VIDEO";
 }

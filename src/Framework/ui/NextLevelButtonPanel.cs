@@ -1,6 +1,40 @@
 using Engine;
 
-/// <summary>The panel that carries the next-level button between levels.</summary>
+/// <summary>
+/// The panel between levels: the next-level button and, when offered, the button that pays coins for an advert.
+/// It waits off screen and slides up into its place.
+/// </summary>
 public class NextLevelButtonPanel : Component
 {
+    public const float OFF_SCREEN_Y = -1500f;
+    public const float DELAY_WHEN_DELAYED = 1.2f;
+
+    /// <summary>Carries the <see cref="LevelWonAdToCoins"/> button.</summary>
+    public SceneObject levelWonAdToCoinsButton;
+
+    float restY;
+    Action slideInFn;
+
+    public void Show(bool delayed)
+    {
+        if (LevelWonAdToCoinsLogic.ShouldShowButton())
+        {
+            levelWonAdToCoinsButton?.GetComponent<LevelWonAdToCoins>()?.PreShow();
+            levelWonAdToCoinsButton?.SetActive(true);
+        }
+        else levelWonAdToCoinsButton?.SetActive(false);
+
+        var rt = rectTransform;
+        restY = rt.anchoredPosition.y;
+        Utilities.SetYForAnchors(rt, OFF_SCREEN_Y);
+        MThD.EnqueueWithDelay(delayed ? DELAY_WHEN_DELAYED : 0f, slideInFn ??= SlideIn);
+    }
+
+    public void Hide() => gameObject.SetActive(false);
+
+    void SlideIn()
+    {
+        gameObject.SetActive(true);
+        Animations.SlideInFromBottom(rectTransform, restY);
+    }
 }

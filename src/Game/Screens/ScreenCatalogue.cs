@@ -19,7 +19,7 @@ public static class ScreenCatalogue
         new(d => d.mysteryGiftPrefab, "Screens/MysteryGift", PopupShell.Of<MysteryGift>("MysteryGift")),
         new(d => d.travelListPrefab, "Screens/TravelList", PopupShell.Of<TravelList>("TravelList")),
         new(d => d.themeListPrefab, "Screens/ThemeList", PopupShell.Of<ThemeList>("ThemeList")),
-        new(d => d.settingsPrefab, "Screens/Settings", PopupShell.Of<Settings>("Settings")),
+        new(d => d.settingsPrefab, "Screens/Settings", SettingsScreen.Build),
         new(d => d.featuresNotificationsPrefab, "Screens/FeaturesNotifications", PopupShell.Of<FeaturesNotifications>("FeaturesNotifications")),
     };
 
@@ -28,10 +28,18 @@ public static class ScreenCatalogue
     {
         foreach (var row in Rows)
         {
-            Resources.RegisterTemplate(row.path, row.build);
+            var build = row.build;
+            Resources.RegisterTemplate(row.path, () => InPlayersLanguage(build()));
             var record = row.record(delayed);
             record.prefabPath = row.path;
             record.parentCanvas = popupsCanvas;
         }
+    }
+
+    // a screen made after start-up missed the launcher's pass over the scene's texts
+    static SceneObject InPlayersLanguage(SceneObject screen)
+    {
+        Controllers.Instance?.Localization?.ResolveTextsInChildren(screen);
+        return screen;
     }
 }
