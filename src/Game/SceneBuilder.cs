@@ -65,6 +65,7 @@ public static class SceneBuilder
 
         var flow = r.flow;
         flow.noMoreLevels = b.messages.noMoreLevels;
+        flow.noMoreLevelsWonCount = b.messages.noMoreLevelsWonCount;
         flow.background = b.background;
         flow.fireworksEffect = b.fireworks;
         flow.contentError = b.messages.contentError;

@@ -84,4 +84,5 @@ public static class TextIds
     public const string RotateHint = "TID_ROTATE_HINT";
     public const string Back = "TID_BACK";
     public const string Ok = "TID_OK";
+    public const string NoMoreLevelsWonCount = "TID_NO_MORE_LEVELS_WON_COUNT";
 }

@@ -3,4 +3,7 @@ using Engine;
 /// <summary>The settings screen.</summary>
 public class Settings : Component
 {
+    public void PreShow()
+    {
+    }
 }
