@@ -146,7 +146,8 @@ public sealed class StartupScene : IDisposable
     /// <summary>The level's caption and its words bar, hung on the proxy the way the game's scene has them.</summary>
     public (Captions captions, WordsBar bar) AddCaptionsAndWordsBar()
     {
-        var proxy = GameplayProxy.Instance ?? Scene.Roots.First(o => o.name == "GameplayProxy").GetComponent<GameplayProxy>();
+        // called before the scene wakes: the proxy of this scene, not the instance a former one left
+        var proxy = Scene.Roots.First(o => o.name == "GameplayProxy").GetComponent<GameplayProxy>();
         captionsObject = Root("Captions");
         var captions = captionsObject.AddComponent<Captions>();
         captions.levelRow = new SceneObject("LevelRow", captionsObject);
