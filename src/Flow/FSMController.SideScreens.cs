@@ -16,6 +16,10 @@ public partial class FSMController
     Action returnToGameplayFn, returnToGemsRewardFn, returnToMysteryGiftFn, returnToAwaitingNextLevelFn;
     static readonly Action noReturnFn = () => { };
 
+    // which of the state's own elements the side screen hid: only those come back, so an element that was off
+    // (the progress bar of a switched-off mystery gift, feature cards never shown) stays off
+    readonly SceneObject[] hiddenBySideScreen = new SceneObject[3];
+
     // the theme selected when the theme list opened, and whether the list was unread then
     string themeBeforeThemeList;
     bool themeListWasUnread;
@@ -130,19 +134,15 @@ public partial class FSMController
                 returnFn = returnToGameplayFn ??= () => { Gameplay_Display(); Gameplay(); };
                 break;
             case State.GemsReward:
-                gemsRewardCanvasGO?.SetActive(false);
-                mysteryGiftProgressBar?.SetActive(false);
+                HideForSideScreen(gemsRewardCanvasGO, mysteryGiftProgressBar, null);
                 returnFn = returnToGemsRewardFn ??= () => { GemsReward_Display(); GemsReward(); };
                 break;
             case State.MysteryGift:
-                mysteryGiftCanvasGO?.SetActive(false);
-                mysteryGiftProgressBar?.SetActive(false);
+                HideForSideScreen(mysteryGiftCanvasGO, mysteryGiftProgressBar, null);
                 returnFn = returnToMysteryGiftFn ??= () => { MysteryGift_Display(); MysteryGift(); };
                 break;
             case State.AwaitingNextLevel:
-                mysteryGiftProgressBar?.SetActive(false);
-                nextLevelButtonPanel?.SetActive(false);
-                featuresNotificationsCanvasGO?.SetActive(false);
+                HideForSideScreen(mysteryGiftProgressBar, nextLevelButtonPanel, featuresNotificationsCanvasGO);
                 returnFn = returnToAwaitingNextLevelFn ??= () => { AwaitingNextLevel_Display(); AwaitingNextLevel(); };
                 break;
             default:
@@ -159,24 +159,34 @@ public partial class FSMController
         _stateBeforeFullScreenPopup = State.Invalid;
     }
 
+    void HideForSideScreen(SceneObject a, SceneObject b, SceneObject c)
+    {
+        hiddenBySideScreen[0] = HideIfShown(a);
+        hiddenBySideScreen[1] = HideIfShown(b);
+        hiddenBySideScreen[2] = HideIfShown(c);
+    }
+
+    static SceneObject HideIfShown(SceneObject o)
+    {
+        if (o == null || !o.activeSelf) return null;
+        o.SetActive(false);
+        return o;
+    }
+
     // ---- the restore steps: what the state showed before the side screen hid it ----
 
-    public void GemsReward_Display()
-    {
-        gemsRewardCanvasGO?.SetActive(true);
-        mysteryGiftProgressBar?.SetActive(true);
-    }
+    public void GemsReward_Display() => ShowWhatTheSideScreenHid();
 
-    public void MysteryGift_Display()
-    {
-        mysteryGiftCanvasGO?.SetActive(true);
-        mysteryGiftProgressBar?.SetActive(true);
-    }
+    public void MysteryGift_Display() => ShowWhatTheSideScreenHid();
 
-    public void AwaitingNextLevel_Display()
+    public void AwaitingNextLevel_Display() => ShowWhatTheSideScreenHid();
+
+    void ShowWhatTheSideScreenHid()
     {
-        mysteryGiftProgressBar?.SetActive(true);
-        nextLevelButtonPanel?.SetActive(true);
-        featuresNotificationsCanvasGO?.SetActive(true);
+        for (int i = 0; i < hiddenBySideScreen.Length; i++)
+        {
+            hiddenBySideScreen[i]?.SetActive(true);
+            hiddenBySideScreen[i] = null;
+        }
     }
 }

@@ -29,10 +29,20 @@ public sealed class StartupScene : IDisposable
     public LetterHint letterHint;
     public DelayedPrefabsController delayedPrefabs;
 
-    public StartupScene(int levelsCount = 3)
+    readonly bool backendAvailable;
+
+    /// <param name="backendAvailable">the backend starts and writes its analytics events into the data folder</param>
+    public StartupScene(int levelsCount = 3, bool backendAvailable = false)
     {
         EngineState.Reset();
         files = new PlayerFiles();
+        this.backendAvailable = backendAvailable;
+        if (backendAvailable)
+        {
+            BackendApp.Shutdown();
+            BackendOptions.Current.available = true;
+            BackendOptions.Current.remoteConfigSource = Path.Combine(files.folder, "no-remote-config.json");
+        }
         dataDir = files.folder;
         contentDir = Path.Combine(dataDir, "content");
         previousContentRoot = Resources.ContentRoot;
@@ -118,6 +128,7 @@ public sealed class StartupScene : IDisposable
         bottomBarObject.SetActive(false);
         proxy.bottomBar = bottomBarObject;
         nextLevelButtonPanel = Root("NextLevelButtonPanel");
+        nextLevelButtonPanel.SetActive(false);
         nextLevelButtonPanel.AddComponent<NextLevelButtonPanel>();
         nextLevelButtonObject = new SceneObject("NextLevelButton", nextLevelButtonPanel);
         nextLevelButton = nextLevelButtonObject.AddComponent<NextLevelButton>();
@@ -125,12 +136,16 @@ public sealed class StartupScene : IDisposable
         flow.nextLevelButtonPanel = nextLevelButtonPanel;
         flow.nextLevelButton = nextLevelButtonObject;
         mysteryGiftProgressBar = Root("MysteryGiftProgressBar");
+        mysteryGiftProgressBar.SetActive(false);
         flow.mysteryGiftProgressBar = mysteryGiftProgressBar;
         featuresNotificationsCanvas = Root("FeaturesNotificationsCanvas");
+        featuresNotificationsCanvas.SetActive(false);
         flow.featuresNotificationsCanvasGO = featuresNotificationsCanvas;
         gemsRewardCanvas = Root("GemsRewardCanvas");
+        gemsRewardCanvas.SetActive(false);
         flow.gemsRewardCanvasGO = gemsRewardCanvas;
         mysteryGiftCanvas = Root("MysteryGiftCanvas");
+        mysteryGiftCanvas.SetActive(false);
         flow.mysteryGiftCanvasGO = mysteryGiftCanvas;
         storeObject = Root("Store");
         storeObject.AddComponent<Store>();
@@ -224,10 +239,31 @@ public sealed class StartupScene : IDisposable
         return saved;
     }
 
+    /// <summary>The analytics events written so far (the backend must be available), as name and parameters.</summary>
+    public List<System.Text.Json.JsonElement> AnalyticsEvents()
+    {
+        var backend = Controllers.Instance.Backend;
+        var end = DateTime.UtcNow.AddSeconds(10);
+        while (!(backend.IsFirebaseReady() && backend.firebaseReadyQueue.Count == 0) && DateTime.UtcNow < end)
+        {
+            Scene.Tick(0.01f);
+            Thread.Sleep(1);
+        }
+        Assert.True(backend.IsFirebaseReady(), "the backend never became ready");
+        var app = BackendApp.DefaultInstance;
+        Assert.True(app.Analytics.Flush(TimeSpan.FromSeconds(5)));
+        var events = new List<System.Text.Json.JsonElement>();
+        if (!File.Exists(app.Analytics.EventsPath)) return events;
+        foreach (var line in File.ReadAllLines(app.Analytics.EventsPath))
+            events.Add(System.Text.Json.JsonDocument.Parse(line).RootElement.Clone());
+        return events;
+    }
+
     public void Dispose()
     {
         // the dispatcher and its timed steps end with the scene; the next test's dispatcher must become the active one
         for (int i = roots.Count - 1; i >= 0; i--) roots[i].Destroy();
+        if (backendAvailable) BackendApp.Shutdown();
         Resources.ContentRoot = previousContentRoot;
         Platform.SystemLanguage = previousDevice;
         Log.Enabled = true;

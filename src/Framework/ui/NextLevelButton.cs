@@ -12,6 +12,7 @@ public class NextLevelButton : Component
 
     public void Pressed()
     {
+        GetComponentInParent<NextLevelButtonPanel>()?.Hide();
         onCompleteFn?.Invoke();
     }
 }

@@ -5,9 +5,11 @@ public class NextLevelButtonPanel : Component
 {
     public void Show(bool delayed)
     {
+        gameObject.SetActive(true);
     }
 
     public void Hide()
     {
+        gameObject.SetActive(false);
     }
 }

@@ -9,10 +9,12 @@ public class BottomBar : Component
 
     public void Show()
     {
+        gameObject.SetActive(true);
     }
 
     public void Hide()
     {
+        gameObject.SetActive(false);
     }
 
     public void SetOnNoCoinsLeftFn(Action fn)
