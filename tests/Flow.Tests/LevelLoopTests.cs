@@ -209,3 +209,97 @@ public class LevelLoopTests
         Assert.Equal(name, flow.GetStateName());
     }
 }
+
+public class LevelLoopEdgeTests
+{
+    [Fact]
+    public void NoMoreLevels_IsADeadEndForTheRun_SayingWhatWasWon_AndAGrownProgressionLetsTheNextStartPlayOn()
+    {
+        var saves = new Dictionary<string, byte[]>();
+        using (var f = new StartupScene(levelsCount: 2))
+        {
+            f.SaveEarlierRun(currentLevel: 3, technicallyFinished: false);
+            var scene = f.Build();
+            scene.Load();
+            f.RunFor(12f);
+
+            Assert.Equal(FSMController.State.NoMoreLevels, f.flow.state);
+            Assert.True(f.noMoreLevelsScreen.activeSelf);
+            Assert.Equal("Levels won: 2", f.noMoreLevelsWonCount.GetComponent<Text>().text);
+            Assert.False(f.gameplayObject.activeSelf);
+            GameStateInternals.saveable = new GameStateInternals.Saveable();
+            GameStateInternals.LoadFromFileOrKeepDefaultValues();
+            Assert.True(GameStateInternals.saveable.noMoreLevels);
+
+            foreach (var file in new[] { "gamestate.dat", "gamestate_internals.dat" })
+                saves[file] = File.ReadAllBytes(Path.Combine(f.dataDir, file));
+        }
+        {
+            // a later start with more levels packaged: the remembered dead end is cleared and level 3 is played
+            using var g = new StartupScene(levelsCount: 4);
+            foreach (var (file, bytes) in saves) File.WriteAllBytes(Path.Combine(g.dataDir, file), bytes);
+            var next = g.Build();
+            next.Load();
+            g.RunFor(0.2f);
+
+            Assert.Equal(FSMController.State.Gameplay, g.flow.state);
+            Assert.Equal("level_3", LevelDefinitionProvider.GetLevelId());
+            Assert.False(g.noMoreLevelsScreen.activeSelf);
+            GameStateInternals.saveable = new GameStateInternals.Saveable();
+            GameStateInternals.LoadFromFileOrKeepDefaultValues();
+            Assert.False(GameStateInternals.saveable.noMoreLevels);
+        }
+    }
+
+    [Fact]
+    public void NewPlayer_PassesTheChecksAtLevelZero_AndPlaysLevelOne()
+    {
+        using var f = new StartupScene(levelsCount: 1);
+        var scene = f.Build();
+        scene.Load();
+        f.RunFor(0.2f);
+
+        Assert.Equal(FSMController.State.Gameplay, f.flow.state);
+        Assert.Equal(1, GameState.GetCurrentLevel());
+        Assert.False(GameStateInternals.saveable.noMoreLevels);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(6, false)]
+    public void TheNextLevelButton_AsksForAttention_OnlyUpToLevelThree(int level, bool pulsing)
+    {
+        using var f = new StartupScene(levelsCount: 8);
+        f.SaveEarlierRun(currentLevel: level, technicallyFinished: false);
+        var scene = f.Build();
+        scene.Load();
+        f.RunFor(0.2f);
+        f.gameplay.LevelCompleted();
+        f.RunFor(3f);
+
+        Assert.Equal(FSMController.State.AwaitingNextLevel, f.flow.state);
+        Assert.Equal(pulsing, f.nextLevelButtonAttention.enabled);
+        Assert.Equal(pulsing, f.nextLevelButtonAttention.IsPulsing);
+        if (!pulsing) Assert.Equal(1f, f.nextLevelButtonObject.rectTransform.localScale.x);
+    }
+
+    [Fact]
+    public void TheLoop_WritesItsBreadcrumbs_FromTheLevelToTheNextOne()
+    {
+        using var f = new StartupScene(levelsCount: 3);
+        var scene = f.Build();
+        scene.Load();
+        f.RunFor(0.2f);
+        f.gameplay.LevelCompleted();
+        f.RunFor(3f);
+        f.nextLevelButton.Pressed();
+        f.RunFor(0.2f);
+
+        var lines = CrashLog.Instance.Breadcrumbs().Where(l => l.Contains("FSMController -> GameplayInitialization")).ToArray();
+        Assert.Equal(2, lines.Length);
+        Assert.Equal(FSMController.State.Gameplay, f.flow.state);
+        Assert.Equal(2, GameState.GetCurrentLevel());
+    }
+}
