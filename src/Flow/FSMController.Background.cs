@@ -1,11 +1,17 @@
 using Engine;
 
+// The start-up background, and the travel-destination and theme-collection popups between two levels.
 public partial class FSMController
 {
     /// <summary>Carries <see cref="TravelDestination"/> and its popup.</summary>
     public SceneObject travelDestinationPopup;
     /// <summary>Carries <see cref="ThemeCollection"/> and its popup.</summary>
     public SceneObject themeCollectionPopup;
+
+    /// <summary>The travel-destination data has been prepared in this run.</summary>
+    public bool isTravelDestinationDataInitialized;
+
+    Action travelDestinationExitFn, themeCollectionExitFn;
 
     /// <summary>The start-up picture for the player's backgrounds mode.</summary>
     void ChooseBackground()
@@ -23,5 +29,73 @@ public partial class FSMController
             Log.Warning("Backgrounds -> unknown mode {0}, showing the default picture", BackgroundsLogic.GetMode());
             bg.SetDefaultBackground();
         }
+    }
+
+    // ---- TravelDestination ----
+
+    public void TravelDestination_Enter()
+    {
+        state = State.TravelDestination_Enter;
+        var travel = travelDestinationPopup?.GetComponent<TravelDestination>();
+        if (!isTravelDestinationDataInitialized)
+        {
+            travel?.Initialize();
+            isTravelDestinationDataInitialized = true;
+        }
+        var popup = travelDestinationPopup?.GetComponent<Popup>();
+        if (travel != null && popup != null && BackgroundsLogic.ShouldShowTravelDestinationPopup() && travel.IsEnoughContentLeft())
+        {
+            travel.PreShow();
+            travelDestinationExitFn ??= TravelDestination_Exit;
+            TravelDestination();
+            popup.Show(null, travelDestinationExitFn);
+            return;
+        }
+        ThemeCollection_Enter();
+    }
+
+    /// <summary>The travel-destination popup is up.</summary>
+    public void TravelDestination()
+    {
+        state = State.TravelDestination;
+        TopBarPlain();
+    }
+
+    public void TravelDestination_Exit()
+    {
+        state = State.TravelDestination_Exit;
+        ThemeCollection_Enter();
+    }
+
+    // ---- ThemeCollection ----
+
+    public void ThemeCollection_Enter()
+    {
+        state = State.ThemeCollection_Enter;
+        var theme = themeCollectionPopup?.GetComponent<ThemeCollection>();
+        var popup = themeCollectionPopup?.GetComponent<Popup>();
+        if (theme != null && popup != null && BackgroundsLogic.ShouldShowThemeCollectionPopup())
+        {
+            theme.PreShow();
+            themeCollectionExitFn ??= ThemeCollection_Exit;
+            ThemeCollection();
+            popup.Show(null, themeCollectionExitFn);
+            return;
+        }
+        PreLevelChecks_Enter();
+    }
+
+    /// <summary>The theme-collection popup is up.</summary>
+    public void ThemeCollection()
+    {
+        state = State.ThemeCollection;
+        TopBarPlain();
+    }
+
+    /// <summary>The theme-collection popup is hidden; the next level starts.</summary>
+    public void ThemeCollection_Exit()
+    {
+        state = State.ThemeCollection_Exit;
+        PreLevelChecks_Enter();
     }
 }

@@ -18,6 +18,8 @@ public partial class FSMController
     {
         state = State.GameplayInitialization;
         Controllers.Instance.Backend.AddCrashlyticsLog(nameof(FSMController), nameof(GameplayInitialization));
+        TopBarPlain();
+        TopBarComponent?.UpdateValues();
         GameStateInternals.ResetLevelSpecificValues();
         var proxy = GameplayProxy.Instance;
         var wordsBar = proxy.WordsBar;
@@ -69,19 +71,28 @@ public partial class FSMController
         var tracking = Controllers.Instance.Tracking;
         tracking.TrackLevelStart();
         tracking.NotifyLevelStarting();
-        if (GameState.GetCurrentLevel() > 0) Controllers.Instance.Audio.PlayMusic();
+        var ads = Controllers.Instance.Ads;
+        if (Controllers.Instance.Backend.IsFirebaseReady() && ads.IsBannerAllowed()) ads.ShowBanner();
+        else ads.HideBanner();
+        var proxy = GameplayProxy.Instance;
+        var tutorials = proxy.Tutorials;
+        if (tutorials != null) tutorials.gameplayReadyForTutorials = true;
+        int level = GameState.GetCurrentLevel();
+        if (Properties.ShouldShowBottomBar(level)) proxy.BottomBar?.Show();
+        if (level > 0) Controllers.Instance.Audio.PlayMusic();
         SetInputBlocked(false);
         Gameplay_Display();
         Gameplay();
     }
 
-    /// <summary>The playing screen as a level is played: words bar, board and its background positioner.</summary>
+    /// <summary>The playing screen: words bar, board, its background positioner, and the bottom bar from its level on.</summary>
     public void Gameplay_Display()
     {
         var proxy = GameplayProxy.Instance;
         proxy.WordsBar?.Show();
         proxy.GameplayGO.SetActive(true);
         proxy.GameplayBackgroundPositioner?.SetActive(true);
+        if (Properties.ShouldShowBottomBar(GameState.GetCurrentLevel())) proxy.BottomBarGO?.SetActive(true);
     }
 
     static void SetInputBlocked(bool blocked)
@@ -90,16 +101,27 @@ public partial class FSMController
         if (input != null) input.gameplayInputBlocked = blocked;
     }
 
-    /// <summary>The player plays.</summary>
+    /// <summary>The player plays; the side screens may be opened from here.</summary>
     public void Gameplay()
     {
         state = State.Gameplay;
+        TopBarFull();
     }
 
     /// <summary>The level is won (the gameplay controller has already saved it as finished).</summary>
     public void Gameplay_Exit_Success()
     {
         state = State.Gameplay_Exit_Success;
+        TopBarPlain();
+        var proxy = GameplayProxy.Instance;
+        var tutorials = proxy.Tutorials;
+        if (tutorials != null)
+        {
+            tutorials.HideTooltip();
+            tutorials.HideHand();
+            tutorials.gameplayReadyForTutorials = false;
+        }
+        proxy.BottomBar?.Hide();
         SetInputBlocked(false);
         LevelWon_Enter();
     }

@@ -1,12 +1,18 @@
 using Engine;
 
-// Start-up and the checks before every regular level: the welcome step, whether levels remain, content errors.
+// Start-up and the checks before every regular level: the welcome step, whether levels remain, the daily login
+// streak, content errors.
 public partial class FSMController
 {
     const float RELEASE_UNUSED_RESOURCES_DELAY = 10f;
+    const float DAILY_LOGIN_STREAK_DELAY = 1f;
+    // from this level on the player knows the way on: the next-level button stops asking for attention
+    const int LAST_LEVEL_WITH_NEXT_LEVEL_ATTENTION = 3;
 
     /// <summary>The screen shown when every level is done.</summary>
     public SceneObject noMoreLevels;
+    /// <summary>The line of that screen that says how many levels the player has won; authored with the placeholder "X".</summary>
+    public SceneObject noMoreLevelsWonCount;
 
     /// <summary>The screen shown when the packaged levels are broken, and the text that names the faulty file.</summary>
     public SceneObject contentError;
@@ -18,6 +24,8 @@ public partial class FSMController
         Resources.UnloadUnusedTemplates();
     };
 
+    Action showDailyLoginStreakFn, dailyLoginStreakExitFn;
+
     /// <summary>Why the level progressions could not be read at start-up, or null.</summary>
     public LevelContentException progressionError;
 
@@ -27,12 +35,18 @@ public partial class FSMController
     public void Welcome_Enter()
     {
         state = State.Welcome_Enter;
+        travelDestinationPopup?.GetComponent<TravelDestination>()?.LocalizeNames();
         Welcome();
     }
 
     public void Welcome()
     {
         state = State.Welcome;
+        Controllers.Instance.Ads.InitializeMediationSystem();
+        TopBarHidden();
+        var tutorials = GameplayProxy.Instance.Tutorials;
+        var definitions = tutorials?.GetComponent<TutorialsDefinitions>();
+        if (definitions != null) tutorials.definitionDict = definitions.definitionDict;
         ChooseBackground();
         Welcome_Exit();
     }
@@ -54,7 +68,12 @@ public partial class FSMController
     public void PreLevelChecks()
     {
         state = State.PreLevelChecks;
+        TopBarHidden();
+        TopBarComponent?.UpdateValues();
         LevelProgressionChooser.Set();
+        if (GameState.GetCurrentLevel() > LAST_LEVEL_WITH_NEXT_LEVEL_ATTENTION)
+            nextLevelButton?.GetComponent<NextLevelButton>()?.EnableAttentionAnimation(false);
+        Controllers.Instance.Ads.InitializeOrRefreshAdsUnits();
         MThD.EnqueueWithDelay(RELEASE_UNUSED_RESOURCES_DELAY, releaseUnusedResources);
         PreLevelChecks_Exit();
     }
@@ -89,14 +108,69 @@ public partial class FSMController
     public void NoMoreLevels()
     {
         state = State.NoMoreLevels;
+        TopBarHidden();
         GameStateInternals.saveable.noMoreLevels = true;
         GameStateInternals.SaveToFile();
+        // the current level is the one after the last won
+        var count = noMoreLevelsWonCount?.GetComponent<Text>();
+        if (count != null) count.text = ReplaceNumberPlaceholder(count.text, GameState.GetCurrentLevel() - 1);
         noMoreLevels?.SetActive(true);
     }
+
+    /// <summary>The text with its standalone "X" (or the number put there before) replaced by <paramref name="value"/>.</summary>
+    static string ReplaceNumberPlaceholder(string text, int value) =>
+        System.Text.RegularExpressions.Regex.Replace(text ?? "", @"(?<![\p{L}\p{N}])(X+|\d+)(?![\p{L}\p{N}])",
+            value.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public void NoMoreLevels_Exit()
     {
         state = State.NoMoreLevels_Exit;
+        DailyLoginStreak_Enter();
+    }
+
+    // ---- DailyLoginStreak ----
+
+    public void DailyLoginStreak_Enter()
+    {
+        state = State.DailyLoginStreak_Enter;
+        TopBarPlain();
+        // the player had run out of levels in an earlier run, and levels have been added since
+        if (GameStateInternals.saveable.noMoreLevels)
+        {
+            DailyLoginStreakLogic.UpdateWhenThereWereNoMoreLevels();
+            GameStateInternals.saveable.noMoreLevels = false;
+            GameStateInternals.SaveToFile();
+        }
+        if (!DailyLoginStreakLogic.ShouldShowDailyLoginStreakPopup())
+        {
+            GameplayInitialization_Enter();
+            return;
+        }
+        showDailyLoginStreakFn ??= ShowDailyLoginStreak;
+        MThD.EnqueueWithDelay(DAILY_LOGIN_STREAK_DELAY, showDailyLoginStreakFn);
+    }
+
+    void ShowDailyLoginStreak()
+    {
+        var delayed = Controllers.Instance.DelayedPrefabs;
+        var streak = delayed.DailyLoginStreak;
+        streak?.PreShow();
+        dailyLoginStreakExitFn ??= DailyLoginStreak_Exit;
+        // the state is set first: a popup that closes at once must find the flow waiting for it
+        DailyLoginStreak();
+        delayed.DailyLoginStreakPopup?.Show(streak != null ? streak.AnimateOnShow : null, dailyLoginStreakExitFn);
+    }
+
+    /// <summary>The streak popup is up; the player's confirmation closes it.</summary>
+    public void DailyLoginStreak()
+    {
+        state = State.DailyLoginStreak;
+        TopBarPlain();
+    }
+
+    public void DailyLoginStreak_Exit()
+    {
+        state = State.DailyLoginStreak_Exit;
         GameplayInitialization_Enter();
     }
 
@@ -105,9 +179,11 @@ public partial class FSMController
     {
         Log.Error("{0} -> {1}", nameof(FSMController), e.Message);
         Controllers.Instance.Backend.AddCrashlyticsLog(e.Message);
+        TopBarHidden();
         var proxy = GameplayProxy.Instance;
         proxy.GameplayGO.SetActive(false);
         proxy.WordsBar?.Hide();
+        proxy.BottomBarGO?.SetActive(false);
         var detail = contentErrorDetail?.GetComponent<Text>();
         if (detail != null) detail.text = e.Message;
         contentErrorDetail?.SetActive(true);

@@ -2,10 +2,10 @@ using Engine;
 
 /// <summary>
 /// The flow of the game: leads the player from the welcome step through each level and on to the next.
-/// Everyone else answers through the callbacks it hands out on its first frame. For now the loop goes straight
-/// from a won level to the next one; the reward screens and side screens join it as they are built.
-/// The steps live in one file per phase: Startup (welcome, pre-level checks, no more levels, content errors),
-/// Background, Level, LevelWon, BetweenLevels and PuzzleOfTheDay.
+/// Everyone else answers through the callbacks it hands out on its first frame. A won level runs its chain of
+/// reward screens and waits for the next-level button; settings, store and the lists open over four states.
+/// The steps live in one file per phase: Startup (welcome, pre-level checks, no more levels, daily streak, content
+/// errors), Background, Level, LevelWon, BetweenLevels, PuzzleOfTheDay and SideScreens.
 /// </summary>
 public partial class FSMController : Component
 {
@@ -35,10 +35,22 @@ public partial class FSMController : Component
 
     public static FSMController Instance { get; private set; }
 
+    public SceneObject gemsRewardCanvasGO;
+    public SceneObject mysteryGiftCanvasGO;
+    public SceneObject featuresNotificationsCanvasGO;
     /// <summary>Carries the full-screen <see cref="Background"/>.</summary>
     public SceneObject background;
     /// <summary>Carries the level-won <see cref="FireworksEffect"/>.</summary>
     public SceneObject fireworksEffect;
+    /// <summary>Carries the <see cref="TopBar"/>.</summary>
+    public SceneObject topBar;
+    /// <summary>Carries the <see cref="GemsContainer"/>.</summary>
+    public SceneObject gemsContainer;
+    public SceneObject mysteryGiftProgressBar;
+    /// <summary>Carries the <see cref="NextLevelButtonPanel"/>.</summary>
+    public SceneObject nextLevelButtonPanel;
+    /// <summary>Carries the <see cref="NextLevelButton"/> and its <see cref="AttentionAnimation"/>.</summary>
+    public SceneObject nextLevelButton;
     /// <summary>Carries the <see cref="Store"/> and its <see cref="Popup"/>.</summary>
     public SceneObject storePopup;
 
@@ -55,6 +67,10 @@ public partial class FSMController : Component
     }
 
     static global::Gameplay GameplayController => GameplayProxy.Instance.Gameplay;
+    static GameplayProperties Properties => GameplayProxy.Instance.Properties;
+    TopBar TopBarComponent => topBar?.GetComponent<TopBar>();
+    MysteryGift MysteryGiftScreen => Controllers.Instance.DelayedPrefabs.MysteryGift;
+    FeaturesNotifications FeaturesNotificationsScreen => Controllers.Instance.DelayedPrefabs.FeaturesNotifications;
 
     protected override void Awake() { Instance = this; }
 
@@ -72,10 +88,43 @@ public partial class FSMController : Component
             Gameplay_Exit_Success();
         };
         gameplay.onPuzzleOfTheDayCompletedFn = () => PuzzleOfTheDay_Exit(immediate: false, success: true);
+        var bottomBar = GameplayProxy.Instance.BottomBar;
+        if (bottomBar != null)
+        {
+            bottomBar.SetOnNoCoinsLeftFn(OpenStore);
+            bottomBar.SetShowLetterHintFn(gameplay.ShowLetterHint);
+        }
     }
 
     /// <summary>The name of the step in progress, as crash-log lines spell it.</summary>
     public string GetStateName() => stateNames.TryGetValue(state, out var n) ? n : state.ToString();
 
     public bool IsInAwaitingNextLevel_debug() => state == State.AwaitingNextLevel;
+
+    // ---- the top bar's four configurations ----
+
+    void TopBarHidden() => TopBarComponent?.Configure(false, false, false, false, false, false, false);
+
+    void TopBarPlain() => TopBarComponent?.Configure(true, true, false, false, false, false, false);
+
+    /// <summary>Visible with the gems container and, by the level's rules, the store, settings and list buttons.</summary>
+    void TopBarFull()
+    {
+        var bar = TopBarComponent;
+        if (bar == null) return;
+        int level = GameState.GetCurrentLevel();
+        var p = Properties;
+        bar.Configure(true, true, p.ShouldShowStoreButton(level), p.ShouldShowSettingsButton(level),
+            level > 0 && BackgroundsLogic.IsTravelDestinationEnabled(), p.ShouldShowThemeListButton(level), false);
+    }
+
+    void TopBarPuzzle() => TopBarComponent?.Configure(true, false, false, false, false, false, true);
+
+    /// <summary>The feature cards, the mystery-gift progress bar and the next-level panel go together.</summary>
+    public void _enableAwaitingNextLevelElements(bool enabled)
+    {
+        featuresNotificationsCanvasGO?.SetActive(enabled);
+        mysteryGiftProgressBar?.SetActive(enabled);
+        nextLevelButtonPanel?.SetActive(enabled);
+    }
 }

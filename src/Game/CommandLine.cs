@@ -29,6 +29,7 @@ public static class CommandLine
         new("--backend", "MODE", "available (default) or unavailable: run as if the backend services could not start", Backend("--backend")),
         new("--remote-config", "SOURCE", "fetch the remote configuration from an http(s) address or a JSON file", Backend("--remote-config")),
         new("--notification", "ID", "start as if opened from the recorded notification ID", Backend("--notification")),
+        new("--level", "N", "testing: a new player (no save in the data folder) starts at level N", (o, v) => o.startLevel = ParseLevel(v)),
         new("--help", null, "show this help", (o, _) => o.help = true),
     };
 
@@ -77,6 +78,14 @@ public static class CommandLine
     {
         if (!long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out long n))
             throw new UsageException($"--frames needs a whole number of frames, not '{v}'");
+        return n;
+    }
+
+    // the progression's bounds are checked once the data folder and the language are known
+    static int ParseLevel(string v)
+    {
+        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+            throw new UsageException($"--level needs a level number of at least 1, not '{v}'");
         return n;
     }
 

@@ -16,6 +16,8 @@ public sealed class GameOptions
     public string logPath;
     public string reportPath;
     public bool help;
+    /// <summary>--level: the level a new player starts at, or 0 to start as every new player does.</summary>
+    public int startLevel;
     /// <summary>--backend, --remote-config and --notification land here.</summary>
     public BackendOptions backend = new();
 }

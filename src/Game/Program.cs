@@ -79,6 +79,12 @@ public static class Program
         if (options.logPath != null) logFile = OpenLog(options.logPath);
         if (folder == DataFolderLock.Outcome.Unavailable)
             Log.Warning("DataFolderLock -> cannot lock {0}, running without it", DataFolderLock.UnavailableReason);
+        // only the game that holds the folder may write a save into it
+        if (options.startLevel > 0 && StartLevel.Apply(options.startLevel) is { } levelError)
+        {
+            Console.Error.WriteLine(levelError);
+            return ExitUsage;
+        }
         CrashLog.Reset(options.backend);
         // the launch link is there before anything wakes, as when a link opens the app
         if (options.link != null) Platform.AbsoluteUrl = options.link;

@@ -88,6 +88,7 @@ public static class SceneBuilder
 
         var flow = r.flow;
         flow.noMoreLevels = b.messages.noMoreLevels;
+        flow.noMoreLevelsWonCount = b.messages.noMoreLevelsWonCount;
         flow.background = b.background;
         flow.fireworksEffect = b.fireworks;
         flow.contentError = b.messages.contentError;
@@ -95,6 +96,9 @@ public static class SceneBuilder
         flow.travelDestinationPopup = b.collections.travelDestination;
         flow.themeCollectionPopup = b.collections.themeCollection;
         flow.storePopup = b.store;
+        flow.nextLevelButtonPanel = b.nextLevel.panel;
+        flow.nextLevelButton = b.nextLevel.button;
+        flow.gemsContainer = b.gems.container;
     }
 
     // coins earned anywhere fly to the top bar's coin counter, when the scene has one

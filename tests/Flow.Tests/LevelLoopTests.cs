@@ -3,7 +3,7 @@ using Engine;
 public class LevelLoopTests
 {
     [Fact]
-    public void WonLevel_AfterTheWinAnimations_OpensTheNextLevel_AndSavesIt()
+    public void WonLevel_RunsItsChain_WaitsForTheNextLevelButton_WhichOpensTheNextLevel_AndSavesIt()
     {
         using var f = new StartupScene(levelsCount: 5);
         f.SaveEarlierRun(currentLevel: 2, technicallyFinished: false);
@@ -19,12 +19,17 @@ public class LevelLoopTests
         var saved = f.SavedState();
         Assert.Equal((2, true), (saved.currentLevel, saved.currentLevelTechnicallyFinished));
 
-        f.RunFor(2.0f);
-        Assert.Equal(FSMController.State.LevelWon, f.flow.state);
+        // the bars' win animation lasts 0.35 s even with no bar to grow; then the chain runs on to the wait
+        f.RunFor(5f);
+        Assert.Equal(FSMController.State.AwaitingNextLevel, f.flow.state);
+        Assert.False(f.gameplayObject.activeSelf);
         Assert.Equal(2, GameState.GetCurrentLevel());
+        Assert.NotNull(f.nextLevelButton.onCompleteFn);
+        Assert.Equal((2, true), (f.SavedState().currentLevel, f.SavedState().currentLevelTechnicallyFinished));
 
-        // the bars' win animation lasts 0.35 s even with no bar to grow; the next level opens a frame later
-        f.RunFor(0.6f);
+        f.nextLevelButton.Pressed();
+        f.RunFor(0.2f);
+
         Assert.Equal(FSMController.State.Gameplay, f.flow.state);
         Assert.Equal("level_3", LevelDefinitionProvider.GetLevelId());
         saved = f.SavedState();
@@ -59,6 +64,8 @@ public class LevelLoopTests
 
         f.gameplay.LevelCompleted();
         f.RunFor(3f);
+        Assert.Equal(FSMController.State.AwaitingNextLevel, f.flow.state);
+        f.nextLevelButton.Pressed();
 
         Assert.Equal(FSMController.State.NoMoreLevels, f.flow.state);
         Assert.True(f.noMoreLevelsScreen.activeSelf);
@@ -115,34 +122,13 @@ public class LevelLoopTests
         Assert.Equal(soundsEnabled, audio.audioSource.isPlaying);
     }
 
-    /// <summary>The level's caption and its words bar, hung on the proxy the way the game's scene has them.</summary>
-    static (Captions captions, WordsBar bar) AddCaptionsAndWordsBar(Scene scene)
-    {
-        var proxy = scene.Roots.First(o => o.name == "GameplayProxy").GetComponent<GameplayProxy>();
-        var captionsObject = scene.CreateRoot("Captions");
-        var captions = captionsObject.AddComponent<Captions>();
-        captions.levelRow = new SceneObject("LevelRow", captionsObject);
-        captions.levelRow.AddComponent<CanvasGroup>();
-        captions.levelNumber = new SceneObject("level", captions.levelRow);
-        captions.levelNumber.AddComponent<Text>().text = "Level X";
-        captions.categoryRow = new SceneObject("CategoryRow", captionsObject);
-        captions.categoryRow.AddComponent<CanvasGroup>();
-        captions.categoryLabel = new SceneObject("category", captions.categoryRow);
-        captions.categoryLabel.AddComponent<Text>();
-        captionsObject.SetActive(false);
-        proxy.captions = captionsObject;
-        var bar = WordsBarBuilder.Build(scene.CreateRoot("WordsBarAnchor"), null);
-        proxy.wordsBar = bar.gameObject;
-        return (captions, bar);
-    }
-
     [Fact]
     public void ANewLevel_ShowsItsNumberAndCategoryFirst_ThenItsBoardAndWords()
     {
         using var f = new StartupScene();
         Captions captions = null;
         WordsBar bar = null;
-        var scene = f.Build(s => (captions, bar) = AddCaptionsAndWordsBar(s));
+        var scene = f.Build(_ => (captions, bar) = f.AddCaptionsAndWordsBar());
         scene.Load();
         scene.Tick(0.1f);
         var input = f.gameplayObject.AddComponent<GameplayInput>();
@@ -171,10 +157,12 @@ public class LevelLoopTests
         Assert.Equal(FSMController.State.Gameplay, f.flow.state);
         Assert.False(input.gameplayInputBlocked);
 
-        // a won level takes its words off the screen
+        // a won level takes its words off the screen; the next one opens with its caption once the player goes on
         f.gameplay.LevelCompleted();
         f.RunFor(2.5f);
         Assert.False(bar.gameObject.activeSelf);
+        Assert.Equal("Level 1", captions.levelNumber.GetComponent<Text>().text);
+        f.nextLevelButton.Pressed();
         Assert.Equal("Level 2", captions.levelNumber.GetComponent<Text>().text);
     }
 
@@ -219,5 +207,105 @@ public class LevelLoopTests
     {
         var flow = new FSMController { state = state };
         Assert.Equal(name, flow.GetStateName());
+    }
+}
+
+public class LevelLoopEdgeTests
+{
+    [Fact]
+    public void NoMoreLevels_IsADeadEndForTheRun_SayingWhatWasWon_AndAGrownProgressionLetsTheNextStartPlayOn()
+    {
+        var saves = new Dictionary<string, byte[]>();
+        using (var f = new StartupScene(levelsCount: 2))
+        {
+            f.SaveEarlierRun(currentLevel: 3, technicallyFinished: false);
+            var scene = f.Build();
+            scene.Load();
+            f.RunFor(12f);
+
+            Assert.Equal(FSMController.State.NoMoreLevels, f.flow.state);
+            Assert.True(f.noMoreLevelsScreen.activeSelf);
+            Assert.Equal("Levels won: 2", f.noMoreLevelsWonCount.GetComponent<Text>().text);
+            Assert.False(f.gameplayObject.activeSelf);
+            GameStateInternals.saveable = new GameStateInternals.Saveable();
+            GameStateInternals.LoadFromFileOrKeepDefaultValues();
+            Assert.True(GameStateInternals.saveable.noMoreLevels);
+
+            foreach (var file in new[] { "gamestate.dat", "gamestate_internals.dat" })
+                saves[file] = File.ReadAllBytes(Path.Combine(f.dataDir, file));
+        }
+        {
+            // a later start with more levels packaged: the remembered dead end is cleared and level 3 is played
+            using var g = new StartupScene(levelsCount: 4);
+            foreach (var (file, bytes) in saves) File.WriteAllBytes(Path.Combine(g.dataDir, file), bytes);
+            var next = g.Build();
+            next.Load();
+            g.RunFor(0.2f);
+
+            Assert.Equal(FSMController.State.Gameplay, g.flow.state);
+            Assert.Equal("level_3", LevelDefinitionProvider.GetLevelId());
+            Assert.False(g.noMoreLevelsScreen.activeSelf);
+            GameStateInternals.saveable = new GameStateInternals.Saveable();
+            GameStateInternals.LoadFromFileOrKeepDefaultValues();
+            Assert.False(GameStateInternals.saveable.noMoreLevels);
+        }
+    }
+
+    [Fact]
+    public void NewPlayer_PassesTheChecksAtLevelZero_AndPlaysLevelOne()
+    {
+        using var f = new StartupScene(levelsCount: 1);
+        var scene = f.Build();
+        scene.Load();
+        f.RunFor(0.2f);
+
+        Assert.Equal(FSMController.State.Gameplay, f.flow.state);
+        Assert.Equal(1, GameState.GetCurrentLevel());
+        Assert.False(GameStateInternals.saveable.noMoreLevels);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(6, false)]
+    public void TheNextLevelButton_AsksForAttention_OnlyUpToLevelThree(int level, bool pulsing)
+    {
+        using var f = new StartupScene(levelsCount: 8);
+        f.SaveEarlierRun(currentLevel: level, technicallyFinished: false);
+        var scene = f.Build();
+        scene.Load();
+        f.RunFor(0.2f);
+        f.gameplay.LevelCompleted();
+        f.RunFor(3f);
+
+        Assert.Equal(FSMController.State.AwaitingNextLevel, f.flow.state);
+        Assert.Equal(pulsing, f.nextLevelButtonAttention.enabled);
+        // the button swells at the start of every round, and sits at its own size when switched off
+        float largest = 1f;
+        for (int i = 0; i < 30; i++)
+        {
+            f.Scene.Tick(1f / 60f);
+            largest = MathF.Max(largest, f.nextLevelButtonObject.rectTransform.localScale.x);
+        }
+        Assert.Equal(pulsing, largest > 1.01f);
+    }
+
+    [Fact]
+    public void TheLoop_WritesItsBreadcrumbs_FromTheLevelToTheNextOne()
+    {
+        using var f = new StartupScene(levelsCount: 3);
+        var scene = f.Build();
+        scene.Load();
+        f.RunFor(0.2f);
+        f.gameplay.LevelCompleted();
+        f.RunFor(3f);
+        f.nextLevelButton.Pressed();
+        f.RunFor(0.2f);
+
+        var lines = CrashLog.Instance.Breadcrumbs().Where(l => l.Contains("FSMController -> GameplayInitialization")).ToArray();
+        Assert.Equal(2, lines.Length);
+        Assert.Equal(FSMController.State.Gameplay, f.flow.state);
+        Assert.Equal(2, GameState.GetCurrentLevel());
     }
 }

@@ -3,7 +3,8 @@ using TestSupport;
 
 /// <summary>
 /// A small game scene laid out the way the game's is (registry objects, dispatcher, early initializer, launcher,
-/// the playing screen), over a throw-away data folder and content folder of tiny levels.
+/// the playing screen, the widgets around the board as their plain components, a store and the delayed screens as
+/// bare popups), over a throw-away data folder and content folder of tiny levels.
 /// </summary>
 public sealed class StartupScene : IDisposable
 {
@@ -15,15 +16,33 @@ public sealed class StartupScene : IDisposable
     public readonly string dataDir;
     public readonly string contentDir;
     public Scene Scene { get; private set; }
-    public SceneObject localization, gameplayObject, noMoreLevelsScreen;
+    public SceneObject localization, gameplayObject, noMoreLevelsScreen, noMoreLevelsWonCount;
+    public SceneObject topBarObject, bottomBarObject, wordsBarObject, captionsObject;
+    public SceneObject nextLevelButtonPanel, nextLevelButtonObject, mysteryGiftProgressBar, featuresNotificationsCanvas;
+    public SceneObject gemsRewardCanvas, mysteryGiftCanvas, storeObject;
     public Gameplay gameplay;
     public FSMController flow;
     public Automator automator;
+    public GameplayProperties properties;
+    public NextLevelButton nextLevelButton;
+    public AttentionAnimation nextLevelButtonAttention;
+    public LetterHint letterHint;
+    public DelayedPrefabsController delayedPrefabs;
 
-    public StartupScene(int levelsCount = 3)
+    readonly bool backendAvailable;
+
+    /// <param name="backendAvailable">the backend starts and writes its analytics events into the data folder</param>
+    public StartupScene(int levelsCount = 3, bool backendAvailable = false)
     {
         EngineState.Reset();
         files = new PlayerFiles();
+        this.backendAvailable = backendAvailable;
+        if (backendAvailable)
+        {
+            BackendApp.Shutdown();
+            BackendOptions.Current.available = true;
+            BackendOptions.Current.remoteConfigSource = Path.Combine(files.folder, "no-remote-config.json");
+        }
         dataDir = files.folder;
         contentDir = Path.Combine(dataDir, "content");
         previousContentRoot = Resources.ContentRoot;
@@ -68,14 +87,15 @@ public sealed class StartupScene : IDisposable
         controllers.backendController = Child(controllersObject, "BackendController", o => o.AddComponent<BackendController>());
         localization = Child(controllersObject, "LocalizationController", o => o.AddComponent<LocalizationController>());
         controllers.localizationController = localization;
-        controllers.popupsController = Child(controllersObject, "DelayedPrefabs", o => o.AddComponent<DelayedPrefabsController>());
+        controllers.popupsController = Child(controllersObject, "DelayedPrefabs", o => delayedPrefabs = o.AddComponent<DelayedPrefabsController>());
+        RegisterDelayedScreens();
         controllers.trackingController = Child(controllersObject, "TrackingController", o => o.AddComponent<TrackingController>());
 
         Root("FrameworkInternal").AddComponent<FrameworkInternal>();
         Root("FrameworkProxy").AddComponent<FrameworkProxy>();
         var proxyObject = Root("GameplayProxy");
         var proxy = proxyObject.AddComponent<GameplayProxy>();
-        var properties = proxyObject.AddComponent<GameplayProperties>();
+        properties = proxyObject.AddComponent<GameplayProperties>();
         properties.supportedLanguages = new List<SystemLanguage> { SystemLanguage.English, SystemLanguage.Spanish };
         properties.LocalNotificationsChannelDefaultId = "tests_channel";
         var flowObject = Root("FSMController");
@@ -91,12 +111,101 @@ public sealed class StartupScene : IDisposable
         gameplayObject.SetActive(false);
         proxy.gameplay = gameplayObject;
         noMoreLevelsScreen = Root("NoMoreLevels");
+        noMoreLevelsWonCount = new SceneObject("WonCount", noMoreLevelsScreen);
+        noMoreLevelsWonCount.AddComponent<Text>().text = "Levels won: X";
         noMoreLevelsScreen.SetActive(false);
         flow.noMoreLevels = noMoreLevelsScreen;
+        flow.noMoreLevelsWonCount = noMoreLevelsWonCount;
+
+        // the bars, the wait's elements and the store, as plain objects carrying their components
+        topBarObject = Root("TopBar");
+        topBarObject.AddComponent<TopBar>();
+        flow.topBar = topBarObject;
+        bottomBarObject = Root("BottomBar");
+        var bottomBar = bottomBarObject.AddComponent<BottomBar>();
+        bottomBar.letterHint = new SceneObject("LetterHint", bottomBarObject);
+        letterHint = bottomBar.letterHint.AddComponent<LetterHint>();
+        bottomBarObject.SetActive(false);
+        proxy.bottomBar = bottomBarObject;
+        nextLevelButtonPanel = Root("NextLevelButtonPanel");
+        nextLevelButtonPanel.SetActive(false);
+        nextLevelButtonPanel.AddComponent<NextLevelButtonPanel>();
+        nextLevelButtonObject = new SceneObject("NextLevelButton", nextLevelButtonPanel);
+        nextLevelButton = nextLevelButtonObject.AddComponent<NextLevelButton>();
+        nextLevelButtonAttention = nextLevelButtonObject.AddComponent<AttentionAnimation>();
+        flow.nextLevelButtonPanel = nextLevelButtonPanel;
+        flow.nextLevelButton = nextLevelButtonObject;
+        mysteryGiftProgressBar = Root("MysteryGiftProgressBar");
+        mysteryGiftProgressBar.SetActive(false);
+        flow.mysteryGiftProgressBar = mysteryGiftProgressBar;
+        featuresNotificationsCanvas = Root("FeaturesNotificationsCanvas");
+        featuresNotificationsCanvas.SetActive(false);
+        flow.featuresNotificationsCanvasGO = featuresNotificationsCanvas;
+        gemsRewardCanvas = Root("GemsRewardCanvas");
+        gemsRewardCanvas.SetActive(false);
+        flow.gemsRewardCanvasGO = gemsRewardCanvas;
+        mysteryGiftCanvas = Root("MysteryGiftCanvas");
+        mysteryGiftCanvas.SetActive(false);
+        flow.mysteryGiftCanvasGO = mysteryGiftCanvas;
+        storeObject = Root("Store");
+        storeObject.AddComponent<Store>();
+        storeObject.AddComponent<Popup>();
+        storeObject.SetActive(false);
+        flow.storePopup = storeObject;
 
         Root("Launcher").AddComponent<Launcher>();
         beforeLoad?.Invoke(s);
         return s;
+    }
+
+    /// <summary>The level's caption and its words bar, hung on the proxy the way the game's scene has them.</summary>
+    public (Captions captions, WordsBar bar) AddCaptionsAndWordsBar()
+    {
+        // called before the scene wakes: the proxy of this scene, not the instance a former one left
+        var proxy = Scene.Roots.First(o => o.name == "GameplayProxy").GetComponent<GameplayProxy>();
+        captionsObject = Root("Captions");
+        var captions = captionsObject.AddComponent<Captions>();
+        captions.levelRow = new SceneObject("LevelRow", captionsObject);
+        captions.levelRow.AddComponent<CanvasGroup>();
+        captions.levelNumber = new SceneObject("level", captions.levelRow);
+        captions.levelNumber.AddComponent<Text>().text = "Level X";
+        captions.categoryRow = new SceneObject("CategoryRow", captionsObject);
+        captions.categoryRow.AddComponent<CanvasGroup>();
+        captions.categoryLabel = new SceneObject("category", captions.categoryRow);
+        captions.categoryLabel.AddComponent<Text>();
+        captionsObject.SetActive(false);
+        proxy.captions = captionsObject;
+        var anchor = Root("WordsBarAnchor");
+        var bar = WordsBarBuilder.Build(anchor, null);
+        wordsBarObject = bar.gameObject;
+        proxy.wordsBar = wordsBarObject;
+        return (captions, bar);
+    }
+
+    // every delayed screen as a bare popup with its view, under one test path each
+    void RegisterDelayedScreens()
+    {
+        Register(delayedPrefabs.dailyLoginStreakPrefab, "DailyLoginStreak", o => o.AddComponent<DailyLoginStreak>());
+        Register(delayedPrefabs.appRatingPrefab, "AppRating", o => o.AddComponent<AppRating>());
+        Register(delayedPrefabs.gemsRewardPrefab, "GemsReward", o => o.AddComponent<GemsReward>());
+        Register(delayedPrefabs.mysteryGiftPrefab, "MysteryGift", o => o.AddComponent<MysteryGift>());
+        Register(delayedPrefabs.travelListPrefab, "TravelList", o => o.AddComponent<TravelList>());
+        Register(delayedPrefabs.themeListPrefab, "ThemeList", o => o.AddComponent<ThemeList>());
+        Register(delayedPrefabs.settingsPrefab, "Settings", o => o.AddComponent<Settings>());
+        Register(delayedPrefabs.featuresNotificationsPrefab, "FeaturesNotifications", o => o.AddComponent<FeaturesNotifications>());
+    }
+
+    void Register(DelayedPrefabsController.DelayedPrefab prefab, string name, Action<SceneObject> addView)
+    {
+        prefab.prefabPath = "Tests/Flow/" + name;
+        Resources.RegisterTemplate(prefab.prefabPath, () =>
+        {
+            var screen = new SceneObject(name);
+            screen.AddComponent<Popup>();
+            addView(screen);
+            screen.SetActive(false);
+            return screen;
+        });
     }
 
     SceneObject Root(string name)
@@ -130,10 +239,31 @@ public sealed class StartupScene : IDisposable
         return saved;
     }
 
+    /// <summary>The analytics events written so far (the backend must be available), as name and parameters.</summary>
+    public List<System.Text.Json.JsonElement> AnalyticsEvents()
+    {
+        var backend = Controllers.Instance.Backend;
+        var end = DateTime.UtcNow.AddSeconds(10);
+        while (!(backend.IsFirebaseReady() && backend.firebaseReadyQueue.Count == 0) && DateTime.UtcNow < end)
+        {
+            Scene.Tick(0.01f);
+            Thread.Sleep(1);
+        }
+        Assert.True(backend.IsFirebaseReady(), "the backend never became ready");
+        var app = BackendApp.DefaultInstance;
+        Assert.True(app.Analytics.Flush(TimeSpan.FromSeconds(5)));
+        var events = new List<System.Text.Json.JsonElement>();
+        if (!File.Exists(app.Analytics.EventsPath)) return events;
+        foreach (var line in File.ReadAllLines(app.Analytics.EventsPath))
+            events.Add(System.Text.Json.JsonDocument.Parse(line).RootElement.Clone());
+        return events;
+    }
+
     public void Dispose()
     {
         // the dispatcher and its timed steps end with the scene; the next test's dispatcher must become the active one
         for (int i = roots.Count - 1; i >= 0; i--) roots[i].Destroy();
+        if (backendAvailable) BackendApp.Shutdown();
         Resources.ContentRoot = previousContentRoot;
         Platform.SystemLanguage = previousDevice;
         Log.Enabled = true;

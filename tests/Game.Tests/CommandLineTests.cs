@@ -102,3 +102,49 @@ public class CommandLineTests
         Assert.Equal(SystemLanguage.Spanish, CommandLine.SystemLanguageFromEnvironment(n => env.GetValueOrDefault(n)));
     }
 }
+
+public class StartLevelOptionTests
+{
+    [Theory]
+    [InlineData("--level 0", "at least 1")]
+    [InlineData("--level -4", "at least 1")]
+    [InlineData("--level five", "at least 1")]
+    [InlineData("--level", "needs a value")]
+    public void A_level_that_is_no_number_exits_2(string args, string reason)
+    {
+        var r = GameProcess.Run(null, args.Split(' '));
+        Assert.Equal(2, r.exitCode);
+        Assert.Contains(reason, r.stderr);
+    }
+
+    [Fact]
+    public void On_a_folder_without_a_save_the_new_player_plays_level_N_first()
+    {
+        var dir = GameProcess.TempDir();
+        string data = Path.Combine(dir, "data"), report = Path.Combine(dir, "report.json");
+
+        var r = GameProcess.Run(null, "--headless", "--frames", "30", "--level", "7", "--data-dir", data, "--report", report);
+
+        Assert.True(r.exitCode == 0, r.stderr);
+        var root = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report)).RootElement;
+        Assert.Equal(7, root.GetProperty("currentLevel").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("1001", false, "1 to 1000")]
+    [InlineData("3", true, "already holds a save")]
+    public void A_level_outside_the_progression_or_over_a_save_exits_2_and_leaves_the_folder_alone(string level, bool earlierRun, string reason)
+    {
+        var dir = GameProcess.TempDir();
+        string data = Path.Combine(dir, "data");
+        if (earlierRun) Assert.Equal(0, GameProcess.Run(null, "--headless", "--frames", "5", "--data-dir", data).exitCode);
+        var before = Directory.Exists(data) ? File.ReadAllBytes(Path.Combine(data, "gamestate.dat")) : null;
+
+        var r = GameProcess.Run(null, "--headless", "--frames", "5", "--level", level, "--data-dir", data);
+
+        Assert.Equal(2, r.exitCode);
+        Assert.Contains(reason, r.stderr);
+        if (earlierRun) Assert.Equal(before, File.ReadAllBytes(Path.Combine(data, "gamestate.dat")));
+        else Assert.False(File.Exists(Path.Combine(data, "gamestate.dat")));
+    }
+}

@@ -57,6 +57,24 @@ public sealed class InProcessGame : IDisposable
         while (!Gameplay.boardLogic.IsEmpty()) FindNextWordByTouch();
     }
 
+    /// <summary>Runs until the won level's chain waits for the player, then presses the next-level button.</summary>
+    public void PressNextLevel()
+    {
+        Assert.True(RunUntilAwaitingNextLevel(), "the won level never waited for the next one: " + FSMController.Instance.GetStateName());
+        NextLevelPress()();
+    }
+
+    public bool RunUntilAwaitingNextLevel(int maxFrames = 600) =>
+        RunUntil(() => FSMController.Instance.state == FSMController.State.AwaitingNextLevel, maxFrames);
+
+    /// <summary>What pressing the next-level button does; a scene without the button's panel goes on as the button would.</summary>
+    public static Action NextLevelPress()
+    {
+        var flow = FSMController.Instance;
+        var button = flow.nextLevelButton?.GetComponent<NextLevelButton>();
+        return button != null ? button.Pressed : flow.AwaitingNextLevel_Exit;
+    }
+
     public void Dispose()
     {
         for (int i = scene.Roots.Count - 1; i >= 0; i--) scene.Roots[i].Destroy();

@@ -27,8 +27,11 @@ public class LevelOpeningAllocationTests
         {
             Assert.True(game.RunUntilPlaying(), flow.GetStateName());
             game.WinByTouch();
+            if (level == 1) game.PressNextLevel();
         }
-        Assert.True(game.RunUntil(() => flow.state != FSMController.State.Gameplay, 120), "the won level leaves play");
+        Assert.True(game.RunUntilAwaitingNextLevel(), "the won level never waited for the next one: " + flow.GetStateName());
+        // the press lands inside a measured frame, as a tap would
+        MThD.EnqueueWithDelay(0f, InProcessGame.NextLevelPress());
 
         // the frame that loads the next level, then every frame of its caption and reveal and a second of play
         long loading = 0;

@@ -56,6 +56,7 @@ public class TouchPlayTests
                 PlayBoard(game, bar);
 
                 Assert.True(game.RunUntil(() => flow.state != FSMController.State.Gameplay, 60), "the won level leaves play");
+                game.PressNextLevel();
             }
             Assert.Equal(gems + words, GameState.GetGemsCount());
         }

@@ -92,4 +92,5 @@ public static class TextIds
     public const string SettingsOn = "TID_SETTINGS_ON";
     public const string SettingsOff = "TID_SETTINGS_OFF";
     public const string StoreNoVideo = "TID_STORE_NO_VIDEO";
+    public const string NoMoreLevelsWonCount = "TID_NO_MORE_LEVELS_WON_COUNT";
 }

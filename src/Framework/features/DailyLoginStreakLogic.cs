@@ -8,4 +8,12 @@ public static class DailyLoginStreakLogic
         Disabled = 10,
         Enabled_ProgressiveDegressive = 20,
     }
+
+    /// <summary>Until the streak is built no popup is ever due, as when the remote configuration switches it off.</summary>
+    public static bool ShouldShowDailyLoginStreakPopup() => false;
+
+    /// <summary>The player ran out of levels in an earlier run and levels were added since.</summary>
+    public static void UpdateWhenThereWereNoMoreLevels()
+    {
+    }
 }

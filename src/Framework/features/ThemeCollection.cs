@@ -32,4 +32,8 @@ public class ThemeCollection : Component
     public Theme GetTheme(int index) => themes[index];
 
     public int GetThemesCount() => themes.Length;
+
+    public void PreShow()
+    {
+    }
 }

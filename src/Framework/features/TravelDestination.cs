@@ -51,4 +51,21 @@ public class TravelDestination : Component
     }
 
     public Country GetDefaultCountry() => defaultCountry;
+
+    /// <summary>Puts the countries' and cities' names into the player's language.</summary>
+    public void LocalizeNames()
+    {
+    }
+
+    /// <summary>Prepares the destinations left to offer; the flow calls it once per run.</summary>
+    public void Initialize()
+    {
+    }
+
+    /// <summary>Until the destinations can be offered none is left, as when the remote configuration switches travel off.</summary>
+    public bool IsEnoughContentLeft() => false;
+
+    public void PreShow()
+    {
+    }
 }
