@@ -47,8 +47,7 @@ public static class GameplayWidgets
 
     public static bool IsPuzzleOfTheDayContainerActive(SceneObject wordsBar) => WordsBarOf(wordsBar)?.IsPuzzleOfTheDayContainerActive() ?? false;
 
-    // The gem flight, the gems container, the hint icons and the hint buttons have no behaviour in the game yet:
-    // the gem lands at once, and the rest waits here for them.
+    // The gem flight and the gems container have no behaviour in the game yet: the gem lands at once.
 
     /// <summary>A gem flies from a screen point to the gems widget; <paramref name="onArrived"/> runs when it lands.</summary>
     public static void FlyGem(Vector2 fromScreen, Action onArrived)
@@ -61,17 +60,15 @@ public static class GameplayWidgets
     {
     }
 
-    public static void ScheduleHintShaking(SceneObject board)
-    {
-    }
+    /// <summary>The idle wait before a hint icon bounces starts over; the highlighter lives on the board.</summary>
+    public static void ScheduleHintShaking(SceneObject board) => board?.GetComponent<HintIconHighlighter>()?.ScheduleShaking();
 
-    public static void CancelHintShaking(SceneObject board)
-    {
-    }
+    public static void CancelHintShaking(SceneObject board) => board?.GetComponent<HintIconHighlighter>()?.CancelShaking();
 
-    public static void SetBottomBarEnabled(SceneObject bottomBar, bool enabled)
-    {
-    }
+    public static void SetBottomBarEnabled(SceneObject bottomBar, bool enabled) => bottomBar?.GetComponent<BottomBar>()?.SetEnabledForInput(enabled);
+
+    /// <summary>The top bar's buttons that open side screens take taps or not; their look stays.</summary>
+    public static void SetSideScreenButtonsEnabled(bool enabled) => FrameworkProxy.Instance?.TopBar?.SetSideScreenButtonsEnabledForInput(enabled);
 
     /// <summary>The whole object, children included, fades through its canvas group; a zero duration sets it at once.</summary>
     public static void FadeGroupAlpha(SceneObject obj, float alpha, float duration)
