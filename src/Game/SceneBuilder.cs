@@ -16,7 +16,7 @@ public static class SceneBuilder
 
     /// <summary>What the screens handed back, for the registry wiring and for tests that look into the scene.</summary>
     public sealed record BuiltScene(Registry.Parts registry, SceneObject background, PlayingScreen.Parts playing, SceneObject fireworks,
-        MessageScreens.Parts messages, Collections.Parts collections);
+        MessageScreens.Parts messages, Collections.Parts collections, TopBar.Parts topBar, BottomBar.Parts bottomBar);
 
     public static BuiltScene Build(Scene scene)
     {
@@ -29,9 +29,11 @@ public static class SceneBuilder
         scaler.matchWidthOrHeight = 0;
         // back to front
         var background = BackgroundScreen.Build(canvas);
-        TitleScreen.Build(canvas);
+        var title = TitleScreen.Build(canvas);
         var playing = PlayingScreen.Build(canvas, registry.properties.wordsBarProperties);
+        var bottomBar = BottomBar.Build(canvas);
         var fireworks = Fireworks.Build(canvas);
+        var topBar = TopBar.Build(canvas, title);
         var messages = MessageScreens.Build(canvas);
 
         // the delayed screens are created under their own canvas on first use
@@ -41,7 +43,7 @@ public static class SceneBuilder
         var collections = Collections.Build(popupsCanvas, background);
         ScreenCatalogue.Register(registry.delayedPrefabs, popupsCanvas);
 
-        var built = new BuiltScene(registry, background, playing, fireworks, messages, collections);
+        var built = new BuiltScene(registry, background, playing, fireworks, messages, collections, topBar, bottomBar);
         Wire(built, canvas);
 
         // the launcher starts the flow on the first frame, once everything above has woken
@@ -57,11 +59,25 @@ public static class SceneBuilder
         fi.background = b.background;
         fi.travelDestination = b.collections.travelDestination;
         fi.themeCollection = b.collections.themeCollection;
+        fi.topBar = b.topBar.topBar;
+        fi.coinsContainer = b.topBar.coinsContainer;
 
         r.frameworkProxy.wordFoundCaption = b.playing.wordFoundCaption;
         r.gameplayProxy.gameplay = b.playing.gameplay;
         r.gameplayProxy.wordsBar = b.playing.wordsBar;
         r.gameplayProxy.captions = b.playing.captions;
+        r.gameplayProxy.bottomBar = b.bottomBar.bottomBar;
+        r.frameworkProxy.topBar = b.topBar.topBar;
+
+        // the hints act on the board and refresh the coin counter they spend from
+        var gameplay = b.playing.gameplay.GetComponent<global::Gameplay>();
+        gameplay.bottomBar = b.bottomBar.bottomBar;
+        var topBar = b.topBar.topBar.GetComponent<global::TopBar>();
+        b.bottomBar.letterHint.gameplay = gameplay;
+        b.bottomBar.letterHint.topBar = topBar;
+        b.bottomBar.rotateHint.gameplay = gameplay;
+        b.bottomBar.rotateHint.topBar = topBar;
+        BottomBar.AddHighlighter(b.playing.gameplay, b.bottomBar);
 
         var flow = r.flow;
         flow.noMoreLevels = b.messages.noMoreLevels;
