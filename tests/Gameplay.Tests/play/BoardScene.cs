@@ -141,11 +141,12 @@ internal sealed class BoardScene : IDisposable
         Tick();
     }
 
-    /// <summary>One key press seen by the next frame.</summary>
+    /// <summary>A key tapped: down in the next frame, seen up again in the one after.</summary>
     public void PressKey(KeyCode key)
     {
-        Input.PressKey(key);
-        Tick();
+        Input.SetKey(key, true);
+        Input.SetKey(key, false);
+        Tick(2);
     }
 
     /// <summary>A tap on a button's centre through the event system.</summary>
