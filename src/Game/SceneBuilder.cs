@@ -17,7 +17,7 @@ public static class SceneBuilder
     /// <summary>What the screens handed back, for the registry wiring and for tests that look into the scene.</summary>
     public sealed record BuiltScene(Registry.Parts registry, SceneObject background, PlayingScreen.Parts playing, SceneObject fireworks,
         MessageScreens.Parts messages, Collections.Parts collections, GemsContainerScreen.Parts gems, SceneObject starlets, Toast toast,
-        NextLevelPanel.Parts nextLevel, SceneObject store);
+        NextLevelPanel.Parts nextLevel, SceneObject store, TopBar.Parts topBar, BottomBar.Parts bottomBar);
 
     public static BuiltScene Build(Scene scene)
     {
@@ -30,11 +30,13 @@ public static class SceneBuilder
         scaler.matchWidthOrHeight = 0;
         // back to front
         var background = BackgroundScreen.Build(canvas);
-        TitleScreen.Build(canvas);
+        var title = TitleScreen.Build(canvas);
         var playing = PlayingScreen.Build(canvas, registry.properties.wordsBarProperties);
-        var gems = GemsContainerScreen.Build(GemsContainerSlot(canvas));
         var nextLevel = NextLevelPanel.Build(canvas);
+        var bottomBar = BottomBar.Build(canvas);
         var fireworks = Fireworks.Build(canvas);
+        var topBar = TopBar.Build(canvas, title);
+        var gems = GemsContainerScreen.Build(topBar.gemsContainerSlot);
         var messages = MessageScreens.Build(canvas);
         // the flying reward icons pass over everything on this canvas
         var starlets = StarletsScreen.Build(canvas);
@@ -48,7 +50,8 @@ public static class SceneBuilder
         ScreenCatalogue.Register(registry.delayedPrefabs, popupsCanvas);
         var toast = ToastScreen.Build(scene);
 
-        var built = new BuiltScene(registry, background, playing, fireworks, messages, collections, gems, starlets, toast, nextLevel, store);
+        var built = new BuiltScene(registry, background, playing, fireworks, messages, collections, gems, starlets, toast, nextLevel, store,
+            topBar, bottomBar);
         Wire(built, canvas);
 
         // the launcher starts the flow on the first frame, once everything above has woken
@@ -56,12 +59,6 @@ public static class SceneBuilder
         return built;
     }
 
-    // the gems container's place under the title, until the top bar holds it
-    static SceneObject GemsContainerSlot(SceneObject canvas)
-    {
-        var top = new Vector2(0.5f, 1f);
-        return Make.Anchored(canvas, "GemsContainerSlot", top, top, new Vector2(0f, -76f), new Vector2(GemsContainerScreen.WIDTH, GemsContainerScreen.HEIGHT));
-    }
 
     static void Wire(BuiltScene b, SceneObject canvas)
     {
@@ -71,6 +68,8 @@ public static class SceneBuilder
         fi.background = b.background;
         fi.travelDestination = b.collections.travelDestination;
         fi.themeCollection = b.collections.themeCollection;
+        fi.topBar = b.topBar.topBar;
+        fi.coinsContainer = b.topBar.coinsContainer;
         fi.gemsProgressBar = b.gems.progressBar;
         WireCoinFlights(fi.coinsContainer, b.starlets);
         fi.nextLevelButtonPanel = b.nextLevel.panel;
@@ -85,6 +84,20 @@ public static class SceneBuilder
         r.gameplayProxy.gameplay = b.playing.gameplay;
         r.gameplayProxy.wordsBar = b.playing.wordsBar;
         r.gameplayProxy.captions = b.playing.captions;
+        r.gameplayProxy.bottomBar = b.bottomBar.bottomBar;
+        r.frameworkProxy.topBar = b.topBar.topBar;
+
+        // the hints act on the board and refresh the coin counter they spend from
+        var gameplay = b.playing.gameplay.GetComponent<global::Gameplay>();
+        gameplay.bottomBar = b.bottomBar.bottomBar;
+        var topBar = b.topBar.topBar.GetComponent<global::TopBar>();
+        topBar.gemsContainer = b.gems.container;
+        topBar.gemsProgressBar = b.gems.progressBar;
+        b.bottomBar.letterHint.gameplay = gameplay;
+        b.bottomBar.letterHint.topBar = topBar;
+        b.bottomBar.rotateHint.gameplay = gameplay;
+        b.bottomBar.rotateHint.topBar = topBar;
+        BottomBar.AddHighlighter(b.playing.gameplay, b.bottomBar);
 
         var flow = r.flow;
         flow.noMoreLevels = b.messages.noMoreLevels;
@@ -99,6 +112,7 @@ public static class SceneBuilder
         flow.nextLevelButtonPanel = b.nextLevel.panel;
         flow.nextLevelButton = b.nextLevel.button;
         flow.gemsContainer = b.gems.container;
+        flow.topBar = b.topBar.topBar;
     }
 
     // coins earned anywhere fly to the top bar's coin counter, when the scene has one

@@ -35,6 +35,8 @@ public class Gameplay : Component, IWordFoundListener
     GameplayInput input;
     GameplayBackground background;
     bool rotating;
+    // found and told to everyone, but still on the board's list until its letters have bumped: no hint points at it
+    string wordFoundAwaitingRemoval;
     Mode displayMode;
     Action displayComplete, newLevelShownFn, openedFn;
     Action levelWonDone, fadeOutLinesFn, animateWinFn, levelWonDoneFn;
@@ -50,15 +52,6 @@ public class Gameplay : Component, IWordFoundListener
 
     public GameplaySynchronizer Synchronizer { get { Resolve(); return synchronizer; } }
     public GameplayInput GameplayInput { get { Resolve(); return input; } }
-
-    // the keyboard stands in for the hint buttons: H shows a letter, R turns the board. A won board has nothing
-    // left to hint or turn, and a turn still running when the next level is built would leave that one upside down.
-    protected override void Update()
-    {
-        if (boardLogic == null || boardLogic.IsEmpty() || input == null || input.gameplayInputBlocked || input.clicked) return;
-        if (Engine.Input.GetKeyDown(KeyCode.H) && !IsLetterHintActive() && boardLogic.GetLetterHint() != null) ShowLetterHint();
-        else if (Engine.Input.GetKeyDown(KeyCode.R)) Rotate();
-    }
 
     // ---- level preparation ----
 
@@ -127,6 +120,7 @@ public class Gameplay : Component, IWordFoundListener
         background?.ResetLines();
         input?.InvalidateWords();
         synchronizer?.CancelLetterHint();
+        wordFoundAwaitingRemoval = null;
         synchronizer?.Synchronize(boardLogic);
         FitBackgroundLayer();
     }
@@ -261,6 +255,9 @@ public class Gameplay : Component, IWordFoundListener
 
     void IWordFoundListener.OnWordFound(in WordFoundEvent found)
     {
+        wordFoundAwaitingRemoval = found.word;
+        // until its win check has run no side screen may open: the level-won step must not arrive under one
+        GameplayWidgets.SetSideScreenButtonsEnabled(false);
         synchronizer?.CancelLetterHint();
         GameplayWidgets.PlayWordFound();
         if (!found.puzzleOfTheDay) GrantGems(found.releasePosition);
@@ -290,16 +287,25 @@ public class Gameplay : Component, IWordFoundListener
 
     public bool CheckWinCondition()
     {
-        if (boardLogic == null || !boardLogic.IsEmpty()) return false;
+        if (!WordRemovalChecked()) return false;
         Win();
         return true;
     }
 
     public bool CheckPuzzleOfTheDayWinCondition()
     {
-        if (boardLogic == null || !boardLogic.IsEmpty()) return false;
+        if (!WordRemovalChecked()) return false;
         onPuzzleOfTheDayCompletedFn?.Invoke();
         return true;
+    }
+
+    // the found word has left the list: true when it was the last, else the side screens open again
+    bool WordRemovalChecked()
+    {
+        wordFoundAwaitingRemoval = null;
+        if (boardLogic != null && boardLogic.IsEmpty()) return true;
+        GameplayWidgets.SetSideScreenButtonsEnabled(true);
+        return false;
     }
 
     public void Win()
@@ -324,10 +330,22 @@ public class Gameplay : Component, IWordFoundListener
     {
         Resolve();
         if (boardLogic == null || synchronizer == null) return;
-        synchronizer.ShowLetterHint(boardLogic.GetLetterHint(), true);
+        synchronizer.ShowLetterHint(boardLogic.GetLetterHint(wordFoundAwaitingRemoval), true);
     }
 
     public bool IsLetterHintActive() => synchronizer != null && synchronizer.IsLetterHintActive();
+
+    /// <summary>A letter hint can point at a word still to find: not one just found that waits to leave the list.</summary>
+    public bool IsLetterHintAvailable() => boardLogic != null && boardLogic.GetLetterHint(wordFoundAwaitingRemoval) != null;
+
+    /// <summary>Some word is still to find, not counting one just found that waits to leave the list.</summary>
+    public bool HasWordsLeftToFind()
+    {
+        if (boardLogic == null) return false;
+        int left = boardLogic.GetWordsLeft().Count;
+        if (wordFoundAwaitingRemoval != null && boardLogic.IsWordStillOnBoard(wordFoundAwaitingRemoval)) left--;
+        return left > 0;
+    }
 
     /// <summary>The rotate hint: the board turns by half a turn; input and hint buttons wait until it has settled.</summary>
     public void Rotate()

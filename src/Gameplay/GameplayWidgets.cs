@@ -74,19 +74,15 @@ public static class GameplayWidgets
         proxy?.GemsProgressBar?.PlayShiningAnimation();
     }
 
-    // The hint icons and the hint buttons have no behaviour in the game yet: they wait here for them.
+    /// <summary>The idle wait before a hint icon bounces starts over; the highlighter lives on the board.</summary>
+    public static void ScheduleHintShaking(SceneObject board) => board?.GetComponent<HintIconHighlighter>()?.ScheduleShaking();
 
-    public static void ScheduleHintShaking(SceneObject board)
-    {
-    }
+    public static void CancelHintShaking(SceneObject board) => board?.GetComponent<HintIconHighlighter>()?.CancelShaking();
 
-    public static void CancelHintShaking(SceneObject board)
-    {
-    }
+    public static void SetBottomBarEnabled(SceneObject bottomBar, bool enabled) => bottomBar?.GetComponent<BottomBar>()?.SetEnabledForInput(enabled);
 
-    public static void SetBottomBarEnabled(SceneObject bottomBar, bool enabled)
-    {
-    }
+    /// <summary>The top bar's buttons that open side screens take taps or not; their look stays.</summary>
+    public static void SetSideScreenButtonsEnabled(bool enabled) => FrameworkProxy.Instance?.TopBar?.SetSideScreenButtonsEnabledForInput(enabled);
 
     /// <summary>The whole object, children included, fades through its canvas group; a zero duration sets it at once.</summary>
     public static void FadeGroupAlpha(SceneObject obj, float alpha, float duration)

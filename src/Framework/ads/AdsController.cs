@@ -1,8 +1,8 @@
 using Engine;
 
 /// <summary>
-/// The advertising controller. No mediation system is started yet, so every advert answers as a run without one:
-/// nothing is ready, banners are neither shown nor hidden, and the flow never waits for an advert.
+/// The advertising controller. No advert formats are built yet: nothing can show an advert, so every rewarded
+/// button stays greyed and the flow never waits for one. The level rules already answer as they will.
 /// </summary>
 public class AdsController : Component
 {
@@ -60,14 +60,27 @@ public class AdsController : Component
     static double ReadDouble(string key, double fallback) =>
         Controllers.Instance?.Backend?.GetRemoteConfigValueOrDefault(key, fallback) ?? fallback;
 
-    // a comma-separated list of level numbers, matched piece by piece without trimming
+    /// <summary>False at the levels the remote configuration lists under "LevelsWithNoAdToLetterHint".</summary>
+    public bool IsAdToLetterHintAllowed() => IsAdAllowed(RemoteConfigIds.ExtraAdsConfig.LevelsWithNoAdToLetterHint);
+
+    // a level listed in the key's comma-separated text has no advert of that kind; pieces are matched as written,
+    // without splitting the text, since the check runs before every level
     static bool IsAdAllowed(string key)
     {
         const string FALLBACK = "0,1,2,3,4,5,6,7";
-        var list = Controllers.Instance?.Backend?.GetRemoteConfigValueOrDefault(key, FALLBACK) ?? FALLBACK;
-        var level = GameState.GetCurrentLevel().ToString(System.Globalization.CultureInfo.InvariantCulture);
-        foreach (var piece in list.Split(','))
-            if (piece == level) return false;
-        return true;
+        var backend = Controllers.Instance?.Backend;
+        string levels = backend != null ? backend.GetRemoteConfigValueOrDefault(key, FALLBACK) : FALLBACK;
+        Span<char> digits = stackalloc char[11];
+        GameState.GetCurrentLevel().TryFormat(digits, out int length, default, System.Globalization.CultureInfo.InvariantCulture);
+        ReadOnlySpan<char> level = digits[..length];
+        var rest = (levels ?? "").AsSpan();
+        while (true)
+        {
+            int comma = rest.IndexOf(',');
+            var piece = comma < 0 ? rest : rest[..comma];
+            if (piece.SequenceEqual(level)) return false;
+            if (comma < 0) return true;
+            rest = rest[(comma + 1)..];
+        }
     }
 }

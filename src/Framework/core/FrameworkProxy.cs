@@ -1,6 +1,6 @@
 using Engine;
 
-/// <summary>The gameplay module's access to the four framework widgets it needs on screen.</summary>
+/// <summary>The gameplay module's access to the framework widgets it needs on screen.</summary>
 public class FrameworkProxy : Component
 {
     public static FrameworkProxy Instance { get; private set; }
@@ -9,11 +9,14 @@ public class FrameworkProxy : Component
     public SceneObject gemsProgressBar;
     public SceneObject starlets;
     public SceneObject wordFoundCaption;
+    /// <summary>A found word holds the side-screen buttons until its win check has run.</summary>
+    public SceneObject topBar;
 
     public GemsContainer GemsContainer => gemsContainer?.GetComponent<GemsContainer>();
     public ProgressBar GemsProgressBar => gemsProgressBar?.GetComponent<ProgressBar>();
     public Starlets Starlets => starlets?.GetComponent<Starlets>();
     public WordFoundCaption WordFoundCaption => wordFoundCaption?.GetComponent<WordFoundCaption>();
+    public TopBar TopBar => topBar?.GetComponent<TopBar>();
 
     protected override void Awake() { Instance = this; }
 

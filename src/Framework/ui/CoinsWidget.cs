@@ -1,30 +1,34 @@
 using Engine;
 
-/// <summary>A coin count shown in a text and read back from it; a leading "+" marks a reward.</summary>
+/// <summary>The coin counter: the number it shows lives in its text and is read back from there.</summary>
 public class CoinsWidget : Component
 {
-    public Text countText;
+    public SceneObject countText;
 
-    public void SetCount(int value) => countText?.SetText(value);
+    Text Label => countText?.GetComponent<Text>();
+
+    public void SetCount(int value) => Label?.SetText(value);
 
     public void SetCountForReward(int value)
     {
-        if (countText != null) countText.text = "+" + value;
+        var label = Label;
+        if (label != null) label.text = "+" + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The shown number; a leading "+" is accepted, anything unreadable counts as 0.</summary>
     public int GetCount()
     {
-        if (countText == null) return 0;
-        var chars = countText.Chars;
-        if (chars.Length > 0 && chars[0] == '+') chars = chars.Slice(1);
-        return int.TryParse(chars, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
+        var label = Label;
+        return label == null ? 0 : HintIcon.ParseCount(label.Chars);
     }
 
+    /// <summary>The text swells, takes the new count and settles back.</summary>
     public void BumpInAddingCoins(int delta)
     {
         int count = GetCount();
-        if (countText != null) Animations.BumpIn(countText.rectTransform);
+        var label = Label;
+        if (label != null) Animations.BumpIn(label.rectTransform);
         SetCount(count + delta);
-        if (countText != null) Animations.BumpOut(countText.rectTransform);
+        if (label != null) Animations.BumpOut(label.rectTransform);
     }
 }

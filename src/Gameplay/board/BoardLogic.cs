@@ -94,15 +94,25 @@ public class BoardLogic
     }
 
     /// <summary>The first remaining word (in list order) that <paramref name="run"/> begins with, or "".</summary>
-    public string IsOneOfWordsLeftContainedInThisWord(string run)
+    public string IsOneOfWordsLeftContainedInThisWord(string run) => IsOneOfWordsLeftContainedInThisWord(run, null);
+
+    /// <summary>As above, passing over one entry of <paramref name="excludedWord"/> (a found word still on the list).</summary>
+    public string IsOneOfWordsLeftContainedInThisWord(string run, string excludedWord)
     {
+        bool skipped = excludedWord == null;
         for (int i = 0; i < wordsLeft.Count; i++)
+        {
+            if (!skipped && string.Equals(wordsLeft[i], excludedWord, StringComparison.Ordinal)) { skipped = true; continue; }
             if (run.StartsWith(wordsLeft[i], StringComparison.Ordinal)) return wordsLeft[i];
+        }
         return "";
     }
 
     /// <summary>Where the next remaining word lies: rows from the top, cells from the left, directions in a fixed order.</summary>
-    public (string word, Coords coords) GetWordHint()
+    public (string word, Coords coords) GetWordHint() => GetWordHint(null);
+
+    /// <summary>As above, leaving out one entry of <paramref name="excludedWord"/>: a word just found that has not left the list yet.</summary>
+    public (string word, Coords coords) GetWordHint(string excludedWord)
     {
         for (int y = height - 1; y >= 0; y--)
         {
@@ -112,7 +122,7 @@ public class BoardLogic
                 for (int d = 0; d < hintDirX.Length; d++)
                 {
                     int ux = hintDirX[d], uy = hintDirY[d];
-                    string word = IsOneOfWordsLeftContainedInThisWord(BuildRun(x, y, ux, uy));
+                    string word = IsOneOfWordsLeftContainedInThisWord(BuildRun(x, y, ux, uy), excludedWord);
                     if (word.Length == 0) continue;
                     int last = word.Length - 1;
                     return (word, new Coords(x, y, x + ux * last, y + uy * last));
@@ -135,9 +145,12 @@ public class BoardLogic
     }
 
     /// <summary>The first letter of the hinted word, as a one-cell segment; null when no remaining word is on the board.</summary>
-    public Coords GetLetterHint()
+    public Coords GetLetterHint() => GetLetterHint(null);
+
+    /// <summary>The first letter of the hinted word leaving out <paramref name="excludedWord"/>; null when no other word is on the board.</summary>
+    public Coords GetLetterHint(string excludedWord)
     {
-        var (_, coords) = GetWordHint();
+        var (_, coords) = GetWordHint(excludedWord);
         return coords == null ? null : new Coords(coords.startX, coords.startY, coords.startX, coords.startY);
     }
 

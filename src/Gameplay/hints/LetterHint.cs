@@ -1,7 +1,22 @@
-using Engine;
+using Booster = TrackingIds.BoosterUsed;
 
-/// <summary>The letter-hint button under the board.</summary>
-public class LetterHint : Component
+/// <summary>The letter hint: the first letter of a word still to find pulses until that word is found.</summary>
+public class LetterHint : PaidHint
 {
-    public Action onNoCoinsLeftFn { get; set; }
+    protected override HintIcon.Mode IconMode => HintIcon.Mode.LetterHint;
+    protected override string BoosterName => Booster.BoosterName.Values.LetterHint;
+    protected override string NotEnoughCoinsLine => "Not enough coins to hint a letter.";
+    protected override int GetStock() => GameState.GetLetterHintsCount();
+    protected override void DecrementStock() => GameState.DecrementLetterHintsCount();
+    protected override int GetCost() => Economy.GetLetterHintCost();
+    protected override bool CanGive() => gameplay != null && gameplay.IsLetterHintAvailable();
+    protected override void Give() => gameplay.ShowLetterHint();
+
+    public void Pressed()
+    {
+        Breadcrumb(nameof(LetterHint));
+        // one hinted letter at a time: a second press while it pulses spends nothing
+        if (gameplay != null && gameplay.IsLetterHintActive()) return;
+        Pay();
+    }
 }

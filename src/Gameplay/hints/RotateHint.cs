@@ -1,7 +1,20 @@
-using Engine;
+using Booster = TrackingIds.BoosterUsed;
 
-/// <summary>The rotate-hint button under the board.</summary>
-public class RotateHint : Component
+/// <summary>The rotate hint: the board turns by half a turn. During the turn the bar's buttons are disabled.</summary>
+public class RotateHint : PaidHint
 {
-    public Action onNoCoinsLeftFn { get; set; }
+    protected override HintIcon.Mode IconMode => HintIcon.Mode.RotateHint;
+    protected override string BoosterName => Booster.BoosterName.Values.RotateHint_Tarn;
+    protected override string NotEnoughCoinsLine => "Not enough coins to rotate the board.";
+    protected override int GetStock() => GameState.GetRotateHintsCount();
+    protected override void DecrementStock() => GameState.DecrementRotateHintsCount();
+    protected override int GetCost() => Economy.GetRotateHintCost();
+    protected override bool CanGive() => gameplay != null && gameplay.HasWordsLeftToFind();
+    protected override void Give() => gameplay.Rotate();
+
+    public void Pressed()
+    {
+        Breadcrumb(nameof(RotateHint));
+        Pay();
+    }
 }

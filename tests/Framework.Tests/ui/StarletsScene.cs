@@ -29,7 +29,8 @@ public sealed class StarletsScene : IDisposable
 
         coinsCounter = At(canvas, "CoinsContainer", CoinsAt, new Vector2(60, 30));
         coinsWidget = coinsCounter.AddComponent<CoinsWidget>();
-        coinsWidget.countText = new SceneObject("Count", coinsCounter).AddComponent<Text>();
+        coinsWidget.countText = new SceneObject("Count", coinsCounter);
+        coinsWidget.countText.AddComponent<Text>();
         coinsWidget.SetCount(GameState.GetCoinsCount());
 
         var box = At(canvas, "GemsContainer", GemAt, new Vector2(150, 40));

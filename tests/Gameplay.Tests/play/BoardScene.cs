@@ -16,6 +16,13 @@ internal sealed class BoardScene : IDisposable
     public readonly GameplayInput input;
     public readonly GameplaySynchronizer synchronizer;
     public readonly GameplayBackground background;
+    /// <summary>The hint buttons under the board; hidden until <see cref="ShowBottomBar"/>, as in the game before a level opens.</summary>
+    public readonly BottomBar bottomBar;
+    public readonly LetterHint letterHint;
+    public readonly RotateHint rotateHint;
+    /// <summary>The top bar with its side-screen buttons; each counts its taps in <see cref="sideScreenTaps"/>.</summary>
+    public readonly TopBar topBar;
+    public readonly Dictionary<string, int> sideScreenTaps = new();
     readonly PlayerFiles files;
     readonly SceneObject dispatcher;
 
@@ -69,8 +76,86 @@ internal sealed class BoardScene : IDisposable
         input = new GameplayInput { gameplayBackground = layer, canvas = root, currentWordSelectionBar = selectionBar };
         board.AddComponent(input);
 
+        topBar = BuildTopBar(root);
+        scene.CreateRoot("FrameworkProxy").AddComponent<FrameworkProxy>().topBar = topBar.gameObject;
+        var bar = Box(root, "BottomBar", 0, 0, 360, 70);
+        bottomBar = bar.AddComponent<BottomBar>();
+        letterHint = HintButton(bar, "LetterHintButton", 60).AddComponent<LetterHint>();
+        rotateHint = HintButton(bar, "RotateHintButton", 160).AddComponent<RotateHint>();
+        foreach (var hint in new PaidHint[] { letterHint, rotateHint })
+        {
+            hint.gameplay = gameplay;
+            hint.topBar = topBar;
+            hint.icon = hint.GetComponent<HintIcon>();
+        }
+        letterHint.GetComponent<Button>().onClick.AddListener(letterHint.Pressed);
+        rotateHint.GetComponent<Button>().onClick.AddListener(rotateHint.Pressed);
+        bottomBar.letterHint = letterHint.gameObject;
+        bottomBar.rotateHint = rotateHint.gameObject;
+        gameplay.bottomBar = bar;
+        bar.SetActive(false);
+
         scene.Load();
         canvas.RefreshSize();
+    }
+
+    TopBar BuildTopBar(SceneObject root)
+    {
+        var bar = Box(root, "TopBar", 0, 580, 360, 56);
+        var component = bar.AddComponent<TopBar>();
+        component.storeButton = SideScreenButton(bar, "StoreButton", 0);
+        component.settingsButton = SideScreenButton(bar, "SettingsButton", 300);
+        component.travelListButton = SideScreenButton(bar, "TravelListButton", 200);
+        component.themeListButton = SideScreenButton(bar, "ThemeListButton", 250);
+        return component;
+    }
+
+    SceneObject SideScreenButton(SceneObject parent, string name, float x)
+    {
+        var o = Box(parent, name, x, 0, 40, 40);
+        o.AddComponent<Image>();
+        sideScreenTaps[name] = 0;
+        o.AddComponent<Button>().onClick.AddListener(() => sideScreenTaps[name]++);
+        return o;
+    }
+
+    static SceneObject HintButton(SceneObject parent, string name, float x)
+    {
+        var o = Box(parent, name, x, 5, 56, 56);
+        o.AddComponent<Image>();
+        o.AddComponent<Button>();
+        var icon = o.AddComponent<HintIcon>();
+        icon.label = Box(o, "PriceTag", 0, 0, 40, 16);
+        icon.labelText = icon.label;
+        icon.label.AddComponent<Text>().raycastTarget = false;
+        icon.count = Box(o, "Count", 40, 40, 16, 16);
+        icon.countText = icon.count;
+        icon.count.AddComponent<Text>().raycastTarget = false;
+        return o;
+    }
+
+    /// <summary>The bottom bar shows, as the flow shows it when a level opens for play.</summary>
+    public void ShowBottomBar()
+    {
+        bottomBar.gameObject.SetActive(true);
+        Tick();
+    }
+
+    /// <summary>A key tapped: down in the next frame, seen up again in the one after.</summary>
+    public void PressKey(KeyCode key)
+    {
+        Input.SetKey(key, true);
+        Input.SetKey(key, false);
+        Tick(2);
+    }
+
+    /// <summary>A tap on a button's centre through the event system.</summary>
+    public void Tap(SceneObject button)
+    {
+        var at = (Vector2)button.rectTransform.TransformPoint(button.rectTransform.rect.center);
+        Input.QueueTouch(TouchPhase.Began, at);
+        Input.QueueTouch(TouchPhase.Ended, at);
+        Tick(3);
     }
 
     static SceneObject Box(SceneObject parent, string name, float x, float y, float w, float h)

@@ -80,18 +80,15 @@ public class BoardPresentationTests
         // . . E .
         BoardScene.UseLevel(4, 3, TestBoards.Columns("CAT.", "..O.", "..E."), "CAT", "TOE");
         s.StartLevel();
+        s.ShowBottomBar();
         var boardPosition = s.board.rectTransform.anchoredPosition;
 
         s.Drag(0, 2, 2, 2);   // CAT
         s.TickSeconds(0.3f);
-        Input.SetKey(KeyCode.H, true);
-        s.Tick();
-        Input.SetKey(KeyCode.H, false);
+        s.PressKey(KeyCode.H);
         Assert.Equal(new Coords(2, 2, 2, 2).ToString(), s.synchronizer.hintedLetter.ToString());
 
-        Input.SetKey(KeyCode.R, true);
-        s.Tick();
-        Input.SetKey(KeyCode.R, false);
+        s.PressKey(KeyCode.R);
         Assert.True(s.input.gameplayInputBlocked, "no selection during the turn");
         s.TickSeconds(1.8f);
 
@@ -129,13 +126,12 @@ public class BoardPresentationTests
         // . . E .
         BoardScene.UseLevel(4, 3, TestBoards.Columns("CAT.", "..O.", "..E."), "CAT", "TOE");
         s.StartLevel();
+        s.ShowBottomBar();
         var t = s.synchronizer.letters[2, 2].rectTransform;
 
         s.Drag(0, 2, 2, 2);   // CAT
         s.TickSeconds(hintAfter);
-        Input.SetKey(KeyCode.H, true);
-        s.Tick();
-        Input.SetKey(KeyCode.H, false);
+        s.PressKey(KeyCode.H);
         Assert.True(s.gameplay.IsLetterHintActive());
 
         // past the bump and most of the way up the pulse's first swell to 1.6
@@ -193,18 +189,20 @@ public class BoardPresentationTests
         using var s = new BoardScene();
         BoardScene.UseLevel(4, 3, TestBoards.Columns("CAT.", "..O.", "..E."), "CAT");
         s.StartLevel();
+        // the bar still showing as the win plays: the key presses its button, which has nothing to turn for
+        s.ShowBottomBar();
         s.Drag(0, 2, 2, 2);
         s.TickSeconds(0.3f);
         Assert.True(s.gameplay.boardLogic.IsEmpty());
         // the flow lets presses through again while the win plays
         s.input.gameplayInputBlocked = false;
+        int stock = GameState.GetRotateHintsCount();
 
-        Input.SetKey(KeyCode.R, true);
-        s.Tick();
-        Input.SetKey(KeyCode.R, false);
+        s.PressKey(KeyCode.R);
         s.TickSeconds(0.5f);
 
         Assert.Equal(0f, s.board.rectTransform.localEulerAngles.z);
         Assert.False(s.input.gameplayInputBlocked);
+        Assert.Equal(stock, GameState.GetRotateHintsCount());
     }
 }
