@@ -59,6 +59,7 @@ public static class SceneBuilder
         fi.themeCollection = b.collections.themeCollection;
 
         r.frameworkProxy.wordFoundCaption = b.playing.wordFoundCaption;
+        r.frameworkProxy.fireworks = b.fireworks;
         r.gameplayProxy.gameplay = b.playing.gameplay;
         r.gameplayProxy.wordsBar = b.playing.wordsBar;
         r.gameplayProxy.captions = b.playing.captions;

@@ -1,6 +1,6 @@
 using Engine;
 
-/// <summary>The gameplay module's access to the four framework widgets it needs on screen.</summary>
+/// <summary>The gameplay module's access to the framework widgets it needs on screen.</summary>
 public class FrameworkProxy : Component
 {
     public static FrameworkProxy Instance { get; private set; }
@@ -9,11 +9,14 @@ public class FrameworkProxy : Component
     public SceneObject gemsProgressBar;
     public SceneObject starlets;
     public SceneObject wordFoundCaption;
+    /// <summary>The won level's fireworks: a new board ends them before it appears.</summary>
+    public SceneObject fireworks;
 
     public GemsContainer GemsContainer => gemsContainer?.GetComponent<GemsContainer>();
     public ProgressBar GemsProgressBar => gemsProgressBar?.GetComponent<ProgressBar>();
     public Starlets Starlets => starlets?.GetComponent<Starlets>();
     public WordFoundCaption WordFoundCaption => wordFoundCaption?.GetComponent<WordFoundCaption>();
+    public FireworksEffect Fireworks => fireworks?.GetComponent<FireworksEffect>();
 
     protected override void Awake() { Instance = this; }
 
