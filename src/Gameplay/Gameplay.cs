@@ -40,6 +40,7 @@ public class Gameplay : Component, IWordFoundListener
     GameplayBackground background;
     bool rotating;
     Mode displayMode;
+    bool leaveOnWin;
     Action displayComplete, newLevelShownFn, openedFn;
     Action levelWonDone, fadeOutLinesFn, animateWinFn, levelWonDoneFn, leaveFn;
 
@@ -212,11 +213,13 @@ public class Gameplay : Component, IWordFoundListener
     {
         // the steps are kept delegates: every won level runs them
         levelWonDone = onCompleteFn;
+        // a regular level's board is switched off once the win has played; the solved daily puzzle stays on screen
+        leaveOnWin = LevelDefinitionProvider.IsRegular();
         fadeOutLinesFn ??= () => FadeOutBackgroundLayerLines(0.3f);
         animateWinFn ??= () =>
         {
             float done = AnimateBackgroundLayerOnWin() + 1.1f;
-            MThD.EnqueueWithDelay(done - LEAVE_SECONDS - LEAVE_MARGIN, leaveFn);
+            if (leaveOnWin) MThD.EnqueueWithDelay(done - LEAVE_SECONDS - LEAVE_MARGIN, leaveFn);
             MThD.EnqueueWithDelay(done, levelWonDoneFn);
         };
         leaveFn ??= AnimateLeaving;

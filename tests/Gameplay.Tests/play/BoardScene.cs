@@ -51,6 +51,7 @@ internal sealed class BoardScene : IDisposable
         background.colors = new[] { new Color(0.9f, 0.6f, 0f), new Color(0.34f, 0.7f, 0.91f) };
 
         board = Box(root, "Board", 10, 150, 340, 340);
+        board.AddComponent<CanvasGroup>();
         var hit = board.AddComponent<Image>();
         hit.color = Color.clear;
         synchronizer = new GameplaySynchronizer

@@ -159,4 +159,30 @@ public class SelectionBarsTests
         s.StartLevel();
         Assert.False(miss.activeSelf);
     }
+
+    [Theory]
+    [InlineData(false, 0f)]   // a regular level's board and words are gone when the flow switches them off
+    [InlineData(true, 1f)]    // the solved daily puzzle stays on screen
+    public void After_the_win_animations_the_board_and_the_words_bar_have_faded_out(bool puzzleOfTheDay, float alphaAtTheEnd)
+    {
+        using var s = new BoardScene();
+        var (bar, _) = WordsBarPlayTests.AddWordsBar(s);
+        bar.gameObject.AddComponent<CanvasGroup>();
+        if (puzzleOfTheDay) BoardScene.UsePuzzleOfTheDay(6, 5, TestBoards.Columns(Rows), Words);
+        else BoardScene.UseLevel(6, 5, TestBoards.Columns(Rows), Words);
+        s.StartLevel();
+        s.Drag(2, 4, 0, 4);
+        s.TickSeconds(0.3f);
+
+        float Alpha(SceneObject o) => o.GetComponent<CanvasGroup>().alpha;
+        (float, float, float)? atTheEnd = null;
+        s.gameplay.RunLevelWonAnimations(() => atTheEnd = (Alpha(s.board), Alpha(s.layer), Alpha(bar.gameObject)));
+        for (int i = 0; i < 60 * 5 && atTheEnd == null; i++) s.Tick();
+        Assert.Equal((alphaAtTheEnd, alphaAtTheEnd, alphaAtTheEnd), atTheEnd);
+
+        // the next board and its words come back whole
+        BoardScene.UseLevel(6, 5, TestBoards.Columns(Rows), Words);
+        s.StartLevel();
+        Assert.Equal((1f, 1f, 1f), (Alpha(s.board), Alpha(s.layer), Alpha(bar.gameObject)));
+    }
 }
