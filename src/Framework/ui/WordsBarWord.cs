@@ -95,8 +95,6 @@ public class WordsBarWord : Component
         strike.gameObject.SetActive(false);
     }
 
-    public bool IsStruck() => strike != null && strike.gameObject.activeSelf;
-
     /// <summary>The text on a letter object's child named "text".</summary>
     public static Text LetterText(SceneObject letter)
     {
