@@ -81,6 +81,7 @@ public static class SceneBuilder
         r.frameworkProxy.gemsContainer = b.gems.container;
         r.frameworkProxy.gemsProgressBar = b.gems.progressBar;
         r.frameworkProxy.starlets = b.starlets;
+        r.frameworkProxy.fireworks = b.fireworks;
         r.gameplayProxy.gameplay = b.playing.gameplay;
         r.gameplayProxy.wordsBar = b.playing.wordsBar;
         r.gameplayProxy.captions = b.playing.captions;

@@ -30,6 +30,10 @@ public class Gameplay : Component, IWordFoundListener
     bool wordFoundListenersRegistered;
 
     const float ROTATE_SETTLE_DELAY = 1.75f;
+    /// <summary>How long the won board and the words bar take to fade away.</summary>
+    public const float LEAVE_SECONDS = 0.35f;
+    // they are gone a few frames before the flow switches them off
+    const float LEAVE_MARGIN = 0.05f;
 
     GameplaySynchronizer synchronizer;
     GameplayInput input;
@@ -38,8 +42,9 @@ public class Gameplay : Component, IWordFoundListener
     // found and told to everyone, but still on the board's list until its letters have bumped: no hint points at it
     string wordFoundAwaitingRemoval;
     Mode displayMode;
+    bool leaveOnWin;
     Action displayComplete, newLevelShownFn, openedFn;
-    Action levelWonDone, fadeOutLinesFn, animateWinFn, levelWonDoneFn;
+    Action levelWonDone, fadeOutLinesFn, animateWinFn, levelWonDoneFn, leaveFn;
 
     protected override void Awake() => Resolve();
 
@@ -117,6 +122,11 @@ public class Gameplay : Component, IWordFoundListener
             LevelDefinitionProvider.GetWords(), LevelDefinitionProvider.GetPositions());
         // no press counts until the new board has appeared
         if (input != null) input.gameplayInputBlocked = true;
+        // the last board and its words left by fading out; the next ones come back whole. The fireworks of the
+        // last win start no new burst: the sparks in the air have died down before this board appears
+        GameplayWidgets.FadeGroupAlpha(gameObject, 1f, 0f);
+        GameplayWidgets.FadeGroupAlpha(wordsBar, 1f, 0f);
+        GameplayWidgets.StopFireworksBursts();
         background?.ResetLines();
         input?.InvalidateWords();
         synchronizer?.CancelLetterHint();
@@ -177,6 +187,8 @@ public class Gameplay : Component, IWordFoundListener
     public void Display(Action onComplete)
     {
         Resolve();
+        // no spark of the last win falls through the letters
+        GameplayWidgets.ClearFireworks();
         if (synchronizer == null || boardLogic == null) { Opened(onComplete); return; }
         synchronizer.HideEmptyLetters(boardLogic);
         // the delegates are kept: a level opening makes none
@@ -195,11 +207,27 @@ public class Gameplay : Component, IWordFoundListener
     {
         // the steps are kept delegates: every won level runs them
         levelWonDone = onCompleteFn;
+        // a regular level's board is switched off once the win has played; the solved daily puzzle stays on screen
+        leaveOnWin = LevelDefinitionProvider.IsRegular();
         fadeOutLinesFn ??= () => FadeOutBackgroundLayerLines(0.3f);
-        animateWinFn ??= () => MThD.EnqueueWithDelay(AnimateBackgroundLayerOnWin() + 1.1f, levelWonDoneFn);
+        animateWinFn ??= () =>
+        {
+            float done = AnimateBackgroundLayerOnWin() + 1.1f;
+            if (leaveOnWin) MThD.EnqueueWithDelay(done - LEAVE_SECONDS - LEAVE_MARGIN, leaveFn);
+            MThD.EnqueueWithDelay(done, levelWonDoneFn);
+        };
+        leaveFn ??= AnimateLeaving;
         levelWonDoneFn ??= () => levelWonDone?.Invoke();
         MThD.EnqueueWithDelay(0.6f, fadeOutLinesFn);
         MThD.EnqueueWithDelay(1f, animateWinFn);
+    }
+
+    /// <summary>The won board, its bars and the words bar fade away together, so that switching them off shows no cut.</summary>
+    public void AnimateLeaving()
+    {
+        GameplayWidgets.FadeGroupAlpha(gameObject, 0f, LEAVE_SECONDS);
+        GameplayWidgets.FadeGroupAlpha(gameplayBackground, 0f, LEAVE_SECONDS);
+        GameplayWidgets.FadeGroupAlpha(wordsBar, 0f, LEAVE_SECONDS);
     }
 
     public void FadeOutBackgroundLayer() => GameplayWidgets.FadeGroupAlpha(gameplayBackground, 0.2f, 2f);

@@ -43,6 +43,12 @@ public static class GameplayWidgets
     /// <summary>The encouraging caption shown when one of the last words is found; null when the scene has none.</summary>
     public static WordFoundCaption WordFoundCaption => FrameworkProxy.Instance?.WordFoundCaption;
 
+    /// <summary>The fireworks of a won level start no new burst; the sparks in the air live out their short life.</summary>
+    public static void StopFireworksBursts() => FrameworkProxy.Instance?.Fireworks?.StopBursts();
+
+    /// <summary>Whatever is left of the fireworks goes at once.</summary>
+    public static void ClearFireworks() => FrameworkProxy.Instance?.Fireworks?.Clear();
+
     public static WordsBar WordsBarOf(SceneObject wordsBar) => wordsBar?.GetComponent<WordsBar>();
 
     public static bool IsPuzzleOfTheDayContainerActive(SceneObject wordsBar) => WordsBarOf(wordsBar)?.IsPuzzleOfTheDayContainerActive() ?? false;

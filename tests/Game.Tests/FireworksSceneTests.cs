@@ -14,7 +14,8 @@ public class FireworksSceneTests
         try
         {
             game.scene.Load();
-            game.scene.Tick(1f / 60f);
+            // on a board in play: a board being built ends the show
+            Assert.True(game.RunUntilPlaying());
             var effect = game.built.fireworks.GetComponent<FireworksEffect>();
             var particles = effect.fireworksParticleSystem.GetComponent<ParticleSystem>();
             var fireworksSound = Controllers.Instance.Audio.fireworks;

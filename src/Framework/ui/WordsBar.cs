@@ -34,6 +34,8 @@ public class WordsBar : Component, IWordFoundListener
     public readonly List<SceneObject> lettersInstances = new();
     public readonly Dictionary<string, SceneObject> currentWordsInstances = new();
     public Properties properties = new();
+    /// <summary>The palette of the board's selection bars: a found word is struck through in the colour of its bar.</summary>
+    public Color[] barColors = Array.Empty<Color>();
 
     // the rows are fitted anew for every level into these
     readonly List<WordsBarFittingAlgorithm.Row> fittedRows = new();
@@ -159,12 +161,19 @@ public class WordsBar : Component, IWordFoundListener
         panel.ResetTimer();
     }
 
-    public void MarkWordAsFound(string word)
+    public void MarkWordAsFound(string word) => MarkWordAsFound(word, -1);
+
+    /// <summary>As <see cref="MarkWordAsFound(string)"/>, and the word is struck through in bar colour <paramref name="colorIndex"/> (none when outside the palette).</summary>
+    public void MarkWordAsFound(string word, int colorIndex)
     {
-        if (word != null && currentWordsInstances.TryGetValue(word, out var instance))
-            instance.GetComponent<WordsBarWord>().SetMode(properties.wordFoundMode);
-        else
+        if (word == null || !currentWordsInstances.TryGetValue(word, out var instance))
+        {
             Log.Warning("WordsBar -> MarkWordAsFound: {0} is not a word of this level", word);
+            return;
+        }
+        var wordComponent = instance.GetComponent<WordsBarWord>();
+        wordComponent.SetMode(properties.wordFoundMode);
+        if (colorIndex >= 0 && colorIndex < barColors.Length) wordComponent.Strike(barColors[colorIndex].WithAlpha(1f));
     }
 
     /// <summary>A regular level marks the word; the puzzle of the day shows the next word, and after the last one stops its timer.</summary>
@@ -172,7 +181,7 @@ public class WordsBar : Component, IWordFoundListener
     {
         if (!found.puzzleOfTheDay)
         {
-            MarkWordAsFound(found.word);
+            MarkWordAsFound(found.word, found.colorIndex);
             return;
         }
         SetPuzzleOfTheDayWord(found.nextWord);
@@ -207,6 +216,8 @@ public class WordsBar : Component, IWordFoundListener
                 if (group != null) group.enabled = false;
                 var pill = fullWordPrefab.Instantiate(word);
                 StretchOver(pill.rectTransform);
+                // the pill is the word's first child, the strike drawn over it
+                word.GetComponent<WordsBarWord>()?.strike?.gameObject.SetAsLastSibling();
             }
             wordsInstances.Add(word);
         }
@@ -220,9 +231,12 @@ public class WordsBar : Component, IWordFoundListener
             for (int w = 0; w < row.childCount; w++)
             {
                 var word = row.GetChild(w);
+                var strike = word.GetComponent<WordsBarWord>()?.strike;
                 for (int i = word.childCount - 1; i >= 0; i--)
                 {
                     var letter = word.GetChild(i);
+                    // the strike belongs to its word
+                    if (strike != null && letter == strike.gameObject) continue;
                     letter.SetActive(false);
                     letter.SetParent(Pool);
                 }

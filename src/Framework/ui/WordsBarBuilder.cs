@@ -10,6 +10,9 @@ public static class WordsBarBuilder
     public const float RowHeight = 24f;
     public const float CategoryHeight = 20f;
     public const float LetterSize = 17f;
+    /// <summary>The found-word line: thick enough to read in the palest bar colour, and a little past the word's ends.</summary>
+    public const float StrikeThickness = 3f;
+    public const float StrikeOverhang = 3f;
     public const float Height = CategoryHeight + 4 * RowHeight + 6f;
 
     static readonly Color letterColor = Color.FromRgb(0x1F2D3A);
@@ -28,6 +31,8 @@ public static class WordsBarBuilder
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1f);
         rt.pivot = new Vector2(0.5f, 1f);
         rt.sizeDelta = new Vector2(Width, Height);
+        // the won level's bar fades out as a whole
+        root.AddComponent<CanvasGroup>();
 
         // a hidden letter the bar measures word widths with
         var measure = new SceneObject("Measure", root);
@@ -91,6 +96,22 @@ public static class WordsBarBuilder
         group.childControlHeight = true;
         group.childForceExpandWidth = false;
         group.childForceExpandHeight = true;
+
+        // across the middle of the word, out of the row of letters; shown once the word is found
+        var strike = new SceneObject("strike", word);
+        var srt = strike.rectTransform;
+        srt.anchorMin = new Vector2(0f, 0.5f);
+        srt.anchorMax = new Vector2(1f, 0.5f);
+        srt.pivot = new Vector2(0f, 0.5f);
+        srt.sizeDelta = new Vector2(2f * StrikeOverhang, StrikeThickness);
+        srt.anchoredPosition = new Vector2(-StrikeOverhang, 0f);
+        strike.AddComponent<LayoutElement>().ignoreLayout = true;
+        var line = strike.AddComponent<Image>();
+        line.sprite = SpriteFactory.Capsule(StrikeThickness);
+        line.type = Image.Type.Sliced;
+        line.raycastTarget = false;
+        strike.SetActive(false);
+        word.GetComponent<WordsBarWord>().strike = line;
         return word;
     }
 

@@ -1,6 +1,9 @@
 using Engine;
 
-/// <summary>One word of the words bar: its letter objects (children in letter order) or one whole-word pill.</summary>
+/// <summary>
+/// One word of the words bar: its letter objects (children in letter order) or one whole-word pill, and the line
+/// that strikes it through once found, kept as the last child and out of the layout.
+/// </summary>
 public class WordsBarWord : Component
 {
     public enum Mode
@@ -18,9 +21,12 @@ public class WordsBarWord : Component
 
     public const float LetterFadeInSeconds = 1.4f;
     public const float GreySeconds = 0.6f;
+    public const float StrikeSeconds = 0.3f;
 
     public string word = "";
     public int prefixHintIndex;
+    /// <summary>The line drawn across the word once found, in the colour of its bar on the board; optional.</summary>
+    public Image strike;
 
     static readonly string[] singleChars = BuildSingleChars();
 
@@ -29,12 +35,15 @@ public class WordsBarWord : Component
         word = _word ?? "";
         gameObject.name = word;
         prefixHintIndex = 0;
+        ClearStrike();
     }
 
     public string GetWord() => word;
 
     public void SetMode(Mode mode)
     {
+        // letters are counted from the first child on: the strike stays behind them
+        strike?.gameObject.SetAsLastSibling();
         if (mode == Mode.Full_InstantlyVisible || mode == Mode.Full_Grey)
         {
             var pill = gameObject.childCount > 0 ? gameObject.GetChild(0).GetComponent<CurrentWordSelectionBar>() : null;
@@ -63,6 +72,27 @@ public class WordsBarWord : Component
                 case Mode.Individual_Grey: Animations.FadeOutLetterToPartAlpha(text, GreySeconds); break;
             }
         }
+    }
+
+    /// <summary>The line grows across the word from its first letter to its last, in <paramref name="color"/>.</summary>
+    public void Strike(Color color)
+    {
+        if (strike == null) return;
+        var o = strike.gameObject;
+        o.SetAsLastSibling();
+        strike.color = color;
+        var rt = strike.rectTransform;
+        Tween.Cancel(rt);
+        rt.localScale = new Vector3(0f, 1f, 1f);
+        o.SetActive(true);
+        Tween.ScaleX(rt, 1f, StrikeSeconds).SetEase(Ease.OutCubic);
+    }
+
+    public void ClearStrike()
+    {
+        if (strike == null) return;
+        Tween.Cancel(strike.rectTransform);
+        strike.gameObject.SetActive(false);
     }
 
     /// <summary>The text on a letter object's child named "text".</summary>

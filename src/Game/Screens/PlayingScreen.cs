@@ -106,6 +106,13 @@ public static class PlayingScreen
             lines[i] = line;
         }
         background.lines = lines;
+        // drawn over the ring's bars: a wrong selection's cue fades over whatever is under it
+        var miss = Make.Child(layer, "missLine");
+        miss.rectTransform.anchorMin = miss.rectTransform.anchorMax = Vector2.zero;
+        miss.rectTransform.pivot = new Vector2(0f, 0.5f);
+        Make.Sliced(miss, bar, Color.white);
+        miss.SetActive(false);
+        background.missLine = miss;
         background.colors = BarPalette;
         layer.SetActive(false);
         return layer;
@@ -117,6 +124,8 @@ public static class PlayingScreen
         var board = Make.Anchored(parent, "Gameplay", Vector2.zero, Vector2.zero,
             new Vector2((SceneBuilder.REFERENCE_WIDTH - BOARD_WIDTH) * 0.5f, BOARD_Y), new Vector2(BOARD_WIDTH, BOARD_WIDTH));
         board.AddComponent<Gameplay>();
+        // the won board fades out as a whole, tiles and all
+        board.AddComponent<CanvasGroup>();
         board.SetActive(false);
         // empty cells too
         board.AddComponent<Image>().color = Color.clear;
@@ -151,6 +160,8 @@ public static class PlayingScreen
     {
         var anchor = Make.Anchored(parent, "WordsBarAnchor", new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, WORDS_BAR_TOP), Vector2.zero);
         var bar = WordsBarBuilder.Build(anchor, properties);
+        // a found word is struck through in its bar's colour
+        bar.barColors = BarPalette;
         // a soft panel under the words, so they read over any picture; it shows and hides with the bar.
         // A little under the board's panel, and a little short of the fourth row's bottom.
         var panel = Make.Stretched(bar.gameObject, "Panel", new Vector2(0f, 3.5f), new Vector2(4f, -5f));

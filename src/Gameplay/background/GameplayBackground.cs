@@ -17,9 +17,25 @@ public class GameplayBackground : Component
     public Color currentColor = new Color(1, 1, 1, 1);
     /// <summary>Where <see cref="currentColor"/> sits in <see cref="colors"/>.</summary>
     public int currentColorIndex;
+    /// <summary>The bar a wrong selection leaves behind: it shakes and fades while the ring's bar is free again. Optional.</summary>
+    public SceneObject missLine;
 
     const float WIN_STAGGER = 0.15f;
     const float WIN_GROW = 0.35f;
+    const float MISS_SECONDS = 0.45f;
+    const float MISS_SHAKE = 5f;
+    const float MISS_SHAKES = 3f;
+
+    // the colours a found word's bar has on this board: the next words take the others first
+    bool[] colorUsed = Array.Empty<bool>();
+
+    // what the current bar was drawn over last, so a wrong selection's cue covers the same cells
+    readonly Coords currentLineCoords = new Coords(-1, -1, -1, -1);
+    float currentLineSnap;
+    Vector2 missPosition;
+    float missAlpha;
+    Action<float> missStepFn;
+    Action missDoneFn;
 
     protected override void Start() => EnsureStoredCoords();
 
@@ -33,11 +49,28 @@ public class GameplayBackground : Component
     {
         if (colors.Length > 0)
         {
-            currentColorIndex = random.Next(colors.Length);
+            currentColorIndex = NextUnusedColorIndex();
             currentColor = colors[currentColorIndex];
         }
         var image = CurrentImage();
         if (image != null) image.color = currentColor;
+    }
+
+    // a random colour among those no found word of this board has yet; once each has one, all are free again
+    int NextUnusedColorIndex()
+    {
+        if (colorUsed.Length != colors.Length) colorUsed = new bool[colors.Length];
+        int free = 0;
+        for (int i = 0; i < colorUsed.Length; i++) if (!colorUsed[i]) free++;
+        if (free == 0)
+        {
+            Array.Clear(colorUsed);
+            free = colorUsed.Length;
+        }
+        int pick = random.Next(free);
+        for (int i = 0; i < colorUsed.Length; i++)
+            if (!colorUsed[i] && pick-- == 0) return i;
+        return 0;
     }
 
     public void DrawCurrentLine(Coords coords, float letterSnap)
@@ -46,6 +79,44 @@ public class GameplayBackground : Component
         var line = lines[lineIndex];
         if (!line.activeSelf) line.SetActive(true);
         DrawLine(line, coords, letterSnap);
+        currentLineCoords.CopyFrom(coords);
+        currentLineSnap = letterSnap;
+    }
+
+    /// <summary>
+    /// A wrong selection's bar does not just vanish: a copy of it shakes sideways and fades out over the same cells,
+    /// while the ring's bar is hidden and free for the next selection at once.
+    /// </summary>
+    public void PlayMissCue()
+    {
+        if (missLine == null || lines.Length == 0 || !lines[lineIndex].activeSelf || currentLineCoords.startX < 0) return;
+        Tween.Cancel(missLine);
+        DrawLine(missLine, currentLineCoords, currentLineSnap);
+        var image = missLine.GetComponent<Image>();
+        if (image != null) image.color = currentColor;
+        missPosition = missLine.rectTransform.anchoredPosition;
+        missAlpha = currentColor.a;
+        missLine.SetActive(true);
+        // kept steps: every miss of the run plays through the same two delegates
+        missStepFn ??= MissStep;
+        missDoneFn ??= HideMissLine;
+        Tween.Value(0f, 1f, MISS_SECONDS, missStepFn, missLine).SetOnComplete(missDoneFn);
+    }
+
+    // t runs 0 to 1: a shake that dies down while the bar fades to nothing
+    void MissStep(float t)
+    {
+        float shake = MISS_SHAKE * (1f - t) * MathF.Sin(t * MISS_SHAKES * 2f * MathF.PI);
+        missLine.rectTransform.anchoredPosition = new Vector2(missPosition.x + shake, missPosition.y);
+        var image = missLine.GetComponent<Image>();
+        if (image != null) image.color = image.color.WithAlpha(missAlpha * (1f - t * t));
+    }
+
+    void HideMissLine()
+    {
+        if (missLine == null) return;
+        Tween.Cancel(missLine);
+        missLine.SetActive(false);
     }
 
     public void HideCurrentLine()
@@ -68,6 +139,7 @@ public class GameplayBackground : Component
         EnsureStoredCoords();
         // each bar keeps its own segment, rewritten in place: a found word makes none
         (storedCoords[lineIndex] ??= new Coords()).CopyFrom(coords);
+        if (currentColorIndex >= 0 && currentColorIndex < colorUsed.Length) colorUsed[currentColorIndex] = true;
         lineIndex = (lineIndex + 1) % lines.Length;
     }
 
@@ -75,6 +147,8 @@ public class GameplayBackground : Component
     {
         for (int i = 0; i < lines.Length; i++) lines[i].SetActive(false);
         lineIndex = 0;
+        Array.Clear(colorUsed);
+        HideMissLine();
     }
 
     public static void DrawLine(SceneObject line, Coords coords, float letterSnap)

@@ -166,6 +166,8 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
         {
             GameplayWidgets.PlayWordNotFound();
             gameplay.AfterWordSelection();
+            // a tap or a short slip just goes; a real try that is no word shakes its bar as it fades
+            if (currentWord.Length >= BoardConstants.MIN_WORD_LENGTH) background?.PlayMissCue();
             background?.HideCurrentLine();
             previousWord = currentWord = "";
         }

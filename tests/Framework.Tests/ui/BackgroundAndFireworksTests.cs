@@ -118,4 +118,74 @@ public sealed class BackgroundAndFireworksTests : IDisposable
         Assert.All(places, p => Assert.True(p.x >= -100 && p.x <= 100 && p.y >= 100 && p.y <= 150, p.ToString()));
         Assert.False(fireworks.activeSelf);
     }
+
+    // counts the bursts as the system's clock restarting; runs until the effect is off or the time is up
+    static int Bursts(DispatcherScene world, ParticleSystem particles, float seconds, Action<float> atEachFrame = null)
+    {
+        int plays = 0;
+        float lastElapsed = -1;
+        for (float t = 0; t < seconds && particles.gameObject.activeSelf; t += 0.05f)
+        {
+            world.Frame(0.05f);
+            atEachFrame?.Invoke(t);
+            if (particles.isPlaying && (lastElapsed < 0 || particles.elapsed < lastElapsed)) plays++;
+            lastElapsed = particles.isPlaying ? particles.elapsed : lastElapsed;
+        }
+        return plays;
+    }
+
+    [Theory]
+    // when the show is asked to end (seconds after Play, -1 never), bursts seen
+    [InlineData(0f, 1)]     // before the first burst has started: that one still plays
+    [InlineData(0.7f, 1)]   // during the first
+    [InlineData(-1f, 3)]
+    public void StoppedBurstsLetTheSparksInTheAirDieDownAndStartNoReplay(float stopAt, int expected)
+    {
+        var effect = FireworksFixture.Build(world.Scene.CreateRoot("Screen"));
+        var particles = effect.fireworksParticleSystem.GetComponent<ParticleSystem>();
+        world.Frame();
+        effect.Play();
+        if (stopAt == 0f) effect.StopBursts();
+        bool stopped = stopAt == 0f;
+        int sparksWhenStopped = -1;
+        int plays = Bursts(world, particles, 12f, t =>
+        {
+            if (stopped || stopAt < 0 || t < stopAt) return;
+            stopped = true;
+            effect.StopBursts();
+            sparksWhenStopped = particles.particleCount;
+        });
+        Assert.Equal(expected, plays);
+        Assert.False(effect.fireworksParticleSystem.activeSelf);
+        Assert.Equal(0, particles.particleCount);
+        // the sparks already flying were left to live out their life
+        if (stopAt > 0f) Assert.True(sparksWhenStopped > 0);
+    }
+
+    [Theory]
+    [InlineData(0.2f)]   // the first burst still waiting
+    [InlineData(0.8f)]   // sparks in the air
+    [InlineData(2.5f)]   // around a replay
+    public void ClearingRemovesEverySparkAtOnceAndNothingStartsAfterwards(float clearAt)
+    {
+        var effect = FireworksFixture.Build(world.Scene.CreateRoot("Screen"));
+        var particles = effect.fireworksParticleSystem.GetComponent<ParticleSystem>();
+        world.Frame();
+        effect.Play();
+        for (float t = 0; t < clearAt; t += 0.05f) world.Frame(0.05f);
+
+        effect.Clear();
+        Assert.Equal(0, particles.particleCount);
+        Assert.False(effect.fireworksParticleSystem.activeSelf);
+        for (float t = 0; t < 8f; t += 0.05f)
+        {
+            world.Frame(0.05f);
+            Assert.False(effect.fireworksParticleSystem.activeSelf);
+            Assert.Equal(0, particles.particleCount);
+        }
+
+        // the next win's show is whole again
+        effect.Play();
+        Assert.Equal(3, Bursts(world, particles, 12f));
+    }
 }

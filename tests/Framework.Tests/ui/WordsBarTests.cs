@@ -77,7 +77,9 @@ public sealed class WordsBarTests : IDisposable
         {
             var o = bar.currentWordsInstances[word];
             Assert.Equal(word, o.name);
-            Assert.Equal(word.Length, o.childCount);
+            // its letters, then the line that strikes it once found
+            Assert.Equal(word.Length + 1, o.childCount);
+            Assert.Same(o.GetComponent<WordsBarWord>().strike.gameObject, o.GetChild(word.Length));
             for (int i = 0; i < word.Length; i++)
             {
                 var text = WordsBarWord.LetterText(o.GetChild(i));
@@ -110,7 +112,13 @@ public sealed class WordsBarTests : IDisposable
                 var w = row.GetChild(i);
                 Assert.True(w.activeSelf);
                 shownWords++;
-                for (int j = 0; j < w.childCount; j++) { Assert.True(w.GetChild(j).activeSelf); shownLetters++; }
+                var strike = w.GetComponent<WordsBarWord>().strike.gameObject;
+                for (int j = 0; j < w.childCount; j++)
+                {
+                    if (w.GetChild(j) == strike) continue;
+                    Assert.True(w.GetChild(j).activeSelf);
+                    shownLetters++;
+                }
             }
         Assert.Equal(2, shownWords);
         Assert.Equal(6, shownLetters);
@@ -178,6 +186,81 @@ public sealed class WordsBarTests : IDisposable
         bar.MarkWordAsFound("SHEEP");
         Run(0.65f);
         Assert.Equal(0.35f, text.color.a, 3);
+    }
+
+    static readonly Color[] barColors = { new(0.95f, 0.71f, 0.25f, 0.85f), new(0.49f, 0.78f, 0.93f, 0.85f), new(0.25f, 0.75f, 0.6f, 0.85f) };
+
+    static readonly Coords foundCells = new(0, 0, 2, 0);
+
+    static WordFoundEvent Found(string word, int colorIndex) => new(word, foundCells, colorIndex, false, "", Vector2.zero, null);
+
+    // what the player sees of the strike on one word: off, or its colour and how far across the word it has grown
+    static string StrikeOf(WordsBar bar, string word)
+    {
+        var w = bar.currentWordsInstances[word].GetComponent<WordsBarWord>();
+        var line = w.strike;
+        if (!line.gameObject.activeInHierarchy) return "none";
+        var r = line.rectTransform;
+        float across = r.rect.width * r.localScale.x / w.rectTransform.rect.width;
+        return $"{line.color} {across:0.00}";
+    }
+
+    [Theory]
+    [InlineData(WordsBarWord.Mode.Individual_Hidden, WordsBarWord.Mode.Individual_Appear)]
+    [InlineData(WordsBarWord.Mode.Full_InstantlyVisible, WordsBarWord.Mode.Full_Grey)]
+    public void AFoundWordIsStruckThroughInItsBarsColourAndNoOtherWordIs(WordsBarWord.Mode shown, WordsBarWord.Mode found)
+    {
+        Bar(shown, found);
+        bar.barColors = barColors;
+        bar.PreShow("Farm", threeRows);
+
+        bar.OnWordFound(Found("HORSE", 2));
+        Assert.Equal("none", StrikeOf(bar, "CAT"));
+        Run(0.1f);
+        // it grows across the word from its first letter
+        Assert.InRange(bar.currentWordsInstances["HORSE"].GetComponent<WordsBarWord>().strike.rectTransform.localScale.x, 0.1f, 0.95f);
+        Run(0.25f);
+
+        // the bar's hue at full strength, a little past both ends of the word; the others stay unmarked
+        float overhang = 2 * WordsBarBuilder.StrikeOverhang / bar.currentWordsInstances["HORSE"].rectTransform.rect.width;
+        Assert.Equal($"{barColors[2].WithAlpha(1f)} {1f + overhang:0.00}", StrikeOf(bar, "HORSE"));
+        foreach (var w in threeRows)
+            if (w != "HORSE") Assert.Equal("none", StrikeOf(bar, w));
+        // the word still reads as before: its letters in order, or its pill first
+        var horse = bar.currentWordsInstances["HORSE"];
+        if (shown == WordsBarWord.Mode.Full_InstantlyVisible) Assert.NotNull(horse.GetChild(0).GetComponent<CurrentWordSelectionBar>());
+        else for (int i = 0; i < 5; i++) Assert.Equal("HORSE"[i].ToString(), WordsBarWord.LetterText(horse.GetChild(i)).text);
+
+        // a palette index the bar does not know marks the word without a line
+        bar.OnWordFound(Found("COW", barColors.Length));
+        Run(0.35f);
+        Assert.Equal("none", StrikeOf(bar, "COW"));
+    }
+
+    [Fact]
+    public void TheNextLevelsWordsStartUnstruckAndAFindMakesNothing()
+    {
+        Bar(WordsBarWord.Mode.Full_InstantlyVisible, WordsBarWord.Mode.Full_Grey);
+        bar.barColors = barColors;
+        bar.PreShow("Farm", threeRows);
+        foreach (var w in threeRows) bar.OnWordFound(Found(w, 0));
+        Run(0.7f);
+
+        // the same pooled objects carry the next level's words, none of them struck
+        string[] next = { "OWL", "BAT", "MOTH" };
+        bar.PreShow("Night", next);
+        foreach (var w in next) Assert.Equal("none", StrikeOf(bar, w));
+
+        // warm: one find has run every step once; after that a find makes nothing, however often
+        bar.OnWordFound(Found("OWL", 1));
+        Run(0.7f);
+        Assert.Equal(0, SteadyAllocations.Measure(40, i =>
+        {
+            bar.OnWordFound(Found(next[i % next.Length], i % barColors.Length));
+            scene.Tick(0.05f);
+        }));
+        Run(0.35f);
+        Assert.StartsWith(barColors[39 % barColors.Length].WithAlpha(1f).ToString(), StrikeOf(bar, next[39 % next.Length]));
     }
 
     [Fact]

@@ -52,9 +52,13 @@ internal sealed class BoardScene : IDisposable
             bars[i].SetActive(false);
         }
         background.lines = bars;
+        background.missLine = Box(layer, "missLine", 0, 0, 10, 10);
+        background.missLine.AddComponent<Image>().raycastTarget = false;
+        background.missLine.SetActive(false);
         background.colors = new[] { new Color(0.9f, 0.6f, 0f), new Color(0.34f, 0.7f, 0.91f) };
 
         board = Box(root, "Board", 10, 150, 340, 340);
+        board.AddComponent<CanvasGroup>();
         var hit = board.AddComponent<Image>();
         hit.color = Color.clear;
         synchronizer = new GameplaySynchronizer

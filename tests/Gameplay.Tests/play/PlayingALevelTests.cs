@@ -116,6 +116,27 @@ public class PlayingALevelTests
 public class DragAllocationTests
 {
     [Fact]
+    public void Wrong_selections_and_their_cue_allocate_nothing_once_warm()
+    {
+        using var s = new BoardScene();
+        var columns = new string[12];
+        for (int x = 0; x < 12; x++) columns[x] = "ABCDEFGHIJKL".Substring(x) + "ABCDEFGHIJKL".Substring(0, x);
+        BoardScene.UseLevel(12, 12, columns, "ABC");
+        s.StartLevel();
+        // "ABCD" is no word: each try shakes and fades its bar
+        void Miss()
+        {
+            s.Drag(0, 0, 3, 0);
+            s.TickSeconds(0.25f);
+        }
+        for (int i = 0; i < 10; i++) Miss();
+        Assert.True(s.background.missLine.activeSelf);
+
+        Assert.Equal(0, SteadyAllocations.Measure(20, _ => Miss()));
+        Assert.Equal(new[] { "ABC" }, s.gameplay.boardLogic.GetWordsLeft());
+    }
+
+    [Fact]
     public void A_drag_across_a_full_board_allocates_nothing_once_each_selection_was_seen()
     {
         using var s = new BoardScene();
