@@ -113,14 +113,9 @@ public partial class FSMController
         GameStateInternals.SaveToFile();
         // the current level is the one after the last won
         var count = noMoreLevelsWonCount?.GetComponent<Text>();
-        if (count != null) count.text = ReplaceNumberPlaceholder(count.text, GameState.GetCurrentLevel() - 1);
+        if (count != null) count.text = LabelPlaceholder.Replace(count.text, GameState.GetCurrentLevel() - 1);
         noMoreLevels?.SetActive(true);
     }
-
-    /// <summary>The text with its standalone "X" (or the number put there before) replaced by <paramref name="value"/>.</summary>
-    static string ReplaceNumberPlaceholder(string text, int value) =>
-        System.Text.RegularExpressions.Regex.Replace(text ?? "", @"(?<![\p{L}\p{N}])(X+|\d+)(?![\p{L}\p{N}])",
-            value.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public void NoMoreLevels_Exit()
     {

@@ -75,6 +75,26 @@ public sealed class InProcessGame : IDisposable
         return button != null ? button.Pressed : flow.AwaitingNextLevel_Exit;
     }
 
+    /// <summary>Taps the active button of that name as a finger would, through the event system; false when none is on screen.</summary>
+    public bool Tap(string buttonName)
+    {
+        var button = FindActiveButton(buttonName);
+        if (button == null) return false;
+        var bounds = button.rectTransform.GetWorldBounds();
+        var centre = new Vector2(bounds.x + bounds.width * 0.5f, bounds.y + bounds.height * 0.5f);
+        Input.QueueTouch(TouchPhase.Began, centre);
+        Input.QueueTouch(TouchPhase.Ended, centre);
+        RunUntil(() => false, 3);
+        return true;
+    }
+
+    Button FindActiveButton(string name)
+    {
+        var buttons = new List<Button>();
+        for (int i = 0; i < scene.Roots.Count; i++) scene.Roots[i].GetComponentsInChildren(buttons);
+        return buttons.Find(b => b.gameObject.name == name && b.gameObject.activeInHierarchy);
+    }
+
     public void Dispose()
     {
         for (int i = scene.Roots.Count - 1; i >= 0; i--) scene.Roots[i].Destroy();

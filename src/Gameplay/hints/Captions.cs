@@ -62,8 +62,11 @@ public class Captions : Component
         if (number != null)
         {
             levelPattern ??= number.text ?? "";
-            string level = GameState.GetCurrentLevel().ToString(System.Globalization.CultureInfo.InvariantCulture);
-            number.text = levelPattern.Contains('X') ? levelPattern.Replace("X", level) : level;
+            int level = GameState.GetCurrentLevel();
+            // only a lone X is the number's place: an X inside a word stays
+            number.text = levelPattern.Contains('X')
+                ? LabelPlaceholder.Replace(levelPattern, level)
+                : level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         var label = categoryLabel?.GetComponent<Text>();
         if (label != null) label.text = category ?? "";
