@@ -25,6 +25,11 @@ public static class Registry
         var controllers = controllersObject.AddComponent<Controllers>();
         controllers.adsController = Make.Child(controllersObject, "AdsController");
         controllers.adsController.AddComponent<AdsController>();
+        // the mediation systems the remote configuration may name sit beside the controller; only one has units
+        controllers.adsController.AddComponent<Ads.AdsUnitsInitializerEntryPoint>();
+        controllers.adsController.AddComponent<Ads.AppLovin.AppLovinInitializer>();
+        controllers.adsController.AddComponent<Ads.IronSource.IronSourceInitializer>();
+        controllers.adsController.AddComponent<Ads.AdMob.AdMobInitializer>();
         controllers.audioController = Make.Child(controllersObject, "AudioController");
         var audio = controllers.audioController.AddComponent<AudioController>();
         // effects, looped effect, music: the controller takes them in this order

@@ -77,6 +77,11 @@ public static class SceneBuilder
         // the coins of the store's video fly to the top bar's counter
         b.store.GetComponent<Store>().coinsContainer = fi.coinsContainer;
 
+        // the rewarded advert's availability greys the letter-hint advert and the store's advert button
+        var adsEntry = r.controllers.adsController.GetComponent<Ads.AdsUnitsInitializerEntryPoint>();
+        adsEntry.adToLetterHint = b.bottomBar.adToLetterHint;
+        adsEntry.store = b.store;
+
         r.frameworkProxy.wordFoundCaption = b.playing.wordFoundCaption;
         r.frameworkProxy.gemsContainer = b.gems.container;
         r.frameworkProxy.gemsProgressBar = b.gems.progressBar;

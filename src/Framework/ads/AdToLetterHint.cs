@@ -8,6 +8,9 @@ public class AdToLetterHint : Component
 {
     public Action showLetterHintFn { get; set; } = () => { };
 
+    /// <summary>True while a hinted letter pulses; the bottom bar sets it. An advert then would earn nothing new.</summary>
+    public Func<bool> isLetterHintActiveFn { get; set; } = () => false;
+
     static AdsController Ads => Controllers.Instance?.Ads;
 
     protected override void Start() => EnableAdToLetterHintButton(Ads != null && Ads.CanShowRewardedAd());
@@ -32,6 +35,8 @@ public class AdToLetterHint : Component
     public void Pressed()
     {
         Controllers.Instance?.Backend?.AddCrashlyticsLog(nameof(AdToLetterHint), nameof(Pressed));
+        // one hinted letter at a time, as the letter hint's own press
+        if (isLetterHintActiveFn != null && isLetterHintActiveFn()) return;
         var ads = Ads;
         if (ads == null || !ads.CanShowRewardedAd())
         {

@@ -1,55 +1,88 @@
+using Ads;
+using Ads.AppLovin;
 using Engine;
 
 /// <summary>
-/// The advertising controller. No advert formats are built yet: nothing can show an advert, so every rewarded
-/// button stays greyed and the flow never waits for one. The level rules already answer as they will.
+/// The one front end the game asks for adverts: it starts the mediation system the remote configuration names, keeps
+/// the banner, interstitial and rewarded units set up and refreshed, answers whether an advert can show and shows it,
+/// and reads the advertising rules. Any system but AppLovin has no units: then nothing can show.
 /// </summary>
 public class AdsController : Component
 {
     public enum MediationSystem { None = 0, AdMob = 1, IronSource = 2, AppLovin = 3 }
 
+    public const string EMPTY_AD_UNIT_ID = "none";
+
     /// <summary>The running mediation system; None until a mediation SDK is ready.</summary>
     public MediationSystem mediationSystem = MediationSystem.None;
 
-    public Action onInterstitialClosedOrFailedToShowFn;
+    public Action onInterstitialClosedOrFailedToShowFn { get; set; }
+
+    Action initializeMediation;
+
+    static BackendController Backend => Controllers.Instance?.Backend;
+
+    AdsUnitsInitializerEntryPoint entryPoint;
+
+    // the scene puts the entry point beside this controller; a bare controller gets one of its own
+    AdsUnitsInitializerEntryPoint EntryPoint
+    {
+        get
+        {
+            if (entryPoint != null) return entryPoint;
+            entryPoint = gameObject?.GetComponent<AdsUnitsInitializerEntryPoint>();
+            if (entryPoint == null) entryPoint = gameObject != null ? gameObject.AddComponent<AdsUnitsInitializerEntryPoint>() : new AdsUnitsInitializerEntryPoint();
+            return entryPoint;
+        }
+    }
+
+    /// <summary>Starts the mediation once the remote configuration is in.</summary>
+    public void InitializeMediationSystem()
+    {
+        var backend = Backend;
+        if (backend == null) return;
+        backend.AddToRemoteConfigReadyQueue(initializeMediation ??= StartMediationSystem);
+    }
+
+    void StartMediationSystem()
+    {
+        string value = GetAdsMediationSystem();
+        Log.Info("RC mediation system: " + value);
+        if (string.Equals(value, "AppLovin", StringComparison.Ordinal))
+        {
+            var initializer = GetComponent<AppLovinInitializer>() ?? gameObject.AddComponent<AppLovinInitializer>();
+            initializer.Initialize(OnMediationReady);
+        }
+        Backend?.GetInternalTracking()?.SetUserPropertyMediationSystem(value);
+        Backend?.AddCrashlyticsLog("Mediation: " + value);
+    }
+
+    // may be called on the mediation's thread
+    void OnMediationReady() => MThD.Enqueue(() =>
+    {
+        mediationSystem = MediationSystem.AppLovin;
+        InitializeOrRefreshAdsUnits();
+    });
+
+    /// <summary>Creates or refreshes the advert units; before every level and once when the mediation is ready.</summary>
+    public void InitializeOrRefreshAdsUnits() => EntryPoint.InitializeOrRefresh(mediationSystem, onInterstitialClosedOrFailedToShowFn);
+
+    public void ShowBanner() => EntryPoint.GetShowBannerFn(mediationSystem)();
+
+    public void HideBanner() => EntryPoint.GetHideBannerFn(mediationSystem)();
+
+    public bool CanShowInterstitialAd() => EntryPoint.GetCanShowInterstitialAdFn(mediationSystem)();
+
+    public bool CanShowRewardedAd() => EntryPoint.GetCanShowRewardedAdFn(mediationSystem)();
+
+    public void ShowInterstitialAd() => EntryPoint.GetShowInterstitialAdFn(mediationSystem)();
+
+    public void ShowRewardedAd(Action grantRewardFn) => EntryPoint.GetShowRewardedAdFn(mediationSystem)(grantRewardFn);
 
     public MediationSystem GetMediationSystem() => mediationSystem;
 
-    /// <summary>No rewarded advert is ever ready without a mediation system.</summary>
-    public bool CanShowRewardedAd() => false;
-
-    /// <summary>Nothing to show: <paramref name="grantRewardFn"/> is never called.</summary>
-    public void ShowRewardedAd(Action grantRewardFn) { }
-
-    /// <summary>Starts the mediation system once the remote configuration is in; none is started yet.</summary>
-    public void InitializeMediationSystem()
-    {
-    }
-
-    /// <summary>Creates or refreshes the advert units before a level; without a mediation system there are none.</summary>
-    public void InitializeOrRefreshAdsUnits()
-    {
-        Log.Info("Ads mediation system not yet initialized");
-    }
-
-    public void ShowBanner()
-    {
-    }
-
-    public void HideBanner()
-    {
-    }
-
-    public bool IsBannerAllowed() => false;
-
-    public bool CanShowInterstitialAd() => false;
-
-    public void ShowInterstitialAd()
-    {
-    }
-
-    /// <summary>False at the levels the remote configuration lists under "LevelsWithNoInterstitial".</summary>
-    public bool IsInterstitialAllowed() => IsAdAllowed(RemoteConfigIds.ExtraAdsConfig.LevelsWithNoInterstitial);
+    public float GetOnAdFailedToLoadRetryTimeInSeconds() =>
+        (float)ReadDouble(RemoteConfigIds.ExtraAdsConfig.OnAdFailedToLoadRetryTimeInSeconds, RemoteConfigIds.ExtraAdsConfig.OnAdFailedToLoadRetryTimeInSeconds_Fallback);
 
     public double GetInterstitialWarmupTimeInMinutes() =>
         ReadDouble(RemoteConfigIds.ExtraAdsConfig.InterstitialWarmupTimeInMinutes, RemoteConfigIds.ExtraAdsConfig.InterstitialWarmupTimeInMinutes_Fallback);
@@ -57,11 +90,29 @@ public class AdsController : Component
     public double GetInterstitialCooldownTimeInMinutes() =>
         ReadDouble(RemoteConfigIds.ExtraAdsConfig.InterstitialCooldownTimeInMinutes, RemoteConfigIds.ExtraAdsConfig.InterstitialCooldownTimeInMinutes_Fallback);
 
-    static double ReadDouble(string key, double fallback) =>
-        Controllers.Instance?.Backend?.GetRemoteConfigValueOrDefault(key, fallback) ?? fallback;
+    public bool TrackAdErrors() =>
+        Backend?.GetRemoteConfigValueOrDefault(RemoteConfigIds.ExtraAdsConfig.TrackAdErrors, RemoteConfigIds.ExtraAdsConfig.TrackAdErrors_Fallback)
+        ?? RemoteConfigIds.ExtraAdsConfig.TrackAdErrors_Fallback;
+
+    public bool TrackAdRevenue() =>
+        Backend?.GetRemoteConfigValueOrDefault(RemoteConfigIds.ExtraAdsConfig.TrackAdRevenue, RemoteConfigIds.ExtraAdsConfig.TrackAdRevenue_Fallback)
+        ?? RemoteConfigIds.ExtraAdsConfig.TrackAdRevenue_Fallback;
+
+    static double ReadDouble(string key, double fallback) => Backend?.GetRemoteConfigValueOrDefault(key, fallback) ?? fallback;
+
+    string GetAdsMediationSystem() =>
+        Backend?.GetRemoteConfigValueOrDefault(RemoteConfigIds.AdsMediation.AdsMediationSystem, RemoteConfigIds.AdsMediation.AdsMediationSystem_Fallback)
+        ?? RemoteConfigIds.AdsMediation.AdsMediationSystem_Fallback;
+
+    /// <summary>False at the levels the remote configuration lists under "LevelsWithNoInterstitial".</summary>
+    public bool IsInterstitialAllowed() => IsAdAllowed(RemoteConfigIds.ExtraAdsConfig.LevelsWithNoInterstitial);
 
     /// <summary>False at the levels the remote configuration lists under "LevelsWithNoAdToLetterHint".</summary>
     public bool IsAdToLetterHintAllowed() => IsAdAllowed(RemoteConfigIds.ExtraAdsConfig.LevelsWithNoAdToLetterHint);
+
+    public bool IsLevelWonAdToCoinsAllowed() => IsAdAllowed(RemoteConfigIds.ExtraAdsConfig.LevelsWithNoLevelWonAdToCoins);
+
+    public bool IsBannerAllowed() => IsAdAllowed(RemoteConfigIds.ExtraAdsConfig.LevelsWithNoBanner);
 
     // a level listed in the key's comma-separated text has no advert of that kind; pieces are matched as written,
     // without splitting the text, since the check runs before every level

@@ -69,8 +69,14 @@ public class BottomBar : Component
 
     public void SetShowLetterHintFn(Action fn)
     {
-        if (AdHint != null) AdHint.showLetterHintFn = fn;
+        if (AdHint == null) return;
+        AdHint.showLetterHintFn = fn;
+        AdHint.isLetterHintActiveFn = isLetterHintActiveFn ??= IsLetterHintActive;
     }
+
+    Func<bool> isLetterHintActiveFn;
+
+    bool IsLetterHintActive() => Letter?.gameplay != null && Letter.gameplay.IsLetterHintActive();
 
     public void SetEnabledForInput(bool enabled)
     {
