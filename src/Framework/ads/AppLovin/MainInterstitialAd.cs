@@ -55,8 +55,8 @@ public class MainInterstitialAd : IAd, IInterstitialAd
     {
         Controllers.Instance?.Backend?.AddCrashlyticsLog(string.Format("{0} -> {1}: slot {2}", NAME, "Show", adUnitId));
         var sdk = Sdk;
-        if (sdk != null) sdk.ShowInterstitial(adUnitId);
-        // no mediation to answer: the flow must not wait for it
+        if (sdk != null && subscribed) sdk.ShowInterstitial(adUnitId);
+        // no mediation, or no unit listening for its answer: the flow must not wait for it
         else onAdClosedOrFailedToShowFn?.Invoke();
     }
 
