@@ -107,6 +107,8 @@ public static class Program
         try
         {
             if (options.headless) return new HeadlessHost(hosted, settings).Run();
+            // in a window the player closes an advert; only the headless host lets one end by itself
+            Ads.Mediation.MediationSdk.advertsEndByThemselves = false;
             return new DesktopHost(hosted, settings).Run();
         }
         finally

@@ -48,6 +48,7 @@ public static class SceneBuilder
         var collections = Collections.Build(popupsCanvas, background);
         var store = StoreScreen.Build(popupsCanvas);
         ScreenCatalogue.Register(registry.delayedPrefabs, popupsCanvas);
+        Adverts.Build(scene);
         var toast = ToastScreen.Build(scene);
 
         var built = new BuiltScene(registry, background, playing, fireworks, messages, collections, gems, starlets, toast, nextLevel, store,
