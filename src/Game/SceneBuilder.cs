@@ -17,7 +17,7 @@ public static class SceneBuilder
     /// <summary>What the screens handed back, for the registry wiring and for tests that look into the scene.</summary>
     public sealed record BuiltScene(Registry.Parts registry, SceneObject background, PlayingScreen.Parts playing, SceneObject fireworks,
         MessageScreens.Parts messages, Collections.Parts collections, GemsContainerScreen.Parts gems, SceneObject starlets, Toast toast,
-        NextLevelPanel.Parts nextLevel, SceneObject store, TopBar.Parts topBar, BottomBar.Parts bottomBar);
+        NextLevelPanel.Parts nextLevel, SceneObject store, TopBar.Parts topBar, BottomBar.Parts bottomBar, Ads.Mediation.HouseAdvertsView adverts);
 
     public static BuiltScene Build(Scene scene)
     {
@@ -31,9 +31,11 @@ public static class SceneBuilder
         // back to front
         var background = BackgroundScreen.Build(canvas);
         var title = TitleScreen.Build(canvas);
-        var playing = PlayingScreen.Build(canvas, registry.properties.wordsBarProperties);
-        var nextLevel = NextLevelPanel.Build(canvas);
-        var bottomBar = BottomBar.Build(canvas);
+        // what the banner must never cover sits in one area whose bottom edge rises while the banner shows
+        var aboveBanner = Make.Stretched(canvas, "AboveBanner");
+        var playing = PlayingScreen.Build(aboveBanner, canvas, registry.properties.wordsBarProperties);
+        var nextLevel = NextLevelPanel.Build(aboveBanner);
+        var bottomBar = BottomBar.Build(aboveBanner);
         var fireworks = Fireworks.Build(canvas);
         var topBar = TopBar.Build(canvas, title);
         var gems = GemsContainerScreen.Build(topBar.gemsContainerSlot);
@@ -48,11 +50,11 @@ public static class SceneBuilder
         var collections = Collections.Build(popupsCanvas, background);
         var store = StoreScreen.Build(popupsCanvas);
         ScreenCatalogue.Register(registry.delayedPrefabs, popupsCanvas);
-        Adverts.Build(scene);
+        var adverts = Adverts.Build(scene, aboveBanner);
         var toast = ToastScreen.Build(scene);
 
         var built = new BuiltScene(registry, background, playing, fireworks, messages, collections, gems, starlets, toast, nextLevel, store,
-            topBar, bottomBar);
+            topBar, bottomBar, adverts);
         Wire(built, canvas);
 
         // the launcher starts the flow on the first frame, once everything above has woken

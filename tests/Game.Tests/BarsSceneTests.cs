@@ -4,6 +4,7 @@ using TestSupport;
 namespace Game.Tests;
 
 /// <summary>The two bars in the game's scene: named buttons, their wiring, and room left for the board and words bar.</summary>
+[Collection("game scene played by touch")]
 public class BarsSceneTests
 {
     static Rect ScreenRect(SceneObject o)

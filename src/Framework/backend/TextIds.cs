@@ -99,4 +99,7 @@ public static class TextIds
     public const string AdvertThemesBody = "TID_ADVERT_THEMES_BODY";
     public const string AdvertTravelTitle = "TID_ADVERT_TRAVEL_TITLE";
     public const string AdvertTravelBody = "TID_ADVERT_TRAVEL_BODY";
+    public const string AdvertPuzzleOfTheDayBanner = "TID_ADVERT_PUZZLE_OF_THE_DAY_BANNER";
+    public const string AdvertThemesBanner = "TID_ADVERT_THEMES_BANNER";
+    public const string AdvertTravelBanner = "TID_ADVERT_TRAVEL_BANNER";
 }

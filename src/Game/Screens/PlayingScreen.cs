@@ -60,9 +60,10 @@ public static class PlayingScreen
     /// </summary>
     public sealed record Parts(SceneObject gameplay, RectTransform boardCells, SceneObject wordsBar, SceneObject captions, SceneObject wordFoundCaption);
 
-    public static Parts Build(SceneObject canvas, WordsBar.Properties wordsBarProperties)
+    /// <summary>The screen under <paramref name="parent"/>; touches are read through <paramref name="canvas"/>.</summary>
+    public static Parts Build(SceneObject parent, SceneObject canvas, WordsBar.Properties wordsBarProperties)
     {
-        var screen = Make.Stretched(canvas, "PlayingScreen");
+        var screen = Make.Stretched(parent, "PlayingScreen");
         var layer = BuildLayer(screen);
         var board = BuildBoard(screen);
         var selectionBar = BuildSelectionBar(screen);

@@ -5,7 +5,9 @@ namespace Ads.Mediation;
 /// <summary>
 /// Draws the house adverts: a full-screen card for the interstitial (its close button comes after a countdown) and
 /// for the rewarded advert (closable at once, paying only when its countdown has run out). Each advertises one of the
-/// game's own features. Registers itself as the mediation's display while it lives.
+/// game's own features. The banner is a strip at the bottom of the safe area; while it shows, the areas listed in
+/// <see cref="aboveBanner"/> have their bottom edge raised by its height, so what they hold is laid out above it.
+/// Registers itself as the mediation's display while it lives.
 /// </summary>
 public class HouseAdvertsView : Component, IAdDisplay
 {
@@ -18,10 +20,25 @@ public class HouseAdvertsView : Component, IAdDisplay
     public string[] titleIds, bodyIds;
     public Sprite[] icons;
 
+    /// <summary>The banner strip, its card's colour, icon and line; active only while a banner shows.</summary>
+    public SceneObject banner;
+    public Image bannerCard, bannerIcon;
+    public Text bannerText;
+    /// <summary>Per house advert: the banner's line text id.</summary>
+    public string[] bannerTextIds;
+    /// <summary>The banner's height in interface units, above the safe area's bottom.</summary>
+    public float bannerHeight = 50f;
+    /// <summary>Stretched containers whose content must stay clear of the banner.</summary>
+    public RectTransform[] aboveBanner;
+
+    /// <summary>How far up the areas above the banner start now: 0 while no banner shows.</summary>
+    public float BannerInset { get; private set; }
+
     protected override void Awake()
     {
         MediationSdk.display = this;
         fullScreen?.SetActive(false);
+        banner?.SetActive(false);
     }
 
     protected override void OnDestroy()
@@ -44,9 +61,44 @@ public class HouseAdvertsView : Component, IAdDisplay
 
     public void HideFullScreen() => fullScreen?.SetActive(false);
 
-    public void ShowBanner(Color background, int creative) { }
+    public void ShowBanner(Color background, int creative)
+    {
+        if (banner == null) return;
+        var localization = Controllers.Instance?.Localization;
+        if (bannerTextIds != null && creative < bannerTextIds.Length && bannerText != null)
+            bannerText.text = localization != null ? localization.GetText(bannerTextIds[creative]) : bannerTextIds[creative];
+        if (icons != null && creative < icons.Length && bannerIcon != null) bannerIcon.sprite = icons[creative];
+        if (bannerCard != null) bannerCard.color = background;
+        // the strip sits on the safe area's bottom edge, which a notched screen raises
+        float bottom = SafeAreaBottom();
+        var rt = banner.rectTransform;
+        rt.anchoredPosition = new Vector2(rt.anchoredPosition.x, bottom);
+        banner.SetActive(true);
+        SetInset(bottom + bannerHeight);
+    }
 
-    public void HideBanner() { }
+    public void HideBanner()
+    {
+        banner?.SetActive(false);
+        SetInset(0f);
+    }
+
+    void SetInset(float inset)
+    {
+        BannerInset = inset;
+        if (aboveBanner == null) return;
+        foreach (var area in aboveBanner)
+            if (area != null) area.offsetMin = new Vector2(area.offsetMin.x, inset);
+    }
+
+    float SafeAreaBottom()
+    {
+        var parent = banner.rectTransform.parent;
+        Canvas.RootOf(banner)?.RefreshSize();
+        float pixels = Screen.height;
+        if (parent == null || pixels <= 0) return 0f;
+        return Math.Max(0f, Screen.safeArea.y) * parent.rect.height / pixels;
+    }
 
     protected override void Update()
     {
