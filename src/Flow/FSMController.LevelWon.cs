@@ -97,7 +97,7 @@ public partial class FSMController
         }
         var internals = GameStateInternals.saveable;
         internals.totalAdsRequestedCount++;
-        internals.interstitialLastShown = DateTime.Now;
+        internals.interstitialLastShown = GameStateInternals.nowFn();
         GameStateInternals.SaveToFile();
         Controllers.Instance.Tracking.TrackAdRequestedByUser("level_won_interstitial");
         LevelWonInterstitial();

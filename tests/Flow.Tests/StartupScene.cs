@@ -32,7 +32,8 @@ public sealed class StartupScene : IDisposable
     readonly bool backendAvailable;
 
     /// <param name="backendAvailable">the backend starts and writes its analytics events into the data folder</param>
-    public StartupScene(int levelsCount = 3, bool backendAvailable = false)
+    /// <param name="remoteConfig">the remote configuration's document, when the backend is available; none by default</param>
+    public StartupScene(int levelsCount = 3, bool backendAvailable = false, string remoteConfig = null)
     {
         EngineState.Reset();
         files = new PlayerFiles();
@@ -41,7 +42,8 @@ public sealed class StartupScene : IDisposable
         {
             BackendApp.Shutdown();
             BackendOptions.Current.available = true;
-            BackendOptions.Current.remoteConfigSource = Path.Combine(files.folder, "no-remote-config.json");
+            BackendOptions.Current.remoteConfigSource = Path.Combine(files.folder, remoteConfig == null ? "no-remote-config.json" : "remote-config.json");
+            if (remoteConfig != null) File.WriteAllText(BackendOptions.Current.remoteConfigSource, remoteConfig);
         }
         dataDir = files.folder;
         contentDir = Path.Combine(dataDir, "content");
@@ -264,6 +266,9 @@ public sealed class StartupScene : IDisposable
         // the dispatcher and its timed steps end with the scene; the next test's dispatcher must become the active one
         for (int i = roots.Count - 1; i >= 0; i--) roots[i].Destroy();
         if (backendAvailable) BackendApp.Shutdown();
+        Ads.Mediation.MediationSdk.Stop();
+        GameStateInternals.nowFn = () => DateTime.Now;
+        AppRatingLogic.shouldShowAppRatingPopupForTests = null;
         Resources.ContentRoot = previousContentRoot;
         Platform.SystemLanguage = previousDevice;
         Log.Enabled = true;

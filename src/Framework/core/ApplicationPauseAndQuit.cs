@@ -13,7 +13,7 @@ public class ApplicationPauseAndQuit : Component
         else
         {
             // the flow compares this with the interstitial pause rule after a won level
-            GameStateInternals.lastUnpause = DateTime.Now;
+            GameStateInternals.lastUnpause = GameStateInternals.nowFn();
         }
     }
 
