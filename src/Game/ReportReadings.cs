@@ -20,7 +20,10 @@ public static class ReportReadings
         rotateHints = GameState.GetRotateHintsCount(),
     };
 
-    /// <summary>The name of the topmost active object carrying a <see cref="Popup"/>; empty when none is open.</summary>
+    /// <summary>
+    /// The name of the topmost active object carrying a <see cref="Popup"/>; empty when none is open. A full-screen
+    /// advert reads as its kind: "InterstitialAdvert" or "RewardedAdvert".
+    /// </summary>
     public static string OpenPopup()
     {
         var canvases = CanvasesTopFirst();
@@ -28,7 +31,10 @@ public static class ReportReadings
         {
             SceneObject topmost = null;
             FindPopups(canvases[i].gameObject, ref topmost);
-            if (topmost != null) return topmost.name;
+            if (topmost == null) continue;
+            var adverts = topmost.parent?.GetComponent<Ads.Mediation.HouseAdvertsView>();
+            if (adverts != null && adverts.fullScreen == topmost) return adverts.showingFormat + "Advert";
+            return topmost.name;
         }
         return "";
     }

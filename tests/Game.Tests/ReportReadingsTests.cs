@@ -80,6 +80,24 @@ public class ReportReadingsTests
         Assert.Equal("MainCanvasPopup", ReportReadings.OpenPopup());
     }
 
+    [Theory]
+    [InlineData(Ads.Mediation.AdFormat.Interstitial, "InterstitialAdvert")]
+    [InlineData(Ads.Mediation.AdFormat.Rewarded, "RewardedAdvert")]
+    public void A_full_screen_advert_is_named_by_its_kind_over_any_popup_until_it_closes(Ads.Mediation.AdFormat format, string name)
+    {
+        using var game = new InProcessGame();
+        game.scene.Load();
+        Assert.True(game.RunUntilPlaying());
+        var settings = Controllers.Instance.DelayedPrefabs.SettingsPopup.gameObject;
+        settings.SetActive(true);
+
+        game.built.adverts.ShowFullScreen(format, 1);
+        Assert.Equal(name, ReportReadings.OpenPopup());
+
+        game.built.adverts.HideFullScreen();
+        Assert.Equal("Settings", ReportReadings.OpenPopup());
+    }
+
     static Button AddButton(SceneObject parent, string name, Vector2 topLeft, Vector2 size)
     {
         var o = Make.Anchored(parent, name, new Vector2(0, 1), new Vector2(0, 1), new Vector2(topLeft.x, -topLeft.y), size);

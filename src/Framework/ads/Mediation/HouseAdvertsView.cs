@@ -31,6 +31,9 @@ public class HouseAdvertsView : Component, IAdDisplay
     /// <summary>Stretched containers whose content must stay clear of the banner.</summary>
     public RectTransform[] aboveBanner;
 
+    /// <summary>The kind of the full-screen advert shown last; the run report names it.</summary>
+    public AdFormat showingFormat;
+
     /// <summary>How far up the areas above the banner start now: 0 while no banner shows.</summary>
     public float BannerInset { get; private set; }
 
@@ -49,6 +52,7 @@ public class HouseAdvertsView : Component, IAdDisplay
     public void ShowFullScreen(AdFormat format, int creative)
     {
         if (fullScreen == null) return;
+        showingFormat = format;
         var localization = Controllers.Instance?.Localization;
         if (titleIds != null && creative < titleIds.Length && title != null) title.text = localization != null ? localization.GetText(titleIds[creative]) : titleIds[creative];
         if (bodyIds != null && creative < bodyIds.Length && body != null) body.text = localization != null ? localization.GetText(bodyIds[creative]) : bodyIds[creative];
