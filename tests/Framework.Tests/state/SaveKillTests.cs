@@ -17,8 +17,10 @@ public class SaveKillTests
         int lastCoins = 0, lastAds = 0, damagedRounds = 0;
         for (int round = 0; round < Rounds; round++)
         {
-            // every third round both newer files are torn, when a previous generation is there to fall back on
-            bool damage = round % 3 == 2 && File.Exists(folder.GameStatePath + ".previous") && File.Exists(folder.InternalsPath + ".previous");
+            // about every third round both newer files are torn, once a previous generation is there to fall back on
+            // (a child killed early may not have made one yet: the tearing then waits for a later round)
+            bool damage = damagedRounds < (round + 1) / 3
+                && File.Exists(folder.GameStatePath + ".previous") && File.Exists(folder.InternalsPath + ".previous");
             if (damage)
             {
                 lastCoins = ReadGameState(folder.GameStatePath + ".previous").coinsCount;
