@@ -93,4 +93,8 @@ public static class TextIds
     public const string SettingsOff = "TID_SETTINGS_OFF";
     public const string StoreNoVideo = "TID_STORE_NO_VIDEO";
     public const string NoMoreLevelsWonCount = "TID_NO_MORE_LEVELS_WON_COUNT";
+
+    // theme collection and theme list
+    public const string ThemeCollectionText = "TID_THEME_COLLECTION_TEXT";
+    public const string ThemeListHint = "TID_THEME_LIST_HINT";
 }
