@@ -10,7 +10,7 @@ public static class ThemeCollectionScreen
 {
     static readonly Vector2 cardCentre = new(0f, -8f);
     static readonly Vector2 cardSize = new(296f, 452f);
-    static readonly Vector2 textCentre = new(0f, 176f);
+    static readonly Vector2 textCentre = new(0f, 180f);
     static readonly Vector2 textSize = new(256f, 44f);
     // the pictures' own shape, 720 by 1560
     static readonly Vector2 pictureSize = new(129f, 280f);
@@ -28,7 +28,7 @@ public static class ThemeCollectionScreen
         var themes = screen.AddComponent<ThemeCollection>();
 
         var card = PopupLook.Card(screen, "Card", cardCentre, cardSize);
-        PopupLook.Ribbon(card, TextIds.ThemeCollectionTitle, 220f);
+        PopupLook.Ribbon(card, TextIds.ThemeCollectionTitle, 264f);
         PopupLook.Line(card, "Description", textCentre, textSize, PopupLook.BODY_SIZE, FontStyles.Normal, PopupLook.InkColor, TextIds.ThemeCollectionText);
 
         var mid = new Vector2(0.5f, 0.5f);
