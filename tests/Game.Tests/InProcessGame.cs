@@ -19,6 +19,9 @@ public sealed class InProcessGame : IDisposable
         built = SceneBuilder.Build(scene);
     }
 
+    /// <summary>Runs first when the game ends, for what a test changed beyond the statics the game restores.</summary>
+    public Action disposeFn;
+
     public Gameplay Gameplay => built.playing.gameplay.GetComponent<Gameplay>();
 
     public bool RunUntil(Func<bool> done, int maxFrames)
@@ -98,6 +101,7 @@ public sealed class InProcessGame : IDisposable
     public void Dispose()
     {
         for (int i = scene.Roots.Count - 1; i >= 0; i--) scene.Roots[i].Destroy();
+        disposeFn?.Invoke();
         Tween.CancelAll();
         Input.Reset();
         files.Dispose();
