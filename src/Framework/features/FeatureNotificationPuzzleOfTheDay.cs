@@ -134,11 +134,7 @@ public class FeatureNotificationPuzzleOfTheDay : Component
     public void UpdateTimer()
     {
         var now = PuzzleOfTheDayLogic.Now();
-        if (now.Date != setUpOnDate)
-        {
-            SetupUnlocked();
-            return;
-        }
+        if (now.Date != setUpOnDate) SetupUnlocked();
         var remaining = OneDay - now.TimeOfDay;
         var label = timerText?.GetComponent<Text>();
         if (label == null) return;
