@@ -12,26 +12,9 @@ public class PuzzleOfTheDayByTouchTests
     {
         using var game = new InProcessGame();
         using var clock = new DayClock(new DateTime(2026, 3, 10, 12, 0, 0));
-        BackendApp.Shutdown();
         try
         {
-            var folder = Path.GetDirectoryName(GameState.path);
-            var rc = Path.Combine(folder, "rc.json");
-            File.WriteAllText(rc, "{\"PuzzleOfTheDay_FeatureEnabled\":true,\"PuzzleOfTheDay_ConditionsEnabled\":true}");
-            BackendOptions.Current.available = true;
-            BackendOptions.Current.remoteConfigSource = rc;
-            // a player past the unlock level, as an earlier run left them
-            GameState.saveable = new GameState.Saveable { currentLevel = 31 };
-            GameState.SaveToFile();
-            GameState.saveable = new GameState.Saveable();
-            game.scene.Load();
-            var flow = FSMController.Instance;
-            var backend = Controllers.Instance.Backend;
-
-            Assert.True(game.RunUntilPlaying(), flow.GetStateName());
-            Assert.True(game.RunUntil(backend.IsRemoteConfigFetchCompletedResultNotImportant, 600), "the remote values never came");
-            game.WinByTouch();
-            Assert.True(game.RunUntilAwaitingNextLevel(), flow.GetStateName());
+            var flow = AtTheWaitWithThePuzzleUnlocked(game);
             int coins = GameState.GetCoinsCount();
 
             for (int puzzle = 1; puzzle <= 3; puzzle++)
@@ -68,6 +51,99 @@ public class PuzzleOfTheDayByTouchTests
             Assert.True(game.RunUntil(() => flow.state == FSMController.State.PuzzleOfTheDay, 30), flow.GetStateName());
             Assert.Equal((2, 1), (PuzzleOfTheDayLogic.GetDayIndex(), PuzzleOfTheDayLogic.GetLevelIndex()));
             Assert.Equal("potd-h9-002", LevelDefinitionProvider.GetLevelId());
+        }
+        finally
+        {
+            BackendApp.Shutdown();
+        }
+    }
+
+    /// <summary>
+    /// The game with the puzzle of the day switched on, the player past its unlock level as an earlier run left them,
+    /// and that level won by touch: the flow waits for the next level with the cards on the way.
+    /// </summary>
+    static FSMController AtTheWaitWithThePuzzleUnlocked(InProcessGame game)
+    {
+        BackendApp.Shutdown();
+        var rc = Path.Combine(Path.GetDirectoryName(GameState.path), "rc.json");
+        File.WriteAllText(rc, "{\"PuzzleOfTheDay_FeatureEnabled\":true,\"PuzzleOfTheDay_ConditionsEnabled\":true}");
+        BackendOptions.Current.available = true;
+        BackendOptions.Current.remoteConfigSource = rc;
+        GameState.saveable = new GameState.Saveable { currentLevel = 31 };
+        GameState.SaveToFile();
+        GameState.saveable = new GameState.Saveable();
+        game.scene.Load();
+        var flow = FSMController.Instance;
+        Assert.True(game.RunUntilPlaying(), flow.GetStateName());
+        Assert.True(game.RunUntil(Controllers.Instance.Backend.IsRemoteConfigFetchCompletedResultNotImportant, 600), "the remote values never came");
+        game.WinByTouch();
+        Assert.True(game.RunUntilAwaitingNextLevel(), flow.GetStateName());
+        return flow;
+    }
+
+    /// <summary>Waits for the cards to slide in, taps the card's play button and waits for the puzzle to take presses.</summary>
+    static void OpenThePuzzle(InProcessGame game, FSMController flow)
+    {
+        game.RunUntil(() => false, 100);
+        Assert.True(game.Tap("PuzzleOfTheDayPlayButton"), "no play button on the card");
+        Assert.True(game.RunUntil(() => flow.state == FSMController.State.PuzzleOfTheDay, 30), flow.GetStateName());
+    }
+
+    [Fact]
+    public void A_puzzle_run_out_of_time_gives_no_star_and_returns_to_the_wait_three_seconds_later_with_the_same_puzzle()
+    {
+        using var game = new InProcessGame();
+        using var clock = new DayClock(new DateTime(2026, 3, 10, 12, 0, 0));
+        try
+        {
+            var flow = AtTheWaitWithThePuzzleUnlocked(game);
+            OpenThePuzzle(game, flow);
+            game.FindNextWordByTouch();
+            // each word has thirty seconds
+            Assert.True(game.RunUntil(() => flow.state == FSMController.State.PuzzleOfTheDay_Exit, 31 * 60), flow.GetStateName());
+            Assert.True(game.built.playing.gameplay.GetComponent<GameplayInput>().gameplayInputBlocked);
+            // the alarm rings where the ticking stopped
+            Assert.True(Controllers.Instance.Audio.audioSource.isPlaying);
+            Assert.False(Controllers.Instance.Audio.audioSourceLooped.isPlaying);
+
+            Assert.False(game.RunUntil(() => flow.state == FSMController.State.AwaitingNextLevel, 170), "back before three seconds");
+            Assert.True(game.RunUntil(() => flow.state == FSMController.State.AwaitingNextLevel, 20), flow.GetStateName());
+            Assert.Equal((0, 1), (GameStateInternals.saveable.puzzleOfTheDayCurrentProgress, PuzzleOfTheDayLogic.GetLevelIndex()));
+            Assert.False(PuzzleOfTheDayLogic.IsRewardPending());
+            OpenThePuzzle(game, flow);
+            Assert.Equal("potd-h9-001", LevelDefinitionProvider.GetLevelId());
+        }
+        finally
+        {
+            BackendApp.Shutdown();
+        }
+    }
+
+    [Fact]
+    public void The_back_key_leaves_the_puzzle_for_the_wait_at_once_without_a_sound_or_a_star()
+    {
+        using var game = new InProcessGame();
+        using var clock = new DayClock(new DateTime(2026, 3, 10, 12, 0, 0));
+        try
+        {
+            var flow = AtTheWaitWithThePuzzleUnlocked(game);
+            OpenThePuzzle(game, flow);
+            var audio = Controllers.Instance.Audio;
+            Assert.True(audio.audioSourceLooped.isPlaying, "the clock ticks during the puzzle");
+            game.RunUntil(() => !audio.audioSource.isPlaying, 120);
+
+            Input.PressKey(KeyCode.Escape);
+            game.RunUntil(() => false, 1);
+            Input.SetKey(KeyCode.Escape, false);
+
+            Assert.Equal(FSMController.State.AwaitingNextLevel, flow.state);
+            Assert.False(audio.audioSourceLooped.isPlaying);
+            Assert.False(audio.audioSource.isPlaying);
+            game.RunUntil(() => false, 240);
+            Assert.False(audio.audioSource.isPlaying);
+            Assert.Equal(FSMController.State.AwaitingNextLevel, flow.state);
+            Assert.Equal(0, GameStateInternals.saveable.puzzleOfTheDayCurrentProgress);
+            Assert.True(game.Tap("PuzzleOfTheDayPlayButton"), "the card offers the puzzle again");
         }
         finally
         {
