@@ -75,7 +75,15 @@ public class PuzzleOfTheDayByTouchTests
         game.scene.Load();
         var flow = FSMController.Instance;
         Assert.True(game.RunUntilPlaying(), flow.GetStateName());
-        Assert.True(game.RunUntil(Controllers.Instance.Backend.IsRemoteConfigFetchCompletedResultNotImportant, 600), "the remote values never came");
+        // the fetch runs on its own thread: wait for it in real time
+        var backend = Controllers.Instance.Backend;
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (!backend.IsRemoteConfigFetchCompletedResultNotImportant() && DateTime.UtcNow < until)
+        {
+            game.RunUntil(() => false, 1);
+            Thread.Sleep(2);
+        }
+        Assert.True(backend.IsRemoteConfigFetchCompletedResultNotImportant(), "the remote values never came");
         game.WinByTouch();
         Assert.True(game.RunUntilAwaitingNextLevel(), flow.GetStateName());
         return flow;
