@@ -20,7 +20,7 @@ public static class ScreenCatalogue
         new(d => d.travelListPrefab, "Screens/TravelList", PopupShell.Of<TravelList>("TravelList")),
         new(d => d.themeListPrefab, "Screens/ThemeList", ThemeListScreen.Build),
         new(d => d.settingsPrefab, "Screens/Settings", SettingsScreen.Build),
-        new(d => d.featuresNotificationsPrefab, "Screens/FeaturesNotifications", PopupShell.Of<FeaturesNotifications>("FeaturesNotifications")),
+        new(d => d.featuresNotificationsPrefab, "Screens/FeaturesNotifications", FeaturesNotificationsScreen.Build),
     };
 
     /// <summary>Registers every row's template and points its record at it, under <paramref name="popupsCanvas"/>.</summary>
