@@ -93,4 +93,8 @@ public static class TextIds
     public const string SettingsOff = "TID_SETTINGS_OFF";
     public const string StoreNoVideo = "TID_STORE_NO_VIDEO";
     public const string NoMoreLevelsWonCount = "TID_NO_MORE_LEVELS_WON_COUNT";
+
+    // travel destinations
+    public const string TravelNewCity = "TID_TRAVEL_NEW_CITY";
+    public const string TravelListNotVisited = "TID_TRAVEL_LIST_NOT_VISITED";
 }

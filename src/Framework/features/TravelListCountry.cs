@@ -6,7 +6,7 @@ public class TravelListCountry : Component
     const float SMALL_HEIGHT = 140f, REGULAR_HEIGHT = 250f;
     const float SMALL_ROW_Y = 67.5f, REGULAR_ROW_Y = 62f;
     // a country not visited yet shows its empty slots at this size, so they fit the small entry
-    const float SMALL_ROW_SCALE = 0.35f;
+    const float SMALL_ROW_SCALE = 0.2f;
 
     public TravelDestinationCountryCaption caption;
     /// <summary>The row holding the city slots.</summary>
