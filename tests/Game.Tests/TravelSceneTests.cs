@@ -44,6 +44,10 @@ public class TravelSceneTests
             Assert.True(game.Tap("ChooseFirstCityButton"), "the first city's button is on screen");
             Assert.True(travel.countryView.activeSelf);
             game.RunUntil(() => false, PopupFrames);
+            // the new city has faded in over its placeholder
+            var slot = travel.countryView.GetComponent<TravelDestinationCountryView>().images[0].GetComponent<TravelDestinationCountryViewCity>();
+            Assert.Equal((1f, 1f, offered.localizedName), (slot.image.GetComponent<Image>().color.a, slot.text.color.a, slot.text.text));
+            Assert.Equal(0f, slot.empty.GetComponent<Image>().color.a);
             Assert.True(game.Tap("ContinueButton"), "the country view's continue button is on screen");
             Assert.Same(Resources.LoadSprite("Backgrounds/Travel/" + offered.id), image.sprite);
             Assert.True(game.RunUntilPlaying(), "level 11 begins once the popup is gone: " + FSMController.Instance.GetStateName());
