@@ -106,7 +106,8 @@ public class FeatureCardsTests
         c.Open(locked ? FeaturesNotifications.Mode.PuzzleOfTheDayLocked : FeaturesNotifications.Mode.PuzzleOfTheDayUnlocked);
 
         Assert.True(expected == c.Layout(), why + ": " + c.Layout());
-        Assert.Equal(day, PuzzleOfTheDayLogic.GetDayIndex());
+        // the saved day as the set-up left it: a locked card moves no day on
+        Assert.Equal(day, GameStateInternals.saveable.puzzleOfTheDayLevelGroupIndex);
         if (c.puzzle.timer.activeSelf) Assert.Equal("02:44:30", c.TimerText);
         if (c.puzzle.reward.activeSelf) Assert.Equal("+120", c.puzzle.coinsWidgetCountText.GetComponent<Text>().text);
     }
@@ -144,6 +145,22 @@ public class FeatureCardsTests
         // and it stays on the new day's puzzle
         c.Run(3f);
         Assert.Equal(8, PuzzleOfTheDayLogic.GetDayIndex());
+    }
+
+    [Fact]
+    public void ALockedCardLeftOpenOverMidnight_StaysLocked()
+    {
+        using var c = new Cards(Day.AddHours(23).AddMinutes(59).AddSeconds(58));
+        Saved(Day.AddHours(20), 7, 0);
+        c.Open(FeaturesNotifications.Mode.PuzzleOfTheDayLocked);
+        string locked = c.Layout();
+        Assert.Contains("locked", locked);
+
+        c.Run(4f);
+
+        Assert.Equal(Day.AddDays(1).Date, PuzzleOfTheDayLogic.Now().Date);
+        Assert.Equal(locked, c.Layout());
+        Assert.Equal(7, PuzzleOfTheDayLogic.GetDayIndex());
     }
 
     [Fact]

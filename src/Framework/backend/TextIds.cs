@@ -97,4 +97,7 @@ public static class TextIds
     // theme collection and theme list
     public const string ThemeCollectionText = "TID_THEME_COLLECTION_TEXT";
     public const string ThemeListHint = "TID_THEME_LIST_HINT";
+    // travel destinations
+    public const string TravelNewCity = "TID_TRAVEL_NEW_CITY";
+    public const string TravelListNotVisited = "TID_TRAVEL_LIST_NOT_VISITED";
 }

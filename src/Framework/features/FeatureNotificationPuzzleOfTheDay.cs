@@ -32,11 +32,14 @@ public class FeatureNotificationPuzzleOfTheDay : Component
     float sinceTimerUpdate;
     // the calendar date the card was last set up on: the countdown sets it up again once the date is another
     DateTime setUpOnDate = DateTime.MinValue;
+    // a locked card is set up again as locked: the new day does not unlock it
+    bool setUpLocked;
     Action setupUnlockedFn;
 
     public void SetupLocked()
     {
         setUpOnDate = PuzzleOfTheDayLogic.Now().Date;
+        setUpLocked = true;
         SetStarsColors(0);
         var message = lockedMessage?.GetComponent<Text>();
         if (message != null) message.text = LabelPlaceholder.Replace(message.text, PuzzleOfTheDayLogic.GetUnlockAfterLevel());
@@ -46,6 +49,7 @@ public class FeatureNotificationPuzzleOfTheDay : Component
     public void SetupUnlocked()
     {
         setUpOnDate = PuzzleOfTheDayLogic.Now().Date;
+        setUpLocked = false;
         coinsWidget?.GetComponent<CoinsWidget>()?.SetCountForReward(Economy.GetPuzzleOfTheDayCoinsReward());
         if (PuzzleOfTheDayLogic.IsRewardPending())
         {
@@ -134,7 +138,11 @@ public class FeatureNotificationPuzzleOfTheDay : Component
     public void UpdateTimer()
     {
         var now = PuzzleOfTheDayLogic.Now();
-        if (now.Date != setUpOnDate) SetupUnlocked();
+        if (now.Date != setUpOnDate)
+        {
+            if (setUpLocked) SetupLocked();
+            else SetupUnlocked();
+        }
         var remaining = OneDay - now.TimeOfDay;
         var label = timerText?.GetComponent<Text>();
         if (label == null) return;

@@ -13,13 +13,11 @@ public static class Collections
 
     public static Parts Build(SceneObject popupsCanvas, SceneObject background)
     {
-        var travelObject = Make.Stretched(popupsCanvas, "TravelDestinationPopup");
-        var travel = travelObject.AddComponent<TravelDestination>();
-        travel.background = background;
+        var travelObject = TravelDestinationScreen.Build(popupsCanvas, background);
+        var travel = travelObject.GetComponent<TravelDestination>();
         var (home, countries) = BackgroundContent.ParseTravel(Resources.LoadText(BackgroundContent.TRAVEL_PATH));
         travel.defaultCountry = home ?? new TravelDestination.Country();
         travel.countries = countries.ToArray();
-        travelObject.SetActive(false);
 
         var themesObject = ThemeCollectionScreen.Build(popupsCanvas);
         var themes = themesObject.GetComponent<ThemeCollection>();

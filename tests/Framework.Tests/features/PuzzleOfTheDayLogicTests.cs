@@ -19,6 +19,19 @@ public class PuzzleOfTheDayLogicTests
     };
 
     [Theory]
+    [InlineData(500, 7, 100, 3)]
+    [InlineData(-4, -2, 1, 1)]
+    [InlineData(0, 0, 1, 1)]
+    public void An_edited_save_still_names_a_puzzle_that_exists(int savedDay, int savedProgress, int day, int level)
+    {
+        using var folder = new SaveFolder();
+        GameStateInternals.saveable.puzzleOfTheDayLevelGroupIndex = savedDay;
+        GameStateInternals.saveable.puzzleOfTheDayCurrentProgress = savedProgress;
+
+        Assert.Equal((day, level), (PuzzleOfTheDayLogic.GetDayIndex(), PuzzleOfTheDayLogic.GetLevelIndex()));
+    }
+
+    [Theory]
     [MemberData(nameof(DayChanges))]
     public void TheNextPuzzleDayBeginsOnALaterCalendarDate_AndIsSaved(string why, DateTime lastPlayed, int day, int progress, DateTime now, int expectedDay, int expectedProgress)
     {
@@ -33,7 +46,8 @@ public class PuzzleOfTheDayLogicTests
         Assert.True(expectedProgress == PuzzleOfTheDayLogic.RecalculateCurrentProgressAndLevelGroup(), why);
 
         Assert.Equal(expectedDay, PuzzleOfTheDayLogic.GetDayIndex());
-        Assert.Equal(expectedProgress + 1, PuzzleOfTheDayLogic.GetLevelIndex());
+        // a finished day has no fourth puzzle: the index stays on the last one
+        Assert.Equal(Math.Min(expectedProgress + 1, PuzzleOfTheDayLogic.PROGRESS_LIMIT), PuzzleOfTheDayLogic.GetLevelIndex());
         GameStateInternals.saveable = new GameStateInternals.Saveable();
         GameStateInternals.LoadFromFileOrKeepDefaultValues();
         Assert.Equal((expectedDay, expectedProgress), (GameStateInternals.saveable.puzzleOfTheDayLevelGroupIndex, GameStateInternals.saveable.puzzleOfTheDayCurrentProgress));
