@@ -84,10 +84,13 @@ public class SaveKillTests
         return internals;
     }
 
+    // A kill between the save's link and rename leaves the file and its previous generation as two names of one
+    // inode; writing the torn bytes in place would tear both, so the torn copy takes the file's name instead.
     static void Tear(string file)
     {
         var bytes = File.ReadAllBytes(file);
-        File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]);
+        File.WriteAllBytes(file + ".torn", bytes[..(bytes.Length / 2)]);
+        File.Move(file + ".torn", file, overwrite: true);
     }
 
     static Process StartChild(string folder)
