@@ -74,7 +74,9 @@ public partial class FSMController
         state = State.ThemeCollection_Enter;
         var theme = themeCollectionPopup?.GetComponent<ThemeCollection>();
         var popup = themeCollectionPopup?.GetComponent<Popup>();
-        if (theme != null && popup != null && BackgroundsLogic.ShouldShowThemeCollectionPopup())
+        // the packaged themes bound the offers as the level table does
+        if (theme != null && popup != null && BackgroundsLogic.ShouldShowThemeCollectionPopup()
+            && GameState.GetThemeCollection().lastUnlockedBackgroundIndex + 1 < theme.GetThemesCount())
         {
             theme.PreShow();
             themeCollectionExitFn ??= ThemeCollection_Exit;

@@ -122,6 +122,10 @@ public static class SceneBuilder
         flow.nextLevelButton = b.nextLevel.button;
         flow.gemsContainer = b.gems.container;
         flow.topBar = b.topBar.topBar;
+        // the feature cards are made on first use: the flow hides and shows their canvas with the wait's other elements
+        var delayed = r.delayedPrefabs;
+        delayed.featuresNotificationsPrefab.fnsToCall.Add(() =>
+            flow.featuresNotificationsCanvasGO = delayed.featuresNotifications?.Find(FeaturesNotificationsScreen.CANVAS_NAME));
     }
 
     // coins earned anywhere fly to the top bar's coin counter, when the scene has one

@@ -19,6 +19,9 @@ public sealed class InProcessGame : IDisposable
         built = SceneBuilder.Build(scene);
     }
 
+    /// <summary>Runs first when the game ends, for what a test changed beyond the statics the game restores.</summary>
+    public Action disposeFn;
+
     public Gameplay Gameplay => built.playing.gameplay.GetComponent<Gameplay>();
 
     public bool RunUntil(Func<bool> done, int maxFrames)
@@ -43,12 +46,32 @@ public sealed class InProcessGame : IDisposable
     public string FindNextWordByTouch()
     {
         var board = Gameplay.boardLogic;
-        var (word, c) = board.GetWordHint();
+        // the puzzle of the day takes its words only in list order
+        var (word, c) = Gameplay.IsPuzzleOfTheDayContainerActive() ? FirstWordOfTheList(board) : board.GetWordHint();
         Assert.True(word.Length > 0, "every remaining word lies on the board");
         int left = board.GetWordsLeft().Count;
         Finger.Drag(CellOnScreen(c.startX, c.startY), CellOnScreen(c.endX, c.endY), 8);
         Assert.True(RunUntil(() => board.GetWordsLeft().Count < left, 120), "\"" + word + "\" was not taken");
         return word;
+    }
+
+    static (string word, Coords coords) FirstWordOfTheList(BoardLogic board)
+    {
+        var word = board.GetWordsLeft()[0];
+        int last = word.Length - 1;
+        for (int y = 0; y < board.GetHeight(); y++)
+            for (int x = 0; x < board.GetWidth(); x++)
+                for (int dx = -1; dx <= 1; dx++)
+                    for (int dy = -1; dy <= 1; dy++)
+                    {
+                        if (dx == 0 && dy == 0) continue;
+                        int ex = x + dx * last, ey = y + dy * last;
+                        if (ex < 0 || ey < 0 || ex >= board.GetWidth() || ey >= board.GetHeight()) continue;
+                        int i = 0;
+                        while (i <= last && board.GetLetter(x + dx * i, y + dy * i) == word[i]) i++;
+                        if (i > last) return (word, new Coords(x, y, ex, ey));
+                    }
+        return ("", null);
     }
 
     /// <summary>Finds every word left on the board by touch.</summary>
@@ -98,6 +121,7 @@ public sealed class InProcessGame : IDisposable
     public void Dispose()
     {
         for (int i = scene.Roots.Count - 1; i >= 0; i--) scene.Roots[i].Destroy();
+        disposeFn?.Invoke();
         Tween.CancelAll();
         Input.Reset();
         files.Dispose();

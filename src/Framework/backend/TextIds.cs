@@ -102,4 +102,11 @@ public static class TextIds
     public const string AdvertPuzzleOfTheDayBanner = "TID_ADVERT_PUZZLE_OF_THE_DAY_BANNER";
     public const string AdvertThemesBanner = "TID_ADVERT_THEMES_BANNER";
     public const string AdvertTravelBanner = "TID_ADVERT_TRAVEL_BANNER";
+
+    // theme collection and theme list
+    public const string ThemeCollectionText = "TID_THEME_COLLECTION_TEXT";
+    public const string ThemeListHint = "TID_THEME_LIST_HINT";
+    // travel destinations
+    public const string TravelNewCity = "TID_TRAVEL_NEW_CITY";
+    public const string TravelListNotVisited = "TID_TRAVEL_LIST_NOT_VISITED";
 }

@@ -40,12 +40,16 @@ public static class BackgroundsLogic
         return IsTravelDestinationEnabled();
     }
 
-    /// <summary>At an unlock level whose theme the player has not collected yet, from the second theme on.</summary>
+    /// <summary>
+    /// Once the level has reached the unlock level of the theme after the last one collected, from the second theme
+    /// on. Not only at that exact level: the level is saved before the popup shows, so an offer the player quit on
+    /// comes again at the next level instead of never, and the later themes keep their own levels.
+    /// </summary>
     public static bool ShouldShowThemeCollectionPopup()
     {
         int level = GameState.GetCurrentLevel();
-        int position = Array.IndexOf(themeCollectionLevels, level);
-        if (position <= GameState.GetThemeCollection().lastUnlockedBackgroundIndex || level < themeCollectionLevels[1]) return false;
+        int next = GameState.GetThemeCollection().lastUnlockedBackgroundIndex + 1;
+        if (next >= themeCollectionLevels.Length || level < themeCollectionLevels[next] || level < themeCollectionLevels[1]) return false;
         return IsThemeCollectionEnabled();
     }
 

@@ -1,21 +1,108 @@
 using Engine;
 
-/// <summary>The cards between levels that point the player at features.</summary>
+/// <summary>
+/// The cards between levels that point the player at features: requests are added while the wait opens, then
+/// <see cref="PreShow"/> sets each card up and slides it in from the left, one under the other.
+/// </summary>
 public class FeaturesNotifications : Component
 {
+    public enum Mode
+    {
+        Invalid = 0,
+        ThemeCollectionReminder = 10,
+        PuzzleOfTheDayLocked = 21,
+        PuzzleOfTheDayUnlocked = 22,
+    }
+
+    /// <summary>One card request.</summary>
+    [Serializable]
+    public sealed class Properties
+    {
+        public Mode mode;
+        public string themeCollection_themeId = "";
+        public int themeCollection_levelNumber;
+        public Action puzzleOfTheDay_goToPuzzleOfTheDayFn;
+    }
+
+    public const float CARD_SPACING = -66.6666f;
+    public const float SLIDE_IN_STAGGER = 0.26f;
+
+    /// <summary>The puzzle card, with its <see cref="FeatureNotificationPuzzleOfTheDay"/>.</summary>
+    public SceneObject puzzleOfTheDayAvailable;
+    /// <summary>The theme card, with its <see cref="FeatureNotificationThemeCollection"/>.</summary>
+    public SceneObject themeCollectionReminder;
+    public List<Properties> propertiesList = new();
+
+    Action slideInPuzzleCardFn, slideInThemeCardFn;
+
+    public void AddNotification(Properties properties) => propertiesList.Add(properties);
+
     public void PreShow()
     {
+        Controllers.Instance?.Backend?.AddCrashlyticsLog("FeaturesNotifications", "PreShow");
+        for (int a = 0; a < propertiesList.Count; a++)
+        {
+            var request = propertiesList[a];
+            SceneObject card;
+            Action slideIn;
+            switch (request.mode)
+            {
+                case Mode.ThemeCollectionReminder:
+                    card = themeCollectionReminder;
+                    card?.GetComponent<FeatureNotificationThemeCollection>()?.Setup(request);
+                    slideIn = slideInThemeCardFn ??= () => SlideIn(themeCollectionReminder);
+                    break;
+                case Mode.PuzzleOfTheDayLocked:
+                case Mode.PuzzleOfTheDayUnlocked:
+                    card = puzzleOfTheDayAvailable;
+                    var puzzle = card?.GetComponent<FeatureNotificationPuzzleOfTheDay>();
+                    if (puzzle != null)
+                    {
+                        puzzle.goToPuzzleOfTheDayFn = request.puzzleOfTheDay_goToPuzzleOfTheDayFn;
+                        if (request.mode == Mode.PuzzleOfTheDayLocked) puzzle.SetupLocked();
+                        else puzzle.SetupUnlocked();
+                    }
+                    slideIn = slideInPuzzleCardFn ??= () => SlideIn(puzzleOfTheDayAvailable);
+                    break;
+                default:
+                    return;
+            }
+            if (card == null) continue;
+            Utilities.SetYForAnchors(card, a * CARD_SPACING);
+            if (a == 0) slideIn();
+            else MThD.EnqueueWithDelay(a * SLIDE_IN_STAGGER, slideIn);
+        }
+    }
+
+    void SlideIn(SceneObject card)
+    {
+        // the wait was left before this card's turn came
+        if (card == null || propertiesList.Count == 0) return;
+        card.SetActive(true);
+        Animations.SlideIn(card.rectTransform);
+        var audio = Controllers.Instance?.Audio;
+        audio?.Play(audio.popupSlideIn);
     }
 
     public void Show()
     {
+        if (propertiesList.Count > 0) gameObject.SetActive(true);
     }
 
     public void Hide()
     {
+        gameObject.SetActive(false);
+        puzzleOfTheDayAvailable?.SetActive(false);
+        themeCollectionReminder?.SetActive(false);
+        propertiesList.Clear();
     }
 
-    public void AwardPuzzleOfTheDayStar()
+    public void AwardPuzzleOfTheDayStar() => puzzleOfTheDayAvailable?.GetComponent<FeatureNotificationPuzzleOfTheDay>()?.AwardStar();
+
+    /// <summary>The request of that kind waiting to be shown, or null.</summary>
+    public Properties GetRequest(Mode mode)
     {
+        for (int i = 0; i < propertiesList.Count; i++) if (propertiesList[i].mode == mode) return propertiesList[i];
+        return null;
     }
 }

@@ -1,9 +1,67 @@
 using Engine;
 
-/// <summary>The list of background themes, collected and still locked.</summary>
+/// <summary>
+/// The list of background themes: the collected ones as pictures the player taps to use, a frame on the one in use,
+/// and the locked ones with the level that unlocks them.
+/// </summary>
 public class ThemeList : Component
 {
+    const float SCROLL_DELAY = 0.01f;
+    const int CENTRE_EXTRA_SCROLL = 60;
+    // the entry centred is this many before the last collected one, so the next locked ones show below it
+    const int CENTRE_BACK_FROM_COLLECTED = 4;
+
+    public ScrollRectEnsureVisible scrollList;
+    /// <summary>One per theme, in theme order, each carrying a <see cref="ThemeListElement"/> and its button.</summary>
+    public SceneObject[] themesGOs = Array.Empty<SceneObject>();
+    /// <summary>The frame that marks the theme in use.</summary>
+    public SceneObject attachableBorder;
+
+    RectTransform centredElement;
+    Action centreFn;
+
+    static ThemeCollection Themes => FrameworkInternal.Instance?.ThemeCollection;
+
     public void PreShow()
     {
+        Controllers.Instance?.Backend?.AddCrashlyticsLog("ThemeList", "PreShow");
+        var themes = Themes;
+        var progress = GameState.GetThemeCollection();
+        int count = Math.Min(themesGOs.Length, themes?.GetThemesCount() ?? 0);
+        int collected = Math.Min(progress.lastUnlockedBackgroundIndex + 1, count);
+
+        if (count > 0) Element(0)?.AttachBorder(attachableBorder);
+        for (int i = 0; i < collected; i++)
+        {
+            var element = Element(i);
+            if (element == null) continue;
+            var theme = themes.GetTheme(i);
+            element.SetMiniImage(theme);
+            if (theme.id == progress.selectedBackgroundName) element.AttachBorder(attachableBorder);
+            element.EnableButton(true);
+        }
+        for (int j = collected; j < count && j < BackgroundsLogic.themeCollectionLevels.Length; j++) Element(j)?.SetPrompt(j);
+
+        centredElement = count > 0 ? themesGOs[Math.Max(0, collected - CENTRE_BACK_FROM_COLLECTED)].rectTransform : null;
+        MThD.EnqueueWithDelay(SCROLL_DELAY, centreFn ??= CentreOnCollected);
     }
+
+    // once the list has its size on screen
+    void CentreOnCollected()
+    {
+        if (centredElement != null) scrollList?.CenterOnItem(centredElement, CENTRE_EXTRA_SCROLL);
+    }
+
+    /// <summary>A collected theme was tapped: it becomes the background at once, and the one it replaces is let go.</summary>
+    public void ThemeWasPressed(ThemeListElement themeListElement, string themeId)
+    {
+        Controllers.Instance?.Backend?.AddCrashlyticsLog("ThemeList", "ThemeWasPressed");
+        FrameworkInternal.Instance?.Background?.SetThemeCollectionBackground(themeId, false);
+        themeListElement.AttachBorder(attachableBorder);
+        GameState.GetThemeCollection().selectedBackgroundName = themeId;
+        GameState.SaveToFile();
+        Resources.UnloadUnusedAssets();
+    }
+
+    ThemeListElement Element(int i) => themesGOs[i]?.GetComponent<ThemeListElement>();
 }

@@ -1,6 +1,9 @@
 using Engine;
 
-/// <summary>The travel-destination popup: the country or city a level unlocks.</summary>
+/// <summary>
+/// The travel-destination popup between two levels: with no country in progress it offers two new countries, then
+/// the country view reveals the next of the chosen country's three cities, which becomes the background.
+/// </summary>
 public class TravelDestination : Component
 {
     [Serializable]
@@ -29,6 +32,11 @@ public class TravelDestination : Component
     /// <summary>Every country that can be offered, in scene order.</summary>
     public Country[] countries = Array.Empty<Country>();
 
+    Action onCountryChosenFn, hidePopupFn;
+
+    TravelDestinationCitySelection Selection => citySelection?.GetComponent<TravelDestinationCitySelection>();
+    TravelDestinationCountryView View => countryView?.GetComponent<TravelDestinationCountryView>();
+
     /// <summary>The last city revealed, once travel has begun (after level 10); before that the home city.</summary>
     public string GetBackgroundId()
     {
@@ -55,17 +63,90 @@ public class TravelDestination : Component
     /// <summary>Puts the countries' and cities' names into the player's language.</summary>
     public void LocalizeNames()
     {
+        var localization = Controllers.Instance?.Localization;
+        if (localization == null) return;
+        if (defaultCountry != null)
+        {
+            defaultCountry.localizedName = localization.GetText(defaultCountry.localizedName);
+            if (defaultCountry.cities.Length > 0 && defaultCountry.cities[0] != null)
+                defaultCountry.cities[0].localizedName = localization.GetText(defaultCountry.cities[0].localizedName);
+        }
+        foreach (var country in countries)
+        {
+            if (country == null) continue;
+            country.localizedName = localization.GetText(country.localizedName);
+            foreach (var city in country.cities)
+                if (city != null) city.localizedName = localization.GetText(city.localizedName);
+        }
     }
 
     /// <summary>Prepares the destinations left to offer; the flow calls it once per run.</summary>
     public void Initialize()
     {
+        var selection = Selection;
+        if (selection == null) return;
+        foreach (var country in countries)
+            if (country != null && !GameState.IsTravelDestinationCountryUsed(country.id)) selection.AddAvailableCountry(country);
     }
 
-    /// <summary>Until the destinations can be offered none is left, as when the remote configuration switches travel off.</summary>
-    public bool IsEnoughContentLeft() => false;
+    /// <summary>Two fresh countries to offer, or more cities in the country in progress.</summary>
+    public bool IsEnoughContentLeft()
+    {
+        var selection = Selection;
+        var view = View;
+        if (selection != null && selection.AreAtLeastTwoMoreCountriesAvailable()) return true;
+        return view != null && view.AreMoreCitiesToShowInTheCurrentCountry() && GetCountryInProgress() != null;
+    }
+
+    /// <summary>
+    /// The country whose next city is due, or null when none is in progress. A saved id the countries no longer hold
+    /// (or a slot past its cities) counts as none, so the player is offered new countries instead.
+    /// </summary>
+    public Country GetCountryInProgress()
+    {
+        var saved = GameState.GetTravelDestination();
+        if (string.IsNullOrEmpty(saved.currentCountryId) || saved.nextCityIndex == 0) return null;
+        var country = GetCountry(saved.currentCountryId);
+        if (country == null)
+        {
+            Log.Warning("TravelDestination -> saved country {0} is not among the countries, none is in progress", saved.currentCountryId);
+            return null;
+        }
+        if (saved.nextCityIndex < 0 || saved.nextCityIndex >= country.cities.Length)
+        {
+            Log.Warning("TravelDestination -> saved city slot {0} is outside {1}, none is in progress", saved.nextCityIndex, country.id);
+            return null;
+        }
+        return country;
+    }
 
     public void PreShow()
     {
+        Controllers.Instance?.Backend?.AddCrashlyticsLog("TravelDestination", "PreShow");
+        hidePopupFn ??= HidePopup;
+        var current = GetCountryInProgress();
+        if (current == null)
+        {
+            // a country that is gone leaves no slot behind: the chosen country starts at its first city
+            var saved = GameState.GetTravelDestination();
+            saved.nextCityIndex = 0;
+            countryView?.SetActive(false);
+            onCountryChosenFn ??= ShowChosenCountry;
+            Selection?.Display(onCountryChosenFn);
+        }
+        else
+        {
+            citySelection?.SetActive(false);
+            View?.Display(current, hidePopupFn);
+        }
     }
+
+    void ShowChosenCountry()
+    {
+        var chosen = GetCountry(GameState.GetTravelDestination().currentCountryId);
+        if (chosen == null) { HidePopup(); return; }
+        View?.Display(chosen, hidePopupFn);
+    }
+
+    void HidePopup() => GetComponent<Popup>()?.Hide();
 }

@@ -26,6 +26,8 @@ public class Popup : Component
     public Action onCompleteHideFn;
 
     Action finishHideFn, playSlideInSoundFn, playSlideOutSoundFn;
+    // a hide in progress: a second one (the close button, then the back button) must not tell the shower twice
+    bool hiding;
 
     Action FinishHideFn => finishHideFn ??= FinishHide;
 
@@ -36,6 +38,7 @@ public class Popup : Component
     public void Show(Action onCompleteShow = null, Action onCompleteHide = null)
     {
         onCompleteHideFn = onCompleteHide;
+        hiding = false;
         gameObject.SetActive(true);
         float d = appearMode switch
         {
@@ -49,6 +52,8 @@ public class Popup : Component
     /// <summary>Hides the popup with its disappear transition, then tells the last caller of <see cref="Show"/> and switches off.</summary>
     public void Hide()
     {
+        if (hiding) return;
+        hiding = true;
         float d = disappearMode switch
         {
             DisappearMode.SlidingOut => SlideOut(),
@@ -78,6 +83,9 @@ public class Popup : Component
 
     void FinishHide()
     {
+        // shown again before this hide ended: the newer show stands
+        if (!hiding) return;
+        hiding = false;
         onCompleteHideFn?.Invoke();
         gameObject.SetActive(false);
     }

@@ -13,22 +13,19 @@ public static class Collections
 
     public static Parts Build(SceneObject popupsCanvas, SceneObject background)
     {
-        var travelObject = Make.Stretched(popupsCanvas, "TravelDestinationPopup");
-        var travel = travelObject.AddComponent<TravelDestination>();
-        travel.background = background;
+        var travelObject = TravelDestinationScreen.Build(popupsCanvas, background);
+        var travel = travelObject.GetComponent<TravelDestination>();
         var (home, countries) = BackgroundContent.ParseTravel(Resources.LoadText(BackgroundContent.TRAVEL_PATH));
         travel.defaultCountry = home ?? new TravelDestination.Country();
         travel.countries = countries.ToArray();
-        travelObject.SetActive(false);
 
-        var themesObject = Make.Stretched(popupsCanvas, "ThemeCollectionPopup");
-        var themes = themesObject.AddComponent<ThemeCollection>();
+        var themesObject = ThemeCollectionScreen.Build(popupsCanvas);
+        var themes = themesObject.GetComponent<ThemeCollection>();
         var ids = BackgroundContent.ParseThemes(Resources.LoadText(BackgroundContent.THEMES_PATH));
         themes.themes = new ThemeCollection.Theme[ids.Count];
         for (int i = 0; i < ids.Count; i++) themes.themes[i] = new ThemeCollection.Theme { id = ids[i] };
         // theme 0 is the player's from the start
         if (ids.Count > 0) themes.defaultTheme = themes.themes[0];
-        themesObject.SetActive(false);
 
         return new Parts(travelObject, themesObject);
     }

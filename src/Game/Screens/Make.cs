@@ -120,4 +120,15 @@ public static class Make
         o.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         return column;
     }
+
+    /// <summary>A sliced picture over the whole of <paramref name="parent"/>, grown and dropped a little, that takes no part in its layout (a pill, a shadow).</summary>
+    public static Image Behind(SceneObject parent, string name, float grow, float dropY)
+    {
+        var o = Stretched(parent, name, new Vector2(0, dropY), new Vector2(grow * 2, grow * 2));
+        o.AddComponent<LayoutElement>().ignoreLayout = true;
+        var image = o.AddComponent<Image>();
+        image.type = Image.Type.Sliced;
+        image.raycastTarget = false;
+        return image;
+    }
 }

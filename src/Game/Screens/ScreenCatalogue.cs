@@ -17,10 +17,10 @@ public static class ScreenCatalogue
         new(d => d.appRatingPrefab, "Screens/AppRating", PopupShell.Of<AppRating>("AppRating")),
         new(d => d.gemsRewardPrefab, "Screens/GemsReward", PopupShell.Of<GemsReward>("GemsReward")),
         new(d => d.mysteryGiftPrefab, "Screens/MysteryGift", PopupShell.Of<MysteryGift>("MysteryGift")),
-        new(d => d.travelListPrefab, "Screens/TravelList", PopupShell.Of<TravelList>("TravelList")),
-        new(d => d.themeListPrefab, "Screens/ThemeList", PopupShell.Of<ThemeList>("ThemeList")),
+        new(d => d.travelListPrefab, "Screens/TravelList", TravelListScreen.Build),
+        new(d => d.themeListPrefab, "Screens/ThemeList", ThemeListScreen.Build),
         new(d => d.settingsPrefab, "Screens/Settings", SettingsScreen.Build),
-        new(d => d.featuresNotificationsPrefab, "Screens/FeaturesNotifications", PopupShell.Of<FeaturesNotifications>("FeaturesNotifications")),
+        new(d => d.featuresNotificationsPrefab, "Screens/FeaturesNotifications", FeaturesNotificationsScreen.Build),
     };
 
     /// <summary>Registers every row's template and points its record at it, under <paramref name="popupsCanvas"/>.</summary>

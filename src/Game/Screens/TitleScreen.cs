@@ -19,24 +19,14 @@ public static class TitleScreen
         Make.FittedRow(title, new RectOffset(SIDE_PADDING, SIDE_PADDING, 0f, 0f));
 
         // shadow, pill, then text: the first two cover the row without taking part in it
-        var shadow = Behind(title, "Shadow", 6f, -3f);
+        var shadow = Make.Behind(title, "Shadow", 6f, -3f);
         shadow.sprite = SpriteFactory.SoftShadow(BANNER_HEIGHT * 0.5f, 6f);
         shadow.color = shadowColor;
-        var banner = Behind(title, "Banner", 0f, 0f);
+        var banner = Make.Behind(title, "Banner", 0f, 0f);
         banner.sprite = SpriteFactory.Capsule(BANNER_HEIGHT);
         banner.color = bannerColor;
 
         Make.Label(Make.Child(title, "text"), TEXT_SIZE, FontStyles.Bold, textColor, TextIds.GameTitle);
         return title;
-    }
-
-    static Image Behind(SceneObject parent, string name, float grow, float dropY)
-    {
-        var o = Make.Stretched(parent, name, new Vector2(0, dropY), new Vector2(grow * 2, grow * 2));
-        o.AddComponent<LayoutElement>().ignoreLayout = true;
-        var image = o.AddComponent<Image>();
-        image.type = Image.Type.Sliced;
-        image.raycastTarget = false;
-        return image;
     }
 }

@@ -34,10 +34,10 @@ public static class ToastScreen
 
         var notice = Make.Anchored(band, "Notice", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -TOP_MARGIN), new Vector2(CARD_WIDTH, 0f));
         Make.FittedColumn(notice, new RectOffset(20, 20, 12, 12), 0f);
-        var shadow = Behind(notice, "Shadow", 5f, -3f);
+        var shadow = Make.Behind(notice, "Shadow", 5f, -3f);
         shadow.sprite = SpriteFactory.SoftShadow(CARD_RADIUS, 5f);
         shadow.color = shadowColor;
-        var card = Behind(notice, "Card", 0f, 0f);
+        var card = Make.Behind(notice, "Card", 0f, 0f);
         card.sprite = SpriteFactory.RoundedRectangle(CARD_RADIUS);
         card.color = cardColor;
         var label = Make.Label(Make.Child(notice, "text"), TEXT_SIZE, FontStyles.Bold, textColor, "");
@@ -50,16 +50,5 @@ public static class ToastScreen
         toast.group = group;
         band.AddComponent<PlayerNotices>().toast = toast;
         return toast;
-    }
-
-    // drawn over the whole card without taking part in its layout
-    static Image Behind(SceneObject parent, string name, float grow, float dropY)
-    {
-        var o = Make.Stretched(parent, name, new Vector2(0, dropY), new Vector2(grow * 2, grow * 2));
-        o.AddComponent<LayoutElement>().ignoreLayout = true;
-        var image = o.AddComponent<Image>();
-        image.type = Image.Type.Sliced;
-        image.raycastTarget = false;
-        return image;
     }
 }

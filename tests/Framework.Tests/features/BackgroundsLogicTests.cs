@@ -103,6 +103,12 @@ public class BackgroundsLogicTests
         { "theme", Themes, 9, 1, 0, false },      // already collected
         { "theme", Themes, 10, 1, 0, false },     // not an unlock level
         { "theme", Themes, 17, 1, 0, true },
+        { "theme", Themes, 16, 1, 0, false },
+        // an offer missed (the game quit while it showed) comes again at the next level, not never
+        { "theme", Themes, 10, 0, 0, true },
+        { "theme", Themes, 18, 1, 0, true },
+        { "theme", Themes, 1420, 34, 0, true },
+        { "theme", Themes, 5000, 35, 0, false },  // every theme collected: the table ends the offers
         { "theme", Themes, 1, 0, 0, false },      // theme 0 is the player's from the start
         { "theme", Travel, 9, 0, 0, false },
         { "travel", Travel, 10, 0, 0, false },
@@ -124,5 +130,36 @@ public class BackgroundsLogicTests
 
         bool shown = popup == "theme" ? BackgroundsLogic.ShouldShowThemeCollectionPopup() : BackgroundsLogic.ShouldShowTravelDestinationPopup();
         Assert.Equal(expected, shown);
+    }
+
+    public static TheoryData<bool> QuitAtEveryFirstOffer => new() { false, true };
+
+    /// <summary>
+    /// Plays every level from 1 on; at each level the popup is due the theme is collected, except that a player who
+    /// quits leaves the first offer of each theme unanswered. Either way every theme is collected, each at its own
+    /// unlock level or the level after it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(QuitAtEveryFirstOffer))]
+    public void EveryThemeIsCollectedAtItsLevel_EvenWhenAnOfferWasLeftByQuitting(bool quits)
+    {
+        using var folder = new SaveFolder();
+        GameStateInternals.saveable.backgroundsMode = Themes;
+        var levels = BackgroundsLogic.themeCollectionLevels;
+        var collectedAt = new List<int>();
+        int offeredBefore = -1;
+        for (int level = 1; level <= levels[^1] + 5; level++)
+        {
+            GameState.SetLevel_debug(level);
+            if (!BackgroundsLogic.ShouldShowThemeCollectionPopup()) continue;
+            var progress = GameState.GetThemeCollection();
+            if (quits && offeredBefore != progress.lastUnlockedBackgroundIndex) { offeredBefore = progress.lastUnlockedBackgroundIndex; continue; }
+            progress.lastUnlockedBackgroundIndex++;
+            collectedAt.Add(level);
+        }
+
+        var expected = levels.Skip(1).Select(l => quits ? l + 1 : l);
+        Assert.Equal(expected, collectedAt);
+        Assert.Equal(levels.Length - 1, GameState.GetThemeCollection().lastUnlockedBackgroundIndex);
     }
 }

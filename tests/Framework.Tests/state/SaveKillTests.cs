@@ -17,8 +17,10 @@ public class SaveKillTests
         int lastCoins = 0, lastAds = 0, damagedRounds = 0;
         for (int round = 0; round < Rounds; round++)
         {
-            // every third round both newer files are torn, when a previous generation is there to fall back on
-            bool damage = round % 3 == 2 && File.Exists(folder.GameStatePath + ".previous") && File.Exists(folder.InternalsPath + ".previous");
+            // about every third round both newer files are torn, once a previous generation is there to fall back on
+            // (a child killed early may not have made one yet: the tearing then waits for a later round)
+            bool damage = damagedRounds < (round + 1) / 3
+                && File.Exists(folder.GameStatePath + ".previous") && File.Exists(folder.InternalsPath + ".previous");
             if (damage)
             {
                 lastCoins = ReadGameState(folder.GameStatePath + ".previous").coinsCount;
@@ -82,10 +84,13 @@ public class SaveKillTests
         return internals;
     }
 
+    // A kill between the save's link and rename leaves the file and its previous generation as two names of one
+    // inode; writing the torn bytes in place would tear both, so the torn copy takes the file's name instead.
     static void Tear(string file)
     {
         var bytes = File.ReadAllBytes(file);
-        File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]);
+        File.WriteAllBytes(file + ".torn", bytes[..(bytes.Length / 2)]);
+        File.Move(file + ".torn", file, overwrite: true);
     }
 
     static Process StartChild(string folder)

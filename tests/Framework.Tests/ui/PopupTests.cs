@@ -86,6 +86,33 @@ public sealed class PopupTests : IDisposable
         Assert.InRange(popup.rectTransform.anchoredPosition.x, -540f + 1f, -1f);
     }
 
+    [Theory]
+    [InlineData(Popup.DisappearMode.SlidingOut)]
+    [InlineData(Popup.DisappearMode.Disappear)]
+    public void A_second_hide_while_the_first_plays_tells_the_shower_once(Popup.DisappearMode mode)
+    {
+        // the close button and the back button pressed within one slide-out
+        int told = 0;
+        Action countFn = () => told++;
+        popup.disappearMode = mode;
+        popup.Show(shownFn, countFn);
+        Run(1.2);
+        popup.Hide();
+        Run(0.02);
+        popup.Hide();
+        Run(1.2);
+
+        Assert.Equal(1, told);
+        Assert.False(popup.gameObject.activeSelf);
+
+        // shown again, it hides again
+        popup.Show(shownFn, countFn);
+        Run(1.2);
+        popup.Hide();
+        Run(1.2);
+        Assert.Equal(2, told);
+    }
+
     [Fact]
     public void Only_the_last_caller_of_Show_hears_of_the_hide()
     {

@@ -1,0 +1,57 @@
+using Engine;
+
+/// <summary>One theme of the theme list: its small picture once collected, else the locked cover with its unlock level.</summary>
+public class ThemeListElement : Component
+{
+    /// <summary>The locked cover.</summary>
+    public SceneObject empty;
+    /// <summary>The small picture.</summary>
+    public Image image;
+    /// <summary>The locked cover's text, authored with "X" where the unlock level goes.</summary>
+    public Text text;
+    public string themeId = "";
+    /// <summary>The list told of a tap.</summary>
+    public ThemeList themeList;
+
+    public void Pressed()
+    {
+        Controllers.Instance?.Backend?.AddCrashlyticsLog("ThemeListElement", "Pressed");
+        themeList?.ThemeWasPressed(this, themeId);
+    }
+
+    public void SetMiniImage(ThemeCollection.Theme theme)
+    {
+        empty?.SetActive(false);
+        image?.gameObject.SetActive(true);
+        themeId = theme.id;
+        FrameworkInternal.Instance?.Background?.SetThemeCollectionMiniImage(image, theme.id);
+    }
+
+    public void SetPrompt(int index)
+    {
+        empty?.SetActive(true);
+        UpdatePromptText(BackgroundsLogic.GetThemeCollectionLevelForIndex(index));
+    }
+
+    /// <summary>Writes the level where the text still has its "X"; a text already written is left as it is.</summary>
+    public void UpdatePromptText(int newValue)
+    {
+        if (text == null || text.text == null || text.text.IndexOf('X') < 0) return;
+        text.text = LabelPlaceholder.Replace(text.text, newValue);
+    }
+
+    /// <summary>Moves the frame onto this element, behind its picture, keeping the frame's own placement.</summary>
+    public void AttachBorder(SceneObject border)
+    {
+        if (border == null) return;
+        border.SetParent(gameObject);
+        border.SetAsFirstSibling();
+    }
+
+    /// <summary>Only a collected theme can be tapped.</summary>
+    public void EnableButton(bool enabled)
+    {
+        var button = GetComponent<Button>();
+        if (button != null) button.interactable = enabled;
+    }
+}
