@@ -38,7 +38,8 @@ public static class FeaturesNotificationsLogic
         Screen()?.AddNotification(new FeaturesNotifications.Properties
         {
             mode = FeaturesNotifications.Mode.ThemeCollectionReminder,
-            themeCollection_levelNumber = BackgroundsLogic.GetNextThemeCollectionUnlockLevel(),
+            // a theme whose level has passed uncollected is offered at the next level: name that one, not a level behind the player
+            themeCollection_levelNumber = Math.Max(BackgroundsLogic.GetNextThemeCollectionUnlockLevel(), GameState.GetCurrentLevel()),
             themeCollection_themeId = themeCollection.GetNextThemeId(),
         });
     }

@@ -61,6 +61,7 @@ public class FeaturesNotificationsLogicTests
         { "level 5: the second theme at its level", AllOn, 5, 0, "Theme theme1 9" },
         { "later themes name their own level", AllOn, 20, 2, "Theme theme3 25 | Locked" },
         { "every theme collected", AllOn, 20, 3, "Locked" },
+        { "a theme passed uncollected comes at the next level", AllOn, 13, 0, "Theme theme1 13" },
         { "travel mode has no theme reminder", AllOn.Replace("ThemeCollection", "TravelTwoCountriesThreeCitiesEach"), 20, 0, "Locked" },
         { "below the first-show level no puzzle card", AllOn, 17, 1, "Theme theme2 17" },
         { "from the first-show level the card is locked", AllOn, 18, 2, "Theme theme3 25 | Locked" },
