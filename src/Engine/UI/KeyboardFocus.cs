@@ -37,6 +37,7 @@ public sealed class KeyboardFocus : Component
         public Rect bounds;
         public int layer;
         public Vector2 tapPoint;
+        public bool preferred;
     }
 
     static readonly KeyCode[] NavigationKeys =
@@ -53,6 +54,7 @@ public sealed class KeyboardFocus : Component
     readonly Component[] returnTo = new Component[RETURN_DEPTH];
     int returnDepth;
     Component focused;
+    int focusedLayer, lostLayer = int.MinValue;
     bool showing;
     int ringRadiusShown = -1;
 
@@ -90,7 +92,13 @@ public sealed class KeyboardFocus : Component
 
         FollowScreenChanges();
         Remember();
-        if (focused == null) { PlaceRing(); return; }
+        if (focused == null)
+        {
+            // nothing to wait for: the key brings the focus back
+            if (key) { MoveTo(EntryIndex()); if (focused is IKeyboardStop entry) entry.FocusedUpdate(); }
+            PlaceRing();
+            return;
+        }
 
         bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
         int at = IndexOf(focused);
@@ -114,29 +122,58 @@ public sealed class KeyboardFocus : Component
     {
         MoveTo(-1);
         showing = false;
+        Array.Clear(returnTo);
         returnDepth = 0;
         previousCount = 0;
         ShowRing(false);
     }
 
-    // a popup opened over the focus: into it; the focused stop went: back to where the focus came from
+    // a popup opened over the focus: into it; a button marked to take the focus when shown: to it. The focused stop
+    // went: the focus waits, ring hidden, for the place it came from to come back (a closing popup slides out before
+    // the screen under it returns), for a marked button or a popup over the lost stop, or for a key
     void FollowScreenChanges()
     {
         int fresh = FirstNewOnTopLayer();
+        int preferred = FirstNewPreferred();
         int at = IndexOf(focused);
-        if (at >= 0)
+        if (focused != null && at < 0)
         {
-            if (fresh >= 0 && stops[fresh].layer > stops[at].layer) { Push(focused); MoveTo(fresh); }
+            // a board hidden under a side screen is where the focus returns; a button that went is gone
+            if (focused is IKeyboardStop && !focused.IsDestroyed) Push(focused);
+            lostLayer = focusedLayer;
+            MoveTo(-1);
+        }
+        if (focused == null)
+        {
+            int back = ReturnIndex();
+            if (back >= 0) MoveTo(back);
+            else if (preferred >= 0) MoveTo(preferred);
+            else if (fresh >= 0 && stops[fresh].layer > lostLayer) MoveTo(fresh);
             return;
         }
-        while (returnDepth > 0)
+        if (fresh >= 0 && stops[fresh].layer > stops[at].layer) { Push(focused); MoveTo(fresh); }
+        else if (preferred >= 0 && stops[preferred].layer >= stops[at].layer) MoveTo(preferred);
+    }
+
+    int FirstNewPreferred()
+    {
+        for (int i = 0; i < count; i++)
+            if (stops[i].preferred && !WasThere(stops[i].component)) return i;
+        return -1;
+    }
+
+    // the latest place the focus came from that is on screen now; the places after it are dropped
+    int ReturnIndex()
+    {
+        for (int d = returnDepth - 1; d >= 0; d--)
         {
-            var back = returnTo[--returnDepth];
-            returnTo[returnDepth] = null;
-            int i = IndexOf(back);
-            if (i >= 0) { MoveTo(i); return; }
+            int i = IndexOf(returnTo[d]);
+            if (i < 0) continue;
+            for (int k = d; k < returnDepth; k++) returnTo[k] = null;
+            returnDepth = d;
+            return i;
         }
-        MoveTo(fresh >= 0 ? fresh : EntryIndex());
+        return -1;
     }
 
     void Step(int at, int direction)
@@ -158,6 +195,7 @@ public sealed class KeyboardFocus : Component
     void MoveTo(int index)
     {
         var next = index >= 0 && index < count ? stops[index].component : null;
+        if (next != null) focusedLayer = stops[index].layer;
         if (ReferenceEquals(next, focused)) return;
         var old = focused;
         focused = next;
@@ -268,7 +306,8 @@ public sealed class KeyboardFocus : Component
             var hit = EventSystem.RaycastScreen(tap);
             if (hit == null || EventSystem.FindHandler(hit.gameObject, PointerEventKind.Click) != c.gameObject) return;
         }
-        stops[count++] = new Stop { component = c, button = button, keys = keys, bounds = bounds, layer = layer, tapPoint = tap };
+        bool preferred = c.gameObject.GetComponent<FocusWhenShown>() != null;
+        stops[count++] = new Stop { component = c, button = button, keys = keys, bounds = bounds, layer = layer, tapPoint = tap, preferred = preferred };
     }
 
     // rows from the top of the screen, each from the left; world y grows upwards
