@@ -138,8 +138,8 @@ public sealed class KeyboardFocus : Component
         int at = IndexOf(focused);
         if (focused != null && at < 0)
         {
-            // a board hidden under a side screen is where the focus returns; a button that went is gone
-            if (focused is IKeyboardStop && !focused.IsDestroyed) Push(focused);
+            // a board hidden under a side screen, a top bar emptied while one is up: where the focus returns
+            if (!focused.IsDestroyed) Push(focused);
             lostLayer = focusedLayer;
             MoveTo(-1);
         }
@@ -285,11 +285,24 @@ public sealed class KeyboardFocus : Component
         {
             var c = comps[i];
             if (!c.enabled || c.IsDestroyed) continue;
-            if (c is Selectable s && c is IPointerClickHandler) { if (s.IsInteractable()) Consider(c, s, null, layer); }
+            if (c is Selectable s && c is IPointerClickHandler) { if (s.IsInteractable() && Seen(o, 2)) Consider(c, s, null, layer); }
             else if (c is IKeyboardStop k && k.CanTakeFocus()) Consider(c, null, k, layer);
         }
         var children = o.Children;
         for (int i = 0; i < children.Count; i++) Walk(children[i], alpha, layer);
+    }
+
+    // a button drawn invisible on purpose (a hidden tap area) is not shown to the keyboard either
+    static bool Seen(SceneObject o, int depth)
+    {
+        if (!o.activeSelf) return false;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic g && g.enabled && g.color.a * g.tint.a >= SHOWN_ALPHA) return true;
+        if (depth == 0) return false;
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) if (Seen(children[i], depth - 1)) return true;
+        return false;
     }
 
     void Consider(Component c, Selectable button, IKeyboardStop keys, int layer)
