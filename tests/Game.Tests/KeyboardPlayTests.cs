@@ -184,4 +184,23 @@ public class KeyboardPlayTests
         }
         Assert.True(game.RunUntilAwaitingNextLevel(), FSMController.Instance.GetStateName());
     }
+
+    [Fact]
+    public void Frames_with_the_ring_shown_and_a_keyboard_selection_held_allocate_nothing()
+    {
+        using var game = Playing();
+        var input = game.Gameplay.GetComponent<GameplayInput>();
+        CursorTo(game, 0, 1);
+        game.PressKey(KeyCode.Space);
+        Assert.True(input.clicked);
+        void Step(int i)
+        {
+            // back and forth between two cells, with the focus walking nowhere else
+            if (i % 20 == 0) { var k = i % 40 == 0 ? KeyCode.RightArrow : KeyCode.LeftArrow; Input.PressKey(k); Input.SetKey(k, false); }
+            game.scene.Tick(EngineState.Frame);
+        }
+        for (int i = 0; i < 120; i++) Step(i);
+        Assert.Equal(0, SteadyAllocations.Measure(480, Step));
+        Assert.True(input.clicked && Focus.Showing);
+    }
 }
