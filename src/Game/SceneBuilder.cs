@@ -52,6 +52,8 @@ public static class SceneBuilder
         ScreenCatalogue.Register(registry.delayedPrefabs, popupsCanvas);
         var adverts = Adverts.Build(scene, aboveBanner);
         var toast = ToastScreen.Build(scene);
+        // the keyboard's focus ring draws over every screen
+        FocusRing.Build(scene);
 
         var built = new BuiltScene(registry, background, playing, fireworks, messages, collections, gems, starlets, toast, nextLevel, store,
             topBar, bottomBar, adverts);
