@@ -36,9 +36,10 @@ public class Tutorials : Component
     const float TOOLTIP_GROW_DELAY = 0.2f;
     const float TOOLTIP_PUT_AWAY_DELAY = 0.45f;
 
-    // every show and hide of the tooltip takes a number: a delayed step acts only when nothing came after it,
-    // so a hide's late put-away never swallows a tooltip shown again in the meantime
+    // every show and hide of the tooltip takes a number: a delayed step acts only when nothing came after it and
+    // its own time has come, so a hide's late put-away never swallows a tooltip shown again in the meantime
     int tooltipTurn, growTurn, putAwayTurn;
+    double putAwayAt;
     Action growTooltipFn, putTooltipAwayFn;
 
     protected override void Update() => RunSteps();
@@ -124,6 +125,7 @@ public class Tutorials : Component
     {
         if (tooltip == null || !tooltip.activeSelf) return;
         putAwayTurn = ++tooltipTurn;
+        putAwayAt = GameClock.TimeAsDouble + TOOLTIP_PUT_AWAY_DELAY;
         Animations.BringOutTooltip(tooltip.rectTransform);
         putTooltipAwayFn ??= PutTooltipAway;
         MThD.EnqueueWithDelay(TOOLTIP_PUT_AWAY_DELAY, putTooltipAwayFn);
@@ -131,7 +133,7 @@ public class Tutorials : Component
 
     void PutTooltipAway()
     {
-        if (putAwayTurn != tooltipTurn || tooltip == null) return;
+        if (putAwayTurn != tooltipTurn || tooltip == null || GameClock.TimeAsDouble < putAwayAt - 1e-4) return;
         tooltip.SetActive(false);
         tooltip.rectTransform.localScale = Vector3.one;
     }
