@@ -100,6 +100,26 @@ public class TutorialByTouchTests
         Assert.Equal((w.word, w.startX, w.startY, w.endX, w.endY), (w.word, c.startX, c.startY, c.endX, c.endY));
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Spanish)]
+    public void The_hands_words_are_the_first_level_files_words_on_their_cells(SystemLanguage language)
+    {
+        using var game = Started(language);
+        Assert.True(game.RunUntilPlaying());
+        var words = WordsOf(language);
+        var definitions = TutorialsOf(game).GetComponent<TutorialsDefinitions>();
+        Assert.Equal(words.Select(w => w.word), definitions.wordsOnLevelOne);
+        Assert.Equal(words.Select(w => w.word), LevelDefinitionProvider.GetWords());
+        var board = game.Gameplay.boardLogic;
+        for (int i = 0; i < words.Length; i++)
+        {
+            var place = definitions.wordsPositionsOnLevelOne[i];
+            Assert.Equal((words[i].startX, words[i].startY, words[i].endX, words[i].endY), (place.startX, place.startY, place.endX, place.endY));
+            Assert.Equal(words[i].word, board.GetWord(place));
+        }
+    }
+
     public static TheoryData<SystemLanguage, int[]> Orders()
     {
         var d = new TheoryData<SystemLanguage, int[]>();
