@@ -32,6 +32,8 @@ public class Tutorials : Component
 
     /// <summary>Set in the scene: how far above the board's top edge the tooltip's lower edge stands.</summary>
     public float tooltipGapAboveBoard;
+    /// <summary>Set in the scene: the tooltip's top edge stays at least this far under the top of its area (the top bar's room).</summary>
+    public float tooltipTopMargin;
 
     const float TOOLTIP_GROW_DELAY = 0.2f;
     const float TOOLTIP_PUT_AWAY_DELAY = 0.45f;
@@ -140,12 +142,18 @@ public class Tutorials : Component
 
     public bool IsTooltipShown() => tooltip != null && tooltip.activeSelf;
 
-    // the board's height depends on the level: the tooltip stands over its top edge, clear of the dragged word's bar
+    // the board's height depends on the level: the tooltip stands over its top edge, clear of the dragged word's
+    // bar, and never under the top bar when the board sits high
     void PlaceTooltip(RectTransform rt)
     {
         if (gameplay == null) return;
         var board = gameplay.rectTransform;
-        float top = board.anchoredPosition.y + board.rect.height * (1f - board.pivot.y);
-        rt.anchoredPosition = new Vector2(rt.anchoredPosition.x, top + tooltipGapAboveBoard);
+        float y = board.anchoredPosition.y + board.rect.height * (1f - board.pivot.y) + tooltipGapAboveBoard;
+        if (rt.parent != null && rt.parent.rect.height > 0f)
+        {
+            float highest = rt.parent.rect.height - tooltipTopMargin - rt.rect.height * (1f - rt.pivot.y);
+            y = Math.Min(y, highest);
+        }
+        rt.anchoredPosition = new Vector2(rt.anchoredPosition.x, y);
     }
 }

@@ -19,6 +19,8 @@ public static class TutorialScreen
     public const float TOOLTIP_HEIGHT = 86f;
     /// <summary>The tooltip's lower edge stands this far over the board: the bar of the dragged word shows in between.</summary>
     public const float TOOLTIP_GAP_ABOVE_BOARD = 40f;
+    /// <summary>Room kept over the tooltip for the top bar.</summary>
+    public const float TOOLTIP_TOP_MARGIN = TopBar.HEIGHT + 4f;
     const float TAIL_HEIGHT = 10f;
     const float TAIL_SIDE = 16f;
     const float BUBBLE_RADIUS = 18f;
@@ -42,6 +44,7 @@ public static class TutorialScreen
         tutorials.hand = BuildHand(root);
         tutorials.tooltip = BuildTooltip(root);
         tutorials.tooltipGapAboveBoard = TOOLTIP_GAP_ABOVE_BOARD;
+        tutorials.tooltipTopMargin = TOOLTIP_TOP_MARGIN;
         root.AddComponent<TutorialsDefinitions>().gameplay = board;
         return root;
     }

@@ -22,15 +22,20 @@ public sealed class TutorialsTests : IDisposable
         board.rectTransform.anchoredPosition = new Vector2(12, 200);
         board.rectTransform.sizeDelta = new Vector2(320, 320);
         var root = new SceneObject("Tutorials", screen);
+        root.rectTransform.sizeDelta = new Vector2(360, 780);
         hand = new SceneObject("Hand", root);
         hand.SetActive(false);
         tooltip = new SceneObject("Tooltip", root);
+        tooltip.rectTransform.anchorMin = tooltip.rectTransform.anchorMax = new Vector2(0.5f, 0f);
+        tooltip.rectTransform.pivot = new Vector2(0.5f, 0f);
+        tooltip.rectTransform.sizeDelta = new Vector2(300, 80);
         tooltip.SetActive(false);
         tutorials = root.AddComponent<Tutorials>();
         tutorials.gameplay = board;
         tutorials.hand = hand;
         tutorials.tooltip = tooltip;
         tutorials.tooltipGapAboveBoard = 40;
+        tutorials.tooltipTopMargin = 60;
         scene.Load();
     }
 
@@ -175,6 +180,15 @@ public sealed class TutorialsTests : IDisposable
         Seconds(0.1f);
         Assert.False(tooltip.activeSelf);
         Assert.Equal(Vector3.one, rt.localScale);
+    }
+
+    [Fact]
+    public void Over_a_board_that_sits_high_the_tooltip_keeps_clear_of_the_top_bar()
+    {
+        board.rectTransform.anchoredPosition = new Vector2(12, 400);
+        tutorials.ShowTooltip(false);
+        // 400 + 320 + 40 would take it under the top bar's 60 units: its top stays at 780 - 60
+        Assert.Equal(780 - 60 - 80, tooltip.rectTransform.anchoredPosition.y);
     }
 
     [Fact]
