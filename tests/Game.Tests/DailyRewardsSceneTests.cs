@@ -10,12 +10,12 @@ namespace Game.Tests;
 [Collection("game scene played by touch")]
 public class DailyRewardsSceneTests
 {
-    const string StreakOn = "\"DailyLoginStreak_FeatureEnabled\": true, \"DailyLoginStreak_ConditionsEnabled\": true";
-    const string RatingOn = "\"AppRating_FeatureEnabled\": true, \"AppRating_ConditionsEnabled\": true, \"AppRating_LevelToShow\": 26, \"AppRating_LevelToShowIfDismissed\": 46";
+    internal const string StreakOn = "\"DailyLoginStreak_FeatureEnabled\": true, \"DailyLoginStreak_ConditionsEnabled\": true";
+    internal const string RatingOn = "\"AppRating_FeatureEnabled\": true, \"AppRating_ConditionsEnabled\": true, \"AppRating_LevelToShow\": 26, \"AppRating_LevelToShowIfDismissed\": 46";
     static readonly DateTime Today = new(2026, 3, 2, 10, 0, 0);
 
     /// <summary>A player at <paramref name="level"/> with the given remote values; <paramref name="prepare"/> edits the saves before the start.</summary>
-    static InProcessGame Player(int level, string remoteJson, SystemLanguage language = SystemLanguage.English, Action prepare = null)
+    internal static InProcessGame Player(int level, string remoteJson, SystemLanguage language = SystemLanguage.English, Action prepare = null)
     {
         var game = new InProcessGame();
         var clock = new DayClock(Today);
@@ -44,7 +44,7 @@ public class DailyRewardsSceneTests
         return game;
     }
 
-    static void StreakDue(int count, int daysAgo)
+    internal static void StreakDue(int count, int daysAgo)
     {
         var s = GameStateInternals.saveable;
         s.dailyLoginMode = DailyLoginStreakLogic.Mode.Enabled_ProgressiveDegressive;
@@ -73,7 +73,7 @@ public class DailyRewardsSceneTests
 
     static string TextOf(SceneObject o) => o.GetComponent<Text>().text;
 
-    static bool ShowsStreak(InProcessGame game) =>
+    internal static bool ShowsStreak(InProcessGame game) =>
         game.RunUntil(() => FSMController.Instance.state == FSMController.State.DailyLoginStreak && Streak.gameObject.activeInHierarchy, 300);
 
     public static TheoryData<int, int, int, int, float, float> StreakDays => new()
@@ -129,7 +129,7 @@ public class DailyRewardsSceneTests
     }
 
     /// <summary>Frames of game time that let the mediation's thread answer and the clock run in real time too.</summary>
-    static bool RunWithAdverts(InProcessGame game, Func<bool> done, float maxSeconds)
+    internal static bool RunWithAdverts(InProcessGame game, Func<bool> done, float maxSeconds)
     {
         for (float t = 0; t < maxSeconds; t += EngineState.Frame)
         {
@@ -140,7 +140,7 @@ public class DailyRewardsSceneTests
         return done();
     }
 
-    static bool RunUntilState(InProcessGame game, FSMController.State state, int maxFrames = 900) =>
+    internal static bool RunUntilState(InProcessGame game, FSMController.State state, int maxFrames = 900) =>
         game.RunUntil(() => FSMController.Instance.state == state, maxFrames);
 
     public static TheoryData<string, string, bool, bool, bool> Answers => new()
@@ -205,7 +205,7 @@ public class DailyRewardsSceneTests
         Assert.Equal(asked, rating);
     }
 
-    const string LevelWonAdverts = "\"AdsMediationSystem\": \"AppLovin\", \"MainRewarded_AppLovin\": \"desktop-rewarded\", "
+    internal const string LevelWonAdverts = "\"AdsMediationSystem\": \"AppLovin\", \"MainRewarded_AppLovin\": \"desktop-rewarded\", "
         + "\"LevelsWithNoLevelWonAdToCoins\": \"0,1,2,3,4,5,6,7\", \"LevelsWithNoInterstitial\": \"0,1,2,3,4,5,6,7,8,9,10,11,12\"";
 
     [Fact]

@@ -173,10 +173,6 @@ public static class Icons
             float cx = 50 + 21 * MathF.Cos(a), cy = 50 + 21 * MathF.Sin(a);
             c.Fill((x, y) => Circle(x, y, cx, cy, 1.7f), W, 0.9f);
         }
-        // a gold coin in the lower half says what the dial counts
-        c.Fill((x, y) => Circle(x, y, 50, 75, 9), Rgb.Hex("#d08a12"));
-        c.Fill((x, y) => Circle(x, y, 50, 73.8f, 9), Rgb.Hex("#f4b526"));
-        c.Fill((x, y) => Circle(x, y, 50, 73.8f, 6.2f), Rgb.Hex("#ffd95a"));
         Shine(c, face, 36, 28, 22, 12, 0.25f);
     }
 

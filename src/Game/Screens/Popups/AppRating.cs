@@ -9,16 +9,16 @@ namespace Game;
 /// </summary>
 public static class AppRatingScreen
 {
-    static readonly Vector2 cardSize = new(300f, 300f);
-    static readonly Vector2 questionCentre = new(0f, 60f);
+    static readonly Vector2 cardSize = new(300f, 250f);
+    static readonly Vector2 questionCentre = new(0f, 36f);
     static readonly Vector2 lineSize = new(256f, 64f);
-    static readonly Vector2 starsCentre = new(0f, -30f);
+    static readonly Vector2 starsCentre = new(0f, -46f);
     const float STAR_SIZE = 46f;
     const float STAR_SPACING = 52f;
-    static readonly Vector2 messageCentre = new(0f, 50f);
-    static readonly Vector2 singleButtonCentre = new(0f, -70f);
-    static readonly Vector2 firstButtonCentre = new(0f, -38f);
-    static readonly Vector2 secondButtonCentre = new(0f, -100f);
+    static readonly Vector2 messageCentre = new(0f, 44f);
+    static readonly Vector2 singleButtonCentre = new(0f, -56f);
+    static readonly Vector2 firstButtonCentre = new(0f, -28f);
+    static readonly Vector2 secondButtonCentre = new(0f, -86f);
     static readonly Vector2 buttonSize = new(200f, 50f);
     const float QUESTION_SIZE = 21f;
 
@@ -86,7 +86,8 @@ public class RatingStars : Component
 {
     public const int COUNT = 5;
     public const float ANSWER_DELAY = 0.35f;
-    public static readonly Color UnlitColor = new(0.8f, 0.83f, 0.87f, 1f);
+    // a pale grey shadow of the star until it is chosen
+    public static readonly Color UnlitColor = new(0.62f, 0.68f, 0.76f, 0.45f);
 
     public Image[] stars;
     /// <summary>What a tap on star n (from one) answers, at index n - 1.</summary>
