@@ -67,6 +67,25 @@ public class DailyRewardsSceneTests
         return read;
     }
 
+    /// <summary>The analytics events written so far, once the backend has sent what it queued.</summary>
+    static List<System.Text.Json.JsonElement> AnalyticsEvents(InProcessGame game, string name)
+    {
+        var backend = Controllers.Instance.Backend;
+        Assert.True(game.RunUntil(() => backend.IsFirebaseReady() && backend.firebaseReadyQueue.Count == 0, 600), "the backend never became ready");
+        var app = BackendApp.DefaultInstance;
+        Assert.True(app.Analytics.Flush(TimeSpan.FromSeconds(5)));
+        var events = new List<System.Text.Json.JsonElement>();
+        if (File.Exists(app.Analytics.EventsPath))
+            foreach (var line in File.ReadAllLines(app.Analytics.EventsPath))
+            {
+                var e = System.Text.Json.JsonDocument.Parse(line).RootElement.Clone();
+                if (e.GetProperty("name").GetString() == name) events.Add(e.GetProperty("parameters"));
+            }
+        return events;
+    }
+
+    static string P(System.Text.Json.JsonElement parameters, string key) => parameters.GetProperty(key).ToString();
+
     static DailyLoginStreak Streak => Controllers.Instance.DelayedPrefabs.DailyLoginStreak;
 
     static float ArrowAngle() => Streak.minute.rectTransform.localEulerAngles.z;
@@ -112,6 +131,9 @@ public class DailyRewardsSceneTests
         Assert.False(Streak.gameObject.activeInHierarchy);
         var counter = FrameworkInternal.Instance.CoinsContainerGO.GetComponentInChildren<CoinsWidget>();
         Assert.Contains((before + coins).ToString(), counter.GetComponentInChildren<Text>().text);
+        var confirmed = Assert.Single(AnalyticsEvents(game, "wd_daily_login_streak_confirmed"));
+        Assert.Equal((coins.ToString(), "20", "80", "15"),
+            (P(confirmed, "reward_coins_count"), P(confirmed, "min_reward"), P(confirmed, "max_reward"), P(confirmed, "reward_step")));
     }
 
     [Fact]
@@ -186,6 +208,12 @@ public class DailyRewardsSceneTests
         GameState.SetLevel_debug(45);
         Assert.False(AppRatingLogic.ShouldShowAppRatingPopup());
         GameState.SetLevel_debug(27);
+        var shown = Assert.Single(AnalyticsEvents(game, "wd_app_rating_shown"));
+        Assert.Equal(("26", "46"), (P(shown, "level_to_show"), P(shown, "level_to_show_if_dismissed")));
+        var done = Assert.Single(AnalyticsEvents(game, "wd_app_rating_done"));
+        string[] clicked = star switch { "StarButton2" => new[] { "one_to_three", "invalid" }, "StarButton4" => new[] { "four", "invalid" },
+            _ => new[] { "five", storeOpened ? "go_to_store" : "not_now" } };
+        Assert.Equal(clicked, new[] { P(done, "query_clicked"), P(done, "go_to_store_clicked") });
     }
 
     [Theory]
@@ -238,6 +266,9 @@ public class DailyRewardsSceneTests
         Assert.Equal(before + 40, OnDisk().state.coinsCount);
         Assert.Equal(before + 40, GameState.GetCoinsCount());
         Assert.Equal(1, OnDisk().internals.totalAdsRequestedCount);
+        Assert.Single(AnalyticsEvents(game, "wd_ad_requested_by_user"), e => P(e, "ad_slot") == "level_won_ad_to_coins");
+        var granted = Assert.Single(AnalyticsEvents(game, "wd_ad_reward_granted"));
+        Assert.Equal(("level_won_ad_to_coins", "40"), (P(granted, "ad_slot"), P(granted, "reward_coins_count")));
     }
 
     [Theory]
