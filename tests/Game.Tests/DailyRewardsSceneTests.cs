@@ -15,7 +15,8 @@ public class DailyRewardsSceneTests
     static readonly DateTime Today = new(2026, 3, 2, 10, 0, 0);
 
     /// <summary>A player at <paramref name="level"/> with the given remote values; <paramref name="prepare"/> edits the saves before the start.</summary>
-    internal static InProcessGame Player(int level, string remoteJson, SystemLanguage language = SystemLanguage.English, Action prepare = null)
+    internal static InProcessGame Player(int level, string remoteJson, SystemLanguage language = SystemLanguage.English, Action prepare = null,
+        bool awaitRemote = true)
     {
         var game = new InProcessGame();
         var clock = new DayClock(Today);
@@ -41,6 +42,15 @@ public class DailyRewardsSceneTests
         GameState.SaveToFile();
         GameStateInternals.SaveToFile();
         game.scene.Load();
+        if (!awaitRemote) return game;
+        // the switches read off until the fetch has completed, and the backend fetches on a thread of its own
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (!Controllers.Instance.Backend.IsRemoteConfigFetchCompletedResultNotImportant() && DateTime.UtcNow < until)
+        {
+            game.scene.Tick(EngineState.Frame);
+            Thread.Sleep(1);
+        }
+        Assert.True(Controllers.Instance.Backend.IsRemoteConfigFetchCompletedResultNotImportant(), "the remote configuration was never fetched");
         return game;
     }
 
@@ -107,7 +117,7 @@ public class DailyRewardsSceneTests
     [MemberData(nameof(StreakDays))]
     public void The_daily_reward_swings_its_arrow_and_pays_once_when_collected(int count, int daysAgo, int coins, int day, float from, float to)
     {
-        using var game = Player(5, StreakOn, prepare: () => StreakDue(count, daysAgo));
+        using var game = Player(5, StreakOn, prepare: () => StreakDue(count, daysAgo), awaitRemote: false);
         int before = GameState.GetCoinsCount();
         Assert.True(ShowsStreak(game), FSMController.Instance.GetStateName());
         Assert.Equal("+" + coins, TextOf(Streak.coinsRewardCount));
@@ -139,7 +149,7 @@ public class DailyRewardsSceneTests
     [Fact]
     public void A_quit_while_the_daily_reward_shows_leaves_the_day_unpaid_and_uncounted_in_the_files()
     {
-        using var game = Player(5, StreakOn, prepare: () => StreakDue(2, 1));
+        using var game = Player(5, StreakOn, prepare: () => StreakDue(2, 1), awaitRemote: false);
         int before = GameState.GetCoinsCount();
         Assert.True(ShowsStreak(game));
         game.RunUntil(() => false, 60);

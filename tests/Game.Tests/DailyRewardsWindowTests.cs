@@ -44,7 +44,7 @@ public class DailyRewardsWindowTests
     [InlineData(SystemLanguage.Spanish)]
     public void The_daily_reward_shows_its_dial_turned_to_the_days_coins(SystemLanguage language)
     {
-        using var game = DailyRewardsSceneTests.Player(5, DailyRewardsSceneTests.StreakOn, language, () => DailyRewardsSceneTests.StreakDue(1, 1));
+        using var game = DailyRewardsSceneTests.Player(5, DailyRewardsSceneTests.StreakOn, language, () => DailyRewardsSceneTests.StreakDue(1, 1), awaitRemote: false);
         Assert.True(DailyRewardsSceneTests.ShowsStreak(game));
         game.RunUntil(() => false, 150);
         var (image, popup) = Shot(game, "streak-" + language);
