@@ -19,11 +19,14 @@ public class LevelWonAdToCoins : Component
 
     bool rewardGranted;
     int coinsAwaitingFlight;
+    // which showing of the panel a flight belongs to: a late landing must not hide the next showing's button
+    int showing, flightShowing;
     Action grantRewardFn, runCoinsFlightFn, coinsLandedFn;
 
     public void PreShow()
     {
         rewardGranted = false;
+        showing++;
         EnableWatchAdButton(true);
         UpdateRewardValue();
     }
@@ -62,6 +65,7 @@ public class LevelWonAdToCoins : Component
         GameStateInternals.addedCoins = true;
         Controllers.Instance?.Tracking?.TrackAdRewardGranted(TrackingIds.AdRewardGranted.AdSlot.Values.LevelWonAdToCoins, reward, 0, 0, 0, 0);
         coinsAwaitingFlight = reward;
+        flightShowing = showing;
         MThD.EnqueueWithDelay(COINS_FLIGHT_DELAY, runCoinsFlightFn ??= RunCoinsFlight);
     }
 
@@ -74,7 +78,10 @@ public class LevelWonAdToCoins : Component
         StarletsDestination.AnimateAddingCoinsToTopBar(from, coins, coinsLandedFn);
     }
 
-    void CoinsLanded() => gameObject.SetActive(false);
+    void CoinsLanded()
+    {
+        if (flightShowing == showing) gameObject.SetActive(false);
+    }
 
     /// <summary>The button and its touch trigger take presses, or not; a disabled button is greyed.</summary>
     public void EnableWatchAdButton(bool enabled)
