@@ -281,18 +281,28 @@ public class DailyRewardsSceneTests
         Assert.Equal(("level_won_ad_to_coins", "40"), (P(granted, "ad_slot"), P(granted, "reward_coins_count")));
     }
 
-    [Theory]
-    [InlineData(7, false)]
-    [InlineData(8, true)]
-    public void The_coins_for_a_video_are_not_offered_on_the_levels_listed_without_them(int level, bool offered)
+    public static TheoryData<string, int, string, bool> ButtonRules => new()
     {
-        using var game = Player(level, LevelWonAdverts);
+        // case, level, remote values, offered
+        { "a level listed without it", 7, LevelWonAdverts, false },
+        { "the first level not listed", 8, LevelWonAdverts, true },
+        { "switched off", 8, LevelWonAdverts + ", \"LevelWonAdToCoins_ConditionsEnabled\": false", false },
+        { "no advert to show", 8, LevelWonAdverts.Replace("\"AppLovin\"", "\"None\""), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ButtonRules))]
+    public void The_coins_for_a_video_are_offered_only_when_switched_on_an_advert_is_ready_and_the_level_allows(string why, int level,
+        string json, bool offered)
+    {
+        using var game = Player(level, json);
         Assert.True(game.RunUntilPlaying(), FSMController.Instance.GetStateName());
-        Assert.True(RunWithAdverts(game, () => Controllers.Instance.Ads.CanShowRewardedAd(), 30f), "no rewarded advert loaded");
+        bool ready = RunWithAdverts(game, () => Controllers.Instance.Ads.CanShowRewardedAd(), 30f);
+        Assert.True(ready != json.Contains("\"None\""), ready ? "an advert loaded with no mediation" : "no rewarded advert loaded");
         game.WinByTouch();
         Assert.True(RunUntilState(game, FSMController.State.AwaitingNextLevel), FSMController.Instance.GetStateName());
         game.RunUntil(() => false, 90);
         var button = FSMController.Instance.nextLevelButtonPanel.GetComponent<NextLevelButtonPanel>().levelWonAdToCoinsButton;
-        Assert.Equal(offered, button.activeInHierarchy);
+        Assert.True(offered == button.activeInHierarchy, why);
     }
 }
