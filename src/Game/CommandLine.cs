@@ -30,6 +30,7 @@ public static class CommandLine
         new("--remote-config", "SOURCE", "fetch the remote configuration from an http(s) address or a JSON file", Backend("--remote-config")),
         new("--notification", "ID", "start as if opened from the recorded notification ID", Backend("--notification")),
         new("--level", "N", "testing: a new player (no save in the data folder) starts at level N", (o, v) => o.startLevel = ParseLevel(v)),
+        new("--tap", "NAME", "testing: tap the button named NAME each time it comes to rest on screen", (o, v) => o.tapButton = ParseButtonName(v)),
         new("--help", null, "show this help", (o, _) => o.help = true),
     };
 
@@ -87,6 +88,15 @@ public static class CommandLine
         if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
             throw new UsageException($"--level needs a level number of at least 1, not '{v}'");
         return n;
+    }
+
+    // scene object names are short words: letters, digits and underscores
+    static string ParseButtonName(string v)
+    {
+        bool ok = v.Length is > 0 and <= 64;
+        foreach (char c in v) ok &= char.IsAsciiLetterOrDigit(c) || c == '_';
+        if (!ok) throw new UsageException($"--tap needs a button name (letters, digits, '_'), not '{v}'");
+        return v;
     }
 
     static string ParseLink(string v)

@@ -18,6 +18,8 @@ public sealed class GameOptions
     public bool help;
     /// <summary>--level: the level a new player starts at, or 0 to start as every new player does.</summary>
     public int startLevel;
+    /// <summary>--tap: the name of the button a scripted run taps whenever it comes to rest, or null.</summary>
+    public string tapButton;
     /// <summary>--backend, --remote-config and --notification land here.</summary>
     public BackendOptions backend = new();
 }

@@ -93,6 +93,7 @@ public static class Program
         using var links = DeepLinkSocket.Listen(Platform.PersistentDataPath, handOver.Receive);
 
         var hosted = GameScene.Build();
+        if (options.tapButton != null) TapWhenShown.Install(hosted, options.tapButton);
         // Ctrl+C or a terminate signal ends the run like closing the window: the game quits, the report is written
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGracefully);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGracefully);
@@ -109,6 +110,8 @@ public static class Program
             if (options.headless) return new HeadlessHost(hosted, settings).Run();
             // in a window the player closes an advert; only the headless host lets one end by itself
             Ads.Mediation.MediationSdk.advertsEndByThemselves = false;
+            // a window run may open a page in the desktop's browser; a headless one only logs the address
+            Platform.UrlOpener = url => Engine.Desktop.SystemUrlOpener.Open(url);
             return new DesktopHost(hosted, settings).Run();
         }
         finally

@@ -9,9 +9,12 @@ using Engine;
 /// </summary>
 public class LevelWonAdvertTests
 {
-    static string Config(double warmupMinutes, double cooldownMinutes) => $$"""
+    // the rating request is switched on for a level the fixture never wins unless a test names level 2
+    static string Config(double warmupMinutes, double cooldownMinutes, int ratingLevel) => $$"""
         { "AdsMediationSystem": "AppLovin", "MainInterstitial_AppLovin": "i", "LevelsWithNoInterstitial": "0",
-          "InterstitialWarmupTimeInMinutes": {{warmupMinutes}}, "InterstitialCooldownTimeInMinutes": {{cooldownMinutes}} }
+          "InterstitialWarmupTimeInMinutes": {{warmupMinutes}}, "InterstitialCooldownTimeInMinutes": {{cooldownMinutes}},
+          "AppRating_FeatureEnabled": true, "AppRating_ConditionsEnabled": true,
+          "AppRating_LevelToShow": {{ratingLevel}}, "AppRating_LevelToShowIfDismissed": -1 }
         """;
 
     static readonly DateTime noon = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Local);
@@ -22,9 +25,9 @@ public class LevelWonAdvertTests
         public DateTime now = noon;
         public Scene scene;
 
-        public Fixture(double warmupMinutes = 0, double cooldownMinutes = 0)
+        public Fixture(double warmupMinutes = 0, double cooldownMinutes = 0, int ratingLevel = 99)
         {
-            f = new StartupScene(levelsCount: 5, backendAvailable: true, remoteConfig: Config(warmupMinutes, cooldownMinutes));
+            f = new StartupScene(levelsCount: 5, backendAvailable: true, remoteConfig: Config(warmupMinutes, cooldownMinutes, ratingLevel));
             GameStateInternals.nowFn = () => now;
             GameStateInternals.lastUnpause = noon.AddHours(-1);
             f.SaveEarlierRun(currentLevel: 2, technicallyFinished: false);
@@ -87,8 +90,8 @@ public class LevelWonAdvertTests
     [InlineData(true, false)]
     public void The_rating_request_after_a_level_takes_the_place_of_its_interstitial(bool ratingDue, bool interstitial)
     {
-        using var x = new Fixture();
-        AppRatingLogic.shouldShowAppRatingPopupForTests = () => ratingDue;
+        // the fixture wins level 2
+        using var x = new Fixture(ratingLevel: ratingDue ? 2 : 3);
 
         Assert.Equal(interstitial, x.WinAndRunToTheWait());
 

@@ -268,7 +268,6 @@ public sealed class StartupScene : IDisposable
         if (backendAvailable) BackendApp.Shutdown();
         Ads.Mediation.MediationSdk.Stop();
         GameStateInternals.nowFn = () => DateTime.Now;
-        AppRatingLogic.shouldShowAppRatingPopupForTests = null;
         Resources.ContentRoot = previousContentRoot;
         Platform.SystemLanguage = previousDevice;
         Log.Enabled = true;

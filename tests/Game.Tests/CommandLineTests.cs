@@ -11,6 +11,7 @@ public class CommandLineTests
         {
             "--data-dir", "/tmp/x", "--language", "spanish", "--frames=30", "--screenshot", "s.png", "--link", "wordsearch://open?automator_standard",
             "--log", "l.txt", "--report", "r.json", "--backend", "unavailable", "--remote-config", "rc.json", "--notification", "7",
+            "--tap", "ConfirmButton",
         });
         Assert.Equal("/tmp/x", o.dataDir);
         Assert.Equal(SystemLanguage.Spanish, o.language);
@@ -22,6 +23,7 @@ public class CommandLineTests
         Assert.False(o.backend.available);
         Assert.Equal("rc.json", o.backend.remoteConfigSource);
         Assert.Equal(7, o.backend.openedFromNotificationId);
+        Assert.Equal("ConfirmButton", o.tapButton);
         Assert.False(o.headless);
 
         var defaults = CommandLine.Parse(Array.Empty<string>());
@@ -47,6 +49,7 @@ public class CommandLineTests
     [InlineData("--headless --frames 5 --screenshot a.png", "needs a window")]
     [InlineData("--screenshot a.png", "needs --frames")]
     [InlineData("--data-dir --headless", "needs a value")]
+    [InlineData("--tap Confirm;Button", "button name")]
     public void Bad_command_lines_exit_2_with_the_reason_and_the_usage(string args, string reason)
     {
         var r = GameProcess.Run(null, args.Split(' '));

@@ -31,6 +31,8 @@ public static class Icons
         ("store", true, Store),
         ("check", true, Check),
         ("hand", false, Hand),
+        ("dial", false, Dial),
+        ("dial_arrow", false, DialArrow),
     };
 
     public static IconCanvas Render(Action<IconCanvas> paint, int size = Size)
@@ -173,6 +175,59 @@ public static class Icons
         var cuffTop = Rgb.Hex("#6fb0e6"); var cuffBottom = Rgb.Hex("#3f7fbf");
         c.Fill(Cuff, (x, y) => Rgb.Lerp(cuffTop, cuffBottom, Smooth((y - 79) / 12)));
         Shine(c, Index, HandTipX - 3, 22, 3.5f, 11, 0.55f);
+    }
+
+    /// <summary>Where the daily reward's dial begins and how far it sweeps, in screen degrees (y down, 0 pointing right).</summary>
+    public const float DialFrom = 182.3f, DialSweep = 175.4f;
+
+    static void Dial(IconCanvas c)
+    {
+        // a round gauge: the reward band over the top half grows warmer step by step; the arrow turns on the hub
+        c.Fill((x, y) => Circle(x, y, 50, 51.5f, 45), Rgb.Hex("#1d4f7c"));
+        c.Fill((x, y) => Circle(x, y, 50, 50, 45), Rgb.Hex("#2b6ea6"));
+        Func<float, float, float> face = (x, y) => Circle(x, y, 50, 50, 40);
+        var upper = Rgb.Hex("#3f8ccc"); var lower = Rgb.Hex("#2a679d");
+        c.Fill(face, (x, y) => Rgb.Lerp(upper, lower, Smooth((y - 12) / 76)));
+        string[] steps = { "#ffe27a", "#ffc64a", "#ffa23d", "#ff7f45", "#f55a5a" };
+        const float Gap = 2.2f;
+        float each = DialSweep / steps.Length;
+        for (int i = 0; i < steps.Length; i++)
+        {
+            float from = DialFrom + i * each + Gap / 2, sweep = each - Gap;
+            // each step a little wider than the last
+            float half = 3.2f + 0.7f * i;
+            c.Fill((x, y) => Arc(x, y, 50, 50, 31, from, sweep, half), Rgb.Hex(steps[i]));
+        }
+        // white dots at the ends of the steps, inside the band
+        for (int i = 0; i <= steps.Length; i++)
+        {
+            float a = (DialFrom + i * each) * MathF.PI / 180;
+            float cx = 50 + 21 * MathF.Cos(a), cy = 50 + 21 * MathF.Sin(a);
+            c.Fill((x, y) => Circle(x, y, cx, cy, 1.7f), W, 0.9f);
+        }
+        Shine(c, face, 36, 28, 22, 12, 0.25f);
+    }
+
+    /// <summary>The dial's arrow points this many degrees anticlockwise from the right, about the icon's centre.</summary>
+    public const float DialArrowPointsAt = 45f;
+
+    static void DialArrow(IconCanvas c)
+    {
+        // a two-ended needle along the diagonal: a red point up to the right, a gold counterweight behind the hub
+        Func<float, float, float> Along(Func<float, float, float> f) => (x, y) =>
+        {
+            var (u, v) = Turn(x, y, 50, 50, -DialArrowPointsAt);
+            return f(u, v);
+        };
+        var point = new float[] { 0, -10f, 43, 0, 0, 10f };
+        c.Fill(Along((u, v) => Capsule(u, v, 0, 0, -27, 0, 4.2f)), Rgb.Hex("#e8a317"));
+        c.Fill(Along((u, v) => Circle(u, v, -27, 0, 8.5f)), Rgb.Hex("#e8a317"));
+        c.Fill(Along((u, v) => Circle(u, v, -27, 0, 5)), Rgb.Hex("#ffd24d"));
+        c.Fill(Along((u, v) => Polygon(u, v, point) - 1.2f), Rgb.Hex("#e5484d"));
+        c.Fill(Along((u, v) => MathF.Max(Polygon(u, v, point) - 1.2f, -v)), Rgb.Hex("#c7353b"));
+        c.Fill((x, y) => Circle(x, y, 50, 50, 12.5f), Rgb.Hex("#f4b526"));
+        c.Fill((x, y) => Circle(x, y, 50, 50, 8.5f), Rgb.Hex("#ffd95a"));
+        c.Fill((x, y) => Circle(x, y, 50, 50, 3), Rgb.Hex("#c27c0e"));
     }
 
     // ---- white glyphs ----

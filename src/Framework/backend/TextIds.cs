@@ -109,4 +109,6 @@ public static class TextIds
     // travel destinations
     public const string TravelNewCity = "TID_TRAVEL_NEW_CITY";
     public const string TravelListNotVisited = "TID_TRAVEL_LIST_NOT_VISITED";
+    // the rating request
+    public const string AppRatingTitle = "TID_APP_RATING_TITLE";
 }

@@ -1,13 +1,38 @@
-/// <summary>When the player is asked for a rating.</summary>
+/// <summary>
+/// When the player is asked for a rating: once at its level, and once more at its level-if-dismissed when the
+/// player put it off; never again after an answer of one to four stars or a visit to the store page.
+/// </summary>
 public static class AppRatingLogic
 {
-    /// <summary>Until the rating request is built it is never due, as when the remote configuration switches it off.</summary>
-    public static bool ShouldShowAppRatingPopup() => shouldShowAppRatingPopupForTests?.Invoke() ?? false;
+    public static bool IsEnabled() =>
+        RemoteBool(RemoteConfigIds.AppRatingConfig.FeatureEnabled, RemoteConfigIds.AppRatingConfig.FeatureEnabled_Fallback)
+        && RemoteBool(RemoteConfigIds.AppRatingConfig.ConditionsEnabled, RemoteConfigIds.AppRatingConfig.ConditionsEnabled_Fallback);
 
-    /// <summary>While set, answers <see cref="ShouldShowAppRatingPopup"/>: the flow's tests ask for a rating request.</summary>
-    internal static Func<bool> shouldShowAppRatingPopupForTests;
+    public static int GetLevelToShow() =>
+        RemoteInt(RemoteConfigIds.AppRatingConfig.LevelToShow, RemoteConfigIds.AppRatingConfig.LevelToShow_Fallback);
 
-    public static int GetLevelToShow() => 0;
+    public static int GetLevelToShowIfDismissed() =>
+        RemoteInt(RemoteConfigIds.AppRatingConfig.LevelToShowIfDismissed, RemoteConfigIds.AppRatingConfig.LevelToShowIfDismissed_Fallback);
 
-    public static int GetLevelToShowIfDismissed() => 0;
+    /// <summary>Asked right after the win animations, while the current level is still the level just won.</summary>
+    public static bool ShouldShowAppRatingPopup()
+    {
+        var s = GameStateInternals.saveable;
+        if (s.appRatingGoToStoreDone || s.appRatingDoNotShowAgain) return false;
+        if (!IsEnabled()) return false;
+        int level = GameState.GetCurrentLevel();
+        return s.appRatingShowCount == 0 ? level == GetLevelToShow() : level == GetLevelToShowIfDismissed();
+    }
+
+    static bool RemoteBool(string key, bool fallback)
+    {
+        var backend = Controllers.Instance?.Backend;
+        return backend != null ? backend.GetRemoteConfigValueOrDefault(key, fallback) : fallback;
+    }
+
+    static int RemoteInt(string key, int fallback)
+    {
+        var backend = Controllers.Instance?.Backend;
+        return backend != null ? (int)backend.GetRemoteConfigValueOrDefault(key, (long)fallback) : fallback;
+    }
 }

@@ -15,7 +15,8 @@ public static class NextLevelPanel
     static readonly Color buttonColor = Color.FromRgb(0x3DB46D);
     static readonly Color adButtonColor = Color.FromRgb(0xF08A3C);
     const float LABEL_SIZE = 26f;
-    const float AD_LABEL_SIZE = 17f;
+    const float AD_AMOUNT_SIZE = 22f;
+    const float AD_ICON_SIZE = 30f;
 
     /// <summary>The panel with its <see cref="NextLevelButtonPanel"/> and the button with its <see cref="NextLevelButton"/>.</summary>
     public sealed record Parts(SceneObject panel, SceneObject button);
@@ -41,14 +42,35 @@ public static class NextLevelPanel
 
         var ad = Make.Anchored(panel, "LevelWonAdToCoinsButton", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.zero, adButtonSize);
         Make.Pill(ad, adButtonSize.y, adButtonColor).raycastTarget = true;
-        Make.StretchedLabel(ad, AD_LABEL_SIZE, Color.white).text = TextIds.LevelWonAdToCoins;
-        ad.AddComponent<LevelWonAdToCoins>();
-        ad.AddComponent<Button>();
+        var mid = new Vector2(0.5f, 0.5f);
+        // a video glyph, the coins it pays, and the coin they fly from
+        var video = Make.Anchored(ad, "Video", mid, mid, new Vector2(-adButtonSize.x / 2 + 30f, 0f), new Vector2(AD_ICON_SIZE, AD_ICON_SIZE));
+        IconInto(video, "ad_hint", Color.white);
+        var amount = Make.Anchored(ad, "CoinsRewardCount", mid, mid, new Vector2(4f, 0f), new Vector2(96f, adButtonSize.y));
+        Make.Label(amount, AD_AMOUNT_SIZE, FontStyles.Bold, Color.white, "+X");
+        var coin = Make.Anchored(ad, "Coin", mid, mid, new Vector2(adButtonSize.x / 2 - 32f, 0f), new Vector2(AD_ICON_SIZE, AD_ICON_SIZE));
+        IconInto(coin, "coin", Color.white);
+        var adView = ad.AddComponent<LevelWonAdToCoins>();
+        adView.coinsWidget = coin;
+        adView.coinsRewardCountText = amount;
+        var adButton = ad.AddComponent<Button>();
+        adButton.transition = Selectable.Transition.ColorTintAndScale;
+        adButton.onClick.AddListener(adView.WatchAdPressed);
         ButtonClickSound.AddTo(ad);
         ad.SetActive(false);
         panelView.levelWonAdToCoinsButton = ad;
 
         panel.SetActive(false);
         return new Parts(panel, button);
+    }
+
+    static void IconInto(SceneObject o, string icon, Color tint)
+    {
+        var image = o.AddComponent<Image>();
+        image.sprite = PopupLook.Icon(icon);
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+        image.color = tint;
+        if (image.sprite == null) image.enabled = false;
     }
 }

@@ -13,8 +13,8 @@ public static class ScreenCatalogue
 
     public static readonly Row[] Rows =
     {
-        new(d => d.dailyLoginStreakPrefab, "Screens/DailyLoginStreak", PopupShell.Of<DailyLoginStreak>("DailyLoginStreak")),
-        new(d => d.appRatingPrefab, "Screens/AppRating", PopupShell.Of<AppRating>("AppRating")),
+        new(d => d.dailyLoginStreakPrefab, "Screens/DailyLoginStreak", DailyLoginStreakScreen.Build),
+        new(d => d.appRatingPrefab, "Screens/AppRating", AppRatingScreen.Build),
         new(d => d.gemsRewardPrefab, "Screens/GemsReward", PopupShell.Of<GemsReward>("GemsReward")),
         new(d => d.mysteryGiftPrefab, "Screens/MysteryGift", PopupShell.Of<MysteryGift>("MysteryGift")),
         new(d => d.travelListPrefab, "Screens/TravelList", TravelListScreen.Build),

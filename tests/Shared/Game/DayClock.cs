@@ -1,6 +1,9 @@
 namespace TestSupport;
 
-/// <summary>The puzzle of the day's local clock, set and moved by the test; disposing gives the machine's clock back.</summary>
+/// <summary>
+/// The local clock the daily features read (the puzzle of the day and the login streak), set and moved by the test;
+/// disposing gives the machine's clock back.
+/// </summary>
 public sealed class DayClock : IDisposable
 {
     public DateTime Now;
@@ -9,7 +12,12 @@ public sealed class DayClock : IDisposable
     {
         Now = start;
         PuzzleOfTheDayLogic.nowFn = () => Now;
+        DailyLoginStreakLogic.nowFn = () => Now;
     }
 
-    public void Dispose() => PuzzleOfTheDayLogic.nowFn = PuzzleOfTheDayLogic.DefaultNow;
+    public void Dispose()
+    {
+        PuzzleOfTheDayLogic.nowFn = PuzzleOfTheDayLogic.DefaultNow;
+        DailyLoginStreakLogic.nowFn = DailyLoginStreakLogic.DefaultNow;
+    }
 }

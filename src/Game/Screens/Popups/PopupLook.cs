@@ -105,6 +105,23 @@ public static class PopupLook
         return button;
     }
 
+    const float OUTLINE = 2f;
+
+    /// <summary>The secondary pill: the card's white inside a thin ink-coloured outline, with ink-coloured text.</summary>
+    public static Button OutlinePill(SceneObject parent, string name, Vector2 centre, Vector2 size, string labelId, Action pressed)
+    {
+        var mid = new Vector2(0.5f, 0.5f);
+        var o = Make.Anchored(parent, name, mid, mid, centre, size);
+        Make.Pill(o, size.y, SoftInkColor).raycastTarget = true;
+        var inside = Make.Stretched(o, "inside", Vector2.zero, new Vector2(-2 * OUTLINE, -2 * OUTLINE));
+        Make.Pill(inside, size.y - 2 * OUTLINE, CardColor);
+        var button = o.AddComponent<Button>();
+        button.transition = Selectable.Transition.Scale;
+        if (pressed != null) button.onClick.AddListener(pressed);
+        Make.StretchedLabel(o, BODY_SIZE + 1f, InkColor).text = labelId;
+        return button;
+    }
+
     /// <summary>A left-aligned line of text on the card.</summary>
     public static Text Line(SceneObject parent, string name, Vector2 centre, Vector2 size, float fontSize, FontStyles style, Color color, string text)
     {
