@@ -17,7 +17,7 @@ public static class SceneBuilder
     /// <summary>What the screens handed back, for the registry wiring and for tests that look into the scene.</summary>
     public sealed record BuiltScene(Registry.Parts registry, SceneObject background, PlayingScreen.Parts playing, SceneObject fireworks,
         MessageScreens.Parts messages, Collections.Parts collections, GemsContainerScreen.Parts gems, SceneObject starlets, Toast toast,
-        NextLevelPanel.Parts nextLevel, SceneObject store, TopBar.Parts topBar, BottomBar.Parts bottomBar, Ads.Mediation.HouseAdvertsView adverts);
+        NextLevelPanel.Parts nextLevel, SceneObject mysteryGiftBar, SceneObject store, TopBar.Parts topBar, BottomBar.Parts bottomBar, Ads.Mediation.HouseAdvertsView adverts);
 
     public static BuiltScene Build(Scene scene)
     {
@@ -35,6 +35,7 @@ public static class SceneBuilder
         var aboveBanner = Make.Stretched(canvas, "AboveBanner");
         var playing = PlayingScreen.Build(aboveBanner, canvas, registry.properties.wordsBarProperties);
         var nextLevel = NextLevelPanel.Build(aboveBanner);
+        var mysteryGiftBar = MysteryGiftProgressBar.Build(aboveBanner);
         var bottomBar = BottomBar.Build(aboveBanner);
         var fireworks = Fireworks.Build(canvas);
         var topBar = TopBar.Build(canvas, title);
@@ -53,7 +54,7 @@ public static class SceneBuilder
         var adverts = Adverts.Build(scene, aboveBanner);
         var toast = ToastScreen.Build(scene);
 
-        var built = new BuiltScene(registry, background, playing, fireworks, messages, collections, gems, starlets, toast, nextLevel, store,
+        var built = new BuiltScene(registry, background, playing, fireworks, messages, collections, gems, starlets, toast, nextLevel, mysteryGiftBar, store,
             topBar, bottomBar, adverts);
         Wire(built, canvas);
 
@@ -77,6 +78,7 @@ public static class SceneBuilder
         WireCoinFlights(fi.coinsContainer, b.starlets);
         fi.nextLevelButtonPanel = b.nextLevel.panel;
         fi.nextLevelButton = b.nextLevel.button;
+        fi.mysteryGiftProgressBar = b.mysteryGiftBar;
         // the coins of the store's video fly to the top bar's counter
         b.store.GetComponent<Store>().coinsContainer = fi.coinsContainer;
 
@@ -120,10 +122,14 @@ public static class SceneBuilder
         flow.storePopup = b.store;
         flow.nextLevelButtonPanel = b.nextLevel.panel;
         flow.nextLevelButton = b.nextLevel.button;
+        flow.mysteryGiftProgressBar = b.mysteryGiftBar;
         flow.gemsContainer = b.gems.container;
         flow.topBar = b.topBar.topBar;
         // the feature cards are made on first use: the flow hides and shows their canvas with the wait's other elements
         var delayed = r.delayedPrefabs;
+        // the reward screens are made on first use: the flow hides and shows them around a side screen
+        delayed.gemsRewardPrefab.fnsToCall.Add(() => flow.gemsRewardCanvasGO = delayed.gemsReward);
+        delayed.mysteryGiftPrefab.fnsToCall.Add(() => flow.mysteryGiftCanvasGO = delayed.mysteryGift);
         delayed.featuresNotificationsPrefab.fnsToCall.Add(() =>
             flow.featuresNotificationsCanvasGO = delayed.featuresNotifications?.Find(FeaturesNotificationsScreen.CANVAS_NAME));
     }

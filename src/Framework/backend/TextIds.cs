@@ -109,4 +109,6 @@ public static class TextIds
     // travel destinations
     public const string TravelNewCity = "TID_TRAVEL_NEW_CITY";
     public const string TravelListNotVisited = "TID_TRAVEL_LIST_NOT_VISITED";
+    // mystery gift
+    public const string MysteryGiftCardsLeft = "TID_MYSTERY_GIFT_CARDS_LEFT";
 }
