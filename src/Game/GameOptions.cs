@@ -18,6 +18,8 @@ public sealed class GameOptions
     public bool help;
     /// <summary>--level: the level a new player starts at, or 0 to start as every new player does.</summary>
     public int startLevel;
+    /// <summary>--play: the script of taps and drags to play, or null.</summary>
+    public PlayScript playScript;
     /// <summary>--backend, --remote-config and --notification land here.</summary>
     public BackendOptions backend = new();
 }
