@@ -10,7 +10,7 @@ namespace Game;
 public static class GemsRewardScreen
 {
     public const string SCREEN_NAME = "GemsReward";
-    static readonly Vector2 cardCentre = new(0f, 10f);
+    static readonly Vector2 cardCentre = new(0f, -24f);
     static readonly Vector2 cardSize = new(300f, 404f);
     static readonly Vector2 gemCentre = new(0f, 128f);
     const float GEM_SIZE = 78f;
@@ -38,7 +38,7 @@ public static class GemsRewardScreen
         var view = screen.AddComponent<GemsReward>();
 
         var card = PopupLook.Card(screen, "Card", cardCentre, cardSize);
-        PopupLook.Ribbon(card, TextIds.GemsRewardTitle, 220f);
+        PopupLook.Ribbon(card, TextIds.GemsRewardTitle, 272f);
         PopupLook.IconImage(card, "Gem", "gem", gemCentre, GEM_SIZE, Color.white);
         var text = PopupLook.Line(card, "GemsCount", textCentre, textSize, PopupLook.BODY_SIZE + 1f, FontStyles.Bold, PopupLook.InkColor, TextIds.GemsRewardText);
         text.alignment = TextAlignment.Center;

@@ -12,7 +12,7 @@ public static class MysteryGiftScreen
 {
     public const string SCREEN_NAME = "MysteryGift";
     public const int CARDS = 3;
-    static readonly Vector2 cardCentre = new(0f, 10f);
+    static readonly Vector2 cardCentre = new(0f, -24f);
     static readonly Vector2 cardSize = new(316f, 430f);
     static readonly Vector2 giftCentre = new(0f, 140f);
     const float GIFT_SIZE = 72f;
@@ -24,6 +24,7 @@ public static class MysteryGiftScreen
     const float GIFT_CARD_RADIUS = 12f;
     const float BACK_INSET = 6f;
     const float BACK_GIFT = 46f;
+    const float FRAME_LINE = 2f;
     const float FACE_BORDER = 3f;
     static readonly Color backColor = Color.FromRgb(0x7B5CE0);
     static readonly Color backFrameColor = Color.FromRgb(0x9A80F0);
@@ -46,7 +47,7 @@ public static class MysteryGiftScreen
         var view = screen.AddComponent<MysteryGift>();
 
         var card = PopupLook.Card(screen, "popup_base", cardCentre, cardSize);
-        PopupLook.Ribbon(card, TextIds.MysteryGiftTitle, 220f);
+        PopupLook.Ribbon(card, TextIds.MysteryGiftTitle, 272f);
         var content = Make.Stretched(card, "content");
         PopupLook.IconImage(content, "Gift", "gift", giftCentre, GIFT_SIZE, Color.white);
         var prompt = PopupLook.Line(content, "Prompt", promptCentre, promptSize, PopupLook.BODY_SIZE + 1f, FontStyles.Bold, PopupLook.InkColor, TextIds.MysteryGiftCardsLeft);
@@ -88,8 +89,11 @@ public static class MysteryGiftScreen
         // the back: violet, a lighter frame, a few sparkles and the gift
         var back = Make.Stretched(o, "DefaultCard");
         Make.Sliced(back, SpriteFactory.RoundedRectangle(GIFT_CARD_RADIUS), backColor).raycastTarget = true;
+        // a thin lighter line inside the edge: a lighter card with the back's colour again inside it
         var frame = Make.Stretched(back, "Frame", Vector2.zero, new Vector2(-2 * BACK_INSET, -2 * BACK_INSET));
-        Make.Sliced(frame, SpriteFactory.Ring(2 * GIFT_CARD_RADIUS, 2f), backFrameColor);
+        Make.Sliced(frame, SpriteFactory.RoundedRectangle(GIFT_CARD_RADIUS - BACK_INSET / 2f), backFrameColor);
+        var field = Make.Stretched(frame, "Field", Vector2.zero, new Vector2(-2 * FRAME_LINE, -2 * FRAME_LINE));
+        Make.Sliced(field, SpriteFactory.RoundedRectangle(GIFT_CARD_RADIUS - BACK_INSET / 2f - FRAME_LINE), backColor);
         Sparkle(back, new Vector2(-24f, 40f), 12f);
         Sparkle(back, new Vector2(25f, -38f), 10f);
         Sparkle(back, new Vector2(22f, 36f), 7f);
