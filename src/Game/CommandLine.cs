@@ -31,6 +31,7 @@ public static class CommandLine
         new("--notification", "ID", "start as if opened from the recorded notification ID", Backend("--notification")),
         new("--level", "N", "testing: a new player (no save in the data folder) starts at level N", (o, v) => o.startLevel = ParseLevel(v)),
         new("--tap", "NAME", "testing: tap the button named NAME each time it comes to rest on screen", (o, v) => o.tapButton = ParseButtonName(v)),
+        new("--play", "FILE", "testing: play the steps in FILE (win, tap NAME, wait N, seed N, fetched) with synthetic touches", (o, v) => o.playScript = PlayScript.Load(v)),
         new("--help", null, "show this help", (o, _) => o.help = true),
     };
 

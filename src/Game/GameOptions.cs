@@ -20,6 +20,8 @@ public sealed class GameOptions
     public int startLevel;
     /// <summary>--tap: the name of the button a scripted run taps whenever it comes to rest, or null.</summary>
     public string tapButton;
+    /// <summary>--play: the script of taps and drags to play, or null.</summary>
+    public PlayScript playScript;
     /// <summary>--backend, --remote-config and --notification land here.</summary>
     public BackendOptions backend = new();
 }

@@ -97,6 +97,12 @@ public static class Program
         // Ctrl+C or a terminate signal ends the run like closing the window: the game quits, the report is written
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGracefully);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGracefully);
+        if (options.playScript is { } script)
+        {
+            var watch = hosted.afterTickFn;
+            var playedScene = hosted.scene;
+            hosted.afterTickFn = () => { watch?.Invoke(); script.AfterTick(playedScene); };
+        }
         var loaded = hosted.loadedFn;
         hosted.loadedFn = () => { loaded?.Invoke(); handOver.Open(); };
         var settings = new HostSettings

@@ -17,7 +17,7 @@ public static class SceneBuilder
     /// <summary>What the screens handed back, for the registry wiring and for tests that look into the scene.</summary>
     public sealed record BuiltScene(Registry.Parts registry, SceneObject background, PlayingScreen.Parts playing, SceneObject fireworks,
         MessageScreens.Parts messages, Collections.Parts collections, GemsContainerScreen.Parts gems, SceneObject starlets, Toast toast,
-        NextLevelPanel.Parts nextLevel, SceneObject store, TopBar.Parts topBar, BottomBar.Parts bottomBar, Ads.Mediation.HouseAdvertsView adverts);
+        NextLevelPanel.Parts nextLevel, SceneObject mysteryGiftBar, SceneObject store, TopBar.Parts topBar, BottomBar.Parts bottomBar, Ads.Mediation.HouseAdvertsView adverts);
 
     public static BuiltScene Build(Scene scene)
     {
@@ -37,6 +37,7 @@ public static class SceneBuilder
         // the first level's hand and tooltip, over the board and its captions
         registry.gameplayProxy.tutorials = TutorialScreen.Build(playing.gameplay);
         var nextLevel = NextLevelPanel.Build(aboveBanner);
+        var mysteryGiftBar = MysteryGiftProgressBar.Build(aboveBanner);
         var bottomBar = BottomBar.Build(aboveBanner);
         var fireworks = Fireworks.Build(canvas);
         var topBar = TopBar.Build(canvas, title);
@@ -57,7 +58,7 @@ public static class SceneBuilder
         // the keyboard's focus ring draws over every screen
         FocusRing.Build(scene);
 
-        var built = new BuiltScene(registry, background, playing, fireworks, messages, collections, gems, starlets, toast, nextLevel, store,
+        var built = new BuiltScene(registry, background, playing, fireworks, messages, collections, gems, starlets, toast, nextLevel, mysteryGiftBar, store,
             topBar, bottomBar, adverts);
         Wire(built, canvas);
 
@@ -81,6 +82,7 @@ public static class SceneBuilder
         WireCoinFlights(fi.coinsContainer, b.starlets);
         fi.nextLevelButtonPanel = b.nextLevel.panel;
         fi.nextLevelButton = b.nextLevel.button;
+        fi.mysteryGiftProgressBar = b.mysteryGiftBar;
         // the coins of the store's video fly to the top bar's counter
         b.store.GetComponent<Store>().coinsContainer = fi.coinsContainer;
 
@@ -124,10 +126,14 @@ public static class SceneBuilder
         flow.storePopup = b.store;
         flow.nextLevelButtonPanel = b.nextLevel.panel;
         flow.nextLevelButton = b.nextLevel.button;
+        flow.mysteryGiftProgressBar = b.mysteryGiftBar;
         flow.gemsContainer = b.gems.container;
         flow.topBar = b.topBar.topBar;
         // the feature cards are made on first use: the flow hides and shows their canvas with the wait's other elements
         var delayed = r.delayedPrefabs;
+        // the reward screens are made on first use: the flow hides and shows them around a side screen
+        delayed.gemsRewardPrefab.fnsToCall.Add(() => flow.gemsRewardCanvasGO = delayed.gemsReward);
+        delayed.mysteryGiftPrefab.fnsToCall.Add(() => flow.mysteryGiftCanvasGO = delayed.mysteryGift);
         delayed.featuresNotificationsPrefab.fnsToCall.Add(() =>
             flow.featuresNotificationsCanvasGO = delayed.featuresNotifications?.Find(FeaturesNotificationsScreen.CANVAS_NAME));
     }

@@ -33,6 +33,7 @@ public static class Icons
         ("hand", false, Hand),
         ("dial", false, Dial),
         ("dial_arrow", false, DialArrow),
+        ("gift", false, Gift),
     };
 
     public static IconCanvas Render(Action<IconCanvas> paint, int size = Size)
@@ -228,6 +229,26 @@ public static class Icons
         c.Fill((x, y) => Circle(x, y, 50, 50, 12.5f), Rgb.Hex("#f4b526"));
         c.Fill((x, y) => Circle(x, y, 50, 50, 8.5f), Rgb.Hex("#ffd95a"));
         c.Fill((x, y) => Circle(x, y, 50, 50, 3), Rgb.Hex("#c27c0e"));
+    }
+
+    static void Gift(IconCanvas c)
+    {
+        // a box under its lid, a ribbon down the middle and a bow on top
+        Func<float, float, float> body = (x, y) => Box(x, y, 20, 46, 80, 84, 5);
+        var bodyTop = Rgb.Hex("#e5566e"); var bodyBottom = Rgb.Hex("#c93c58");
+        c.Fill(body, (x, y) => Rgb.Lerp(bodyTop, bodyBottom, Smooth((y - 46) / 38)));
+        c.Fill((x, y) => MathF.Max(Box(x, y, 20, 46, 80, 52, 0), body(x, y)), Rgb.Hex("#a92f48"), 0.55f);
+        Func<float, float, float> lid = (x, y) => Box(x, y, 13, 33, 87, 49, 5);
+        c.Fill((x, y) => Box(x, y, 13, 35, 87, 51, 5), Rgb.Hex("#b8344f"));
+        c.Fill(lid, Rgb.Hex("#f2687f"));
+        var gold = Rgb.Hex("#ffcf45"); var deepGold = Rgb.Hex("#e6a914");
+        c.Fill((x, y) => MathF.Max(Box(x, y, 44, 30, 56, 90, 0), MathF.Min(lid(x, y), body(x, y))), (x, y) => Rgb.Lerp(gold, deepGold, Smooth((y - 30) / 56)));
+        // the bow: two loops and the knot between them
+        c.Fill((x, y) => MathF.Min(Oval(x, y, 37, 24, 13, 8.5f), Oval(x, y, 63, 24, 13, 8.5f)), deepGold);
+        c.Fill((x, y) => MathF.Min(Oval(x, y, 37, 23, 10, 5.5f), Oval(x, y, 63, 23, 10, 5.5f)), gold);
+        c.Fill((x, y) => Circle(x, y, 50, 28, 6.5f), Rgb.Hex("#f0b423"));
+        Shine(c, lid, 32, 37, 14, 5, 0.45f);
+        Shine(c, body, 34, 60, 10, 14, 0.25f);
     }
 
     // ---- white glyphs ----

@@ -79,6 +79,12 @@ public class AdsController : Component
 
     public void ShowRewardedAd(Action grantRewardFn) => EntryPoint.GetShowRewardedAdFn(mediationSystem)(grantRewardFn);
 
+    /// <summary>
+    /// As <see cref="ShowRewardedAd(Action)"/>, and <paramref name="closedFn"/> runs once the advert has closed or
+    /// failed to show (after the reward, when it was earned), so a screen can wait for the advert before going on.
+    /// </summary>
+    public void ShowRewardedAd(Action grantRewardFn, Action closedFn) => EntryPoint.GetShowRewardedAdWithCloseFn(mediationSystem)(grantRewardFn, closedFn);
+
     public MediationSystem GetMediationSystem() => mediationSystem;
 
     public float GetOnAdFailedToLoadRetryTimeInSeconds() =>

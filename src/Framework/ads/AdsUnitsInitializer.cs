@@ -106,4 +106,11 @@ public class AdsUnitsInitializer<Banner, Interstitial, Rewarded>
     {
         if (mainRewardedAd != null) mainRewardedAd.Show(grantRewardFn);
     }
+
+    /// <summary>With no unit nothing shows, and the caller hears at once that the advert is over.</summary>
+    public void ShowMainRewarded(Action grantRewardFn, Action closedFn)
+    {
+        if (mainRewardedAd != null) ((IRewardedAd)mainRewardedAd).Show(grantRewardFn, closedFn);
+        else closedFn?.Invoke();
+    }
 }

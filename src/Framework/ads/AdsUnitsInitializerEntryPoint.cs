@@ -18,10 +18,12 @@ public class AdsUnitsInitializerEntryPoint : Component
     static readonly Func<bool> cannotShow = () => false;
     static readonly Action doNothing = () => { };
     static readonly Action<Action> showNothing = _ => { };
+    static readonly Action<Action, Action> showNothingAndClose = (_, closedFn) => closedFn?.Invoke();
 
     Func<bool> canShowInterstitial, canShowRewarded;
     Action showInterstitial, showBanner, hideBanner;
     Action<Action> showRewarded;
+    Action<Action, Action> showRewardedWithClose;
 
     protected override void Awake() => EnsureUnits();
 
@@ -65,6 +67,9 @@ public class AdsUnitsInitializerEntryPoint : Component
 
     public Action<Action> GetShowRewardedAdFn(AdsController.MediationSystem mediationSystem) =>
         mediationSystem == AdsController.MediationSystem.AppLovin && EnsureUnits() ? showRewarded ??= applvn.ShowMainRewarded : showNothing;
+
+    public Action<Action, Action> GetShowRewardedAdWithCloseFn(AdsController.MediationSystem mediationSystem) =>
+        mediationSystem == AdsController.MediationSystem.AppLovin && EnsureUnits() ? showRewardedWithClose ??= applvn.ShowMainRewarded : showNothingAndClose;
 
     public Action GetShowBannerFn(AdsController.MediationSystem mediationSystem)
     {

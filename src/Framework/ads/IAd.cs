@@ -25,4 +25,14 @@ public interface IRewardedAd
     void SetOnRewardedAdButtonsEnabledFn(Action<bool> onRewardedAdButtonsEnabledFn);
     bool CanShow();
     void Show(Action grantRewardFn);
+
+    /// <summary>
+    /// Shows the advert; <paramref name="closedFn"/> runs on the main thread once it has closed or failed to show,
+    /// after the reward if one was earned. A unit that cannot tell when its advert closes says so at once.
+    /// </summary>
+    void Show(Action grantRewardFn, Action closedFn)
+    {
+        Show(grantRewardFn);
+        closedFn?.Invoke();
+    }
 }

@@ -111,4 +111,6 @@ public static class TextIds
     public const string TravelListNotVisited = "TID_TRAVEL_LIST_NOT_VISITED";
     // the rating request
     public const string AppRatingTitle = "TID_APP_RATING_TITLE";
+    // mystery gift
+    public const string MysteryGiftCardsLeft = "TID_MYSTERY_GIFT_CARDS_LEFT";
 }

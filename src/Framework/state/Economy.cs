@@ -48,8 +48,10 @@ public static class Economy
     public static Reward GetRandomMysteryGift() => MysteryGiftForSeed(Environment.TickCount);
 
     /// <summary>The draw a generator with this seed makes.</summary>
+    public static Reward MysteryGiftForSeed(int seed) => GetRandomMysteryGift(new FixedRandom(seed));
 
-    public static Reward MysteryGiftForSeed(int seed) => mysteryGiftValues[new FixedRandom(seed).Next(0, mysteryGiftValues.Length)];
+    /// <summary>One entry of the pool, each entry as likely as another.</summary>
+    public static Reward GetRandomMysteryGift(Random random) => mysteryGiftValues[random.Next(0, mysteryGiftValues.Length)];
 
     // Read at every call so that a value fetched later takes effect at once.
     static int Remote(string key, int defaultValue)

@@ -15,8 +15,8 @@ public static class ScreenCatalogue
     {
         new(d => d.dailyLoginStreakPrefab, "Screens/DailyLoginStreak", DailyLoginStreakScreen.Build),
         new(d => d.appRatingPrefab, "Screens/AppRating", AppRatingScreen.Build),
-        new(d => d.gemsRewardPrefab, "Screens/GemsReward", PopupShell.Of<GemsReward>("GemsReward")),
-        new(d => d.mysteryGiftPrefab, "Screens/MysteryGift", PopupShell.Of<MysteryGift>("MysteryGift")),
+        new(d => d.gemsRewardPrefab, "Screens/GemsReward", GemsRewardScreen.Build),
+        new(d => d.mysteryGiftPrefab, "Screens/MysteryGift", MysteryGiftScreen.Build),
         new(d => d.travelListPrefab, "Screens/TravelList", TravelListScreen.Build),
         new(d => d.themeListPrefab, "Screens/ThemeList", ThemeListScreen.Build),
         new(d => d.settingsPrefab, "Screens/Settings", SettingsScreen.Build),

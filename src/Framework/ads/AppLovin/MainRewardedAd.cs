@@ -13,6 +13,7 @@ public class MainRewardedAd : IAd, IRewardedAd
     public string adUnitId = AdsController.EMPTY_AD_UNIT_ID;
     Action<bool> onRewardedAdButtonsEnabledFn = _ => { };
     Action currentGrantRewardFn = () => { };
+    Action currentClosedFn;
     bool subscribed;
 
     static MediationSdk Sdk => MediationSdk.Instance;
@@ -55,9 +56,12 @@ public class MainRewardedAd : IAd, IRewardedAd
 
     public bool CanShow() => Sdk != null && Sdk.IsRewardedAdReady(adUnitId);
 
-    public void Show(Action grantRewardFn)
+    public void Show(Action grantRewardFn) => Show(grantRewardFn, null);
+
+    public void Show(Action grantRewardFn, Action closedFn)
     {
         currentGrantRewardFn = grantRewardFn;
+        currentClosedFn = closedFn;
         Controllers.Instance?.Backend?.AddCrashlyticsLog(string.Format("{0} -> {1}: slot {2}", NAME, "Show", adUnitId));
         onRewardedAdButtonsEnabledFn(false);
         Sdk?.ShowRewardedAd(adUnitId);
@@ -91,13 +95,26 @@ public class MainRewardedAd : IAd, IRewardedAd
         {
             Load();
             Controllers.Instance?.Tracking?.TrackAdError("applovin", "rewarded", "OnRewardedAdFailedToDisplayEvent", errorInfo.Message);
+            Closed();
         });
     }
 
     void OnRewardedAdHiddenEvent(string id, AdInfo adInfo)
     {
         Log.Info(id + ": OnRewardedAdHiddenEvent event received");
-        MThD.Enqueue(Load);
+        MThD.Enqueue(() =>
+        {
+            Load();
+            Closed();
+        });
+    }
+
+    // the reward, when earned, was queued before the close, so whoever waits hears of it first
+    void Closed()
+    {
+        var fn = currentClosedFn;
+        currentClosedFn = null;
+        fn?.Invoke();
     }
 
     void OnRewardedAdReceivedRewardEvent(string id, Reward reward, AdInfo adInfo) => MThD.Enqueue(() => currentGrantRewardFn());
