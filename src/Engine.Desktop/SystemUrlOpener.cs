@@ -4,7 +4,8 @@ using System.Diagnostics;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Opens an address with the desktop's own opener. Only a well-formed https address is handed on, as one argument
+/// Opens an address with the desktop's own opener. Only a well-formed https address, or an app store's page
+/// ("market://details?..."), is handed on, as one argument
 /// of a program started without a shell, so nothing in the address can become a command. The opener is not waited
 /// for; when there is none, or the address is refused, the reason is logged and the game goes on.
 /// </summary>
@@ -41,7 +42,10 @@ public static class SystemUrlOpener
         return false;
     }
 
-    /// <summary>An absolute https address with a host, of bounded length, free of spaces and control characters.</summary>
+    /// <summary>
+    /// An absolute https address with a host, or a store page ("market://details?..."), of bounded length, free of
+    /// spaces and control characters.
+    /// </summary>
     public static bool IsOpenable(string url, out string reason)
     {
         reason = null;
@@ -49,12 +53,15 @@ public static class SystemUrlOpener
         else if (url.Length > MaxLength) reason = "too long";
         else if (HasSpaceOrControl(url)) reason = "space or control character";
         else if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) reason = "not an absolute address";
-        else if (uri.Scheme != Uri.UriSchemeHttps) reason = "not https";
+        else if (uri.Scheme != Uri.UriSchemeHttps && !IsStorePage(uri)) reason = "not https";
         else if (string.IsNullOrEmpty(uri.Host)) reason = "no host";
         // an argument starting with a dash could read as an option to the opener
         else if (url[0] == '-') reason = "starts with a dash";
         return reason == null;
     }
+
+    // a desktop may have a store client registered for it; without one the opener fails and that is logged
+    static bool IsStorePage(Uri uri) => uri.Scheme == "market" && uri.Host == "details";
 
     static bool HasSpaceOrControl(string s)
     {

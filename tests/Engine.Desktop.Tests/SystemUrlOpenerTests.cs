@@ -27,7 +27,8 @@ public class SystemUrlOpenerTests
     [Theory]
     [InlineData("https://example.com/game")]
     [InlineData("https://example.com/a?b=c&d=$(rm%20-rf)`x`;y|z")]
-    public void An_https_address_goes_to_the_opener_as_its_one_argument_without_a_shell(string url)
+    [InlineData("market://details?id=com.example.wordsearch")]
+    public void An_https_or_store_address_goes_to_the_opener_as_its_one_argument_without_a_shell(string url)
     {
         using var fake = new FakeOpener();
         Assert.True(SystemUrlOpener.Open(url));
@@ -39,7 +40,7 @@ public class SystemUrlOpenerTests
     }
 
     [Theory]
-    [InlineData("market://details?id=com.example.wordsearch")]
+    [InlineData("market://search?q=x")]
     [InlineData("http://example.com/")]
     [InlineData("file:///etc/passwd")]
     [InlineData("https://exa mple.com/")]
@@ -48,7 +49,7 @@ public class SystemUrlOpenerTests
     [InlineData("https:///no-host")]
     [InlineData("")]
     [InlineData(null)]
-    public void Anything_but_a_plain_https_address_is_refused_and_only_logged(string url)
+    public void Anything_but_a_plain_https_or_store_page_address_is_refused_and_only_logged(string url)
     {
         using var fake = new FakeOpener();
         Assert.False(SystemUrlOpener.Open(url));
