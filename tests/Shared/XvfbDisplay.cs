@@ -107,6 +107,18 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of window cases: skipped, with the reason, as <see cref="WindowFactAttribute"/> is.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute(params string[] tools)
+    {
+        var reason = XvfbDisplay.SkipReason;
+        foreach (var t in tools)
+            if (reason == null && XvfbDisplay.FindOnPath(t) == null) reason = t + " is not on the PATH";
+        if (reason != null) Skip = reason;
+    }
+}
+
 /// <summary>Window tests share one display and must not open windows at the same time.</summary>
 [CollectionDefinition("window", DisableParallelization = true)]
 public sealed class WindowCollection { }
