@@ -26,7 +26,8 @@ trap 'rm -rf "$work"' EXIT
 stage="$work/$name"
 
 # its own build folders, so a package build never touches (or waits on) the checkout's bin/ and obj/
-dotnet publish src/Game/Game.csproj -c Release -r "$rid" --self-contained true -p:PublishReadyToRun=true \
+dotnet publish src/Game/Game.csproj -c Release -r "$rid" --self-contained true \
+  -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
   --artifacts-path "$work/build" -o "$stage" -nologo -v quiet
 
 [ -x "$stage/$name" ] || { echo "package.sh: the publish left no $name executable" >&2; exit 1; }
