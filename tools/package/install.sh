@@ -6,7 +6,12 @@
 set -eu
 
 here=$(cd "$(dirname "$0")" && pwd -P)
-apps=${XDG_DATA_HOME:-$HOME/.local/share}/applications
+# the menu reads entries from $XDG_DATA_HOME/applications; a relative XDG_DATA_HOME is to be ignored
+case ${XDG_DATA_HOME:-} in
+  /*) data=$XDG_DATA_HOME ;;
+  *) [ -n "${HOME:-}" ] || { echo "install.sh: neither XDG_DATA_HOME nor HOME is set" >&2; exit 2; }; data=$HOME/.local/share ;;
+esac
+apps=$data/applications
 entry=$apps/wordsearch.desktop
 
 case ${1:-} in
