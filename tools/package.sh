@@ -41,6 +41,7 @@ cp content/fonts/LICENSE-Inter.txt "$stage/LICENSE-Inter.txt"
 
 # the same bytes for the same tree: fixed owner, order and times
 stamp=$(git -C "$repo" log -1 --format=%ct 2>/dev/null || date +%s)
-tar --sort=name --owner=0 --group=0 --numeric-owner --mtime="@$stamp" -C "$work" -cf - "$name" | gzip -n -9 >"$archive.part"
+tar --sort=name --owner=0 --group=0 --numeric-owner --mode=u+rwX,go+rX,go-w --mtime="@$stamp" \
+  -C "$work" -cf - "$name" | gzip -n -9 >"$archive.part"
 mv "$archive.part" "$archive"
 echo "$archive ($(du -h "$archive" | cut -f1))"
