@@ -45,6 +45,7 @@ public sealed class DesktopHost
         try
         {
             Raylib.SetWindowMinSize(180, 320);
+            SetIcon(settings.iconPath);
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is a key like any other, not "quit"
             Raylib.SetTargetFPS(60);
             FitToMonitor();
@@ -62,6 +63,30 @@ public sealed class DesktopHost
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>The window's icon from a PNG; a missing or unreadable one leaves the desktop's default, and says so.</summary>
+    static void SetIcon(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return;
+        if (!File.Exists(path))
+        {
+            Log.Warning("DesktopHost -> no window icon at {0}", path);
+            return;
+        }
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            if (!Raylib.IsImageValid(image))
+            {
+                Log.Warning("DesktopHost -> the window icon {0} cannot be read", path);
+                return;
+            }
+            // the window system takes 8-bit RGBA only
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.SetWindowIcon(image);
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 
     /// <summary>

@@ -13,6 +13,8 @@ public sealed class HostSettings
     public int windowWidth = 432;
     public int windowHeight = 936;
     public string title = "Word Search";
+    /// <summary>PNG the window shows as its icon (taskbar, title bar, switcher); null or a missing file for none.</summary>
+    public string iconPath;
 }
 
 /// <summary>A stop asked for from outside the frame loop (Ctrl+C, a terminate signal): the loop ends after its frame.</summary>

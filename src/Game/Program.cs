@@ -7,6 +7,8 @@ namespace Game;
 public static class Program
 {
     public const int ExitOk = 0, ExitError = 1, ExitUsage = 2;
+    /// <summary>The picture the window and the desktop entry show.</summary>
+    public const string GameIconResource = "Icons/game";
 
     public static int Main(string[] args)
     {
@@ -110,6 +112,7 @@ public static class Program
             frames = options.frames,
             screenshotPath = options.screenshotPath,
             reportPath = options.reportPath,
+            iconPath = Resources.FilePath(GameIconResource, ".png"),
         };
         try
         {

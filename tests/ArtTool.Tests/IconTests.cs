@@ -38,7 +38,8 @@ public class IconTests
         Assert.Equal(expected, Icons.All.Select(i => i.name).Order(StringComparer.Ordinal).ToList());
         Assert.Equal(Loaded.ToList(), Loaded.Select(l => (l.name, Icons.All.Single(i => i.name == l.name).white)).ToList());
         var shipped = Directory.GetFiles(Path.Combine(Content, "Icons")).Select(Path.GetFileName).Order(StringComparer.Ordinal);
-        Assert.Equal(expected.Select(n => n + ".png"), shipped);
+        // beside them the game's own icon, which the window and the desktop entry show
+        Assert.Equal(expected.Append(Icons.App.name).Order(StringComparer.Ordinal).Select(n => n + ".png"), shipped);
     }
 
     [Theory]
@@ -121,10 +122,35 @@ public class IconTests
             }
     }
 
+    [Fact]
+    public void Game_icon_is_an_opaque_rounded_tile_that_reads_at_desktop_sizes()
+    {
+        var p = Read(Icons.App.name);
+        int n = Icons.AppSize;
+        Assert.Equal((n, n), (p.width, p.height));
+        // rounded corners are clear, the tile's body is solid: a desktop draws it on any ground
+        Assert.Equal(0, Alpha(p, 0, 0));
+        Assert.Equal(0, Alpha(p, n - 1, n - 1));
+        int solid = 0, dark = 0, light = 0;
+        for (int y = n / 8; y < n - n / 8; y++)
+            for (int x = n / 8; x < n - n / 8; x++)
+            {
+                int i = (y * n + x) * 4;
+                if (p.rgba[i + 3] == 255) solid++;
+                int luma = (p.rgba[i] * 3 + p.rgba[i + 1] * 6 + p.rgba[i + 2]) / 10;
+                if (luma < 70) dark++; else if (luma > 200) light++;
+            }
+        int inner = (n - n / 4) * (n - n / 4);
+        Assert.Equal(inner, solid);
+        // dark letters on a light board, each a fair share of the picture, so it stays legible when small
+        Assert.True(dark > inner / 12 && light > inner / 6, $"dark {dark}, light {light} of {inner}");
+    }
+
     public static TheoryData<string> Rebuildable()
     {
         var d = new TheoryData<string>();
         foreach (var (name, _, _) in Icons.All) d.Add("Icons/" + name);
+        d.Add("Icons/" + Icons.App.name);
         foreach (var (code, _) in Flags.All) d.Add("FlagsSimple/" + code);
         return d;
     }
@@ -137,7 +163,8 @@ public class IconTests
         var slash = path.IndexOf('/');
         string folder = path[..slash], id = path[(slash + 1)..];
         byte[] drawn;
-        if (folder == "Icons") drawn = Icons.Render(Icons.All.Single(i => i.name == id).paint).ToPng();
+        if (folder == "Icons" && id == Icons.App.name) drawn = Icons.Render(Icons.App.paint, Icons.AppSize).ToPng();
+        else if (folder == "Icons") drawn = Icons.Render(Icons.All.Single(i => i.name == id).paint).ToPng();
         else
         {
             var flag = new ArtTool.Canvas(Catalog.FlagW, Catalog.FlagH);

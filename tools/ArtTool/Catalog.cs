@@ -51,6 +51,8 @@ public static class Catalog
             }
         foreach (var (name, _, paint) in Icons.All)
             if (only == null || only == name) total += Save(IconPath(content, name), Icons.Render(paint).ToPng());
+        if (only == null || only == Icons.App.name)
+            total += Save(IconPath(content, Icons.App.name), Icons.Render(Icons.App.paint, Icons.AppSize).ToPng());
         WriteLists(bg);
         return total;
     }

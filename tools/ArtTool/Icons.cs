@@ -36,6 +36,13 @@ public static class Icons
         ("gift", false, Gift),
     };
 
+    /// <summary>
+    /// The game's own icon, for the window and the desktop entry: larger than the button icons, since a desktop
+    /// shows it at up to 256 pixels.
+    /// </summary>
+    public const int AppSize = 256;
+    public static readonly (string name, Action<IconCanvas> paint) App = ("game", Game);
+
     public static IconCanvas Render(Action<IconCanvas> paint, int size = Size)
     {
         var c = new IconCanvas(size);
@@ -249,6 +256,54 @@ public static class Icons
         c.Fill((x, y) => Circle(x, y, 50, 28, 6.5f), Rgb.Hex("#f0b423"));
         Shine(c, lid, 32, 37, 14, 5, 0.45f);
         Shine(c, body, 34, 60, 10, 14, 0.25f);
+    }
+
+    static void Game(IconCanvas c)
+    {
+        // a rounded tile of sky, a small board on it, and a found word lying across the board's diagonal
+        var skyTop = Rgb.Hex("#7fd3ee"); var skyBottom = Rgb.Hex("#2f9fb8");
+        c.Fill((x, y) => Box(x, y, 5, 5, 95, 95, 21), (x, y) => Rgb.Lerp(skyTop, skyBottom, Smooth((y - 5) / 90)));
+        Shine(c, (x, y) => Box(x, y, 5, 5, 95, 95, 21), 30, 14, 40, 14, 0.25f);
+        // the board's panel with a soft shadow under it
+        c.Fill((x, y) => Box(x, y, 14, 16.5f, 86, 88.5f, 11), Rgb.Hex("#1b5e6e"), 0.35f, 3);
+        c.Fill((x, y) => Box(x, y, 14, 14, 86, 86, 11), Rgb.Hex("#fbfdff"));
+        c.Fill((x, y) => Capsule(x, y, 27, 27, 73, 73, 10.5f), Rgb.Hex("#f2b640"));
+        // letters as heavy rounded strokes, each cell about 10 by 13 units
+        var ink = Rgb.Hex("#1f2d3a");
+        const float Half = 2.7f;
+        var grid = new[] { "FTA", "LUE", "HIN" };
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 3; col++)
+            {
+                float cx = 27 + 23 * col, cy = 27 + 23 * row;
+                var letter = Letter(grid[row][col]);
+                c.Fill((x, y) => letter(x - cx, y - cy, Half), ink);
+            }
+    }
+
+    /// <summary>A capital as strokes about its centre, 10 units wide and 13 high: the few the game icon spells.</summary>
+    static Func<float, float, float, float> Letter(char ch)
+    {
+        const float L = -4.5f, R = 4.5f, T = -6.5f, B = 6.5f;
+        Func<float, float, float, float> Strokes(params float[] s) => (x, y, w) =>
+        {
+            float d = float.MaxValue;
+            for (int i = 0; i < s.Length; i += 4) d = MathF.Min(d, Capsule(x, y, s[i], s[i + 1], s[i + 2], s[i + 3], w));
+            return d;
+        };
+        return ch switch
+        {
+            'F' => Strokes(L, T, L, B, L, T, R, T, L, 0, R - 1.5f, 0),
+            'A' => Strokes(-5, B, 0, T, 0, T, 5, B, -2.6f, 2.2f, 2.6f, 2.2f),
+            'T' => Strokes(-5, T, 5, T, 0, T, 0, B),
+            'L' => Strokes(L, T, L, B, L, B, R, B),
+            'E' => Strokes(L, T, L, B, L, T, R, T, L, 0, R - 1, 0, L, B, R, B),
+            'H' => Strokes(L, T, L, B, R, T, R, B, L, 0, R, 0),
+            'I' => Strokes(0, T, 0, B, -3, T, 3, T, -3, B, 3, B),
+            'N' => Strokes(L, B, L, T, L, T, R, B, R, B, R, T),
+            'U' => (x, y, w) => MathF.Min(Strokes(L, T, L, 2, R, T, R, 2)(x, y, w), Arc(x, y, 0, 2, R, 0, 180, w)),
+            _ => throw new ArgumentException("no strokes for " + ch),
+        };
     }
 
     // ---- white glyphs ----

@@ -1,0 +1,52 @@
+#!/bin/sh
+# Puts the game in this user's desktop menu: writes a desktop entry that starts it from this folder.
+#
+#   ./install.sh            add it (run it again after moving the folder)
+#   ./install.sh --remove   take the entry away again (the saves stay)
+set -eu
+
+here=$(cd "$(dirname "$0")" && pwd -P)
+# the menu reads entries from $XDG_DATA_HOME/applications; a relative XDG_DATA_HOME is to be ignored
+case ${XDG_DATA_HOME:-} in
+  /*) data=$XDG_DATA_HOME ;;
+  *) [ -n "${HOME:-}" ] || { echo "install.sh: neither XDG_DATA_HOME nor HOME is set" >&2; exit 2; }; data=$HOME/.local/share ;;
+esac
+apps=$data/applications
+entry=$apps/wordsearch.desktop
+
+case ${1:-} in
+  "") ;;
+  --remove)
+    rm -f "$entry"
+    command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$apps" 2>/dev/null || true
+    echo "removed $entry"
+    exit 0 ;;
+  *) echo "install.sh: unknown argument '$1' (use no argument, or --remove)" >&2; exit 2 ;;
+esac
+
+[ -x "$here/wordsearch" ] || { echo "install.sh: no wordsearch program in $here" >&2; exit 1; }
+# a desktop entry is one line a key: a folder name with a line break or another control character cannot be written
+if printf '%s' "$here" | LC_ALL=C grep -q '[[:cntrl:]]'; then
+  echo "install.sh: the folder's name holds a control character; move the game to a plain folder first" >&2
+  exit 2
+fi
+
+# Exec takes its program as a quoted argument: \ " ` $ escaped inside the quotes, then every \ doubled as in any
+# value, and % doubled since it starts a field code; other values only double their \.
+program=$(printf '%s' "$here/wordsearch" | sed -e 's/[\\"`$]/\\&/g' -e 's/\\/\\\\/g' -e 's/%/%%/g')
+plain() { printf '%s' "$1" | sed -e 's/\\/\\\\/g'; }
+EXEC_LINE="Exec=\"$program\""
+TRY_LINE="TryExec=$(plain "$here/wordsearch")"
+ICON_LINE="Icon=$(plain "$here/wordsearch.png")"
+export EXEC_LINE TRY_LINE ICON_LINE
+
+mkdir -p "$apps"
+# awk reads the lines from the environment, which keeps their backslashes as they are
+awk '/^Exec=/ { print ENVIRON["EXEC_LINE"]; next }
+     /^TryExec=/ { print ENVIRON["TRY_LINE"]; next }
+     /^Icon=/ { print ENVIRON["ICON_LINE"]; next }
+     { print }' "$here/wordsearch.desktop" >"$entry.part"
+chmod 644 "$entry.part"
+mv "$entry.part" "$entry"
+command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$apps" 2>/dev/null || true
+echo "added $entry"
