@@ -30,6 +30,7 @@ public static class Icons
         ("sound", true, Sound),
         ("store", true, Store),
         ("check", true, Check),
+        ("finger", false, Finger),
     };
 
     public static IconCanvas Render(Action<IconCanvas> paint, int size = Size)
@@ -239,6 +240,16 @@ public static class Icons
 
     static void Close(IconCanvas c) =>
         c.Fill((x, y) => MathF.Min(Capsule(x, y, 28, 28, 72, 72, 7), Capsule(x, y, 72, 28, 28, 72, 7)), W);
+
+    /// <summary>The automatic player's fingertip: a soft translucent pad inside a white-edged ring.</summary>
+    static void Finger(IconCanvas c)
+    {
+        var pad = Rgb.Hex("#3db46d");
+        c.Fill((x, y) => Circle(x, y, 50, 50, 44), Rgb.Hex("#2e4a62"), 0.25f, 6);
+        c.Fill((x, y) => Circle(x, y, 50, 50, 40), pad, 0.45f);
+        c.Fill((x, y) => MathF.Abs(Circle(x, y, 50, 50, 38)) - 4f, W);
+        c.Fill((x, y) => Circle(x, y, 50, 50, 9), W, 0.9f);
+    }
 
     static void Check(IconCanvas c) =>
         c.Fill((x, y) => MathF.Min(Capsule(x, y, 23, 52, 42, 71, 7), Capsule(x, y, 42, 71, 78, 32, 7)), W);
