@@ -32,10 +32,9 @@ public static class AutomatorButtonsTable
     /// <summary>Screens made on first use; their row rides on the screen as its <see cref="AutomatorButtons"/>.</summary>
     public static readonly Row[] Delayed =
     {
-        // the diagnostics corner of the settings is left alone
+        // the diagnostics corner of the settings is left alone; the travel list is left by the back button
         new("Settings", P("CloseButton", 0.7f), P("MusicSwitch", 0.3f), P("SoundsSwitch", 0.3f)),
-        new("TravelList", P("CloseButton", 0.7f)),
-        new("ThemeList", P("CloseButton", 0.6f), P("Theme*", 0.3f)),
+        new("ThemeList", P("CloseButton", 0.6f), P("Theme*", 0.1f)),
         new("FeaturesNotifications", P("PuzzleOfTheDayPlayButton", 0.5f), P("PuzzleOfTheDayCollectButton", 1f)),
     };
 
