@@ -113,6 +113,7 @@ public sealed class DesktopHost
                 Raylib.IsMouseButtonDown(MouseButton.Left), focused || !pause.Paused);
             Input.SetPointer(pointer.position, pointer.pressed && !pause.Paused, pointer.inView);
             KeyMap.Feed();
+            if (KeyMap.TakeFullScreenPress()) ToggleFullScreen();
 
             // a paused game does not run: the window keeps showing the last frame
             if (!pause.Paused)
@@ -135,6 +136,12 @@ public sealed class DesktopHost
         }
         scene.SendApplicationQuit();
     }
+
+    /// <summary>
+    /// F11: the window covers the monitor without changing its video mode, and the phone-shaped view stays centred
+    /// between bars; again, and the window has its own size and place back.
+    /// </summary>
+    static void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
 
     /// <summary>The view in framebuffer pixels, so text is rasterised at the size it lands on the screen.</summary>
     ViewLayout UpdateView()

@@ -11,6 +11,8 @@ internal static class KeyMap
     static readonly KeyCode[] byWindowKey;
     // this frame's held keys, the engine's way: two window keys can be one engine key (both Enters)
     static readonly bool[] down = new bool[(int)KeyCode.Count];
+    // presses of the full-screen key not yet acted on: the window, not the scene, answers it
+    static int fullScreenPresses;
 
     static KeyMap()
     {
@@ -20,6 +22,8 @@ internal static class KeyMap
         for (int i = 0; i < 26; i++) Add(KeyboardKey.A + i, KeyCode.A + i);
         for (int i = 0; i < 10; i++) Add(KeyboardKey.Zero + i, KeyCode.Alpha0 + i);
         for (int i = 0; i < 12; i++) Add(KeyboardKey.F1 + i, KeyCode.F1 + i);
+        // the keypad's digits are the eight directions on the board, whatever the number lock says
+        for (int i = 0; i < 10; i++) Add(KeyboardKey.Kp0 + i, KeyCode.Keypad0 + i);
         Add(KeyboardKey.Escape, KeyCode.Escape);     // the phone's back button
         Add(KeyboardKey.Backspace, KeyCode.Backspace);
         Add(KeyboardKey.Tab, KeyCode.Tab);
@@ -60,6 +64,7 @@ internal static class KeyMap
     internal static void Pressed(int windowKey)
     {
         if (windowKey <= 0 || windowKey >= byWindowKey.Length) return;
+        if (windowKey == (int)KeyboardKey.F11) fullScreenPresses++;
         var code = byWindowKey[windowKey];
         if (code != KeyCode.None) Input.PressKey(code);
     }
@@ -68,5 +73,13 @@ internal static class KeyMap
     internal static void Held(bool[] held)
     {
         for (int i = 0; i < Engine.Length; i++) Input.SetKey(Engine[i], held[(int)Engine[i]]);
+    }
+
+    /// <summary>True once for every press of the full-screen key since the last call.</summary>
+    public static bool TakeFullScreenPress()
+    {
+        if (fullScreenPresses == 0) return false;
+        fullScreenPresses--;
+        return true;
     }
 }

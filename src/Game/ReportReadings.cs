@@ -44,9 +44,18 @@ public static class ReportReadings
     {
         if (!o.activeSelf || o.destroyed) return;
         var popup = o.GetComponent<Popup>();
-        if (popup != null && popup.enabled) topmost = o;
         var children = o.Children;
+        // the flow hides the feature cards by their inner canvas, leaving the popup itself active but empty
+        if (popup != null && popup.enabled && AnyActive(children)) topmost = o;
         for (int i = 0; i < children.Count; i++) FindPopups(children[i], ref topmost);
+    }
+
+    static bool AnyActive(IReadOnlyList<SceneObject> children)
+    {
+        if (children.Count == 0) return true;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].activeSelf && !children[i].destroyed) return true;
+        return false;
     }
 
     /// <summary>Every clickable widget shown on screen, topmost first, with where it sits in window pixels.</summary>

@@ -34,6 +34,8 @@ public static class SceneBuilder
         // what the banner must never cover sits in one area whose bottom edge rises while the banner shows
         var aboveBanner = Make.Stretched(canvas, "AboveBanner");
         var playing = PlayingScreen.Build(aboveBanner, canvas, registry.properties.wordsBarProperties);
+        // the first level's hand and tooltip, over the board and its captions
+        registry.gameplayProxy.tutorials = TutorialScreen.Build(playing.gameplay);
         var nextLevel = NextLevelPanel.Build(aboveBanner);
         var bottomBar = BottomBar.Build(aboveBanner);
         var fireworks = Fireworks.Build(canvas);
@@ -52,6 +54,8 @@ public static class SceneBuilder
         ScreenCatalogue.Register(registry.delayedPrefabs, popupsCanvas);
         var adverts = Adverts.Build(scene, aboveBanner);
         var toast = ToastScreen.Build(scene);
+        // the keyboard's focus ring draws over every screen
+        FocusRing.Build(scene);
 
         var built = new BuiltScene(registry, background, playing, fireworks, messages, collections, gems, starlets, toast, nextLevel, store,
             topBar, bottomBar, adverts);

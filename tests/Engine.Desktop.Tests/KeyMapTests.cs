@@ -30,6 +30,19 @@ public class KeyMapTests
     }
 
     [Fact]
+    public void The_keypad_digits_reach_the_scene_and_F11_is_kept_for_the_window_once_per_press()
+    {
+        Input.Reset();
+        while (KeyMap.TakeFullScreenPress()) { }
+        KeyMap.Pressed((int)KeyboardKey.Kp7);
+        KeyMap.Pressed((int)KeyboardKey.F11);
+        KeyMap.Pressed((int)KeyboardKey.F11);
+        KeyMap.Held(Up);
+        Assert.Equal("D", Frame(KeyCode.Keypad7));
+        Assert.Equal((true, true, false), (KeyMap.TakeFullScreenPress(), KeyMap.TakeFullScreenPress(), KeyMap.TakeFullScreenPress()));
+    }
+
+    [Fact]
     public void Either_enter_held_is_one_press_of_return()
     {
         Input.Reset();

@@ -98,6 +98,21 @@ public sealed class InProcessGame : IDisposable
         return button != null ? button.Pressed : flow.AwaitingNextLevel_Exit;
     }
 
+    /// <summary>
+    /// Presses <paramref name="keys"/> together, as the window reports a tap of each (down and up between two frames),
+    /// while <paramref name="held"/> is held; then runs <paramref name="frames"/> frames for the keys to take effect.
+    /// </summary>
+    public void PressKeys(KeyCode[] keys, KeyCode[] held = null, int frames = 6)
+    {
+        foreach (var h in held ?? Array.Empty<KeyCode>()) Input.SetKey(h, true);
+        foreach (var k in keys) { Input.PressKey(k); Input.SetKey(k, false); }
+        scene.Tick(EngineState.Frame);
+        foreach (var h in held ?? Array.Empty<KeyCode>()) Input.SetKey(h, false);
+        RunUntil(() => false, frames - 1);
+    }
+
+    public void PressKey(KeyCode key, int frames = 6) => PressKeys(new[] { key }, null, frames);
+
     /// <summary>Taps the active button of that name as a finger would, through the event system; false when none is on screen.</summary>
     public bool Tap(string buttonName)
     {

@@ -78,6 +78,10 @@ public class ReportReadingsTests
         Assert.Equal("Settings", ReportReadings.OpenPopup());
         settings.SetActive(false);
         Assert.Equal("MainCanvasPopup", ReportReadings.OpenPopup());
+
+        // one whose inner canvas the flow has hidden (the feature cards during the daily puzzle) shows nothing
+        Make.Stretched(onMain, "Canvas").SetActive(false);
+        Assert.Equal("", ReportReadings.OpenPopup());
     }
 
     [Theory]

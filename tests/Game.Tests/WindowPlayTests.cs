@@ -80,7 +80,9 @@ public class WindowPlayTests
         var covered = new List<(byte, byte, byte, byte)>();
         for (int i = 1; i < WORD_LENGTH; i++) { var (x, y) = At(i, 0.5f); covered.Add(image[x, y]); }
         var bare = new List<(byte, byte, byte, byte)>();
-        for (int i = 1; i < WORD_LENGTH; i++) { var (x, y) = At(i, 1.5f); bare.Add(image[x, y]); }
+        // in the row below, between letters the first level's teaching hand never passes: it slides from the
+        // word's first cell down the diagonal to the lower right, hanging under its fingertip
+        for (int i = 1; i < WORD_LENGTH; i++) { var (x, y) = At(i + 1, 1.5f); bare.Add(image[x, y]); }
         // past the last letter of the row the bar has ended
         var (ex, ey) = At(columns - 0.1f, 0.5f);
         bare.Add(image[ex, ey]);

@@ -30,6 +30,7 @@ public static class Icons
         ("sound", true, Sound),
         ("store", true, Store),
         ("check", true, Check),
+        ("hand", false, Hand),
         ("finger", false, Finger),
     };
 
@@ -142,6 +143,37 @@ public static class Icons
         var top = Rgb.Hex("#ffe270"); var bottom = Rgb.Hex("#ffbf22");
         c.Fill((x, y) => star(x, y) + 4.5f, (x, y) => Rgb.Lerp(top, bottom, Smooth((y - 14) / 72)));
         Shine(c, (x, y) => star(x, y) + 4.5f, 40, 38, 14, 9, 0.5f);
+    }
+
+    /// <summary>Where the hand's fingertip touches, in the icon's units: the game hangs the picture from this point.</summary>
+    public const float HandTipX = 43, HandTipY = 6;
+
+    static void Hand(IconCanvas c)
+    {
+        // a hand pointing up with its index finger, the other fingers folded over the palm and the thumb out to
+        // the left: it hangs below the letter it touches, so it never hides the letter
+        float Index(float x, float y) => Capsule(x, y, HandTipX, HandTipY + 8.5f, HandTipX, 52, 8.5f);
+        float Palm(float x, float y) => Box(x, y, 30, 46, 72, 80, 13);
+        float Thumb(float x, float y) => Capsule(x, y, 35, 66, 22, 52, 7.5f);
+        float Folded(float x, float y, int k) => Capsule(x, y, 52, 50 + 9 * k, 70, 50 + 9 * k, 5.2f);
+        float Body(float x, float y) => MathF.Min(SmoothUnion(SmoothUnion(Index(x, y), Palm(x, y), 6), Thumb(x, y), 5),
+            MathF.Min(Folded(x, y, 0), MathF.Min(Folded(x, y, 1), Folded(x, y, 2))));
+        float Cuff(float x, float y) => Box(x, y, 33, 79, 69, 91, 4);
+        var outline = Rgb.Hex("#5a3b2e");
+        c.Fill((x, y) => MathF.Min(Body(x, y), Cuff(x, y)) - 2.8f, outline);
+        var lit = Rgb.Hex("#ffcc99"); var shade = Rgb.Hex("#eea772");
+        Rgb Skin(float x, float y) => Rgb.Lerp(lit, shade, Smooth((x - 28) / 52));
+        c.Fill(Body, Skin);
+        // each folded finger drawn over the one below it, its edge a thin line
+        for (int k = 2; k >= 0; k--)
+        {
+            int f = k;
+            c.Fill((x, y) => Folded(x, y, f) - 1.3f, outline, 0.85f);
+            c.Fill((x, y) => Folded(x, y, f), Skin);
+        }
+        var cuffTop = Rgb.Hex("#6fb0e6"); var cuffBottom = Rgb.Hex("#3f7fbf");
+        c.Fill(Cuff, (x, y) => Rgb.Lerp(cuffTop, cuffBottom, Smooth((y - 79) / 12)));
+        Shine(c, Index, HandTipX - 3, 22, 3.5f, 11, 0.55f);
     }
 
     // ---- white glyphs ----

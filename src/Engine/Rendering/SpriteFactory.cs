@@ -22,6 +22,22 @@ public static class SpriteFactory
             new Vector4(corner, corner, corner, corner), pixelsPerUnit));
     }
 
+    /// <summary>
+    /// The outline of a rounded rectangle: a band <paramref name="thickness"/> units wide just inside the edge, corners
+    /// of <paramref name="radius"/> units, sliced so it stretches around anything without thickening.
+    /// </summary>
+    public static Sprite RoundedOutline(float radius, float thickness, float pixelsPerUnit = 2f)
+    {
+        float t = MathF.Max(1, thickness * pixelsPerUnit);
+        float r = MathF.Max(t, radius * pixelsPerUnit);
+        int corner = (int)MathF.Ceiling(r);
+        int size = corner * 2 + 2;
+        float half = size / 2f;
+        return Cached($"routline:{r}:{t}:{pixelsPerUnit}", () => Make("outline", size, size,
+            (x, y) => MathF.Abs(RoundedBox(x - half, y - half, half - 0.5f, half - 0.5f, r) + t / 2) - t / 2,
+            new Vector4(corner, corner, corner, corner), pixelsPerUnit));
+    }
+
     /// <summary>A pill <paramref name="height"/> units tall with fully rounded ends; stretches along its length.</summary>
     public static Sprite Capsule(float height, float pixelsPerUnit = 2f) => RoundedRectangle(height / 2f, pixelsPerUnit);
 

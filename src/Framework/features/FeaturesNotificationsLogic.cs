@@ -38,7 +38,8 @@ public static class FeaturesNotificationsLogic
         Screen()?.AddNotification(new FeaturesNotifications.Properties
         {
             mode = FeaturesNotifications.Mode.ThemeCollectionReminder,
-            themeCollection_levelNumber = BackgroundsLogic.GetNextThemeCollectionUnlockLevel(),
+            // a theme whose level went by uncollected is offered when the next level starts: name that one, not a level behind the player
+            themeCollection_levelNumber = Math.Max(BackgroundsLogic.GetNextThemeCollectionUnlockLevel(), GameState.GetCurrentLevel() + 1),
             themeCollection_themeId = themeCollection.GetNextThemeId(),
         });
     }

@@ -32,6 +32,8 @@ public static class NextLevelPanel
         // the launcher puts this into the player's language; the button writes the level over the "X"
         label.text = TextIds.NextLevelButton;
         var next = button.AddComponent<NextLevelButton>();
+        // between levels the keyboard lands on the one thing to do next
+        button.AddComponent<FocusWhenShown>();
         next.text = label.gameObject;
         button.AddComponent<Button>().onClick.AddListener(next.Pressed);
         ButtonClickSound.AddTo(button);

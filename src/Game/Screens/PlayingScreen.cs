@@ -80,6 +80,9 @@ public static class PlayingScreen
         input.gameplayBackground = layer;
         input.currentWordSelectionBar = selectionBar;
         input.canvas = canvas;
+        var keyboard = board.GetComponent<BoardKeyboard>();
+        keyboard.focusRect = layer.rectTransform;
+        keyboard.focusCornerRadius = PANEL_RADIUS;
         return new Parts(board, board.rectTransform, wordsBar, captions, caption);
     }
 
@@ -134,6 +137,9 @@ public static class PlayingScreen
         synchronizer.letterTemplate = Resources.RegisterTemplate(LETTER_TEMPLATE_PATH, BuildLetterTile);
         synchronizer.LETTER_FONT_SIZE_COEFFICIENT = LETTER_FONT_SIZE_COEFFICIENT;
         board.AddComponent<GameplayInput>();
+        var keyboard = board.AddComponent<BoardKeyboard>();
+        keyboard.cursor = FocusRing.BuildCursor(board);
+        keyboard.fitCursorFn = FocusRing.FitCursor;
         return board;
     }
 

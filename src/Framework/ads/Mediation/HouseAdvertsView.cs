@@ -53,6 +53,7 @@ public class HouseAdvertsView : Component, IAdDisplay
     {
         if (fullScreen == null) return;
         showingFormat = format;
+        Log.Info("{0} -> {1} {2}", nameof(HouseAdvertsView), nameof(ShowFullScreen), format);
         var localization = Controllers.Instance?.Localization;
         if (titleIds != null && creative < titleIds.Length && title != null) title.text = localization != null ? localization.GetText(titleIds[creative]) : titleIds[creative];
         if (bodyIds != null && creative < bodyIds.Length && body != null) body.text = localization != null ? localization.GetText(bodyIds[creative]) : bodyIds[creative];

@@ -75,9 +75,12 @@ public static class FeaturesNotificationsScreen
         reminder.image.type = Image.Type.Simple;
         reminder.image.preserveAspect = false;
 
-        var text = PopupLook.Line(card, "text", new Vector2(left + 196f, 0f), new Vector2(200f, 44f), TITLE_SIZE, FontStyles.Bold, PopupLook.InkColor,
+        // between the picture and the palette icon; a long level number or language shrinks the text, never runs under the icon
+        var text = PopupLook.Line(card, "text", new Vector2(left + 186f, 0f), new Vector2(176f, 44f), TITLE_SIZE, FontStyles.Bold, PopupLook.InkColor,
             TextIds.ThemeCollectionNotification);
         text.alignment = TextAlignment.Left;
+        text.enableAutoSizing = true;
+        text.fontSizeMax = TITLE_SIZE;
         reminder.text = text.gameObject;
         PopupLook.IconImage(card, "ThemesIcon", "themes", new Vector2(cardSize.x / 2f - 22f, 0f), 22f, themeBadgeColor);
         return card;

@@ -17,6 +17,7 @@ public static class TravelDestinationScreen
     static readonly Vector2 captionFlagSize = new(42f, 28f);
     static readonly Vector2 continueSize = new(200f, 50f);
     public static readonly Color PlaceholderColor = Color.FromRgb(0xDCE6EE);
+    static readonly Color StillToVisitColor = Color.FromRgb(0xB4C4D2);
     const float CHOICE_X = 76f;
     const float SLOT_GAP = 100f;
     const float PICTURE_RADIUS = 10f;
@@ -109,6 +110,8 @@ public static class TravelDestinationScreen
         var slot = o.AddComponent<TravelDestinationCountryViewCity>();
         slot.empty = Make.Anchored(o, "Empty", mid, mid, Vector2.zero, pictureSize);
         Make.Sliced(slot.empty, SpriteFactory.RoundedRectangle(PICTURE_RADIUS), PlaceholderColor);
+        // a city still to visit: the plane says a picture is coming, so the slot never reads as a missing one
+        PopupLook.IconImage(slot.empty, "StillToVisit", "travel", Vector2.zero, Math.Min(pictureSize.x, pictureSize.y) * 0.4f, StillToVisitColor);
         slot.image = Make.Anchored(o, "Image", mid, mid, Vector2.zero, pictureSize);
         var picture = slot.image.AddComponent<Image>();
         picture.preserveAspect = true;
