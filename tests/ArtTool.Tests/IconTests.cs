@@ -11,7 +11,7 @@ public class IconTests
     {
         ("coin", false), ("gem", false), ("letter_hint", true), ("rotate_hint", true), ("ad_hint", true),
         ("settings", true), ("travel", true), ("themes", true), ("back", true), ("plus", true), ("close", true),
-        ("rocket", false), ("star", false), ("music", true), ("sound", true), ("store", true), ("check", true), ("hand", false),
+        ("rocket", false), ("star", false), ("music", true), ("sound", true), ("store", true), ("check", true), ("hand", false), ("finger", false),
     };
 
     public static TheoryData<string, bool> Names()

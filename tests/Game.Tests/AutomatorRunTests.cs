@@ -55,11 +55,12 @@ public class AutomatorRunTests
         string data = Path.Combine(dir, "data"), report = Path.Combine(dir, "report.json");
         var r = GameProcess.Run(null, "--headless", "--frames", "20000", "--data-dir", data, "--link", Express, "--report", report);
         Assert.True(r.exitCode == 0, r.stderr);
-        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        string text = File.ReadAllText(report);
+        using var json = JsonDocument.Parse(text);
         var root = json.RootElement;
-        Assert.Equal(0, root.GetProperty("errors").GetProperty("count").GetInt32());
+        Assert.True(root.GetProperty("errors").GetProperty("count").GetInt32() == 0, text);
         int won = root.GetProperty("levelsWon").GetInt32();
-        Assert.True(won >= 5, $"only {won} levels won in 20000 frames");
+        Assert.True(won >= 5, $"only {won} levels won in 20000 frames: {text}");
         Assert.Equal(won + 1, root.GetProperty("currentLevel").GetInt32());
     }
 
@@ -119,6 +120,8 @@ public class AutomatorRunTests
         {
             using (var game = Start("--headless", "--data-dir", data, "--link", Express))
             {
+                // the first round waits for the first save: a start slowed by a busy machine is not a kill while playing
+                if (round == 0) Assert.True(WaitFor(() => File.Exists(state)), "the first start saved nothing");
                 Thread.Sleep(random.Next(400, 1800));
                 Assert.False(game.HasExited, $"round {round}: the game ended by itself with {(game.HasExited ? game.ExitCode : 0)}");
                 game.Kill(entireProcessTree: true);

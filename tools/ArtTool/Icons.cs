@@ -273,14 +273,13 @@ public static class Icons
     static void Close(IconCanvas c) =>
         c.Fill((x, y) => MathF.Min(Capsule(x, y, 28, 28, 72, 72, 7), Capsule(x, y, 72, 28, 28, 72, 7)), W);
 
-    /// <summary>The automatic player's fingertip: a soft translucent pad inside a white-edged ring.</summary>
+    /// <summary>The automatic player's fingertip: a green pad in a white ring with a soft halo; the game draws it see-through.</summary>
     static void Finger(IconCanvas c)
     {
-        var pad = Rgb.Hex("#3db46d");
-        c.Fill((x, y) => Circle(x, y, 50, 50, 44), Rgb.Hex("#2e4a62"), 0.25f, 6);
-        c.Fill((x, y) => Circle(x, y, 50, 50, 40), pad, 0.45f);
-        c.Fill((x, y) => MathF.Abs(Circle(x, y, 50, 50, 38)) - 4f, W);
-        c.Fill((x, y) => Circle(x, y, 50, 50, 9), W, 0.9f);
+        c.Fill((x, y) => Circle(x, y, 50, 50, 43), Rgb.Hex("#1f8a4c"), 0.3f, 5);
+        c.Fill((x, y) => Circle(x, y, 50, 50, 38), Rgb.Hex("#3db46d"));
+        c.Fill((x, y) => MathF.Abs(Circle(x, y, 50, 50, 37)) - 2.5f, W);
+        c.Fill((x, y) => Circle(x, y, 50, 50, 7), W, 0.9f);
     }
 
     static void Check(IconCanvas c) =>

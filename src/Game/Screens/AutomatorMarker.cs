@@ -23,7 +23,8 @@ public static class AutomatorMarker
         var image = marker.AddComponent<Image>();
         image.sprite = Resources.LoadSprite("Icons/finger");
         image.raycastTarget = false;
-        image.color = new Color(1f, 1f, 1f, 0.9f);
+        // see-through, so the letter under the finger still shows
+        image.color = new Color(1f, 1f, 1f, 0.7f);
         return marker;
     }
 }
