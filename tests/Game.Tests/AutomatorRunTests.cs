@@ -61,7 +61,8 @@ public class AutomatorRunTests
         Assert.True(root.GetProperty("errors").GetProperty("count").GetInt32() == 0, text);
         int won = root.GetProperty("levelsWon").GetInt32();
         Assert.True(won >= 5, $"only {won} levels won in 20000 frames: {text}");
-        Assert.Equal(won + 1, root.GetProperty("currentLevel").GetInt32());
+        // the level on screen is the next one, or the one just won when the run stopped before the next began
+        Assert.InRange(root.GetProperty("currentLevel").GetInt32(), won, won + 1);
     }
 
     [Fact]
