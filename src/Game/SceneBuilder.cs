@@ -62,6 +62,8 @@ public static class SceneBuilder
             topBar, bottomBar, adverts);
         Wire(built, canvas);
 
+        WireAutomator(built, scene);
+
         // the launcher starts the flow on the first frame, once everything above has woken
         scene.CreateRoot("Launcher").AddComponent<Launcher>();
         return built;
@@ -136,6 +138,15 @@ public static class SceneBuilder
         delayed.mysteryGiftPrefab.fnsToCall.Add(() => flow.mysteryGiftCanvasGO = delayed.mysteryGift);
         delayed.featuresNotificationsPrefab.fnsToCall.Add(() =>
             flow.featuresNotificationsCanvasGO = delayed.featuresNotifications?.Find(FeaturesNotificationsScreen.CANVAS_NAME));
+    }
+
+    // the automatic player's buttons, back button and fingertip; delayed screens bring their buttons when made
+    static void WireAutomator(BuiltScene b, Scene scene)
+    {
+        var automator = b.registry.automator.GetComponent<Automator>();
+        automator.goBackButton = b.topBar.topBar.GetComponent<global::TopBar>().goBackButton;
+        automator.canvasesWithButtons = AutomatorButtonsTable.CollectAlwaysPresent(scene);
+        automator.circle = AutomatorMarker.Build(b.registry.automator);
     }
 
     // coins earned anywhere fly to the top bar's coin counter, when the scene has one

@@ -396,6 +396,7 @@ public class Gameplay : Component, IWordFoundListener
             int w = board.GetWidth(), h = board.GetHeight();
             board.Rotate();
             input?.InvalidateWords();
+            automatorWordBoard = null;
             synchronizer.SynchronizeLetters(board, false);
             for (int x = 0; x < w && x < GameplaySynchronizer.MAX_WIDTH; x++)
                 for (int y = 0; y < h && y < GameplaySynchronizer.MAX_HEIGHT; y++)
@@ -428,13 +429,26 @@ public class Gameplay : Component, IWordFoundListener
         rect.Set(0, bottom, Screen.width, height * filledRows / rows);
     }
 
+    // the automatic player asks for a word far more often than the board changes: the search runs again only for a
+    // new board, a turned one, or one with fewer words left
+    BoardLogic automatorWordBoard;
+    int automatorWordsLeft;
+    Coords automatorWord;
+
     /// <summary>Screen points of the first and last tile of the hinted word; no value when no word can be found.</summary>
     public (Vector2 start, Vector2 end)? GetWord_automator()
     {
         var tiles = Synchronizer?.letters;
         if (boardLogic == null || tiles == null) return null;
-        var (word, coords) = boardLogic.GetWordHint();
-        if (word.Length == 0 || coords == null) return null;
+        if (!ReferenceEquals(automatorWordBoard, boardLogic) || automatorWordsLeft != boardLogic.GetWordsLeft().Count)
+        {
+            var (word, found) = boardLogic.GetWordHint();
+            automatorWord = word.Length == 0 ? null : found;
+            automatorWordBoard = boardLogic;
+            automatorWordsLeft = boardLogic.GetWordsLeft().Count;
+        }
+        var coords = automatorWord;
+        if (coords == null) return null;
         var first = tiles[coords.startX, coords.startY];
         var last = tiles[coords.endX, coords.endY];
         if (first == null || last == null) return null;

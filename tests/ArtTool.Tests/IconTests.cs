@@ -12,7 +12,7 @@ public class IconTests
         ("coin", false), ("gem", false), ("letter_hint", true), ("rotate_hint", true), ("ad_hint", true),
         ("settings", true), ("travel", true), ("themes", true), ("back", true), ("plus", true), ("close", true),
         ("rocket", false), ("star", false), ("music", true), ("sound", true), ("store", true), ("check", true), ("hand", false),
-        ("dial", false), ("dial_arrow", false), ("gift", false),
+        ("dial", false), ("dial_arrow", false), ("gift", false), ("finger", false),
     };
 
     public static TheoryData<string, bool> Names()

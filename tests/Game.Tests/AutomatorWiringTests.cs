@@ -9,8 +9,10 @@ public class AutomatorWiringTests
 {
     static bool Inside(RectClass r, Vector2 p) => p.x >= r.x && p.x <= r.xMax && p.y >= r.y && p.y <= r.yMax;
 
-    [Fact]
-    public void TheWordPointsLieOnTheBoard_AndADragBetweenThemFindsTheWord()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWordPointsLieOnTheBoard_AndADragBetweenThemFindsTheWord(bool turnedAfterAsking)
     {
         using var game = new InProcessGame();
         game.scene.Load();
@@ -28,6 +30,13 @@ public class AutomatorWiringTests
 
         var board = game.Gameplay.boardLogic;
         int left = board.GetWordsLeft().Count;
+        if (turnedAfterAsking)
+        {
+            // the word asked for before the turn lies elsewhere after it
+            Assert.True(automator.getWordFn().HasValue);
+            game.Gameplay.Rotate();
+            Assert.True(game.RunUntil(() => !game.Gameplay.GetComponent<GameplayInput>().gameplayInputBlocked, 300), "the board did not settle");
+        }
         var points = automator.getWordFn();
         Assert.True(points.HasValue, "a fresh board has a findable word");
         var (a, b) = points.Value;

@@ -20,6 +20,7 @@ public static class EngineState
         Platform.ScreenWidth = screenWidth;
         Platform.ScreenHeight = screenHeight;
         Platform.SafeArea = new Rect(0, 0, screenWidth, screenHeight);
+        Platform.HasFocus = true;
         Log.Enabled = false;
     }
 }

@@ -34,6 +34,7 @@ public static class Icons
         ("dial", false, Dial),
         ("dial_arrow", false, DialArrow),
         ("gift", false, Gift),
+        ("finger", false, Finger),
     };
 
     /// <summary>
@@ -402,6 +403,15 @@ public static class Icons
 
     static void Close(IconCanvas c) =>
         c.Fill((x, y) => MathF.Min(Capsule(x, y, 28, 28, 72, 72, 7), Capsule(x, y, 72, 28, 28, 72, 7)), W);
+
+    /// <summary>The automatic player's fingertip: a green pad in a white ring with a soft halo; the game draws it see-through.</summary>
+    static void Finger(IconCanvas c)
+    {
+        c.Fill((x, y) => Circle(x, y, 50, 50, 43), Rgb.Hex("#1f8a4c"), 0.3f, 5);
+        c.Fill((x, y) => Circle(x, y, 50, 50, 38), Rgb.Hex("#3db46d"));
+        c.Fill((x, y) => MathF.Abs(Circle(x, y, 50, 50, 37)) - 2.5f, W);
+        c.Fill((x, y) => Circle(x, y, 50, 50, 7), W, 0.9f);
+    }
 
     static void Check(IconCanvas c) =>
         c.Fill((x, y) => MathF.Min(Capsule(x, y, 23, 52, 42, 71, 7), Capsule(x, y, 42, 71, 78, 32, 7)), W);

@@ -31,6 +31,9 @@ public static class Platform
     /// <summary>The part of the screen not covered by notches and bars, in pixels, origin bottom-left.</summary>
     public static Rect SafeArea { get; set; } = new Rect(0, 0, 432, 936);
 
+    /// <summary>The application has the input focus; the scene keeps it with the focus reports it sends.</summary>
+    public static bool HasFocus { get; set; } = true;
+
     /// <summary>The address the application was launched with, or empty.</summary>
     public static string AbsoluteUrl { get; set; } = "";
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 
@@ -33,7 +34,8 @@ public static class Png
         int width = 0, height = 0, bitDepth = 0, colorType = -1;
         byte[] palette = null, paletteAlpha = null;
         bool sawHeader = false, sawEnd = false;
-        using var idat = new MemoryStream();
+        // the picture data is never longer than the file: one buffer, not a chain of doublings
+        using var idat = new MemoryStream(data.Length);
         while (!sawEnd)
         {
             if (pos + 8 > data.Length) throw Bad("file ends inside a chunk header (truncated)");
@@ -77,58 +79,65 @@ public static class Png
         int bitsPerPixel = channels * bitDepth;
         int stride = (width * bitsPerPixel + 7) / 8;
         int bpp = Math.Max(1, bitsPerPixel / 8);
-        var raw = new byte[(long)(stride + 1) * height];
-        idat.Position = 0;
+        // the inflated rows are scratch, several megabytes for a background: borrowed, so that loading picture after
+        // picture does not leave the large-object heap strewn with them
+        int rawLength = (stride + 1) * height;
+        var raw = ArrayPool<byte>.Shared.Rent(rawLength);
         try
         {
-            using var z = new ZLibStream(idat, CompressionMode.Decompress);
-            int got = 0;
-            while (got < raw.Length)
+            idat.Position = 0;
+            try
             {
-                int n = z.Read(raw, got, raw.Length - got);
-                if (n == 0) break;
-                got += n;
-            }
-            if (got < raw.Length) throw Bad("picture data ends early (truncated)");
-        }
-        // the inflater reports some damage as an I/O error rather than invalid data
-        catch (Exception e) when ((e is InvalidDataException || e is IOException) && !e.Message.StartsWith("PNG:"))
-        {
-            throw Bad("picture data is damaged: " + e.Message);
-        }
-
-        Unfilter(raw, stride, height, bpp);
-        var rgba = new byte[width * height * 4];
-        for (int y = 0; y < height; y++)
-        {
-            int row = y * (stride + 1) + 1;
-            for (int x = 0; x < width; x++)
-            {
-                int o = (y * width + x) * 4;
-                switch (colorType)
+                using var z = new ZLibStream(idat, CompressionMode.Decompress);
+                int got = 0;
+                while (got < rawLength)
                 {
-                    case 6: Buffer.BlockCopy(raw, row + x * 4, rgba, o, 4); break;
-                    case 2: rgba[o] = raw[row + x * 3]; rgba[o + 1] = raw[row + x * 3 + 1]; rgba[o + 2] = raw[row + x * 3 + 2]; rgba[o + 3] = 255; break;
-                    case 4: rgba[o] = rgba[o + 1] = rgba[o + 2] = raw[row + x * 2]; rgba[o + 3] = raw[row + x * 2 + 1]; break;
-                    case 0:
+                    int n = z.Read(raw, got, rawLength - got);
+                    if (n == 0) break;
+                    got += n;
+                }
+                if (got < rawLength) throw Bad("picture data ends early (truncated)");
+            }
+            // the inflater reports some damage as an I/O error rather than invalid data
+            catch (Exception e) when ((e is InvalidDataException || e is IOException) && !e.Message.StartsWith("PNG:"))
+            {
+                throw Bad("picture data is damaged: " + e.Message);
+            }
+
+            Unfilter(raw, stride, height, bpp);
+            var rgba = new byte[width * height * 4];
+            for (int y = 0; y < height; y++)
+            {
+                int row = y * (stride + 1) + 1;
+                for (int x = 0; x < width; x++)
+                {
+                    int o = (y * width + x) * 4;
+                    switch (colorType)
                     {
-                        int v = Sample(raw, row, x, bitDepth);
-                        byte g = (byte)(v * 255 / ((1 << bitDepth) - 1));
-                        rgba[o] = rgba[o + 1] = rgba[o + 2] = g; rgba[o + 3] = 255;
-                        break;
-                    }
-                    default:
-                    {
-                        int i = Sample(raw, row, x, bitDepth);
-                        if (i * 3 + 2 >= palette.Length) throw Bad($"palette index {i} out of range");
-                        rgba[o] = palette[i * 3]; rgba[o + 1] = palette[i * 3 + 1]; rgba[o + 2] = palette[i * 3 + 2];
-                        rgba[o + 3] = paletteAlpha != null && i < paletteAlpha.Length ? paletteAlpha[i] : (byte)255;
-                        break;
+                        case 6: Buffer.BlockCopy(raw, row + x * 4, rgba, o, 4); break;
+                        case 2: rgba[o] = raw[row + x * 3]; rgba[o + 1] = raw[row + x * 3 + 1]; rgba[o + 2] = raw[row + x * 3 + 2]; rgba[o + 3] = 255; break;
+                        case 4: rgba[o] = rgba[o + 1] = rgba[o + 2] = raw[row + x * 2]; rgba[o + 3] = raw[row + x * 2 + 1]; break;
+                        case 0:
+                        {
+                            int v = Sample(raw, row, x, bitDepth);
+                            byte g = (byte)(v * 255 / ((1 << bitDepth) - 1));
+                            rgba[o] = rgba[o + 1] = rgba[o + 2] = g; rgba[o + 3] = 255;
+                            break;
+                        }
+                        default:
+                        {
+                            int i = Sample(raw, row, x, bitDepth);
+                            if (i * 3 + 2 >= palette.Length) throw Bad($"palette index {i} out of range");
+                            rgba[o] = palette[i * 3]; rgba[o + 1] = palette[i * 3 + 1]; rgba[o + 2] = palette[i * 3 + 2];
+                            rgba[o + 3] = paletteAlpha != null && i < paletteAlpha.Length ? paletteAlpha[i] : (byte)255;
+                            break;
+                        }
                     }
                 }
             }
+            return new Picture(width, height, rgba);
         }
-        return new Picture(width, height, rgba);
+        finally { ArrayPool<byte>.Shared.Return(raw); }
     }
 
     static int Sample(byte[] raw, int row, int x, int bits)

@@ -214,6 +214,7 @@ public sealed class Scene
 
     public void SendApplicationFocus(bool focused)
     {
+        Platform.HasFocus = focused;
         for (int i = 0; i < awake.Count; i++) if (!awake[i].destroyed) awake[i].InvokeOnApplicationFocus(focused);
     }
 

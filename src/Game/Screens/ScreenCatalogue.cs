@@ -29,7 +29,7 @@ public static class ScreenCatalogue
         foreach (var row in Rows)
         {
             var build = row.build;
-            Resources.RegisterTemplate(row.path, () => InPlayersLanguage(build()));
+            Resources.RegisterTemplate(row.path, () => AutomatorButtonsTable.Mark(InPlayersLanguage(build())));
             var record = row.record(delayed);
             record.prefabPath = row.path;
             record.parentCanvas = popupsCanvas;

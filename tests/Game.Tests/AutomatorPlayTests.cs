@@ -1,0 +1,111 @@
+using Engine;
+using TestSupport;
+
+namespace Game.Tests;
+
+/// <summary>The automatic player in the game's own scene: started and stopped by links, playing level after level.</summary>
+[Collection("game scene played by touch")]
+public class AutomatorPlayTests
+{
+    static Automator AutomatorOf(InProcessGame game) => game.built.registry.automator.GetComponent<Automator>();
+
+    [Fact]
+    public void LinksToTheRunningGameStartTheAutomaticPlayer_WhichWinsLevels_AndStopIt()
+    {
+        using var game = new InProcessGame();
+        game.scene.Load();
+        var automator = AutomatorOf(game);
+        Assert.True(game.RunUntilPlaying(), FSMController.Instance.GetStateName());
+        int startLevel = GameState.GetCurrentLevel();
+
+        Platform.DeliverDeepLink("wordsearch://auto?automator_express");
+        // the command waits three seconds of game time
+        game.RunUntil(() => false, 170);
+        Assert.False(automator.gameObject.activeSelf);
+        Assert.True(game.RunUntil(() => automator.gameObject.activeSelf, 30), "the link did not start the automatic player");
+        Assert.Equal(Automator.Mode.Express, automator.mode);
+
+        Assert.True(game.RunUntil(() => GameState.GetCurrentLevel() >= startLevel + 2, 40_000),
+            $"two levels not won: level {GameState.GetCurrentLevel()}, {FSMController.Instance.GetStateName()}");
+        Assert.True(automator.automatorLowLevel.buttonsPressed > 0);
+
+        Platform.DeliverDeepLink("wordsearch://auto?automator_stop");
+        Assert.True(game.RunUntil(() => !automator.gameObject.activeSelf, 200), "the link did not stop the automatic player");
+        game.RunUntil(() => false, 10);
+        Assert.False(automator.automatorLowLevel.isTouching);
+        Assert.False(TouchDevice.pressed);
+        long steps = automator.stepsRun;
+        game.RunUntil(() => false, 300);
+        Assert.Equal(steps, automator.stepsRun);
+    }
+
+    [Fact]
+    public void StartingAgainSwitchesModesWithoutCollectingThePopupsTwice()
+    {
+        using var game = new InProcessGame();
+        game.scene.Load();
+        var automator = AutomatorOf(game);
+        Assert.True(game.RunUntilPlaying(), FSMController.Instance.GetStateName());
+
+        automator.Initialize(Automator.Mode.Standard);
+        var once = automator.delayedPopupsCanvasesWithButtons.ToArray();
+        Assert.NotEmpty(once);
+        Assert.All(once, r => Assert.NotNull(r.canvas));
+        automator.Initialize(Automator.Mode.Express);
+        automator.Initialize(Automator.Mode.Standard);
+        Assert.Equal(once, automator.delayedPopupsCanvasesWithButtons);
+        Assert.Equal(Automator.Mode.Standard, automator.mode);
+    }
+
+    [Fact]
+    public void EveryTableRowFindsItsScreenAndButtons_AndTheSettingsDiagnosticsCornerIsNotListed()
+    {
+        using var game = new InProcessGame();
+        game.scene.Load();
+        var automator = AutomatorOf(game);
+        Assert.Equal(AutomatorButtonsTable.AlwaysPresent.Length, automator.canvasesWithButtons.Length);
+        for (int i = 0; i < automator.canvasesWithButtons.Length; i++)
+        {
+            var record = automator.canvasesWithButtons[i];
+            Assert.NotNull(record.canvas);
+            Assert.True(record.buttonsWithProbabilities.Length >= AutomatorButtonsTable.AlwaysPresent[i].presses.Length,
+                AutomatorButtonsTable.AlwaysPresent[i].screen + " is missing buttons");
+        }
+        Assert.Same(game.built.topBar.topBar.GetComponent<global::TopBar>().goBackButton, automator.goBackButton);
+
+        automator.Initialize(Automator.Mode.Standard);
+        var buttons = automator.delayedPopupsCanvasesWithButtons.SelectMany(r => r.buttonsWithProbabilities).Select(b => b.button.name).ToList();
+        Assert.Contains("MusicSwitch", buttons);
+        Assert.Contains("PuzzleOfTheDayPlayButton", buttons);
+        Assert.DoesNotContain("DiagnosticsButton", buttons);
+    }
+
+    [Fact]
+    public void TheAutomaticPlayersFramesAllocateNothingOnceWarm()
+    {
+        using var game = new InProcessGame();
+        game.scene.Load();
+        var automator = AutomatorOf(game);
+        Assert.True(game.RunUntilPlaying(), FSMController.Instance.GetStateName());
+        automator.Initialize(Automator.Mode.Express);
+        // the finger taps and drags over the words bar, where no button is and no word gets found, and asks for the
+        // word to find each time the table says so; its own machinery and the event system's answer are what is left
+        var bar = game.built.playing.wordsBar.rectTransform.GetWorldBounds();
+        automator.limitTouchAreaToFullBoardFn = r => r.Set(bar.x, bar.y, bar.width, bar.height);
+        var wired = automator.getWordFn;
+        int asked = 0;
+        automator.getWordFn = () => { asked++; wired(); return null; };
+        automator.limitTouchAreaToFullBoardFn(automator.automatorLowLevel.touchArea);
+        automator.weightsReconstructed = new int[automator.actionsDefs.Count];
+        for (int i = 0; i < automator.actionsDefs.Count; i++)
+            automator.weightsReconstructed[i] = automator.actionsDefs[i].action is Automator.ActionKind.LimitTouchAreaToFullScreen ? 0 : automator.actionsDefs[i].weight;
+        game.RunUntil(() => false, 600);
+
+        int before = asked;
+        long bytes = SteadyAllocations.Measure(1200, _ => game.scene.Tick(EngineState.Frame));
+        Assert.True(bytes == 0, $"{bytes} bytes over the frames the automatic player played");
+        Assert.True(asked > before, "no word was asked for");
+        Assert.True(automator.stepsRun > 1500);
+        Assert.Equal(FSMController.State.Gameplay, FSMController.Instance.state);
+    }
+}
