@@ -36,6 +36,12 @@ public static class AutomatorButtonsTable
         new("Settings", P("CloseButton", 0.7f), P("MusicSwitch", 0.3f), P("SoundsSwitch", 0.3f)),
         new("ThemeList", P("CloseButton", 0.6f), P("Theme*", 0.1f)),
         new("FeaturesNotifications", P("PuzzleOfTheDayPlayButton", 0.5f), P("PuzzleOfTheDayCollectButton", 1f)),
+        // rewards: collecting is sure, doubling by a video now and then
+        new("GemsReward", P("ConfirmButton", 1f), P("ConfirmDoubleButton", 0.3f)),
+        new("MysteryGift", P("card*", 1f), P("ConfirmButton", 1f), P("ConfirmDoubleButton", 0.3f)),
+        new("DailyLoginStreakPopup", P("ConfirmButton", 1f)),
+        // any star; the store offer is left now and then, and the thanks always
+        new("AppRatingPopup", P("StarButton*", 1f), P("ContinueButton", 1f), P("NotNowButton", 1f), P("GoToStoreButton", 0.3f)),
     };
 
     /// <summary>The records of the screens present from the start, each with the canvas it is drawn on.</summary>

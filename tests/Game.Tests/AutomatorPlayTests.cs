@@ -77,6 +77,9 @@ public class AutomatorPlayTests
         var buttons = automator.delayedPopupsCanvasesWithButtons.SelectMany(r => r.buttonsWithProbabilities).Select(b => b.button.name).ToList();
         Assert.Contains("MusicSwitch", buttons);
         Assert.Contains("PuzzleOfTheDayPlayButton", buttons);
+        // the reward screens: collect, double, each card and each star
+        foreach (var name in new[] { "ConfirmButton", "ConfirmDoubleButton", "card0", "card2", "StarButton1", "StarButton5", "NotNowButton" })
+            Assert.Contains(name, buttons);
         Assert.DoesNotContain("DiagnosticsButton", buttons);
     }
 
