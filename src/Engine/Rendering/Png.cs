@@ -25,6 +25,13 @@ public static class Png
 
     public static Texture DecodeTexture(byte[] data, string name) { var p = Decode(data); return new Texture(name, p.width, p.height, p.rgba); }
 
+    /// <summary>The picture in <paramref name="file"/>, as a texture that can let go of its pixels and read them from the file again.</summary>
+    public static Texture DecodeFile(string file, string name)
+    {
+        var p = Decode(File.ReadAllBytes(file));
+        return new Texture(name, p.width, p.height, p.rgba, () => Decode(File.ReadAllBytes(file)).rgba);
+    }
+
     public static Picture Decode(byte[] data)
     {
         if (data == null || data.Length < Signature.Length || !data.AsSpan(0, 8).SequenceEqual(Signature))
@@ -33,7 +40,8 @@ public static class Png
         int width = 0, height = 0, bitDepth = 0, colorType = -1;
         byte[] palette = null, paletteAlpha = null;
         bool sawHeader = false, sawEnd = false;
-        using var idat = new MemoryStream();
+        // the compressed picture is read where it lies in the file, not gathered into a copy
+        var idat = new ChunkStream(data);
         while (!sawEnd)
         {
             if (pos + 8 > data.Length) throw Bad("file ends inside a chunk header (truncated)");
@@ -67,7 +75,7 @@ public static class Png
             else if (!sawHeader) throw Bad("first chunk is not the header");
             else if (type.SequenceEqual("PLTE"u8)) palette = body.ToArray();
             else if (type.SequenceEqual("tRNS"u8)) paletteAlpha = body.ToArray();
-            else if (type.SequenceEqual("IDAT"u8)) idat.Write(body);
+            else if (type.SequenceEqual("IDAT"u8)) idat.Add(pos - 4 - (int)length, (int)length);
             else if (type.SequenceEqual("IEND"u8)) sawEnd = true;
             else if ((type[0] & 0x20) == 0) throw Bad($"unknown critical chunk {Name(type)}");
         }
@@ -77,58 +85,63 @@ public static class Png
         int bitsPerPixel = channels * bitDepth;
         int stride = (width * bitsPerPixel + 7) / 8;
         int bpp = Math.Max(1, bitsPerPixel / 8);
-        var raw = new byte[(long)(stride + 1) * height];
-        idat.Position = 0;
+        // one row at a time, against the row above: the whole filtered picture is never held
+        var cur = new byte[stride + 1];
+        var prev = new byte[stride + 1];
+        var rgba = new byte[width * height * 4];
         try
         {
             using var z = new ZLibStream(idat, CompressionMode.Decompress);
-            int got = 0;
-            while (got < raw.Length)
+            for (int y = 0; y < height; y++)
             {
-                int n = z.Read(raw, got, raw.Length - got);
-                if (n == 0) break;
-                got += n;
+                int got = 0;
+                while (got < cur.Length)
+                {
+                    int n = z.Read(cur, got, cur.Length - got);
+                    if (n == 0) throw Bad("picture data ends early (truncated)");
+                    got += n;
+                }
+                UnfilterRow(cur, prev, y, stride, bpp);
+                ConvertRow(cur, rgba, y * width * 4, width, colorType, bitDepth, palette, paletteAlpha);
+                (cur, prev) = (prev, cur);
             }
-            if (got < raw.Length) throw Bad("picture data ends early (truncated)");
         }
         // the inflater reports some damage as an I/O error rather than invalid data
         catch (Exception e) when ((e is InvalidDataException || e is IOException) && !e.Message.StartsWith("PNG:"))
         {
             throw Bad("picture data is damaged: " + e.Message);
         }
+        return new Picture(width, height, rgba);
+    }
 
-        Unfilter(raw, stride, height, bpp);
-        var rgba = new byte[width * height * 4];
-        for (int y = 0; y < height; y++)
+    // a row as read: its filter byte, then the samples from index 1
+    static void ConvertRow(byte[] raw, byte[] rgba, int o, int width, int colorType, int bitDepth, byte[] palette, byte[] paletteAlpha)
+    {
+        const int row = 1;
+        for (int x = 0; x < width; x++, o += 4)
         {
-            int row = y * (stride + 1) + 1;
-            for (int x = 0; x < width; x++)
+            switch (colorType)
             {
-                int o = (y * width + x) * 4;
-                switch (colorType)
+                case 6: Buffer.BlockCopy(raw, row + x * 4, rgba, o, 4); break;
+                case 2: rgba[o] = raw[row + x * 3]; rgba[o + 1] = raw[row + x * 3 + 1]; rgba[o + 2] = raw[row + x * 3 + 2]; rgba[o + 3] = 255; break;
+                case 4: rgba[o] = rgba[o + 1] = rgba[o + 2] = raw[row + x * 2]; rgba[o + 3] = raw[row + x * 2 + 1]; break;
+                case 0:
                 {
-                    case 6: Buffer.BlockCopy(raw, row + x * 4, rgba, o, 4); break;
-                    case 2: rgba[o] = raw[row + x * 3]; rgba[o + 1] = raw[row + x * 3 + 1]; rgba[o + 2] = raw[row + x * 3 + 2]; rgba[o + 3] = 255; break;
-                    case 4: rgba[o] = rgba[o + 1] = rgba[o + 2] = raw[row + x * 2]; rgba[o + 3] = raw[row + x * 2 + 1]; break;
-                    case 0:
-                    {
-                        int v = Sample(raw, row, x, bitDepth);
-                        byte g = (byte)(v * 255 / ((1 << bitDepth) - 1));
-                        rgba[o] = rgba[o + 1] = rgba[o + 2] = g; rgba[o + 3] = 255;
-                        break;
-                    }
-                    default:
-                    {
-                        int i = Sample(raw, row, x, bitDepth);
-                        if (i * 3 + 2 >= palette.Length) throw Bad($"palette index {i} out of range");
-                        rgba[o] = palette[i * 3]; rgba[o + 1] = palette[i * 3 + 1]; rgba[o + 2] = palette[i * 3 + 2];
-                        rgba[o + 3] = paletteAlpha != null && i < paletteAlpha.Length ? paletteAlpha[i] : (byte)255;
-                        break;
-                    }
+                    int v = Sample(raw, row, x, bitDepth);
+                    byte g = (byte)(v * 255 / ((1 << bitDepth) - 1));
+                    rgba[o] = rgba[o + 1] = rgba[o + 2] = g; rgba[o + 3] = 255;
+                    break;
+                }
+                default:
+                {
+                    int i = Sample(raw, row, x, bitDepth);
+                    if (i * 3 + 2 >= palette.Length) throw Bad($"palette index {i} out of range");
+                    rgba[o] = palette[i * 3]; rgba[o + 1] = palette[i * 3 + 1]; rgba[o + 2] = palette[i * 3 + 2];
+                    rgba[o + 3] = paletteAlpha != null && i < paletteAlpha.Length ? paletteAlpha[i] : (byte)255;
+                    break;
                 }
             }
         }
-        return new Picture(width, height, rgba);
     }
 
     static int Sample(byte[] raw, int row, int x, int bits)
@@ -139,41 +152,72 @@ public static class Png
         return (raw[row + (bit >> 3)] >> shift) & ((1 << bits) - 1);
     }
 
-    static void Unfilter(byte[] raw, int stride, int height, int bpp)
+    // cur and prev hold a filter byte and then the row; prev is the row above, already unfiltered
+    static void UnfilterRow(byte[] cur, byte[] prev, int y, int stride, int bpp)
     {
-        for (int y = 0; y < height; y++)
+        int filter = cur[0];
+        bool hasPrev = y > 0;
+        switch (filter)
         {
-            int row = y * (stride + 1);
-            int filter = raw[row];
-            int cur = row + 1, prev = cur - (stride + 1);
-            bool hasPrev = y > 0;
-            switch (filter)
-            {
-                case 0: break;
-                case 1:
-                    for (int i = bpp; i < stride; i++) raw[cur + i] += raw[cur + i - bpp];
-                    break;
-                case 2:
-                    if (hasPrev) for (int i = 0; i < stride; i++) raw[cur + i] += raw[prev + i];
-                    break;
-                case 3:
-                    for (int i = 0; i < stride; i++)
-                    {
-                        int a = i >= bpp ? raw[cur + i - bpp] : 0, b = hasPrev ? raw[prev + i] : 0;
-                        raw[cur + i] += (byte)((a + b) >> 1);
-                    }
-                    break;
-                case 4:
-                    for (int i = 0; i < stride; i++)
-                    {
-                        int a = i >= bpp ? raw[cur + i - bpp] : 0, b = hasPrev ? raw[prev + i] : 0;
-                        int c = i >= bpp && hasPrev ? raw[prev + i - bpp] : 0;
-                        raw[cur + i] += (byte)Paeth(a, b, c);
-                    }
-                    break;
-                default: throw Bad($"row {y} has unknown filter {filter}");
-            }
+            case 0: break;
+            case 1:
+                for (int i = 1 + bpp; i <= stride; i++) cur[i] += cur[i - bpp];
+                break;
+            case 2:
+                if (hasPrev) for (int i = 1; i <= stride; i++) cur[i] += prev[i];
+                break;
+            case 3:
+                for (int i = 1; i <= stride; i++)
+                {
+                    int a = i > bpp ? cur[i - bpp] : 0, b = hasPrev ? prev[i] : 0;
+                    cur[i] += (byte)((a + b) >> 1);
+                }
+                break;
+            case 4:
+                for (int i = 1; i <= stride; i++)
+                {
+                    int a = i > bpp ? cur[i - bpp] : 0, b = hasPrev ? prev[i] : 0;
+                    int c = i > bpp && hasPrev ? prev[i - bpp] : 0;
+                    cur[i] += (byte)Paeth(a, b, c);
+                }
+                break;
+            default: throw Bad($"row {y} has unknown filter {filter}");
         }
+    }
+
+    /// <summary>The bodies of the picture's data chunks, read in order where they lie in the file.</summary>
+    sealed class ChunkStream : Stream
+    {
+        readonly byte[] data;
+        readonly List<(int offset, int length)> chunks = new();
+        int chunk, inChunk;
+
+        public ChunkStream(byte[] data) { this.data = data; }
+
+        public void Add(int offset, int length) { if (length > 0) chunks.Add((offset, length)); }
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+        public override int Read(Span<byte> buffer)
+        {
+            while (chunk < chunks.Count && inChunk == chunks[chunk].length) { chunk++; inChunk = 0; }
+            if (chunk >= chunks.Count || buffer.Length == 0) return 0;
+            var (o, l) = chunks[chunk];
+            int n = Math.Min(buffer.Length, l - inChunk);
+            data.AsSpan(o + inChunk, n).CopyTo(buffer);
+            inChunk += n;
+            return n;
+        }
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 
     static int Paeth(int a, int b, int c)
