@@ -197,7 +197,8 @@ public static class SoundShaping
     public static AudioClip Clip(string name, float[] samples, float peak, int rate = RATE)
     {
         Synth.Normalize(samples, peak);
-        return AudioClip.Create(name, samples, rate);
+        // kept as the device's 16-bit samples: half the memory of floats, and nothing to convert when uploading
+        return AudioClip.Create(name, AudioClip.ToPcm16(samples), rate, 1);
     }
 
     // phase in [0, 1)
