@@ -63,7 +63,7 @@ public sealed class AudioClip
     }
 
     /// <summary>Float samples (-1..1) as 16-bit PCM, the form the sound device is fed.</summary>
-    public static short[] ToPcm16(float[] samples)
+    public static short[] ToPcm16(ReadOnlySpan<float> samples)
     {
         var p = new short[samples.Length];
         for (int i = 0; i < p.Length; i++) p[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * 32767f);
