@@ -1,24 +1,28 @@
 #!/usr/bin/env bash
 # Peak memory of a window run of the game next to two yardsticks measured in the same run: a bare raylib window of
 # the same size, and one drawing a 12x12 board of sprites. Prints one row per run and the game's peak over the
-# sprite board's; exits 1 when a game run passes the limit (1.3 times the sprite board by default).
+# sprite board's; exits 1 when a game run passes the limit (1.3 times the sprite board by default). Each row is the
+# run with the median peak of --runs runs (3 by default): start-up timing moves a single run's peak by a few MB.
 #
-#   bench/memory.sh [--frames N] [--limit R] [--no-build]     (DISPLAY as set, else a private Xvfb)
+#   bench/memory.sh [--frames N] [--runs N] [--limit R] [--no-build]     (DISPLAY as set, else a private Xvfb)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 frames=600
+runs=3
 limit=1.3
 build=1
 while [ $# -gt 0 ]; do
   case "$1" in
     --frames) frames="$2"; shift 2 ;;
     --limit) limit="$2"; shift 2 ;;
+    --runs) runs="$2"; shift 2 ;;
     --no-build) build=0; shift ;;
-    *) echo "usage: bench/memory.sh [--frames N] [--limit R] [--no-build]" >&2; exit 2 ;;
+    *) echo "usage: bench/memory.sh [--frames N] [--runs N] [--limit R] [--no-build]" >&2; exit 2 ;;
   esac
 done
 case "$frames" in ''|*[!0-9]*) echo "--frames takes a whole number" >&2; exit 2 ;; esac
+case "$runs" in ''|0|*[!0-9]*) echo "--runs takes a whole number above 0" >&2; exit 2 ;; esac
 
 if [ "$build" = 1 ]; then
   dotnet build src/Game -c Release -v q -nologo >/dev/null
@@ -63,6 +67,22 @@ measure() {
   awk -v h="$hwm" -v a="$anon" -v f="$file" -v s="$shmem" 'BEGIN { printf "%.1f %.1f %.1f %.1f\n", h/1024, a/1024, f/1024, s/1024 }'
 }
 
+# measure, --runs times: the line of the run with the median peak (a run's report is kept beside its line)
+median() {
+  local report="" i
+  for ((i = 0; i < $#; i++)); do [ "${@:i+1:1}" = --report ] && report="${@:i+2:1}"; done
+  : >"$work/lines"
+  for ((i = 0; i < runs; i++)); do
+    [ -n "$report" ] && rm -rf "$work/data"* 
+    local line; line=$(measure "$@")
+    [ -n "$report" ] && cp "$report" "$work/report.$i"
+    echo "$line $i" >>"$work/lines"
+  done
+  local chosen; chosen=$(sort -n -k1,1 "$work/lines" | sed -n "$(( (runs + 1) / 2 ))p")
+  [ -n "$report" ] && cp "$work/report.${chosen##* }" "$report"
+  echo "${chosen% *}"
+}
+
 # frame times and allocations from the game's run report
 report() {
   python3 - "$1" <<'EOF'
@@ -74,15 +94,15 @@ EOF
 }
 
 printf '%-16s %8s %8s %8s %8s %7s %8s %8s %8s %8s\n' run peakMB anonMB fileMB shmemMB ratio p50ms p95ms p99ms alloc/f
-read -r bare_peak bare_anon bare_file bare_shmem < <(measure "$baseline" bare --frames "$frames")
+read -r bare_peak bare_anon bare_file bare_shmem < <(median "$baseline" bare --frames "$frames")
 printf '%-16s %8s %8s %8s %8s\n' "bare window" "$bare_peak" "$bare_anon" "$bare_file" "$bare_shmem"
-read -r board_peak board_anon board_file board_shmem < <(measure "$baseline" board --frames "$frames")
+read -r board_peak board_anon board_file board_shmem < <(median "$baseline" board --frames "$frames")
 printf '%-16s %8s %8s %8s %8s %7s\n' "sprite board" "$board_peak" "$board_anon" "$board_file" "$board_shmem" "1.00"
 
 over=0
 for level in 1 600; do
   data="$work/data$level"
-  read -r peak anon file shmem < <(measure "$game" --data-dir "$data" --level "$level" --frames "$frames" --report "$work/r$level.json")
+  read -r peak anon file shmem < <(median "$game" --data-dir "$data" --level "$level" --frames "$frames" --report "$work/r$level.json")
   read -r reported p50 p95 p99 alloc heap < <(report "$work/r$level.json")
   # the report's own peak covers the last moments before the exit that sampling can miss
   peak=$(awk -v a="$peak" -v b="$reported" 'BEGIN { print (a > b ? a : b) }')

@@ -52,7 +52,7 @@ public sealed class FrameStats
     {
         Frames++;
         if (Frames == 1)
-            using (var p = Process.GetCurrentProcess()) StartupMs = (DateTime.Now - p.StartTime).TotalMilliseconds;
+            StartupMs = ProcessClock.MillisecondsSinceStart();
         if (Frames <= warmupFrames) return;
         steadyAllocEnd = GC.GetAllocatedBytesForCurrentThread();
         SteadyFrames++;
