@@ -42,6 +42,32 @@ internal sealed unsafe class AtlasPage : IDisposable
         ExtrudeAndUpload(region, x - x0, y - y0, w, h, x0, y0, rw, rh);
     }
 
+    const int BandRows = 32;
+
+    /// <summary>
+    /// Sends a picture to (x, y) as the texture hands its rows over, a band of rows at a time: a picture streamed from
+    /// its file never exists whole in memory. For pages of their own (no padding to fill).
+    /// </summary>
+    public void PutRows(int x, int y, Texture picture)
+    {
+        int w = picture.Width, rowBytes = w * 4;
+        int bytes = rowBytes * Math.Min(BandRows, picture.Height);
+        if (scratch.Length < bytes) scratch = new byte[bytes];
+        var band = scratch;
+        int bandStart = 0, rows = 0;
+        picture.ReadRows((row, rgba) =>
+        {
+            if (row != bandStart + rows) throw new InvalidOperationException("rows out of order");
+            rgba.CopyTo(band.AsSpan(rows * rowBytes, rowBytes));
+            if (++rows == BandRows || row == picture.Height - 1)
+            {
+                fixed (byte* p = band) Raylib.UpdateTextureRec(texture, new Rectangle(x, y + bandStart, w, rows), p);
+                bandStart += rows;
+                rows = 0;
+            }
+        });
+    }
+
     /// <summary>Sends an 8-bit coverage mask to (x, y) as white with that alpha, edges repeated into the padding.</summary>
     public void PutCoverage(int x, int y, int w, int h, byte* coverage)
     {

@@ -105,9 +105,15 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     void Upload(Texture texture, SpriteEntry e)
     {
-        pages[e.slot.page].PutRgba(e.slot.x, e.slot.y, texture.Width, texture.Height, texture.Pixels);
-        // a full-screen picture on its own page is not kept twice; its page outlives every repacking
-        if (e.solo) texture.ReleasePixels();
+        if (!e.solo)
+        {
+            pages[e.slot.page].PutRgba(e.slot.x, e.slot.y, texture.Width, texture.Height, texture.Pixels);
+            return;
+        }
+        // a full-screen picture on its own page goes up row by row from its file and is not kept here as well;
+        // its page outlives every repacking
+        pages[e.slot.page].PutRows(e.slot.x, e.slot.y, texture);
+        texture.ReleasePixels();
     }
 
     /// <summary>The glyph of <paramref name="codepoint"/> drawn at <paramref name="pixelSize"/> (the em size in screen pixels).</summary>

@@ -125,7 +125,7 @@ public class WindowRendererTests
     }
 
     /// <summary>
-    /// A full-screen picture goes up to a texture of its own and its pixels are let go; a repacking after a resize
+    /// A full-screen picture streams up to a texture of its own without being held whole; a repacking after a resize
     /// leaves that texture alone, so the picture keeps drawing without being read again.
     /// </summary>
     [WindowFact]
@@ -141,8 +141,13 @@ public class WindowRendererTests
                 bool top = y < h / 2;
                 px[o] = (byte)(top ? 255 : 0); px[o + 2] = (byte)(top ? 0 : 255); px[o + 3] = 255;
             }
-        int reads = 0;
-        var picture = new Texture("backdrop", w, h, px, () => { reads++; return (byte[])px.Clone(); });
+        int reads = 0, streams = 0;
+        // as a packaged picture comes: no pixels in memory, rows streamed from its file when first drawn
+        var picture = new Texture("backdrop", w, h, () => { reads++; return (byte[])px.Clone(); }, rowFn =>
+        {
+            streams++;
+            for (int y = 0; y < h; y++) rowFn(y, px.AsSpan(y * w * 4, w * 4));
+        });
         var scene = new Scene();
         scene.CreateRoot("resize").AddComponent<FrameHook>().fn = f =>
         {
@@ -158,6 +163,6 @@ public class WindowRendererTests
         Assert.Equal((255, 0, 0, 255), img[150, 100]);
         Assert.Equal((0, 0, 255, 255), img[150, 500]);
         Assert.False(picture.HasPixels);
-        Assert.Equal(0, reads);
+        Assert.Equal((0, 1), (reads, streams));
     }
 }

@@ -43,6 +43,8 @@ public class ResourcesSpriteTests : EngineTest, IDisposable
         var file = Path.Combine(root, "Backgrounds", "Dunes.png");
         File.WriteAllBytes(file, Png.Encode(3, 2, pixels));
         var texture = Resources.LoadSprite("Backgrounds/Dunes").texture;
+        // a small picture is decoded as it loads, so one first shown in the middle of play costs no decoding then
+        Assert.True(texture.HasPixels);
 
         Assert.True(texture.ReleasePixels());
         Assert.False(texture.HasPixels);

@@ -25,23 +25,52 @@ public static class Png
 
     public static Texture DecodeTexture(byte[] data, string name) { var p = Decode(data); return new Texture(name, p.width, p.height, p.rgba); }
 
-    /// <summary>The picture in <paramref name="file"/>, as a texture that can let go of its pixels and read them from the file again.</summary>
+    /// <summary>Pictures larger than this (a quarter of a megapixel) are decoded only when they are drawn.</summary>
+    public const int DeferredPixels = 512 * 512;
+
+    /// <summary>
+    /// The picture in <paramref name="file"/> as a texture that can let go of its pixels and read them again. A
+    /// small one is decoded now. A large one (a full-screen picture) is checked now (every chunk, its checksum and
+    /// the header) but decoded only when needed: a host streams its rows into a texture of its own and the whole
+    /// picture is never held in memory; whoever asks for <see cref="Texture.Pixels"/> has it decoded then. Damage
+    /// inside its compressed rows shows only when they are read.
+    /// </summary>
     public static Texture DecodeFile(string file, string name)
     {
-        var p = Decode(File.ReadAllBytes(file));
-        return new Texture(name, p.width, p.height, p.rgba, () => Decode(File.ReadAllBytes(file)).rgba);
+        var data = File.ReadAllBytes(file);
+        var layout = Parse(data);
+        Func<byte[]> reload = () => Decode(File.ReadAllBytes(file)).rgba;
+        if ((long)layout.width * layout.height <= DeferredPixels)
+            return new Texture(name, layout.width, layout.height, Decode(data).rgba, reload);
+        return new Texture(name, layout.width, layout.height, reload, rowFn => ReadRows(Parse(File.ReadAllBytes(file)), rowFn));
     }
 
     public static Picture Decode(byte[] data)
     {
+        var layout = Parse(data);
+        var rgba = new byte[layout.width * layout.height * 4];
+        int rowBytes = layout.width * 4;
+        ReadRows(layout, (y, row) => row.CopyTo(rgba.AsSpan(y * rowBytes, rowBytes)));
+        return new Picture(layout.width, layout.height, rgba);
+    }
+
+    /// <summary>What the chunks say: the size and form of the picture, its palette and where its data lies.</summary>
+    sealed class Layout
+    {
+        public int width, height, bitDepth, colorType = -1;
+        public byte[] palette, paletteAlpha;
+        public ChunkStream idat;
+    }
+
+    static Layout Parse(byte[] data)
+    {
         if (data == null || data.Length < Signature.Length || !data.AsSpan(0, 8).SequenceEqual(Signature))
             throw Bad("not a PNG file (signature missing)");
         int pos = 8;
-        int width = 0, height = 0, bitDepth = 0, colorType = -1;
-        byte[] palette = null, paletteAlpha = null;
+        var l = new Layout();
         bool sawHeader = false, sawEnd = false;
         // the compressed picture is read where it lies in the file, not gathered into a copy
-        var idat = new ChunkStream(data);
+        l.idat = new ChunkStream(data);
         while (!sawEnd)
         {
             if (pos + 8 > data.Length) throw Bad("file ends inside a chunk header (truncated)");
@@ -56,43 +85,48 @@ public static class Png
             if (type.SequenceEqual("IHDR"u8))
             {
                 if (length != 13) throw Bad("header chunk has the wrong length");
-                width = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(body), int.MaxValue);
-                height = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(body[4..]), int.MaxValue);
-                bitDepth = body[8]; colorType = body[9];
-                if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide || (long)width * height > MaxPixels)
-                    throw Bad($"unsupported size {width}x{height}");
+                l.width = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(body), int.MaxValue);
+                l.height = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(body[4..]), int.MaxValue);
+                l.bitDepth = body[8]; l.colorType = body[9];
+                if (l.width <= 0 || l.height <= 0 || l.width > MaxSide || l.height > MaxSide || (long)l.width * l.height > MaxPixels)
+                    throw Bad($"unsupported size {l.width}x{l.height}");
                 if (body[10] != 0 || body[11] != 0) throw Bad("unknown compression or filter method");
                 if (body[12] != 0) throw Bad("interlaced pictures are not supported");
-                bool ok = colorType switch
+                bool ok = l.colorType switch
                 {
-                    0 or 3 => bitDepth is 1 or 2 or 4 or 8,
-                    2 or 4 or 6 => bitDepth == 8,
+                    0 or 3 => l.bitDepth is 1 or 2 or 4 or 8,
+                    2 or 4 or 6 => l.bitDepth == 8,
                     _ => false,
                 };
-                if (!ok) throw Bad($"colour type {colorType} at {bitDepth} bits is not supported");
+                if (!ok) throw Bad($"colour type {l.colorType} at {l.bitDepth} bits is not supported");
                 sawHeader = true;
             }
             else if (!sawHeader) throw Bad("first chunk is not the header");
-            else if (type.SequenceEqual("PLTE"u8)) palette = body.ToArray();
-            else if (type.SequenceEqual("tRNS"u8)) paletteAlpha = body.ToArray();
-            else if (type.SequenceEqual("IDAT"u8)) idat.Add(pos - 4 - (int)length, (int)length);
+            else if (type.SequenceEqual("PLTE"u8)) l.palette = body.ToArray();
+            else if (type.SequenceEqual("tRNS"u8)) l.paletteAlpha = body.ToArray();
+            else if (type.SequenceEqual("IDAT"u8)) l.idat.Add(pos - 4 - (int)length, (int)length);
             else if (type.SequenceEqual("IEND"u8)) sawEnd = true;
             else if ((type[0] & 0x20) == 0) throw Bad($"unknown critical chunk {Name(type)}");
         }
-        if (colorType == 3 && (palette == null || palette.Length % 3 != 0)) throw Bad("palette picture without a palette");
+        if (l.colorType == 3 && (l.palette == null || l.palette.Length % 3 != 0)) throw Bad("palette picture without a palette");
+        return l;
+    }
 
-        int channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
-        int bitsPerPixel = channels * bitDepth;
-        int stride = (width * bitsPerPixel + 7) / 8;
+    /// <summary>Inflates the rows one at a time, against the row above, and hands each to <paramref name="rowFn"/> as straight RGBA.</summary>
+    static void ReadRows(Layout l, Texture.RowFn rowFn)
+    {
+        int channels = l.colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
+        int bitsPerPixel = channels * l.bitDepth;
+        int stride = (l.width * bitsPerPixel + 7) / 8;
         int bpp = Math.Max(1, bitsPerPixel / 8);
-        // one row at a time, against the row above: the whole filtered picture is never held
+        // the whole filtered picture is never held: two filtered rows and one converted row
         var cur = new byte[stride + 1];
         var prev = new byte[stride + 1];
-        var rgba = new byte[width * height * 4];
+        var row = new byte[l.width * 4];
         try
         {
-            using var z = new ZLibStream(idat, CompressionMode.Decompress);
-            for (int y = 0; y < height; y++)
+            using var z = new ZLibStream(l.idat, CompressionMode.Decompress);
+            for (int y = 0; y < l.height; y++)
             {
                 int got = 0;
                 while (got < cur.Length)
@@ -102,7 +136,8 @@ public static class Png
                     got += n;
                 }
                 UnfilterRow(cur, prev, y, stride, bpp);
-                ConvertRow(cur, rgba, y * width * 4, width, colorType, bitDepth, palette, paletteAlpha);
+                ConvertRow(cur, row, 0, l.width, l.colorType, l.bitDepth, l.palette, l.paletteAlpha);
+                rowFn(y, row);
                 (cur, prev) = (prev, cur);
             }
         }
@@ -111,7 +146,6 @@ public static class Png
         {
             throw Bad("picture data is damaged: " + e.Message);
         }
-        return new Picture(width, height, rgba);
     }
 
     // a row as read: its filter byte, then the samples from index 1

@@ -27,6 +27,50 @@ public sealed class Texture
         this.reloadFn = reloadFn;
     }
 
+    /// <summary>Receives one row of straight RGBA pixels, top row first; the span is only valid during the call.</summary>
+    public delegate void RowFn(int y, ReadOnlySpan<byte> rgbaRow);
+
+    Action<RowFn> readRowsFn;
+
+    /// <summary>
+    /// A picture read from a file only when it is needed: <paramref name="reloadFn"/> gives all its pixels,
+    /// <paramref name="readRowsFn"/> hands them over row by row without holding them (see <see cref="ReadRows"/>).
+    /// </summary>
+    public Texture(string name, int width, int height, Func<byte[]> reloadFn, Action<RowFn> readRowsFn)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentException("texture size must be positive");
+        Name = name; Width = width; Height = height;
+        this.reloadFn = reloadFn ?? throw new ArgumentNullException(nameof(reloadFn));
+        this.readRowsFn = readRowsFn;
+    }
+
+    /// <summary>
+    /// Hands the pixels to <paramref name="rowFn"/> row by row: from memory when they are there, else straight from
+    /// their file, so a host can upload a large picture without it ever being held whole. A picture that cannot be
+    /// read is logged and handed over clear.
+    /// </summary>
+    public void ReadRows(RowFn rowFn)
+    {
+        if (pixels == null && readRowsFn != null)
+        {
+            int done = 0;
+            try
+            {
+                readRowsFn((y, row) => { rowFn(y, row); done = y + 1; });
+                return;
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                Log.Error("Texture {0} cannot be read again: {1}", Name, e.Message);
+            }
+            var clear = new byte[Width * 4];
+            for (int y = done; y < Height; y++) rowFn(y, clear);
+            return;
+        }
+        var p = Pixels;
+        for (int y = 0; y < Height; y++) rowFn(y, p.AsSpan(y * Width * 4, Width * 4));
+    }
+
     /// <summary>The pixels; read again through the reload function when they were let go.</summary>
     public byte[] Pixels => pixels ?? Reload();
 
@@ -58,6 +102,7 @@ public sealed class Texture
             if (p != null) Log.Error("Texture {0} read again at another size", Name);
             p = new byte[Width * Height * 4];
             reloadFn = null;
+            readRowsFn = null;
         }
         pixels = p;
         return p;
