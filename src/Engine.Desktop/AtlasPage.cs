@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -18,8 +19,11 @@ internal sealed unsafe class AtlasPage : IDisposable
     {
         this.width = width; this.height = height;
         packer = new ShelfPacker(width, height, padding);
-        // storage without content: only the regions written later are ever sampled
-        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        // cleared storage from a zeroed block the system lends without touching, given back at once
+        void* zero = NativeMemory.AllocZeroed((nuint)width * (nuint)height * 4);
+        uint id;
+        try { id = Rlgl.LoadTexture(zero, width, height, PixelFormat.UncompressedR8G8B8A8, 1); }
+        finally { NativeMemory.Free(zero); }
         texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
