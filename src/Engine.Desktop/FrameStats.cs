@@ -10,8 +10,10 @@ public sealed class FrameStats
 {
     public const int DefaultWarmupFrames = 120;
     readonly int warmupFrames;
-    const double BinMs = 0.001;
-    const int Bins = 250_000; // up to 250 ms per frame at 1 µs resolution; slower frames land in the last bin (max is exact)
+    // 1 µs bins up to 25 ms, where frames are; 50 µs bins on to 250 ms; slower frames land in the last bin (max is exact)
+    const double FineBinMs = 0.001, CoarseBinMs = 0.05, FineLimitMs = 25, LimitMs = 250;
+    const int FineBins = (int)(FineLimitMs / FineBinMs);
+    const int Bins = FineBins + (int)((LimitMs - FineLimitMs) / CoarseBinMs);
 
     public FrameStats(int warmupFrames = DefaultWarmupFrames) { this.warmupFrames = Math.Max(0, warmupFrames); }
 
@@ -50,15 +52,17 @@ public sealed class FrameStats
     {
         Frames++;
         if (Frames == 1)
-            using (var p = Process.GetCurrentProcess()) StartupMs = (DateTime.Now - p.StartTime).TotalMilliseconds;
+            StartupMs = ProcessClock.MillisecondsSinceStart();
         if (Frames <= warmupFrames) return;
         steadyAllocEnd = GC.GetAllocatedBytesForCurrentThread();
         SteadyFrames++;
         drawCallsTotal += drawCalls;
         if (ms > MaxMs) MaxMs = ms;
-        int bin = (int)(ms / BinMs);
+        int bin = ms < FineLimitMs ? (int)(ms / FineBinMs) : FineBins + (int)((ms - FineLimitMs) / CoarseBinMs);
         histogram[bin < 0 ? 0 : bin >= Bins ? Bins - 1 : bin]++;
     }
+
+    static double UpperEdge(int bin) => bin < FineBins ? (bin + 1) * FineBinMs : FineLimitMs + (bin - FineBins + 1) * CoarseBinMs;
 
     /// <summary>The frame time below which <paramref name="fraction"/> of the steady frames fall (bin upper edge).</summary>
     public double Percentile(double fraction)
@@ -70,7 +74,7 @@ public sealed class FrameStats
         {
             seen += histogram[i];
             // the last bin also holds every slower frame: only the maximum is known there
-            if (seen >= target) return i == Bins - 1 ? MaxMs : Math.Min((i + 1) * BinMs, MaxMs);
+            if (seen >= target) return i == Bins - 1 ? MaxMs : Math.Min(UpperEdge(i), MaxMs);
         }
         return MaxMs;
     }

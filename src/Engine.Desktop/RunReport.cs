@@ -51,8 +51,7 @@ public sealed class RunReport
         w.WriteStartArray("gcCollections");
         for (int g = 0; g <= GC.MaxGeneration; g++) w.WriteNumberValue(GC.CollectionCount(g));
         w.WriteEndArray();
-        using (var p = Process.GetCurrentProcess())
-            w.WriteNumber("peakWorkingSetMB", Math.Round(p.PeakWorkingSet64 / (1024.0 * 1024.0), 1));
+        w.WriteNumber("peakWorkingSetMB", Math.Round(ProcessClock.PeakResidentMB(), 1));
         w.WriteNumber("drawCallsPerFrame", Math.Round(stats.DrawCallsPerFrame, 2));
 
         w.WriteStartObject("errors");

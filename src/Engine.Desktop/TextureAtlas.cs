@@ -29,11 +29,13 @@ internal struct GlyphSlot
 /// </summary>
 internal sealed unsafe class TextureAtlas : IDisposable
 {
-    public const int PageSize = 2048;
+    // Wide, low pages: one screen's icons and glyphs fill about one, and each costs 4 MB of texture storage, so the
+    // atlas grows in small steps as screens bring new sizes of text instead of in 16 MB squares.
+    public const int PageWidth = 2048, PageHeight = 512;
     const int Padding = 1;
-    const int MaxSharedPages = 4;
-    /// <summary>Pictures larger than this on a side get a texture of their own instead of crowding a shared page.</summary>
-    const int SoloThreshold = 1024;
+    const int MaxSharedPages = 16;
+    /// <summary>Pictures larger than half a page on a side get a texture of their own instead of crowding a shared page.</summary>
+    const int SoloWidth = PageWidth / 2, SoloHeight = PageHeight / 2;
     /// <summary>Tallest line the rasteriser is asked for; larger text is scaled up from it.</summary>
     const int MaxGlyphPixels = 320;
 
@@ -54,6 +56,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
     readonly Dictionary<Texture, SpriteEntry> sprites = new();
     readonly Dictionary<GlyphKey, GlyphSlot> glyphs = new();
     readonly Dictionary<int, Face> faces = new();
+    readonly List<Texture> dropped = new();
     Texture lastTexture;
     SpriteEntry lastEntry;
     readonly Action<Texture> releasedFn;
@@ -86,18 +89,31 @@ internal sealed unsafe class TextureAtlas : IDisposable
         if (!sprites.TryGetValue(texture, out var e))
         {
             e = new SpriteEntry { version = texture.Version };
-            e.slot = Place(texture.Width, texture.Height, out e.solo);
-            pages[e.slot.page].PutRgba(e.slot.x, e.slot.y, texture.Width, texture.Height, texture.Pixels);
+            e.slot = Place(texture.Width, texture.Height, true, out e.solo);
+            Upload(texture, e);
             sprites[texture] = e;
         }
         else if (e.version != texture.Version)
         {
             e.version = texture.Version;
-            pages[e.slot.page].PutRgba(e.slot.x, e.slot.y, texture.Width, texture.Height, texture.Pixels);
+            Upload(texture, e);
         }
         lastTexture = texture;
         lastEntry = e;
         return e.slot;
+    }
+
+    void Upload(Texture texture, SpriteEntry e)
+    {
+        if (!e.solo)
+        {
+            pages[e.slot.page].PutRgba(e.slot.x, e.slot.y, texture.Width, texture.Height, texture.Pixels);
+            return;
+        }
+        // a full-screen picture on its own page goes up row by row from its file and is not kept here as well;
+        // its page outlives every repacking
+        pages[e.slot.page].PutRows(e.slot.x, e.slot.y, texture);
+        texture.ReleasePixels();
     }
 
     /// <summary>The glyph of <paramref name="codepoint"/> drawn at <paramref name="pixelSize"/> (the em size in screen pixels).</summary>
@@ -163,7 +179,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
             int w = image.Width, h = image.Height;
             byte* cov = (byte*)image.Data;
             if (w <= 0 || h <= 0 || cov == null || image.Format != PixelFormat.UncompressedGrayscale || IsBlank(cov, w * h)) return g;
-            g.slot = Place(w, h, out _);
+            g.slot = Place(w, h, false, out _);
             pages[g.slot.page].PutCoverage(g.slot.x, g.slot.y, w, h, cov);
             g.empty = false;
             return g;
@@ -177,22 +193,22 @@ internal sealed unsafe class TextureAtlas : IDisposable
         return true;
     }
 
-    AtlasSlot Place(int w, int h, out bool solo)
+    // glyphs always share a page: they are rasterised again after a repacking, never kept
+    AtlasSlot Place(int w, int h, bool mayBeSolo, out bool solo)
     {
-        solo = w > SoloThreshold || h > SoloThreshold;
+        solo = mayBeSolo && (w > SoloWidth || h > SoloHeight);
         int page, x, y;
         if (solo)
         {
-            page = pages.IndexOf(null);
-            if (page < 0) { pages.Add(null); page = pages.Count - 1; }
+            page = FreePageSlot();
             pages[page] = new AtlasPage(w, h, 0);
             x = y = 0;
         }
         else if (!TryShared(w, h, out page, out x, out y))
         {
             if (SharedCount() >= MaxSharedPages) Reset("pages full, packing again");
-            pages.Add(new AtlasPage(PageSize, PageSize, Padding));
-            page = pages.Count - 1;
+            page = FreePageSlot();
+            pages[page] = new AtlasPage(PageWidth, PageHeight, Padding);
             if (!pages[page].packer.TryAllocate(w, h, out x, out y)) throw new InvalidOperationException("picture does not fit an atlas page");
         }
         var p = pages[page];
@@ -204,10 +220,18 @@ internal sealed unsafe class TextureAtlas : IDisposable
         };
     }
 
+    int FreePageSlot()
+    {
+        int page = pages.IndexOf(null);
+        if (page >= 0) return page;
+        pages.Add(null);
+        return pages.Count - 1;
+    }
+
     bool TryShared(int w, int h, out int page, out int x, out int y)
     {
         for (page = 0; page < pages.Count; page++)
-            if (pages[page] is { } p && p.packer.Padding == Padding && p.width == PageSize && p.packer.TryAllocate(w, h, out x, out y))
+            if (pages[page] is { } p && p.packer.Padding == Padding && p.width == PageWidth && p.height == PageHeight && p.packer.TryAllocate(w, h, out x, out y))
                 return true;
         page = -1; x = y = 0;
         return false;
@@ -223,14 +247,20 @@ internal sealed unsafe class TextureAtlas : IDisposable
     /// <summary>Drops everything; what is drawn next is packed again on first use.</summary>
     public void Repack() => Reset("view resized, packing again");
 
-    /// <summary>Everything packed so far is dropped and packed again on next use (full pages, or text sizes no longer drawn).</summary>
+    /// <summary>
+    /// The shared pages are dropped and what they held is packed again on next use (full pages, or text sizes no
+    /// longer drawn). Pictures on pages of their own stay: neither reason touches them, and their pixels are gone.
+    /// </summary>
     void Reset(string why)
     {
         beforeResetFn?.Invoke();
         Log.Info("TextureAtlas -> {0}", why);
-        foreach (var p in pages) p?.Dispose();
-        pages.Clear();
-        sprites.Clear();
+        for (int i = 0; i < pages.Count; i++)
+            if (pages[i] is { } p && p.packer.Padding == Padding) { p.Dispose(); pages[i] = null; }
+        dropped.Clear();
+        foreach (var (texture, e) in sprites) if (!e.solo) dropped.Add(texture);
+        foreach (var texture in dropped) sprites.Remove(texture);
+        dropped.Clear();
         glyphs.Clear();
         lastTexture = null;
         lastEntry = null;

@@ -29,6 +29,21 @@ public class FrameStatsTests
     public void Short_runs_keep_most_of_their_frames_and_soak_runs_skip_the_first_level_opening(long frames, int warmup) =>
         Assert.Equal(warmup, FrameStats.WarmupFor(frames));
 
+    /// <summary>Slow frames are binned more coarsely than ordinary ones, but still within 50 µs.</summary>
+    [Theory]
+    [InlineData(0.0123, 0.013)]
+    [InlineData(24.9996, 25.0)]
+    [InlineData(30.01, 30.05)]
+    [InlineData(180.0, 180.05)]
+    public void A_frame_time_is_reported_at_the_upper_edge_of_its_bin(double ms, double reported)
+    {
+        var s = new FrameStats(0);
+        s.BeginFrame(); s.EndFrame(ms, 0);
+        s.BeginFrame(); s.EndFrame(ms, 0);
+        s.BeginFrame(); s.EndFrame(1000, 0);
+        Assert.Equal(reported, s.Percentile(0.5), 6);
+    }
+
     [Fact]
     public void Frames_slower_than_the_histogram_still_report_their_true_maximum()
     {

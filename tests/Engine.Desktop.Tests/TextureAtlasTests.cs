@@ -9,6 +9,24 @@ public class TextureAtlasTests
 {
     static Texture Picture(string name, int w, int h) => new(name, w, h, new byte[w * h * 4]);
 
+    /// <summary>Text of every size shares the pages: the largest glyph never takes a texture of its own.</summary>
+    [WindowFact]
+    public void Glyphs_of_any_size_share_one_page()
+    {
+        XvfbDisplay.UseInThisProcess();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(64, 64, "atlas");
+        try
+        {
+            using var atlas = new TextureAtlas();
+            var font = Resources.LoadFont("fonts/Inter-Bold");
+            foreach (float size in new[] { 12f, 40f, 200f, 400f })
+                Assert.False(atlas.Glyph(font, 'W', size).empty);
+            Assert.Equal(1, atlas.PageCount);
+        }
+        finally { Raylib.CloseWindow(); }
+    }
+
     /// <summary>Backgrounds come and go level by level: an unloaded one must not keep its page on the GPU.</summary>
     [WindowFact]
     public void Released_pictures_give_their_space_back_and_draw_again_when_asked()
@@ -42,6 +60,14 @@ public class TextureAtlasTests
 
             // releasing what the atlas never held changes nothing
             Picture("stranger", 4, 4).Release();
+            Assert.Equal(2, atlas.PageCount);
+
+            // a repacking drops the shared page only; the large picture keeps its texture and its place
+            var secondSlot = atlas.Sprite(second);
+            atlas.Repack();
+            Assert.Equal(1, atlas.PageCount);
+            Assert.Equal((secondSlot.page, secondSlot.x, secondSlot.y), (atlas.Sprite(second).page, atlas.Sprite(second).x, atlas.Sprite(second).y));
+            atlas.Sprite(small);
             Assert.Equal(2, atlas.PageCount);
         }
         finally { Raylib.CloseWindow(); }

@@ -123,4 +123,46 @@ public class WindowRendererTests
                 if (img[x, y].r > 200 && img[x, y].b > 200) ink++;
         Assert.True(ink > 500, $"glyph ink {ink}");
     }
+
+    /// <summary>
+    /// A full-screen picture streams up to a texture of its own without being held whole; a repacking after a resize
+    /// leaves that texture alone, so the picture keeps drawing without being read again.
+    /// </summary>
+    [WindowFact]
+    public void A_large_picture_is_drawn_from_its_own_texture_after_its_pixels_are_gone_even_across_a_resize()
+    {
+        XvfbDisplay.UseInThisProcess();
+        const int w = 300, h = 600;
+        var px = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int o = (y * w + x) * 4;
+                bool top = y < h / 2;
+                px[o] = (byte)(top ? 255 : 0); px[o + 2] = (byte)(top ? 0 : 255); px[o + 3] = 255;
+            }
+        int reads = 0, streams = 0;
+        // as a packaged picture comes: no pixels in memory, rows streamed from its file when first drawn
+        var picture = new Texture("backdrop", w, h, () => { reads++; return (byte[])px.Clone(); }, rowFn =>
+        {
+            streams++;
+            for (int y = 0; y < h; y++) rowFn(y, px.AsSpan(y * w * 4, w * 4));
+        });
+        var scene = new Scene();
+        scene.CreateRoot("resize").AddComponent<FrameHook>().fn = f =>
+        {
+            if (f == 5) Raylib_cs.Raylib.SetWindowSize(700, 1000);
+        };
+        var hosted = new HostedScene { scene = scene, renderFn = l => Quad(l, picture, 0, 0, 300, 600, White) };
+        var shot = Path.Combine(Path.GetTempPath(), "wordsearch-tests", Guid.NewGuid().ToString("N") + ".png");
+        var host = new DesktopHost(hosted, new HostSettings { frames = 60, screenshotPath = shot });
+        Assert.Equal(0, host.Run());
+
+        var img = PngImage.Load(shot);
+        File.Delete(shot);
+        Assert.Equal((255, 0, 0, 255), img[150, 100]);
+        Assert.Equal((0, 0, 255, 255), img[150, 500]);
+        Assert.False(picture.HasPixels);
+        Assert.Equal((0, 1), (reads, streams));
+    }
 }

@@ -34,6 +34,40 @@ public class ResourcesSpriteTests : EngineTest, IDisposable
         Assert.Null(Resources.LoadSprite("../Backgrounds/Sea"));
     }
 
+    /// <summary>A host that has uploaded a packaged picture lets its pixels go; they come back from the file when asked for.</summary>
+    [Fact]
+    public void A_packaged_picture_lets_its_pixels_go_and_reads_them_again_from_its_file()
+    {
+        var pixels = new byte[3 * 2 * 4];
+        for (int i = 0; i < pixels.Length; i++) pixels[i] = (byte)(i * 9 + 1);
+        var file = Path.Combine(root, "Backgrounds", "Dunes.png");
+        File.WriteAllBytes(file, Png.Encode(3, 2, pixels));
+        var texture = Resources.LoadSprite("Backgrounds/Dunes").texture;
+        // a small picture is decoded as it loads, so one first shown in the middle of play costs no decoding then
+        Assert.True(texture.HasPixels);
+
+        Assert.True(texture.ReleasePixels());
+        Assert.False(texture.HasPixels);
+        Assert.Equal(pixels, texture.Pixels);
+        Assert.True(texture.HasPixels);
+
+        // the file went away meanwhile: a clear picture of the same size and an error, not a crash mid-frame
+        texture.ReleasePixels();
+        File.Delete(file);
+        int errors = Log.ErrorCount;
+        Assert.Equal(new byte[pixels.Length], texture.Pixels);
+        Assert.True(Log.ErrorCount > errors);
+        Assert.False(texture.ReleasePixels()); // nothing left to read them from: they stay
+    }
+
+    [Fact]
+    public void A_picture_made_in_code_keeps_its_pixels()
+    {
+        var made = SpriteFactory.Circle(8).texture;
+        Assert.False(made.ReleasePixels());
+        Assert.True(made.HasPixels);
+    }
+
     [Fact]
     public void Unloading_releases_only_pictures_no_image_shows()
     {

@@ -58,13 +58,16 @@ public sealed class AudioClip
     /// <summary>The samples as 16-bit PCM (converted once from floats when needed).</summary>
     public short[] GetPcm16()
     {
-        if (pcm16 == null)
-        {
-            var p = new short[floats.Length];
-            for (int i = 0; i < p.Length; i++) p[i] = (short)MathF.Round(Math.Clamp(floats[i], -1f, 1f) * 32767f);
-            pcm16 = p;
-        }
+        pcm16 ??= ToPcm16(floats);
         return pcm16;
+    }
+
+    /// <summary>Float samples (-1..1) as 16-bit PCM, the form the sound device is fed.</summary>
+    public static short[] ToPcm16(ReadOnlySpan<float> samples)
+    {
+        var p = new short[samples.Length];
+        for (int i = 0; i < p.Length; i++) p[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * 32767f);
+        return p;
     }
 
     /// <summary>The samples as floats (converted once from PCM when needed).</summary>

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 
@@ -26,16 +25,52 @@ public static class Png
 
     public static Texture DecodeTexture(byte[] data, string name) { var p = Decode(data); return new Texture(name, p.width, p.height, p.rgba); }
 
+    /// <summary>Pictures larger than this (a quarter of a megapixel) are decoded only when they are drawn.</summary>
+    public const int DeferredPixels = 512 * 512;
+
+    /// <summary>
+    /// The picture in <paramref name="file"/> as a texture that can let go of its pixels and read them again. A
+    /// small one is decoded now. A large one (a full-screen picture) is checked now (every chunk, its checksum and
+    /// the header) but decoded only when needed: a host streams its rows into a texture of its own and the whole
+    /// picture is never held in memory; whoever asks for <see cref="Texture.Pixels"/> has it decoded then. Damage
+    /// inside its compressed rows shows only when they are read.
+    /// </summary>
+    public static Texture DecodeFile(string file, string name)
+    {
+        var data = File.ReadAllBytes(file);
+        var layout = Parse(data);
+        Func<byte[]> reload = () => Decode(File.ReadAllBytes(file)).rgba;
+        if ((long)layout.width * layout.height <= DeferredPixels)
+            return new Texture(name, layout.width, layout.height, Decode(data).rgba, reload);
+        return new Texture(name, layout.width, layout.height, reload, rowFn => ReadRows(Parse(File.ReadAllBytes(file)), rowFn));
+    }
+
     public static Picture Decode(byte[] data)
+    {
+        var layout = Parse(data);
+        var rgba = new byte[layout.width * layout.height * 4];
+        int rowBytes = layout.width * 4;
+        ReadRows(layout, (y, row) => row.CopyTo(rgba.AsSpan(y * rowBytes, rowBytes)));
+        return new Picture(layout.width, layout.height, rgba);
+    }
+
+    /// <summary>What the chunks say: the size and form of the picture, its palette and where its data lies.</summary>
+    sealed class Layout
+    {
+        public int width, height, bitDepth, colorType = -1;
+        public byte[] palette, paletteAlpha;
+        public ChunkStream idat;
+    }
+
+    static Layout Parse(byte[] data)
     {
         if (data == null || data.Length < Signature.Length || !data.AsSpan(0, 8).SequenceEqual(Signature))
             throw Bad("not a PNG file (signature missing)");
         int pos = 8;
-        int width = 0, height = 0, bitDepth = 0, colorType = -1;
-        byte[] palette = null, paletteAlpha = null;
+        var l = new Layout();
         bool sawHeader = false, sawEnd = false;
-        // the picture data is never longer than the file: one buffer, not a chain of doublings
-        using var idat = new MemoryStream(data.Length);
+        // the compressed picture is read where it lies in the file, not gathered into a copy
+        l.idat = new ChunkStream(data);
         while (!sawEnd)
         {
             if (pos + 8 > data.Length) throw Bad("file ends inside a chunk header (truncated)");
@@ -50,94 +85,97 @@ public static class Png
             if (type.SequenceEqual("IHDR"u8))
             {
                 if (length != 13) throw Bad("header chunk has the wrong length");
-                width = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(body), int.MaxValue);
-                height = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(body[4..]), int.MaxValue);
-                bitDepth = body[8]; colorType = body[9];
-                if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide || (long)width * height > MaxPixels)
-                    throw Bad($"unsupported size {width}x{height}");
+                l.width = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(body), int.MaxValue);
+                l.height = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(body[4..]), int.MaxValue);
+                l.bitDepth = body[8]; l.colorType = body[9];
+                if (l.width <= 0 || l.height <= 0 || l.width > MaxSide || l.height > MaxSide || (long)l.width * l.height > MaxPixels)
+                    throw Bad($"unsupported size {l.width}x{l.height}");
                 if (body[10] != 0 || body[11] != 0) throw Bad("unknown compression or filter method");
                 if (body[12] != 0) throw Bad("interlaced pictures are not supported");
-                bool ok = colorType switch
+                bool ok = l.colorType switch
                 {
-                    0 or 3 => bitDepth is 1 or 2 or 4 or 8,
-                    2 or 4 or 6 => bitDepth == 8,
+                    0 or 3 => l.bitDepth is 1 or 2 or 4 or 8,
+                    2 or 4 or 6 => l.bitDepth == 8,
                     _ => false,
                 };
-                if (!ok) throw Bad($"colour type {colorType} at {bitDepth} bits is not supported");
+                if (!ok) throw Bad($"colour type {l.colorType} at {l.bitDepth} bits is not supported");
                 sawHeader = true;
             }
             else if (!sawHeader) throw Bad("first chunk is not the header");
-            else if (type.SequenceEqual("PLTE"u8)) palette = body.ToArray();
-            else if (type.SequenceEqual("tRNS"u8)) paletteAlpha = body.ToArray();
-            else if (type.SequenceEqual("IDAT"u8)) idat.Write(body);
+            else if (type.SequenceEqual("PLTE"u8)) l.palette = body.ToArray();
+            else if (type.SequenceEqual("tRNS"u8)) l.paletteAlpha = body.ToArray();
+            else if (type.SequenceEqual("IDAT"u8)) l.idat.Add(pos - 4 - (int)length, (int)length);
             else if (type.SequenceEqual("IEND"u8)) sawEnd = true;
             else if ((type[0] & 0x20) == 0) throw Bad($"unknown critical chunk {Name(type)}");
         }
-        if (colorType == 3 && (palette == null || palette.Length % 3 != 0)) throw Bad("palette picture without a palette");
+        if (l.colorType == 3 && (l.palette == null || l.palette.Length % 3 != 0)) throw Bad("palette picture without a palette");
+        return l;
+    }
 
-        int channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
-        int bitsPerPixel = channels * bitDepth;
-        int stride = (width * bitsPerPixel + 7) / 8;
+    /// <summary>Inflates the rows one at a time, against the row above, and hands each to <paramref name="rowFn"/> as straight RGBA.</summary>
+    static void ReadRows(Layout l, Texture.RowFn rowFn)
+    {
+        int channels = l.colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
+        int bitsPerPixel = channels * l.bitDepth;
+        int stride = (l.width * bitsPerPixel + 7) / 8;
         int bpp = Math.Max(1, bitsPerPixel / 8);
-        // the inflated rows are scratch, several megabytes for a background: borrowed, so that loading picture after
-        // picture does not leave the large-object heap strewn with them
-        int rawLength = (stride + 1) * height;
-        var raw = ArrayPool<byte>.Shared.Rent(rawLength);
+        // the whole filtered picture is never held: two filtered rows and one converted row
+        var cur = new byte[stride + 1];
+        var prev = new byte[stride + 1];
+        var row = new byte[l.width * 4];
         try
         {
-            idat.Position = 0;
-            try
+            using var z = new ZLibStream(l.idat, CompressionMode.Decompress);
+            for (int y = 0; y < l.height; y++)
             {
-                using var z = new ZLibStream(idat, CompressionMode.Decompress);
                 int got = 0;
-                while (got < rawLength)
+                while (got < cur.Length)
                 {
-                    int n = z.Read(raw, got, rawLength - got);
-                    if (n == 0) break;
+                    int n = z.Read(cur, got, cur.Length - got);
+                    if (n == 0) throw Bad("picture data ends early (truncated)");
                     got += n;
                 }
-                if (got < rawLength) throw Bad("picture data ends early (truncated)");
+                UnfilterRow(cur, prev, y, stride, bpp);
+                ConvertRow(cur, row, 0, l.width, l.colorType, l.bitDepth, l.palette, l.paletteAlpha);
+                rowFn(y, row);
+                (cur, prev) = (prev, cur);
             }
-            // the inflater reports some damage as an I/O error rather than invalid data
-            catch (Exception e) when ((e is InvalidDataException || e is IOException) && !e.Message.StartsWith("PNG:"))
-            {
-                throw Bad("picture data is damaged: " + e.Message);
-            }
+        }
+        // the inflater reports some damage as an I/O error rather than invalid data
+        catch (Exception e) when ((e is InvalidDataException || e is IOException) && !e.Message.StartsWith("PNG:"))
+        {
+            throw Bad("picture data is damaged: " + e.Message);
+        }
+    }
 
-            Unfilter(raw, stride, height, bpp);
-            var rgba = new byte[width * height * 4];
-            for (int y = 0; y < height; y++)
+    // a row as read: its filter byte, then the samples from index 1
+    static void ConvertRow(byte[] raw, byte[] rgba, int o, int width, int colorType, int bitDepth, byte[] palette, byte[] paletteAlpha)
+    {
+        const int row = 1;
+        for (int x = 0; x < width; x++, o += 4)
+        {
+            switch (colorType)
             {
-                int row = y * (stride + 1) + 1;
-                for (int x = 0; x < width; x++)
+                case 6: Buffer.BlockCopy(raw, row + x * 4, rgba, o, 4); break;
+                case 2: rgba[o] = raw[row + x * 3]; rgba[o + 1] = raw[row + x * 3 + 1]; rgba[o + 2] = raw[row + x * 3 + 2]; rgba[o + 3] = 255; break;
+                case 4: rgba[o] = rgba[o + 1] = rgba[o + 2] = raw[row + x * 2]; rgba[o + 3] = raw[row + x * 2 + 1]; break;
+                case 0:
                 {
-                    int o = (y * width + x) * 4;
-                    switch (colorType)
-                    {
-                        case 6: Buffer.BlockCopy(raw, row + x * 4, rgba, o, 4); break;
-                        case 2: rgba[o] = raw[row + x * 3]; rgba[o + 1] = raw[row + x * 3 + 1]; rgba[o + 2] = raw[row + x * 3 + 2]; rgba[o + 3] = 255; break;
-                        case 4: rgba[o] = rgba[o + 1] = rgba[o + 2] = raw[row + x * 2]; rgba[o + 3] = raw[row + x * 2 + 1]; break;
-                        case 0:
-                        {
-                            int v = Sample(raw, row, x, bitDepth);
-                            byte g = (byte)(v * 255 / ((1 << bitDepth) - 1));
-                            rgba[o] = rgba[o + 1] = rgba[o + 2] = g; rgba[o + 3] = 255;
-                            break;
-                        }
-                        default:
-                        {
-                            int i = Sample(raw, row, x, bitDepth);
-                            if (i * 3 + 2 >= palette.Length) throw Bad($"palette index {i} out of range");
-                            rgba[o] = palette[i * 3]; rgba[o + 1] = palette[i * 3 + 1]; rgba[o + 2] = palette[i * 3 + 2];
-                            rgba[o + 3] = paletteAlpha != null && i < paletteAlpha.Length ? paletteAlpha[i] : (byte)255;
-                            break;
-                        }
-                    }
+                    int v = Sample(raw, row, x, bitDepth);
+                    byte g = (byte)(v * 255 / ((1 << bitDepth) - 1));
+                    rgba[o] = rgba[o + 1] = rgba[o + 2] = g; rgba[o + 3] = 255;
+                    break;
+                }
+                default:
+                {
+                    int i = Sample(raw, row, x, bitDepth);
+                    if (i * 3 + 2 >= palette.Length) throw Bad($"palette index {i} out of range");
+                    rgba[o] = palette[i * 3]; rgba[o + 1] = palette[i * 3 + 1]; rgba[o + 2] = palette[i * 3 + 2];
+                    rgba[o + 3] = paletteAlpha != null && i < paletteAlpha.Length ? paletteAlpha[i] : (byte)255;
+                    break;
                 }
             }
-            return new Picture(width, height, rgba);
         }
-        finally { ArrayPool<byte>.Shared.Return(raw); }
     }
 
     static int Sample(byte[] raw, int row, int x, int bits)
@@ -148,41 +186,72 @@ public static class Png
         return (raw[row + (bit >> 3)] >> shift) & ((1 << bits) - 1);
     }
 
-    static void Unfilter(byte[] raw, int stride, int height, int bpp)
+    // cur and prev hold a filter byte and then the row; prev is the row above, already unfiltered
+    static void UnfilterRow(byte[] cur, byte[] prev, int y, int stride, int bpp)
     {
-        for (int y = 0; y < height; y++)
+        int filter = cur[0];
+        bool hasPrev = y > 0;
+        switch (filter)
         {
-            int row = y * (stride + 1);
-            int filter = raw[row];
-            int cur = row + 1, prev = cur - (stride + 1);
-            bool hasPrev = y > 0;
-            switch (filter)
-            {
-                case 0: break;
-                case 1:
-                    for (int i = bpp; i < stride; i++) raw[cur + i] += raw[cur + i - bpp];
-                    break;
-                case 2:
-                    if (hasPrev) for (int i = 0; i < stride; i++) raw[cur + i] += raw[prev + i];
-                    break;
-                case 3:
-                    for (int i = 0; i < stride; i++)
-                    {
-                        int a = i >= bpp ? raw[cur + i - bpp] : 0, b = hasPrev ? raw[prev + i] : 0;
-                        raw[cur + i] += (byte)((a + b) >> 1);
-                    }
-                    break;
-                case 4:
-                    for (int i = 0; i < stride; i++)
-                    {
-                        int a = i >= bpp ? raw[cur + i - bpp] : 0, b = hasPrev ? raw[prev + i] : 0;
-                        int c = i >= bpp && hasPrev ? raw[prev + i - bpp] : 0;
-                        raw[cur + i] += (byte)Paeth(a, b, c);
-                    }
-                    break;
-                default: throw Bad($"row {y} has unknown filter {filter}");
-            }
+            case 0: break;
+            case 1:
+                for (int i = 1 + bpp; i <= stride; i++) cur[i] += cur[i - bpp];
+                break;
+            case 2:
+                if (hasPrev) for (int i = 1; i <= stride; i++) cur[i] += prev[i];
+                break;
+            case 3:
+                for (int i = 1; i <= stride; i++)
+                {
+                    int a = i > bpp ? cur[i - bpp] : 0, b = hasPrev ? prev[i] : 0;
+                    cur[i] += (byte)((a + b) >> 1);
+                }
+                break;
+            case 4:
+                for (int i = 1; i <= stride; i++)
+                {
+                    int a = i > bpp ? cur[i - bpp] : 0, b = hasPrev ? prev[i] : 0;
+                    int c = i > bpp && hasPrev ? prev[i - bpp] : 0;
+                    cur[i] += (byte)Paeth(a, b, c);
+                }
+                break;
+            default: throw Bad($"row {y} has unknown filter {filter}");
         }
+    }
+
+    /// <summary>The bodies of the picture's data chunks, read in order where they lie in the file.</summary>
+    sealed class ChunkStream : Stream
+    {
+        readonly byte[] data;
+        readonly List<(int offset, int length)> chunks = new();
+        int chunk, inChunk;
+
+        public ChunkStream(byte[] data) { this.data = data; }
+
+        public void Add(int offset, int length) { if (length > 0) chunks.Add((offset, length)); }
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+        public override int Read(Span<byte> buffer)
+        {
+            while (chunk < chunks.Count && inChunk == chunks[chunk].length) { chunk++; inChunk = 0; }
+            if (chunk >= chunks.Count || buffer.Length == 0) return 0;
+            var (o, l) = chunks[chunk];
+            int n = Math.Min(buffer.Length, l - inChunk);
+            data.AsSpan(o + inChunk, n).CopyTo(buffer);
+            inChunk += n;
+            return n;
+        }
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 
     static int Paeth(int a, int b, int c)

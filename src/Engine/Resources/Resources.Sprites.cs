@@ -43,7 +43,7 @@ public static partial class Resources
         }
         try
         {
-            var tex = Png.DecodeTexture(File.ReadAllBytes(file), path);
+            var tex = Png.DecodeFile(file, path);
             return Sprite.Create(tex, SpritePixelsPerUnit, default, path.Substring(path.LastIndexOf('/') + 1));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)

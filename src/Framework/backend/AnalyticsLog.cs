@@ -112,6 +112,19 @@ public sealed class AnalyticsLog : IDisposable
         }
     }
 
+    // a flat object of strings, written directly: no reflection-built serialiser for one dictionary
+    string UserPropertiesJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach (var (name, value) in userProperties) w.WriteString(name, value);
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
     void WriteUserPropertiesLoop()
     {
         while (!disposed)
@@ -123,7 +136,7 @@ public sealed class AnalyticsLog : IDisposable
             {
                 if (propertiesWritten == propertiesVersion) continue;
                 version = propertiesVersion;
-                json = JsonSerializer.Serialize(userProperties, new JsonSerializerOptions { WriteIndented = true });
+                json = UserPropertiesJson();
             }
             try
             {

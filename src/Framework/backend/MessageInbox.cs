@@ -46,9 +46,13 @@ public sealed class MessageInbox : IDisposable
         thread.Start();
     }
 
+    // 122 random bits from the system's secure source; the cryptography library (and its 5 MB of native code) is
+    // not loaded for this alone
+    static string NewToken() => Guid.NewGuid().ToString("N").ToUpperInvariant();
+
     void Run()
     {
-        TokenReceived?.Invoke(this, Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16)));
+        TokenReceived?.Invoke(this, NewToken());
         while (!stop.IsSet)
         {
             PollOnce();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Engine;
 
 /// <summary>
@@ -8,7 +9,7 @@ using Engine;
 /// find them; a notification that opens the game starts it with "--notification ID", and its record (kept for a while
 /// after it is cancelled) gives back its intent data.
 /// </summary>
-public sealed class NotificationService
+public sealed partial class NotificationService
 {
     public const int MaxRecords = 32;
 
@@ -55,7 +56,12 @@ public sealed class NotificationService
         public bool Cancelled { get; set; }
     }
 
-    static readonly JsonSerializerOptions json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase, MaxDepth = 4 };
+    // the reader and writer are made when the game is built, not by reflection at run time: start-up then loads no
+    // code generator and compiles no serialiser
+    [JsonSourceGenerationOptions(WriteIndented = true, PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, MaxDepth = 4)]
+    [JsonSerializable(typeof(List<Channel>))]
+    [JsonSerializable(typeof(List<Record>))]
+    sealed partial class Files : JsonSerializerContext { }
 
     readonly BackendOptions options;
     readonly object gate = new();
@@ -71,10 +77,10 @@ public sealed class NotificationService
     {
         lock (gate)
         {
-            var channels = Read<List<Channel>>(ChannelsPath) ?? new List<Channel>();
+            var channels = Read(ChannelsPath, Files.Default.ListChannel) ?? new List<Channel>();
             channels.RemoveAll(c => c.Id == channel.Id);
             channels.Add(channel);
-            Write(ChannelsPath, channels);
+            Write(ChannelsPath, channels, Files.Default.ListChannel);
         }
     }
 
@@ -91,7 +97,7 @@ public sealed class NotificationService
                 FireTimeUnix = n.FireTime.ToUnixTimeSeconds(),
                 Title = n.Title, Text = n.Text, LargeIcon = n.LargeIcon, Number = n.Number, IntentData = n.IntentData ?? "",
             });
-            Write(ScheduledPath, Trim(records));
+            Write(ScheduledPath, Trim(records), Files.Default.ListRecord);
         }
     }
 
@@ -102,7 +108,7 @@ public sealed class NotificationService
         {
             var records = ReadRecords();
             foreach (var r in records) r.Cancelled = true;
-            Write(ScheduledPath, records);
+            Write(ScheduledPath, records, Files.Default.ListRecord);
         }
     }
 
@@ -141,16 +147,16 @@ public sealed class NotificationService
         return records;
     }
 
-    List<Record> ReadRecords() => Read<List<Record>>(ScheduledPath) ?? new List<Record>();
+    List<Record> ReadRecords() => Read(ScheduledPath, Files.Default.ListRecord) ?? new List<Record>();
 
-    T Read<T>(string path) where T : class
+    T Read<T>(string path, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> type) where T : class
     {
         try
         {
             var info = new FileInfo(path);
             if (!info.Exists) return null;
             if (info.Length > 256 * 1024) throw new InvalidDataException("too large");
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), json);
+            return JsonSerializer.Deserialize(File.ReadAllText(path), type);
         }
         catch (Exception e) when (e is JsonException || e is IOException || e is InvalidDataException || e is NotSupportedException)
         {
@@ -159,13 +165,13 @@ public sealed class NotificationService
         }
     }
 
-    void Write<T>(string path, T value)
+    void Write<T>(string path, T value, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> type)
     {
         try
         {
             Directory.CreateDirectory(Folder);
             var tmp = path + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(value, json));
+            File.WriteAllText(tmp, JsonSerializer.Serialize(value, type));
             File.Move(tmp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)

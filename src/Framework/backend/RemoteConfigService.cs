@@ -20,17 +20,6 @@ public sealed class RemoteConfigService
     public const int FetchesPerHour = 5;
     public const string CacheFileName = "remote-config-cache.json";
 
-    static readonly HttpClient http = new(new SocketsHttpHandler
-    {
-        AllowAutoRedirect = true,
-        MaxAutomaticRedirections = 3,
-        ConnectTimeout = TimeSpan.FromSeconds(10),
-    })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-        MaxResponseContentBufferSize = MaxDocumentBytes,
-    };
-
     readonly BackendOptions options;
     readonly object gate = new();
     readonly Dictionary<string, string> defaults = new();
@@ -164,13 +153,7 @@ public sealed class RemoteConfigService
         using var cts = new CancellationTokenSource(options.fetchTimeout);
         if (IsHttpAddress(source))
         {
-            using var response = await http.GetAsync(source, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
-                throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "HTTP " + (int)response.StatusCode);
-            if (response.Content.Headers.ContentLength > MaxDocumentBytes)
-                throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "document too large");
-            await using var stream = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
-            return await ReadLimitedAsync(stream, cts.Token).ConfigureAwait(false);
+            return await HttpSource.ReadAsync(source, cts.Token).ConfigureAwait(false);
         }
         if (source.Contains("://"))
             throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "only http(s) addresses and files are read");
@@ -179,6 +162,32 @@ public sealed class RemoteConfigService
         if (info.Length > MaxDocumentBytes) throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "document too large");
         await using var file = info.OpenRead();
         return await ReadLimitedAsync(file, cts.Token).ConfigureAwait(false);
+    }
+
+    // its own class, so the web client and its libraries load only for a game that reads from an address
+    static class HttpSource
+    {
+        static readonly HttpClient http = new(new SocketsHttpHandler
+        {
+            AllowAutoRedirect = true,
+            MaxAutomaticRedirections = 3,
+            ConnectTimeout = TimeSpan.FromSeconds(10),
+        })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+            MaxResponseContentBufferSize = MaxDocumentBytes,
+        };
+
+        public static async Task<string> ReadAsync(string source, CancellationToken token)
+        {
+            using var response = await http.GetAsync(source, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+                throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "HTTP " + (int)response.StatusCode);
+            if (response.Content.Headers.ContentLength > MaxDocumentBytes)
+                throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "document too large");
+            await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+            return await ReadLimitedAsync(stream, token).ConfigureAwait(false);
+        }
     }
 
     static async Task<string> ReadLimitedAsync(Stream stream, CancellationToken token)

@@ -22,7 +22,24 @@ public static class SoundShaping
         return t;
     }
 
-    public static float[] Buffer(float seconds, int rate = RATE) => new float[Synth.Frames(seconds, rate)];
+    // Sounds are shaped in floats and kept as 16-bit samples: each worker thread shapes its sounds one after another
+    // in one reused buffer, so making the sounds leaves no float copies behind for the collector
+    [ThreadStatic] static float[] scratch;
+    const int MaxScratchFrames = 4 * RATE;
+
+    /// <summary>
+    /// Silence of <paramref name="seconds"/> to shape one sound in. Short ones share the calling thread's buffer,
+    /// so take one at a time and make the clip (<see cref="Clip"/>) before asking for the next.
+    /// </summary>
+    public static Span<float> Buffer(float seconds, int rate = RATE)
+    {
+        int n = Synth.Frames(seconds, rate);
+        if (n > MaxScratchFrames) return new float[n];
+        if (scratch == null || scratch.Length < n) scratch = new float[Math.Max(n, RATE)];
+        var s = scratch.AsSpan(0, n);
+        s.Clear();
+        return s;
+    }
 
     public static int At(float seconds, int rate = RATE) => (int)MathF.Round(seconds * rate);
 
@@ -35,7 +52,7 @@ public static class SoundShaping
     /// </summary>
     // sample loops run once at start-up: compiled optimised straight away rather than after warming up
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Partial(float[] into, float start, float hz, float toHz, float amplitude, float attack,
+    public static void Partial(Span<float> into, float start, float hz, float toHz, float amplitude, float attack,
         float halfLife, float length, bool wrap = false, int rate = RATE)
     {
         int n = Synth.Frames(length, rate);
@@ -69,7 +86,7 @@ public static class SoundShaping
     /// A struck note made of partials at <paramref name="ratios"/> × <paramref name="hz"/> with
     /// <paramref name="amps"/>; higher partials die away faster, as on a real bar or bell.
     /// </summary>
-    public static void Struck(float[] into, float start, float hz, float amplitude, float halfLife, float length,
+    public static void Struck(Span<float> into, float start, float hz, float amplitude, float halfLife, float length,
         ReadOnlySpan<float> ratios, ReadOnlySpan<float> amps, float attack = 0.004f, bool wrap = false, int rate = RATE)
     {
         for (int p = 0; p < ratios.Length; p++)
@@ -86,7 +103,7 @@ public static class SoundShaping
     /// after <paramref name="hold"/> s; two slightly detuned voices give it a gentle chorus.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Pad(float[] into, float start, float hz, float amplitude, float attack, float hold, float release, bool wrap = false, int rate = RATE)
+    public static void Pad(Span<float> into, float start, float hz, float amplitude, float attack, float hold, float release, bool wrap = false, int rate = RATE)
     {
         int offset = At(start, rate);
         int a = Math.Max(1, At(attack, rate)), h = At(hold, rate), r = Math.Max(1, At(release, rate));
@@ -117,7 +134,7 @@ public static class SoundShaping
     /// <paramref name="toHz"/>, shaped by a raised-sine swell peaking at <paramref name="peakAt"/> (0..1 of the length).
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Whoosh(float[] into, float start, float length, float amplitude, float fromHz, float toHz, float peakAt, int seed, bool wrap = false)
+    public static void Whoosh(Span<float> into, float start, float length, float amplitude, float fromHz, float toHz, float peakAt, int seed, bool wrap = false)
     {
         int n = Synth.Frames(length, RATE);
         int offset = At(start);
@@ -145,7 +162,7 @@ public static class SoundShaping
 
     /// <summary>A short burst of low-passed noise that halves every <paramref name="halfLife"/> s (clicks, ticks, pops).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Burst(float[] into, float start, float amplitude, float cutoffHz, float halfLife, int seed, bool wrap = false)
+    public static void Burst(Span<float> into, float start, float amplitude, float cutoffHz, float halfLife, int seed, bool wrap = false)
     {
         int n = Synth.Frames(halfLife * 12f, RATE);
         int offset = At(start);
@@ -168,36 +185,62 @@ public static class SoundShaping
     }
 
     /// <summary>Adds fading copies of the sound after itself, a small room around dry tones.</summary>
+    /// <remarks>
+    /// Worked in place from the end backwards, so each sample reads the dry samples before it before they change;
+    /// only the tail that a looping echo wraps round to is kept aside. The sums are taken in the same order as
+    /// adding one repeat after another, so the sound is the same to the last bit.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Echo(float[] samples, float delay, float feedback, int repeats, bool wrap = false, int rate = RATE)
+    public static void Echo(Span<float> samples, float delay, float feedback, int repeats, bool wrap = false, int rate = RATE)
     {
         int d = Math.Max(1, At(delay, rate));
         int n = samples.Length;
-        var dry = (float[])samples.Clone();
+        if (n == 0 || repeats <= 0) return;
+        Span<int> shifts = repeats <= 16 ? stackalloc int[repeats] : new int[repeats];
+        Span<float> gains = repeats <= 16 ? stackalloc float[repeats] : new float[repeats];
+        int count = 0, longest = 0;
         float g = feedback;
         for (int r = 1; r <= repeats; r++, g *= feedback)
         {
-            int shift = d * r;
+            long shift = (long)d * r;
             if (!wrap && shift >= n) break;
-            shift %= n;
-            int direct = n - shift;
-            for (int i = 0; i < direct; i++) samples[i + shift] += g * dry[i];
-            if (wrap) for (int i = direct; i < n; i++) samples[i - direct] += g * dry[i];
+            shifts[count] = (int)(shift % n);
+            gains[count] = g;
+            longest = Math.Max(longest, shifts[count]);
+            count++;
+        }
+        if (count == 0) return;
+        // a looping echo reads round from the end, which is changed first: keep the dry end
+        float[] tail = wrap && longest > 0 ? samples[(n - longest)..].ToArray() : null;
+        int tailStart = n - longest;
+        for (int j = n - 1; j >= 0; j--)
+        {
+            float acc = samples[j];
+            for (int r = 0; r < count; r++)
+            {
+                int k = j - shifts[r];
+                if (k >= 0) acc += gains[r] * samples[k];
+                else if (wrap) acc += gains[r] * tail[k + n - tailStart];
+            }
+            samples[j] = acc;
         }
     }
 
     /// <summary>Fades the very end to silence so a clip that is cut short does not click.</summary>
-    public static float[] FadeTail(float[] samples, float seconds = 0.01f)
+    public static Span<float> FadeTail(Span<float> samples, float seconds = 0.01f)
     {
         int n = Math.Min(samples.Length, At(seconds));
         for (int i = 0; i < n; i++) samples[samples.Length - 1 - i] *= (float)i / n;
         return samples;
     }
 
-    public static AudioClip Clip(string name, float[] samples, float peak, int rate = RATE)
+    /// <summary>Scales the sound to <paramref name="peak"/> and keeps it as the device's 16-bit samples.</summary>
+    public static AudioClip Clip(string name, Span<float> samples, float peak, int rate = RATE)
     {
-        Synth.Normalize(samples, peak);
-        return AudioClip.Create(name, samples, rate);
+        float m = 0;
+        for (int i = 0; i < samples.Length; i++) m = Math.Max(m, Math.Abs(samples[i]));
+        if (m > 0) for (int i = 0; i < samples.Length; i++) samples[i] *= peak / m;
+        return AudioClip.Create(name, AudioClip.ToPcm16(samples), rate, 1);
     }
 
     // phase in [0, 1)

@@ -13,6 +13,7 @@ public static class SynthesizedSounds
     public const float MUSIC_VOLUME = 0.4f;
     // the soft, low music needs no more; half the rate halves its making at start-up
     public const int MUSIC_RATE = 22050;
+    const int SYNTH_THREADS = 2;
 
     // a major pentatonic climb from G4, so any two neighbouring beeps sound well together
     static readonly int[] beepNotes = { -2, 0, 3, 5, 7, 10, 12, 15, 17, 19, 22, 24 };
@@ -112,8 +113,9 @@ public static class SynthesizedSounds
     {
         long t0 = GameClock.TickCountMs;
         var b = new Bank { beeps = new AudioClip[BEEP_COUNT] };
-        // each sound is independent: made side by side, start-up waits for the slowest rather than for all in turn
-        Parallel.Invoke(
+        // each sound is independent: made side by side, start-up waits for the slowest rather than for all in turn;
+        // two threads, each with its one shaping buffer, keep most of the gain without a buffer on every core
+        Parallel.Invoke(new ParallelOptions { MaxDegreeOfParallelism = SYNTH_THREADS },
             () => b.buttonClick = ButtonClick(),
             () => b.popupSlideIn = Slide("popupSlideIn", 380, 2600),
             () => b.popupSlideOut = Slide("popupSlideOut", 2600, 380),
