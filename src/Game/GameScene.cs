@@ -51,18 +51,20 @@ public static class GameScene
     }
 
     static FSMController.State lastState;
-    static long lastScreenChanges;
+    static long lastScreenChanges, lastPicturesRead;
 
     /// <summary>
-    /// Whether the frame just run did one-off work: the flow moved on or is opening a level, or a screen was made,
-    /// shown or hidden. The other frames are play (drags, hints, taps) and popups at rest, which allocate nothing.
+    /// Whether the frame just run did one-off work: the flow moved on or is opening a level, a screen was made,
+    /// shown or hidden, or a picture was read from its file. The other frames are play (drags, hints, taps) and popups at rest, which allocate nothing.
     /// </summary>
-    static bool OneOffFrame()
+    public static bool OneOffFrame()
     {
         var state = FSMController.Instance != null ? FSMController.Instance.state : FSMController.State.Invalid;
-        bool oneOff = state != lastState || Popup.ScreenChanges != lastScreenChanges || !IsResting(state);
+        bool oneOff = state != lastState || Popup.ScreenChanges != lastScreenChanges || Resources.PicturesRead != lastPicturesRead
+            || !IsResting(state);
         lastState = state;
         lastScreenChanges = Popup.ScreenChanges;
+        lastPicturesRead = Resources.PicturesRead;
         return oneOff;
     }
 
