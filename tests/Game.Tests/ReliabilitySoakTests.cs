@@ -107,7 +107,8 @@ public class ReliabilitySoakTests
         // and the next start reads them as they are
         var next = GameProcess.Run(null, "--headless", "--frames", "60", "--data-dir", data, "--report", report);
         Assert.True(next.exitCode == 0, next.stderr);
-        Assert.Equal(final.currentLevel, Report(report).GetProperty("currentLevel").GetInt32());
+        // (a level won just before the stop opens the next one)
+        Assert.InRange(Report(report).GetProperty("currentLevel").GetInt32(), final.currentLevel, final.currentLevel + 1);
         Assert.Empty(Directory.GetFiles(data, "*damaged*"));
     }
 
