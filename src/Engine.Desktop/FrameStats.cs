@@ -31,6 +31,7 @@ public sealed class FrameStats
     readonly long startTimestamp = Stopwatch.GetTimestamp();
     long steadyAllocStart, steadyAllocEnd;
     long drawCallsTotal;
+    long frameAllocStart, restingAllocTotal;
 
     public long Frames { get; private set; }
     /// <summary>Milliseconds from process start to the end of the first frame; 0 before it.</summary>
@@ -40,15 +41,23 @@ public sealed class FrameStats
     public double Seconds => Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
     public double DrawCallsPerFrame => SteadyFrames == 0 ? 0 : drawCallsTotal / (double)SteadyFrames;
     public double AllocatedBytesPerFrame => SteadyFrames == 0 ? 0 : (steadyAllocEnd - steadyAllocStart) / (double)SteadyFrames;
+    /// <summary>Steady frames that did no one-off work (a level opening, a screen made or shown, the flow moving on).</summary>
+    public long RestingFrames { get; private set; }
+    /// <summary>What play itself costs: bytes per steady frame, leaving out the frames that did one-off work.</summary>
+    public double RestingAllocatedBytesPerFrame => RestingFrames == 0 ? 0 : restingAllocTotal / (double)RestingFrames;
 
     /// <summary>Call at the start of every frame, before any of its work.</summary>
     public void BeginFrame()
     {
-        if (Frames == warmupFrames) steadyAllocStart = GC.GetAllocatedBytesForCurrentThread();
+        frameAllocStart = GC.GetAllocatedBytesForCurrentThread();
+        if (Frames == warmupFrames) steadyAllocStart = frameAllocStart;
     }
 
-    /// <summary>Call at the end of every frame with its CPU time and the draw calls it issued.</summary>
-    public void EndFrame(double ms, int drawCalls)
+    /// <summary>
+    /// Call at the end of every frame with its CPU time and the draw calls it issued; <paramref name="oneOff"/> when
+    /// the frame did work that does not come back every frame (the game says which).
+    /// </summary>
+    public void EndFrame(double ms, int drawCalls, bool oneOff = false)
     {
         Frames++;
         if (Frames == 1)
@@ -56,6 +65,11 @@ public sealed class FrameStats
         if (Frames <= warmupFrames) return;
         steadyAllocEnd = GC.GetAllocatedBytesForCurrentThread();
         SteadyFrames++;
+        if (!oneOff)
+        {
+            RestingFrames++;
+            restingAllocTotal += steadyAllocEnd - frameAllocStart;
+        }
         drawCallsTotal += drawCalls;
         if (ms > MaxMs) MaxMs = ms;
         int bin = ms < FineLimitMs ? (int)(ms / FineBinMs) : FineBins + (int)((ms - FineLimitMs) / CoarseBinMs);

@@ -52,8 +52,12 @@ internal sealed class FrameStep
         hosted.renderFn?.Invoke(drawList);
     }
 
-    public void End(long startTimestamp, int drawCalls) =>
-        Stats.EndFrame(Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds, drawCalls);
+    public void End(long startTimestamp, int drawCalls)
+    {
+        double ms = Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
+        bool oneOff = hosted.oneOffFrameFn != null && hosted.oneOffFrameFn();
+        Stats.EndFrame(ms, drawCalls, oneOff);
+    }
 
     /// <summary>The run report, when one was asked for; hosts write it however the run ended.</summary>
     public void WriteReport()

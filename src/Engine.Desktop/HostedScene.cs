@@ -11,6 +11,11 @@ public sealed class HostedScene
     /// <summary>Called after every frame's tick (the game watches its own state for the run report here).</summary>
     public Action afterTickFn;
     /// <summary>
+    /// Asked after every frame: whether it did one-off work (the game opened a level, made or showed a screen). Such
+    /// frames are left out of the steady allocation figure; null counts every frame as steady.
+    /// </summary>
+    public Func<bool> oneOffFrameFn;
+    /// <summary>
     /// The window's title, asked once the scene has woken (the game names itself in its language then); null, or
     /// null or empty from it, keeps the title the window opened with.
     /// </summary>

@@ -48,6 +48,8 @@ public sealed class RunReport
         w.WriteEndObject();
 
         w.WriteNumber("allocatedBytesPerFrame", Math.Round(stats.AllocatedBytesPerFrame, 2));
+        w.WriteNumber("steadyAllocatedBytesPerFrame", Math.Round(stats.RestingAllocatedBytesPerFrame, 2));
+        w.WriteNumber("steadyFrames", stats.RestingFrames);
         w.WriteStartArray("gcCollections");
         for (int g = 0; g <= GC.MaxGeneration; g++) w.WriteNumberValue(GC.CollectionCount(g));
         w.WriteEndArray();

@@ -22,6 +22,7 @@ public static class GameScene
         var hosted = new HostedScene
         {
             scene = scene, renderFn = Canvas.RenderAll, loadedFn = OnLoaded, afterTickFn = WatchLevelWon, titleFn = WindowTitle,
+            oneOffFrameFn = OneOffFrame,
         };
         WireReport(hosted.report);
         return hosted;
@@ -48,6 +49,36 @@ public static class GameScene
         if (finished && !levelWasFinished) levelsWon++;
         levelWasFinished = finished;
     }
+
+    static FSMController.State lastState;
+    static long lastScreenChanges, lastPicturesRead;
+
+    /// <summary>
+    /// Whether the frame just run did one-off work: the flow moved on or is opening a level, a screen was made,
+    /// shown or hidden, or a picture was read from its file. The other frames are play (drags, hints, taps) and popups at rest, which allocate nothing.
+    /// </summary>
+    public static bool OneOffFrame()
+    {
+        var state = FSMController.Instance != null ? FSMController.Instance.state : FSMController.State.Invalid;
+        bool oneOff = state != lastState || Popup.ScreenChanges != lastScreenChanges || Resources.PicturesRead != lastPicturesRead
+            || !IsResting(state);
+        lastState = state;
+        lastScreenChanges = Popup.ScreenChanges;
+        lastPicturesRead = Resources.PicturesRead;
+        return oneOff;
+    }
+
+    /// <summary>The states the flow waits in for the player; the others open a level or pass on at once.</summary>
+    public static bool IsResting(FSMController.State state) => state switch
+    {
+        FSMController.State.Gameplay or FSMController.State.LevelWon or FSMController.State.AppRating
+            or FSMController.State.LevelWonInterstitial or FSMController.State.MetaProgressUpdate
+            or FSMController.State.GemsReward or FSMController.State.MysteryGift or FSMController.State.AwaitingNextLevel
+            or FSMController.State.TravelDestination or FSMController.State.ThemeCollection
+            or FSMController.State.PuzzleOfTheDay or FSMController.State.FullScreenPopup
+            or FSMController.State.DailyLoginStreak or FSMController.State.NoMoreLevels => true,
+        _ => false,
+    };
 
     static bool LevelFinished() => GameState.saveable.currentLevelTechnicallyFinished;
 

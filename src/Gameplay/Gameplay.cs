@@ -433,6 +433,7 @@ public class Gameplay : Component, IWordFoundListener
     // new board, a turned one, or one with fewer words left
     BoardLogic automatorWordBoard;
     int automatorWordsLeft;
+    readonly Coords automatorWordCoords = new();
     Coords automatorWord;
 
     /// <summary>Screen points of the first and last tile of the hinted word; no value when no word can be found.</summary>
@@ -442,8 +443,8 @@ public class Gameplay : Component, IWordFoundListener
         if (boardLogic == null || tiles == null) return null;
         if (!ReferenceEquals(automatorWordBoard, boardLogic) || automatorWordsLeft != boardLogic.GetWordsLeft().Count)
         {
-            var (word, found) = boardLogic.GetWordHint();
-            automatorWord = word.Length == 0 ? null : found;
+            string word = boardLogic.FindWordHint(null, automatorWordCoords);
+            automatorWord = word.Length == 0 ? null : automatorWordCoords;
             automatorWordBoard = boardLogic;
             automatorWordsLeft = boardLogic.GetWordsLeft().Count;
         }

@@ -40,6 +40,9 @@ public static class GameplayWidgets
     public static void SetSelectionBarText(SceneObject bar, string word) =>
         bar?.GetComponent<CurrentWordSelectionBar>()?.SetTextForCurrentWordSelectionBar(word);
 
+    public static void SetSelectionBarChars(SceneObject bar, ReadOnlySpan<char> letters) =>
+        bar?.GetComponent<CurrentWordSelectionBar>()?.SetTextForCurrentWordSelectionBar(letters);
+
     /// <summary>The encouraging caption shown when one of the last words is found; null when the scene has none.</summary>
     public static WordFoundCaption WordFoundCaption => FrameworkProxy.Instance?.WordFoundCaption;
 

@@ -18,6 +18,31 @@ public class FrameStatsTests
         Assert.Equal(3.0, s.DrawCallsPerFrame, 6);
     }
 
+    static object kept;
+
+    [Fact]
+    public void The_steady_allocation_figure_leaves_out_frames_that_did_one_off_work_and_keeps_the_rest()
+    {
+        var s = new FrameStats(warmupFrames: 2);
+        void Frame(int bytes, bool oneOff)
+        {
+            s.BeginFrame();
+            if (bytes > 0) kept = new byte[bytes];
+            s.EndFrame(0.1, 0, oneOff);
+        }
+        Frame(100_000, false);          // warm-up: in neither figure
+        Frame(100_000, false);
+        for (int i = 0; i < 50; i++) { Frame(0, false); Frame(i % 10 == 0 ? 64_000 : 0, true); }
+        Assert.Equal(100, s.SteadyFrames);
+        Assert.Equal(50, s.RestingFrames);
+        Assert.True(s.AllocatedBytesPerFrame > 3000, $"the whole-run figure keeps the openings: {s.AllocatedBytesPerFrame}");
+        Assert.Equal(0, s.RestingAllocatedBytesPerFrame);
+
+        // a frame of play that allocates is counted, however rare
+        Frame(10_000, false);
+        Assert.InRange(s.RestingAllocatedBytesPerFrame, 10_000 / 51.0, 10_100 / 51.0);
+    }
+
     [Theory]
     [InlineData(-1, 120)]
     [InlineData(60, 15)]

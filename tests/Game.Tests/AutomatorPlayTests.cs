@@ -112,3 +112,49 @@ public class AutomatorPlayTests
         Assert.Equal(FSMController.State.Gameplay, FSMController.Instance.state);
     }
 }
+
+/// <summary>What play itself costs once warm, frame by frame, as the run report's steady figure counts it.</summary>
+[Collection("game scene played by touch")]
+public class AutomatorSteadyAllocationTests
+{
+    [Theory]
+    // express finds a word every few actions (a save each); standard mostly drags at random, where garbage made per
+    // new selection shows most
+    [InlineData(Automator.Mode.Express, 2.0)]
+    [InlineData(Automator.Mode.Standard, 1.0)]
+    public void Levels_played_by_the_automatic_player_allocate_next_to_nothing_outside_level_openings_and_screen_changes(Automator.Mode mode, double most)
+    {
+        using var game = new InProcessGame();
+        game.scene.Load();
+        var automator = game.built.registry.automator.GetComponent<Automator>();
+        Assert.True(game.RunUntilPlaying(), FSMController.Instance.GetStateName());
+        automator.Initialize(mode);
+        // the same play every run
+        automator.random = new FixedRandom(20270102);
+        automator.automatorLowLevel.random = new FixedRandom(20270103);
+        // several levels first: every pool, list and kept delegate has grown to its size
+        int start = GameState.GetCurrentLevel();
+        game.RunUntil(() => GameState.GetCurrentLevel() >= start + 8, 60_000);
+
+        long bytes = 0, frames = 0, worst = 0;
+        GameScene.OneOffFrame();
+        int level = GameState.GetCurrentLevel();
+        for (int i = 0; i < 60_000; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.scene.Tick(EngineState.Frame);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (GameScene.OneOffFrame()) continue;
+            frames++;
+            bytes += made;
+            worst = Math.Max(worst, made);
+        }
+
+        Assert.True(GameState.GetCurrentLevel() >= level + 3, $"too little played: level {level} to {GameState.GetCurrentLevel()}");
+        Assert.True(frames > 40_000, $"only {frames} frames of play");
+        // what is left is a save for each word found and a breadcrumb for each press: a few hundred bytes now and
+        // then, well under a byte or two a frame
+        double perFrame = bytes / (double)frames;
+        Assert.True(perFrame < most, $"{perFrame:F2} B per frame of play ({bytes} B over {frames} frames, the most {worst} B in one)");
+    }
+}

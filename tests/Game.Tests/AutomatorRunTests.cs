@@ -63,6 +63,9 @@ public class AutomatorRunTests
         Assert.True(won >= 5, $"only {won} levels won in 20000 frames: {text}");
         // the level on screen is the next one, or the one just won when the run stopped before the next began
         Assert.InRange(root.GetProperty("currentLevel").GetInt32(), won, won + 1);
+        // most frames are play, and play makes next to nothing (a short run still carries its pools' first growth)
+        Assert.True(root.GetProperty("steadyFrames").GetInt64() > 10_000, text);
+        Assert.True(root.GetProperty("steadyAllocatedBytesPerFrame").GetDouble() < 16, text);
     }
 
     [Fact]

@@ -166,6 +166,38 @@ public class ThemeCollectionSceneTests
     }
 
     [Fact]
+    public void A_closed_list_lets_its_pictures_go_at_the_next_release_and_shows_them_again_when_opened()
+    {
+        const int collected = 20;
+        using var game = Player(BackgroundsLogic.themeCollectionLevels[collected], collected, selected: 4);
+        var released = new List<Texture>();
+        Action<Texture> onReleased = released.Add;
+        Texture.Released += onReleased;
+        try
+        {
+            var list = OpenList(game);
+            var minis = Enumerable.Range(0, collected + 1).Select(i => Mini(i).texture).ToList();
+            FSMController.Instance.BackButtonPressed();
+            Assert.True(game.RunUntil(() => !list.gameObject.activeInHierarchy, 120), "the list did not close");
+
+            // the release that runs between levels
+            Resources.UnloadUnusedAssets();
+            Assert.All(minis, m => Assert.Contains(m, released));
+            // the picture in use stays
+            Assert.DoesNotContain(BackgroundImage(game).sprite.texture, released);
+
+            list = OpenList(game);
+            for (int i = 0; i <= collected; i++)
+            {
+                var image = list.themesGOs[i].GetComponent<ThemeListElement>().image;
+                Assert.True(image.gameObject.activeSelf);
+                Assert.Same(Mini(i), image.sprite);
+            }
+        }
+        finally { Texture.Released -= onReleased; }
+    }
+
+    [Fact]
     public void Tapping_a_collected_theme_uses_it_at_once_and_lets_the_old_picture_go_and_a_locked_one_does_nothing()
     {
         using var game = Player(60, 7, selected: 2);

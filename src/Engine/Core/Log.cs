@@ -31,6 +31,8 @@ public static class Log
 
     public static void Info(string message) => Write(Level.Info, message);
     public static void Info(string format, params object[] args) { if (Writing) Write(Level.Info, SafeFormat(format, args)); }
+    /// <summary>Two texts into a format, put together only while the log is written (saves log this on every find).</summary>
+    public static void Info(string format, string arg0, string arg1) { if (Writing) Write(Level.Info, SafeFormat(format, new object[] { arg0, arg1 })); }
     public static void Warning(string message) => Write(Level.Warning, message);
     public static void Warning(string format, params object[] args) { if (Writing) Write(Level.Warning, SafeFormat(format, args)); }
     public static void Error(string message) => Write(Level.Error, message);

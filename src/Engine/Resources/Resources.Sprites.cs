@@ -33,8 +33,12 @@ public static partial class Resources
         }
     }
 
+    /// <summary>Pictures read from their files since the start: one-off work, which run figures keep apart from play.</summary>
+    public static long PicturesRead { get; private set; }
+
     static Sprite ReadSprite(string path)
     {
+        PicturesRead++;
         var file = FilePath(path, ".png");
         if (file == null || !File.Exists(file))
         {

@@ -72,10 +72,13 @@ public static class Utilities
     /// Estimated one-line width of <paramref name="text"/> in the component's font, size and weight;
     /// characters the font lacks add nothing.
     /// </summary>
-    public static float GetTextWidthApproximation(Text textComponent, string text)
+    public static float GetTextWidthApproximation(Text textComponent, string text) =>
+        GetTextWidthApproximation(textComponent, text.AsSpan());
+
+    public static float GetTextWidthApproximation(Text textComponent, ReadOnlySpan<char> text)
     {
         var font = textComponent?.font;
-        if (font == null || string.IsNullOrEmpty(text)) return 0f;
+        if (font == null || text.IsEmpty) return 0f;
         float size = textComponent.fontSize;
         float bold = (textComponent.fontStyle & FontStyles.Bold) != 0 ? font.BoldSpacing : 0f;
         float spacing = size * 0.01f * (bold + font.NormalSpacingOffset);

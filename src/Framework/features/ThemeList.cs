@@ -63,5 +63,12 @@ public class ThemeList : Component
         Resources.UnloadUnusedAssets();
     }
 
+    // the small pictures are set again each time the list opens: hidden, it lets them go, so the release between
+    // levels frees them instead of keeping every collected theme's picture for the rest of the run
+    protected override void OnDisable()
+    {
+        for (int i = 0; i < themesGOs.Length; i++) Element(i)?.ReleaseMiniImage();
+    }
+
     ThemeListElement Element(int i) => themesGOs[i]?.GetComponent<ThemeListElement>();
 }

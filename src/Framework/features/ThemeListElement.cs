@@ -27,6 +27,12 @@ public class ThemeListElement : Component
         FrameworkInternal.Instance?.Background?.SetThemeCollectionMiniImage(image, theme.id);
     }
 
+    /// <summary>The list is hidden: the small picture no longer holds its sprite (the next showing sets it again).</summary>
+    public void ReleaseMiniImage()
+    {
+        if (image != null) image.sprite = null;
+    }
+
     public void SetPrompt(int index)
     {
         empty?.SetActive(true);

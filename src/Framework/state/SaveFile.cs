@@ -30,17 +30,18 @@ public static class SaveFile
         {
             writer.Reset();
             write(writer, record);
-            using (var stream = new FileStream(names.temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            // a bare handle: a save comes with every word found, and a stream object would be garbage each time
+            using (var handle = File.OpenHandle(names.temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(writer.WrittenSpan);
-                stream.Flush(flushToDisk: true);
+                RandomAccess.Write(handle, writer.WrittenSpan, 0);
+                RandomAccess.FlushToDisk(handle);
             }
             // the previous generation is linked to the old file before the new one is renamed over it,
             // so the file's name never stands empty
             if (File.Exists(path)) File.Replace(names.temporary, path, names.previous, ignoreMetadataErrors: true);
             else File.Move(names.temporary, path);
             FolderSync.Flush(names.folder);
-            Log.Info("Saved " + name + " to: " + path);
+            Log.Info("Saved {0} to: {1}", name, path);
             return true;
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)

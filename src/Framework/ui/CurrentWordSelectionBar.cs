@@ -27,6 +27,14 @@ public class CurrentWordSelectionBar : Component
         rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, width);
     }
 
+    /// <summary>The letters being dragged, shown without making a string of them.</summary>
+    public void SetTextForCurrentWordSelectionBar(ReadOnlySpan<char> letters)
+    {
+        Label?.SetChars(letters);
+        float width = letters.IsEmpty ? 0f : Utilities.GetTextWidthApproximation(Label, letters) + 20f;
+        rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, width);
+    }
+
     public void SetTextForWordsBar(string currentWord)
     {
         if (Label != null) Label.text = currentWord;

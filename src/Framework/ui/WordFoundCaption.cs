@@ -81,10 +81,46 @@ public class WordFoundCaption : Component, IWordFoundListener
         text.text = GetRandomWordWithinCategory(n);
         Animations.FadeInLetter(text, FadeInSeconds);
 
+        int slot = n % texts.Length;
+        MThD.EnqueueWithDelay(SoundDelay, SoundStep(n));
+        MThD.EnqueueWithDelay(FadeOutDelay, FadeOutStep(slot, text));
+        MThD.EnqueueWithDelay(HideDelay, HideStep(slot, caption));
+    }
+
+    // each caption's delayed steps and each count's sound are made once, so a find makes no garbage; a step acts on
+    // the caption it was queued for, as a step made afresh would
+    Action[] soundFns = new Action[5], fadeOutFns = Array.Empty<Action>(), hideFns = Array.Empty<Action>();
+    Text[] fadeOutTexts = Array.Empty<Text>();
+    SceneObject[] hideCaptions = Array.Empty<SceneObject>();
+
+    Action SoundStep(int n)
+    {
+        int slot = n >= 1 && n <= 4 ? n : 0;
+        if (soundFns[slot] != null) return soundFns[slot];
         var clip = SoundFor(n);
-        MThD.EnqueueWithDelay(SoundDelay, () => Controllers.Instance?.Audio?.Play(clip?.Invoke(Controllers.Instance.Audio)));
-        MThD.EnqueueWithDelay(FadeOutDelay, () => Animations.FadeOutLetter(text, FadeOutSeconds));
-        MThD.EnqueueWithDelay(HideDelay, () => caption.SetActive(false));
+        return soundFns[slot] = () => Controllers.Instance?.Audio?.Play(clip?.Invoke(Controllers.Instance.Audio));
+    }
+
+    Action FadeOutStep(int slot, Text text)
+    {
+        if (fadeOutFns.Length != texts.Length) { fadeOutFns = new Action[texts.Length]; fadeOutTexts = new Text[texts.Length]; }
+        if (fadeOutFns[slot] == null || fadeOutTexts[slot] != text)
+        {
+            fadeOutTexts[slot] = text;
+            fadeOutFns[slot] = () => Animations.FadeOutLetter(text, FadeOutSeconds);
+        }
+        return fadeOutFns[slot];
+    }
+
+    Action HideStep(int slot, SceneObject caption)
+    {
+        if (hideFns.Length != texts.Length) { hideFns = new Action[texts.Length]; hideCaptions = new SceneObject[texts.Length]; }
+        if (hideFns[slot] == null || hideCaptions[slot] != caption)
+        {
+            hideCaptions[slot] = caption;
+            hideFns[slot] = () => caption.SetActive(false);
+        }
+        return hideFns[slot];
     }
 
     /// <summary>Regular levels only: the caption shows on top of the board, when the word is one of the last few.</summary>

@@ -74,6 +74,27 @@ public class BoardLogic
         return scratch.ToString().Trim();
     }
 
+    /// <summary>As <see cref="GetWord"/>, into <paramref name="into"/> without making a string: the letters are
+    /// <paramref name="into"/>[start..start + returned count]; -1 when the segment is longer than the buffer.</summary>
+    public int ReadWord(Coords coords, Span<char> into, out int start)
+    {
+        start = 0;
+        int n = coords.GetCellCount();
+        if (n > into.Length) return -1;
+        for (int i = 0; i < n; i++) into[i] = letters[coords.CellX(i), coords.CellY(i)];
+        var trimmed = ((ReadOnlySpan<char>)into.Slice(0, n)).TrimStart();
+        start = n - trimmed.Length;
+        return trimmed.TrimEnd().Length;
+    }
+
+    /// <summary>The entry of the words left that <paramref name="spelled"/> spells, or null.</summary>
+    public string WordLeftSpelled(ReadOnlySpan<char> spelled)
+    {
+        for (int i = 0; i < wordsLeft.Count; i++)
+            if (spelled.SequenceEqual(wordsLeft[i])) return wordsLeft[i];
+        return null;
+    }
+
     public void MarkWordAsFound(string word, Coords coords)
     {
         for (int i = 0; i < wordsLeft.Count; i++)
@@ -114,6 +135,17 @@ public class BoardLogic
     /// <summary>As above, leaving out one entry of <paramref name="excludedWord"/>: a word just found that has not left the list yet.</summary>
     public (string word, Coords coords) GetWordHint(string excludedWord)
     {
+        var coords = new Coords();
+        string word = FindWordHint(excludedWord, coords);
+        return word.Length == 0 ? ("", null) : (word, coords);
+    }
+
+    /// <summary>
+    /// The hinted word written into <paramref name="into"/>, or "" when none lies on the board. The words are compared
+    /// with the letters where they lie, so the search makes nothing: the automatic player asks after every find.
+    /// </summary>
+    public string FindWordHint(string excludedWord, Coords into)
+    {
         for (int y = height - 1; y >= 0; y--)
         {
             for (int x = 0; x < width; x++)
@@ -122,26 +154,40 @@ public class BoardLogic
                 for (int d = 0; d < hintDirX.Length; d++)
                 {
                     int ux = hintDirX[d], uy = hintDirY[d];
-                    string word = IsOneOfWordsLeftContainedInThisWord(BuildRun(x, y, ux, uy), excludedWord);
+                    string word = FirstWordLeftLyingAt(x, y, ux, uy, excludedWord);
                     if (word.Length == 0) continue;
                     int last = word.Length - 1;
-                    return (word, new Coords(x, y, x + ux * last, y + uy * last));
+                    into.Set(x, y, x + ux * last, y + uy * last);
+                    return word;
                 }
             }
         }
-        return ("", null);
+        return "";
     }
 
-    string BuildRun(int x, int y, int ux, int uy)
+    // the first remaining word (in list order) that the letters from (x, y) towards (ux, uy) begin with, up to the
+    // first empty cell or the edge; "" when none does
+    string FirstWordLeftLyingAt(int x, int y, int ux, int uy, string excludedWord)
     {
-        scratch.Clear();
-        while (x >= 0 && x < width && y >= 0 && y < height && letters[x, y] != BoardConstants.EMPTY_CHAR)
+        bool skipped = excludedWord == null;
+        for (int i = 0; i < wordsLeft.Count; i++)
         {
-            scratch.Append(letters[x, y]);
-            x += ux;
-            y += uy;
+            var word = wordsLeft[i];
+            if (!skipped && string.Equals(word, excludedWord, StringComparison.Ordinal)) { skipped = true; continue; }
+            if (LiesAt(word, x, y, ux, uy)) return word;
         }
-        return scratch.ToString();
+        return "";
+    }
+
+    bool LiesAt(string word, int x, int y, int ux, int uy)
+    {
+        for (int i = 0; i < word.Length; i++, x += ux, y += uy)
+        {
+            if (x < 0 || x >= width || y < 0 || y >= height) return false;
+            char c = letters[x, y];
+            if (c == BoardConstants.EMPTY_CHAR || c != word[i]) return false;
+        }
+        return true;
     }
 
     /// <summary>The first letter of the hinted word, as a one-cell segment; null when no remaining word is on the board.</summary>

@@ -13,8 +13,8 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
     public Vector2 currentClick;
     public bool clicked;
     public bool gameplayInputBlocked;
-    public string currentWord = "";
-    public string previousWord = "";
+    /// <summary>The letters under the finger; a string is made only when read and they spell no word left.</summary>
+    public string currentWord => currentWordString ??= new string(selected, selectedStart, selectedCount);
     public Coords logicCoords = new Coords();
 
     Gameplay gameplay;
@@ -22,9 +22,12 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
     GameplayBackground background;
     readonly Coords drawnCoords = new Coords(-1, -1, -1, -1);
 
-    // the letters of every selection seen on this board, so that a drag builds each string once
-    readonly string[] wordCache = new string[GameplaySynchronizer.MAX_WIDTH * GameplaySynchronizer.MAX_HEIGHT * 9 * 12];
-    BoardLogic cachedBoard;
+    // the selection's letters are read into this buffer and compared with the words left in place, so a drag
+    // makes no string; a found word is the list's own entry
+    readonly char[] selected = new char[Math.Max(GameplaySynchronizer.MAX_WIDTH, GameplaySynchronizer.MAX_HEIGHT)];
+    int selectedStart, selectedCount;
+    string currentWordString = "";
+    bool lettersChanged;
 
     bool foundInPuzzleOfTheDay;
     Action foundWordAnimatedFn;
@@ -50,12 +53,8 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
         background?.HideCurrentLine();
     }
 
-    /// <summary>Forgets the letters of earlier selections: the board was rebuilt or turned.</summary>
-    public void InvalidateWords()
-    {
-        Array.Clear(wordCache);
-        cachedBoard = null;
-    }
+    /// <summary>The board was rebuilt or turned: the next selection reads its letters afresh.</summary>
+    public void InvalidateWords() => drawnCoords.Set(-1, -1, -1, -1);
 
     /// <summary>The touch in board units: 0,0 is the board's lower left corner, one cell is letterSnap.</summary>
     public Vector2 GetClick()
@@ -95,8 +94,8 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
         currentClick = GetClick();
         UpdateLogicCoords();
         UpdateCurrentWord();
-        if (currentWord.Length > 0 && currentWord != previousWord)
-            GameplayWidgets.PlayBeep(currentWord.Length);
+        if (selectedCount > 0 && lettersChanged)
+            GameplayWidgets.PlayBeep(selectedCount);
     }
 
     /// <summary>Both points move to the centre of the cell under them, so a finger past the edge counts as the edge cell.</summary>
@@ -121,27 +120,52 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
 
     public void UpdateCurrentWord()
     {
+        lettersChanged = false;
         var b = Board;
         if (b.IsLetterEmpty(logicCoords.startX, logicCoords.startY)) return;
-        previousWord = currentWord;
         if (logicCoords.SameAs(drawnCoords)) return;
         drawnCoords.CopyFrom(logicCoords);
 
-        currentWord = WordUnder(logicCoords);
+        ReadSelection(b, logicCoords);
         BoardHighlighter.SafeHighlightLetters(synchronizer.letters, logicCoords, true);
         background?.DrawCurrentLine(logicCoords, synchronizer.letterSnap);
-        GameplayWidgets.SetSelectionBarText(currentWordSelectionBar, currentWord);
+        GameplayWidgets.SetSelectionBarChars(currentWordSelectionBar, SelectedLetters);
     }
 
-    string WordUnder(Coords c)
+    ReadOnlySpan<char> SelectedLetters => new(selected, selectedStart, selectedCount);
+
+    void ReadSelection(BoardLogic b, Coords c)
     {
-        var b = Board;
-        if (!ReferenceEquals(cachedBoard, b)) { Array.Clear(wordCache); cachedBoard = b; }
-        int n = c.GetCellCount();
-        if (n == 0 || n > 12) return b.GetWord(c);
-        int dir = (Math.Sign(c.endX - c.startX) + 1) * 3 + Math.Sign(c.endY - c.startY) + 1;
-        int key = ((c.startY * GameplaySynchronizer.MAX_WIDTH + c.startX) * 9 + dir) * 12 + n - 1;
-        return wordCache[key] ??= b.GetWord(c);
+        Span<char> read = stackalloc char[selected.Length];
+        int count = b.ReadWord(c, read, out int start);
+        if (count < 0)
+        {
+            // longer than any board: read it the slow way
+            SetSelection(b.GetWord(c));
+            return;
+        }
+        var letters = read.Slice(start, count);
+        lettersChanged = !letters.SequenceEqual(SelectedLetters);
+        letters.CopyTo(selected);
+        selectedStart = 0;
+        selectedCount = count;
+        currentWordString = b.WordLeftSpelled(letters);
+    }
+
+    void SetSelection(string word)
+    {
+        lettersChanged = !word.AsSpan().SequenceEqual(SelectedLetters);
+        int n = Math.Min(word.Length, selected.Length);
+        word.CopyTo(0, selected, 0, n);
+        selectedStart = 0;
+        selectedCount = n;
+        currentWordString = word;
+    }
+
+    void ClearSelection()
+    {
+        selectedStart = selectedCount = 0;
+        currentWordString = "";
     }
 
     public void OnPointerUp(PointerEventData eventData)
@@ -150,12 +174,14 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
         clicked = false;
         GameplayWidgets.SetSelectionBarText(currentWordSelectionBar, "");
 
-        if (gameplay.IsValidWord(currentWord))
+        // only a word still on the list can be valid: the letters of anything else never become a string
+        string word = currentWordString ?? (selectedCount == 0 ? "" : null);
+        if (word != null && gameplay.IsValidWord(word))
         {
             gameplayInputBlocked = true;
             foundInPuzzleOfTheDay = gameplay.IsPuzzleOfTheDayContainerActive();
             // one report of the find: the words bar, the letter hint, the sound, the gem and the caption hear it there
-            gameplay.MarkWordAsFound(currentWord, logicCoords, eventData.position);
+            gameplay.MarkWordAsFound(word, logicCoords, eventData.position);
             background?.TintCurrentLine(foundInPuzzleOfTheDay);
             gameplay.AfterWordSelection();
             // a kept step: input is blocked until it has run, so no second find can overwrite what it reads
@@ -167,9 +193,9 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
             GameplayWidgets.PlayWordNotFound();
             gameplay.AfterWordSelection();
             // a tap or a short slip just goes; a real try that is no word shakes its bar as it fades
-            if (currentWord.Length >= BoardConstants.MIN_WORD_LENGTH) background?.PlayMissCue();
+            if (selectedCount >= BoardConstants.MIN_WORD_LENGTH) background?.PlayMissCue();
             background?.HideCurrentLine();
-            previousWord = currentWord = "";
+            ClearSelection();
         }
     }
 
@@ -179,7 +205,7 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
         MarkWordAsFound();
         background?.CommitLine(logicCoords);
         gameplayInputBlocked = foundInPuzzleOfTheDay ? gameplay.CheckPuzzleOfTheDayWinCondition() : gameplay.CheckWinCondition();
-        previousWord = currentWord = "";
+        ClearSelection();
     }
 
     /// <summary>Takes the found word off the board's list; words shorter than three letters never leave it.</summary>

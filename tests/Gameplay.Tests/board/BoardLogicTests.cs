@@ -17,7 +17,26 @@ public class BoardLogicTests
     public void Word_reads_the_cells_from_start_to_end(int sx, int sy, int ex, int ey, string expected)
     {
         var b = TestBoards.Board(Grid);
-        Assert.Equal(expected.Replace('.', ' '), b.GetWord(new Coords(sx, sy, ex, ey)));
+        var c = new Coords(sx, sy, ex, ey);
+        Assert.Equal(expected.Replace('.', ' '), b.GetWord(c));
+        // the same letters read into a buffer, as a drag reads them
+        Span<char> buffer = stackalloc char[12];
+        int n = b.ReadWord(c, buffer, out int start);
+        Assert.Equal(expected.Replace('.', ' '), new string(buffer.Slice(start, n)));
+        // a buffer too short for the segment is refused, not overrun
+        if (c.GetCellCount() > 0) Assert.Equal(-1, b.ReadWord(c, Span<char>.Empty, out _));
+    }
+
+    [Fact]
+    public void The_letters_of_a_selection_name_the_entry_of_the_words_left_they_spell()
+    {
+        var b = TestBoards.Board(Grid, "SUNK", "CAT");
+        Assert.Same(b.GetWordsLeft()[1], b.WordLeftSpelled("CAT".ToCharArray()));
+        Assert.Null(b.WordLeftSpelled("SUN".ToCharArray()));   // a prefix of a word is no word
+        Assert.Null(b.WordLeftSpelled("SUNKS".ToCharArray()));
+        Assert.Null(b.WordLeftSpelled(ReadOnlySpan<char>.Empty));
+        b.MarkWordAsFound("CAT", new Coords(2, 3, 0, 3));
+        Assert.Null(b.WordLeftSpelled("CAT".ToCharArray()));
     }
 
     [Fact]
@@ -54,6 +73,15 @@ public class BoardLogicTests
         Assert.Equal((sx, sy, ex, ey), (c.startX, c.startY, c.endX, c.endY));
         var letter = b.GetLetterHint();
         Assert.Equal((sx, sy, sx, sy), (letter.startX, letter.startY, letter.endX, letter.endY));
+
+        // the search the automatic player runs after every find fills a kept segment and makes nothing
+        var into = new Coords();
+        b.FindWordHint(null, into);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string again = b.FindWordHint(null, into);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(word, again);
+        Assert.Equal((sx, sy, ex, ey), (into.startX, into.startY, into.endX, into.endY));
     }
 
     [Theory]

@@ -162,6 +162,40 @@ public class DragAllocationTests
     }
 
     [Fact]
+    public void Selections_never_seen_before_on_a_new_board_allocate_nothing()
+    {
+        using var s = new BoardScene();
+        var columns = new string[12];
+        for (int x = 0; x < 12; x++) columns[x] = "ABCDEFGHIJKL".Substring(x) + "ABCDEFGHIJKL".Substring(0, x);
+        BoardScene.UseLevel(12, 12, columns, "ABC");
+        s.StartLevel();
+
+        int h = Platform.ScreenHeight;
+        Vector2 Window(int x, int y) { var p = s.CellOnScreen(x, y); return new Vector2(p.x, h - 1 - p.y); }
+        // every length of selection once, from the lower left corner
+        Input.SetPointer(Window(0, 0), true);
+        s.Tick();
+        for (int i = 1; i < 12; i++) { Input.SetPointer(Window(i, 0), true); s.Tick(); }
+        Input.SetPointer(Window(11, 0), false);
+        s.Tick(3);
+
+        // a board of the next level: the same letters turned, so no selection below has been read before
+        for (int x = 0; x < 12; x++) columns[x] = "LKJIHGFEDCBA".Substring(x) + "LKJIHGFEDCBA".Substring(0, x);
+        BoardScene.UseLevel(12, 12, columns, "ABC");
+        s.StartLevel();
+        var path = new List<Vector2>();
+        for (int y = 1; y < 12; y++) for (int x = 0; x < 12; x++) path.Add(Window(x, y));
+        Input.SetPointer(Window(0, 0), true);
+        s.Tick();
+        long allocated = SteadyAllocations.Measure(path.Count, i => { Input.SetPointer(path[i], true); s.Tick(); });
+
+        Assert.True(s.input.clicked);
+        Assert.Equal(0, allocated);
+        // the letters still read right: the last cell of the path ends a diagonal from the corner
+        Assert.Equal(s.gameplay.boardLogic.GetWord(s.input.logicCoords), s.input.currentWord);
+    }
+
+    [Fact]
     public void Finding_a_word_allocates_nothing_once_its_path_was_taken()
     {
         // the puzzle of the day: a regular word's gem is saved to the file at once, and a file write allocates

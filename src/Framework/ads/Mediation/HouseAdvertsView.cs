@@ -52,6 +52,8 @@ public class HouseAdvertsView : Component, IAdDisplay
     public void ShowFullScreen(AdFormat format, int creative)
     {
         if (fullScreen == null) return;
+        // an advert is a screen of its own: its frames are not play
+        Popup.ScreenChanges++;
         showingFormat = format;
         Log.Info("{0} -> {1} {2}", nameof(HouseAdvertsView), nameof(ShowFullScreen), format);
         var localization = Controllers.Instance?.Localization;
@@ -64,11 +66,16 @@ public class HouseAdvertsView : Component, IAdDisplay
         UpdateCountdown();
     }
 
-    public void HideFullScreen() => fullScreen?.SetActive(false);
+    public void HideFullScreen()
+    {
+        Popup.ScreenChanges++;
+        fullScreen?.SetActive(false);
+    }
 
     public void ShowBanner(Color background, int creative)
     {
         if (banner == null) return;
+        Popup.ScreenChanges++;
         var localization = Controllers.Instance?.Localization;
         if (bannerTextIds != null && creative < bannerTextIds.Length && bannerText != null)
             bannerText.text = localization != null ? localization.GetText(bannerTextIds[creative]) : bannerTextIds[creative];
@@ -84,6 +91,7 @@ public class HouseAdvertsView : Component, IAdDisplay
 
     public void HideBanner()
     {
+        Popup.ScreenChanges++;
         banner?.SetActive(false);
         SetInset(0f);
     }

@@ -151,11 +151,17 @@ public sealed class MediationSdk : IDisposable
         if (showing.format == AdFormat.Rewarded && !rewardGiven)
         {
             rewardGiven = true;
-            var u = showing;
-            var info = InfoOf(u, 0);
-            Post(() => Rewarded.RaiseReceivedReward(u.id, new Reward(), info));
+            PostReward(showing);
         }
         if (advertsEndByThemselves) CloseFullScreenAd();
+    }
+
+    // a method of its own: an optimised build makes a closure's captures at the top of the method that holds it,
+    // which here would be every frame
+    void PostReward(Unit u)
+    {
+        var info = InfoOf(u, 0);
+        Post(() => Rewarded.RaiseReceivedReward(u.id, new Reward(), info));
     }
 
     // ---- loading ----
