@@ -13,6 +13,7 @@ public class AudioController : Component
     public AudioClip wordFound;
     public AudioClip wordNotFound;
     public AudioClip captionFadeIn;
+    public AudioClip tutorialTooltip;
     public AudioClip motivationalF { get => motivationalFClip ??= makeClipFn?.Invoke(nameof(motivationalF)); set => motivationalFClip = value; }
     public AudioClip motivationalG { get => motivationalGClip ??= makeClipFn?.Invoke(nameof(motivationalG)); set => motivationalGClip = value; }
     public AudioClip motivationalA { get => motivationalAClip ??= makeClipFn?.Invoke(nameof(motivationalA)); set => motivationalAClip = value; }
@@ -28,14 +29,13 @@ public class AudioController : Component
     public AudioClip coinsCollect { get => coinsCollectClip ??= makeClipFn?.Invoke(nameof(coinsCollect)); set => coinsCollectClip = value; }
     public AudioClip hintBell { get => hintBellClip ??= makeClipFn?.Invoke(nameof(hintBell)); set => hintBellClip = value; }
     public AudioClip shuffle { get => shuffleClip ??= makeClipFn?.Invoke(nameof(shuffle)); set => shuffleClip = value; }
-    public AudioClip tutorialTooltip { get => tutorialTooltipClip ??= makeClipFn?.Invoke(nameof(tutorialTooltip)); set => tutorialTooltipClip = value; }
 
     public AudioSource audioSource;
     public AudioSource audioSourceLooped;
     public AudioSource musicSource;
 
     // the sounds behind properties are made the first time they are played, through makeClipFn, unless set
-    AudioClip motivationalFClip, motivationalGClip, motivationalAClip, motivationalBClip, tickingClockClip, alarmClockClip, congratulationsClip, fireworksClip, fanfare_aClip, doubleBellClip, cardFlipClip, coinsCollectClip, hintBellClip, shuffleClip, tutorialTooltipClip;
+    AudioClip motivationalFClip, motivationalGClip, motivationalAClip, motivationalBClip, tickingClockClip, alarmClockClip, congratulationsClip, fireworksClip, fanfare_aClip, doubleBellClip, cardFlipClip, coinsCollectClip, hintBellClip, shuffleClip;
 
     /// <summary>Makes the effect sound of the given field name on first use; null leaves unset sounds silent.</summary>
     public Func<string, AudioClip> makeClipFn;

@@ -32,7 +32,7 @@ public static class SynthesizedSounds
     /// </summary>
     public sealed class Bank
     {
-        public AudioClip buttonClick, popupSlideIn, popupSlideOut, letterPopIn, wordFound, wordNotFound, captionFadeIn;
+        public AudioClip buttonClick, popupSlideIn, popupSlideOut, letterPopIn, wordFound, wordNotFound, captionFadeIn, tutorialTooltip;
         public AudioClip[] beeps;
         public AudioClip motivationalF => Once(nameof(motivationalF));
         public AudioClip motivationalG => Once(nameof(motivationalG));
@@ -48,7 +48,6 @@ public static class SynthesizedSounds
         public AudioClip coinsCollect => Once(nameof(coinsCollect));
         public AudioClip hintBell => Once(nameof(hintBell));
         public AudioClip shuffle => Once(nameof(shuffle));
-        public AudioClip tutorialTooltip => Once(nameof(tutorialTooltip));
 
         readonly Dictionary<string, AudioClip> made = new();
 
@@ -64,6 +63,7 @@ public static class SynthesizedSounds
                 case nameof(wordFound): return wordFound;
                 case nameof(wordNotFound): return wordNotFound;
                 case nameof(captionFadeIn): return captionFadeIn;
+                case nameof(tutorialTooltip): return tutorialTooltip;
                 default: return Once(name);
             }
         }
@@ -99,7 +99,6 @@ public static class SynthesizedSounds
         "coinsCollect" => CoinsCollect(),
         "hintBell" => HintBell(),
         "shuffle" => Shuffle(),
-        "tutorialTooltip" => TutorialTooltip(),
         _ => null,
     };
 
@@ -148,6 +147,7 @@ public static class SynthesizedSounds
         audio.wordFound ??= b.wordFound;
         audio.wordNotFound ??= b.wordNotFound;
         audio.captionFadeIn ??= b.captionFadeIn;
+        audio.tutorialTooltip ??= b.tutorialTooltip;
         if (audio.beeps == null || audio.beeps.Length == 0) audio.beeps = b.beeps;
         audio.makeClipFn ??= b.Named;
         if (musicChannel != null)
@@ -174,6 +174,8 @@ public static class SynthesizedSounds
         b.wordFound = WordFound();
         b.wordNotFound = WordNotFound();
         b.captionFadeIn = CaptionFadeIn();
+        // a new player hears it in the first levels
+        b.tutorialTooltip = TutorialTooltip();
         for (int i = 0; i < BEEP_COUNT; i++) b.beeps[i] = Beep(i);
         Log.Info("Sounds synthesised in {0} ms", GameClock.TickCountMs - t0);
         return b;
