@@ -49,27 +49,34 @@ internal sealed unsafe class AtlasPage : IDisposable
     const int BandRows = 32;
 
     /// <summary>
-    /// Sends a picture to (x, y) as the texture hands its rows over, a band of rows at a time: a picture streamed from
-    /// its file never exists whole in memory. For pages of their own (no padding to fill).
+    /// Fills a page of its own with a picture as the texture hands its rows over, a band of rows at a time: a picture
+    /// streamed from its file never exists whole in memory. A page smaller than the picture gets it shrunk to fit.
     /// </summary>
-    public void PutRows(int x, int y, Texture picture)
+    public void PutRows(Texture picture)
     {
-        int w = picture.Width, rowBytes = w * 4;
-        int bytes = rowBytes * Math.Min(BandRows, picture.Height);
+        int w = width, rowBytes = w * 4;
+        int bytes = rowBytes * Math.Min(BandRows, height);
         if (scratch.Length < bytes) scratch = new byte[bytes];
         var band = scratch;
         int bandStart = 0, rows = 0;
-        picture.ReadRows((row, rgba) =>
+        void Take(int row, ReadOnlySpan<byte> rgba)
         {
             if (row != bandStart + rows) throw new InvalidOperationException("rows out of order");
             rgba.CopyTo(band.AsSpan(rows * rowBytes, rowBytes));
-            if (++rows == BandRows || row == picture.Height - 1)
+            if (++rows == BandRows || row == height - 1)
             {
-                fixed (byte* p = band) Raylib.UpdateTextureRec(texture, new Rectangle(x, y + bandStart, w, rows), p);
+                fixed (byte* p = band) Raylib.UpdateTextureRec(texture, new Rectangle(0, bandStart, w, rows), p);
                 bandStart += rows;
                 rows = 0;
             }
-        });
+        }
+        if (picture.Width == width && picture.Height == height)
+        {
+            picture.ReadRows((row, rgba) => Take(row, rgba));
+            return;
+        }
+        var scaler = new RowScaler(picture.Width, picture.Height, width, height, (row, rgba) => Take(row, rgba));
+        picture.ReadRows(scaler.Push);
     }
 
     /// <summary>Sends an 8-bit coverage mask to (x, y) as white with that alpha, edges repeated into the padding.</summary>

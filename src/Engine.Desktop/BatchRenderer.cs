@@ -33,6 +33,8 @@ internal sealed class BatchRenderer : IDisposable
     {
         windowHeight = framebufferHeight;
         RepackAfterResize(view);
+        atlas.viewWidth = view.width;
+        atlas.viewHeight = view.height;
         DrawCalls = 0;
         pendingQuads = 0;
         boundTexture = 0;
@@ -94,7 +96,9 @@ internal sealed class BatchRenderer : IDisposable
     void DrawQuad(in DrawCommand c, float ox, float oy)
     {
         var tex = c.texture ?? Texture.White;
-        var s = atlas.Sprite(tex);
+        float drawnW = 0, drawnH = 0;
+        if (TextureAtlas.IsSolo(tex.Width, tex.Height)) DrawnSize(in c, tex, out drawnW, out drawnH);
+        var s = atlas.Sprite(tex, drawnW, drawnH);
         uint page = atlas.PageTextureId(s.page);
         if (tex.Width == 1 && tex.Height == 1)
         {
@@ -123,6 +127,17 @@ internal sealed class BatchRenderer : IDisposable
             c.p3.x + ox, c.p3.y + oy, u0, v1,
             c.p2.x + ox, c.p2.y + oy, u1, v1,
             c.p1.x + ox, c.p1.y + oy, u1, v0);
+    }
+
+    // the whole picture's size on screen, from the quad and the share of the picture it shows
+    static void DrawnSize(in DrawCommand c, Texture tex, out float w, out float h)
+    {
+        float across = MathF.Sqrt((c.p1.x - c.p0.x) * (c.p1.x - c.p0.x) + (c.p1.y - c.p0.y) * (c.p1.y - c.p0.y));
+        float down = MathF.Sqrt((c.p3.x - c.p0.x) * (c.p3.x - c.p0.x) + (c.p3.y - c.p0.y) * (c.p3.y - c.p0.y));
+        // pieces with corner coordinates of their own are few: kept at the file's size rather than worked out
+        if (c.cornerUVs || c.uv.width <= 0 || c.uv.height <= 0) { w = tex.Width; h = tex.Height; return; }
+        w = across / c.uv.width;
+        h = down / c.uv.height;
     }
 
     void DrawGlyph(in DrawCommand c, float ox, float oy)

@@ -32,7 +32,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     static bool AnySoundSystem()
     {
-        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any()) return true;
+        if (Directory.Exists("/dev/snd"))
+            using (var pcm = Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").GetEnumerator())
+                if (pcm.MoveNext()) return true;
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
         var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         return !string.IsNullOrEmpty(runtime) &&

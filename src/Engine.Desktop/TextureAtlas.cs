@@ -83,13 +83,23 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     public uint PageTextureId(int page) => pages[page].Id;
 
-    public AtlasSlot Sprite(Texture texture)
+    /// <summary>Whether a picture this size gets a page of its own.</summary>
+    public static bool IsSolo(int width, int height) => width > SoloWidth || height > SoloHeight;
+
+    /// <summary>The view's size in pixels: a picture on a page of its own is kept no larger than covering it needs.</summary>
+    public int viewWidth, viewHeight;
+
+    /// <param name="drawnWidth">the whole picture's size on screen as drawn now (only pictures on pages of their own use it)</param>
+    public AtlasSlot Sprite(Texture texture, float drawnWidth = 0, float drawnHeight = 0)
     {
-        if (ReferenceEquals(texture, lastTexture) && lastEntry.version == texture.Version) return lastEntry.slot;
+        if (ReferenceEquals(texture, lastTexture) && lastEntry.version == texture.Version &&
+            !(lastEntry.solo && TooSmall(texture, lastEntry, drawnWidth, drawnHeight)))
+            return lastEntry.slot;
         if (!sprites.TryGetValue(texture, out var e))
         {
             e = new SpriteEntry { version = texture.Version };
-            e.slot = Place(texture.Width, texture.Height, true, out e.solo);
+            if (IsSolo(texture.Width, texture.Height)) PlaceSolo(texture, e, drawnWidth, drawnHeight);
+            else e.slot = Place(texture.Width, texture.Height);
             Upload(texture, e);
             sprites[texture] = e;
         }
@@ -98,9 +108,39 @@ internal sealed unsafe class TextureAtlas : IDisposable
             e.version = texture.Version;
             Upload(texture, e);
         }
+        else if (e.solo && TooSmall(texture, e, drawnWidth, drawnHeight))
+        {
+            // drawn larger than it was kept (the window grew): made again from its file, never shown stretched
+            beforeResetFn?.Invoke();
+            pages[e.slot.page].Dispose();
+            pages[e.slot.page] = null;
+            PlaceSolo(texture, e, drawnWidth, drawnHeight);
+            Upload(texture, e);
+        }
         lastTexture = texture;
         lastEntry = e;
         return e.slot;
+    }
+
+    static bool TooSmall(Texture texture, SpriteEntry e, float drawnWidth, float drawnHeight) =>
+        e.slot.w < texture.Width && (drawnWidth > e.slot.w + 0.5f || drawnHeight > e.slot.h + 0.5f);
+
+    /// <summary>Steps the kept size of a page of its own moves in, as shares of the file's size.</summary>
+    const int SoloSizeSteps = 8;
+
+    // a page of its own, sized to cover both the view and the size drawn now, rounded up to the next step so a
+    // growing window makes it again only a few times
+    void PlaceSolo(Texture texture, SpriteEntry e, float drawnWidth, float drawnHeight)
+    {
+        float tw = texture.Width, th = texture.Height;
+        float scale = Math.Max(Math.Max(drawnWidth / tw, drawnHeight / th), Math.Max(viewWidth / tw, viewHeight / th));
+        scale = Math.Min(1f, MathF.Ceiling(scale * SoloSizeSteps - 1e-3f) / SoloSizeSteps);
+        int w = Math.Clamp((int)MathF.Ceiling(tw * scale), 1, texture.Width);
+        int h = Math.Clamp((int)MathF.Ceiling(th * scale), 1, texture.Height);
+        int page = FreePageSlot();
+        pages[page] = new AtlasPage(w, h, 0);
+        e.solo = true;
+        e.slot = new AtlasSlot { page = page, x = 0, y = 0, w = w, h = h, u0 = 0, v0 = 0, u1 = 1, v1 = 1 };
     }
 
     void Upload(Texture texture, SpriteEntry e)
@@ -110,9 +150,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
             pages[e.slot.page].PutRgba(e.slot.x, e.slot.y, texture.Width, texture.Height, texture.Pixels);
             return;
         }
-        // a full-screen picture on its own page goes up row by row from its file and is not kept here as well;
-        // its page outlives every repacking
-        pages[e.slot.page].PutRows(e.slot.x, e.slot.y, texture);
+        // a full-screen picture on its own page goes up row by row from its file, at the size it is drawn, and is
+        // not kept here as well; its page outlives every repacking
+        pages[e.slot.page].PutRows(texture);
         texture.ReleasePixels();
     }
 
@@ -179,7 +219,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
             int w = image.Width, h = image.Height;
             byte* cov = (byte*)image.Data;
             if (w <= 0 || h <= 0 || cov == null || image.Format != PixelFormat.UncompressedGrayscale || IsBlank(cov, w * h)) return g;
-            g.slot = Place(w, h, false, out _);
+            g.slot = Place(w, h);
             pages[g.slot.page].PutCoverage(g.slot.x, g.slot.y, w, h, cov);
             g.empty = false;
             return g;
@@ -193,18 +233,10 @@ internal sealed unsafe class TextureAtlas : IDisposable
         return true;
     }
 
-    // glyphs always share a page: they are rasterised again after a repacking, never kept
-    AtlasSlot Place(int w, int h, bool mayBeSolo, out bool solo)
+    // glyphs and small pictures share a page: glyphs are rasterised again after a repacking, never kept
+    AtlasSlot Place(int w, int h)
     {
-        solo = mayBeSolo && (w > SoloWidth || h > SoloHeight);
-        int page, x, y;
-        if (solo)
-        {
-            page = FreePageSlot();
-            pages[page] = new AtlasPage(w, h, 0);
-            x = y = 0;
-        }
-        else if (!TryShared(w, h, out page, out x, out y))
+        if (!TryShared(w, h, out int page, out int x, out int y))
         {
             if (SharedCount() >= MaxSharedPages) Reset("pages full, packing again");
             page = FreePageSlot();

@@ -72,4 +72,43 @@ public class TextureAtlasTests
         }
         finally { Raylib.CloseWindow(); }
     }
+    /// <summary>
+    /// A picture on a page of its own is kept at the size it is drawn, in steps of an eighth of its file's size, and
+    /// made again larger (never past its file's size) when it is drawn larger; drawn smaller, it is left as it is.
+    /// </summary>
+    [WindowFact]
+    public void Large_pictures_are_kept_at_the_size_they_are_drawn()
+    {
+        XvfbDisplay.UseInThisProcess();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(64, 64, "atlas");
+        try
+        {
+            using var atlas = new TextureAtlas();
+            var big = Picture("big", 1200, 400);
+            var steps = new (float w, float h, int keptW, int keptH)[]
+            {
+                (300, 100, 300, 100),   // exactly a quarter
+                (310, 103, 450, 150),   // a little more: the next eighth
+                (200, 60, 450, 150),    // smaller again: kept
+                (450, 300, 900, 300),   // taller than kept, as wide: the height decides
+                (5000, 5000, 1200, 400),
+            };
+            foreach (var (w, h, keptW, keptH) in steps)
+            {
+                var slot = atlas.Sprite(big, w, h);
+                Assert.Equal((keptW, keptH), (slot.w, slot.h));
+                Assert.Equal((0f, 0f, 1f, 1f), (slot.u0, slot.v0, slot.u1, slot.v1));
+                Assert.Equal(1, atlas.PageCount);
+            }
+
+            // the view's size is a floor, so a picture growing in from small is made once
+            atlas.viewWidth = 600;
+            atlas.viewHeight = 100;
+            var other = Picture("other", 1200, 400);
+            Assert.Equal((600, 200), (atlas.Sprite(other, 60, 20).w, atlas.Sprite(other, 600, 200).h));
+            Assert.Equal(2, atlas.PageCount);
+        }
+        finally { Raylib.CloseWindow(); }
+    }
 }

@@ -41,7 +41,18 @@ public sealed class RemoteConfigService
     /// <summary>A readable name of the source for log lines: no user name, password or query.</summary>
     public string SourceName => DescribeSource(options.remoteConfigSource ?? BackendOptions.PackagedRemoteConfigPath);
 
-    public static bool IsHttpAddress(string s) =>
+    // a file path is told apart without the address parser, which a game reading its packaged file never needs
+    public static bool IsHttpAddress(string s)
+    {
+        if (s == null) return false;
+        var t = s.AsSpan().TrimStart();
+        if (!t.StartsWith("http:", StringComparison.OrdinalIgnoreCase) && !t.StartsWith("https:", StringComparison.OrdinalIgnoreCase)) return false;
+        return IsHttpUri(s);
+    }
+
+    // apart, so compiling the check above does not load the parser
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static bool IsHttpUri(string s) =>
         Uri.TryCreate(s, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps);
 
     public static string DescribeSource(string source)

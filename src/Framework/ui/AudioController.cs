@@ -12,27 +12,33 @@ public class AudioController : Component
     public AudioClip letterPopIn;
     public AudioClip wordFound;
     public AudioClip wordNotFound;
-    public AudioClip motivationalF;
-    public AudioClip motivationalG;
-    public AudioClip motivationalA;
-    public AudioClip motivationalB;
-    public AudioClip[] beeps;
-    public AudioClip tickingClock;
-    public AudioClip alarmClock;
     public AudioClip captionFadeIn;
-    public AudioClip congratulations;
-    public AudioClip fireworks;
-    public AudioClip fanfare_a;
-    public AudioClip doubleBell;
-    public AudioClip cardFlip;
-    public AudioClip coinsCollect;
-    public AudioClip hintBell;
-    public AudioClip shuffle;
     public AudioClip tutorialTooltip;
+    public AudioClip motivationalF { get => motivationalFClip ??= makeClipFn?.Invoke(nameof(motivationalF)); set => motivationalFClip = value; }
+    public AudioClip motivationalG { get => motivationalGClip ??= makeClipFn?.Invoke(nameof(motivationalG)); set => motivationalGClip = value; }
+    public AudioClip motivationalA { get => motivationalAClip ??= makeClipFn?.Invoke(nameof(motivationalA)); set => motivationalAClip = value; }
+    public AudioClip motivationalB { get => motivationalBClip ??= makeClipFn?.Invoke(nameof(motivationalB)); set => motivationalBClip = value; }
+    public AudioClip[] beeps;
+    public AudioClip tickingClock { get => tickingClockClip ??= makeClipFn?.Invoke(nameof(tickingClock)); set => tickingClockClip = value; }
+    public AudioClip alarmClock { get => alarmClockClip ??= makeClipFn?.Invoke(nameof(alarmClock)); set => alarmClockClip = value; }
+    public AudioClip congratulations { get => congratulationsClip ??= makeClipFn?.Invoke(nameof(congratulations)); set => congratulationsClip = value; }
+    public AudioClip fireworks { get => fireworksClip ??= makeClipFn?.Invoke(nameof(fireworks)); set => fireworksClip = value; }
+    public AudioClip fanfare_a { get => fanfare_aClip ??= makeClipFn?.Invoke(nameof(fanfare_a)); set => fanfare_aClip = value; }
+    public AudioClip doubleBell { get => doubleBellClip ??= makeClipFn?.Invoke(nameof(doubleBell)); set => doubleBellClip = value; }
+    public AudioClip cardFlip { get => cardFlipClip ??= makeClipFn?.Invoke(nameof(cardFlip)); set => cardFlipClip = value; }
+    public AudioClip coinsCollect { get => coinsCollectClip ??= makeClipFn?.Invoke(nameof(coinsCollect)); set => coinsCollectClip = value; }
+    public AudioClip hintBell { get => hintBellClip ??= makeClipFn?.Invoke(nameof(hintBell)); set => hintBellClip = value; }
+    public AudioClip shuffle { get => shuffleClip ??= makeClipFn?.Invoke(nameof(shuffle)); set => shuffleClip = value; }
 
     public AudioSource audioSource;
     public AudioSource audioSourceLooped;
     public AudioSource musicSource;
+
+    // the sounds behind properties are made the first time they are played, through makeClipFn, unless set
+    AudioClip motivationalFClip, motivationalGClip, motivationalAClip, motivationalBClip, tickingClockClip, alarmClockClip, congratulationsClip, fireworksClip, fanfare_aClip, doubleBellClip, cardFlipClip, coinsCollectClip, hintBellClip, shuffleClip;
+
+    /// <summary>Makes the effect sound of the given field name on first use; null leaves unset sounds silent.</summary>
+    public Func<string, AudioClip> makeClipFn;
 
     /// <summary>Gives the music loop when the music channel has none yet and the loop is ready; null while it is being made.</summary>
     public Func<AudioClip> getMusicClipFn;

@@ -13,7 +13,6 @@ public static class SynthesizedSounds
     public const float MUSIC_VOLUME = 0.4f;
     // the soft, low music needs no more; half the rate halves its making at start-up
     public const int MUSIC_RATE = 22050;
-    const int SYNTH_THREADS = 2;
 
     // a major pentatonic climb from G4, so any two neighbouring beeps sound well together
     static readonly int[] beepNotes = { -2, 0, 3, 5, 7, 10, 12, 15, 17, 19, 22, 24 };
@@ -27,14 +26,81 @@ public static class SynthesizedSounds
     static readonly float[] horn = { 1f, 2f, 3f, 4f, 5f };
     static readonly float[] hornAmps = { 1f, 0.5f, 0.3f, 0.16f, 0.08f };
 
+    /// <summary>
+    /// The effect sounds. Those heard in every level are made with the bank; the rest are made the first time
+    /// they are asked for (most runs never hear most of them) and kept from then on.
+    /// </summary>
     public sealed class Bank
     {
-        public AudioClip buttonClick, popupSlideIn, popupSlideOut, letterPopIn, wordFound, wordNotFound;
-        public AudioClip motivationalF, motivationalG, motivationalA, motivationalB;
+        public AudioClip buttonClick, popupSlideIn, popupSlideOut, letterPopIn, wordFound, wordNotFound, captionFadeIn, tutorialTooltip;
         public AudioClip[] beeps;
-        public AudioClip tickingClock, alarmClock, captionFadeIn, congratulations, fireworks, fanfare_a, doubleBell;
-        public AudioClip cardFlip, coinsCollect, hintBell, shuffle, tutorialTooltip;
+        public AudioClip motivationalF => Once(nameof(motivationalF));
+        public AudioClip motivationalG => Once(nameof(motivationalG));
+        public AudioClip motivationalA => Once(nameof(motivationalA));
+        public AudioClip motivationalB => Once(nameof(motivationalB));
+        public AudioClip tickingClock => Once(nameof(tickingClock));
+        public AudioClip alarmClock => Once(nameof(alarmClock));
+        public AudioClip congratulations => Once(nameof(congratulations));
+        public AudioClip fireworks => Once(nameof(fireworks));
+        public AudioClip fanfare_a => Once(nameof(fanfare_a));
+        public AudioClip doubleBell => Once(nameof(doubleBell));
+        public AudioClip cardFlip => Once(nameof(cardFlip));
+        public AudioClip coinsCollect => Once(nameof(coinsCollect));
+        public AudioClip hintBell => Once(nameof(hintBell));
+        public AudioClip shuffle => Once(nameof(shuffle));
+
+        readonly Dictionary<string, AudioClip> made = new();
+
+        /// <summary>The sound named <paramref name="name"/> (an effect field's name), made now if it is not yet; null for an unknown name.</summary>
+        public AudioClip Named(string name)
+        {
+            switch (name)
+            {
+                case nameof(buttonClick): return buttonClick;
+                case nameof(popupSlideIn): return popupSlideIn;
+                case nameof(popupSlideOut): return popupSlideOut;
+                case nameof(letterPopIn): return letterPopIn;
+                case nameof(wordFound): return wordFound;
+                case nameof(wordNotFound): return wordNotFound;
+                case nameof(captionFadeIn): return captionFadeIn;
+                case nameof(tutorialTooltip): return tutorialTooltip;
+                default: return Once(name);
+            }
+        }
+
+        AudioClip Once(string name)
+        {
+            lock (made)
+            {
+                if (made.TryGetValue(name, out var clip)) return clip;
+                long t0 = GameClock.TickCountMs;
+                clip = MakeRare(name);
+                if (clip == null) return null;
+                made[name] = clip;
+                Log.Info("Sound {0} synthesised in {1} ms", name, GameClock.TickCountMs - t0);
+                return clip;
+            }
+        }
     }
+
+    static AudioClip MakeRare(string name) => name switch
+    {
+        "motivationalF" => Chime(name, 8),
+        "motivationalG" => Chime(name, 10),
+        "motivationalA" => Chime(name, 12),
+        "motivationalB" => Chime(name, 14),
+        "tickingClock" => TickingClock(),
+        "alarmClock" => AlarmClock(),
+        "congratulations" => Fanfare(name, new[] { 3, 7, 10, 15 }, new[] { 3, 7, 10, 15 }, 0.12f),
+        "fireworks" => Fireworks(),
+        "fanfare_a" => Fanfare(name, new[] { -2, 3, 7, 10 }, new[] { -2, 3, 7, 10, 15 }, 0.1f),
+        "doubleBell" => DoubleBell(),
+        "cardFlip" => CardFlip(),
+        "coinsCollect" => CoinsCollect(),
+        "hintBell" => HintBell(),
+        "shuffle" => Shuffle(),
+        _ => null,
+    };
 
     static readonly Lazy<Bank> shared = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
     static readonly object musicGate = new();
@@ -80,23 +146,10 @@ public static class SynthesizedSounds
         audio.letterPopIn ??= b.letterPopIn;
         audio.wordFound ??= b.wordFound;
         audio.wordNotFound ??= b.wordNotFound;
-        audio.motivationalF ??= b.motivationalF;
-        audio.motivationalG ??= b.motivationalG;
-        audio.motivationalA ??= b.motivationalA;
-        audio.motivationalB ??= b.motivationalB;
-        if (audio.beeps == null || audio.beeps.Length == 0) audio.beeps = b.beeps;
-        audio.tickingClock ??= b.tickingClock;
-        audio.alarmClock ??= b.alarmClock;
         audio.captionFadeIn ??= b.captionFadeIn;
-        audio.congratulations ??= b.congratulations;
-        audio.fireworks ??= b.fireworks;
-        audio.fanfare_a ??= b.fanfare_a;
-        audio.doubleBell ??= b.doubleBell;
-        audio.cardFlip ??= b.cardFlip;
-        audio.coinsCollect ??= b.coinsCollect;
-        audio.hintBell ??= b.hintBell;
-        audio.shuffle ??= b.shuffle;
         audio.tutorialTooltip ??= b.tutorialTooltip;
+        if (audio.beeps == null || audio.beeps.Length == 0) audio.beeps = b.beeps;
+        audio.makeClipFn ??= b.Named;
         if (musicChannel != null)
         {
             musicChannel.loop = true;
@@ -113,32 +166,17 @@ public static class SynthesizedSounds
     {
         long t0 = GameClock.TickCountMs;
         var b = new Bank { beeps = new AudioClip[BEEP_COUNT] };
-        // each sound is independent: made side by side, start-up waits for the slowest rather than for all in turn;
-        // two threads, each with its one shaping buffer, keep most of the gain without a buffer on every core
-        Parallel.Invoke(new ParallelOptions { MaxDegreeOfParallelism = SYNTH_THREADS },
-            () => b.buttonClick = ButtonClick(),
-            () => b.popupSlideIn = Slide("popupSlideIn", 380, 2600),
-            () => b.popupSlideOut = Slide("popupSlideOut", 2600, 380),
-            () => b.letterPopIn = LetterPopIn(),
-            () => b.wordFound = WordFound(),
-            () => b.wordNotFound = WordNotFound(),
-            () => b.motivationalF = Chime("motivationalF", 8),
-            () => b.motivationalG = Chime("motivationalG", 10),
-            () => b.motivationalA = Chime("motivationalA", 12),
-            () => b.motivationalB = Chime("motivationalB", 14),
-            () => b.tickingClock = TickingClock(),
-            () => b.alarmClock = AlarmClock(),
-            () => b.captionFadeIn = CaptionFadeIn(),
-            () => b.congratulations = Fanfare("congratulations", new[] { 3, 7, 10, 15 }, new[] { 3, 7, 10, 15 }, 0.12f),
-            () => b.fireworks = Fireworks(),
-            () => b.fanfare_a = Fanfare("fanfare_a", new[] { -2, 3, 7, 10 }, new[] { -2, 3, 7, 10, 15 }, 0.1f),
-            () => b.doubleBell = DoubleBell(),
-            () => b.cardFlip = CardFlip(),
-            () => b.coinsCollect = CoinsCollect(),
-            () => b.hintBell = HintBell(),
-            () => b.shuffle = Shuffle(),
-            () => b.tutorialTooltip = TutorialTooltip(),
-            () => { for (int i = 0; i < BEEP_COUNT; i++) b.beeps[i] = Beep(i); });
+        // only what a level plays all the time: one after another in this thread's one shaping buffer
+        b.buttonClick = ButtonClick();
+        b.popupSlideIn = Slide("popupSlideIn", 380, 2600);
+        b.popupSlideOut = Slide("popupSlideOut", 2600, 380);
+        b.letterPopIn = LetterPopIn();
+        b.wordFound = WordFound();
+        b.wordNotFound = WordNotFound();
+        b.captionFadeIn = CaptionFadeIn();
+        // a new player hears it in the first levels
+        b.tutorialTooltip = TutorialTooltip();
+        for (int i = 0; i < BEEP_COUNT; i++) b.beeps[i] = Beep(i);
         Log.Info("Sounds synthesised in {0} ms", GameClock.TickCountMs - t0);
         return b;
     }

@@ -143,4 +143,35 @@ public class AnalyticsTests
         Assert.Equal(new[] { new string('c', 39), new string('d', 39) }, File.ReadAllLines(BackgroundFileWriter.RotatedPath(path)));
         Directory.Delete(folder, true);
     }
+    /// <summary>
+    /// Lines from several threads all arrive, each thread's in its own order; what was queued before closing is
+    /// written, and a line appended after closing is dropped without an error.
+    /// </summary>
+    [Fact]
+    public void TheWriterKeepsEveryLineInOrderAndDropsOnlyLinesAfterClosing()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "ws-writer-" + Guid.NewGuid().ToString("N")[..8]);
+        var path = Path.Combine(folder, "events.jsonl");
+        var writer = new BackgroundFileWriter(path, 1 << 20);
+        const int Threads = 4, Lines = 300;
+        var threads = Enumerable.Range(0, Threads)
+            .Select(t => new Thread(() => { for (int i = 0; i < Lines; i++) writer.Append(t + ":" + i + "\n"); }))
+            .ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        writer.Append("last\n");
+        writer.Dispose();
+        writer.Append("late\n");
+        Assert.True(writer.Flush(TimeSpan.FromSeconds(1)));
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(Threads * Lines + 1, lines.Length);
+        Assert.Equal("last", lines[^1]);
+        for (int t = 0; t < Threads; t++)
+        {
+            var mine = lines.Where(l => l.StartsWith(t + ":")).Select(l => int.Parse(l[(l.IndexOf(':') + 1)..])).ToArray();
+            Assert.Equal(Enumerable.Range(0, Lines), mine);
+        }
+        Directory.Delete(folder, true);
+    }
 }

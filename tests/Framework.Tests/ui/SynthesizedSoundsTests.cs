@@ -35,8 +35,16 @@ public class SynthesizedSoundsTests
         var audio = new AudioController();
         SynthesizedSounds.AssignTo(audio, null);
         if (name.StartsWith("beep")) return audio.GetBeep(int.Parse(name.Substring(4)));
-        return (AudioClip)typeof(AudioController).GetField(name).GetValue(audio);
+        return Clip(audio, name);
     }
+
+    // an effect of the controller by name, whether kept in a field or made on first use behind a property
+    static AudioClip Clip(AudioController audio, string name) =>
+        (AudioClip)(typeof(AudioController).GetField(name)?.GetValue(audio) ?? typeof(AudioController).GetProperty(name)!.GetValue(audio));
+
+    static IEnumerable<string> EffectNames() =>
+        typeof(AudioController).GetFields().Where(f => f.FieldType == typeof(AudioClip)).Select(f => f.Name)
+            .Concat(typeof(AudioController).GetProperties().Where(p => p.PropertyType == typeof(AudioClip)).Select(p => p.Name));
 
     [Theory, MemberData(nameof(OneShots))]
     public void One_shot_sounds_are_short_audible_unclipped_and_start_and_end_in_silence(string name, float minSeconds, float maxSeconds)
@@ -57,9 +65,29 @@ public class SynthesizedSoundsTests
     {
         var audio = new AudioController();
         SynthesizedSounds.AssignTo(audio, null);
-        foreach (var f in typeof(AudioController).GetFields())
-            if (f.FieldType == typeof(AudioClip)) Assert.True(f.GetValue(audio) != null, f.Name + " is empty");
+        Assert.Equal(22, EffectNames().Count());
+        foreach (var name in EffectNames()) Assert.True(Clip(audio, name) != null, name + " is empty");
         Assert.Equal(SynthesizedSounds.BEEP_COUNT, audio.beeps.Length);
+    }
+
+    [Fact]
+    public void Rare_sounds_are_made_once_on_first_use_and_shared_by_every_controller()
+    {
+        var first = new AudioController();
+        var second = new AudioController();
+        SynthesizedSounds.AssignTo(first, null);
+        SynthesizedSounds.AssignTo(second, null);
+        Assert.Same(first.fireworks, first.fireworks);
+        Assert.Same(first.fireworks, second.fireworks);
+        Assert.Same(SynthesizedSounds.Shared.fireworks, first.fireworks);
+        Assert.Equal("shuffle", first.shuffle.name);
+        Assert.Null(SynthesizedSounds.Shared.Named("nothing"));
+
+        // a sound set by hand is kept; a controller with no maker stays silent rather than failing
+        var own = AudioClip.Create("own", new float[10], 44100);
+        second.hintBell = own;
+        Assert.Same(own, second.hintBell);
+        Assert.Null(new AudioController().cardFlip);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class WordFoundCaptionTests : IDisposable
         controllers.audioController = new SceneObject("Audio", registry);
         audio = controllers.audioController.AddComponent<AudioController>();
         foreach (var name in new[] { "motivationalF", "motivationalG", "motivationalA", "motivationalB", "hintBell" })
-            typeof(AudioController).GetField(name)!.SetValue(audio, AudioClip.Create(name, new float[100], 44100));
+            typeof(AudioController).GetProperty(name)!.SetValue(audio, AudioClip.Create(name, new float[100], 44100));
 
         board = world.Scene.CreateRoot("Board");
         board.rectTransform.sizeDelta = new Vector2(340, 340);
