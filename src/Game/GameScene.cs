@@ -51,20 +51,21 @@ public static class GameScene
     }
 
     static FSMController.State lastState;
-    static long lastScreenChanges, lastPicturesRead;
+    static long lastScreenChanges, lastPicturesRead, lastSoundsMade;
 
     /// <summary>
     /// Whether the frame just run did one-off work: the flow moved on or is opening a level, a screen was made,
-    /// shown or hidden, or a picture was read from its file. The other frames are play (drags, hints, taps) and popups at rest, which allocate nothing.
+    /// shown or hidden, a picture was read from its file or a rarer sound made on its first play. The other frames are play (drags, hints, taps) and popups at rest, which allocate nothing.
     /// </summary>
     public static bool OneOffFrame()
     {
         var state = FSMController.Instance != null ? FSMController.Instance.state : FSMController.State.Invalid;
         bool oneOff = state != lastState || Popup.ScreenChanges != lastScreenChanges || Resources.PicturesRead != lastPicturesRead
-            || !IsResting(state);
+            || SynthesizedSounds.SoundsMade != lastSoundsMade || !IsResting(state);
         lastState = state;
         lastScreenChanges = Popup.ScreenChanges;
         lastPicturesRead = Resources.PicturesRead;
+        lastSoundsMade = SynthesizedSounds.SoundsMade;
         return oneOff;
     }
 
