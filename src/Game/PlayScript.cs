@@ -29,7 +29,7 @@ public sealed class PlayScript
     int index, framesLeft, wordsBefore = -1, lookCountdown, waitForWordFrames;
     // a button still sliding in is tapped only once it has come to rest
     Vector2 lastCentre = new(float.NaN, float.NaN);
-    readonly List<Button> scratch = new();
+    readonly List<Selectable> scratch = new();
 
     PlayScript(Step[] steps) => this.steps = steps;
 
@@ -117,10 +117,7 @@ public sealed class PlayScript
             case Kind.Tap:
                 if (--lookCountdown > 0) break;
                 lookCountdown = BUTTON_LOOK_EVERY_FRAMES;
-                var button = FindPressable(scene, step.name);
-                if (button == null) break;
-                var b = button.rectTransform.GetWorldBounds();
-                var centre = new Vector2(b.x + b.width * 0.5f, b.y + b.height * 0.5f);
+                if (PressableButton.Find(step.name, scratch, out var centre) == null) break;
                 bool resting = centre == lastCentre;
                 lastCentre = centre;
                 if (!resting) break;
@@ -171,17 +168,5 @@ public sealed class PlayScript
     {
         var r = board.rect;
         return board.TransformPoint(new Vector2(r.xMin + (x + 0.5f) * cellSize, r.yMin + (y + 0.5f) * cellSize));
-    }
-
-    Button FindPressable(Scene scene, string name)
-    {
-        scratch.Clear();
-        for (int i = 0; i < scene.Roots.Count; i++) scene.Roots[i].GetComponentsInChildren(scratch);
-        for (int i = 0; i < scratch.Count; i++)
-        {
-            var b = scratch[i];
-            if (b.gameObject.name == name && b.gameObject.activeInHierarchy && b.IsInteractable()) return b;
-        }
-        return null;
     }
 }

@@ -33,7 +33,7 @@ public sealed class TapWhenShown
     void Look()
     {
         if (++frame % LOOK_EVERY_FRAMES != 0) return;
-        var button = Find();
+        var button = PressableButton.Find(name, shown, out _);
         if (button == null)
         {
             seenBefore = false;
@@ -45,30 +45,10 @@ public sealed class TapWhenShown
         lastBounds = bounds;
         seenBefore = true;
         if (!still || tappedThisShowing) return;
-        var hit = EventSystem.RaycastScreen(bounds.center);
-        if (hit == null || EventSystem.FindHandler(hit.gameObject, PointerEventKind.Click) != button.gameObject) return;
         Input.QueueTouch(TouchPhase.Began, bounds.center);
         Input.QueueTouch(TouchPhase.Ended, bounds.center);
         tappedThisShowing = true;
         TapsCount++;
         Log.Info("TapWhenShown -> tapped {0}", name);
-    }
-
-    Selectable Find()
-    {
-        var canvases = Canvas.All;
-        for (int c = 0; c < canvases.Count; c++)
-        {
-            var canvas = canvases[c];
-            if (!canvas.isActiveAndEnabled || !canvas.isRootCanvas) continue;
-            shown.Clear();
-            canvas.gameObject.GetComponentsInChildren(shown);
-            for (int i = 0; i < shown.Count; i++)
-            {
-                var s = shown[i];
-                if (s.gameObject.name == name && s.gameObject.activeInHierarchy && s.isActiveAndEnabled && s.IsInteractable()) return s;
-            }
-        }
-        return null;
     }
 }

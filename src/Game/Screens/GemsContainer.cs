@@ -55,31 +55,43 @@ public static class GemsContainerScreen
         var barObject = Make.Stretched(root, "GemsProgressBar");
         var bar = barObject.AddComponent<ProgressBar>();
 
-        float textBottom = BAR_BOTTOM + BAR_HEIGHT + 1f;
-        float textHeight = HEIGHT - textBottom - 3f;
-        float x = TEXT_LEFT;
-        bar.countText = Number(barObject, "Count", x, textBottom, NUMBER_WIDTH, textHeight, TextAlignment.Right, textColor, "0");
-        x += NUMBER_WIDTH;
-        Number(barObject, "Slash", x, textBottom, SLASH_WIDTH, textHeight, TextAlignment.Center, slashColor, "/");
-        x += SLASH_WIDTH;
-        bar.limitText = Number(barObject, "Limit", x, textBottom, NUMBER_WIDTH, textHeight, TextAlignment.Left, textColor, "0");
+        FillCountBar(barObject, bar, new CountBarLayout(WIDTH, HEIGHT, TEXT_LEFT, TEXT_LEFT, BAR_BOTTOM, BAR_HEIGHT, BAR_RIGHT), fillColor);
 
-        var track = Make.Anchored(barObject, "Track", Vector2.zero, Vector2.zero, new Vector2(TEXT_LEFT, BAR_BOTTOM),
-            new Vector2(WIDTH - TEXT_LEFT - BAR_RIGHT, BAR_HEIGHT));
-        Make.Pill(track, BAR_HEIGHT, trackColor);
+        var container = root.AddComponent<GemsContainer>();
+        container.progressBar = barObject;
+        container.gemsWidget = gem;
+        return new Parts(root, barObject, gem);
+    }
+
+    /// <summary>Where a "count / limit" pill puts its numbers and its bar, in units from its bottom left corner.</summary>
+    public readonly record struct CountBarLayout(float width, float height, float numbersLeft, float barLeft, float barBottom, float barHeight, float barRight);
+
+    /// <summary>
+    /// The "count / limit" numbers over a slim bar filling towards the limit, hung in <paramref name="host"/> and wired
+    /// into <paramref name="bar"/>; the count is right-aligned against the slash, so the slash stays put as it grows.
+    /// </summary>
+    public static void FillCountBar(SceneObject host, ProgressBar bar, CountBarLayout at, Color fillColor)
+    {
+        float textBottom = at.barBottom + at.barHeight + 1f;
+        float textHeight = at.height - textBottom - 3f;
+        float x = at.numbersLeft;
+        bar.countText = Number(host, "Count", x, textBottom, NUMBER_WIDTH, textHeight, TextAlignment.Right, textColor, "0");
+        x += NUMBER_WIDTH;
+        Number(host, "Slash", x, textBottom, SLASH_WIDTH, textHeight, TextAlignment.Center, slashColor, "/");
+        x += SLASH_WIDTH;
+        bar.limitText = Number(host, "Limit", x, textBottom, NUMBER_WIDTH, textHeight, TextAlignment.Left, textColor, "0");
+
+        var track = Make.Anchored(host, "Track", Vector2.zero, Vector2.zero, new Vector2(at.barLeft, at.barBottom),
+            new Vector2(at.width - at.barLeft - at.barRight, at.barHeight));
+        Make.Pill(track, at.barHeight, trackColor);
         var fill = Make.Child(track, "Fill");
         var frt = fill.rectTransform;
         frt.anchorMin = Vector2.zero;
         frt.anchorMax = new Vector2(0f, 1f);
         frt.pivot = new Vector2(0f, 0.5f);
         frt.sizeDelta = Vector2.zero;
-        bar.fillBar = Make.Pill(fill, BAR_HEIGHT, fillColor);
+        bar.fillBar = Make.Pill(fill, at.barHeight, fillColor);
         bar.fillBarOriginalColor = fillColor;
-
-        var container = root.AddComponent<GemsContainer>();
-        container.progressBar = barObject;
-        container.gemsWidget = gem;
-        return new Parts(root, barObject, gem);
     }
 
     static Text Number(SceneObject parent, string name, float x, float y, float width, float height, TextAlignment alignment, Color color, string text)

@@ -15,17 +15,11 @@ public static class MysteryGiftProgressBar
     const float ICON_SIZE = 38f;
     const float ICON_LEFT = 6f;
     const float TEXT_LEFT = 52f;
-    const float TEXT_SIZE = 16f;
-    const float NUMBER_WIDTH = 38f;
-    const float SLASH_WIDTH = 12f;
     const float BAR_HEIGHT = 6f;
     const float BAR_RIGHT = 16f;
     const float BAR_BOTTOM = 8f;
     static readonly Color pillColor = new(1f, 1f, 1f, 0.9f);
     static readonly Color shadowColor = new(0.18f, 0.29f, 0.38f, 0.18f);
-    static readonly Color textColor = Color.FromRgb(0x2E4A62);
-    static readonly Color slashColor = Color.FromRgb(0x2E4A62, 0.55f);
-    static readonly Color trackColor = Color.FromRgb(0x2E4A62, 0.14f);
     static readonly Color fillColor = Color.FromRgb(0xE5566E);
 
     /// <summary>The bar hung from the bottom centre of <paramref name="parent"/>; the object carries its <see cref="ProgressBar"/>.</summary>
@@ -46,36 +40,10 @@ public static class MysteryGiftProgressBar
         giftImage.enabled = giftImage.sprite != null;
 
         var bar = root.AddComponent<ProgressBar>();
-        float textBottom = BAR_BOTTOM + BAR_HEIGHT + 1f;
-        float textHeight = HEIGHT - textBottom - 3f;
-        float x = TEXT_LEFT + 10f;
-        bar.countText = Number(root, "Count", x, textBottom, NUMBER_WIDTH, textHeight, TextAlignment.Right, textColor, "0");
-        x += NUMBER_WIDTH;
-        Number(root, "Slash", x, textBottom, SLASH_WIDTH, textHeight, TextAlignment.Center, slashColor, "/");
-        x += SLASH_WIDTH;
-        bar.limitText = Number(root, "Limit", x, textBottom, NUMBER_WIDTH, textHeight, TextAlignment.Left, textColor, "0");
-
-        var track = Make.Anchored(root, "Track", Vector2.zero, Vector2.zero, new Vector2(TEXT_LEFT, BAR_BOTTOM),
-            new Vector2(WIDTH - TEXT_LEFT - BAR_RIGHT, BAR_HEIGHT));
-        Make.Pill(track, BAR_HEIGHT, trackColor);
-        var fill = Make.Child(track, "Fill");
-        var frt = fill.rectTransform;
-        frt.anchorMin = Vector2.zero;
-        frt.anchorMax = new Vector2(0f, 1f);
-        frt.pivot = new Vector2(0f, 0.5f);
-        frt.sizeDelta = Vector2.zero;
-        bar.fillBar = Make.Pill(fill, BAR_HEIGHT, fillColor);
-        bar.fillBarOriginalColor = fillColor;
+        // the numbers stand a little clear of the gift; the bar runs under the gift's edge as the gems' bar does
+        GemsContainerScreen.FillCountBar(root, bar, new GemsContainerScreen.CountBarLayout(WIDTH, HEIGHT, TEXT_LEFT + 10f, TEXT_LEFT, BAR_BOTTOM, BAR_HEIGHT, BAR_RIGHT), fillColor);
 
         root.SetActive(false);
         return root;
-    }
-
-    static Text Number(SceneObject parent, string name, float x, float y, float width, float height, TextAlignment alignment, Color color, string text)
-    {
-        var o = Make.Anchored(parent, name, Vector2.zero, Vector2.zero, new Vector2(x, y), new Vector2(width, height));
-        var t = Make.Label(o, TEXT_SIZE, FontStyles.Bold, color, text);
-        t.alignment = alignment;
-        return t;
     }
 }
