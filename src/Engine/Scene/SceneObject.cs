@@ -144,15 +144,22 @@ public sealed class SceneObject
     /// <summary>Finds a descendant by a "/"-separated path of names.</summary>
     public SceneObject Find(string path)
     {
+        // walked part by part over the path itself: game code looks children up while it plays
         var o = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             SceneObject next = null;
-            foreach (var c in o.children) if (c.name == part) { next = c; break; }
+            var kids = o.children;
+            for (int i = 0; i < kids.Count; i++)
+                if (part.SequenceEqual(kids[i].name)) { next = kids[i]; break; }
             if (next == null) return null;
             o = next;
+            if (slash < 0) return o;
+            rest = rest[(slash + 1)..];
         }
-        return o;
     }
 
     /// <summary>Destroys this object, its children and their components (OnDisable, then OnDestroy, children first).</summary>

@@ -32,13 +32,66 @@ public static partial class BackendInternal
             if (Log.Enabled) Log.Info("Tracking event with params: {0} -> {1}", name, string.Join(", ", parameters));
         }
 
-        void Queue(string name, params AnalyticsParameter[] parameters) =>
-            firebaseReadyQueue.Add(() => LogFirebaseEventWithParams(name, parameters));
+        void Queue(string name, params ReadOnlySpan<AnalyticsParameter> parameters) =>
+            firebaseReadyQueue.Add(Rent(name, parameters).run);
 
-        void ImmediatelyIfPossible(string name, AnalyticsParameter[] parameters)
+        void ImmediatelyIfPossible(string name, params ReadOnlySpan<AnalyticsParameter> parameters)
         {
-            if (isFirebaseReadyFn()) LogFirebaseEventWithParams(name, parameters);
+            if (isFirebaseReadyFn()) Rent(name, parameters).run();
             else Queue(name, parameters);
+        }
+
+        /// <summary>
+        /// An event on its way to the sink with the values of the moment it was made. Events come with hints,
+        /// adverts and rewards during play, so they are kept for reuse, one pool per number of parameters, each with
+        /// its step to run made once.
+        /// </summary>
+        sealed class Pending
+        {
+            public string name;
+            public readonly AnalyticsParameter[] parameters;
+            public readonly Action run;
+            readonly Tracking owner;
+
+            public Pending(Tracking owner, int count)
+            {
+                this.owner = owner;
+                parameters = new AnalyticsParameter[count];
+                run = Run;
+            }
+
+            void Run()
+            {
+                try { owner.LogFirebaseEventWithParams(name, parameters); }
+                finally
+                {
+                    name = null;
+                    Array.Clear(parameters);
+                    owner.pending[parameters.Length].Push(this);
+                }
+            }
+        }
+
+        // longer than any event has: more parameters than this is a fault in the caller
+        const int MaxParameters = 16;
+        readonly Stack<Pending>[] pending = NewPools();
+
+        static Stack<Pending>[] NewPools()
+        {
+            var pools = new Stack<Pending>[MaxParameters + 1];
+            for (int i = 0; i < pools.Length; i++) pools[i] = new Stack<Pending>();
+            return pools;
+        }
+
+        Pending Rent(string name, ReadOnlySpan<AnalyticsParameter> parameters)
+        {
+            if (parameters.Length > MaxParameters)
+                throw new ArgumentException("an event has at most " + MaxParameters + " parameters: " + name);
+            var pool = pending[parameters.Length];
+            var p = pool.Count > 0 ? pool.Pop() : new Pending(this, parameters.Length);
+            p.name = name;
+            parameters.CopyTo(p.parameters);
+            return p;
         }
 
         static AnalyticsParameter P(string key, string value) => new(key, value);
@@ -88,22 +141,18 @@ public static partial class BackendInternal
 
         public void TrackAdImpressionImmediatelyIfPossible(string adPlatform, string adSource, string adUnitName, string adFormat,
             string currency, double value) =>
-            ImmediatelyIfPossible(T.AdImpression.Key, new[]
-            {
+            ImmediatelyIfPossible(T.AdImpression.Key,
                 P(T.AdImpression.AdPlatform.Key, adPlatform), P(T.AdImpression.AdSource.Key, adSource),
                 P(T.AdImpression.AdUnitName.Key, adUnitName), P(T.AdImpression.AdFormat.Key, adFormat),
-                P(T.AdImpression.Currency.Key, currency), P(T.AdImpression.Value.Key, value),
-            });
+                P(T.AdImpression.Currency.Key, currency), P(T.AdImpression.Value.Key, value));
 
         public void TrackAdRevenueImmediatelyIfPossible(string adPlatform, string adSource, string adUnitName, string adFormat,
             string currency, double value, string precision) =>
-            ImmediatelyIfPossible(T.AdRevenue.Key, new[]
-            {
+            ImmediatelyIfPossible(T.AdRevenue.Key,
                 P(T.AdRevenue.AdPlatform.Key, adPlatform), P(T.AdRevenue.AdSource.Key, adSource),
                 P(T.AdRevenue.AdUnitName.Key, adUnitName), P(T.AdRevenue.AdFormat.Key, adFormat),
                 P(T.AdRevenue.Currency.Key, currency), P(T.AdRevenue.Value.Key, value),
-                P(T.AdRevenue.Precision.Key, precision),
-            });
+                P(T.AdRevenue.Precision.Key, precision));
 
         public void TrackAdError(string mediation, string type, string function, string message) =>
             Queue(T.AdError.Key,
@@ -169,20 +218,24 @@ public static partial class BackendInternal
             Queue(T.MysteryGiftConfirmed.Key, RewardParameters(rewardCoinsCount, rewardLetterHintsCount, rewardRotateHintsCount,
                 rewardedAdMultiplier, levelOrdinal, coinsCount, gemsCount, letterHintsCount, rotateHintsCount));
 
-        // the two reward events share their nine parameters
-        static AnalyticsParameter[] RewardParameters(int rewardCoinsCount, int rewardLetterHintsCount, int rewardRotateHintsCount,
-            int rewardedAdMultiplier, int levelOrdinal, int coinsCount, int gemsCount, int letterHintsCount, int rotateHintsCount) => new[]
+        // the two reward events share their nine parameters, put together in one kept array (the event copies them)
+        readonly AnalyticsParameter[] rewardParameters = new AnalyticsParameter[9];
+
+        AnalyticsParameter[] RewardParameters(int rewardCoinsCount, int rewardLetterHintsCount, int rewardRotateHintsCount,
+            int rewardedAdMultiplier, int levelOrdinal, int coinsCount, int gemsCount, int letterHintsCount, int rotateHintsCount)
         {
-            P(T.GemsRewardConfirmed.RewardCoinsCount.Key, rewardCoinsCount),
-            P(T.GemsRewardConfirmed.RewardLetterHintsCount.Key, rewardLetterHintsCount),
-            P(T.GemsRewardConfirmed.RewardRotateHintsCount_Tarn.Key, rewardRotateHintsCount),
-            P(T.GemsRewardConfirmed.RewardedAdMultiplier.Key, rewardedAdMultiplier),
-            P(T.GemsRewardConfirmed.LevelOrdinal.Key, levelOrdinal),
-            P(T.GemsRewardConfirmed.CoinsCount.Key, coinsCount),
-            P(T.GemsRewardConfirmed.GemsCount.Key, gemsCount),
-            P(T.GemsRewardConfirmed.LetterHintsCount.Key, letterHintsCount),
-            P(T.GemsRewardConfirmed.RotateHintsCount_Tarn.Key, rotateHintsCount),
-        };
+            var p = rewardParameters;
+            p[0] = P(T.GemsRewardConfirmed.RewardCoinsCount.Key, rewardCoinsCount);
+            p[1] = P(T.GemsRewardConfirmed.RewardLetterHintsCount.Key, rewardLetterHintsCount);
+            p[2] = P(T.GemsRewardConfirmed.RewardRotateHintsCount_Tarn.Key, rewardRotateHintsCount);
+            p[3] = P(T.GemsRewardConfirmed.RewardedAdMultiplier.Key, rewardedAdMultiplier);
+            p[4] = P(T.GemsRewardConfirmed.LevelOrdinal.Key, levelOrdinal);
+            p[5] = P(T.GemsRewardConfirmed.CoinsCount.Key, coinsCount);
+            p[6] = P(T.GemsRewardConfirmed.GemsCount.Key, gemsCount);
+            p[7] = P(T.GemsRewardConfirmed.LetterHintsCount.Key, letterHintsCount);
+            p[8] = P(T.GemsRewardConfirmed.RotateHintsCount_Tarn.Key, rotateHintsCount);
+            return p;
+        }
 
         public void TrackTravelDestinationSelected(string optionOne, string optionTwo, string optionSelected, int levelOrdinal) =>
             Queue(T.TravelDestinationSelected.Key,

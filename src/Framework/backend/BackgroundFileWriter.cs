@@ -1,19 +1,31 @@
-using System.Collections.Concurrent;
+using System.Text;
 using Engine;
 
 /// <summary>
-/// Appends text to one file on its own thread so that no frame waits for the disk. The file is moved to
-/// "name.1.ext" (replacing an older one) when it grows past the size limit.
+/// Appends text to one file on its own thread so that no frame waits for the disk. Text is copied into a fixed ring
+/// of characters, so appending allocates nothing; when the disk falls so far behind that the ring is full, new lines
+/// are dropped and the file says how many. The file is moved to "name.1.ext" (replacing an older one) when it grows
+/// past the size limit.
 /// </summary>
 public sealed class BackgroundFileWriter : IDisposable
 {
+    public const int RingChars = 64 * 1024;
+    const int ChunkChars = 8 * 1024;
+
     readonly string path;
     readonly long sizeLimit;
-    readonly BlockingCollection<string> pending = new(new ConcurrentQueue<string>());
     readonly Thread thread;
-    readonly object idle = new();
-    int inFlight;
-    bool failedOnce;
+    readonly object gate = new();
+    readonly char[] ring = new char[RingChars];
+    int start, count;
+    // characters taken from the ring but not yet on disk
+    int writing;
+    long dropped;
+    bool closing, failedOnce;
+
+    // the writer thread's own buffers
+    readonly char[] chunk = new char[ChunkChars];
+    readonly byte[] encoded = new byte[Encoding.UTF8.GetMaxByteCount(ChunkChars)];
 
     public string Path => path;
 
@@ -25,28 +37,42 @@ public sealed class BackgroundFileWriter : IDisposable
         thread.Start();
     }
 
-    /// <summary>Queues text to append; never blocks.</summary>
-    public void Append(string text)
+    /// <summary>Queues text to append; never blocks on the disk. Text longer than the ring is dropped.</summary>
+    public void Append(string text) => Append(text.AsSpan());
+
+    /// <inheritdoc cref="Append(string)"/>
+    public void Append(ReadOnlySpan<char> text)
     {
-        Interlocked.Increment(ref inFlight);
-        bool added;
-        // a writer already closed (quit) drops late lines instead of throwing into the frame
-        try { added = pending.TryAdd(text); }
-        catch (InvalidOperationException) { added = false; }
-        if (!added) Interlocked.Decrement(ref inFlight);
+        if (text.IsEmpty) return;
+        lock (gate)
+        {
+            // a writer already closed (quit) drops late lines instead of throwing into the frame
+            if (closing) return;
+            if (text.Length > RingChars - count)
+            {
+                dropped++;
+                return;
+            }
+            int end = (start + count) % RingChars;
+            int first = Math.Min(text.Length, RingChars - end);
+            text[..first].CopyTo(ring.AsSpan(end));
+            text[first..].CopyTo(ring);
+            count += text.Length;
+            Monitor.PulseAll(gate);
+        }
     }
 
     /// <summary>Waits until everything queued so far is on disk (quit, crash report, tests).</summary>
     public bool Flush(TimeSpan timeout)
     {
         var end = DateTime.UtcNow + timeout;
-        lock (idle)
+        lock (gate)
         {
-            while (Volatile.Read(ref inFlight) > 0)
+            while ((count > 0 || writing > 0) && thread.IsAlive)
             {
                 var left = end - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero) return false;
-                Monitor.Wait(idle, left);
+                Monitor.Wait(gate, left);
             }
         }
         return true;
@@ -54,9 +80,33 @@ public sealed class BackgroundFileWriter : IDisposable
 
     void Run()
     {
-        foreach (var text in pending.GetConsumingEnumerable())
+        while (true)
         {
-            try { Write(text); }
+            int n;
+            long lost;
+            lock (gate)
+            {
+                while (count == 0 && dropped == 0 && !closing) Monitor.Wait(gate);
+                if (count == 0 && dropped == 0)
+                {
+                    CloseFile();
+                    return;
+                }
+                n = Math.Min(count, ChunkChars);
+                int first = Math.Min(n, RingChars - start);
+                ring.AsSpan(start, first).CopyTo(chunk);
+                ring.AsSpan(0, n - first).CopyTo(chunk.AsSpan(first));
+                start = (start + n) % RingChars;
+                count -= n;
+                writing = n;
+                lost = dropped;
+                dropped = 0;
+            }
+            try
+            {
+                if (n > 0) Write(encoded.AsSpan(0, Encoding.UTF8.GetBytes(chunk.AsSpan(0, n), encoded)));
+                if (lost > 0) Write(Encoding.UTF8.GetBytes("(" + lost + " lines dropped: the disk fell behind)\n"));
+            }
             catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
             {
                 // the disk is the outside world: note it once and keep the game going
@@ -65,22 +115,72 @@ public sealed class BackgroundFileWriter : IDisposable
             }
             finally
             {
-                lock (idle)
+                lock (gate)
                 {
-                    Interlocked.Decrement(ref inFlight);
-                    Monitor.PulseAll(idle);
+                    writing = 0;
+                    Monitor.PulseAll(gate);
                 }
             }
         }
     }
 
-    void Write(string text)
+    // kept open between writes, by the writer thread only; its length is counted here rather than asked each time
+    FileStream file;
+    long fileLength;
+
+    // whole lines go into the file while they fit under the size limit; the file moves aside before the line that
+    // would pass it, so a file never ends in the middle of a line
+    void Write(ReadOnlySpan<byte> bytes)
     {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path));
-        var info = new FileInfo(path);
-        if (info.Exists && info.Length + text.Length > sizeLimit)
-            File.Move(path, RotatedPath(path), overwrite: true);
-        File.AppendAllText(path, text);
+        try
+        {
+            if (file == null)
+            {
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path));
+                file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+                fileLength = file.Length;
+            }
+            while (!bytes.IsEmpty)
+            {
+                int fits = bytes.Length;
+                if (fileLength + bytes.Length > sizeLimit)
+                {
+                    long room = Math.Max(0, sizeLimit - fileLength);
+                    fits = room == 0 ? -1 : bytes[..(int)Math.Min(room, bytes.Length)].LastIndexOf((byte)'\n');
+                    fits = fits < 0 ? 0 : fits + 1;
+                    if (fits == 0 && fileLength > 0)
+                    {
+                        CloseFile();
+                        File.Move(path, RotatedPath(path), overwrite: true);
+                        file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+                        fileLength = file.Length;
+                        continue;
+                    }
+                    // a single line longer than the limit goes in whole, into a file of its own
+                    if (fits == 0)
+                    {
+                        int lineEnd = bytes.IndexOf((byte)'\n');
+                        fits = lineEnd < 0 ? bytes.Length : lineEnd + 1;
+                    }
+                }
+                file.Write(bytes[..fits]);
+                fileLength += fits;
+                bytes = bytes[fits..];
+            }
+        }
+        catch
+        {
+            // opened again next time: the folder may have come back
+            CloseFile();
+            throw;
+        }
+    }
+
+    void CloseFile()
+    {
+        try { file?.Dispose(); }
+        catch (IOException) { }
+        file = null;
     }
 
     /// <summary>"events.jsonl" becomes "events.1.jsonl".</summary>
@@ -90,7 +190,11 @@ public sealed class BackgroundFileWriter : IDisposable
 
     public void Dispose()
     {
-        pending.CompleteAdding();
+        lock (gate)
+        {
+            closing = true;
+            Monitor.PulseAll(gate);
+        }
         thread.Join(TimeSpan.FromSeconds(2));
     }
 }

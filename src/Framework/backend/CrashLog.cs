@@ -37,7 +37,9 @@ public sealed class CrashLog
     readonly BackendOptions options;
     readonly BackgroundFileWriter writer;
     readonly object gate = new();
-    readonly string[] ring = new string[RingSize];
+    // each slot keeps its line's characters and is reused: a breadcrumb costs no string of its own
+    readonly char[][] ring = new char[RingSize][];
+    readonly int[] lengths = new int[RingSize];
     int next, count;
     readonly SortedDictionary<string, string> customKeys = new(StringComparer.Ordinal);
 
@@ -51,14 +53,12 @@ public sealed class CrashLog
         writer = new BackgroundFileWriter(Path.Combine(options.DataFolder, FileName), FileSizeLimit);
     }
 
+    const int StampChars = 24;
+    // time stamp, space, the longest message, line break
+    const int LineChars = StampChars + 1 + MaxLineLength + 1;
+
     /// <summary>One breadcrumb line, with the UTC time in front; line breaks become spaces.</summary>
-    public void Log(string message)
-    {
-        // one string per breadcrumb: the ring keeps the file's line, line break included
-        Span<char> stamp = stackalloc char[32];
-        options.utcNow().TryFormat(stamp, out int stampLength, StampFormat, CultureInfo.InvariantCulture);
-        Keep(string.Concat(stamp[..stampLength], " ", OneLine(message), "\n"));
-    }
+    public void Log(string message) => Keep(OneLine(message), null, null, null);
 
     /// <summary>The breadcrumb "[state] class -> function", written straight into its line.</summary>
     public void Log(string stateName, string className, string function)
@@ -70,38 +70,40 @@ public sealed class CrashLog
             Log(string.Concat("[", stateName, "] ", className, " -> ", function));
             return;
         }
-        var now = options.utcNow();
-        Span<char> stamp = stackalloc char[32];
-        now.TryFormat(stamp, out int stampLength, StampFormat, CultureInfo.InvariantCulture);
-        Keep(string.Create(stampLength + 1 + messageLength + 1, (now, stateName, className, function), static (line, p) =>
-        {
-            p.now.TryFormat(line, out int n, StampFormat, CultureInfo.InvariantCulture);
-            var rest = line[n..];
-            Put(ref rest, " [");
-            Put(ref rest, p.stateName);
-            Put(ref rest, "] ");
-            Put(ref rest, p.className);
-            Put(ref rest, " -> ");
-            Put(ref rest, p.function);
-            Put(ref rest, "\n");
-        }));
+        Keep("[", stateName, "] ", className, " -> ", function);
     }
+
+    // the parts of one line's message, already on one line and within the length limit together
+    void Keep(string a, string b, string c, string d, string e = null, string f = null)
+    {
+        var now = options.utcNow();
+        lock (gate)
+        {
+            int needed = StampChars + 2 + Length(a) + Length(b) + Length(c) + Length(d) + Length(e) + Length(f);
+            var line = ring[next];
+            // slots grow to the longest line they held, in steps, and are kept
+            if (line == null || line.Length < needed) ring[next] = line = new char[Math.Min(LineChars, (needed + 127) & ~127)];
+            now.TryFormat(line, out int n, StampFormat, CultureInfo.InvariantCulture);
+            var rest = line.AsSpan(n);
+            Put(ref rest, " ");
+            Put(ref rest, a); Put(ref rest, b); Put(ref rest, c); Put(ref rest, d); Put(ref rest, e); Put(ref rest, f);
+            Put(ref rest, "\n");
+            int length = line.Length - rest.Length;
+            lengths[next] = length;
+            next = (next + 1) % RingSize;
+            if (count < RingSize) count++;
+            // under the lock, so the file holds the lines in the ring's order
+            writer.Append(line.AsSpan(0, length));
+        }
+    }
+
+    static int Length(string text) => text?.Length ?? 0;
 
     static void Put(ref Span<char> rest, string text)
     {
+        if (string.IsNullOrEmpty(text)) return;
         text.AsSpan().CopyTo(rest);
         rest = rest[text.Length..];
-    }
-
-    void Keep(string line)
-    {
-        lock (gate)
-        {
-            ring[next] = line;
-            next = (next + 1) % RingSize;
-            if (count < RingSize) count++;
-        }
-        writer.Append(line);
     }
 
     public void SetCustomKey(string key, string value)
@@ -123,8 +125,8 @@ public sealed class CrashLog
             var result = new string[count];
             for (int i = 0; i < count; i++)
             {
-                var line = ring[(next - count + i + RingSize) % RingSize];
-                result[i] = line.EndsWith('\n') ? line[..^1] : line;
+                int slot = (next - count + i + RingSize) % RingSize;
+                result[i] = new string(ring[slot], 0, lengths[slot] - 1);
             }
             return result;
         }

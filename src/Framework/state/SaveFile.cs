@@ -30,12 +30,7 @@ public static class SaveFile
         {
             writer.Reset();
             write(writer, record);
-            // a bare handle: a save comes with every word found, and a stream object would be garbage each time
-            using (var handle = File.OpenHandle(names.temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                RandomAccess.Write(handle, writer.WrittenSpan, 0);
-                RandomAccess.FlushToDisk(handle);
-            }
+            DurableFile.WriteAll(names.temporary, writer.WrittenSpan);
             // the previous generation is linked to the old file before the new one is renamed over it,
             // so the file's name never stands empty
             if (File.Exists(path)) File.Replace(names.temporary, path, names.previous, ignoreMetadataErrors: true);

@@ -81,6 +81,22 @@ public class AnalyticsTests
         }
     }
 
+    /// <summary>Queued events are kept for reuse: two waiting at once, and one made after they went, each keep their own values.</summary>
+    [Fact]
+    public void EventsWaitingTogetherAndEventsMadeLaterKeepTheirOwnValues()
+    {
+        using var s = new BackendScene();
+        GameStateInternals.saveable.isTimestampFirstOpenAlreadySet = true;
+        s.Tracking.TrackTravelListOpened(true);
+        s.Tracking.TrackTravelListOpened(false);
+        Assert.True(s.RunUntil(() => s.Backend.IsFirebaseReady() && s.Backend.firebaseReadyQueue.Count == 0));
+        s.Tracking.TrackTravelListOpened(true);
+        s.Frames(2);
+        var events = ReadEvents(s);
+        Assert.Equal(new[] { "True", "False", "True" },
+            events.Select(e => e.GetProperty("parameters").GetProperty("was_unread").GetString()).ToArray());
+    }
+
     [Fact]
     public void TheDailyStreakEventGoesOutAtOnceAndRevenueEventsFollowTheirSwitch()
     {
@@ -172,6 +188,26 @@ public class AnalyticsTests
             var mine = lines.Where(l => l.StartsWith(t + ":")).Select(l => int.Parse(l[(l.IndexOf(':') + 1)..])).ToArray();
             Assert.Equal(Enumerable.Range(0, Lines), mine);
         }
+        Directory.Delete(folder, true);
+    }
+    /// <summary>Text the ring cannot hold is dropped, never half written, and the file says so after what it had.</summary>
+    [Fact]
+    public void TextLargerThanTheRingIsDroppedAndCounted()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "ws-writer-" + Guid.NewGuid().ToString("N")[..8]);
+        var path = Path.Combine(folder, "crashlog.txt");
+        using (var writer = new BackgroundFileWriter(path, 1 << 20))
+        {
+            writer.Append("before\n");
+            writer.Append(new string('x', BackgroundFileWriter.RingChars + 1) + "\n");
+            Assert.True(writer.Flush(TimeSpan.FromSeconds(5)));
+            writer.Append("after\n");
+        }
+        var lines = File.ReadAllLines(path);
+        Assert.Equal("before", lines[0]);
+        Assert.StartsWith("(1 lines dropped", lines[1]);
+        Assert.Equal("after", lines[^1]);
+        Assert.DoesNotContain(lines, l => l.Contains('x'));
         Directory.Delete(folder, true);
     }
 }

@@ -58,4 +58,27 @@ public class CrashLogTests
         Assert.DoesNotContain(" step 4\n", report);
         Assert.Contains("CRASH System.InvalidOperationException: board lost", File.ReadAllText(Path.Combine(s.Folder, CrashLog.FileName)));
     }
+    /// <summary>
+    /// Each ring slot is reused for later lines: a short line after a long one in the same slot must not carry the
+    /// long one's tail, in memory or in the file, and once every slot has held a line a breadcrumb costs nothing.
+    /// </summary>
+    [Fact]
+    public void ReusedSlotsHoldOnlyTheirNewLineAndABreadcrumbAllocatesNothing()
+    {
+        using var s = new BackendScene();
+        for (int i = 0; i < CrashLog.RingSize; i++) CrashLog.Instance.Log("Gameplay", "LongClassName" + new string('x', 200), "Step" + i);
+        for (int i = 0; i < CrashLog.RingSize; i++) CrashLog.Instance.Log("Ok", "Tip", "S" + i);
+        var crumbs = CrashLog.Instance.Breadcrumbs();
+        for (int i = 0; i < CrashLog.RingSize; i++) Assert.EndsWith(" [Ok] Tip -> S" + i, crumbs[i]);
+        Assert.All(crumbs, line => Assert.Equal(24, line.IndexOf(' ')));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) CrashLog.Instance.Log("Gameplay", "FSMController", "OpenStore");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        CrashLog.Instance.Flush();
+        var lines = File.ReadAllLines(Path.Combine(s.Folder, CrashLog.FileName));
+        Assert.EndsWith(" [Gameplay] FSMController -> OpenStore", lines[^1]);
+        Assert.EndsWith(" [Ok] Tip -> S" + (CrashLog.RingSize - 1), lines[^201]);
+    }
 }

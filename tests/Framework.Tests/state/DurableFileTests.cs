@@ -1,0 +1,32 @@
+public class DurableFileTests
+{
+    [Fact]
+    public void AFileIsReplacedWholeAndAFailureNamesTheFile()
+    {
+        using var folder = new SaveFolder();
+        var path = Path.Combine(folder.Folder, "record.dat");
+        File.WriteAllBytes(path, new byte[4096]);
+        var bytes = Enumerable.Range(0, 300).Select(i => (byte)i).ToArray();
+
+        DurableFile.WriteAll(path, bytes);
+        Assert.Equal(bytes, File.ReadAllBytes(path));
+
+        var missing = Path.Combine(folder.Folder, "no-such-folder", "record.dat");
+        var e = Assert.Throws<IOException>(() => DurableFile.WriteAll(missing, bytes));
+        Assert.Contains(missing, e.Message);
+    }
+
+    [Fact]
+    public void ASaveAllocatesNothingOnceWarm()
+    {
+        using var folder = new SaveFolder();
+        var path = Path.Combine(folder.Folder, "gamestate.dat");
+        var record = new GameState.Saveable();
+        // a run without a log file, as the game plays
+        Engine.Log.Enabled = false;
+        for (int i = 0; i < 5; i++) Assert.True(SaveFile.Save(path, "GameState", record, SaveRecordWriter.Write));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) SaveFile.Save(path, "GameState", record, SaveRecordWriter.Write);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
