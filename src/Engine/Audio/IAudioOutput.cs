@@ -26,4 +26,7 @@ public static class Audio
         get => output;
         set => output = value ?? new SilentAudioOutput();
     }
+
+    /// <summary>Whether a sound played now reaches anyone: false for the silent output (no device, headless runs).</summary>
+    public static bool Audible => output is not SilentAudioOutput;
 }

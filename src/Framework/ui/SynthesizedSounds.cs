@@ -125,10 +125,14 @@ public static class SynthesizedSounds
         lock (musicGate) music ??= Task.Run(Music);
     }
 
-    /// <summary>The music loop when it is ready, otherwise null.</summary>
+    /// <summary>
+    /// The music loop when it is ready, otherwise null. Where no sound is heard (no sound device, a headless run) the
+    /// loop, the largest sound by far, is never made.
+    /// </summary>
     public static AudioClip TryGetMusic()
     {
         var t = music;
+        if (t == null && Audio.Audible) StartMusic();
         return t != null && t.IsCompletedSuccessfully ? t.Result : null;
     }
 
@@ -163,7 +167,7 @@ public static class SynthesizedSounds
             if (musicChannel.clip == null)
             {
                 audio.getMusicClipFn ??= tryGetMusic;
-                StartMusic();
+                if (Audio.Audible) StartMusic();
             }
         }
     }
