@@ -48,7 +48,8 @@ public static class Png
     public static Picture Decode(byte[] data)
     {
         var layout = Parse(data);
-        var rgba = new byte[layout.width * layout.height * 4];
+        // every row is written below, so a reused buffer needs no clearing
+        var rgba = PixelBuffers.Rent(layout.width * layout.height * 4);
         int rowBytes = layout.width * 4;
         ReadRows(layout, (y, row) => row.CopyTo(rgba.AsSpan(y * rowBytes, rowBytes)));
         return new Picture(layout.width, layout.height, rgba);

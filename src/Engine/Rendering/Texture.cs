@@ -108,6 +108,18 @@ public sealed class Texture
         return p;
     }
 
+    /// <summary>
+    /// Like <see cref="ReleasePixels"/>, and the pixels go back to <see cref="PixelBuffers"/> for the next picture of
+    /// this size. Only for pixels nobody else holds: a texture read from a file, let go by the engine.
+    /// </summary>
+    public bool GiveBackPixels()
+    {
+        var p = pixels;
+        if (p == null || !ReleasePixels()) return false;
+        PixelBuffers.Return(p);
+        return true;
+    }
+
     /// <summary>Raised when a texture is no longer needed by the engine; hosts drop their copy (it may be drawn again later).</summary>
     public static event Action<Texture> Released;
 

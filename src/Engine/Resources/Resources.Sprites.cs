@@ -83,6 +83,8 @@ public static partial class Resources
                 if (releasedSprites.TryGetValue(key, out var weak)) weak.SetTarget(s);
                 else releasedSprites[key] = new WeakReference<Sprite>(s);
                 s.texture.Release();
+                // read again from its file if the sprite is ever shown again
+                s.texture.GiveBackPixels();
                 released++;
             }
             drop.Clear();
