@@ -106,4 +106,30 @@ public class ResourcesSpriteTests : EngineTest, IDisposable
         Assert.Equal(0, released);
         Assert.Equal(0, allocated);
     }
+    /// <summary>
+    /// A picture let go gives its buffer to the next picture of its size; if the first is shown again it reads its
+    /// own pixels from its file, never the ones now in its old buffer.
+    /// </summary>
+    [Fact]
+    public void A_buffer_let_go_serves_the_next_picture_and_the_first_reads_its_own_pixels_again()
+    {
+        PixelBuffers.Clear();
+        byte[] Filled(byte value) { var p = new byte[5 * 3 * 4]; Array.Fill(p, value); return p; }
+        File.WriteAllBytes(Path.Combine(root, "Backgrounds", "Red.png"), Png.Encode(5, 3, Filled(200)));
+        File.WriteAllBytes(Path.Combine(root, "Backgrounds", "Blue.png"), Png.Encode(5, 3, Filled(40)));
+        var red = Resources.LoadSprite("Backgrounds/Red");
+        var redBuffer = red.texture.Pixels;
+
+        Resources.UnloadUnusedAssets();
+        Assert.False(red.texture.HasPixels);
+        var blue = Resources.LoadSprite("Backgrounds/Blue");
+        Assert.Same(redBuffer, blue.texture.Pixels);
+        Assert.Equal(Filled(40), blue.texture.Pixels);
+
+        // the red sprite was still held: handed out again, it reads its own file
+        Assert.Same(red, Resources.LoadSprite("Backgrounds/Red"));
+        Assert.Equal(Filled(200), red.texture.Pixels);
+        Assert.Equal(Filled(40), blue.texture.Pixels);
+        PixelBuffers.Clear();
+    }
 }
