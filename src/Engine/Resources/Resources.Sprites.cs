@@ -93,6 +93,27 @@ public static partial class Resources
         return released;
     }
 
+    /// <summary>
+    /// Releases one loaded sprite at once, for a caller that knows nothing else shows it (an entry scrolled far out of
+    /// a list). Shown again by anyone, it reads its pixels from its file again.
+    /// </summary>
+    public static void ReleaseSprite(Sprite sprite)
+    {
+        if (sprite == null) return;
+        lock (sprites)
+        {
+            string key = null;
+            foreach (var kv in sprites)
+                if (ReferenceEquals(kv.Value, sprite)) { key = kv.Key; break; }
+            if (key == null) return;
+            sprites.Remove(key);
+            if (releasedSprites.TryGetValue(key, out var weak)) weak.SetTarget(sprite);
+            else releasedSprites[key] = new WeakReference<Sprite>(sprite);
+            sprite.texture.Release();
+            sprite.texture.GiveBackPixels();
+        }
+    }
+
     // inactive objects count too: a hidden screen keeps its pictures
     static void CollectSprites(SceneObject o, HashSet<Sprite> used)
     {

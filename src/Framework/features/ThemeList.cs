@@ -31,12 +31,15 @@ public class ThemeList : Component
         int collected = Math.Min(progress.lastUnlockedBackgroundIndex + 1, count);
 
         if (count > 0) Element(0)?.AttachBorder(attachableBorder);
+        if (pictured.Length != themesGOs.Length) pictured = new bool[themesGOs.Length];
+        Array.Clear(pictured);
+        collectedShown = collected;
         for (int i = 0; i < collected; i++)
         {
             var element = Element(i);
             if (element == null) continue;
             var theme = themes.GetTheme(i);
-            element.SetMiniImage(theme);
+            element.ShowCollected(theme);
             if (theme.id == progress.selectedBackgroundName) element.AttachBorder(attachableBorder);
             element.EnableButton(true);
         }
@@ -68,7 +71,43 @@ public class ThemeList : Component
     protected override void OnDisable()
     {
         for (int i = 0; i < themesGOs.Length; i++) Element(i)?.ReleaseMiniImage();
+        Array.Clear(pictured);
+        collectedShown = 0;
     }
+
+    // Only the small pictures in or near the view are held: a player far into the game has dozens of themes
+    // collected, and every picture of the list at once would be megabytes kept for a glance at a few of them.
+    bool[] pictured = Array.Empty<bool>();
+    int collectedShown;
+
+    protected override void Update()
+    {
+        if (collectedShown == 0 || scrollList == null) return;
+        var view = (scrollList.maskTransform ?? scrollList.rectTransform).GetWorldBounds();
+        float near = view.height * 0.5f, far = view.height * 2f;
+        var themes = Themes;
+        for (int i = 0; i < collectedShown && i < themesGOs.Length; i++)
+        {
+            var go = themesGOs[i];
+            if (go == null) continue;
+            var r = go.rectTransform.GetWorldBounds();
+            if (!pictured[i] && r.yMax >= view.yMin - near && r.yMin <= view.yMax + near)
+            {
+                var element = Element(i);
+                if (element == null || themes == null) continue;
+                element.SetMiniImage(themes.GetTheme(i));
+                pictured[i] = true;
+            }
+            else if (pictured[i] && (r.yMax < view.yMin - far || r.yMin > view.yMax + far))
+            {
+                Element(i)?.LetGoOfMiniImage();
+                pictured[i] = false;
+            }
+        }
+    }
+
+    /// <summary>Whether the entry's small picture is held now (tests).</summary>
+    public bool HasMiniImage(int index) => index >= 0 && index < pictured.Length && pictured[index];
 
     ThemeListElement Element(int i) => themesGOs[i]?.GetComponent<ThemeListElement>();
 }

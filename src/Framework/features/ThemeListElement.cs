@@ -27,6 +27,25 @@ public class ThemeListElement : Component
         FrameworkInternal.Instance?.Background?.SetThemeCollectionMiniImage(image, theme.id);
     }
 
+    /// <summary>A collected theme whose small picture comes once the entry scrolls near the view (the list sets it).</summary>
+    public void ShowCollected(ThemeCollection.Theme theme)
+    {
+        empty?.SetActive(false);
+        // no picture yet, and no blank card in its place either
+        image?.gameObject.SetActive(false);
+        themeId = theme.id;
+    }
+
+    /// <summary>The entry scrolled far from the view: its picture is let go now, not at the next release between levels.</summary>
+    public void LetGoOfMiniImage()
+    {
+        if (image == null) return;
+        var sprite = image.sprite;
+        image.sprite = null;
+        image.gameObject.SetActive(false);
+        Resources.ReleaseSprite(sprite);
+    }
+
     /// <summary>The list is hidden: the small picture no longer holds its sprite (the next showing sets it again).</summary>
     public void ReleaseMiniImage()
     {
