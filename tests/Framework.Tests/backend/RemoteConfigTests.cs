@@ -230,7 +230,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void ACacheFromAnEarlierRunIsReadBackAndWrittenInTheSameShape()
+    public async Task ACacheFromAnEarlierRunIsReadBackAndWrittenInTheSameShape()
     {
         // as earlier versions of the game wrote it: fractions of a second only when there are some
         const string cache = "{\n  \"fetchTime\": \"2026-03-01T09:00:00.5Z\",\n  \"values\": {\n    \"Greeting\": \"¡Hola \\\"amigo\\\"!\",\n    \"Cost\": \"12.5\",\n    \"Skipped\": 3\n  },\n  \"fetches\": [\n    \"2026-03-01T09:00:00.5Z\",\n    \"2026-03-01T08:45:00Z\"\n  ]\n}";
@@ -240,11 +240,11 @@ public class RemoteConfigTests
             Assert.Equal(new DateTime(2026, 3, 1, 9, 0, 0, 500, DateTimeKind.Utc), service.Info.LastFetchTime);
             Assert.Equal(DateTimeKind.Utc, service.Info.LastFetchTime.Kind);
             Assert.Equal(RemoteConfigInfo.FetchStatus.Success, service.Info.LastFetchStatus);
-            service.ActivateAsync().Wait();
+            await service.ActivateAsync();
             Assert.Equal("¡Hola \"amigo\"!", service.GetValue("Greeting").StringValue);
             Assert.Equal("12.5", service.GetValue("Cost").StringValue);
             // a failed fetch writes the cache again: the same text, with the new attempt added to the fetches
-            Assert.True(service.FetchAsync(TimeSpan.Zero).ContinueWith(t => t.IsFaulted).Result);
+            Assert.True(await service.FetchAsync(TimeSpan.Zero).ContinueWith(t => t.IsFaulted));
             var written = File.ReadAllText(Path.Combine(folder, RemoteConfigService.CacheFileName));
             Assert.Equal("{\n  \"fetchTime\": \"2026-03-01T09:00:00.5Z\",\n  \"values\": {\n    \"Greeting\": \"¡Hola \\\"amigo\\\"!\",\n    \"Cost\": \"12.5\"\n  },\n  \"fetches\": [\n    \"2026-03-01T09:00:00.5Z\",\n    \"2026-03-01T08:45:00Z\",\n    \"2026-03-01T09:30:00Z\"\n  ]\n}", written);
         }
@@ -262,13 +262,13 @@ public class RemoteConfigTests
     [InlineData("{\"fetchTime\":\"2026-03-01T09:00:00Z\",\"values\":{},\"fetches\":{}}", false)]
     [InlineData("{\"fetchTime\":\"2026-03-01T09:00:00Z\",\"values\":{},\"fetches\":[true]}", false)]
     [InlineData("{\"fetchTime\":\"2026-03-01T09:00:00Z\",\"values\":{\"a\":{\"b\":[1]}}}", false)]
-    public void AnUnreadableCacheIsDroppedWithAWarning(string cache, bool readable)
+    public async Task AnUnreadableCacheIsDroppedWithAWarning(string cache, bool readable)
     {
         using var log = new LogCapture();
         var service = WithCache(cache, out var folder);
         try
         {
-            service.ActivateAsync().Wait();
+            await service.ActivateAsync();
             bool warned = log.Lines.Any(l => l.StartsWith("W RemoteConfig -> cache unreadable, starting without it: ", StringComparison.Ordinal));
             Assert.Equal(!readable, warned);
             Assert.Equal(readable ? "1" : "", service.GetValue("A").StringValue);
