@@ -93,6 +93,7 @@ public class JsonReaderTests
         Assert.Contains("nested deeper than 64", deep.Message);
         // a deep text fails cleanly rather than running out of stack
         Assert.Throws<JsonReadException>(() => JsonReader.Parse(new string('[', 200_000)));
+        Assert.Contains("too deeply", Assert.Throws<JsonReadException>(() => JsonReader.Parse(new string('[', 1_000_000), maxDepth: int.MaxValue, maxLength: int.MaxValue)).Message);
 
         Assert.Equal(JsonKind.Object, JsonReader.Parse("{\"a\":[1],\"b\":{}}", maxDepth: 2).Kind);
         Assert.Throws<JsonReadException>(() => JsonReader.Parse("{\"a\":[[1]]}", maxDepth: 2));

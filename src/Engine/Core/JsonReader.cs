@@ -194,6 +194,9 @@ public static class JsonReader
         void Enter(int depth)
         {
             if (depth > maxDepth) throw Fail("nested deeper than " + maxDepth, pos);
+            // a caller's generous limit must not cost the thread its stack
+            if (!System.Runtime.CompilerServices.RuntimeHelpers.TryEnsureSufficientExecutionStack())
+                throw Fail("nested too deeply for this thread", pos);
         }
 
         JsonValue ReadObject(int depth)
