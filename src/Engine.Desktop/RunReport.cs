@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
 
 namespace Engine.Desktop;
 
@@ -25,98 +24,97 @@ public sealed class RunReport
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        using var stream = File.Create(path);
-        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        var w = new JsonWriter(indented: true, capacity: 4096);
         WriteTo(w, stats);
+        File.WriteAllBytes(path, w.Written);
     }
 
-    public void WriteTo(Utf8JsonWriter w, FrameStats stats)
+    public void WriteTo(JsonWriter w, FrameStats stats)
     {
-        w.WriteStartObject();
-        w.WriteNumber("frames", stats.Frames);
-        w.WriteNumber("seconds", Math.Round(stats.Seconds, 3));
-        w.WriteNumber("startupMs", Math.Round(stats.StartupMs, 1));
-        w.WriteNumber("currentLevel", Ask(currentLevelFn, 0));
-        w.WriteNumber("levelsWon", Ask(levelsWonFn, 0));
-        w.WriteString("state", Ask(stateNameFn, "") ?? "");
+        w.BeginObject();
+        w.Number("frames", stats.Frames);
+        w.Number("seconds", Math.Round(stats.Seconds, 3));
+        w.Number("startupMs", Math.Round(stats.StartupMs, 1));
+        w.Number("currentLevel", Ask(currentLevelFn, 0));
+        w.Number("levelsWon", Ask(levelsWonFn, 0));
+        w.String("state", Ask(stateNameFn, "") ?? "");
 
-        w.WriteStartObject("frameMs");
-        w.WriteNumber("p50", Math.Round(stats.Percentile(0.50), 3));
-        w.WriteNumber("p95", Math.Round(stats.Percentile(0.95), 3));
-        w.WriteNumber("p99", Math.Round(stats.Percentile(0.99), 3));
-        w.WriteNumber("max", Math.Round(stats.MaxMs, 3));
-        w.WriteEndObject();
+        w.BeginObject("frameMs");
+        w.Number("p50", Math.Round(stats.Percentile(0.50), 3));
+        w.Number("p95", Math.Round(stats.Percentile(0.95), 3));
+        w.Number("p99", Math.Round(stats.Percentile(0.99), 3));
+        w.Number("max", Math.Round(stats.MaxMs, 3));
+        w.EndObject();
 
-        w.WriteNumber("allocatedBytesPerFrame", Math.Round(stats.AllocatedBytesPerFrame, 2));
-        w.WriteNumber("steadyAllocatedBytesPerFrame", Math.Round(stats.RestingAllocatedBytesPerFrame, 2));
-        w.WriteNumber("steadyFrames", stats.RestingFrames);
-        w.WriteStartArray("gcCollections");
-        for (int g = 0; g <= GC.MaxGeneration; g++) w.WriteNumberValue(GC.CollectionCount(g));
-        w.WriteEndArray();
-        w.WriteNumber("peakWorkingSetMB", Math.Round(ProcessClock.PeakResidentMB(), 1));
-        w.WriteNumber("drawCallsPerFrame", Math.Round(stats.DrawCallsPerFrame, 2));
+        w.Number("allocatedBytesPerFrame", Math.Round(stats.AllocatedBytesPerFrame, 2));
+        w.Number("steadyAllocatedBytesPerFrame", Math.Round(stats.RestingAllocatedBytesPerFrame, 2));
+        w.Number("steadyFrames", stats.RestingFrames);
+        w.BeginArray("gcCollections");
+        for (int g = 0; g <= GC.MaxGeneration; g++) w.NumberValue(GC.CollectionCount(g));
+        w.EndArray();
+        w.Number("peakWorkingSetMB", Math.Round(ProcessClock.PeakResidentMB(), 1));
+        w.Number("drawCallsPerFrame", Math.Round(stats.DrawCallsPerFrame, 2));
 
-        w.WriteStartObject("errors");
-        w.WriteNumber("count", Log.ErrorCount);
-        w.WriteStartArray("first");
-        foreach (var e in Log.FirstErrors) w.WriteStringValue(e);
-        w.WriteEndArray();
-        w.WriteEndObject();
+        w.BeginObject("errors");
+        w.Number("count", Log.ErrorCount);
+        w.BeginArray("first");
+        foreach (var e in Log.FirstErrors) w.StringValue(e);
+        w.EndArray();
+        w.EndObject();
 
         var board = Ask(boardFn, null);
         if (board != null)
         {
-            w.WriteStartObject("board");
+            w.BeginObject("board");
             WriteRect(w, board.rect);
-            w.WriteNumber("columns", board.columns);
-            w.WriteNumber("rows", board.rows);
-            w.WriteNumber("cellSize", board.cellSize);
-            w.WriteStartArray("wordsLeft");
-            foreach (var word in board.wordsLeft ?? Array.Empty<string>()) w.WriteStringValue(word);
-            w.WriteEndArray();
-            w.WriteStartArray("letters");
-            foreach (var row in board.letters ?? Array.Empty<string>()) w.WriteStringValue(row);
-            w.WriteEndArray();
-            w.WriteEndObject();
+            w.Number("columns", board.columns);
+            w.Number("rows", board.rows);
+            w.Number("cellSize", board.cellSize);
+            w.BeginArray("wordsLeft");
+            foreach (var word in board.wordsLeft ?? Array.Empty<string>()) w.StringValue(word);
+            w.EndArray();
+            w.BeginArray("letters");
+            foreach (var row in board.letters ?? Array.Empty<string>()) w.StringValue(row);
+            w.EndArray();
+            w.EndObject();
         }
 
         var player = Ask(playerFn, null);
         if (player != null)
         {
-            w.WriteStartObject("player");
-            w.WriteNumber("coins", player.coins);
-            w.WriteNumber("gems", player.gems);
-            w.WriteNumber("letterHints", player.letterHints);
-            w.WriteNumber("rotateHints", player.rotateHints);
-            w.WriteEndObject();
+            w.BeginObject("player");
+            w.Number("coins", player.coins);
+            w.Number("gems", player.gems);
+            w.Number("letterHints", player.letterHints);
+            w.Number("rotateHints", player.rotateHints);
+            w.EndObject();
         }
 
-        w.WriteString("popup", Ask(popupFn, "") ?? "");
+        w.String("popup", Ask(popupFn, "") ?? "");
 
-        w.WriteStartArray("buttons");
+        w.BeginArray("buttons");
         foreach (var b in Ask(buttonsFn, null) ?? Array.Empty<ButtonReport>())
         {
             if (b == null) continue;
-            w.WriteStartObject();
-            w.WriteString("name", b.name ?? "");
+            w.BeginObject();
+            w.String("name", b.name ?? "");
             WriteRect(w, b.rect);
-            w.WriteBoolean("interactable", b.interactable);
-            w.WriteBoolean("reachable", b.reachable);
-            w.WriteEndObject();
+            w.Bool("interactable", b.interactable);
+            w.Bool("reachable", b.reachable);
+            w.EndObject();
         }
-        w.WriteEndArray();
-        w.WriteEndObject();
-        w.Flush();
+        w.EndArray();
+        w.EndObject();
     }
 
-    static void WriteRect(Utf8JsonWriter w, Rect r)
+    static void WriteRect(JsonWriter w, Rect r)
     {
-        w.WriteStartObject("rect");
-        w.WriteNumber("x", r.x);
-        w.WriteNumber("y", r.y);
-        w.WriteNumber("width", r.width);
-        w.WriteNumber("height", r.height);
-        w.WriteEndObject();
+        w.BeginObject("rect");
+        w.Number("x", r.x);
+        w.Number("y", r.y);
+        w.Number("width", r.width);
+        w.Number("height", r.height);
+        w.EndObject();
     }
 
     // a broken hook must not cost the whole report

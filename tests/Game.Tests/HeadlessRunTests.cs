@@ -133,9 +133,9 @@ public class HeadlessRunTests
         var stats = new FrameStats(0);
         for (int i = 0; i < 5; i++) { stats.BeginFrame(); stats.EndFrame(1, 2); }
         int errorsBefore = Log.ErrorCount;
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms)) report.WriteTo(w, stats);
-        var json = System.Text.Encoding.UTF8.GetString(ms.ToArray());
+        var w = new JsonWriter();
+        report.WriteTo(w, stats);
+        var json = w.ToString();
 
         AssertValid(json);
         var root = JsonDocument.Parse(json).RootElement;

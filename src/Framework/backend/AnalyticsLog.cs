@@ -1,5 +1,3 @@
-using System.Text;
-using System.Text.Json;
 using Engine;
 
 /// <summary>
@@ -41,41 +39,35 @@ public sealed class AnalyticsLog : IDisposable
         events.Append(EventLine(options.utcNow(), name, parameters));
     }
 
-    [ThreadStatic] static System.Buffers.ArrayBufferWriter<byte> eventBuffer;
-    [ThreadStatic] static Utf8JsonWriter eventWriter;
+    [ThreadStatic] static JsonWriter eventWriter;
 
     public static string EventLine(DateTime utc, string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
-        // the buffer and writer are kept per thread: an event costs its line, not a writer each time
-        var buffer = eventBuffer ??= new System.Buffers.ArrayBufferWriter<byte>(256);
-        buffer.ResetWrittenCount();
-        var w = eventWriter ??= new Utf8JsonWriter(buffer);
-        w.Reset(buffer);
-        w.WriteStartObject();
+        // the writer and its buffer are kept per thread: an event costs its line, not a writer each time
+        var w = eventWriter ??= new JsonWriter(indented: false, capacity: 256);
+        w.Reset();
+        w.BeginObject();
         Span<char> time = stackalloc char[32];
         utc.TryFormat(time, out int timeLength, "yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture);
-        w.WriteString("time", time[..timeLength]);
-        w.WriteString("name", name);
-        w.WriteStartObject("parameters");
+        w.String("time", time[..timeLength]);
+        w.String("name", name);
+        w.BeginObject("parameters");
         int count = parameters?.Count ?? 0;
         for (int i = 0; i < count; i++)
         {
             var p = parameters[i];
             switch (p.kind)
             {
-                case AnalyticsParameter.Kind.Text: w.WriteString(p.name, p.text); break;
-                case AnalyticsParameter.Kind.Integer: w.WriteNumber(p.name, p.integer); break;
-                default:
-                    if (double.IsFinite(p.number)) w.WriteNumber(p.name, p.number);
-                    else w.WriteNull(p.name);
-                    break;
+                case AnalyticsParameter.Kind.Text: w.String(p.name, p.text); break;
+                case AnalyticsParameter.Kind.Integer: w.Number(p.name, p.integer); break;
+                // a number that is not finite is written as null
+                default: w.Number(p.name, p.number); break;
             }
         }
-        w.WriteEndObject();
-        w.WriteEndObject();
-        w.Flush();
-        System.Buffers.BuffersExtensions.Write(buffer, "\n"u8);
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        w.EndObject();
+        w.EndObject();
+        w.Raw("\n"u8);
+        return System.Text.Encoding.UTF8.GetString(w.Written);
     }
 
     public void SetUserProperty(string name, string value)
@@ -115,14 +107,11 @@ public sealed class AnalyticsLog : IDisposable
     // a flat object of strings, written directly: no reflection-built serialiser for one dictionary
     string UserPropertiesJson()
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            foreach (var (name, value) in userProperties) w.WriteString(name, value);
-            w.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        var w = new JsonWriter(indented: true);
+        w.BeginObject();
+        foreach (var (name, value) in userProperties) w.String(name, value);
+        w.EndObject();
+        return w.ToString();
     }
 
     void WriteUserPropertiesLoop()
@@ -159,13 +148,13 @@ public sealed class AnalyticsLog : IDisposable
         {
             var file = new FileInfo(UserPropertiesPath);
             if (!file.Exists || file.Length > 64 * 1024) return;
-            using var doc = JsonDocument.Parse(File.ReadAllText(file.FullName), new JsonDocumentOptions { MaxDepth = 2 });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return;
-            foreach (var p in doc.RootElement.EnumerateObject())
-                if (p.Value.ValueKind == JsonValueKind.String && userProperties.Count < MaxUserProperties)
-                    userProperties[p.Name] = p.Value.GetString();
+            var root = JsonReader.Parse(File.ReadAllText(file.FullName), maxDepth: 2);
+            if (root.Kind != JsonKind.Object) return;
+            foreach (var (name, value) in root.Members)
+                if (value.IsString && userProperties.Count < MaxUserProperties)
+                    userProperties[name] = value.Text;
         }
-        catch (Exception e) when (e is JsonException || e is IOException)
+        catch (Exception e) when (e is JsonReadException || e is IOException)
         {
             Log.Warning("AnalyticsLog -> user properties unreadable, starting afresh: {0}", e.Message);
         }

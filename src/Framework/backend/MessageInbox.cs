@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.Json;
 using Engine;
 
 /// <summary>
@@ -100,47 +99,38 @@ public sealed class MessageInbox : IDisposable
         string text;
         try { text = new UTF8Encoding(false, true).GetString(bytes); }
         catch (DecoderFallbackException) { why = "not UTF-8"; return null; }
-        try
+        if (!JsonReader.TryParse(text, out var root, out var error, maxDepth: 3)) { why = "malformed JSON: " + error; return null; }
+        if (root.Kind != JsonKind.Object) { why = "not a JSON object"; return null; }
+        string from = "";
+        bool opened = false;
+        var data = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (name, value) in root.Members)
         {
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 3 });
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) { why = "not a JSON object"; return null; }
-            string from = "";
-            bool opened = false;
-            var data = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var p in root.EnumerateObject())
+            switch (name)
             {
-                switch (p.Name)
-                {
-                    case "from":
-                        if (p.Value.ValueKind != JsonValueKind.String || p.Value.GetString().Length > MaxTextLength) { why = "\"from\" must be a short text"; return null; }
-                        from = p.Value.GetString();
-                        break;
-                    case "opened":
-                        if (p.Value.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) { why = "\"opened\" must be true or false"; return null; }
-                        opened = p.Value.GetBoolean();
-                        break;
-                    case "data":
-                        if (p.Value.ValueKind != JsonValueKind.Object) { why = "\"data\" must be an object"; return null; }
-                        foreach (var e in p.Value.EnumerateObject())
-                        {
-                            if (e.Value.ValueKind != JsonValueKind.String) { why = "data entry " + e.Name + " is not a text"; return null; }
-                            if (e.Name.Length > MaxTextLength || e.Value.GetString().Length > MaxTextLength) { why = "data entry too long"; return null; }
-                            if (data.Count >= MaxEntries || !data.TryAdd(e.Name, e.Value.GetString())) { why = "too many or repeated data entries"; return null; }
-                        }
-                        break;
-                    default:
-                        why = "unknown field " + p.Name;
-                        return null;
-                }
+                case "from":
+                    if (!value.IsString || value.Text.Length > MaxTextLength) { why = "\"from\" must be a short text"; return null; }
+                    from = value.Text;
+                    break;
+                case "opened":
+                    if (!value.IsBool) { why = "\"opened\" must be true or false"; return null; }
+                    opened = value.Kind == JsonKind.True;
+                    break;
+                case "data":
+                    if (value.Kind != JsonKind.Object) { why = "\"data\" must be an object"; return null; }
+                    foreach (var (key, entry) in value.Members)
+                    {
+                        if (!entry.IsString) { why = "data entry " + key + " is not a text"; return null; }
+                        if (key.Length > MaxTextLength || entry.Text.Length > MaxTextLength) { why = "data entry too long"; return null; }
+                        if (data.Count >= MaxEntries || !data.TryAdd(key, entry.Text)) { why = "too many or repeated data entries"; return null; }
+                    }
+                    break;
+                default:
+                    why = "unknown field " + name;
+                    return null;
             }
-            return new PushMessage { From = from, Data = data, NotificationOpened = opened };
         }
-        catch (JsonException e)
-        {
-            why = "malformed JSON: " + e.Message;
-            return null;
-        }
+        return new PushMessage { From = from, Data = data, NotificationOpened = opened };
     }
 
     void Reject(string file, string why)

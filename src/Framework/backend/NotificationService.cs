@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using Engine;
 
 /// <summary>
@@ -56,13 +54,6 @@ public sealed partial class NotificationService
         public bool Cancelled { get; set; }
     }
 
-    // the reader and writer are made when the game is built, not by reflection at run time: start-up then loads no
-    // code generator and compiles no serialiser
-    [JsonSourceGenerationOptions(WriteIndented = true, PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, MaxDepth = 4)]
-    [JsonSerializable(typeof(List<Channel>))]
-    [JsonSerializable(typeof(List<Record>))]
-    sealed partial class Files : JsonSerializerContext { }
-
     readonly BackendOptions options;
     readonly object gate = new();
 
@@ -77,10 +68,10 @@ public sealed partial class NotificationService
     {
         lock (gate)
         {
-            var channels = Read(ChannelsPath, Files.Default.ListChannel) ?? new List<Channel>();
+            var channels = Read(ChannelsPath, ReadChannel) ?? new List<Channel>();
             channels.RemoveAll(c => c.Id == channel.Id);
             channels.Add(channel);
-            Write(ChannelsPath, channels, Files.Default.ListChannel);
+            Write(ChannelsPath, channels, WriteChannel);
         }
     }
 
@@ -97,7 +88,7 @@ public sealed partial class NotificationService
                 FireTimeUnix = n.FireTime.ToUnixTimeSeconds(),
                 Title = n.Title, Text = n.Text, LargeIcon = n.LargeIcon, Number = n.Number, IntentData = n.IntentData ?? "",
             });
-            Write(ScheduledPath, Trim(records), Files.Default.ListRecord);
+            Write(ScheduledPath, Trim(records), WriteRecord);
         }
     }
 
@@ -108,7 +99,7 @@ public sealed partial class NotificationService
         {
             var records = ReadRecords();
             foreach (var r in records) r.Cancelled = true;
-            Write(ScheduledPath, records, Files.Default.ListRecord);
+            Write(ScheduledPath, records, WriteRecord);
         }
     }
 
@@ -147,36 +138,156 @@ public sealed partial class NotificationService
         return records;
     }
 
-    List<Record> ReadRecords() => Read(ScheduledPath, Files.Default.ListRecord) ?? new List<Record>();
+    List<Record> ReadRecords() => Read(ScheduledPath, ReadRecord) ?? new List<Record>();
 
-    T Read<T>(string path, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> type) where T : class
+    // Both files are arrays of objects with camel-case names, every field written (null where unset) and indented
+    // by two spaces. Reading takes names exactly, skips unknown ones and refuses a value of the wrong type, so a
+    // damaged file is started afresh rather than half read.
+    const int MaxFileDepth = 4;
+
+    List<T> Read<T>(string path, Func<JsonValue, T> readItem) where T : class
     {
         try
         {
             var info = new FileInfo(path);
             if (!info.Exists) return null;
             if (info.Length > 256 * 1024) throw new InvalidDataException("too large");
-            return JsonSerializer.Deserialize(File.ReadAllText(path), type);
+            var root = JsonReader.Parse(File.ReadAllText(path), MaxFileDepth);
+            if (root.Kind == JsonKind.Null) return null;
+            if (root.Kind != JsonKind.Array) throw new InvalidDataException("not a list");
+            var list = new List<T>(root.Items.Count);
+            foreach (var item in root.Items)
+            {
+                if (item.Kind != JsonKind.Object) throw new InvalidDataException("an entry is not an object");
+                list.Add(readItem(item));
+            }
+            return list;
         }
-        catch (Exception e) when (e is JsonException || e is IOException || e is InvalidDataException || e is NotSupportedException)
+        catch (Exception e) when (e is JsonReadException || e is IOException || e is InvalidDataException || e is UnauthorizedAccessException)
         {
             Log.Warning("NotificationService -> {0} unreadable, starting afresh: {1}", Path.GetFileName(path), e.Message);
             return null;
         }
     }
 
-    void Write<T>(string path, T value, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> type)
+    void Write<T>(string path, List<T> items, Action<JsonWriter, T> writeItem)
     {
         try
         {
             Directory.CreateDirectory(Folder);
+            var w = new JsonWriter(indented: true);
+            w.BeginArray();
+            foreach (var item in items) writeItem(w, item);
+            w.EndArray();
             var tmp = path + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(value, type));
+            File.WriteAllBytes(tmp, w.Written);
             File.Move(tmp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
             Log.Warning("NotificationService -> cannot write {0}: {1}", Path.GetFileName(path), e.Message);
         }
+    }
+
+    static Channel ReadChannel(JsonValue o)
+    {
+        var c = new Channel();
+        foreach (var (name, v) in o.Members)
+        {
+            switch (name)
+            {
+                case "id": c.Id = Text(name, v); break;
+                case "name": c.Name = Text(name, v); break;
+                case "description": c.Description = Text(name, v); break;
+                case "importance": c.Importance = Int32(name, v); break;
+                case "canBypassDnd": c.CanBypassDnd = Flag(name, v); break;
+                case "canShowBadge": c.CanShowBadge = Flag(name, v); break;
+                case "enableLights": c.EnableLights = Flag(name, v); break;
+                case "enableVibration": c.EnableVibration = Flag(name, v); break;
+                case "vibrationPattern": c.VibrationPattern = Int64s(name, v); break;
+                case "lockScreenVisibility": c.LockScreenVisibility = Int32(name, v); break;
+            }
+        }
+        return c;
+    }
+
+    static void WriteChannel(JsonWriter w, Channel c)
+    {
+        w.BeginObject();
+        w.String("id", c.Id);
+        w.String("name", c.Name);
+        w.String("description", c.Description);
+        w.Number("importance", c.Importance);
+        w.Bool("canBypassDnd", c.CanBypassDnd);
+        w.Bool("canShowBadge", c.CanShowBadge);
+        w.Bool("enableLights", c.EnableLights);
+        w.Bool("enableVibration", c.EnableVibration);
+        if (c.VibrationPattern == null) w.Null("vibrationPattern");
+        else
+        {
+            w.BeginArray("vibrationPattern");
+            foreach (var t in c.VibrationPattern) w.NumberValue(t);
+            w.EndArray();
+        }
+        w.Number("lockScreenVisibility", c.LockScreenVisibility);
+        w.EndObject();
+    }
+
+    static Record ReadRecord(JsonValue o)
+    {
+        var r = new Record();
+        foreach (var (name, v) in o.Members)
+        {
+            switch (name)
+            {
+                case "id": r.Id = Int32(name, v); break;
+                case "channel": r.Channel = Text(name, v); break;
+                case "fireTime": r.FireTime = Text(name, v); break;
+                case "fireTimeUnix": r.FireTimeUnix = Int64(name, v); break;
+                case "title": r.Title = Text(name, v); break;
+                case "text": r.Text = Text(name, v); break;
+                case "largeIcon": r.LargeIcon = Text(name, v); break;
+                case "number": r.Number = Int32(name, v); break;
+                case "intentData": r.IntentData = Text(name, v); break;
+                case "cancelled": r.Cancelled = Flag(name, v); break;
+            }
+        }
+        return r;
+    }
+
+    static void WriteRecord(JsonWriter w, Record r)
+    {
+        w.BeginObject();
+        w.Number("id", r.Id);
+        w.String("channel", r.Channel);
+        w.String("fireTime", r.FireTime);
+        w.Number("fireTimeUnix", r.FireTimeUnix);
+        w.String("title", r.Title);
+        w.String("text", r.Text);
+        w.String("largeIcon", r.LargeIcon);
+        w.Number("number", r.Number);
+        w.String("intentData", r.IntentData);
+        w.Bool("cancelled", r.Cancelled);
+        w.EndObject();
+    }
+
+    static InvalidDataException WrongType(string name, string expected) => new(name + " is not " + expected);
+
+    static string Text(string name, JsonValue v) =>
+        v.Kind == JsonKind.Null ? null : v.IsString ? v.Text : throw WrongType(name, "a text");
+
+    static int Int32(string name, JsonValue v) => v.TryGetInt32(out int i) ? i : throw WrongType(name, "a whole number");
+
+    static long Int64(string name, JsonValue v) => v.TryGetInt64(out long l) ? l : throw WrongType(name, "a whole number");
+
+    static bool Flag(string name, JsonValue v) => v.IsBool ? v.Kind == JsonKind.True : throw WrongType(name, "true or false");
+
+    static long[] Int64s(string name, JsonValue v)
+    {
+        if (v.Kind == JsonKind.Null) return null;
+        if (v.Kind != JsonKind.Array) throw WrongType(name, "a list");
+        var result = new long[v.Items.Count];
+        for (int i = 0; i < result.Length; i++) result[i] = Int64(name, v.Items[i]);
+        return result;
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Net.Http;
 using System.Text;
-using System.Text.Json;
 using Engine;
 
 /// <summary>
@@ -215,30 +214,27 @@ public sealed class RemoteConfigService
     /// <summary>Reads the remote document strictly; any fault rejects the whole document.</summary>
     public static Dictionary<string, string> ParseDocument(string text)
     {
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 2 }); }
-        catch (JsonException e) { throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "malformed JSON: " + e.Message); }
-        using (doc)
+        JsonValue root;
+        try { root = JsonReader.Parse(text, maxDepth: 2); }
+        catch (JsonReadException e) { throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "malformed JSON: " + e.Message); }
+        if (root.Kind != JsonKind.Object)
+            throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "the document is not a JSON object");
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (name, value) in root.Members)
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-                throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "the document is not a JSON object");
-            var values = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var p in doc.RootElement.EnumerateObject())
+            if (values.Count >= MaxEntries) throw Malformed("too many entries");
+            if (name.Length == 0 || name.Length > MaxKeyLength || !IsKey(name)) throw Malformed("bad key");
+            if (values.ContainsKey(name)) throw Malformed("key " + name + " appears twice");
+            values[name] = value.Kind switch
             {
-                if (values.Count >= MaxEntries) throw Malformed("too many entries");
-                if (p.Name.Length == 0 || p.Name.Length > MaxKeyLength || !IsKey(p.Name)) throw Malformed("bad key");
-                if (values.ContainsKey(p.Name)) throw Malformed("key " + p.Name + " appears twice");
-                values[p.Name] = p.Value.ValueKind switch
-                {
-                    JsonValueKind.String => p.Value.GetString().Length <= MaxStringLength ? p.Value.GetString() : throw Malformed("text of " + p.Name + " too long"),
-                    JsonValueKind.Number => p.Value.GetRawText(),
-                    JsonValueKind.True => "true",
-                    JsonValueKind.False => "false",
-                    _ => throw Malformed("value of " + p.Name + " is not a string, number or boolean"),
-                };
-            }
-            return values;
+                JsonKind.String => value.Text.Length <= MaxStringLength ? value.Text : throw Malformed("text of " + name + " too long"),
+                JsonKind.Number => value.Text,
+                JsonKind.True => "true",
+                JsonKind.False => "false",
+                _ => throw Malformed("value of " + name + " is not a string, number or boolean"),
+            };
         }
+        return values;
     }
 
     static RemoteConfigFetchException Malformed(string why) => new(RemoteConfigInfo.FailureReason.Error, "malformed document: " + why);
@@ -287,14 +283,19 @@ public sealed class RemoteConfigService
             var file = new FileInfo(CachePath);
             if (!file.Exists) return;
             if (file.Length > 4 * MaxDocumentBytes) throw new InvalidDataException("cache too large");
-            using var doc = JsonDocument.Parse(File.ReadAllText(CachePath), new JsonDocumentOptions { MaxDepth = 3 });
-            var root = doc.RootElement;
-            var time = root.GetProperty("fetchTime").GetDateTime().ToUniversalTime();
+            var root = JsonReader.Parse(File.ReadAllText(CachePath), maxDepth: 3);
+            var time = CacheTime(Member(root, "fetchTime")).ToUniversalTime();
             var values = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var p in root.GetProperty("values").EnumerateObject())
-                if (p.Value.ValueKind == JsonValueKind.String) values[p.Name] = p.Value.GetString();
-            if (root.TryGetProperty("fetches", out var fetches))
-                foreach (var t in fetches.EnumerateArray()) recentFetches.Add(t.GetDateTime().ToUniversalTime());
+            var stored = Member(root, "values");
+            if (stored.Kind != JsonKind.Object) throw new InvalidDataException("\"values\" is not an object");
+            foreach (var (name, value) in stored.Members)
+                if (value.IsString) values[name] = value.Text;
+            var fetches = root.Get("fetches");
+            if (fetches != null)
+            {
+                if (fetches.Kind != JsonKind.Array) throw new InvalidDataException("\"fetches\" is not an array");
+                foreach (var t in fetches.Items) recentFetches.Add(CacheTime(t).ToUniversalTime());
+            }
             fetched = values;
             active = new Dictionary<string, string>(values);
             cachedFetchTime = time == DateTime.MinValue.ToUniversalTime() ? default : time;
@@ -304,8 +305,7 @@ public sealed class RemoteConfigService
                 Info.LastFetchStatus = RemoteConfigInfo.FetchStatus.Success;
             }
         }
-        catch (Exception e) when (e is JsonException || e is IOException || e is InvalidDataException
-                                  || e is KeyNotFoundException || e is InvalidOperationException || e is FormatException)
+        catch (Exception e) when (e is IOException || e is InvalidDataException || e is KeyNotFoundException || e is FormatException)
         {
             Log.Warning("RemoteConfig -> cache unreadable, starting without it: {0}", e.Message);
             fetched = new();
@@ -320,21 +320,18 @@ public sealed class RemoteConfigService
         try
         {
             Directory.CreateDirectory(options.DataFolder);
-            using var ms = new MemoryStream();
-            using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
-            {
-                w.WriteStartObject();
-                w.WriteString("fetchTime", cachedFetchTime == default ? DateTime.MinValue : cachedFetchTime);
-                w.WriteStartObject("values");
-                foreach (var kv in fetched) w.WriteString(kv.Key, kv.Value);
-                w.WriteEndObject();
-                w.WriteStartArray("fetches");
-                foreach (var t in recentFetches) w.WriteStringValue(t);
-                w.WriteEndArray();
-                w.WriteEndObject();
-            }
+            var w = new JsonWriter(indented: true);
+            w.BeginObject();
+            w.String("fetchTime", CacheTimeText(cachedFetchTime == default ? DateTime.MinValue : cachedFetchTime));
+            w.BeginObject("values");
+            foreach (var kv in fetched) w.String(kv.Key, kv.Value);
+            w.EndObject();
+            w.BeginArray("fetches");
+            foreach (var t in recentFetches) w.StringValue(CacheTimeText(t));
+            w.EndArray();
+            w.EndObject();
             var tmp = CachePath + ".tmp";
-            File.WriteAllBytes(tmp, ms.ToArray());
+            File.WriteAllBytes(tmp, w.Written);
             File.Move(tmp, CachePath, overwrite: true);
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
@@ -342,4 +339,19 @@ public sealed class RemoteConfigService
             Log.Warning("RemoteConfig -> cannot write the cache: {0}", e.Message);
         }
     }
+
+    // ISO 8601 times: "Z" for UTC, an offset for local time (read back as local), nothing for an unknown kind;
+    // the fraction of a second only when there is one
+    const string CacheTimeFormat = "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFK";
+
+    static string CacheTimeText(DateTime t) => t.ToString(CacheTimeFormat, CultureInfo.InvariantCulture);
+
+    static DateTime CacheTime(JsonValue v)
+    {
+        if (!v.IsString) throw new InvalidDataException("a time is not a text");
+        return DateTime.ParseExact(v.Text, CacheTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+    }
+
+    static JsonValue Member(JsonValue o, string name) =>
+        o.Get(name) ?? throw new KeyNotFoundException("the cache has no \"" + name + "\"");
 }

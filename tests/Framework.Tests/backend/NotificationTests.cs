@@ -118,4 +118,50 @@ public class NotificationTests
         s.notifications.HandlePause(false);
         Assert.Contains("I TrackNotificationClicked (type: local N/A), contentId: N/A", log.Lines);
     }
+
+    [Theory]
+    [InlineData("{\"id\":1}")]
+    [InlineData("[null]")]
+    [InlineData("[3]")]
+    [InlineData("[{\"id\":\"7\"}]")]
+    [InlineData("[{\"id\":7.5}]")]
+    [InlineData("[{\"id\":7,\"cancelled\":null}]")]
+    [InlineData("[{\"id\":7,\"fireTimeUnix\":1e3}]")]
+    [InlineData("[{\"id\":7,\"title\":5}]")]
+    [InlineData("[{\"id\":7},]")]
+    public void ADamagedScheduleIsStartedAfreshWithAWarning(string scheduled)
+    {
+        using var s = new NotificationScene();
+        Directory.CreateDirectory(s.service.Folder);
+        File.WriteAllText(s.service.ScheduledPath, scheduled);
+        using var log = new LogCapture();
+        Assert.Empty(s.service.Pending());
+        Assert.Contains(log.Lines, l => l.StartsWith("W NotificationService -> scheduled.json unreadable, starting afresh: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void RecordsAndChannelsSurviveARewriteWithUnknownFieldsSkippedAndNullsKept()
+    {
+        using var s = new NotificationScene();
+        Directory.CreateDirectory(s.service.Folder);
+        File.WriteAllText(s.service.ScheduledPath,
+            "[{\"id\":7,\"fireTimeUnix\":1772355600,\"title\":\"¡Hola!\",\"text\":null,\"intentData\":\"a,b\",\"extra\":{\"deep\":[1]},\"cancelled\":false}]");
+        using var log = new LogCapture();
+        s.service.RegisterChannel(new NotificationService.Channel { Id = "buzz", Name = "Zumbido", VibrationPattern = new long[] { 0, 250, 9007199254740993 } });
+        var pending = Assert.Single(s.service.Pending());
+        Assert.Equal((7, 1772355600L, "¡Hola!", (string)null, "a,b"), (pending.id, pending.fireTime.ToUnixTimeSeconds(), pending.title, pending.text, pending.intentData));
+
+        // another record makes the service read and write the file again; the first one comes through whole
+        s.service.SendNotification(new NotificationService.Notification { Title = "t", FireTime = DateTimeOffset.FromUnixTimeSeconds(1772442000) }, "buzz", 8);
+        Assert.Equal(new[] { 7, 8 }, s.service.Pending().Select(p => p.id));
+        Assert.Equal("¡Hola!", s.service.Pending()[0].title);
+        Assert.Contains("\"text\": null,", File.ReadAllText(s.service.ScheduledPath));
+        // a second channel keeps the first, its vibration pattern exact
+        s.service.RegisterChannel(new NotificationService.Channel { Id = "quiet" });
+        var channels = File.ReadAllText(s.service.ChannelsPath);
+        Assert.Contains("\"vibrationPattern\": [\n      0,\n      250,\n      9007199254740993\n    ],", channels);
+        Assert.Contains("\"id\": \"quiet\"", channels);
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("W ", StringComparison.Ordinal));
+    }
 }
+

@@ -38,4 +38,29 @@ public class PushInboxTests
         Assert.Single(Directory.GetFiles(Path.Combine(inbox, "rejected")));
         Assert.DoesNotContain(log.Lines, l => l.StartsWith("I TrackNotificationClicked", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("{\"from\":\"a\",\"from\":\"b\",\"data\":{\"x\":\"\\u00f1\\ud83d\\ude00\"}}", null, "b", "ñ😀")]
+    [InlineData("{\"data\":{\"x\":\"\\ud800\"}}", "malformed JSON: ", null, null)]
+    [InlineData("\uFEFF{\"from\":\"c\"}", "malformed JSON: ", null, null)]
+    [InlineData("{\"data\":{\"x\":{\"y\":[1]}}}", "malformed JSON: ", null, null)]
+    [InlineData("{\"data\":{\"x\":{}}}", "data entry x is not a text", null, null)]
+    [InlineData("{\"data\":{\"x\":\"1\",\"x\":\"2\"}}", "too many or repeated data entries", null, null)]
+    [InlineData("{\"opened\":\"yes\"}", "\"opened\" must be true or false", null, null)]
+    [InlineData("{\"from\":\"c\",}", "malformed JSON: ", null, null)]
+    public void AMessageFileIsReadStrictlyAndALoneSurrogateIsRefusedRatherThanThrown(string json, string whyStart, string from, string x)
+    {
+        var message = MessageInbox.Parse(System.Text.Encoding.UTF8.GetBytes(json), out var why);
+        if (whyStart == null)
+        {
+            Assert.Null(why);
+            Assert.Equal((from, x), (message.From, message.Data["x"]));
+        }
+        else
+        {
+            Assert.Null(message);
+            Assert.StartsWith(whyStart, why);
+        }
+    }
 }
+

@@ -216,4 +216,66 @@ public class RemoteConfigTests
         Assert.Equal(26L, s.Backend.GetRemoteConfigValueOrDefault(R.AppRatingConfig.LevelToShow, 26L));
         Assert.Equal("RC N/A", s.Backend.GetRemoteConfigStatus());
     }
+
+    static RemoteConfigService WithCache(string cache, out string folder)
+    {
+        folder = Path.Combine(Path.GetTempPath(), "ws-rc-cache-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, RemoteConfigService.CacheFileName), cache);
+        return new RemoteConfigService(new BackendOptions
+        {
+            dataFolder = folder, remoteConfigSource = Path.Combine(folder, "none.json"),
+            utcNow = () => new DateTime(2026, 3, 1, 9, 30, 0, DateTimeKind.Utc),
+        });
+    }
+
+    [Fact]
+    public async Task ACacheFromAnEarlierRunIsReadBackAndWrittenInTheSameShape()
+    {
+        // as earlier versions of the game wrote it: fractions of a second only when there are some
+        const string cache = "{\n  \"fetchTime\": \"2026-03-01T09:00:00.5Z\",\n  \"values\": {\n    \"Greeting\": \"¡Hola \\\"amigo\\\"!\",\n    \"Cost\": \"12.5\",\n    \"Skipped\": 3\n  },\n  \"fetches\": [\n    \"2026-03-01T09:00:00.5Z\",\n    \"2026-03-01T08:45:00Z\"\n  ]\n}";
+        var service = WithCache(cache, out var folder);
+        try
+        {
+            Assert.Equal(new DateTime(2026, 3, 1, 9, 0, 0, 500, DateTimeKind.Utc), service.Info.LastFetchTime);
+            Assert.Equal(DateTimeKind.Utc, service.Info.LastFetchTime.Kind);
+            Assert.Equal(RemoteConfigInfo.FetchStatus.Success, service.Info.LastFetchStatus);
+            await service.ActivateAsync();
+            Assert.Equal("¡Hola \"amigo\"!", service.GetValue("Greeting").StringValue);
+            Assert.Equal("12.5", service.GetValue("Cost").StringValue);
+            // a failed fetch writes the cache again: the same text, with the new attempt added to the fetches
+            Assert.True(await service.FetchAsync(TimeSpan.Zero).ContinueWith(t => t.IsFaulted));
+            var written = File.ReadAllText(Path.Combine(folder, RemoteConfigService.CacheFileName));
+            Assert.Equal("{\n  \"fetchTime\": \"2026-03-01T09:00:00.5Z\",\n  \"values\": {\n    \"Greeting\": \"¡Hola \\\"amigo\\\"!\",\n    \"Cost\": \"12.5\"\n  },\n  \"fetches\": [\n    \"2026-03-01T09:00:00.5Z\",\n    \"2026-03-01T08:45:00Z\",\n    \"2026-03-01T09:30:00Z\"\n  ]\n}", written);
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Theory]
+    [InlineData("{\"fetchTime\":\"0001-01-01T00:00:00\",\"values\":{\"A\":\"1\"},\"fetches\":[]}", true)]
+    [InlineData("not json", false)]
+    [InlineData("[]", false)]
+    [InlineData("{\"values\":{}}", false)]
+    [InlineData("{\"fetchTime\":\"1 March 2026\",\"values\":{}}", false)]
+    [InlineData("{\"fetchTime\":12,\"values\":{}}", false)]
+    [InlineData("{\"fetchTime\":\"2026-03-01T09:00:00Z\",\"values\":[]}", false)]
+    [InlineData("{\"fetchTime\":\"2026-03-01T09:00:00Z\",\"values\":{},\"fetches\":{}}", false)]
+    [InlineData("{\"fetchTime\":\"2026-03-01T09:00:00Z\",\"values\":{},\"fetches\":[true]}", false)]
+    [InlineData("{\"fetchTime\":\"2026-03-01T09:00:00Z\",\"values\":{\"a\":{\"b\":[1]}}}", false)]
+    public async Task AnUnreadableCacheIsDroppedWithAWarning(string cache, bool readable)
+    {
+        using var log = new LogCapture();
+        var service = WithCache(cache, out var folder);
+        try
+        {
+            await service.ActivateAsync();
+            bool warned = log.Lines.Any(l => l.StartsWith("W RemoteConfig -> cache unreadable, starting without it: ", StringComparison.Ordinal));
+            Assert.Equal(!readable, warned);
+            Assert.Equal(readable ? "1" : "", service.GetValue("A").StringValue);
+            // the empty fetch time of a cache that never fetched is not a fetch
+            Assert.Equal(default, service.Info.LastFetchTime);
+        }
+        finally { Directory.Delete(folder, true); }
+    }
 }
+

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Engine;
 
 namespace Ads.Mediation;
@@ -61,46 +60,44 @@ public sealed class MediationSettings
             Log.Warning("MediationSettings -> file too large or empty, defaults used");
             return s;
         }
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 2 }); }
-        catch (JsonException e)
+        JsonValue root;
+        try { root = JsonReader.Parse(text, maxDepth: 2); }
+        catch (JsonReadException e)
         {
             Log.Warning("MediationSettings -> malformed, defaults used: {0}", e.Message);
             return s;
         }
-        using (doc)
+        if (root.Kind != JsonKind.Object)
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            Log.Warning("MediationSettings -> not an object, defaults used");
+            return s;
+        }
+        foreach (var (name, value) in root.Members)
+        {
+            switch (name)
             {
-                Log.Warning("MediationSettings -> not an object, defaults used");
-                return s;
-            }
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                switch (p.Name)
-                {
-                    case "fillRate": s.fillRate = Number(p, s.fillRate, 0, 1); break;
-                    case "loadLatencySeconds": s.loadLatencySeconds = Number(p, s.loadLatencySeconds, 0, 60); break;
-                    case "displayFailureChance": s.displayFailureChance = Number(p, s.displayFailureChance, 0, 1); break;
-                    case "interstitialSeconds": s.interstitialSeconds = Number(p, s.interstitialSeconds, 1, 60); break;
-                    case "rewardedSeconds": s.rewardedSeconds = Number(p, s.rewardedSeconds, 1, 120); break;
-                    case "revenuePerImpression": s.revenuePerImpression = Number(p, s.revenuePerImpression, 0, 1); break;
-                    case "seed": s.seed = (int)Number(p, s.seed, int.MinValue, int.MaxValue); break;
-                    default: Log.Warning("MediationSettings -> unknown key {0}", p.Name); break;
-                }
+                case "fillRate": s.fillRate = Number(name, value, s.fillRate, 0, 1); break;
+                case "loadLatencySeconds": s.loadLatencySeconds = Number(name, value, s.loadLatencySeconds, 0, 60); break;
+                case "displayFailureChance": s.displayFailureChance = Number(name, value, s.displayFailureChance, 0, 1); break;
+                case "interstitialSeconds": s.interstitialSeconds = Number(name, value, s.interstitialSeconds, 1, 60); break;
+                case "rewardedSeconds": s.rewardedSeconds = Number(name, value, s.rewardedSeconds, 1, 120); break;
+                case "revenuePerImpression": s.revenuePerImpression = Number(name, value, s.revenuePerImpression, 0, 1); break;
+                case "seed": s.seed = (int)Number(name, value, s.seed, int.MinValue, int.MaxValue); break;
+                default: Log.Warning("MediationSettings -> unknown key {0}", name); break;
             }
         }
         return s;
     }
 
-    static double Number(JsonProperty p, double fallback, double min, double max)
+    static double Number(string name, JsonValue value, double fallback, double min, double max)
     {
-        if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetDouble(out double v) || !double.IsFinite(v))
+        double v = value.Number;
+        if (!value.IsNumber || !double.IsFinite(v))
         {
-            Log.Warning("MediationSettings -> {0} is not a number, {1} used", p.Name, fallback.ToString(CultureInfo.InvariantCulture));
+            Log.Warning("MediationSettings -> {0} is not a number, {1} used", name, fallback.ToString(CultureInfo.InvariantCulture));
             return fallback;
         }
-        if (v < min || v > max) Log.Warning("MediationSettings -> {0} clamped to [{1}, {2}]", p.Name, min, max);
+        if (v < min || v > max) Log.Warning("MediationSettings -> {0} clamped to [{1}, {2}]", name, min, max);
         return Math.Clamp(v, min, max);
     }
 }
