@@ -36,12 +36,16 @@ public sealed class AnalyticsLog : IDisposable
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
         if (disposed) return;
-        events.Append(EventLine(options.utcNow(), name, parameters));
+        // straight from the writer's buffer into the file's queue: events come with hints and adverts during play
+        events.AppendUtf8(WriteEventLine(options.utcNow(), name, parameters).Written);
     }
 
     [ThreadStatic] static JsonWriter eventWriter;
 
-    public static string EventLine(DateTime utc, string name, IReadOnlyList<AnalyticsParameter> parameters)
+    public static string EventLine(DateTime utc, string name, IReadOnlyList<AnalyticsParameter> parameters) =>
+        System.Text.Encoding.UTF8.GetString(WriteEventLine(utc, name, parameters).Written);
+
+    static JsonWriter WriteEventLine(DateTime utc, string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
         // the writer and its buffer are kept per thread: an event costs its line, not a writer each time
         var w = eventWriter ??= new JsonWriter(indented: false, capacity: 256);
@@ -67,7 +71,7 @@ public sealed class AnalyticsLog : IDisposable
         w.EndObject();
         w.EndObject();
         w.Raw("\n"u8);
-        return System.Text.Encoding.UTF8.GetString(w.Written);
+        return w;
     }
 
     public void SetUserProperty(string name, string value)

@@ -62,6 +62,28 @@ public sealed class BackgroundFileWriter : IDisposable
         }
     }
 
+    // UTF-8 text is turned back into characters here, under the lock; grown once to the longest line
+    char[] decoded = new char[512];
+
+    /// <summary>Queues UTF-8 text to append (a line made by a writer of bytes); never blocks on the disk.</summary>
+    public void AppendUtf8(ReadOnlySpan<byte> text)
+    {
+        if (text.IsEmpty) return;
+        lock (gate)
+        {
+            int n = Encoding.UTF8.GetCharCount(text);
+            if (n > RingChars)
+            {
+                if (!closing) dropped++;
+                return;
+            }
+            if (decoded.Length < n) decoded = new char[Math.Max(n, decoded.Length * 2)];
+            n = Encoding.UTF8.GetChars(text, decoded);
+            // the lock is taken again inside: one appender at a time either way
+            Append(decoded.AsSpan(0, n));
+        }
+    }
+
     /// <summary>Waits until everything queued so far is on disk (quit, crash report, tests).</summary>
     public bool Flush(TimeSpan timeout)
     {
