@@ -24,6 +24,9 @@ public sealed class DeepLinkSocket : IDisposable
 
     public string SocketPath => socketPath;
 
+    /// <summary>Whether the thread that accepts connections still runs.</summary>
+    internal bool Accepting => thread is { IsAlive: true };
+
     DeepLinkSocket(string socketPath, Action<string> onLink)
     {
         this.socketPath = socketPath;
