@@ -9,6 +9,7 @@ using System.Text;
 /// </summary>
 internal static unsafe partial class LocalSocket
 {
+    [System.Runtime.Versioning.UnsupportedOSPlatformGuard("windows")]
     public static bool Supported => OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD();
 
     const int AF_UNIX = 1, SOCK_STREAM = 1, SHUT_RDWR = 2, EINTR = 4;
