@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Engine;
 
 public class DeepLinkTests
@@ -148,6 +149,9 @@ public class DeepLinkTests
         finally { Directory.Delete(folder, true); }
     }
 
+    /// <summary>A plain socket of the test's own, to behave as the game's code never would.</summary>
+    static Socket RawSocket() => new(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+
     static string NewFolder() => Path.Combine(Path.GetTempPath(), "ws-links-" + Guid.NewGuid().ToString("N")[..8]);
 
     /// <summary>A data folder whose socket's temporary name ("links.sock.PID") is exactly <paramref name="bytes"/> long.</summary>
@@ -206,9 +210,9 @@ public class DeepLinkTests
             var received = new List<string>();
             using var socket = DeepLinkSocket.Listen(folder, link => { lock (received) received.Add(link); });
             Assert.NotNull(socket);
-            using (var peer = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified))
+            using (var peer = RawSocket())
             {
-                peer.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint(socket.SocketPath));
+                peer.Connect(new UnixDomainSocketEndPoint(socket.SocketPath));
                 if (sent.Length > 0) peer.Send(sent);
             }
             Assert.Equal(DeepLinkSocket.SendResult.Delivered, DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
@@ -227,8 +231,8 @@ public class DeepLinkTests
         {
             using var socket = DeepLinkSocket.Listen(folder, _ => { });
             Assert.NotNull(socket);
-            using var silent = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
-            silent.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint(socket.SocketPath));
+            using var silent = RawSocket();
+            silent.Connect(new UnixDomainSocketEndPoint(socket.SocketPath));
             silent.ReceiveTimeout = 8000;
             // the listener closes its end: the silent sender reads the end of the stream, not its own timeout
             Assert.Equal(0, silent.Receive(new byte[16]));
@@ -239,7 +243,7 @@ public class DeepLinkTests
     }
 
     [Fact]
-    public void ASendToAListenerThatNeverAnswersGivesUp()
+    public async Task ASendToAListenerThatNeverAnswersGivesUp()
     {
         var folder = NewFolder();
         try
@@ -247,12 +251,12 @@ public class DeepLinkTests
             var path = DeepLinkSocket.PathIn(folder);
             Directory.CreateDirectory(Path.GetDirectoryName(path));
             // connections wait in its queue, never accepted
-            using var mute = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
-            mute.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+            using var mute = RawSocket();
+            mute.Bind(new UnixDomainSocketEndPoint(path));
             mute.Listen(4);
             var send = Task.Run(() => DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
-            Assert.True(send.Wait(TimeSpan.FromSeconds(15)), "the send waits for ever");
-            Assert.Equal(DeepLinkSocket.SendResult.NoListener, send.Result);
+            Assert.True(send == await Task.WhenAny(send, Task.Delay(TimeSpan.FromSeconds(15))), "the send waits for ever");
+            Assert.Equal(DeepLinkSocket.SendResult.NoListener, await send);
         }
         finally { Directory.Delete(folder, true); }
     }
