@@ -80,7 +80,7 @@ public sealed class DeepLinkSocket : IDisposable
                 return CannotListen(path, fd, fresh, error);
             File.Move(fresh, path, overwrite: false);
         }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is ArgumentException || e is NotSupportedException)
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is ArgumentException || e is NotSupportedException || e is DllNotFoundException || e is EntryPointNotFoundException)
         {
             return CannotListen(path, fd, fresh, e.Message);
         }
@@ -223,17 +223,22 @@ public sealed class DeepLinkSocket : IDisposable
             Log.Warning("DeepLinkSocket -> cannot reach {0}: {1}", path, tooLong);
             return SendResult.NoListener;
         }
-        int fd = LocalSocket.Open(out var error);
-        if (fd < 0)
-        {
-            Log.Warning("DeepLinkSocket -> cannot reach {0}: {1}", path, error);
-            return SendResult.NoListener;
-        }
+        int fd = -1;
         try
         {
-            // refused or missing: nobody listens, the normal answer when no game runs
-            if (!LocalSocket.SetTimeouts(fd, ClientTimeout, out error) || !LocalSocket.Connect(fd, path, out error))
+            fd = LocalSocket.Open(out var error);
+            if (fd < 0)
+            {
+                Log.Warning("DeepLinkSocket -> cannot reach {0}: {1}", path, error);
                 return SendResult.NoListener;
+            }
+            if (!LocalSocket.SetTimeouts(fd, ClientTimeout, out error))
+            {
+                Log.Warning("DeepLinkSocket -> cannot reach {0}: {1}", path, error);
+                return SendResult.NoListener;
+            }
+            // refused: nobody listens, the normal answer when no game runs
+            if (!LocalSocket.Connect(fd, path, out error)) return SendResult.NoListener;
             if (!LocalSocket.SendAll(fd, Encoding.UTF8.GetBytes((link ?? "") + "\n"), out error))
                 return Unanswered(path, error);
             var buffer = new byte[64];
@@ -246,6 +251,11 @@ public sealed class DeepLinkSocket : IDisposable
             }
             reply = Encoding.ASCII.GetString(buffer, 0, total).Trim();
             return reply == "ok" ? SendResult.Delivered : SendResult.Rejected;
+        }
+        catch (Exception e) when (e is DllNotFoundException || e is EntryPointNotFoundException)
+        {
+            Log.Warning("DeepLinkSocket -> cannot reach {0}: {1}", path, e.Message);
+            return SendResult.NoListener;
         }
         finally { LocalSocket.Close(fd); }
     }
