@@ -48,6 +48,45 @@ public class OneGamePerFolderTests
     }
 
     [Fact]
+    public void The_running_game_takes_a_second_starts_link_without_loading_the_networking_libraries()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var root = GameProcess.TempDir();
+        var data = Path.Combine(root, "data");
+        var log = Path.Combine(root, "game.log");
+        const string link = "wordsearch://auto?automator_stop";
+        string[] mapped = null;
+        GameProcess.Result second = null;
+        GameProcess.Run(null, p =>
+        {
+            try
+            {
+                var until = DateTime.UtcNow.AddSeconds(30);
+                while (!File.Exists(DeepLinkSocket.PathIn(data)) && DateTime.UtcNow < until && !p.HasExited) Thread.Sleep(20);
+                second = SecondStart(data, "--link", link);
+                while (!LogHas(log, "I url: " + link) && DateTime.UtcNow < until && !p.HasExited) Thread.Sleep(20);
+                mapped = File.ReadAllLines("/proc/" + p.Id + "/maps").Select(l => Path.GetFileName(l.Split(' ', StringSplitOptions.RemoveEmptyEntries).Last())).Distinct().ToArray();
+            }
+            finally { p.Kill(); }
+        }, "--headless", "--data-dir", data, "--log", log, "--backend", "unavailable");
+
+        Assert.True(second.exitCode == 0, second.stderr);
+        Assert.True(LogHas(log, "I url: " + link), "the running game did not log the link");
+        foreach (var library in new[] { "System.Net.Sockets.dll", "System.Net.Primitives.dll", "System.Diagnostics.DiagnosticSource.dll" })
+            Assert.DoesNotContain(library, mapped);
+    }
+
+    static bool LogHas(string log, string line)
+    {
+        try
+        {
+            using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            return reader.ReadToEnd().Split('\n').Contains(line);
+        }
+        catch (IOException) { return false; }
+    }
+
+    [Fact]
     public void A_second_start_given_the_running_games_log_file_leaves_it_as_it_was()
     {
         var root = GameProcess.TempDir();

@@ -1,4 +1,3 @@
-using System.Net.Sockets;
 using System.Text;
 using Engine;
 
@@ -12,14 +11,21 @@ public sealed class DeepLinkSocket : IDisposable
 {
     public const int MaxLinkBytes = 2048;
     static readonly TimeSpan ClientTimeout = TimeSpan.FromSeconds(2);
+    // where a shut-down listener does not wake its waiting thread, the thread looks this often
+    static readonly int AcceptPollMilliseconds = OperatingSystem.IsLinux() ? -1 : 250;
 
     readonly string socketPath;
     readonly Action<string> onLink;
-    Socket listener;
+    readonly object gate = new();
+    // owned by the accept thread, which closes it on the way out; Dispose only shuts it down
+    int listener = -1;
     Thread thread;
     volatile bool stopping;
 
     public string SocketPath => socketPath;
+
+    /// <summary>Whether the thread that accepts connections still runs.</summary>
+    internal bool Accepting => thread is { IsAlive: true };
 
     DeepLinkSocket(string socketPath, Action<string> onLink)
     {
@@ -36,12 +42,25 @@ public sealed class DeepLinkSocket : IDisposable
     public static DeepLinkSocket Listen(string dataFolder, Action<string> onLink)
     {
         var path = PathIn(dataFolder);
+        if (!LocalSocket.Supported)
+        {
+            Log.Warning("DeepLinkSocket -> cannot listen on {0}: no local sockets on this system", path);
+            return null;
+        }
+        // bound and listening under a name of its own first: a second start that finds the socket file
+        // always finds someone answering, never the moment between binding and listening
+        var fresh = path + "." + Environment.ProcessId;
+        if (LocalSocket.CheckPath(fresh) is { } tooLong)
+        {
+            Log.Warning("DeepLinkSocket -> cannot listen on {0}: {1}", path, tooLong);
+            return null;
+        }
+        int fd = -1;
         try
         {
             var dir = Path.GetDirectoryName(path);
             Directory.CreateDirectory(dir);
-            if (!OperatingSystem.IsWindows())
-                File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             if (File.Exists(path))
             {
                 // a socket nobody answers on is left over from a run that ended without cleaning up
@@ -52,75 +71,93 @@ public sealed class DeepLinkSocket : IDisposable
                 }
                 File.Delete(path);
             }
-            // bound and listening under a name of its own first: a second start that finds the socket file
-            // always finds someone answering, never the moment between binding and listening
-            var fresh = path + "." + Environment.ProcessId;
             if (File.Exists(fresh)) File.Delete(fresh);
-            var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            try
-            {
-                s.Bind(new UnixDomainSocketEndPoint(fresh));
-                if (!OperatingSystem.IsWindows())
-                    File.SetUnixFileMode(fresh, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-                s.Listen(4);
-                File.Move(fresh, path, overwrite: false);
-            }
-            catch
-            {
-                s.Dispose();
-                try { File.Delete(fresh); } catch (IOException) { }
-                throw;
-            }
-            var server = new DeepLinkSocket(path, onLink) { listener = s };
-            server.thread = new Thread(server.AcceptLoop) { IsBackground = true, Name = "deep links" };
-            server.thread.Start();
-            return server;
+            fd = LocalSocket.Open(out var error);
+            if (fd < 0 || !LocalSocket.Bind(fd, fresh, out error))
+                return CannotListen(path, fd, null, error);
+            File.SetUnixFileMode(fresh, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            if (!LocalSocket.Listen(fd, 4, out error))
+                return CannotListen(path, fd, fresh, error);
+            File.Move(fresh, path, overwrite: false);
         }
-        catch (Exception e) when (e is SocketException || e is IOException || e is UnauthorizedAccessException || e is ArgumentException || e is PlatformNotSupportedException || e is NotSupportedException)
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is ArgumentException || e is NotSupportedException || e is DllNotFoundException || e is EntryPointNotFoundException)
         {
-            Log.Warning("DeepLinkSocket -> cannot listen on {0}: {1}", path, e.Message);
-            return null;
+            return CannotListen(path, fd, fresh, e.Message);
         }
+        var server = new DeepLinkSocket(path, onLink) { listener = fd };
+        server.thread = new Thread(server.AcceptLoop) { IsBackground = true, Name = "deep links" };
+        server.thread.Start();
+        return server;
+    }
+
+    static DeepLinkSocket CannotListen(string path, int fd, string fresh, string why)
+    {
+        LocalSocket.Close(fd);
+        if (fresh != null)
+            try { File.Delete(fresh); } catch (Exception e) when (e is IOException || e is UnauthorizedAccessException) { }
+        Log.Warning("DeepLinkSocket -> cannot listen on {0}: {1}", path, why);
+        return null;
     }
 
     void AcceptLoop()
     {
-        while (!stopping)
+        try
         {
-            Socket client;
-            try { client = listener.Accept(); }
-            catch (Exception) when (stopping) { return; }
-            catch (SocketException e) { Log.Warning("DeepLinkSocket -> accept failed: {0}", e.Message); continue; }
-            catch (ObjectDisposedException) { return; }
-            using (client) Serve(client);
+            while (!stopping)
+            {
+                int ready = LocalSocket.WaitReadable(listener, AcceptPollMilliseconds, out var error);
+                if (stopping) return;
+                if (ready < 0) { Failed("waiting for a connection failed", error); continue; }
+                if (ready == 0) continue;
+                int client = LocalSocket.Accept(listener, out error);
+                if (stopping) { LocalSocket.Close(client); return; }
+                if (client < 0) { Failed("accept failed", error); continue; }
+                try { Serve(client); }
+                finally { LocalSocket.Close(client); }
+            }
+        }
+        finally
+        {
+            lock (gate)
+            {
+                LocalSocket.Close(listener);
+                listener = -1;
+            }
         }
     }
 
-    void Serve(Socket client)
+    static void Failed(string what, string error)
+    {
+        Log.Warning("DeepLinkSocket -> {0}: {1}", what, error);
+        // a failure that repeats must not spin the thread
+        Thread.Sleep(100);
+    }
+
+    void Serve(int client)
     {
         if (!PeerIsSameUser(client, out var peer))
         {
             Log.Warning("DeepLinkSocket -> connection from another user ({0}) refused", peer);
             return;
         }
-        client.ReceiveTimeout = (int)ClientTimeout.TotalMilliseconds;
-        client.SendTimeout = (int)ClientTimeout.TotalMilliseconds;
+        if (!LocalSocket.SetTimeouts(client, ClientTimeout, out var error))
+        {
+            Log.Warning("DeepLinkSocket -> cannot bound the connection's waits: {0}", error);
+            return;
+        }
         var buffer = new byte[MaxLinkBytes + 2];
         int total = 0;
-        try
+        while (total < buffer.Length)
         {
-            while (total < buffer.Length)
+            var n = LocalSocket.Receive(client, buffer.AsSpan(total), out error);
+            if (n < 0)
             {
-                var n = client.Receive(buffer, total, buffer.Length - total, SocketFlags.None);
-                if (n == 0) break;
-                total += n;
-                if (Array.IndexOf(buffer, (byte)'\n', 0, total) >= 0) break;
+                Log.Warning("DeepLinkSocket -> receive failed: {0}", error);
+                return;
             }
-        }
-        catch (SocketException e)
-        {
-            Log.Warning("DeepLinkSocket -> receive failed: {0}", e.Message);
-            return;
+            if (n == 0) break;
+            total += n;
+            if (Array.IndexOf(buffer, (byte)'\n', 0, total) >= 0) break;
         }
         if (total == 1 && buffer[0] == (byte)'\n') { Reply(client, "ok"); return; } // a liveness probe
         var link = Validate(buffer.AsSpan(0, total), out var why);
@@ -136,48 +173,23 @@ public sealed class DeepLinkSocket : IDisposable
         Reply(client, "ok");
     }
 
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "geteuid")]
-    static extern uint GetEffectiveUserId();
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "getpeereid", SetLastError = true)]
-    static extern int GetPeerEid(IntPtr socket, out uint euid, out uint egid);
-
     /// <summary>
-    /// The socket's mode already keeps other users out; where the system names the peer (Linux SO_PEERCRED, the
-    /// BSDs' getpeereid) its user is checked as well. Elsewhere the peer is taken as the socket's mode allows.
+    /// The socket's mode already keeps other users out; the peer's user, as the system names it (Linux
+    /// SO_PEERCRED, the BSDs' getpeereid), is checked as well.
     /// </summary>
-    static bool PeerIsSameUser(Socket client, out string peer)
+    static bool PeerIsSameUser(int client, out string peer)
     {
-        peer = "unknown";
-        try
+        if (!LocalSocket.PeerUserId(client, out var uid, out var error))
         {
-            uint uid;
-            if (OperatingSystem.IsLinux())
-            {
-                var cred = new byte[12]; // pid, uid, gid
-                if (client.GetRawSocketOption(1 /* SOL_SOCKET */, 17 /* SO_PEERCRED */, cred) < 12) return false;
-                uid = BitConverter.ToUInt32(cred, 4);
-            }
-            else if (OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD())
-            {
-                if (GetPeerEid(client.Handle, out uid, out _) != 0) return false;
-            }
-            else return true;
-            peer = "uid " + uid;
-            return uid == GetEffectiveUserId();
-        }
-        catch (Exception e) when (e is SocketException || e is DllNotFoundException || e is EntryPointNotFoundException || e is PlatformNotSupportedException)
-        {
-            peer = e.GetType().Name;
+            peer = "unknown: " + error;
             return false;
         }
+        peer = "uid " + uid;
+        return uid == LocalSocket.EffectiveUserId();
     }
 
-    static void Reply(Socket client, string word)
-    {
-        try { client.Send(Encoding.ASCII.GetBytes(word + "\n")); }
-        catch (SocketException) { }
-    }
+    // a sender that left before the answer has nothing to hear
+    static void Reply(int client, string word) => LocalSocket.SendAll(client, Encoding.ASCII.GetBytes(word + "\n"), out _);
 
     /// <summary>The link in one received message, or null with the reason.</summary>
     public static string Validate(ReadOnlySpan<byte> bytes, out string why)
@@ -205,34 +217,64 @@ public sealed class DeepLinkSocket : IDisposable
     {
         reply = null;
         var path = PathIn(dataFolder);
-        if (!File.Exists(path)) return SendResult.NoListener;
+        if (!LocalSocket.Supported || !File.Exists(path)) return SendResult.NoListener;
+        if (LocalSocket.CheckPath(path) is { } tooLong)
+        {
+            Log.Warning("DeepLinkSocket -> cannot reach {0}: {1}", path, tooLong);
+            return SendResult.NoListener;
+        }
+        int fd = -1;
         try
         {
-            using var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            s.ReceiveTimeout = (int)ClientTimeout.TotalMilliseconds;
-            s.SendTimeout = (int)ClientTimeout.TotalMilliseconds;
-            s.Connect(new UnixDomainSocketEndPoint(path));
-            s.Send(Encoding.UTF8.GetBytes((link ?? "") + "\n"));
+            fd = LocalSocket.Open(out var error);
+            if (fd < 0)
+            {
+                Log.Warning("DeepLinkSocket -> cannot reach {0}: {1}", path, error);
+                return SendResult.NoListener;
+            }
+            if (!LocalSocket.SetTimeouts(fd, ClientTimeout, out error))
+            {
+                Log.Warning("DeepLinkSocket -> cannot reach {0}: {1}", path, error);
+                return SendResult.NoListener;
+            }
+            // refused: nobody listens, the normal answer when no game runs
+            if (!LocalSocket.Connect(fd, path, out error)) return SendResult.NoListener;
+            if (!LocalSocket.SendAll(fd, Encoding.UTF8.GetBytes((link ?? "") + "\n"), out error))
+                return Unanswered(path, error);
             var buffer = new byte[64];
             int total = 0, n;
-            while (total < buffer.Length && (n = s.Receive(buffer, total, buffer.Length - total, SocketFlags.None)) > 0)
+            while (total < buffer.Length && (n = LocalSocket.Receive(fd, buffer.AsSpan(total), out error)) != 0)
             {
+                if (n < 0) return Unanswered(path, error);
                 total += n;
                 if (Array.IndexOf(buffer, (byte)'\n', 0, total) >= 0) break;
             }
             reply = Encoding.ASCII.GetString(buffer, 0, total).Trim();
             return reply == "ok" ? SendResult.Delivered : SendResult.Rejected;
         }
-        catch (SocketException)
+        catch (Exception e) when (e is DllNotFoundException || e is EntryPointNotFoundException)
         {
+            Log.Warning("DeepLinkSocket -> cannot reach {0}: {1}", path, e.Message);
             return SendResult.NoListener;
         }
+        finally { LocalSocket.Close(fd); }
+    }
+
+    static SendResult Unanswered(string path, string error)
+    {
+        Log.Warning("DeepLinkSocket -> no answer on {0}: {1}", path, error);
+        return SendResult.NoListener;
     }
 
     public void Dispose()
     {
-        stopping = true;
-        try { listener?.Dispose(); } catch (SocketException) { }
+        lock (gate)
+        {
+            stopping = true;
+            // wakes the accept thread, which closes the socket itself: closing it here could hand its number
+            // to another file while that thread still waits on it
+            if (listener >= 0) LocalSocket.Shutdown(listener);
+        }
         try { if (File.Exists(socketPath)) File.Delete(socketPath); } catch (IOException) { }
         thread?.Join(TimeSpan.FromSeconds(1));
     }

@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Engine;
 
 public class DeepLinkTests
@@ -146,6 +147,149 @@ public class DeepLinkTests
             lock (received) Assert.Equal(new[] { "x://y?automator_standard" }, received.ToArray());
         }
         finally { Directory.Delete(folder, true); }
+    }
+
+    /// <summary>A plain socket of the test's own, to behave as the game's code never would.</summary>
+    static Socket RawSocket() => new(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+
+    static string NewFolder() => Path.Combine(Path.GetTempPath(), "ws-links-" + Guid.NewGuid().ToString("N")[..8]);
+
+    /// <summary>A data folder whose socket's temporary name ("links.sock.PID") is exactly <paramref name="bytes"/> long.</summary>
+    static string FolderWithSocketNameOf(string root, int bytes)
+    {
+        var tail = Path.Combine("ipc", "links.sock") + "." + Environment.ProcessId;
+        var pad = bytes - (root.Length + 1) - 1 - tail.Length;
+        return Path.Combine(root, new string('d', pad));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(40, false)]
+    public void ASocketPathIsUsedUpToTheLongestASocketAddressHoldsAndRefusedWithItsReasonBeyond(int over, bool listens)
+    {
+        var root = NewFolder();
+        var folder = FolderWithSocketNameOf(root, LocalSocket.MaxPathBytes + over);
+        using var log = new LogCapture();
+        try
+        {
+            var received = new List<string>();
+            using var socket = DeepLinkSocket.Listen(folder, link => { lock (received) received.Add(link); });
+            Assert.Equal(listens, socket != null);
+            if (listens)
+            {
+                Assert.Equal(DeepLinkSocket.SendResult.Delivered, DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
+                lock (received) Assert.Equal(new[] { "x://y?automator_stop" }, received.ToArray());
+            }
+            else
+            {
+                Assert.Contains(log.Lines, l => l.StartsWith("W DeepLinkSocket -> cannot listen on " + DeepLinkSocket.PathIn(folder), StringComparison.Ordinal)
+                    && l.Contains("longer than the " + LocalSocket.MaxPathBytes));
+                Assert.False(Directory.Exists(folder), "a refused start left files behind");
+                Assert.Equal(DeepLinkSocket.SendResult.NoListener, DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
+            }
+        }
+        finally { if (Directory.Exists(root)) Directory.Delete(root, true); }
+    }
+
+    /// <summary>What a sender may do before it leaves without the answer; the listener must go on serving.</summary>
+    public static TheoryData<string, byte[], string> EarlyLeavers() => new()
+    {
+        { "nothing sent", new byte[0], null },
+        { "half a line", System.Text.Encoding.UTF8.GetBytes("x://y?auto"), null },
+        { "too long, no line end", System.Text.Encoding.UTF8.GetBytes(new string('a', DeepLinkSocket.MaxLinkBytes + 10)), null },
+        { "a whole link", System.Text.Encoding.UTF8.GetBytes("x://y?automator_express\n"), "x://y?automator_express" },
+    };
+
+    [Theory, MemberData(nameof(EarlyLeavers))]
+    public void ASenderThatLeavesBeforeTheAnswerDoesNotStopTheListener(string name, byte[] sent, string handled)
+    {
+        var folder = NewFolder();
+        try
+        {
+            var received = new List<string>();
+            using var socket = DeepLinkSocket.Listen(folder, link => { lock (received) received.Add(link); });
+            Assert.NotNull(socket);
+            using (var peer = RawSocket())
+            {
+                peer.Connect(new UnixDomainSocketEndPoint(socket.SocketPath));
+                if (sent.Length > 0) peer.Send(sent);
+            }
+            Assert.Equal(DeepLinkSocket.SendResult.Delivered, DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
+            lock (received)
+                Assert.True((handled == null ? new[] { "x://y?automator_stop" } : new[] { handled, "x://y?automator_stop" }).SequenceEqual(received), name + ": " + string.Join(", ", received));
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void ASenderThatSaysNothingIsDroppedAfterItsTimeAndTheNextIsServed()
+    {
+        var folder = NewFolder();
+        using var log = new LogCapture();
+        try
+        {
+            using var socket = DeepLinkSocket.Listen(folder, _ => { });
+            Assert.NotNull(socket);
+            using var silent = RawSocket();
+            silent.Connect(new UnixDomainSocketEndPoint(socket.SocketPath));
+            silent.ReceiveTimeout = 8000;
+            // the listener closes its end: the silent sender reads the end of the stream, not its own timeout
+            Assert.Equal(0, silent.Receive(new byte[16]));
+            Assert.Contains(log.Lines, l => l.StartsWith("W DeepLinkSocket -> receive failed: ", StringComparison.Ordinal));
+            Assert.Equal(DeepLinkSocket.SendResult.Delivered, DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public async Task ASendToAListenerThatNeverAnswersGivesUp()
+    {
+        var folder = NewFolder();
+        try
+        {
+            var path = DeepLinkSocket.PathIn(folder);
+            Directory.CreateDirectory(Path.GetDirectoryName(path));
+            // connections wait in its queue, never accepted
+            using var mute = RawSocket();
+            mute.Bind(new UnixDomainSocketEndPoint(path));
+            mute.Listen(4);
+            var send = Task.Run(() => DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
+            Assert.True(send == await Task.WhenAny(send, Task.Delay(TimeSpan.FromSeconds(15))), "the send waits for ever");
+            Assert.Equal(DeepLinkSocket.SendResult.NoListener, await send);
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void AfterDisposeNothingAnswersOnTheSocketEvenUnderAnotherName()
+    {
+        var folder = NewFolder();
+        var elsewhere = NewFolder();
+        try
+        {
+            var received = new List<string>();
+            var socket = DeepLinkSocket.Listen(folder, link => { lock (received) received.Add(link); });
+            Assert.NotNull(socket);
+            // the same socket reached through another folder's name, which Dispose does not remove
+            Directory.CreateDirectory(Path.GetDirectoryName(DeepLinkSocket.PathIn(elsewhere)));
+            File.Move(socket.SocketPath, DeepLinkSocket.PathIn(elsewhere));
+            Assert.Equal(DeepLinkSocket.SendResult.Delivered, DeepLinkSocket.TrySend(elsewhere, "x://y?automator_standard", out _));
+
+            socket.Dispose();
+            // woken from its wait, not left there until the next connection
+            Assert.False(socket.Accepting);
+            Assert.Equal(DeepLinkSocket.SendResult.NoListener, DeepLinkSocket.TrySend(elsewhere, "x://y?automator_stop", out _));
+            lock (received) Assert.Equal(new[] { "x://y?automator_standard" }, received.ToArray());
+            // and the folder can be listened on again
+            using var again = DeepLinkSocket.Listen(folder, _ => { });
+            Assert.NotNull(again);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+            Directory.Delete(elsewhere, true);
+        }
     }
 
     [Theory]
