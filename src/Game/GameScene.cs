@@ -51,7 +51,7 @@ public static class GameScene
     }
 
     static FSMController.State lastState;
-    static long lastScreenChanges, lastPicturesRead, lastSoundsMade;
+    static long lastScreenChanges, lastPicturesRead, lastSoundsMade, lastAdvertEvents, lastHandedOver;
 
     /// <summary>
     /// Whether the frame just run did one-off work: the flow moved on or is opening a level, a screen was made,
@@ -61,7 +61,10 @@ public static class GameScene
     {
         var state = FSMController.Instance != null ? FSMController.Instance.state : FSMController.State.Invalid;
         bool oneOff = state != lastState || Popup.ScreenChanges != lastScreenChanges || Resources.PicturesRead != lastPicturesRead
-            || SynthesizedSounds.SoundsMade != lastSoundsMade || !IsResting(state);
+            || SynthesizedSounds.SoundsMade != lastSoundsMade || !IsResting(state)
+            || Ads.Mediation.MediationSdk.EventsRaised != lastAdvertEvents || MThD.ActionsHandedOver != lastHandedOver;
+        lastAdvertEvents = Ads.Mediation.MediationSdk.EventsRaised;
+        lastHandedOver = MThD.ActionsHandedOver;
         lastState = state;
         lastScreenChanges = Popup.ScreenChanges;
         lastPicturesRead = Resources.PicturesRead;

@@ -31,6 +31,8 @@ public static class Log
 
     public static void Info(string message) => Write(Level.Info, message);
     public static void Info(string format, params object[] args) { if (Writing) Write(Level.Info, SafeFormat(format, args)); }
+    /// <summary>One text into a format, put together only while the log is written: no argument array is made otherwise.</summary>
+    public static void Info(string format, string arg0) { if (Writing) Write(Level.Info, SafeFormat(format, new object[] { arg0 })); }
     /// <summary>Two texts into a format, put together only while the log is written (saves log this on every find).</summary>
     public static void Info(string format, string arg0, string arg1) { if (Writing) Write(Level.Info, SafeFormat(format, new object[] { arg0, arg1 })); }
     public static void Warning(string message) => Write(Level.Warning, message);
@@ -38,8 +40,11 @@ public static class Log
     public static void Error(string message) => Write(Level.Error, message);
     public static void Error(string format, params object[] args) => Write(Level.Error, SafeFormat(format, args));
 
-    // a line with nowhere to go is not worth formatting
-    static bool Writing => enabled && sink != null;
+    /// <summary>
+    /// Whether lines are written now. A caller with numbers to log asks first: the argument array and the boxed
+    /// numbers of a format call are made before the call, written or not.
+    /// </summary>
+    public static bool Writing => enabled && sink != null;
 
     /// <summary>Resets counters; tests use it between cases.</summary>
     public static void ResetCounters() { lock (gate) { errorCount = 0; firstErrors.Clear(); } }

@@ -25,7 +25,13 @@ public static partial class Resources
             if (releasedSprites.TryGetValue(path, out var weak))
             {
                 releasedSprites.Remove(path);
-                if (weak.TryGetTarget(out var alive)) { sprites[path] = alive; return alive; }
+                if (weak.TryGetTarget(out var alive))
+                {
+                    // its pixels were let go: they are read again from the file, as for a new picture
+                    if (!alive.texture.HasPixels) PicturesRead++;
+                    sprites[path] = alive;
+                    return alive;
+                }
             }
             var s = ReadSprite(path);
             if (s != null) sprites[path] = s;

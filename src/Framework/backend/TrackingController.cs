@@ -61,7 +61,7 @@ public class TrackingController : Component
         }
         t.TrackLevelEnd(Level, LevelId, context, seconds, GameState.GetCoinsCount(), GameState.GetGemsCount(),
             GameStateInternals.wordsLeftCount, GameState.GetLetterHintsCount(), GameState.GetRotateHintsCount());
-        Log.Info("TrackLevelEnd ({0}), time span in secs: {1}", context, seconds);
+        if (Log.Writing) Log.Info("TrackLevelEnd ({0}), time span in secs: {1}", context, seconds);
     }
 
     public void TrackAdRequestedByUser(string adSlot)
@@ -69,7 +69,7 @@ public class TrackingController : Component
         var seconds = Seconds;
         Internal?.TrackAdRequestedByUser(adSlot, Level, LevelId, seconds, GameState.GetCoinsCount(), GameState.GetGemsCount(),
             GameStateInternals.wordsLeftCount, GameState.GetLetterHintsCount(), GameState.GetRotateHintsCount());
-        Log.Info("TrackAdRequestedByUser ({0}), time span in secs: {1}", adSlot, seconds);
+        if (Log.Writing) Log.Info("TrackAdRequestedByUser ({0}), time span in secs: {1}", adSlot, seconds);
     }
 
     /// <summary>The prefix and shuffle counts are accepted for the family's shared callers and not sent.</summary>
@@ -80,7 +80,7 @@ public class TrackingController : Component
         Internal?.TrackAdRewardGranted(adSlot, rewardCoinsCount, rewardLetterHintsCount, rewardRotateHintsCount, Level, LevelId,
             seconds, GameState.GetCoinsCount(), GameState.GetGemsCount(), GameStateInternals.wordsLeftCount,
             GameState.GetLetterHintsCount(), GameState.GetRotateHintsCount());
-        Log.Info("TrackAdRewardGranted ({0}), time span in secs: {1}", adSlot, seconds);
+        if (Log.Writing) Log.Info("TrackAdRewardGranted ({0}), time span in secs: {1}", adSlot, seconds);
     }
 
     public void TrackAdImpressionAndRevenue(string adPlatform, string adSource, string adUnitName, string adFormat,
@@ -89,14 +89,14 @@ public class TrackingController : Component
         var t = Internal;
         t?.TrackAdImpressionImmediatelyIfPossible(adPlatform, adSource, adUnitName, adFormat, currency, value);
         if (TrackAdRevenue()) t?.TrackAdRevenueImmediatelyIfPossible(adPlatform, adSource, adUnitName, adFormat, currency, value, precision);
-        Log.Info("TrackAdImpressionAndRevenue (" + adPlatform + " / " + adSource + "): " + adUnitName + ", " + adFormat);
+        if (Log.Writing) Log.Info("TrackAdImpressionAndRevenue (" + adPlatform + " / " + adSource + "): " + adUnitName + ", " + adFormat);
     }
 
     public void TrackAdError(string mediation, string type, string function, string message)
     {
         if (!TrackAdErrors()) return;
         Internal?.TrackAdError(mediation, type, function, message);
-        Log.Info("TrackAdError -> " + mediation + " -> " + type + " -> " + function + " -> " + message);
+        if (Log.Writing) Log.Info("TrackAdError -> " + mediation + " -> " + type + " -> " + function + " -> " + message);
     }
 
     public void TrackBoosterUsed(string boosterName, string context)
@@ -104,20 +104,20 @@ public class TrackingController : Component
         var seconds = Seconds;
         Internal?.TrackBoosterUsed(boosterName, context, Level, LevelId, seconds, GameState.GetCoinsCount(), GameState.GetGemsCount(),
             GameStateInternals.wordsLeftCount, GameState.GetLetterHintsCount(), GameState.GetRotateHintsCount());
-        Log.Info("TrackBoosterUsed ({0}), context: {1}, time span in secs: {2}", boosterName, context, seconds);
+        if (Log.Writing) Log.Info("TrackBoosterUsed ({0}), context: {1}, time span in secs: {2}", boosterName, context, seconds);
     }
 
     public void TrackNotificationClicked(string type, string contentId)
     {
         Internal?.TrackNotificationClicked(type, contentId, Level, GameStateInternals.saveable.totalAdsRequestedCount);
-        Log.Info("TrackNotificationClicked (type: {0}), contentId: {1}", type, contentId);
+        if (Log.Writing) Log.Info("TrackNotificationClicked (type: {0}), contentId: {1}", type, contentId);
     }
 
     public void TrackAppRatingShown(string queryVariant, string goToStoreVariant, int levelToShow, int levelToShowIfDismissed)
     {
         Internal?.TrackAppRatingShown(queryVariant, goToStoreVariant, levelToShow, levelToShowIfDismissed, Level,
             GameStateInternals.saveable.appRatingShowCount);
-        Log.Info("TrackAppRatingShown (queryVariant: {0}, goToStoreVariant: {1})", queryVariant, goToStoreVariant);
+        if (Log.Writing) Log.Info("TrackAppRatingShown (queryVariant: {0}, goToStoreVariant: {1})", queryVariant, goToStoreVariant);
     }
 
     public void TrackAppRatingDone(string queryVariant, string goToStoreVariant, int levelToShow, int levelToShowIfDismissed,
@@ -125,7 +125,7 @@ public class TrackingController : Component
     {
         Internal?.TrackAppRatingDone(queryVariant, goToStoreVariant, levelToShow, levelToShowIfDismissed, Level,
             GameStateInternals.saveable.appRatingShowCount, queryClicked, goToStoreClicked);
-        Log.Info("TrackAppRatingDone (queryVariant: {0}, goToStoreVariant: {1}, queryClicked: {2}, goToStoreClicked: {3})",
+        if (Log.Writing) Log.Info("TrackAppRatingDone (queryVariant: {0}, goToStoreVariant: {1}, queryClicked: {2}, goToStoreClicked: {3})",
             queryVariant, goToStoreVariant, queryClicked, goToStoreClicked);
     }
 
@@ -134,7 +134,7 @@ public class TrackingController : Component
     {
         Internal?.TrackDailyLoginStreakConfirmed(Level, previousStreakCount, streakCount, uncappedStreakCount, rewardCoinsCount,
             minReward, maxReward, rewardStep);
-        Log.Info("TrackDailyLoginStreakConfirmed (rewardCointCount: {0})", rewardCoinsCount);
+        if (Log.Writing) Log.Info("TrackDailyLoginStreakConfirmed (rewardCointCount: {0})", rewardCoinsCount);
     }
 
     public void TrackGemsRewardConfirmed(int rewardCoinsCount, int rewardPrefixHintsCount, int rewardLetterHintsCount,
@@ -156,7 +156,7 @@ public class TrackingController : Component
     public void TrackTravelDestinationSelected(string optionOne, string optionTwo, string optionSelected)
     {
         Internal?.TrackTravelDestinationSelected(optionOne, optionTwo, optionSelected, Level);
-        Log.Info("{0} -> {1} vs. {2} -> {3}", "TrackTravelDestinationSelected", optionOne, optionTwo, optionSelected);
+        if (Log.Writing) Log.Info("{0} -> {1} vs. {2} -> {3}", "TrackTravelDestinationSelected", optionOne, optionTwo, optionSelected);
     }
 
     public void TrackTravelListOpened(bool wasUnread)

@@ -88,7 +88,8 @@ public class WordFoundCaption : Component, IWordFoundListener
     }
 
     // each caption's delayed steps and each count's sound are made once, so a find makes no garbage; a step acts on
-    // the caption it was queued for, as a step made afresh would
+    // the caption it was queued for, as a step made afresh would. The steps are made in methods of their own: a
+    // method holding a lambda makes the lambda's captures on every call, even when it returns a kept step.
     Action[] soundFns = new Action[5], fadeOutFns = Array.Empty<Action>(), hideFns = Array.Empty<Action>();
     Text[] fadeOutTexts = Array.Empty<Text>();
     SceneObject[] hideCaptions = Array.Empty<SceneObject>();
@@ -96,10 +97,11 @@ public class WordFoundCaption : Component, IWordFoundListener
     Action SoundStep(int n)
     {
         int slot = n >= 1 && n <= 4 ? n : 0;
-        if (soundFns[slot] != null) return soundFns[slot];
-        var clip = SoundFor(n);
-        return soundFns[slot] = () => Controllers.Instance?.Audio?.Play(clip?.Invoke(Controllers.Instance.Audio));
+        return soundFns[slot] ??= MakeSoundStep(SoundFor(n));
     }
+
+    static Action MakeSoundStep(Func<AudioController, AudioClip> clip) =>
+        () => Controllers.Instance?.Audio?.Play(clip?.Invoke(Controllers.Instance.Audio));
 
     Action FadeOutStep(int slot, Text text)
     {
@@ -107,10 +109,12 @@ public class WordFoundCaption : Component, IWordFoundListener
         if (fadeOutFns[slot] == null || fadeOutTexts[slot] != text)
         {
             fadeOutTexts[slot] = text;
-            fadeOutFns[slot] = () => Animations.FadeOutLetter(text, FadeOutSeconds);
+            fadeOutFns[slot] = MakeFadeOutStep(text);
         }
         return fadeOutFns[slot];
     }
+
+    static Action MakeFadeOutStep(Text text) => () => Animations.FadeOutLetter(text, FadeOutSeconds);
 
     Action HideStep(int slot, SceneObject caption)
     {
@@ -118,10 +122,12 @@ public class WordFoundCaption : Component, IWordFoundListener
         if (hideFns[slot] == null || hideCaptions[slot] != caption)
         {
             hideCaptions[slot] = caption;
-            hideFns[slot] = () => caption.SetActive(false);
+            hideFns[slot] = MakeHideStep(caption);
         }
         return hideFns[slot];
     }
+
+    static Action MakeHideStep(SceneObject caption) => () => caption.SetActive(false);
 
     /// <summary>Regular levels only: the caption shows on top of the board, when the word is one of the last few.</summary>
     public void OnWordFound(in WordFoundEvent found)
