@@ -60,14 +60,15 @@ public static class GameScene
     public static bool OneOffFrame()
     {
         var state = FSMController.Instance != null ? FSMController.Instance.state : FSMController.State.Invalid;
-        bool oneOff = state != lastState || Popup.ScreenChanges != lastScreenChanges || Resources.PicturesRead != lastPicturesRead
+        bool oneOff = state != lastState || Popup.ScreenChanges != lastScreenChanges
+            || Resources.PicturesRead + Resources.ReleasePasses != lastPicturesRead
             || SynthesizedSounds.SoundsMade != lastSoundsMade || !IsResting(state)
             || Ads.Mediation.MediationSdk.EventsRaised != lastAdvertEvents || MThD.ActionsHandedOver != lastHandedOver;
         lastAdvertEvents = Ads.Mediation.MediationSdk.EventsRaised;
         lastHandedOver = MThD.ActionsHandedOver;
         lastState = state;
         lastScreenChanges = Popup.ScreenChanges;
-        lastPicturesRead = Resources.PicturesRead;
+        lastPicturesRead = Resources.PicturesRead + Resources.ReleasePasses;
         lastSoundsMade = SynthesizedSounds.SoundsMade;
         return oneOff;
     }

@@ -388,24 +388,34 @@ public class Gameplay : Component, IWordFoundListener
         BoardRotator.Rotate(gameplayBackground, gameObject);
         GameplayWidgets.PlayShuffle();
 
-        var board = boardLogic;
-        MThD.EnqueueWithDelay(ROTATE_SETTLE_DELAY, () =>
-        {
-            rotating = false;
-            if (board != boardLogic) return;
-            int w = board.GetWidth(), h = board.GetHeight();
-            board.Rotate();
-            input?.InvalidateWords();
-            automatorWordBoard = null;
-            synchronizer.SynchronizeLetters(board, false);
-            for (int x = 0; x < w && x < GameplaySynchronizer.MAX_WIDTH; x++)
-                for (int y = 0; y < h && y < GameplaySynchronizer.MAX_HEIGHT; y++)
-                    synchronizer.letters[x, y]?.SetActive(!board.IsLetterEmpty(x, y));
-            BoardRotator.RevertRotations(gameplayBackground, gameObject, w, h);
-            if (hintShowing) synchronizer.CancelRotate180AndReShowLetterHint(w, h);
-            GameplayWidgets.SetBottomBarEnabled(bottomBar, true);
-            if (input != null) input.gameplayInputBlocked = false;
-        });
+        rotatingBoard = boardLogic;
+        rotateHintWasShowing = hintShowing;
+        MThD.EnqueueWithDelay(ROTATE_SETTLE_DELAY, rotateSettledFn ??= RotateSettled);
+    }
+
+    // what the turn started with, for its settling step: a kept step rather than a closure per turn
+    BoardLogic rotatingBoard;
+    bool rotateHintWasShowing;
+    Action rotateSettledFn;
+
+    void RotateSettled()
+    {
+        rotating = false;
+        var board = rotatingBoard;
+        rotatingBoard = null;
+        if (board != boardLogic) return;
+        int w = board.GetWidth(), h = board.GetHeight();
+        board.Rotate();
+        input?.InvalidateWords();
+        automatorWordBoard = null;
+        synchronizer.SynchronizeLetters(board, false);
+        for (int x = 0; x < w && x < GameplaySynchronizer.MAX_WIDTH; x++)
+            for (int y = 0; y < h && y < GameplaySynchronizer.MAX_HEIGHT; y++)
+                synchronizer.letters[x, y]?.SetActive(!board.IsLetterEmpty(x, y));
+        BoardRotator.RevertRotations(gameplayBackground, gameObject, w, h);
+        if (rotateHintWasShowing) synchronizer.CancelRotate180AndReShowLetterHint(w, h);
+        GameplayWidgets.SetBottomBarEnabled(bottomBar, true);
+        if (input != null) input.gameplayInputBlocked = false;
     }
 
     // ---- automatic play ----

@@ -67,8 +67,12 @@ public static partial class Resources
     /// Releases the loaded sprites that no image or particle system of the current scene shows. Their textures are
     /// announced through <see cref="Texture.Released"/> so a host can free their space.
     /// </summary>
+    /// <summary>Passes of <see cref="UnloadUnusedAssets"/> so far: one-off work, as a picture read is.</summary>
+    public static long ReleasePasses { get; private set; }
+
     public static int UnloadUnusedAssets()
     {
+        ReleasePasses++;
         int released = 0;
         lock (sprites)
         {

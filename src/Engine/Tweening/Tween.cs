@@ -57,7 +57,9 @@ public sealed partial class Tween
 
     Action onComplete;
     Action<object> onCompleteState;
+    Action<object, float> onCompleteStateValue;
     object completeState;
+    float completeValue;
     Action<float> onFloat;
     Func<float> getter;
     Action<Vector2> onVector2;
@@ -94,6 +96,13 @@ public sealed partial class Tween
 
     /// <summary>Called once with <paramref name="state"/> when the last play ends (no closure needed).</summary>
     public Tween SetOnComplete(Action<object> fn, object state) { onCompleteState = fn; completeState = state; return this; }
+
+    /// <summary>Called once with <paramref name="state"/> and <paramref name="value"/> when the last play ends (no closure needed).</summary>
+    public Tween SetOnComplete(Action<object, float> fn, object state, float value)
+    {
+        onCompleteStateValue = fn; completeState = state; completeValue = value;
+        return this;
+    }
 
     public Tween SetFrom(float value) { f0 = f1 = f2 = f3 = value; hasFrom = true; return this; }
     public Tween SetFrom(Vector2 value) { f0 = value.x; f1 = value.y; hasFrom = true; return this; }
@@ -232,17 +241,19 @@ public sealed partial class Tween
     void Finish()
     {
         // take the callbacks before the object can be re-used by a tween the callback starts
-        var fn = onComplete; var fnState = onCompleteState; var state = completeState;
+        var fn = onComplete; var fnState = onCompleteState; var fnStateValue = onCompleteStateValue;
+        var state = completeState; float value = completeValue;
         isActive = false;
         dirty = true;
         fn?.Invoke();
         fnState?.Invoke(state);
+        fnStateValue?.Invoke(state, value);
     }
 
     void Clear()
     {
         target = null; key = null;
-        onComplete = null; onCompleteState = null; completeState = null;
+        onComplete = null; onCompleteState = null; onCompleteStateValue = null; completeState = null;
         onFloat = null; getter = null; onVector2 = null; onVector3 = null; onColor = null;
     }
 }

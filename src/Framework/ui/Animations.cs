@@ -31,9 +31,11 @@ public static class Animations
     public static void SlideInFromBottom(RectTransform rt, float destinationY)
     {
         // The last frame of the curve may stop a hair short; the popup must sit exactly.
-        Tween.MoveY(rt, destinationY, 1f).SetEase(Ease.InOutExpo)
-            .SetOnComplete(state => Utilities.SetYForAnchors((RectTransform)state, destinationY), rt);
+        Tween.MoveY(rt, destinationY, 1f).SetEase(Ease.InOutExpo).SetOnComplete(snapY, rt, destinationY);
     }
+
+    // kept: the next-level panel slides in at every level, and a step capturing its height would be garbage each time
+    static readonly Action<object, float> snapY = (state, y) => Utilities.SetYForAnchors((RectTransform)state, y);
 
     public static void LetterFall(RectTransform rt, float newPositionY, float time) =>
         Tween.MoveY(rt, newPositionY, time).SetEase(Ease.InQuart);

@@ -36,13 +36,20 @@ public static class BoardRotator
             foreach (var tile in tiles)
                 if (tile != null && tile.activeSelf) Tween.RotateZ(tile.rectTransform, -180f, DURATION).SetEase(Ease.InOutSine);
 
-        MThD.EnqueueWithDelay(DURATION - ZOOM_IN_DURATION, () =>
-        {
-            Tween.Scale(bg, Vector3.one, ZOOM_IN_DURATION).SetEase(Ease.InSine);
-            Tween.Scale(board, Vector3.one, ZOOM_IN_DURATION).SetEase(Ease.InSine);
-        });
+        zoomingBack = bg;
+        zoomingBackBoard = board;
+        MThD.EnqueueWithDelay(DURATION - ZOOM_IN_DURATION, zoomBackIn);
         return DURATION;
     }
+
+    // one turn at a time: the zoom back in is a kept step over the two layers of the turn under way
+    static RectTransform zoomingBack, zoomingBackBoard;
+    static readonly Action zoomBackIn = () =>
+    {
+        if (zoomingBack != null) Tween.Scale(zoomingBack, Vector3.one, ZOOM_IN_DURATION).SetEase(Ease.InSine);
+        if (zoomingBackBoard != null) Tween.Scale(zoomingBackBoard, Vector3.one, ZOOM_IN_DURATION).SetEase(Ease.InSine);
+        zoomingBack = zoomingBackBoard = null;
+    };
 
     public static void RevertRotations(SceneObject gameplayBackground, SceneObject gameplay, int width, int height)
     {
