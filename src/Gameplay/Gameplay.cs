@@ -358,13 +358,18 @@ public class Gameplay : Component, IWordFoundListener
     {
         Resolve();
         if (boardLogic == null || synchronizer == null) return;
-        synchronizer.ShowLetterHint(boardLogic.GetLetterHint(wordFoundAwaitingRemoval), true);
+        // kept coordinates: only one letter pulses at a time, and a hint is a press during play
+        if (boardLogic.FindWordHint(wordFoundAwaitingRemoval, hintSearch).Length == 0) return;
+        letterHint.Set(hintSearch.startX, hintSearch.startY, hintSearch.startX, hintSearch.startY);
+        synchronizer.ShowLetterHint(letterHint, true);
     }
+
+    readonly Coords hintSearch = new(), letterHint = new();
 
     public bool IsLetterHintActive() => synchronizer != null && synchronizer.IsLetterHintActive();
 
     /// <summary>A letter hint can point at a word still to find: not one just found that waits to leave the list.</summary>
-    public bool IsLetterHintAvailable() => boardLogic != null && boardLogic.GetLetterHint(wordFoundAwaitingRemoval) != null;
+    public bool IsLetterHintAvailable() => boardLogic != null && boardLogic.FindWordHint(wordFoundAwaitingRemoval, hintSearch).Length > 0;
 
     /// <summary>Some word is still to find, not counting one just found that waits to leave the list.</summary>
     public bool HasWordsLeftToFind()

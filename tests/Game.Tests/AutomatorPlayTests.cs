@@ -119,9 +119,9 @@ public class AutomatorSteadyAllocationTests
 {
     [Theory]
     // express finds a word every few actions (a save each); standard mostly drags at random, where garbage made per
-    // new selection shows most
-    [InlineData(Automator.Mode.Express, 2.0)]
-    [InlineData(Automator.Mode.Standard, 1.0)]
+    // new selection shows most; what is left are pools still growing to their size (a turn's tweens)
+    [InlineData(Automator.Mode.Express, 0.5)]
+    [InlineData(Automator.Mode.Standard, 0.5)]
     public void Levels_played_by_the_automatic_player_allocate_next_to_nothing_outside_level_openings_and_screen_changes(Automator.Mode mode, double most)
     {
         using var game = new InProcessGame();
@@ -152,8 +152,8 @@ public class AutomatorSteadyAllocationTests
 
         Assert.True(GameState.GetCurrentLevel() >= level + 3, $"too little played: level {level} to {GameState.GetCurrentLevel()}");
         Assert.True(frames > 40_000, $"only {frames} frames of play");
-        // what is left is a save for each word found and a breadcrumb for each press: a few hundred bytes now and
-        // then, well under a byte or two a frame
+        // saves, breadcrumbs, analytics events and the hints' steps make nothing: a few hundred bytes now and then
+        // while a pool grows, well under a byte a frame
         double perFrame = bytes / (double)frames;
         Assert.True(perFrame < most, $"{perFrame:F2} B per frame of play ({bytes} B over {frames} frames, the most {worst} B in one)");
     }

@@ -176,7 +176,10 @@ public class ThemeCollectionSceneTests
         try
         {
             var list = OpenList(game);
-            var minis = Enumerable.Range(0, collected + 1).Select(i => Mini(i).texture).ToList();
+            // the entries in and near the view hold their pictures
+            var shown = Enumerable.Range(0, collected + 1).Where(list.HasMiniImage).ToList();
+            Assert.NotEmpty(shown);
+            var minis = shown.Select(i => Mini(i).texture).ToList();
             FSMController.Instance.BackButtonPressed();
             Assert.True(game.RunUntil(() => !list.gameObject.activeInHierarchy, 120), "the list did not close");
 
@@ -187,7 +190,8 @@ public class ThemeCollectionSceneTests
             Assert.DoesNotContain(BackgroundImage(game).sprite.texture, released);
 
             list = OpenList(game);
-            for (int i = 0; i <= collected; i++)
+            Assert.Equal(shown, Enumerable.Range(0, collected + 1).Where(list.HasMiniImage).ToList());
+            foreach (int i in shown)
             {
                 var image = list.themesGOs[i].GetComponent<ThemeListElement>().image;
                 Assert.True(image.gameObject.activeSelf);

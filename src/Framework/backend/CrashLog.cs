@@ -51,8 +51,11 @@ public sealed class CrashLog
     {
         this.options = options;
         writer = new BackgroundFileWriter(Path.Combine(options.DataFolder, FileName), FileSizeLimit);
+        // room for a usual breadcrumb in every slot from the start, so the first round of the ring makes nothing
+        for (int i = 0; i < RingSize; i++) ring[i] = new char[UsualLineChars];
     }
 
+    const int UsualLineChars = 160;
     const int StampChars = 24;
     // time stamp, space, the longest message, line break
     const int LineChars = StampChars + 1 + MaxLineLength + 1;
