@@ -22,6 +22,10 @@ public partial class FSMController
     {
         Resources.UnloadUnusedAssets();
         Resources.UnloadUnusedTemplates();
+        // between levels, where the pictures and screens of the last one were just let go: a full collection that
+        // hands the freed memory back, a few milliseconds once a level, so hours of play stay as lean as the first
+        // minutes instead of keeping every page the collector ever touched
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     };
 
     Action showDailyLoginStreakFn, dailyLoginStreakExitFn;
