@@ -2,8 +2,18 @@ namespace Engine;
 
 public sealed partial class Tween
 {
-    static readonly List<Tween> running = new(128);
-    static readonly Stack<Tween> pool = new(128);
+    // room, made once, for the most that play at once (a full board's letters turning together, with the screen's
+    // own), so a turn in the middle of play makes none
+    const int Prepared = 256;
+    static readonly List<Tween> running = new(Prepared);
+    static readonly Stack<Tween> pool = Prepare();
+
+    static Stack<Tween> Prepare()
+    {
+        var p = new Stack<Tween>(Prepared);
+        for (int i = 0; i < Prepared; i++) p.Push(new Tween());
+        return p;
+    }
     static long lastId;
     static bool stepping, dirty;
 
