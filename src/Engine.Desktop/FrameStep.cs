@@ -52,10 +52,16 @@ internal sealed class FrameStep
         hosted.renderFn?.Invoke(drawList);
     }
 
-    public void End(long startTimestamp, int drawCalls)
+    long lastHostWork;
+
+    /// <param name="hostWork">the host's own one-off work so far (the window's atlas); a frame that added to it did one-off work</param>
+    public void End(long startTimestamp, int drawCalls, long hostWork = 0)
     {
         double ms = Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
-        bool oneOff = hosted.oneOffFrameFn != null && hosted.oneOffFrameFn();
+        // both asked every frame: each keeps its own count of what it has seen
+        bool gameOneOff = hosted.oneOffFrameFn != null && hosted.oneOffFrameFn();
+        bool oneOff = gameOneOff || hostWork != lastHostWork;
+        lastHostWork = hostWork;
         Stats.EndFrame(ms, drawCalls, oneOff);
     }
 

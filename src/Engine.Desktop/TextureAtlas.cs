@@ -143,8 +143,15 @@ internal sealed unsafe class TextureAtlas : IDisposable
         e.slot = new AtlasSlot { page = page, x = 0, y = 0, w = w, h = h, u0 = 0, v0 = 0, u1 = 1, v1 = 1 };
     }
 
+    /// <summary>
+    /// Glyphs rasterised, pictures uploaded, pages made and repackings so far: work a frame does once, which run
+    /// figures keep apart from play as they do a picture read.
+    /// </summary>
+    public long Work { get; private set; }
+
     void Upload(Texture texture, SpriteEntry e)
     {
+        Work++;
         if (!e.solo)
         {
             pages[e.slot.page].PutRgba(e.slot.x, e.slot.y, texture.Width, texture.Height, texture.Pixels);
@@ -169,6 +176,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
         {
             g = Rasterise(face, codepoint, rasterHeight);
             glyphs[key] = g;
+            Work++;
         }
         if (!g.empty) g.scale = pixelSize * lineHeight / (face.unitsPerEm * (float)rasterHeight);
         return g;
@@ -285,6 +293,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
     /// </summary>
     void Reset(string why)
     {
+        Work++;
         beforeResetFn?.Invoke();
         Log.Info("TextureAtlas -> {0}", why);
         for (int i = 0; i < pages.Count; i++)
