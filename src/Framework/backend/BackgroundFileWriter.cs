@@ -90,7 +90,8 @@ public sealed class BackgroundFileWriter : IDisposable
         var end = DateTime.UtcNow + timeout;
         lock (gate)
         {
-            while ((count > 0 || writing > 0) && thread.IsAlive)
+            // the note of dropped lines is still to be written too
+            while ((count > 0 || writing > 0 || dropped > 0) && thread.IsAlive)
             {
                 var left = end - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero) return false;
@@ -156,12 +157,7 @@ public sealed class BackgroundFileWriter : IDisposable
     {
         try
         {
-            if (file == null)
-            {
-                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path));
-                file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
-                fileLength = file.Length;
-            }
+            if (file == null) OpenFile();
             while (!bytes.IsEmpty)
             {
                 int fits = bytes.Length;
@@ -174,8 +170,7 @@ public sealed class BackgroundFileWriter : IDisposable
                     {
                         CloseFile();
                         File.Move(path, RotatedPath(path), overwrite: true);
-                        file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
-                        fileLength = file.Length;
+                        OpenFile();
                         continue;
                     }
                     // a single line longer than the limit goes in whole, into a file of its own
@@ -196,6 +191,13 @@ public sealed class BackgroundFileWriter : IDisposable
             CloseFile();
             throw;
         }
+    }
+
+    void OpenFile()
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path));
+        file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        fileLength = file.Length;
     }
 
     void CloseFile()
