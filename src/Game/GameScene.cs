@@ -51,25 +51,26 @@ public static class GameScene
     }
 
     static FSMController.State lastState;
-    static long lastScreenChanges, lastPicturesRead, lastSoundsMade, lastAdvertEvents, lastHandedOver;
+    static long lastOneOffWork;
+
+    // every kind of one-off work keeps a count that only grows: their sum moves exactly when one of them did
+    static long OneOffWork() =>
+        Popup.ScreenChanges + Resources.PicturesRead + Resources.ReleasePasses + SynthesizedSounds.SoundsMade
+        + Ads.Mediation.MediationSdk.EventsRaised + MThD.ActionsHandedOver;
 
     /// <summary>
     /// Whether the frame just run did one-off work: the flow moved on or is opening a level, a screen was made,
-    /// shown or hidden, a picture was read from its file or a rarer sound made on its first play. The other frames are play (drags, hints, taps) and popups at rest, which allocate nothing.
+    /// shown or hidden, a picture was read from its file or let go, a rarer sound was made on its first play, an
+    /// advert event arrived or work was handed over from another thread. The other frames are play (drags, hints,
+    /// taps) and popups at rest, which allocate nothing.
     /// </summary>
     public static bool OneOffFrame()
     {
         var state = FSMController.Instance != null ? FSMController.Instance.state : FSMController.State.Invalid;
-        bool oneOff = state != lastState || Popup.ScreenChanges != lastScreenChanges
-            || Resources.PicturesRead + Resources.ReleasePasses != lastPicturesRead
-            || SynthesizedSounds.SoundsMade != lastSoundsMade || !IsResting(state)
-            || Ads.Mediation.MediationSdk.EventsRaised != lastAdvertEvents || MThD.ActionsHandedOver != lastHandedOver;
-        lastAdvertEvents = Ads.Mediation.MediationSdk.EventsRaised;
-        lastHandedOver = MThD.ActionsHandedOver;
+        long work = OneOffWork();
+        bool oneOff = state != lastState || work != lastOneOffWork || !IsResting(state);
         lastState = state;
-        lastScreenChanges = Popup.ScreenChanges;
-        lastPicturesRead = Resources.PicturesRead + Resources.ReleasePasses;
-        lastSoundsMade = SynthesizedSounds.SoundsMade;
+        lastOneOffWork = work;
         return oneOff;
     }
 

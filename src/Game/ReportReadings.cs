@@ -91,9 +91,7 @@ public static class ReportReadings
     {
         if (!o.activeSelf || o.destroyed) return;
         var comps = o.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is CanvasGroup g && g.enabled && !g.IsDestroyed)
-                alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+        alpha = CanvasGroup.AlphaOf(o, alpha);
         if (alpha < SHOWN_ALPHA) return;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Selectable s and IPointerClickHandler && s.enabled && !s.IsDestroyed) shown.Add(s);

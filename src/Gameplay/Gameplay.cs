@@ -358,18 +358,17 @@ public class Gameplay : Component, IWordFoundListener
     {
         Resolve();
         if (boardLogic == null || synchronizer == null) return;
-        // kept coordinates: only one letter pulses at a time, and a hint is a press during play
-        if (boardLogic.FindWordHint(wordFoundAwaitingRemoval, hintSearch).Length == 0) return;
-        letterHint.Set(hintSearch.startX, hintSearch.startY, hintSearch.startX, hintSearch.startY);
-        synchronizer.ShowLetterHint(letterHint, true);
+        // kept coordinates: only one letter pulses at a time
+        if (boardLogic.GetLetterHint(wordFoundAwaitingRemoval, letterHint)) synchronizer.ShowLetterHint(letterHint, true);
     }
 
-    readonly Coords hintSearch = new(), letterHint = new();
+    // the pulsing letter's cell, and a scratch cell for asking whether a hint is there to give
+    readonly Coords letterHint = new(), hintSearch = new();
 
     public bool IsLetterHintActive() => synchronizer != null && synchronizer.IsLetterHintActive();
 
     /// <summary>A letter hint can point at a word still to find: not one just found that waits to leave the list.</summary>
-    public bool IsLetterHintAvailable() => boardLogic != null && boardLogic.FindWordHint(wordFoundAwaitingRemoval, hintSearch).Length > 0;
+    public bool IsLetterHintAvailable() => boardLogic != null && boardLogic.GetLetterHint(wordFoundAwaitingRemoval, hintSearch);
 
     /// <summary>Some word is still to find, not counting one just found that waits to leave the list.</summary>
     public bool HasWordsLeftToFind()

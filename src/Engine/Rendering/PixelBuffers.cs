@@ -13,8 +13,6 @@ public static class PixelBuffers
     static readonly Dictionary<int, Stack<byte[]>> kept = new();
     static long keptBytes;
 
-    public static long KeptBytes { get { lock (kept) return keptBytes; } }
-
     /// <summary>A buffer of exactly <paramref name="length"/> bytes, with whatever it held before: the caller fills all of it.</summary>
     public static byte[] Rent(int length)
     {

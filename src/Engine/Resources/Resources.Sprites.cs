@@ -63,13 +63,13 @@ public static partial class Resources
         }
     }
 
+    /// <summary>Passes of <see cref="UnloadUnusedAssets"/> so far: one-off work, as a picture read is.</summary>
+    public static long ReleasePasses { get; private set; }
+
     /// <summary>
     /// Releases the loaded sprites that no image or particle system of the current scene shows. Their textures are
     /// announced through <see cref="Texture.Released"/> so a host can free their space.
     /// </summary>
-    /// <summary>Passes of <see cref="UnloadUnusedAssets"/> so far: one-off work, as a picture read is.</summary>
-    public static long ReleasePasses { get; private set; }
-
     public static int UnloadUnusedAssets()
     {
         ReleasePasses++;
@@ -88,13 +88,7 @@ public static partial class Resources
             for (int i = 0; i < drop.Count; i++)
             {
                 var key = drop[i];
-                var s = sprites[key];
-                sprites.Remove(key);
-                if (releasedSprites.TryGetValue(key, out var weak)) weak.SetTarget(s);
-                else releasedSprites[key] = new WeakReference<Sprite>(s);
-                s.texture.Release();
-                // read again from its file if the sprite is ever shown again
-                s.texture.GiveBackPixels();
+                Drop(key, sprites[key]);
                 released++;
             }
             drop.Clear();
@@ -115,13 +109,19 @@ public static partial class Resources
             string key = null;
             foreach (var kv in sprites)
                 if (ReferenceEquals(kv.Value, sprite)) { key = kv.Key; break; }
-            if (key == null) return;
-            sprites.Remove(key);
-            if (releasedSprites.TryGetValue(key, out var weak)) weak.SetTarget(sprite);
-            else releasedSprites[key] = new WeakReference<Sprite>(sprite);
-            sprite.texture.Release();
-            sprite.texture.GiveBackPixels();
+            if (key != null) Drop(key, sprite);
         }
+    }
+
+    // out of the cache, still found by path while game code holds it; its pixels serve the next picture of their
+    // size and are read again from the file if it is ever shown again (under the cache's lock)
+    static void Drop(string key, Sprite s)
+    {
+        sprites.Remove(key);
+        if (releasedSprites.TryGetValue(key, out var weak)) weak.SetTarget(s);
+        else releasedSprites[key] = new WeakReference<Sprite>(s);
+        s.texture.Release();
+        s.texture.GiveBackPixels();
     }
 
     // inactive objects count too: a hidden screen keeps its pictures

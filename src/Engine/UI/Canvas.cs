@@ -139,9 +139,7 @@ public sealed class Canvas : Component
     {
         if (!o.activeSelf || o.destroyed) return;
         var comps = o.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is CanvasGroup g && g.enabled && !g.IsDestroyed)
-                alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+        alpha = CanvasGroup.AlphaOf(o, alpha);
 
         RectMask mask = null;
         for (int i = 0; i < comps.Count; i++)

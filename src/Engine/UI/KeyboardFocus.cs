@@ -277,9 +277,7 @@ public sealed class KeyboardFocus : Component
     {
         if (!o.activeSelf || o.destroyed) return;
         var comps = o.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is CanvasGroup g && g.enabled && !g.IsDestroyed)
-                alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+        alpha = CanvasGroup.AlphaOf(o, alpha);
         if (alpha < SHOWN_ALPHA) return;
         for (int i = 0; i < comps.Count && count < MAX_STOPS; i++)
         {

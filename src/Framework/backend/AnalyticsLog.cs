@@ -134,9 +134,7 @@ public sealed class AnalyticsLog : IDisposable
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(UserPropertiesPath));
-                var tmp = UserPropertiesPath + ".tmp";
-                File.WriteAllText(tmp, json);
-                File.Move(tmp, UserPropertiesPath, overwrite: true);
+                DurableFile.Replace(UserPropertiesPath, System.Text.Encoding.UTF8.GetBytes(json));
             }
             catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
             {

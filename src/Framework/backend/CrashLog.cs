@@ -85,7 +85,7 @@ public sealed class CrashLog
             int needed = StampChars + 2 + Length(a) + Length(b) + Length(c) + Length(d) + Length(e) + Length(f);
             var line = ring[next];
             // slots grow to the longest line they held, in steps, and are kept
-            if (line == null || line.Length < needed) ring[next] = line = new char[Math.Min(LineChars, (needed + 127) & ~127)];
+            if (line.Length < needed) ring[next] = line = new char[Math.Min(LineChars, (needed + 127) & ~127)];
             now.TryFormat(line, out int n, StampFormat, CultureInfo.InvariantCulture);
             var rest = line.AsSpan(n);
             Put(ref rest, " ");

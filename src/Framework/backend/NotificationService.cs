@@ -179,9 +179,7 @@ public sealed partial class NotificationService
             w.BeginArray();
             foreach (var item in items) writeItem(w, item);
             w.EndArray();
-            var tmp = path + ".tmp";
-            File.WriteAllBytes(tmp, w.Written);
-            File.Move(tmp, path, overwrite: true);
+            DurableFile.Replace(path, w.Written);
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {

@@ -330,9 +330,7 @@ public sealed class RemoteConfigService
             foreach (var t in recentFetches) w.StringValue(CacheTimeText(t));
             w.EndArray();
             w.EndObject();
-            var tmp = CachePath + ".tmp";
-            File.WriteAllBytes(tmp, w.Written);
-            File.Move(tmp, CachePath, overwrite: true);
+            DurableFile.Replace(CachePath, w.Written);
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {

@@ -8,17 +8,18 @@ public static partial class DurableFile
 {
     const int EINTR = 4;
 
+    // the folder flush uses these too
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Open(string path, int flags, int mode);
+    internal static partial int Open(string path, int flags, int mode);
 
     [LibraryImport("libc", EntryPoint = "write", SetLastError = true)]
     private static unsafe partial nint Write(int fd, byte* buffer, nint count);
 
     [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
-    private static partial int Fsync(int fd);
+    internal static partial int Fsync(int fd);
 
     [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
-    private static partial int Close(int fd);
+    internal static partial int Close(int fd);
 
     // write-only, created, emptied, not handed to child processes; the values differ between the two systems
     static readonly int CreateFlags =
@@ -52,6 +53,19 @@ public static partial class DurableFile
         {
             if (!closed) Close(fd);
         }
+    }
+
+    /// <summary>
+    /// Replaces <paramref name="path"/> whole: the bytes go to "name.tmp" and onto the disk, which then takes the
+    /// file's name, and the folder is flushed. After a crash the file holds the old bytes or the new, never a part.
+    /// Throws an <see cref="IOException"/> when that fails, with the old file as it was.
+    /// </summary>
+    public static void Replace(string path, ReadOnlySpan<byte> bytes)
+    {
+        var tmp = path + ".tmp";
+        WriteAll(tmp, bytes);
+        File.Move(tmp, path, overwrite: true);
+        FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path)));
     }
 
     static unsafe void WriteFully(int fd, string path, ReadOnlySpan<byte> bytes)

@@ -8,15 +8,6 @@ public static class FolderSync
 {
     const int O_RDONLY = 0;
 
-    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-    static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
-    static extern int Fsync(int fd);
-
-    [DllImport("libc", EntryPoint = "close")]
-    static extern int Close(int fd);
-
     // the flag's value differs between systems and, on Linux, between processors
     static readonly int O_DIRECTORY =
         OperatingSystem.IsMacOS() ? 0x100000
@@ -33,10 +24,10 @@ public static class FolderSync
         if (OperatingSystem.IsWindows()) return false;
         try
         {
-            int fd = Open(folder, O_RDONLY | O_DIRECTORY);
+            int fd = DurableFile.Open(folder, O_RDONLY | O_DIRECTORY, 0);
             if (fd < 0) return false;
-            bool flushed = Fsync(fd) == 0;
-            Close(fd);
+            bool flushed = DurableFile.Fsync(fd) == 0;
+            DurableFile.Close(fd);
             return flushed;
         }
         catch (Exception e) when (e is DllNotFoundException || e is EntryPointNotFoundException)

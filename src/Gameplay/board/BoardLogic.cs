@@ -196,8 +196,16 @@ public class BoardLogic
     /// <summary>The first letter of the hinted word leaving out <paramref name="excludedWord"/>; null when no other word is on the board.</summary>
     public Coords GetLetterHint(string excludedWord)
     {
-        var (_, coords) = GetWordHint(excludedWord);
-        return coords == null ? null : new Coords(coords.startX, coords.startY, coords.startX, coords.startY);
+        var into = new Coords();
+        return GetLetterHint(excludedWord, into) ? into : null;
+    }
+
+    /// <summary>As above, into <paramref name="into"/> (a kept one: a hint is a press during play); false when no other word is on the board.</summary>
+    public bool GetLetterHint(string excludedWord, Coords into)
+    {
+        if (FindWordHint(excludedWord, into).Length == 0) return false;
+        into.Set(into.startX, into.startY, into.startX, into.startY);
+        return true;
     }
 
     /// <summary>Half a turn in place: cell (x, y) takes what (width-1-x, height-1-y) held.</summary>
