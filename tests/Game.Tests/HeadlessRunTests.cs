@@ -154,6 +154,7 @@ public class HeadlessRunTests
     }
 }
 
+[Collection("game scene played by touch")]
 public class BoardRectTests
 {
     [Fact]
@@ -174,6 +175,7 @@ public class BoardRectTests
     }
 }
 
+[Collection("game scene played by touch")]
 public class LevelsWonTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace Game.Tests;
 
 /// <summary>The real scene, started as the player starts it: what the first frames lead to.</summary>
+[Collection("game scene played by touch")]
 public class StartupRunTests
 {
     // past the level's caption and the reveal of its letters

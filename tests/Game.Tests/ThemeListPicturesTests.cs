@@ -3,6 +3,7 @@ using TestSupport;
 
 namespace Game.Tests;
 
+[Collection("game scene played by touch")]
 public class ThemeListPicturesTests
 {
     /// <summary>

@@ -50,7 +50,9 @@ public sealed class BackgroundFileWriter : IDisposable
             if (closing) return;
             if (text.Length > RingChars - count)
             {
+                // wakes an idle writer thread too, so the note of the drop is written
                 dropped++;
+                Monitor.PulseAll(gate);
                 return;
             }
             int end = (start + count) % RingChars;
@@ -74,7 +76,11 @@ public sealed class BackgroundFileWriter : IDisposable
             int n = Encoding.UTF8.GetCharCount(text);
             if (n > RingChars)
             {
-                if (!closing) dropped++;
+                if (!closing)
+                {
+                    dropped++;
+                    Monitor.PulseAll(gate);
+                }
                 return;
             }
             if (decoded.Length < n) decoded = new char[Math.Max(n, decoded.Length * 2)];

@@ -199,6 +199,8 @@ public class AnalyticsTests
         using (var writer = new BackgroundFileWriter(path, 1 << 20))
         {
             writer.Append("before\n");
+            // the writer thread is idle when the drop comes: the drop alone must wake it to write its note
+            Assert.True(writer.Flush(TimeSpan.FromSeconds(5)));
             writer.Append(new string('x', BackgroundFileWriter.RingChars + 1) + "\n");
             Assert.True(writer.Flush(TimeSpan.FromSeconds(5)));
             writer.Append("after\n");
