@@ -46,6 +46,20 @@ internal sealed unsafe class AtlasPage : IDisposable
         ExtrudeAndUpload(region, x - x0, y - y0, w, h, x0, y0, rw, rh);
     }
 
+    /// <summary>
+    /// Sends a picture to (x, y) as it hands its rows over, edges repeated into the padding: a picture read from a file
+    /// goes up without its pixels ever being held outside this page's scratch buffer.
+    /// </summary>
+    public void PutPicture(int x, int y, Texture picture)
+    {
+        int w = picture.Width, h = picture.Height;
+        Region(x, y, w, h, out int x0, out int y0, out int rw, out int rh);
+        var buffer = scratch;
+        int ix = x - x0, iy = y - y0;
+        picture.ReadRows((row, rgba) => rgba.CopyTo(buffer.AsSpan(((iy + row) * rw + ix) * 4, w * 4)));
+        ExtrudeAndUpload(buffer.AsSpan(0, rw * rh * 4), ix, iy, w, h, x0, y0, rw, rh);
+    }
+
     const int BandRows = 32;
 
     /// <summary>

@@ -35,7 +35,7 @@ public sealed class DesktopHost
     /// <summary>Runs until the window closes or the frame count is reached; returns the process exit code.</summary>
     public int Run()
     {
-        if (!DisplayCheck.HasDisplay()) throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
+        if (DisplayCheck.Problem() is { } noDisplay) throw new InvalidOperationException(noDisplay);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(settings.windowWidth, settings.windowHeight, settings.title);

@@ -1,13 +1,50 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Desktop;
 
-/// <summary>Whether a window can be opened at all: the window library aborts the process when there is no display.</summary>
-public static class DisplayCheck
+/// <summary>
+/// Whether a window can be opened at all: the window library aborts or crashes the process when there is no display,
+/// or when DISPLAY names an X server that does not answer.
+/// </summary>
+public static partial class DisplayCheck
 {
-    public static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
     public const string NoDisplayMessage =
         "wordsearch: no display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset). " +
         "Run it on a desktop, under xvfb-run, or with --headless.";
+
+    public static bool HasDisplay() => Problem() == null;
+
+    /// <summary>Why no window can be opened, or null when one can.</summary>
+    public static string Problem()
+    {
+        string x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        if (string.IsNullOrEmpty(x11)) return wayland ? null : NoDisplayMessage;
+        // a Wayland desktop may carry a stale DISPLAY; the window library uses whichever answers
+        if (wayland || X11Answers()) return null;
+        return $"wordsearch: the X display '{x11}' does not answer (is its server running?). " +
+               "Run it on a desktop, under xvfb-run, or with --headless.";
+    }
+
+    static bool X11Answers()
+    {
+        try
+        {
+            var display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero) return false;
+            XCloseDisplay(display);
+            return true;
+        }
+        // without the X library the window library cannot be asked either way: let it try
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return true;
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
 }

@@ -154,7 +154,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
         Work++;
         if (!e.solo)
         {
-            pages[e.slot.page].PutRgba(e.slot.x, e.slot.y, texture.Width, texture.Height, texture.Pixels);
+            // a picture from a file streams from it and keeps no pixels; one made in code is sent from its own
+            if (texture.HasPixels) pages[e.slot.page].PutRgba(e.slot.x, e.slot.y, texture.Width, texture.Height, texture.Pixels);
+            else pages[e.slot.page].PutPicture(e.slot.x, e.slot.y, texture);
             return;
         }
         // a full-screen picture on its own page goes up row by row from its file, at the size it is drawn, and is

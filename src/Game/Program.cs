@@ -26,9 +26,9 @@ public static class Program
             return ExitOk;
         }
         // the window library aborts the whole process without a display: say so before trying
-        if (!options.headless && !DisplayCheck.HasDisplay())
+        if (!options.headless && DisplayCheck.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(noDisplay);
             return ExitUsage;
         }
 

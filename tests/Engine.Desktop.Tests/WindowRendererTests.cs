@@ -165,4 +165,46 @@ public class WindowRendererTests
         Assert.False(picture.HasPixels);
         Assert.Equal((0, 1), (reads, streams));
     }
+
+    /// <summary>
+    /// A small picture read from a file shares a page: it streams up from its file, is never held whole, and after a
+    /// resize repacks the page it is streamed again and still draws.
+    /// </summary>
+    [WindowFact]
+    public void A_small_file_picture_streams_into_a_shared_page_and_again_after_a_repacking()
+    {
+        XvfbDisplay.UseInThisProcess();
+        const int w = 40, h = 20;
+        var px = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int o = (y * w + x) * 4;
+                bool left = x < w / 2;
+                px[o] = (byte)(left ? 255 : 0); px[o + 2] = (byte)(left ? 0 : 255); px[o + 3] = 255;
+            }
+        int reads = 0, streams = 0;
+        var icon = new Texture("icon", w, h, () => { reads++; return (byte[])px.Clone(); }, rowFn =>
+        {
+            streams++;
+            for (int y = 0; y < h; y++) rowFn(y, px.AsSpan(y * w * 4, w * 4));
+        });
+        var scene = new Scene();
+        scene.CreateRoot("resize").AddComponent<FrameHook>().fn = f =>
+        {
+            if (f == 5) Raylib_cs.Raylib.SetWindowSize(700, 1000);
+        };
+        var hosted = new HostedScene { scene = scene, renderFn = l => Quad(l, icon, 100, 100, 100 + w, 100 + h, White) };
+        var shot = Path.Combine(Path.GetTempPath(), "wordsearch-tests", Guid.NewGuid().ToString("N") + ".png");
+        var host = new DesktopHost(hosted, new HostSettings { frames = 60, screenshotPath = shot });
+        Assert.Equal(0, host.Run());
+
+        var img = PngImage.Load(shot);
+        File.Delete(shot);
+        Assert.Equal((255, 0, 0, 255), img[110, 110]);
+        Assert.Equal((0, 0, 255, 255), img[130, 110]);
+        Assert.False(icon.HasPixels);
+        Assert.Equal(0, reads);
+        Assert.True(streams >= 2, $"streamed {streams} times");
+    }
 }

@@ -123,15 +123,13 @@ public class PngTests
     }
 
     /// <summary>
-    /// A large picture file is checked when loaded and decoded only when its rows are read; damage inside the compressed
+    /// A picture file is checked when loaded and decoded only when its rows are read; damage inside the compressed
     /// rows then gives a logged error and clear rows from there on, not a crash in the middle of a frame.
     /// </summary>
     [Fact]
-    public void A_large_file_picture_streams_its_rows_and_damaged_rows_come_out_clear()
+    public void A_file_picture_streams_its_rows_and_damaged_rows_come_out_clear()
     {
-        // wide enough to count as a full-screen picture
         const int w = 1030, h = 300;
-        Assert.True(w * h > Png.DeferredPixels);
         var rgba = new byte[w * h * 4];
         for (int i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i % 251 ^ i / 4096);
         var file = Path.Combine(Path.GetTempPath(), "png-" + Guid.NewGuid().ToString("N") + ".png");

@@ -34,7 +34,7 @@ public class ResourcesSpriteTests : EngineTest, IDisposable
         Assert.Null(Resources.LoadSprite("../Backgrounds/Sea"));
     }
 
-    /// <summary>A host that has uploaded a packaged picture lets its pixels go; they come back from the file when asked for.</summary>
+    /// <summary>A packaged picture's pixels come from its file whenever asked for, after being let go too.</summary>
     [Fact]
     public void A_packaged_picture_lets_its_pixels_go_and_reads_them_again_from_its_file()
     {
@@ -43,8 +43,9 @@ public class ResourcesSpriteTests : EngineTest, IDisposable
         var file = Path.Combine(root, "Backgrounds", "Dunes.png");
         File.WriteAllBytes(file, Png.Encode(3, 2, pixels));
         var texture = Resources.LoadSprite("Backgrounds/Dunes").texture;
-        // a small picture is decoded as it loads, so one first shown in the middle of play costs no decoding then
-        Assert.True(texture.HasPixels);
+        // checked as it loads, decoded only when asked for: a host streams it into storage of its own
+        Assert.False(texture.HasPixels);
+        Assert.Equal(pixels, texture.Pixels);
 
         Assert.True(texture.ReleasePixels());
         Assert.False(texture.HasPixels);

@@ -72,12 +72,15 @@ public class CommandLineTests
         Assert.Contains(reason, r.stderr);
     }
 
-    [Fact]
-    public void Without_a_display_the_window_run_explains_and_exits_2()
+    /// <summary>No display at all, or one named that no server answers (the window library would crash on it).</summary>
+    [Theory]
+    [InlineData(null, "DISPLAY")]
+    [InlineData(":1987", "':1987' does not answer")]
+    public void Without_a_display_the_window_run_explains_and_exits_2(string display, string reason)
     {
-        var r = GameProcess.Run(null, "--frames", "1");
+        var r = GameProcess.Run(display, "--frames", "1");
         Assert.Equal(2, r.exitCode);
-        Assert.Contains("DISPLAY", r.stderr);
+        Assert.Contains(reason, r.stderr);
         Assert.Contains("--headless", r.stderr);
     }
 

@@ -25,23 +25,17 @@ public static class Png
 
     public static Texture DecodeTexture(byte[] data, string name) { var p = Decode(data); return new Texture(name, p.width, p.height, p.rgba); }
 
-    /// <summary>Pictures larger than this (a quarter of a megapixel) are decoded only when they are drawn.</summary>
-    public const int DeferredPixels = 512 * 512;
-
     /// <summary>
-    /// The picture in <paramref name="file"/> as a texture that can let go of its pixels and read them again. A
-    /// small one is decoded now. A large one (a full-screen picture) is checked now (every chunk, its checksum and
-    /// the header) but decoded only when needed: a host streams its rows into a texture of its own and the whole
-    /// picture is never held in memory; whoever asks for <see cref="Texture.Pixels"/> has it decoded then. Damage
-    /// inside its compressed rows shows only when they are read.
+    /// The picture in <paramref name="file"/> as a texture that holds no pixels until asked: it is checked now (every
+    /// chunk, its checksum and the header) and decoded only when needed. A host streams its rows into storage of its
+    /// own, so the picture is never held whole in memory; whoever asks for <see cref="Texture.Pixels"/> has it decoded
+    /// then. A run without a window never decodes a picture at all. Damage inside the compressed rows shows only when
+    /// they are read.
     /// </summary>
     public static Texture DecodeFile(string file, string name)
     {
-        var data = File.ReadAllBytes(file);
-        var layout = Parse(data);
+        var layout = Parse(File.ReadAllBytes(file));
         Func<byte[]> reload = () => Decode(File.ReadAllBytes(file)).rgba;
-        if ((long)layout.width * layout.height <= DeferredPixels)
-            return new Texture(name, layout.width, layout.height, Decode(data).rgba, reload);
         return new Texture(name, layout.width, layout.height, reload, rowFn => ReadRows(Parse(File.ReadAllBytes(file)), rowFn));
     }
 

@@ -24,7 +24,6 @@ public static partial class Resources
             if (sprites.TryGetValue(path, out var cached)) return cached;
             if (releasedSprites.TryGetValue(path, out var weak))
             {
-                releasedSprites.Remove(path);
                 if (weak.TryGetTarget(out var alive))
                 {
                     // its pixels were let go: they are read again from the file, as for a new picture

@@ -58,7 +58,8 @@ public sealed partial class Tween
     Action onComplete;
     Action<object> onCompleteState;
     Action<object, float> onCompleteStateValue;
-    object completeState;
+    Action<object, object> onCompleteTwoStates;
+    object completeState, completeState2;
     float completeValue;
     Action<float> onFloat;
     Func<float> getter;
@@ -101,6 +102,13 @@ public sealed partial class Tween
     public Tween SetOnComplete(Action<object, float> fn, object state, float value)
     {
         onCompleteStateValue = fn; completeState = state; completeValue = value;
+        return this;
+    }
+
+    /// <summary>Called once with <paramref name="state"/> and <paramref name="state2"/> when the last play ends (no closure needed).</summary>
+    public Tween SetOnComplete(Action<object, object> fn, object state, object state2)
+    {
+        onCompleteTwoStates = fn; completeState = state; completeState2 = state2;
         return this;
     }
 
@@ -242,18 +250,21 @@ public sealed partial class Tween
     {
         // take the callbacks before the object can be re-used by a tween the callback starts
         var fn = onComplete; var fnState = onCompleteState; var fnStateValue = onCompleteStateValue;
-        var state = completeState; float value = completeValue;
+        var fnTwoStates = onCompleteTwoStates;
+        var state = completeState; var state2 = completeState2; float value = completeValue;
         isActive = false;
         dirty = true;
         fn?.Invoke();
         fnState?.Invoke(state);
         fnStateValue?.Invoke(state, value);
+        fnTwoStates?.Invoke(state, state2);
     }
 
     void Clear()
     {
         target = null; key = null;
-        onComplete = null; onCompleteState = null; onCompleteStateValue = null; completeState = null;
+        onComplete = null; onCompleteState = null; onCompleteStateValue = null; onCompleteTwoStates = null;
+        completeState = null; completeState2 = null;
         onFloat = null; getter = null; onVector2 = null; onVector3 = null; onColor = null;
     }
 }

@@ -82,11 +82,15 @@ public class Text : Graphic, ILayoutElement
     public void SetText(string value) => text = value;
 
     /// <summary>Shows a whole number without making a string (counters that change every frame).</summary>
-    public void SetText(int value)
+    public void SetText(int value) => SetText(default, value);
+
+    /// <summary>Shows <paramref name="prefix"/> and a whole number ("+25") without making a string.</summary>
+    public void SetText(ReadOnlySpan<char> prefix, int value)
     {
-        Span<char> digits = stackalloc char[11];
-        value.TryFormat(digits, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
-        SetChars(digits.Slice(0, n));
+        Span<char> shown = stackalloc char[prefix.Length + 11];
+        prefix.CopyTo(shown);
+        value.TryFormat(shown[prefix.Length..], out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+        SetChars(shown[..(prefix.Length + n)]);
     }
 
     /// <summary>Shows characters without making a string; <see cref="text"/> makes one only when read.</summary>

@@ -48,7 +48,7 @@ public class DailyLoginStreak : Component
         EnableConfirmButton(true);
         if (minute != null) Utilities.SetZForEulerAngles(minute, CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetPreviousRewardValue()));
         var coins = coinsRewardCount?.GetComponent<Text>();
-        if (coins != null) coins.text = "+" + DailyLoginStreakLogic.GetCurrentRewardValue().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        coins?.SetText("+", DailyLoginStreakLogic.GetCurrentRewardValue());
         var day = dayText?.GetComponent<Text>();
         if (day != null)
         {

@@ -44,7 +44,7 @@ public class GemsReward : Component
         rewardForCurrentGemsLimit = Economy.GetGemsRewardValues(Math.Max(0, GameState.GetCurrentGemsLimitIndex()));
         UpdateRewardValues();
         var gemsText = gemsCountText?.GetComponent<Text>();
-        if (gemsText != null) gemsText.text = LabelPlaceholder.Replace(gemsText.text, GemsRewardLogic.GetCurrentGemsLimit());
+        if (gemsText != null) LabelPlaceholder.Fill(gemsText, GemsRewardLogic.GetCurrentGemsLimit());
         var audio = Controllers.Instance?.Audio;
         if (audio?.fanfare_a != null) audio.Play(audio.fanfare_a);
         EnableButtons(true, true, GameStateInternals.saveable.gemsRewardGrantedCount > 0);
@@ -214,7 +214,7 @@ public class GemsReward : Component
         var r = rewardForCurrentGemsLimit;
         if (r == null) return;
         var text = coinsRewardCountText?.GetComponent<Text>();
-        if (text != null) text.text = "+" + r.coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text?.SetText("+", r.coins);
         ShowItem(prefixHintItem, HintIcon.Mode.PrefixHint, r.prefixHints);
         ShowItem(letterHintItem, HintIcon.Mode.LetterHint, r.letterHints);
         ShowItem(shuffleHintItem, HintIcon.Mode.ShuffleHint, r.shuffleHints);

@@ -34,7 +34,7 @@ public class LevelWonAdToCoins : Component
     public void UpdateRewardValue()
     {
         var text = coinsRewardCountText?.GetComponent<Text>();
-        if (text != null) text.text = "+" + Economy.GetLevelWonAdToCoinsReward().ToString(CultureInfo.InvariantCulture);
+        text?.SetText("+", Economy.GetLevelWonAdToCoinsReward());
     }
 
     public void WatchAdPressed()

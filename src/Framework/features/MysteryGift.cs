@@ -99,7 +99,7 @@ public class MysteryGift : Component
         var text = promptText?.GetComponent<Text>();
         if (text == null) return;
         int left = MysteryGiftLogic.REWARDS_COUNT - MysteryGiftLogic.GetCurrentRewardsCount();
-        text.text = LabelPlaceholder.Replace(text.text, left);
+        LabelPlaceholder.Fill(text, left);
     }
 
     public void EnableButtons(bool confirmEnabled, bool confirmDoubleEnabled)

@@ -72,7 +72,7 @@ public class MysteryGiftCard : Component
         {
             chosen = Type.Coins;
             var text = coinsCountText?.GetComponent<Text>();
-            if (text != null) text.text = "+" + reward.coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            text?.SetText("+", reward.coins);
             return;
         }
         chosen = Type.Hint;

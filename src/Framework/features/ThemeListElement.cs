@@ -61,8 +61,8 @@ public class ThemeListElement : Component
     /// <summary>Writes the level where the text still has its "X"; a text already written is left as it is.</summary>
     public void UpdatePromptText(int newValue)
     {
-        if (text == null || text.text == null || text.text.IndexOf('X') < 0) return;
-        text.text = LabelPlaceholder.Replace(text.text, newValue);
+        if (text == null || text.Chars.IndexOf('X') < 0) return;
+        LabelPlaceholder.Fill(text, newValue);
     }
 
     /// <summary>Moves the frame onto this element, behind its picture, keeping the frame's own placement.</summary>

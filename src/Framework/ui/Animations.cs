@@ -135,13 +135,15 @@ public static class Animations
     public static void RotateCard(SceneObject go, Action callback)
     {
         var rt = go.rectTransform;
-        Tween.ScaleX(rt, 0.01f, 0.3f).SetEase(Ease.InCirc).SetOnComplete(state =>
-        {
-            var (r, fn) = ((RectTransform, Action))state;
-            fn?.Invoke();
-            Tween.ScaleX(r, 1f, 0.8f).SetEase(Ease.OutCirc);
-        }, (rt, callback));
+        Tween.ScaleX(rt, 0.01f, 0.3f).SetEase(Ease.InCirc).SetOnComplete(TurnCardBack, rt, callback);
     }
+
+    // kept: a card turned over carries its rectangle and callback as states, not in a boxed pair
+    static readonly Action<object, object> TurnCardBack = (r, fn) =>
+    {
+        ((Action)fn)?.Invoke();
+        Tween.ScaleX((RectTransform)r, 1f, 0.8f).SetEase(Ease.OutCirc);
+    };
 
     public static void AnimateRotation(RectTransform rt, float oldRotation, float newRotation) =>
         Tween.RotateZBy(rt, newRotation - oldRotation, 1f).SetEase(Ease.InBounce);
@@ -204,6 +206,12 @@ public static class Animations
     {
         Tween.Scale(rt, new Vector3(0f, 0f, 0f), 0.35f).SetEase(Ease.InBack);
         return 0.35f;
+    }
+
+    /// <summary>Makes the width setter <see cref="AdjustWidth"/> would make on first use, so a later animation allocates nothing.</summary>
+    public static void PrepareWidth(SceneObject go)
+    {
+        if (go != null) widthSetters.GetValue(go.rectTransform, makeWidthSetter);
     }
 
     public static void AdjustWidth(SceneObject go, float from, float to, float duration)

@@ -43,10 +43,12 @@ public class Background : Component
     }
 
     /// <summary>Puts the named picture (or the default one when there is none) into <paramref name="image"/>.</summary>
-    public void SetToImage(Image image, string name)
+    public void SetToImage(Image image, string name) => SetToImage(image, "", name);
+
+    void SetToImage(Image image, string prefix, string name)
     {
         if (image == null) return;
-        var sprite = LoadBackground(name) ?? LoadBackground(DEFAULT_BACKGROUND_NAME);
+        var sprite = LoadBackground(prefix, name) ?? LoadBackground(DEFAULT_BACKGROUND_NAME);
         image.sprite = sprite;
         if (!firstTimeSetInThisRun) return;
         // Only the first picture of a run fades in; later ones replace it at once.
@@ -54,13 +56,25 @@ public class Background : Component
         Animations.FadeInAlphaNoRecursive(image.rectTransform, 1f);
     }
 
-    public Sprite LoadBackground(string name) => string.IsNullOrEmpty(name) ? null : Resources.LoadSprite(Folder + "/" + name);
+    public Sprite LoadBackground(string name) => LoadBackground("", name);
+
+    Sprite LoadBackground(string prefix, string name) =>
+        string.IsNullOrEmpty(name) ? null : Resources.LoadSprite(PathOf(prefix, name));
+
+    // a list scrolling its entries back into view asks for the same few paths again and again
+    readonly Dictionary<(string prefix, string name), string> paths = new();
+
+    string PathOf(string prefix, string name)
+    {
+        if (!paths.TryGetValue((prefix, name), out var path)) paths[(prefix, name)] = path = Folder + "/" + prefix + name;
+        return path;
+    }
 
     public void SetBackground(string name) => SetToImage(BgImage, name);
     public void SetDefaultBackground() => SetBackground(DEFAULT_BACKGROUND_NAME);
 
     public void SetTravelDestinationBackground(string name) => SetBackground("Travel/" + name);
-    public void SetTravelDestinationMiniImage(Image image, string name) => SetToImage(image, "Travel/Mini/" + name);
+    public void SetTravelDestinationMiniImage(Image image, string name) => SetToImage(image, "Travel/Mini/", name);
 
     public void SetThemeCollectionBackground(string name, bool fadeIn)
     {
@@ -72,8 +86,8 @@ public class Background : Component
         MThD.EnqueueWithDelay(0.32f, () => Animations.FadeInAlphaNoRecursive(image.rectTransform, 0.4f));
     }
 
-    public void SetThemeCollectionImage(Image image, string name) => SetToImage(image, "Themes/" + name);
-    public void SetThemeCollectionMiniImage(Image image, string name) => SetToImage(image, "Themes/Mini/" + name);
+    public void SetThemeCollectionImage(Image image, string name) => SetToImage(image, "Themes/", name);
+    public void SetThemeCollectionMiniImage(Image image, string name) => SetToImage(image, "Themes/Mini/", name);
 
     /// <summary>The country's flag; a missing one leaves the image without a picture.</summary>
     public void SetFlagToImage(Image image, string isoCode)

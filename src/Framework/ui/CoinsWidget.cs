@@ -12,7 +12,7 @@ public class CoinsWidget : Component
     public void SetCountForReward(int value)
     {
         var label = Label;
-        if (label != null) label.text = "+" + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label?.SetText("+", value);
     }
 
     /// <summary>The shown number; a leading "+" is accepted, anything unreadable counts as 0.</summary>

@@ -105,7 +105,7 @@ public class HintIcon : Component
         UpdateCountForRewards(-1);
     }
 
-    static void SetPlus(Text text, int value) => text.text = "+" + value.ToString(CultureInfo.InvariantCulture);
+    static void SetPlus(Text text, int value) => text.SetText("+", value);
 
     /// <summary>The integer a counter's text shows; a leading "+" is accepted, anything unreadable counts as 0.</summary>
     public static int ParseCount(ReadOnlySpan<char> chars)

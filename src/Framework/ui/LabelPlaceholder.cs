@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text;
+using Engine;
 
 /// <summary>
 /// Scene texts that carry a number are authored with "X" where it goes ("Level X"). The placeholder is a run of X or
@@ -16,8 +16,32 @@ public static class LabelPlaceholder
     public static string Replace(string label, string value)
     {
         if (string.IsNullOrEmpty(label)) return label;
-        StringBuilder sb = null;
-        int copied = 0;
+        int length = Write(label, value, default);
+        if (length < 0) return label;
+        var into = new char[length];
+        Write(label, value, into);
+        return new string(into);
+    }
+
+    /// <summary>Fills the text's placeholders with <paramref name="value"/> in place, without making a string.</summary>
+    public static void Fill(Text text, int value)
+    {
+        if (text == null) return;
+        Span<char> number = stackalloc char[11];
+        value.TryFormat(number, out int n, default, CultureInfo.InvariantCulture);
+        var label = text.Chars;
+        int length = Write(label, number[..n], default);
+        if (length < 0) return;
+        Span<char> into = length <= 256 ? stackalloc char[length] : new char[length];
+        Write(label, number[..n], into);
+        text.SetChars(into);
+    }
+
+    // the filled label's length, or -1 when it has no placeholder; writes it too when there is room
+    static int Write(ReadOnlySpan<char> label, ReadOnlySpan<char> value, Span<char> into)
+    {
+        int copied = 0, length = 0;
+        bool any = false;
         for (int i = 0; i < label.Length;)
         {
             if (!IsPlaceholderChar(label[i])) { i++; continue; }
@@ -26,14 +50,20 @@ public static class LabelPlaceholder
             bool alone = (i == 0 || !IsWordChar(label[i - 1])) && (end == label.Length || !IsWordChar(label[end]));
             if (alone)
             {
-                sb ??= new StringBuilder(label.Length + value.Length);
-                sb.Append(label, copied, i - copied).Append(value);
+                any = true;
+                length = Copy(label[copied..i], into, length);
+                length = Copy(value, into, length);
                 copied = end;
             }
             i = end;
         }
-        if (sb == null) return label;
-        return sb.Append(label, copied, label.Length - copied).ToString();
+        return any ? Copy(label[copied..], into, length) : -1;
+    }
+
+    static int Copy(ReadOnlySpan<char> part, Span<char> into, int at)
+    {
+        if (!into.IsEmpty) part.CopyTo(into[at..]);
+        return at + part.Length;
     }
 
     static bool IsPlaceholderChar(char c) => c == 'X' || (c >= '0' && c <= '9');

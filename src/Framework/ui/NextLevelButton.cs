@@ -15,7 +15,7 @@ public class NextLevelButton : Component
     {
         onCompleteFn = onComplete;
         var label = text?.GetComponent<Text>();
-        if (label != null) label.text = LabelPlaceholder.Replace(label.text, GameState.GetCurrentLevel() + 1);
+        if (label != null) LabelPlaceholder.Fill(label, GameState.GetCurrentLevel() + 1);
         gameObject.SetActive(true);
     }
 

@@ -55,9 +55,9 @@ public class Store : Component
     {
         var text = coinsRewardCountText?.GetComponent<Text>();
         int reward = Economy.GetStoreAdToCoinsReward();
-        if (text != null) text.text = "+" + reward;
+        text?.SetText("+", reward);
         var description = adToCoinsDescriptionText?.GetComponent<Text>();
-        if (description != null) description.text = LabelPlaceholder.Replace(description.text, reward);
+        if (description != null) LabelPlaceholder.Fill(description, reward);
     }
 
     public void AdToCoinsPressed()

@@ -37,7 +37,12 @@ public class GameplayBackground : Component
     Action<float> missStepFn;
     Action missDoneFn;
 
-    protected override void Start() => EnsureStoredCoords();
+    protected override void Start()
+    {
+        EnsureStoredCoords();
+        // bars far down the ring first grow on a big board many levels in: their setters are made here, not in play
+        for (int i = 0; i < lines.Length; i++) Animations.PrepareWidth(lines[i]);
+    }
 
     void EnsureStoredCoords()
     {

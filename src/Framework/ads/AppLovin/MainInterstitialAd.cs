@@ -45,7 +45,7 @@ public class MainInterstitialAd : IAd, IInterstitialAd
 
     void Load()
     {
-        Log.Info("Loading ad: " + adUnitId);
+        Log.Info("Loading ad: {0}", adUnitId);
         Sdk?.LoadInterstitial(adUnitId);
     }
 

@@ -50,7 +50,7 @@ public class MainRewardedAd : IAd, IRewardedAd
 
     void Load()
     {
-        Log.Info("Loading ad: " + adUnitId);
+        Log.Info("Loading ad: {0}", adUnitId);
         Sdk?.LoadRewardedAd(adUnitId);
     }
 
