@@ -25,6 +25,8 @@ public sealed class DesktopHost
     float renderScale = 1f;
     ViewLayout lastView = new(0, 0, 432, 936);
 
+    const int WindowAttempts = 3;
+
     public DesktopHost(HostedScene hosted, HostSettings settings)
     {
         this.hosted = hosted ?? throw new ArgumentNullException(nameof(hosted));
@@ -39,6 +41,14 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(settings.windowWidth, settings.windowHeight, settings.title);
+        // an X server under load now and then refuses a connection for a moment: the window library is closed and
+        // asked again before giving up
+        for (int attempt = 1; !Raylib.IsWindowReady() && attempt < WindowAttempts; attempt++)
+        {
+            Raylib.CloseWindow();
+            Thread.Sleep(200 * attempt);
+            Raylib.InitWindow(settings.windowWidth, settings.windowHeight, settings.title);
+        }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         BatchRenderer renderer = null;
         RaylibAudioOutput audio = null;

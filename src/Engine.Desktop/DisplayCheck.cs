@@ -26,14 +26,20 @@ public static partial class DisplayCheck
                "Run it on a desktop, under xvfb-run, or with --headless.";
     }
 
+    static IntPtr heldDisplay;
+
     static bool X11Answers()
     {
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
-            return true;
+            // the first call into the X library must make it thread-safe, as the window library's own start does:
+            // a connection opened before that leaves the library unsafe for the threads the window starts later
+            XInitThreads();
+            if (heldDisplay != IntPtr.Zero) return true;
+            heldDisplay = XOpenDisplay(IntPtr.Zero);
+            // kept open to the process's end: a server whose last client leaves resets itself (a bare Xvfb does),
+            // and the window opened a moment later would find it gone
+            return heldDisplay != IntPtr.Zero;
         }
         // without the X library the window library cannot be asked either way: let it try
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -43,8 +49,8 @@ public static partial class DisplayCheck
     }
 
     [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
+    private static partial int XInitThreads();
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
+    private static partial IntPtr XOpenDisplay(IntPtr name);
 }

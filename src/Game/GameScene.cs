@@ -56,12 +56,12 @@ public static class GameScene
     // every kind of one-off work keeps a count that only grows: their sum moves exactly when one of them did
     static long OneOffWork() =>
         Popup.ScreenChanges + Resources.PicturesRead + Resources.ReleasePasses + SynthesizedSounds.SoundsMade
-        + Ads.Mediation.MediationSdk.EventsRaised + MThD.ActionsHandedOver;
+        + Ads.Mediation.MediationSdk.EventsRaised + MThD.ActionsHandedOver + BackendController.QueuedActionsRun;
 
     /// <summary>
     /// Whether the frame just run did one-off work: the flow moved on or is opening a level, a screen was made,
     /// shown or hidden, a picture was read from its file or let go, a rarer sound was made on its first play, an
-    /// advert event arrived or work was handed over from another thread. The other frames are play (drags, hints,
+    /// advert event arrived, work was handed over from another thread or work waiting for the backend ran. The other frames are play (drags, hints,
     /// taps) and popups at rest, which allocate nothing.
     /// </summary>
     public static bool OneOffFrame()

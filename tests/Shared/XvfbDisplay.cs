@@ -40,6 +40,23 @@ public static class XvfbDisplay
         var name = Name;
         Environment.SetEnvironmentVariable("DISPLAY", name);
         setenv("DISPLAY", name, 1); // the window library reads the C environment, which the runtime keeps apart
+        KeepGlLoaded();
+    }
+
+    static bool glKept;
+
+    // A test process opens and closes many windows; the game opens one. Closing a window unloads the GL libraries and
+    // the next window loads them again, which now and then left the window library calling into unloaded code. Held
+    // open here, they stay loaded from the first window to the process's end.
+    static void KeepGlLoaded()
+    {
+        lock (gate)
+        {
+            if (glKept) return;
+            glKept = true;
+            foreach (var lib in new[] { "libGL.so.1", "libGLX_mesa.so.0", "/usr/lib/x86_64-linux-gnu/dri/swrast_dri.so" })
+                NativeLibrary.TryLoad(lib, out _);
+        }
     }
 
     [DllImport("libc", SetLastError = true)]
@@ -49,7 +66,9 @@ public static class XvfbDisplay
     {
         var xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException("Xvfb is not on the PATH");
         // the server picks a free number itself (stale locks of dead servers included) and prints it
-        var psi = new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+        // -noreset: by default the server resets when its last client leaves, and a window opened during the reset
+        // finds no display; tests close a window and open the next one at once
+        var psi = new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp -noreset")
         {
             UseShellExecute = false,
             RedirectStandardError = true,

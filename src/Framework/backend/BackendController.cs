@@ -100,17 +100,27 @@ public class BackendController : Component
             for (int i = 0; i < remoteConfigReadyQueue.Count; i++)
             {
                 var action = remoteConfigReadyQueue[i];
-                Log.Info("{0} ({1} -> {2}) -> remoteConfigReadyQueue action to be executed.", "BackendController",
-                    action.Target?.GetType().Name ?? action.Method.DeclaringType?.Name, action.Method.Name);
+                if (Log.Writing)
+                    Log.Info("{0} ({1} -> {2}) -> remoteConfigReadyQueue action to be executed.", "BackendController",
+                        action.Target?.GetType().Name ?? action.Method.DeclaringType?.Name, action.Method.Name);
                 RunQueued(action);
             }
             remoteConfigReadyQueue.Clear();
         }
     }
 
+    static long queuedActionsRun;
+
+    /// <summary>
+    /// Work that waited for the backend or its configuration and has run so far: it comes once the outside world
+    /// answers, so run figures count it as one-off work.
+    /// </summary>
+    public static long QueuedActionsRun => queuedActionsRun;
+
     // a failing action is logged and dropped with the rest of the drained list, so it never runs twice
     static void RunQueued(Action action)
     {
+        queuedActionsRun++;
         try { action(); }
         catch (Exception e) { Log.Error("{0} -> queued action failed: {1}", "BackendController", e.ToString()); }
     }

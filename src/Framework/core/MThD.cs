@@ -30,9 +30,10 @@ public class MThD : Component
         public Action action;
     }
 
-    // only touched on the main thread
-    readonly List<Routine> routines = new();
-    readonly List<Routine> dueBuffer = new();
+    // only touched on the main thread; room for the most that wait at once (a won level's staggered steps), so a
+    // busy moment late in a session does not grow them
+    readonly List<Routine> routines = new(64);
+    readonly List<Routine> dueBuffer = new(64);
     long routinesStarted;
     static readonly Comparison<Routine> byDueTime = (a, b) => a.dueTime != b.dueTime ? a.dueTime.CompareTo(b.dueTime) : a.order.CompareTo(b.order);
 
