@@ -52,7 +52,7 @@ internal sealed class FrameStep
         hosted.renderFn?.Invoke(drawList);
     }
 
-    long lastHostWork;
+    long lastHostWork, lastCompiled;
 
     /// <param name="hostWork">the host's own one-off work so far (the window's atlas); a frame that added to it did one-off work</param>
     public void End(long startTimestamp, int drawCalls, long hostWork = 0)
@@ -60,8 +60,11 @@ internal sealed class FrameStep
         double ms = Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
         // both asked every frame: each keeps its own count of what it has seen
         bool gameOneOff = hosted.oneOffFrameFn != null && hosted.oneOffFrameFn();
-        bool oneOff = gameOneOff || hostWork != lastHostWork;
+        // code run for the first time was compiled on this thread in this frame: first-time work, as a glyph's is
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        bool oneOff = gameOneOff || hostWork != lastHostWork || compiled != lastCompiled;
         lastHostWork = hostWork;
+        lastCompiled = compiled;
         Stats.EndFrame(ms, drawCalls, oneOff);
     }
 

@@ -56,13 +56,17 @@ public partial class FSMController : Component
 
     public State state = State.Invalid;
 
-    // crash-log lines ask for the name at every button press: spell each value once
-    static readonly Dictionary<State, string> stateNames = BuildStateNames();
+    // crash-log lines ask for the name at every button press: spell each value once, in an array rather than a
+    // dictionary, whose enum keys precompiled code boxes at every lookup
+    static readonly string[] stateNames = BuildStateNames();
 
-    static Dictionary<State, string> BuildStateNames()
+    static string[] BuildStateNames()
     {
-        var names = new Dictionary<State, string>();
-        foreach (var s in Enum.GetValues<State>()) names[s] = s.ToString();
+        var values = Enum.GetValues<State>();
+        int top = 0;
+        foreach (var s in values) top = Math.Max(top, (int)s);
+        var names = new string[top + 1];
+        foreach (var s in values) if ((int)s >= 0) names[(int)s] = s.ToString();
         return names;
     }
 
@@ -97,7 +101,11 @@ public partial class FSMController : Component
     }
 
     /// <summary>The name of the step in progress, as crash-log lines spell it.</summary>
-    public string GetStateName() => stateNames.TryGetValue(state, out var n) ? n : state.ToString();
+    public string GetStateName()
+    {
+        int i = (int)state;
+        return i >= 0 && i < stateNames.Length && stateNames[i] != null ? stateNames[i] : state.ToString();
+    }
 
     public bool IsInAwaitingNextLevel_debug() => state == State.AwaitingNextLevel;
 

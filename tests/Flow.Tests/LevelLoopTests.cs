@@ -208,6 +208,19 @@ public class LevelLoopTests
         var flow = new FSMController { state = state };
         Assert.Equal(name, flow.GetStateName());
     }
+
+    [Fact]
+    public void StateName_OfEveryValue_AndOfOneOutsideTheList()
+    {
+        var flow = new FSMController();
+        foreach (var state in Enum.GetValues<FSMController.State>())
+        {
+            flow.state = state;
+            Assert.Equal(state.ToString(), flow.GetStateName());
+        }
+        flow.state = (FSMController.State)(-3);
+        Assert.Equal("-3", flow.GetStateName());
+    }
 }
 
 public class LevelLoopEdgeTests
