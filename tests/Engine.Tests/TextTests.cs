@@ -245,6 +245,8 @@ public class TextTests
         var t = NewText("X");
         t.SetText(-42);
         Assert.Equal("-42", t.text);
+        t.SetText("+", int.MinValue);
+        Assert.Equal("+-2147483648", t.text);
         t.text = null;
         Assert.Equal("", t.text);
         Assert.Empty(Draw(t));

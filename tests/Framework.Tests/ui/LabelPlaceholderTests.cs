@@ -1,4 +1,6 @@
-/// <summary>The number written over a label's placeholder, and the words that only look like one.</summary>
+using Engine;
+
+/// <summary>The number written over a label's placeholder, and the words that only look like one; as a new string and in a text's own characters.</summary>
 public class LabelPlaceholderTests
 {
     [Theory]
@@ -18,6 +20,11 @@ public class LabelPlaceholderTests
     public void Replaces_only_a_run_of_X_or_digits_standing_alone(string label, int value, string expected)
     {
         Assert.Equal(expected, LabelPlaceholder.Replace(label, value));
+
+        var text = new SceneObject("label").AddComponent<Text>();
+        text.text = label;
+        LabelPlaceholder.Fill(text, value);
+        Assert.Equal(expected, text.text);
     }
 
     [Fact]
