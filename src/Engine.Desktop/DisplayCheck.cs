@@ -12,8 +12,6 @@ public static partial class DisplayCheck
         "wordsearch: no display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset). " +
         "Run it on a desktop, under xvfb-run, or with --headless.";
 
-    public static bool HasDisplay() => Problem() == null;
-
     /// <summary>Why no window can be opened, or null when one can.</summary>
     public static string Problem()
     {

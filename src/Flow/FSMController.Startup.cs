@@ -117,7 +117,7 @@ public partial class FSMController
         GameStateInternals.SaveToFile();
         // the current level is the one after the last won
         var count = noMoreLevelsWonCount?.GetComponent<Text>();
-        if (count != null) LabelPlaceholder.Fill(count, GameState.GetCurrentLevel() - 1);
+        LabelPlaceholder.Fill(count, GameState.GetCurrentLevel() - 1);
         noMoreLevels?.SetActive(true);
     }
 

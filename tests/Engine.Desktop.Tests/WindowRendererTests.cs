@@ -94,27 +94,12 @@ public class WindowRendererTests
     {
         XvfbDisplay.UseInThisProcess();
         var font = Resources.LoadFont("fonts/Inter-Bold");
-        var scene = new Scene();
-        scene.CreateRoot("resize").AddComponent<FrameHook>().fn = f =>
+        var img = DrawAcrossAResize(l =>
         {
-            if (f == 5) Raylib_cs.Raylib.SetWindowSize(700, 1000);
-        };
-        var hosted = new HostedScene
-        {
-            scene = scene,
-            renderFn = l =>
-            {
-                Quad(l, null, 10, 10, 60, 60, Red);
-                // text scales with the view, as the canvas would make it
-                l.AddGlyph(font, 'W', Platform.ScreenHeight / 12f, new Vector2(200, 400), 0, White);
-            },
-        };
-        var shot = Path.Combine(Path.GetTempPath(), "wordsearch-tests", Guid.NewGuid().ToString("N") + ".png");
-        var host = new DesktopHost(hosted, new HostSettings { frames = 60, screenshotPath = shot });
-        Assert.Equal(0, host.Run());
-
-        var img = PngImage.Load(shot);
-        File.Delete(shot);
+            Quad(l, null, 10, 10, 60, 60, Red);
+            // text scales with the view, as the canvas would make it
+            l.AddGlyph(font, 'W', Platform.ScreenHeight / 12f, new Vector2(200, 400), 0, White);
+        });
         Assert.Equal((562, 1000), (img.Width, img.Height));
         Assert.Equal((255, 0, 0, 255), img[20, 20]);
         int ink = 0;
@@ -122,6 +107,48 @@ public class WindowRendererTests
             for (int x = 195; x < 300; x++)
                 if (img[x, y].r > 200 && img[x, y].b > 200) ink++;
         Assert.True(ink > 500, $"glyph ink {ink}");
+    }
+
+    /// <summary>As a packaged picture comes: no pixels in memory, rows streamed from its "file" when drawn; counts both.</summary>
+    sealed class FilePicture
+    {
+        public readonly Texture texture;
+        public int reads, streams;
+
+        /// <param name="red">which pixels are red; the others are blue</param>
+        public FilePicture(string name, int w, int h, Func<int, int, bool> red)
+        {
+            var px = new byte[w * h * 4];
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    int o = (y * w + x) * 4;
+                    bool r = red(x, y);
+                    px[o] = (byte)(r ? 255 : 0); px[o + 2] = (byte)(r ? 0 : 255); px[o + 3] = 255;
+                }
+            texture = new Texture(name, w, h, () => { reads++; return (byte[])px.Clone(); }, rowFn =>
+            {
+                streams++;
+                for (int y = 0; y < h; y++) rowFn(y, px.AsSpan(y * w * 4, w * 4));
+            });
+        }
+    }
+
+    /// <summary>Draws for 60 frames, the window grown to 700 x 1000 at frame 5 (the atlas is packed again), and reads the last frame.</summary>
+    static PngImage DrawAcrossAResize(Action<DrawList> render)
+    {
+        var scene = new Scene();
+        scene.CreateRoot("resize").AddComponent<FrameHook>().fn = f =>
+        {
+            if (f == 5) Raylib_cs.Raylib.SetWindowSize(700, 1000);
+        };
+        var hosted = new HostedScene { scene = scene, renderFn = render };
+        var shot = Path.Combine(Path.GetTempPath(), "wordsearch-tests", Guid.NewGuid().ToString("N") + ".png");
+        var host = new DesktopHost(hosted, new HostSettings { frames = 60, screenshotPath = shot });
+        Assert.Equal(0, host.Run());
+        var img = PngImage.Load(shot);
+        File.Delete(shot);
+        return img;
     }
 
     /// <summary>
@@ -132,38 +159,14 @@ public class WindowRendererTests
     public void A_large_picture_is_drawn_from_its_own_texture_after_its_pixels_are_gone_even_across_a_resize()
     {
         XvfbDisplay.UseInThisProcess();
-        const int w = 300, h = 600;
-        var px = new byte[w * h * 4];
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                int o = (y * w + x) * 4;
-                bool top = y < h / 2;
-                px[o] = (byte)(top ? 255 : 0); px[o + 2] = (byte)(top ? 0 : 255); px[o + 3] = 255;
-            }
-        int reads = 0, streams = 0;
-        // as a packaged picture comes: no pixels in memory, rows streamed from its file when first drawn
-        var picture = new Texture("backdrop", w, h, () => { reads++; return (byte[])px.Clone(); }, rowFn =>
-        {
-            streams++;
-            for (int y = 0; y < h; y++) rowFn(y, px.AsSpan(y * w * 4, w * 4));
-        });
-        var scene = new Scene();
-        scene.CreateRoot("resize").AddComponent<FrameHook>().fn = f =>
-        {
-            if (f == 5) Raylib_cs.Raylib.SetWindowSize(700, 1000);
-        };
-        var hosted = new HostedScene { scene = scene, renderFn = l => Quad(l, picture, 0, 0, 300, 600, White) };
-        var shot = Path.Combine(Path.GetTempPath(), "wordsearch-tests", Guid.NewGuid().ToString("N") + ".png");
-        var host = new DesktopHost(hosted, new HostSettings { frames = 60, screenshotPath = shot });
-        Assert.Equal(0, host.Run());
+        var picture = new FilePicture("backdrop", 300, 600, (x, y) => y < 300);
 
-        var img = PngImage.Load(shot);
-        File.Delete(shot);
+        var img = DrawAcrossAResize(l => Quad(l, picture.texture, 0, 0, 300, 600, White));
+
         Assert.Equal((255, 0, 0, 255), img[150, 100]);
         Assert.Equal((0, 0, 255, 255), img[150, 500]);
-        Assert.False(picture.HasPixels);
-        Assert.Equal((0, 1), (reads, streams));
+        Assert.False(picture.texture.HasPixels);
+        Assert.Equal((0, 1), (picture.reads, picture.streams));
     }
 
     /// <summary>
@@ -174,37 +177,14 @@ public class WindowRendererTests
     public void A_small_file_picture_streams_into_a_shared_page_and_again_after_a_repacking()
     {
         XvfbDisplay.UseInThisProcess();
-        const int w = 40, h = 20;
-        var px = new byte[w * h * 4];
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                int o = (y * w + x) * 4;
-                bool left = x < w / 2;
-                px[o] = (byte)(left ? 255 : 0); px[o + 2] = (byte)(left ? 0 : 255); px[o + 3] = 255;
-            }
-        int reads = 0, streams = 0;
-        var icon = new Texture("icon", w, h, () => { reads++; return (byte[])px.Clone(); }, rowFn =>
-        {
-            streams++;
-            for (int y = 0; y < h; y++) rowFn(y, px.AsSpan(y * w * 4, w * 4));
-        });
-        var scene = new Scene();
-        scene.CreateRoot("resize").AddComponent<FrameHook>().fn = f =>
-        {
-            if (f == 5) Raylib_cs.Raylib.SetWindowSize(700, 1000);
-        };
-        var hosted = new HostedScene { scene = scene, renderFn = l => Quad(l, icon, 100, 100, 100 + w, 100 + h, White) };
-        var shot = Path.Combine(Path.GetTempPath(), "wordsearch-tests", Guid.NewGuid().ToString("N") + ".png");
-        var host = new DesktopHost(hosted, new HostSettings { frames = 60, screenshotPath = shot });
-        Assert.Equal(0, host.Run());
+        var icon = new FilePicture("icon", 40, 20, (x, y) => x < 20);
 
-        var img = PngImage.Load(shot);
-        File.Delete(shot);
+        var img = DrawAcrossAResize(l => Quad(l, icon.texture, 100, 100, 140, 120, White));
+
         Assert.Equal((255, 0, 0, 255), img[110, 110]);
         Assert.Equal((0, 0, 255, 255), img[130, 110]);
-        Assert.False(icon.HasPixels);
-        Assert.Equal(0, reads);
-        Assert.True(streams >= 2, $"streamed {streams} times");
+        Assert.False(icon.texture.HasPixels);
+        Assert.Equal(0, icon.reads);
+        Assert.True(icon.streams >= 2, $"streamed {icon.streams} times");
     }
 }

@@ -122,13 +122,17 @@ internal static unsafe partial class LocalSocket
         error = null;
         int fd = SysSocket(AF_UNIX, SOCK_STREAM | CloseOnExec, 0);
         if (fd < 0) { error = LastError(); return -1; }
-        if (OperatingSystem.IsMacOS())
-        {
-            SysIoctl(fd, FIOCLEX);
-            int one = 1;
-            SysSetSockOpt(fd, SolSocket, SO_NOSIGPIPE_MAC, &one, sizeof(int));
-        }
+        SetMacFlags(fd);
         return fd;
+    }
+
+    // macOS takes no close-on-exec flag at socket or accept, and sends would raise SIGPIPE: both are set on the socket
+    static void SetMacFlags(int fd)
+    {
+        if (!OperatingSystem.IsMacOS()) return;
+        SysIoctl(fd, FIOCLEX);
+        int one = 1;
+        SysSetSockOpt(fd, SolSocket, SO_NOSIGPIPE_MAC, &one, sizeof(int));
     }
 
     public static bool Bind(int fd, string path, out string error) => WithAddress(fd, path, bind: true, out error);
@@ -185,12 +189,7 @@ internal static unsafe partial class LocalSocket
         do client = OperatingSystem.IsMacOS() ? SysAccept(fd, IntPtr.Zero, IntPtr.Zero) : SysAccept4(fd, IntPtr.Zero, IntPtr.Zero, CloseOnExec);
         while (client < 0 && Marshal.GetLastPInvokeError() == EINTR);
         if (client < 0) { error = LastError(); return -1; }
-        if (OperatingSystem.IsMacOS())
-        {
-            SysIoctl(client, FIOCLEX);
-            int one = 1;
-            SysSetSockOpt(client, SolSocket, SO_NOSIGPIPE_MAC, &one, sizeof(int));
-        }
+        SetMacFlags(client);
         return client;
     }
 

@@ -42,7 +42,7 @@ public class FeatureNotificationPuzzleOfTheDay : Component
         setUpLocked = true;
         SetStarsColors(0);
         var message = lockedMessage?.GetComponent<Text>();
-        if (message != null) LabelPlaceholder.Fill(message, PuzzleOfTheDayLogic.GetUnlockAfterLevel());
+        LabelPlaceholder.Fill(message, PuzzleOfTheDayLogic.GetUnlockAfterLevel());
         SetFeatureIsLocked();
     }
 

@@ -10,7 +10,7 @@ public class FeatureNotificationThemeCollection : Component
     public void Setup(FeaturesNotifications.Properties properties)
     {
         var label = text?.GetComponent<Text>();
-        if (label != null) LabelPlaceholder.Fill(label, properties.themeCollection_levelNumber);
+        LabelPlaceholder.Fill(label, properties.themeCollection_levelNumber);
         if (image == null) return;
         var background = FrameworkInternal.Instance?.Background;
         // the small picture only: the full-screen one is loaded when the theme becomes the background

@@ -44,7 +44,7 @@ public class GemsReward : Component
         rewardForCurrentGemsLimit = Economy.GetGemsRewardValues(Math.Max(0, GameState.GetCurrentGemsLimitIndex()));
         UpdateRewardValues();
         var gemsText = gemsCountText?.GetComponent<Text>();
-        if (gemsText != null) LabelPlaceholder.Fill(gemsText, GemsRewardLogic.GetCurrentGemsLimit());
+        LabelPlaceholder.Fill(gemsText, GemsRewardLogic.GetCurrentGemsLimit());
         var audio = Controllers.Instance?.Audio;
         if (audio?.fanfare_a != null) audio.Play(audio.fanfare_a);
         EnableButtons(true, true, GameStateInternals.saveable.gemsRewardGrantedCount > 0);

@@ -15,7 +15,7 @@ public class NextLevelButton : Component
     {
         onCompleteFn = onComplete;
         var label = text?.GetComponent<Text>();
-        if (label != null) LabelPlaceholder.Fill(label, GameState.GetCurrentLevel() + 1);
+        LabelPlaceholder.Fill(label, GameState.GetCurrentLevel() + 1);
         gameObject.SetActive(true);
     }
 

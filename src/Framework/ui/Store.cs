@@ -57,7 +57,7 @@ public class Store : Component
         int reward = Economy.GetStoreAdToCoinsReward();
         text?.SetText("+", reward);
         var description = adToCoinsDescriptionText?.GetComponent<Text>();
-        if (description != null) LabelPlaceholder.Fill(description, reward);
+        LabelPlaceholder.Fill(description, reward);
     }
 
     public void AdToCoinsPressed()
