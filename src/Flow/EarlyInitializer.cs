@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Flow;
+
 /// <summary>
 /// The start-up steps, in their fixed order, run when this object wakes. The registry objects and the dispatcher
 /// must be placed before it in the scene, so that they have woken and set their instances first.

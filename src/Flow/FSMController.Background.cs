@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Flow;
+
 // The start-up background, and the travel-destination and theme-collection popups between two levels.
 public partial class FSMController
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Flow;
+
 // Between two levels: waiting for the next-level button, then moving on to the next level.
 public partial class FSMController
 {

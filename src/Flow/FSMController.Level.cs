@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Flow;
+
 // A level from its loading to its last word.
 public partial class FSMController
 {
@@ -53,7 +55,7 @@ public partial class FSMController
         proxy.WordsBar?.Show();
         var gameplay = proxy.Gameplay;
         gameplay.EnableBackgroundLayer(true);
-        gameplay.DisplayNewLevel(global::Gameplay.Mode.Regular);
+        gameplay.DisplayNewLevel(Play.Gameplay.Mode.Regular);
     }
 
     /// <summary>The gameplay controller reports the new level displayed.</summary>

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Flow;
+
 // The chain after a won level: the win animations, the rating request or an interstitial, the meta progress and
 // the reward popups, up to the next-level wait.
 public partial class FSMController

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Flow;
+
 // The puzzle of the day: an excursion from the next-level wait; the regular level number does not change.
 public partial class FSMController
 {
@@ -37,7 +39,7 @@ public partial class FSMController
         wordsBar?.PreShow(LevelDefinitionProvider.GetCategory(), LevelDefinitionProvider.GetWords());
         wordsBar?.Show();
         gameplay.EnableBackgroundLayer(true);
-        gameplay.DisplayNewLevel(global::Gameplay.Mode.PuzzleOfTheDay);
+        gameplay.DisplayNewLevel(Play.Gameplay.Mode.PuzzleOfTheDay);
         SetInputBlocked(false);
         var audio = Controllers.Instance.Audio;
         audio.PlayLooped(audio.tickingClock);

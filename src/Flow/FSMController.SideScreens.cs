@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Flow;
+
 // The full-screen side screens over the game (settings, store, travel list, theme list) and the back button that
 // closes them back to exactly the state the player came from.
 public partial class FSMController

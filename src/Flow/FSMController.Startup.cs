@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Flow;
+
 // Start-up and the checks before every regular level: the welcome step, whether levels remain, the daily login
 // streak, content errors.
 public partial class FSMController

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Flow;
+
 /// <summary>
 /// The flow of the game: leads the player from the welcome step through each level and on to the next.
 /// Everyone else answers through the callbacks it hands out on its first frame. A won level runs its chain of
@@ -70,7 +72,7 @@ public partial class FSMController : Component
         return names;
     }
 
-    static global::Gameplay GameplayController => GameplayProxy.Instance.Gameplay;
+    static Play.Gameplay GameplayController => GameplayProxy.Instance.Gameplay;
     static GameplayProperties Properties => GameplayProxy.Instance.Properties;
     TopBar TopBarComponent => topBar?.GetComponent<TopBar>();
     MysteryGift MysteryGiftScreen => Controllers.Instance.DelayedPrefabs.MysteryGift;

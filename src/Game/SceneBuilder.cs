@@ -16,8 +16,8 @@ public static class SceneBuilder
 
     /// <summary>What the screens handed back, for the registry wiring and for tests that look into the scene.</summary>
     public sealed record BuiltScene(Registry.Parts registry, SceneObject background, PlayingScreen.Parts playing, SceneObject fireworks,
-        MessageScreens.Parts messages, Collections.Parts collections, GemsContainerScreen.Parts gems, SceneObject starlets, Toast toast,
-        NextLevelPanel.Parts nextLevel, SceneObject mysteryGiftBar, SceneObject store, TopBar.Parts topBar, BottomBar.Parts bottomBar, Ads.Mediation.HouseAdvertsView adverts);
+        MessageScreens.Parts messages, CollectionsScreen.Parts collections, GemsContainerScreen.Parts gems, SceneObject starlets, Toast toast,
+        NextLevelPanelScreen.Parts nextLevel, SceneObject mysteryGiftBar, SceneObject store, TopBarScreen.Parts topBar, BottomBarScreen.Parts bottomBar, Ads.Mediation.HouseAdvertsView adverts);
 
     public static BuiltScene Build(Scene scene)
     {
@@ -36,11 +36,11 @@ public static class SceneBuilder
         var playing = PlayingScreen.Build(aboveBanner, canvas, registry.properties.wordsBarProperties);
         // the first level's hand and tooltip, over the board and its captions
         registry.gameplayProxy.tutorials = TutorialScreen.Build(playing.gameplay);
-        var nextLevel = NextLevelPanel.Build(aboveBanner);
-        var mysteryGiftBar = MysteryGiftProgressBar.Build(aboveBanner);
-        var bottomBar = BottomBar.Build(aboveBanner);
-        var fireworks = Fireworks.Build(canvas);
-        var topBar = TopBar.Build(canvas, title);
+        var nextLevel = NextLevelPanelScreen.Build(aboveBanner);
+        var mysteryGiftBar = MysteryGiftProgressBarScreen.Build(aboveBanner);
+        var bottomBar = BottomBarScreen.Build(aboveBanner);
+        var fireworks = FireworksScreen.Build(canvas);
+        var topBar = TopBarScreen.Build(canvas, title);
         var gems = GemsContainerScreen.Build(topBar.gemsContainerSlot);
         var messages = MessageScreens.Build(canvas);
         // the flying reward icons pass over everything on this canvas
@@ -50,10 +50,10 @@ public static class SceneBuilder
         var popupsCanvas = scene.CreateRoot("PopupsCanvas");
         popupsCanvas.AddComponent<Canvas>().sortingOrder = POPUPS_SORTING_ORDER;
         popupsCanvas.AddComponent<CanvasScaler>().referenceResolution = new Vector2(REFERENCE_WIDTH, REFERENCE_HEIGHT);
-        var collections = Collections.Build(popupsCanvas, background);
+        var collections = CollectionsScreen.Build(popupsCanvas, background);
         var store = StoreScreen.Build(popupsCanvas);
         ScreenCatalogue.Register(registry.delayedPrefabs, popupsCanvas);
-        var adverts = Adverts.Build(scene, aboveBanner);
+        var adverts = AdvertsScreen.Build(scene, aboveBanner);
         var toast = ToastScreen.Build(scene);
         // the keyboard's focus ring draws over every screen
         FocusRing.Build(scene);
@@ -105,16 +105,16 @@ public static class SceneBuilder
         r.frameworkProxy.topBar = b.topBar.topBar;
 
         // the hints act on the board and refresh the coin counter they spend from
-        var gameplay = b.playing.gameplay.GetComponent<global::Gameplay>();
+        var gameplay = b.playing.gameplay.GetComponent<Gameplay>();
         gameplay.bottomBar = b.bottomBar.bottomBar;
-        var topBar = b.topBar.topBar.GetComponent<global::TopBar>();
+        var topBar = b.topBar.topBar.GetComponent<TopBar>();
         topBar.gemsContainer = b.gems.container;
         topBar.gemsProgressBar = b.gems.progressBar;
         b.bottomBar.letterHint.gameplay = gameplay;
         b.bottomBar.letterHint.topBar = topBar;
         b.bottomBar.rotateHint.gameplay = gameplay;
         b.bottomBar.rotateHint.topBar = topBar;
-        BottomBar.AddHighlighter(b.playing.gameplay, b.bottomBar);
+        BottomBarScreen.AddHighlighter(b.playing.gameplay, b.bottomBar);
 
         var flow = r.flow;
         flow.noMoreLevels = b.messages.noMoreLevels;
@@ -144,7 +144,7 @@ public static class SceneBuilder
     static void WireAutomator(BuiltScene b, Scene scene)
     {
         var automator = b.registry.automator.GetComponent<Automator>();
-        automator.goBackButton = b.topBar.topBar.GetComponent<global::TopBar>().goBackButton;
+        automator.goBackButton = b.topBar.topBar.GetComponent<TopBar>().goBackButton;
         automator.canvasesWithButtons = AutomatorButtonsTable.CollectAlwaysPresent(scene);
         automator.circle = AutomatorMarker.Build(b.registry.automator);
     }

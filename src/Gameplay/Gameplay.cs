@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Play;
+
 /// <summary>
 /// The level play controller: prepares, shows and checks each level, answers the touch input about selected
 /// words, gives the board hints, and reports a shown, won or solved level through its callbacks.

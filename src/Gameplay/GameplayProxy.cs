@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Play;
+
 /// <summary>The flow's access to the gameplay objects on screen, and the per-game settings on the same object.</summary>
 public class GameplayProxy : Component
 {

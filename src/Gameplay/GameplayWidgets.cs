@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Play;
+
 /// <summary>
 /// Everything the board asks of the framework's widgets and sounds, in one place. Each widget
 /// is optional: when it is not in the scene the call does nothing, so the board stays playable on its own.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Play;
+
 /// <summary>
 /// The tutorial's step lists by level number, on the same object as <see cref="Tutorials"/>: only the first level
 /// has one. Its words and their places depend on the language and match that language's first level file. The

@@ -1,5 +1,5 @@
 using Engine;
-using S = FSMController.State;
+using S = Flow.FSMController.State;
 
 public class SideScreenTests
 {

@@ -71,7 +71,7 @@ public class AutomatorPlayTests
             Assert.True(record.buttonsWithProbabilities.Length >= AutomatorButtonsTable.AlwaysPresent[i].presses.Length,
                 AutomatorButtonsTable.AlwaysPresent[i].screen + " is missing buttons");
         }
-        Assert.Same(game.built.topBar.topBar.GetComponent<global::TopBar>().goBackButton, automator.goBackButton);
+        Assert.Same(game.built.topBar.topBar.GetComponent<TopBar>().goBackButton, automator.goBackButton);
 
         automator.Initialize(Automator.Mode.Standard);
         var buttons = automator.delayedPopupsCanvasesWithButtons.SelectMany(r => r.buttonsWithProbabilities).Select(b => b.button.name).ToList();

@@ -36,8 +36,8 @@ public class BannerLayoutTests
         Platform.SafeArea = new Rect(0, 0, width, height);
         game.scene.Load();
         var top = game.built.topBar.topBar;
-        top.GetComponent<global::TopBar>().Configure(true, true, true, true, true, true, false);
-        game.built.bottomBar.bottomBar.GetComponent<global::BottomBar>().Show();
+        top.GetComponent<TopBar>().Configure(true, true, true, true, true, true, false);
+        game.built.bottomBar.bottomBar.GetComponent<BottomBar>().Show();
         Assert.True(game.RunUntilPlaying(), "never reached play");
         game.built.nextLevel.panel.GetComponent<NextLevelButtonPanel>().Show(false);
         game.RunUntil(() => false, 90);
@@ -48,7 +48,7 @@ public class BannerLayoutTests
         var banner = ScreenRect(game.built.adverts.banner);
         Assert.True(game.built.adverts.banner.activeInHierarchy);
         Assert.Equal(0f, banner.yMin, 3);
-        Assert.Equal(Adverts.BANNER_HEIGHT, banner.height, 3);
+        Assert.Equal(AdvertsScreen.BANNER_HEIGHT, banner.height, 3);
         foreach (var (name, rect) in Layout(game))
             Assert.True(rect.yMin >= banner.yMax - 0.01f, $"{name} under the banner: {rect.yMin} < {banner.yMax}");
         Assert.True(ScreenRect(top).yMin >= ScreenRect(game.built.playing.gameplay).yMax, "top bar over the board");
@@ -73,7 +73,7 @@ public class BannerLayoutTests
         game.RunUntil(() => false, 2);
         var banner = ScreenRect(game.built.adverts.banner);
         Assert.Equal(20f, banner.yMin, 3);
-        Assert.Equal(20f + Adverts.BANNER_HEIGHT, game.built.adverts.BannerInset, 3);
-        Assert.Equal(20f + Adverts.BANNER_HEIGHT, ScreenRect(game.built.playing.gameplay.parent).yMin, 3);
+        Assert.Equal(20f + AdvertsScreen.BANNER_HEIGHT, game.built.adverts.BannerInset, 3);
+        Assert.Equal(20f + AdvertsScreen.BANNER_HEIGHT, ScreenRect(game.built.playing.gameplay.parent).yMin, 3);
     }
 }

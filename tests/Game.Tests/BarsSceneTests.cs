@@ -29,8 +29,8 @@ public class BarsSceneTests
         game.scene.Load();
         var top = game.built.topBar.topBar;
         var bottom = game.built.bottomBar.bottomBar;
-        top.GetComponent<global::TopBar>().Configure(true, true, true, true, true, true, false);
-        bottom.GetComponent<global::BottomBar>().Show();
+        top.GetComponent<TopBar>().Configure(true, true, true, true, true, true, false);
+        bottom.GetComponent<BottomBar>().Show();
         game.RunUntil(() => false, 90);
 
         var board = ScreenRect(game.built.playing.gameplay);
@@ -46,7 +46,7 @@ public class BarsSceneTests
     {
         using var game = new InProcessGame();
         var top = game.built.topBar.topBar;
-        var bar = top.GetComponent<global::TopBar>();
+        var bar = top.GetComponent<TopBar>();
         Assert.Equal("StoreButton", bar.storeButton.name);
         Assert.Equal("SettingsButton", bar.settingsButton.name);
         Assert.Equal("TravelListButton", bar.travelListButton.name);
@@ -54,7 +54,7 @@ public class BarsSceneTests
         Assert.Equal("BackButton", bar.goBackButton.name);
         Assert.NotNull(top.Find("GemsContainerSlot"));
 
-        var bottom = game.built.bottomBar.bottomBar.GetComponent<global::BottomBar>();
+        var bottom = game.built.bottomBar.bottomBar.GetComponent<BottomBar>();
         Assert.Equal("LetterHintButton", bottom.letterHint.name);
         Assert.Equal("RotateHintButton", bottom.rotateHint.name);
         Assert.Equal("AdLetterHintButton", bottom.adToLetterHint.name);

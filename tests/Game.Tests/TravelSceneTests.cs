@@ -59,7 +59,7 @@ public class TravelSceneTests
             Assert.Contains("Backgrounds/Travel/HOMETOWN", released);
             Assert.DoesNotContain("Backgrounds/Travel/" + offered.id, released);
 
-            var mark = game.built.topBar.topBar.GetComponent<global::TopBar>().travelListUnreadMark;
+            var mark = game.built.topBar.topBar.GetComponent<TopBar>().travelListUnreadMark;
             Assert.True(mark.activeSelf, "the top bar marks the list unread");
             Assert.True(game.Tap("TravelListButton"));
             game.RunUntil(() => false, PopupFrames);

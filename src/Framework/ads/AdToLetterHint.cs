@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Ads;
+
 /// <summary>
 /// The bottom bar's button that gives one letter hint for watching a rewarded advert. Enabled and greyed by whether
 /// an advert is ready; the hint it earns is shown at once, outside the stock, through the function the flow gives it.

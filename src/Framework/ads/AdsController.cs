@@ -2,6 +2,8 @@ using Ads;
 using Ads.AppLovin;
 using Engine;
 
+namespace Ads;
+
 /// <summary>
 /// The one front end the game asks for adverts: it starts the mediation system the remote configuration names, keeps
 /// the banner, interstitial and rewarded units set up and refreshed, answers whether an advert can show and shows it,

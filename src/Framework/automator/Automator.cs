@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Automation;
+
 /// <summary>
 /// The automatic player for long unattended runs. Each frame it runs one queued step: taps and straight drags at
 /// random points of a chosen screen area, now and then an exact drag along a word the board's hint search finds

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Automation;
+
 /// <summary>
 /// The automatic player's finger. Its touches go into the touch device's queue, so they reach the game one per frame
 /// through the same path as a real finger. Where it lifts over a button, the button tables decide by chance whether

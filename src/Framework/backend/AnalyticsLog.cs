@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Backend;
+
 /// <summary>
 /// The game's analytics sink: every event is one JSON line of "analytics/events.jsonl" in the data folder
 /// ({"time":..., "name":..., "parameters":{...}} with the parameters in the order sent); user properties are kept

@@ -1,3 +1,5 @@
+namespace Framework.Backend;
+
 /// <summary>One named parameter of an analytics event: text, integer or number.</summary>
 public readonly struct AnalyticsParameter
 {

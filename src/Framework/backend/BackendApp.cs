@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Backend;
+
 /// <summary>
 /// The backend's app instance: the remote configuration, analytics and push inbox of this run, all living in the
 /// data folder. It exists only after a successful dependency check.

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Framework.Backend;
+
 /// <summary>
 /// The game's one door to the backend: starts it, registers and fetches the remote configuration, answers typed
 /// reads with the caller's fallback, keeps the two readiness queues and writes crash-log lines.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Backend;
+
 public static partial class BackendInternal
 {
     /// <summary>

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
-using T = TrackingIds;
+using T = Framework.Backend.TrackingIds;
+
+namespace Framework.Backend;
 
 public static partial class BackendInternal
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Backend;
+
 /// <summary>How the backend layer runs this time: set from the command line before the scene loads, and by tests.</summary>
 public sealed class BackendOptions
 {

@@ -1,6 +1,8 @@
 using System.Text;
 using Engine;
 
+namespace Framework.Backend;
+
 /// <summary>
 /// Appends text to one file on its own thread so that no frame waits for the disk. Text is copied into a fixed ring
 /// of characters, so appending allocates nothing; when the disk falls so far behind that the ring is full, new lines

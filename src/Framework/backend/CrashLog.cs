@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text;
 using Engine;
 
+namespace Framework.Backend;
+
 /// <summary>
 /// The crash log: breadcrumb lines and custom keys kept in a bounded ring in memory and appended to
 /// "crashlog.txt" in the data folder; an unhandled error writes "crash-report.txt" with the last breadcrumbs.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Backend;
+
 /// <summary>
 /// Carries links from the link socket's thread to the game. The socket opens before the scene wakes, and a link
 /// handed over then would find no dispatcher and be dropped after its sender had been told "ok"; such links wait

@@ -1,6 +1,8 @@
 using System.Text;
 using Engine;
 
+namespace Framework.Backend;
+
 /// <summary>
 /// Hands deep links from a second start of the game to the running one over a Unix domain socket,
 /// "ipc/links.sock" in the data folder (folder 0700, socket 0600: only the user can reach it). The sender writes one

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Backend;
+
 /// <summary>
 /// Receives the links that open the game or reach it while it runs, and turns the three automator commands into
 /// starting and stopping the automatic player three seconds later. Anything else is only logged, and so is a

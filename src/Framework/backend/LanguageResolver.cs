@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Backend;
+
 /// <summary>The language the game plays in, chosen once at start-up.</summary>
 public static class LanguageResolver
 {

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Framework.Backend;
+
 /// <summary>
 /// The local reminder: registers the notification channel, schedules one reminder for the next day whenever the
 /// game goes to the background, cancels it when the game comes back, and reports an opening from the reminder.

@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
 using System.Text;
 
+namespace Framework.Backend;
+
 /// <summary>
 /// Unix domain stream sockets on plain libc calls, so that the game's one small local socket does not load the
 /// runtime's networking libraries (well over a megabyte resident). File descriptors are plain ints; every failing

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text;
 using Engine;
 
+namespace Framework.Backend;
+
 /// <summary>
 /// Texts of the current language by id: reads the language's text resource when its object wakes, puts the
 /// texts into the scene's placeholder texts (those beginning with "TID_") and answers look-ups from code.

@@ -1,6 +1,8 @@
 using System.Text;
 using Engine;
 
+namespace Framework.Backend;
+
 /// <summary>
 /// Push messages of the desktop game: a message is a small JSON file dropped into "inbox/" in the data folder,
 /// for example {"from":"campaign","data":{"type":"promo","contentId":"week12"}}. A watcher thread picks each

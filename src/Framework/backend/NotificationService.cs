@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Framework.Backend;
+
 /// <summary>
 /// Local notifications of the desktop game. Channels and scheduled notifications are recorded in
 /// "notifications/channels.json" and "notifications/scheduled.json" in the data folder, where a desktop scheduler can

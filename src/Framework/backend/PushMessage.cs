@@ -1,3 +1,5 @@
+namespace Framework.Backend;
+
 /// <summary>A received push message: who sent it, its data entries, and whether it is what opened the game.</summary>
 public sealed class PushMessage
 {

@@ -1,3 +1,5 @@
+namespace Framework.Backend;
+
 /// <summary>A fetch that did not bring values: the source failed, or fetches are throttled.</summary>
 public sealed class RemoteConfigFetchException : Exception
 {

@@ -1,3 +1,5 @@
+namespace Framework.Backend;
+
 /// <summary>
 /// Every remote-configuration key of the game, with its type, the in-app default registered with the service and
 /// the fallback a reader passes (returned until the run's first fetch attempt has completed). <see cref="Table"/>

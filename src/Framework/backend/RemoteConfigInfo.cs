@@ -1,3 +1,5 @@
+namespace Framework.Backend;
+
 /// <summary>What the remote-configuration service knows about its last fetch.</summary>
 public sealed class RemoteConfigInfo
 {

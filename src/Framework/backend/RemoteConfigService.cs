@@ -3,6 +3,8 @@ using System.Net.Http;
 using System.Text;
 using Engine;
 
+namespace Framework.Backend;
+
 /// <summary>
 /// The game's remote-configuration service: in-app defaults, fetch from an http(s) address or a JSON file with a
 /// cache that expires, throttling of repeated fetches, activation, typed values and an information record.

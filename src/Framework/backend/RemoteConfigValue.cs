@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Framework.Backend;
+
 /// <summary>
 /// One remote value as the service holds it: the text it came as, read as a bool, number, integer or string.
 /// A reading that the active text cannot give (a word where a number is wanted) falls back to the key's in-app

@@ -1,3 +1,5 @@
+namespace Framework.Backend;
+
 /// <summary>
 /// Ids of the language files. "TID_" ids are written as the placeholder texts of scene texts; the others are
 /// looked up by code. Every id here is in every language file.

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Engine;
-using T = TrackingIds;
+using T = Framework.Backend.TrackingIds;
+
+namespace Framework.Backend;
 
 /// <summary>
 /// What the features call for analytics: gathers the context values of the moment (level, counters, level time),

@@ -1,3 +1,5 @@
+namespace Framework.Backend;
+
 /// <summary>
 /// Names of the analytics events, their parameter keys and fixed values, and the user properties. Each event is a
 /// nested class whose <c>Key</c> is the event name, with one nested class per parameter and, for fixed values, a

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Core;
+
 /// <summary>
 /// How wide the board may be: square cells filling the height between the board's position and the top bar,
 /// but never wider than the board as designed.

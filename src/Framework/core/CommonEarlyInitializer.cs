@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Core;
+
 /// <summary>The start-up steps every game built on this framework runs, in the order its early initializer calls them.</summary>
 public static class CommonEarlyInitializer
 {

@@ -1,3 +1,5 @@
+namespace Framework.Core;
+
 /// <summary>
 /// A straight segment of board cells from a start cell to an end cell, both included:
 /// a single cell, a selection, a found word or a hinted letter. x is the column from the left,

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Core;
+
 /// <summary>
 /// Creates the eight seldom-used screens the first time they are asked for and keeps them for the rest of the run.
 /// Each pair of properties returns the screen's view or its <see cref="Popup"/>, from the same created screen.

@@ -1,3 +1,5 @@
+namespace Framework.Core;
+
 /// <summary>
 /// The game's own seeded generator (a subtractive generator), so that a seed gives the same
 /// numbers on every device and runtime, whatever the platform's generator does.

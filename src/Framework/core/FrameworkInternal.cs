@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Core;
+
 /// <summary>
 /// The framework's own access to its widgets on screen. Internal: the gameplay module reaches widgets only
 /// through <see cref="FrameworkProxy"/>, the flow holds its own references.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Core;
+
 /// <summary>The gameplay module's access to the framework widgets it needs on screen.</summary>
 public class FrameworkProxy : Component
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Core;
+
 /// <summary>Per-game settings: languages, notification channel, words-bar layout, and from which level each button shows.</summary>
 public class GameplayProperties : Component
 {

@@ -1,3 +1,5 @@
+namespace Framework.Core;
+
 /// <summary>Anything that reacts to a found word: the words bar, the caption, the gem, later the hints and the automatic player.</summary>
 public interface IWordFoundListener
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Core;
+
 /// <summary>
 /// The main-thread dispatcher and the game's one timer. Work reported on other threads is queued here and run at
 /// the next frame's drain; delayed steps wait on the game clock and run on the main thread.

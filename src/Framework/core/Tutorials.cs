@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Core;
+
 /// <summary>
 /// Runs the tutorial's steps, one list per level: every frame the current step's action runs once its condition
 /// holds, at most one step a frame. Only the first step may run before the level is open for play. The actions

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Core;
+
 /// <summary>Small shared operations: shuffles and weighted choice on the game's generator, and layout setters.</summary>
 public static class Utilities
 {

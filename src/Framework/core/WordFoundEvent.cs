@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Core;
+
 /// <summary>
 /// A word the player has just found, as every listener hears it: raised once, when the finger is lifted, before
 /// the word leaves the board's list. A value passed by reference, so raising it allocates nothing.

@@ -1,3 +1,5 @@
+namespace Framework.Core;
+
 /// <summary>
 /// The listeners of the found-word event, called in the order they were registered: the order in which the
 /// player sees the effects. Registered once per listener; raising walks the list by index and allocates nothing.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Features;
+
 /// <summary>
 /// The rating request: a row of stars; one to four stars thank the player, five offer the game's store page.
 /// Hiding the screen lets the flow go on.

@@ -1,3 +1,5 @@
+namespace Framework.Features;
+
 /// <summary>
 /// When the player is asked for a rating: once at its level, and once more at its level-if-dismissed when the
 /// player put it off; never again after an answer of one to four stars or a visit to the store page.

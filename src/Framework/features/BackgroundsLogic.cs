@@ -1,3 +1,5 @@
+namespace Framework.Features;
+
 /// <summary>Which background mode the player has: one picture per level, travel destinations, or theme collections.</summary>
 public static class BackgroundsLogic
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Features;
+
 /// <summary>
 /// The daily login streak screen: a dial whose arrow swings from yesterday's reward to today's, the coin amount, and
 /// the confirm button, its only way out. The coins are credited and saved the moment the button is pressed; only

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Features;
+
 /// <summary>
 /// Rules of the daily login streak: once per local calendar day, before the first level of the day, a coin reward
 /// that grows with consecutive days and falls back a step for each day missed.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Features;
+
 /// <summary>
 /// The daily puzzle's card between levels: locked with the level that unlocks it, ready to play, the three stars
 /// earned with the coins to collect, or done for the day with the countdown to midnight.

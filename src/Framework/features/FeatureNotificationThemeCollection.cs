@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Features;
+
 /// <summary>The reminder card of the next theme to collect: its small picture and the level that unlocks it.</summary>
 public class FeatureNotificationThemeCollection : Component
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Features;
+
 /// <summary>
 /// The cards between levels that point the player at features: requests are added while the wait opens, then
 /// <see cref="PreShow"/> sets each card up and slides it in from the left, one under the other.

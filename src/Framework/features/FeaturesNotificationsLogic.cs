@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Features;
+
 /// <summary>Which feature cards show between levels; each applicable one is added to the notifications screen.</summary>
 public static class FeaturesNotificationsLogic
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Features;
+
 /// <summary>
 /// The screen that pays the reward of a full gems container: coins and hints, doubled once if the player likes
 /// (free the very first time, otherwise for a rewarded advert), then confirmed. The reward is credited and saved

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Features;
+
 /// <summary>When the gems collected pay their reward: the limit of the current step and whether it is reached.</summary>
 public static class GemsRewardLogic
 {

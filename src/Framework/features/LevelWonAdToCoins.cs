@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Framework.Features;
+
 /// <summary>
 /// The next-level panel's button that pays coins for watching a rewarded advert after a won level. It can be used
 /// once per showing of the panel: pressed, it stays disabled until the panel shows again, and an advert's reward

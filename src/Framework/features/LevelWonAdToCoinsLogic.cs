@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Features;
+
 /// <summary>Whether the next-level panel offers coins for watching a rewarded advert.</summary>
 public static class LevelWonAdToCoinsLogic
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Features;
+
 /// <summary>
 /// The mystery gift: its progress bar after each won level, and once the bar is full a row of face-down cards of
 /// which the player turns two. Their rewards may be doubled by a rewarded advert, then are confirmed; the whole

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Features;
+
 /// <summary>
 /// One face-down card of the mystery gift. Tapped, it draws a reward from the pool, turns over, and shows the coins
 /// or the hint it holds.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Features;
+
 /// <summary>
 /// Rules of the puzzle of the day: which puzzle day and which of its three puzzles is next, the stars of the day and
 /// the coins three stars pay. The counters live in <see cref="GameStateInternals.saveable"/> and are saved at every change.

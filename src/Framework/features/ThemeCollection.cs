@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Features;
+
 /// <summary>
 /// The theme-collection popup: the background theme a level unlocks, with the button that collects it. The first
 /// theme collected becomes the background at once; later ones wait in the theme list.

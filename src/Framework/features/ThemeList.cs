@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Features;
+
 /// <summary>
 /// The list of background themes: the collected ones as pictures the player taps to use, a frame on the one in use,
 /// and the locked ones with the level that unlocks them.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Features;
+
 /// <summary>One theme of the theme list: its small picture once collected, else the locked cover with its unlock level.</summary>
 public class ThemeListElement : Component
 {

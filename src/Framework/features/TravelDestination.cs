@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Features;
+
 /// <summary>
 /// The travel-destination popup between two levels: with no country in progress it offers two new countries, then
 /// the country view reveals the next of the chosen country's three cities, which becomes the background.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Features;
+
 /// <summary>The two-country choice: each country shown by its first city's small picture, its flag and the city's name.</summary>
 public class TravelDestinationCitySelection : Component
 {

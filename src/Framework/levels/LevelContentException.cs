@@ -1,3 +1,5 @@
+namespace Framework.Levels;
+
 /// <summary>
 /// Broken packaged content: a missing progression or level file, a missing entry, a malformed line, or a screen
 /// template the scene lacks.

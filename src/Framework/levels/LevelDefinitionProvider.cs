@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.Levels;
+
 /// <summary>
 /// The level being played, regular or puzzle of the day, read from the packaged level files of the current language.
 /// </summary>

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Framework.Levels;
+
 /// <summary>
 /// Reading the line-based "key=value" text of progression and level files.
 /// A line ends at a line feed; a line without "=" is skipped; the key is the text before the first "=",

@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
 
+namespace Framework.State;
+
 /// <summary>
 /// Writes a whole file and forces it to the disk. A save comes with every word found, so on Linux and macOS this goes
 /// straight to the system calls: the runtime's file handle is an object, and it would be garbage after every save.

@@ -1,3 +1,5 @@
+namespace Framework.State;
+
 /// <summary>Prices and reward amounts. Costs and advert rewards may be tuned remotely; the tables are fixed.</summary>
 public static class Economy
 {

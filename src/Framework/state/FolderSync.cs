@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
 
+namespace Framework.State;
+
 /// <summary>
 /// Forces a folder's entries to the disk. A rename is only durable once its folder is: without this a power cut
 /// right after a save can bring the older file back.

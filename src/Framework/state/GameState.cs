@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.State;
+
 /// <summary>
 /// What the player owns and has reached. One record per process, loaded at start-up and
 /// written by the operation that changed it; none of the operations here saves by itself.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.State;
+
 /// <summary>
 /// Bookkeeping the player does not see. Other code reads and writes <see cref="saveable"/>
 /// directly and then calls <see cref="SaveToFile"/>.

@@ -3,6 +3,8 @@ using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using System.Text;
 
+namespace Framework.State;
+
 /// <summary>
 /// Writes MS-NRBF records into a pooled buffer. Object ids are handed out the way the
 /// standard object-graph writer hands them out, so that the same graph gives the same bytes:

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Framework.State;
+
 /// <summary>
 /// Reading and writing one save file so that the player's progress survives crashes,
 /// power cuts, full disks and damaged files. Beside each file lies the save before it,

@@ -1,6 +1,8 @@
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
 
+namespace Framework.State;
+
 /// <summary>
 /// Reads the two saved records from untrusted MS-NRBF bytes. The stream is decoded into plain
 /// records (no type of ours is ever created from a name in the file), then copied member by

@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 
+namespace Framework.State;
+
 /// <summary>
 /// Lays out the two saved records as MS-NRBF streams, member for member as the standard
 /// object-graph writer lays out the same graph: one library, the root, then the objects the

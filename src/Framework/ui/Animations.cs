@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// Every motion of the interface, with its fixed durations and curves, so the same timings recur
 /// across the game. Each recipe starts its tweens and returns at once; the tweens belong to the

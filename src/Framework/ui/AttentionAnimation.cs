@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// A button that asks to be pressed: it swells gently twice and rests, over and over, while the component is
 /// enabled; disabled, it sits still at its own size. Driven by the clock in Update, so it allocates nothing.

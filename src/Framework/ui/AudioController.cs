@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// The app-wide sound player: one-shot effects, one looped effect and the music, each on its own channel, all
 /// obeying the player's sound and music settings.

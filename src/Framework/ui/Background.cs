@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// The app's full-screen background picture, and the loader of every picture of the travel destinations
 /// and theme collections. Which picture shows is decided elsewhere.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>The coin counter: the number it shows lives in its text and is read back from there.</summary>
 public class CoinsWidget : Component
 {

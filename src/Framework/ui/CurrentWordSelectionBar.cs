@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// A coloured pill showing a word: the letters being dragged above the board, or a whole word in the
 /// words bar. Sized to its text.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>Moves the listed objects clear of the notch once, on the first frame: top-anchored ones fully, middle ones by half.</summary>
 public class DimensionsManager : Component
 {

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// The level-won fireworks: three bursts, each at a new random place above the board. A new board ends the show
 /// before it appears: <see cref="StopBursts"/> lets the sparks in the air die down, <see cref="Clear"/> removes any left.

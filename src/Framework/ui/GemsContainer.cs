@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// The gems collected towards the current gems limit: a gem icon that flying gems aim at and a progress bar that
 /// counts them in one at a time. It grows and moves while a won level's rewards are shown.

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// A hint's button face, under the board or in a reward popup: its picture, and either the number owned (a badge)
 /// or, when none is owned, the coin price (a tag). The numbers shown live in the texts and are read back from them.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// While the player is idle, one of the hint icons bounces now and then: first after
 /// <see cref="minTimeToWaitInSeconds"/>, then every <see cref="frequencyInSeconds"/>. Every action of the player

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// Scene texts that carry a number are authored with "X" where it goes ("Level X"). The placeholder is a run of X or
 /// digits standing alone as a word, so a label already filled in can be filled in again, and a word that merely

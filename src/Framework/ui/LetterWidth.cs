@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>Tells the word's layout how wide its letter is: the width of the glyph it shows.</summary>
 public class LetterWidth : Component, ILayoutElement
 {

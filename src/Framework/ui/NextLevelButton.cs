@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// The button that leads on to the next level. Its label is authored with "X" where the level goes; the number is
 /// written over it each time the button is set up. Its attention animation is the <see cref="AttentionAnimation"/>

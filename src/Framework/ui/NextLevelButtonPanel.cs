@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// The panel between levels: the next-level button and, when offered, the button that pays coins for an advert.
 /// It waits off screen and slides up into its place.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// Tells the player what the game did for them with their saves: once the scene has started, that a damaged save
 /// was replaced by the one before it or by a new start; and when progress cannot be written, at most once a minute.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// The show and hide behaviour of a popup or side screen: it slides in from the left or simply switches on, slides
 /// out to the right or simply switches off, and says when it is done. The delayed steps are kept delegates, so

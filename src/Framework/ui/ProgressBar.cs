@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// A slim bar with a count and its limit, as on the gems container. The count and limit shown live in their texts
 /// and are read back from them; the fill's parent is the full bar.

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// A mutable rectangle passed by reference, so several owners can fill and read the same one (the board's
 /// touch area). Y grows downwards in its words: top is yMin, bottom is yMin + height.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// Keeps the layout clear of notches and system bars, and lets it grow on tall screens: the logical
 /// layout is 360 units wide and never shorter than the reference resolution.

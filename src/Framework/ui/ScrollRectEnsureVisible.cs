@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>Scrolls a list so that one of its entries sits in the middle of the visible window.</summary>
 public class ScrollRectEnsureVisible : Component
 {

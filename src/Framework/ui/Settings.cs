@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// The settings screen: one switch for the music and one for the sound effects. Each switch has two halves, one
 /// visible at a time; tapping the visible half passes the new value. A change takes effect at once and is saved.

@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// Building blocks for the game's made-in-code sounds: struck partials with soft attacks and exponential decays,
 /// slow-swelling pad notes, filtered noise and echoes. Loops mix with wrap-around so a tail that runs past the end

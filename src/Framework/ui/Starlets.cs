@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// Reward icons that fly along a curve from where they were earned to the counter that takes them. Each kind has a
 /// small pool, filled on the first frame and taken in turn; nothing is made or destroyed per flight.

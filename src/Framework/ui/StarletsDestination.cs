@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// The coin counter as the end of coin flights: five coins fly in, the counter bumps up by each one's share, and
 /// then shows the saved coins, which are the authority. Reward code credits and saves the coins itself, at once.

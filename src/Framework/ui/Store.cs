@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// The store: coins for watching a rewarded advert. The advert button is live only while an advert can be shown;
 /// otherwise it is greyed out and takes no presses.

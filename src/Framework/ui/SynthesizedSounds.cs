@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// Every sound of the game, made in code the first time it is asked for and shared for the run: mallet and bell
 /// tones in C major for the feedback sounds, soft noise for motion, and a quiet eight-bar loop of chords for the music.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// A short notice over the top of the screen: it slides down and fades in, stays a few seconds, then fades out.
 /// A notice asked for while another shows waits its turn; a couple may wait, more are dropped. Its motion is

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// The bar along the top of the screen: the coin counter with the store button, the gems container, the settings,
 /// travel-list and theme-list buttons with their unread marks, and the go-back button of side screens. The flow

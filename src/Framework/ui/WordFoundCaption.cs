@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// Flashes a short encouraging word above the board when one of the last few words of a level is
 /// found, with a rising motivational note for each of the last four.

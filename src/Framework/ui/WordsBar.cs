@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// The panel under the board: the level's category above three or four rows of the words to find,
 /// each word shown letter by letter or as one pill. Word and letter objects are pooled across levels.

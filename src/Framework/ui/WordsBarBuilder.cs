@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// Builds the words bar and its templates for the playing screen: the category in small capitals over
 /// four centred rows, and the puzzle-of-the-day panel with its countdown.

@@ -1,3 +1,5 @@
+namespace Framework.UI;
+
 /// <summary>
 /// Spreads a level's words over the words bar's rows: three rows when they fit, else four.
 /// Rows are balanced by letter count, longest word first, each into the row holding the fewest letters.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>Calls its function once a frame while enabled: the puzzle-of-the-day timer's heartbeat.</summary>
 public class WordsBarPuzzleOfTheDayFillBarUpdater : Component
 {

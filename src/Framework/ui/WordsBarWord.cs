@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Framework.UI;
+
 /// <summary>
 /// One word of the words bar: its letter objects (children in letter order) or one whole-word pill, and the line
 /// that strikes it through once found, kept as the last child and out of the layout.

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Screens;
 
 /// <summary>
 /// The automatic player's fingertip: a translucent green pad in a white ring, drawn on its own canvas above every

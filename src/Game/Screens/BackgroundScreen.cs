@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Screens;
 
 /// <summary>The full-screen picture at the back of everything, over the sky colour the first picture fades in from.</summary>
 public static class BackgroundScreen

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Screens;
 
 /// <summary>
 /// The keyboard's marks: the focus ring around the focused button or the board, on its own canvas over every other

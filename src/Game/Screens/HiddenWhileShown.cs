@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Screens;
 
 /// <summary>Keeps another object out of sight while its own object shows: the title gives way to the top bar.</summary>
 public sealed class HiddenWhileShown : Component

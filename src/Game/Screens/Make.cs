@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Screens;
 
 /// <summary>
 /// The few shapes every screen is made of, so that a screen's builder reads as a list of what is on it. Children

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Screens;
 
 /// <summary>
 /// The screens that end the run with a message: every level done, and broken packaged content. Each is a card in

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Screens;
 
 /// <summary>
 /// The playing screen, back to front: the selection layer with its bars, the board with its tiles, controller and
@@ -12,7 +12,7 @@ public static class PlayingScreen
     /// <summary>Board width as designed; narrower boards are centred in the 360-unit layout.</summary>
     public const float BOARD_WIDTH = 336f;
     /// <summary>Where the board's lower edge sits: room below for the words bar and the bottom bar's hint buttons.</summary>
-    public const float BOARD_Y = BottomBar.HEIGHT + 4f + WordsBarBuilder.Height + 12f;
+    public const float BOARD_Y = BottomBarScreen.HEIGHT + 4f + WordsBarBuilder.Height + 12f;
     public const float LETTER_FONT_SIZE_COEFFICIENT = 0.6f;
     /// <summary>More than any level's word count, so every found word keeps a bar of its own.</summary>
     public const int BAR_COUNT = 16;

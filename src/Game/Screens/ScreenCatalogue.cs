@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Screens;
 
 /// <summary>
 /// The seldom-used screens, created on first use under the popups canvas: which slot of the delayed-screens

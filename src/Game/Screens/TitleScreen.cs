@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Screens;
 
 /// <summary>The game's name on a soft white pill that grows with the text, with a faint shadow under it.</summary>
 public static class TitleScreen

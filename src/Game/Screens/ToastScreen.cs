@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Screens;
 
 /// <summary>
 /// The notices the game gives the player about their saves: a dark rounded card with white text over the top bar,

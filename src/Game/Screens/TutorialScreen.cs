@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Screens;
 
 /// <summary>
 /// The first level's teacher, over the playing screen: the pointing hand that slides along the word to find and the
@@ -20,7 +20,7 @@ public static class TutorialScreen
     /// <summary>The tooltip's lower edge stands this far over the board: the bar of the dragged word shows in between.</summary>
     public const float TOOLTIP_GAP_ABOVE_BOARD = 40f;
     /// <summary>Room kept over the tooltip for the top bar.</summary>
-    public const float TOOLTIP_TOP_MARGIN = TopBar.HEIGHT + 4f;
+    public const float TOOLTIP_TOP_MARGIN = TopBarScreen.HEIGHT + 4f;
     const float TAIL_HEIGHT = 10f;
     const float TAIL_SIDE = 16f;
     const float BUBBLE_RADIUS = 18f;

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Play.Background;
+
 /// <summary>
 /// The layer behind the letters that draws the coloured bars of selections: the bar following the finger and one
 /// bar kept over every found word. The bars form a ring; the ones before <see cref="lineIndex"/> are committed.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Play.Background;
+
 /// <summary>
 /// Size, image scale, pivot, position and angle of a selection bar laid over a segment of cells,
 /// in units of the background layer (8 units of margin around the board).

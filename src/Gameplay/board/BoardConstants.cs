@@ -1,3 +1,5 @@
+namespace Play.Board;
+
 /// <summary>Values shared by everything that reads the board.</summary>
 public static class BoardConstants
 {

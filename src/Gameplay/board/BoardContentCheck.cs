@@ -1,3 +1,5 @@
+namespace Play.Board;
+
 /// <summary>
 /// Checks a level's board before it is played: the columns must fit the board, and every word must be
 /// at least three letters long and lie on the board in one of the eight directions. A level that fails

@@ -1,6 +1,8 @@
 using System.Text;
 using Engine;
 
+namespace Play.Board;
+
 /// <summary>
 /// One level's board: a rectangle of letter cells (some empty) and the level's words not found yet.
 /// x is the column from the left, y the row from the bottom. Holds no screen objects; made anew per level.

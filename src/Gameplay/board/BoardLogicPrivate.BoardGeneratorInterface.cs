@@ -1,3 +1,5 @@
+namespace Play.Board;
+
 public static partial class BoardLogicPrivate
 {
     /// <summary>Something that fills a board of letters for a level.</summary>

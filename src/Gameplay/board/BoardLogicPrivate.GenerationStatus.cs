@@ -1,3 +1,5 @@
+namespace Play.Board;
+
 public static partial class BoardLogicPrivate
 {
     public enum GenerationStatus

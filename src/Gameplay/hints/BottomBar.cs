@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Play.Hints;
+
 /// <summary>
 /// The bar of board hints under the words bar: the letter hint, the rotate hint and the advert letter hint.
 /// On the desktop the keys H and R press the letter-hint and rotate-hint buttons, so they work exactly where and

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Play.Hints;
+
 /// <summary>
 /// The caption shown before a regular level appears: the level number, then the category, each row fading in
 /// with a soft sound, both fading out together just before the board is revealed.

@@ -1,4 +1,6 @@
-using Booster = TrackingIds.BoosterUsed;
+using Booster = Framework.Backend.TrackingIds.BoosterUsed;
+
+namespace Play.Hints;
 
 /// <summary>The letter hint: the first letter of a word still to find pulses until that word is found.</summary>
 public class LetterHint : PaidHint

@@ -1,5 +1,7 @@
 using Engine;
-using Booster = TrackingIds.BoosterUsed;
+using Booster = Framework.Backend.TrackingIds.BoosterUsed;
+
+namespace Play.Hints;
 
 /// <summary>
 /// A hint button under the board that is paid from the player's stock of that hint, else with coins; when the

@@ -1,4 +1,6 @@
-using Booster = TrackingIds.BoosterUsed;
+using Booster = Framework.Backend.TrackingIds.BoosterUsed;
+
+namespace Play.Hints;
 
 /// <summary>The rotate hint: the board turns by half a turn. During the turn the bar's buttons are disabled.</summary>
 public class RotateHint : PaidHint

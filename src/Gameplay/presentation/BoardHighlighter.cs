@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Play.Presentation;
+
 /// <summary>
 /// Colours the letters under the current selection and puts letters that left it back to normal,
 /// touching only the tiles that change.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Play.Presentation;
+
 /// <summary>
 /// The turning animation of the rotate hint: board and background zoom out, make half a turn and zoom back in
 /// while every letter spins to stay upright; afterwards both are put back in their resting pose.

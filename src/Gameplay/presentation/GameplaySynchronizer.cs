@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Play.Presentation;
+
 /// <summary>
 /// Shows the board: a fixed pool of 12 by 12 letter tiles made once, sized, placed and labelled for each level,
 /// revealed tile by tile, bumped when a word is found and pulsing for a letter hint.

@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Play.Presentation;
+
 /// <summary>
 /// One letter tile of the board: remembers its "text" child so that recolouring during a drag looks nothing up,
 /// and keeps the letter it shows.

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using T = TrackingIds;
+using T = Framework.Backend.TrackingIds;
 
 public class AnalyticsTests
 {

@@ -1,4 +1,4 @@
-using R = RemoteConfigIds;
+using R = Framework.Backend.RemoteConfigIds;
 
 public class RemoteConfigHttpTests
 {

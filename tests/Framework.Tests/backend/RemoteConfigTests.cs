@@ -1,5 +1,5 @@
 using Engine;
-using R = RemoteConfigIds;
+using R = Framework.Backend.RemoteConfigIds;
 
 public class RemoteConfigTests
 {

@@ -1,5 +1,5 @@
 using Engine;
-using Mode = TravelDestinationCountryViewCity.AlphaMode;
+using Mode = Framework.Features.TravelDestinationCountryViewCity.AlphaMode;
 
 /// <summary>Two countries offered, three cities each revealed one per visit, the travel list and its unread mark.</summary>
 public class TravelDestinationTests

@@ -1,5 +1,5 @@
 using Engine;
-using static GameplayBackgroundUtilities;
+using static Play.Background.GameplayBackgroundUtilities;
 
 public class BarGeometryTests
 {

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Screens.Popups;
 
 /// <summary>
 /// What every popup card is made of: a dimmed backdrop, a white rounded card on a soft shadow, a title ribbon across

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Screens.Popups;
 
 /// <summary>
 /// The stand-in for a delayed screen whose look is not built yet: a hidden screen over the popups canvas that

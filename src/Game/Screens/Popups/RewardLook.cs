@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Screens.Popups;
 
 /// <summary>
 /// What the reward popups show their rewards with: a coin with its "+amount", and a round hint button face with a
