@@ -11,12 +11,14 @@ public class FireworksCallback : Component
 
     ParticleSystem particles;
     // one delegate for every show
-    Action stoppedFn;
+    readonly Action stoppedFn;
     ParticleSystem Particles => particles ??= GetComponent<ParticleSystem>();
+
+    public FireworksCallback() => stoppedFn = OnParticleSystemStopped;
 
     protected override void Start()
     {
-        if (Particles != null) Particles.onStoppedFn = stoppedFn ??= OnParticleSystemStopped;
+        if (Particles != null) Particles.onStoppedFn = stoppedFn;
     }
 
     public void Run(Action _onStoppedFn, Action onFinishedCompletely, int repeatCount)
@@ -25,7 +27,7 @@ public class FireworksCallback : Component
         onFinishedCompletelyFn = onFinishedCompletely;
         counter = repeatCount;
         if (Particles == null) return;
-        Particles.onStoppedFn = stoppedFn ??= OnParticleSystemStopped;
+        Particles.onStoppedFn = stoppedFn;
         Particles.Play();
     }
 

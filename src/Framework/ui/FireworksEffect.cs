@@ -11,10 +11,18 @@ public class FireworksEffect : Component
     public SceneObject fireworksParticleSystem;
     public SceneObject renderedImage;
 
-    Action moveEmitterFn, deactivateFn, runBurstsFn;
+    // kept: every won level plays the show
+    readonly Action moveEmitterFn, deactivateFn, runBurstsFn;
     readonly Random random = new();
     // once set, the burst in the air (or the one about to start) is the last
     bool lastBurst;
+
+    public FireworksEffect()
+    {
+        moveEmitterFn = MoveEmitter;
+        deactivateFn = () => fireworksParticleSystem?.SetActive(false);
+        runBurstsFn = RunBursts;
+    }
 
     public void Play()
     {
@@ -23,10 +31,6 @@ public class FireworksEffect : Component
         fireworksParticleSystem?.SetActive(true);
         var audio = Controllers.Instance?.Audio;
         audio?.Play(audio.fireworks);
-        moveEmitterFn ??= MoveEmitter;
-        deactivateFn ??= () => fireworksParticleSystem?.SetActive(false);
-        // kept: every won level plays the show
-        runBurstsFn ??= RunBursts;
         MThD.EnqueueWithDelay(0.5f, runBurstsFn);
     }
 

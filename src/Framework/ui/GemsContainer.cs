@@ -19,13 +19,19 @@ public class GemsContainer : Component
     bool counting;
     double nextCountAt;
 
-    Action<int> animateAddingGemsFn;
-    Action resetGemsWidgetScaleFn;
+    readonly Action<int> animateAddingGemsFn;
+    readonly Action resetGemsWidgetScaleFn;
 
     ProgressBar Bar => progressBar?.GetComponent<ProgressBar>();
 
     /// <summary><see cref="AnimateAddingGems"/> as one delegate made once, for flights that must not make their own.</summary>
-    public Action<int> AnimateAddingGemsFn => animateAddingGemsFn ??= AnimateAddingGems;
+    public Action<int> AnimateAddingGemsFn => animateAddingGemsFn;
+
+    public GemsContainer()
+    {
+        animateAddingGemsFn = AnimateAddingGems;
+        resetGemsWidgetScaleFn = ResetGemsWidgetScale;
+    }
 
     // shows the saved gems from the first frame on; the top bar writes them again whenever it updates
     protected override void Start()
@@ -80,7 +86,7 @@ public class GemsContainer : Component
     {
         if (gemsWidget == null) return;
         Animations.DoubleScaleBump(gemsWidget.rectTransform, true);
-        MThD.EnqueueWithDelay(ATTENTION_SECONDS, resetGemsWidgetScaleFn ??= ResetGemsWidgetScale);
+        MThD.EnqueueWithDelay(ATTENTION_SECONDS, resetGemsWidgetScaleFn);
     }
 
     void ResetGemsWidgetScale()

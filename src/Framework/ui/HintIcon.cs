@@ -25,7 +25,9 @@ public class HintIcon : Component
     public Sprite shuffleIconForReference;
     public Sprite rotateIconForReference;
 
-    Action reduceStepFn;
+    readonly Action reduceStepFn;
+
+    public HintIcon() => reduceStepFn = ReduceStep;
 
     /// <summary>The hint buttons under the board: the number owned, or the coin price when none is left.</summary>
     public void UpdateValues(int count, int cost) => UpdateValuesImpl(count, cost, false);
@@ -95,7 +97,6 @@ public class HintIcon : Component
     public float AnimateReduceCountToZero(float delay)
     {
         int units = GetCount();
-        reduceStepFn ??= ReduceStep;
         for (int i = 0; i < units; i++) MThD.EnqueueWithDelay(delay + REDUCE_STEP_SECONDS * i, reduceStepFn);
         return delay + REDUCE_STEP_SECONDS * Math.Max(units, 0);
     }

@@ -15,7 +15,9 @@ public class NextLevelButtonPanel : Component
     public SceneObject levelWonAdToCoinsButton;
 
     float restY;
-    Action slideInFn;
+    readonly Action slideInFn;
+
+    public NextLevelButtonPanel() => slideInFn = SlideIn;
 
     public void Show(bool delayed)
     {
@@ -29,7 +31,7 @@ public class NextLevelButtonPanel : Component
         var rt = rectTransform;
         restY = rt.anchoredPosition.y;
         Utilities.SetYForAnchors(rt, OFF_SCREEN_Y);
-        MThD.EnqueueWithDelay(delayed ? DELAY_WHEN_DELAYED : 0f, slideInFn ??= SlideIn);
+        MThD.EnqueueWithDelay(delayed ? DELAY_WHEN_DELAYED : 0f, slideInFn);
     }
 
     public void Hide() => gameObject.SetActive(false);

@@ -27,11 +27,14 @@ public class Popup : Component
     /// <summary>Told when the popup has finished hiding; replaced by every <see cref="Show"/>.</summary>
     public Action onCompleteHideFn;
 
-    Action finishHideFn, playSlideInSoundFn, playSlideOutSoundFn;
+    readonly Action finishHideFn;
+    static readonly Action playSlideInSoundFn = PlaySlideInSound, playSlideOutSoundFn = PlaySlideOutSound;
     // a hide in progress: a second one (the close button, then the back button) must not tell the shower twice
     bool hiding;
 
-    Action FinishHideFn => finishHideFn ??= FinishHide;
+    Action FinishHideFn => finishHideFn;
+
+    public Popup() => finishHideFn = FinishHide;
 
     /// <summary>
     /// Shows the popup with its appear transition; <paramref name="onCompleteShow"/> runs once it has appeared,
@@ -76,7 +79,7 @@ public class Popup : Component
     public float SlideIn()
     {
         float d = Animations.SlideIn(rectTransform);
-        MThD.EnqueueWithDelay(SLIDE_SOUND_DELAY, playSlideInSoundFn ??= PlaySlideInSound);
+        MThD.EnqueueWithDelay(SLIDE_SOUND_DELAY, playSlideInSoundFn);
         return d;
     }
 
@@ -85,7 +88,7 @@ public class Popup : Component
     public float SlideOut()
     {
         float d = Animations.SlideOut(rectTransform, 1f);
-        MThD.EnqueueWithDelay(SLIDE_SOUND_DELAY, playSlideOutSoundFn ??= PlaySlideOutSound);
+        MThD.EnqueueWithDelay(SLIDE_SOUND_DELAY, playSlideOutSoundFn);
         return d;
     }
 

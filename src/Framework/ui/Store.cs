@@ -25,10 +25,16 @@ public class Store : Component
 
     // coins already credited whose flight has not started yet
     int coinsAwaitingFlight;
-    Action runCoinsFlightFn, grantAdToCoinsFn;
+    readonly Action runCoinsFlightFn, grantAdToCoinsFn;
 
     /// <summary>What the ads front end calls when the player has earned the reward; kept, so asking for it allocates nothing.</summary>
-    public Action GrantAdToCoinsFn => grantAdToCoinsFn ??= GrantAdToCoins;
+    public Action GrantAdToCoinsFn => grantAdToCoinsFn;
+
+    public Store()
+    {
+        runCoinsFlightFn = RunCoinsFlight;
+        grantAdToCoinsFn = GrantAdToCoins;
+    }
 
     public void PreShow()
     {
@@ -88,7 +94,7 @@ public class Store : Component
         GameStateInternals.addedCoins = true;
         Controllers.Instance?.Tracking?.TrackAdRewardGranted(AD_SLOT, reward, 0, 0, 0, 0);
         coinsAwaitingFlight += reward;
-        MThD.EnqueueWithDelay(COINS_FLIGHT_DELAY, runCoinsFlightFn ??= RunCoinsFlight);
+        MThD.EnqueueWithDelay(COINS_FLIGHT_DELAY, runCoinsFlightFn);
     }
 
     /// <summary>The screen's own close button: hides the screen, and whoever showed it hears of the hide.</summary>

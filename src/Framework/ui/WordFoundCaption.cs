@@ -92,15 +92,17 @@ public class WordFoundCaption : Component, IWordFoundListener
     // each caption's delayed steps and each count's sound are made once, so a find makes no garbage; a step acts on
     // the caption it was queued for, as a step made afresh would. The steps are made in methods of their own: a
     // method holding a lambda makes the lambda's captures on every call, even when it returns a kept step.
-    Action[] soundFns = new Action[5], fadeOutFns = Array.Empty<Action>(), hideFns = Array.Empty<Action>();
+    // slot 0 rings the bell for any count but the last four
+    static readonly Action[] soundFns =
+    {
+        MakeSoundStep(SoundFor(0)), MakeSoundStep(SoundFor(1)), MakeSoundStep(SoundFor(2)),
+        MakeSoundStep(SoundFor(3)), MakeSoundStep(SoundFor(4)),
+    };
+    Action[] fadeOutFns = Array.Empty<Action>(), hideFns = Array.Empty<Action>();
     Text[] fadeOutTexts = Array.Empty<Text>();
     SceneObject[] hideCaptions = Array.Empty<SceneObject>();
 
-    Action SoundStep(int n)
-    {
-        int slot = n >= 1 && n <= 4 ? n : 0;
-        return soundFns[slot] ??= MakeSoundStep(SoundFor(n));
-    }
+    static Action SoundStep(int n) => soundFns[n >= 1 && n <= 4 ? n : 0];
 
     static Action MakeSoundStep(Func<AudioController, AudioClip> clip) =>
         () => Controllers.Instance?.Audio?.Play(clip?.Invoke(Controllers.Instance.Audio));

@@ -18,10 +18,12 @@ public class WordsBarPuzzleOfTheDay : Component
     const float GreenSeconds = 20f;
     const float RedSeconds = 10f;
 
-    Action updateFn;
+    readonly Action updateFn;
 
     Slider Slider => slider?.GetComponent<Slider>();
     WordsBarPuzzleOfTheDayFillBarUpdater Updater => GetComponent<WordsBarPuzzleOfTheDayFillBarUpdater>();
+
+    public WordsBarPuzzleOfTheDay() => updateFn = OnUpdateFn;
 
     public void SetWord(string word)
     {
@@ -42,7 +44,6 @@ public class WordsBarPuzzleOfTheDay : Component
         if (Slider != null) Slider.value = 0f;
         var updater = Updater;
         if (updater == null) return;
-        updateFn ??= OnUpdateFn;
         updater.Setup(updateFn);
         updater.enabled = true;
     }

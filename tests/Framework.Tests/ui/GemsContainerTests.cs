@@ -73,6 +73,20 @@ public sealed class GemsContainerTests : IDisposable
     }
 
     [Fact]
+    public void The_kept_adding_step_is_one_delegate_that_counts_into_its_own_container()
+    {
+        GameState.saveable.gemsCount = 31;
+        s.bar.UpdateCount(28, 30);
+        var add = s.container.AnimateAddingGemsFn;
+        Assert.Same(add, s.container.AnimateAddingGemsFn);
+
+        add(3);
+        s.Run(0.5f);
+
+        Assert.Equal(31, s.bar.GetCount());
+    }
+
+    [Fact]
     public void Gems_landing_while_a_count_runs_are_all_counted_but_never_past_what_the_player_owns()
     {
         GameState.saveable.gemsCount = 12;

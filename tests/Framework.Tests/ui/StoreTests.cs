@@ -90,6 +90,23 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void The_grant_handed_to_the_ads_is_kept_and_live_on_a_store_that_has_never_woken()
+    {
+        // the ads front end may hold the grant of a screen built but never shown
+        var asleep = world.Scene.CreateRoot("AsleepStore");
+        asleep.SetActive(false);
+        var other = asleep.AddComponent<Store>();
+        int before = GameState.GetCoinsCount();
+
+        var grant = other.GrantAdToCoinsFn;
+        Assert.Same(grant, other.GrantAdToCoinsFn);
+        Assert.Same(other, grant.Target);
+        grant();
+
+        Assert.Equal(before + 40, GameState.GetCoinsCount());
+    }
+
+    [Fact]
     public void The_flight_after_the_grant_credits_nothing_more()
     {
         int before = GameState.GetCoinsCount();
