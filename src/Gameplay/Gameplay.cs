@@ -70,42 +70,7 @@ public class Gameplay : Component, IWordFoundListener
     public void LoadNewLevel()
     {
         Breadcrumb(nameof(LoadNewLevel));
-        if (GameState.GetCurrentLevel() == 0)
-        {
-            GameState.NextLevel();
-            GameState.SaveToFile();
-        }
-        while (true)
-        {
-            var error = TryLoadLevel(GameState.GetCurrentLevel());
-            if (error == null) return;
-            Log.Error("{0} -> {1}", nameof(Gameplay), error.Message);
-            Controllers.Instance?.Backend?.AddCrashlyticsLog(error.Message);
-            if (GameState.GetCurrentLevel() >= LevelDefinitionProvider.GetLevelsCount()) throw error;
-            GameState.NextLevel();
-            GameState.SaveToFile();
-        }
-    }
-
-    static LevelContentException TryLoadLevel(int level)
-    {
-        try
-        {
-            LevelDefinitionProvider.LoadLevel(level);
-        }
-        catch (LevelContentException e)
-        {
-            return e;
-        }
-        var problem = ActiveLevelProblem();
-        return problem == null ? null : new LevelContentException(ActiveLevelResource(), 0, problem);
-    }
-
-    /// <summary>Why the active level could never be won (columns overflowing the board, a word shorter than three letters or not on it), or null.</summary>
-    static string ActiveLevelProblem()
-    {
-        var (width, height) = LevelDefinitionProvider.GetDimensions();
-        return BoardContentCheck.FindProblem(width, height, LevelDefinitionProvider.GetWords(), LevelDefinitionProvider.GetPositions());
+        LevelLoader.LoadCurrentLevel();
     }
 
     /// <summary>
@@ -116,8 +81,7 @@ public class Gameplay : Component, IWordFoundListener
     {
         Resolve();
         Breadcrumb(nameof(GenerateNewBoard));
-        var problem = ActiveLevelProblem();
-        if (problem != null) throw new LevelContentException(ActiveLevelResource(), 0, problem);
+        LevelLoader.ThrowIfActiveLevelUnwinnable();
 
         boardLogic = new BoardLogic(LevelDefinitionProvider.GetDimensions());
         boardLogic.Generate(LevelDefinitionProvider.GetAlgorithm(), LevelDefinitionProvider.GetSeed(),
@@ -135,12 +99,6 @@ public class Gameplay : Component, IWordFoundListener
         wordFoundAwaitingRemoval = null;
         synchronizer?.Synchronize(boardLogic);
         FitBackgroundLayer();
-    }
-
-    static string ActiveLevelResource()
-    {
-        string folder = LevelDefinitionProvider.IsPOTD() ? "/levels/potd/" : "/levels/";
-        return LanguageResolver.Language + folder + LevelDefinitionProvider.GetLevelId();
     }
 
     // the layer sits 8 units outside the board on every side, so the lower left cell starts 8 units inside it
