@@ -31,16 +31,14 @@ public class Gameplay : Component, IWordFoundListener
     public readonly WordFoundListeners wordFoundListeners = new();
     bool wordFoundListenersRegistered;
 
-    const float ROTATE_SETTLE_DELAY = 1.75f;
     /// <summary>How long the won board and the words bar take to fade away.</summary>
     public const float LEAVE_SECONDS = 0.35f;
     // they are gone a few frames before the flow switches them off
     const float LEAVE_MARGIN = 0.05f;
 
-    GameplaySynchronizer synchronizer;
-    GameplayInput input;
-    GameplayBackground background;
-    bool rotating;
+    internal GameplaySynchronizer synchronizer;
+    internal GameplayInput input;
+    internal GameplayBackground background;
     // found and told to everyone, but still on the board's list until its letters have bumped: no hint points at it
     string wordFoundAwaitingRemoval;
     Mode displayMode;
@@ -48,9 +46,19 @@ public class Gameplay : Component, IWordFoundListener
     Action displayComplete, newLevelShownFn, openedFn;
     Action levelWonDone, fadeOutLinesFn, animateWinFn, levelWonDoneFn, leaveFn;
 
+    // made with the controller, before the scene sets its fields: they read them when they run
+    readonly AutomatorProbes probes;
+    readonly BoardTurn turn;
+
+    public Gameplay()
+    {
+        probes = new AutomatorProbes(this);
+        turn = new BoardTurn(this, probes);
+    }
+
     protected override void Awake() => Resolve();
 
-    void Resolve()
+    internal void Resolve()
     {
         synchronizer ??= GetComponent<GameplaySynchronizer>();
         input ??= GetComponent<GameplayInput>();
@@ -339,96 +347,19 @@ public class Gameplay : Component, IWordFoundListener
         return left > 0;
     }
 
-    /// <summary>The rotate hint: the board turns by half a turn; input and hint buttons wait until it has settled.</summary>
-    public void Rotate()
-    {
-        Resolve();
-        if (boardLogic == null || synchronizer == null || gameplayBackground == null || rotating) return;
-        rotating = true;
-        GameplayWidgets.SetBottomBarEnabled(bottomBar, false);
-        if (input != null) input.gameplayInputBlocked = true;
-        bool hintShowing = synchronizer.IsLetterHintActive();
-
-        BoardRotator.Rotate(gameplayBackground, gameObject);
-        GameplayWidgets.PlayShuffle();
-
-        rotatingBoard = boardLogic;
-        rotateHintWasShowing = hintShowing;
-        MThD.EnqueueWithDelay(ROTATE_SETTLE_DELAY, rotateSettledFn ??= RotateSettled);
-    }
-
-    // what the turn started with, for its settling step: a kept step rather than a closure per turn
-    BoardLogic rotatingBoard;
-    bool rotateHintWasShowing;
-    Action rotateSettledFn;
-
-    void RotateSettled()
-    {
-        rotating = false;
-        var board = rotatingBoard;
-        rotatingBoard = null;
-        if (board != boardLogic) return;
-        int w = board.GetWidth(), h = board.GetHeight();
-        board.Rotate();
-        input?.InvalidateWords();
-        automatorWordBoard = null;
-        synchronizer.SynchronizeLetters(board, false);
-        for (int x = 0; x < w && x < GameplaySynchronizer.MAX_WIDTH; x++)
-            for (int y = 0; y < h && y < GameplaySynchronizer.MAX_HEIGHT; y++)
-                synchronizer.letters[x, y]?.SetActive(!board.IsLetterEmpty(x, y));
-        BoardRotator.RevertRotations(gameplayBackground, gameObject, w, h);
-        if (rotateHintWasShowing) synchronizer.CancelRotate180AndReShowLetterHint(w, h);
-        GameplayWidgets.SetBottomBarEnabled(bottomBar, true);
-        if (input != null) input.gameplayInputBlocked = false;
-    }
+    /// <summary>The rotate hint: the board makes half a turn; input and hint buttons wait until it settles.</summary>
+    public void Rotate() => turn.Rotate();
 
     // ---- automatic play ----
 
     /// <summary>The touch area of the whole board: the screen's width, the board's height in screen pixels.</summary>
-    public void GetFullBoardRect_automator(RectClass rect)
-    {
-        var rt = rectTransform;
-        float bottom = rt.position.y;
-        rect.Set(0, bottom, Screen.width, rt.rect.height * rt.lossyScale.y);
-    }
+    public void GetFullBoardRect_automator(RectClass rect) => probes.GetFullBoardRect(rect);
 
     /// <summary>As the whole board, but only up to the highest row that still holds letters.</summary>
-    public void GetLimitedBoardRect_automator(RectClass rect)
-    {
-        var rt = rectTransform;
-        float bottom = rt.position.y;
-        float height = rt.rect.height * rt.lossyScale.y;
-        int rows = boardLogic != null ? boardLogic.GetHeight() : 1;
-        int filledRows = boardLogic != null ? boardLogic.GetHighestRowWithLetters_automator() + 1 : rows;
-        rect.Set(0, bottom, Screen.width, height * filledRows / rows);
-    }
+    public void GetLimitedBoardRect_automator(RectClass rect) => probes.GetLimitedBoardRect(rect);
 
-    // the automatic player asks for a word far more often than the board changes: the search runs again only for a
-    // new board, a turned one, or one with fewer words left
-    BoardLogic automatorWordBoard;
-    int automatorWordsLeft;
-    readonly Coords automatorWordCoords = new();
-    Coords automatorWord;
-
-    /// <summary>Screen points of the first and last tile of the hinted word; no value when no word can be found.</summary>
-    public (Vector2 start, Vector2 end)? GetWord_automator()
-    {
-        var tiles = Synchronizer?.letters;
-        if (boardLogic == null || tiles == null) return null;
-        if (!ReferenceEquals(automatorWordBoard, boardLogic) || automatorWordsLeft != boardLogic.GetWordsLeft().Count)
-        {
-            string word = boardLogic.FindWordHint(null, automatorWordCoords);
-            automatorWord = word.Length == 0 ? null : automatorWordCoords;
-            automatorWordBoard = boardLogic;
-            automatorWordsLeft = boardLogic.GetWordsLeft().Count;
-        }
-        var coords = automatorWord;
-        if (coords == null) return null;
-        var first = tiles[coords.startX, coords.startY];
-        var last = tiles[coords.endX, coords.endY];
-        if (first == null || last == null) return null;
-        return ((Vector2)first.rectTransform.position, (Vector2)last.rectTransform.position);
-    }
+    /// <summary>Screen points of the first and last tile of the hinted word; no value when none can be found.</summary>
+    public (Vector2 start, Vector2 end)? GetWord_automator() => probes.GetWord();
 
     static void Breadcrumb(string function) => Controllers.Instance?.Backend?.AddCrashlyticsLog(nameof(Gameplay), function);
 }
