@@ -4,7 +4,8 @@ namespace Play;
 
 /// <summary>
 /// The level play controller: prepares, shows and checks each level, answers the touch input about selected
-/// words, gives the board hints, and reports a shown, won or solved level through its callbacks.
+/// words, gives the board hints, and reports a shown, won or solved level through its callbacks. Loading, the
+/// board on screen, the turn, a found word's way and the automatic player's probes each have a helper of their own.
 /// </summary>
 public class Gameplay : Component, IWordFoundListener
 {
@@ -27,30 +28,36 @@ public class Gameplay : Component, IWordFoundListener
     public BoardLogic boardLogic;
     public Coords fullBoardCoords = new Coords();
 
-    /// <summary>Who hears of each found word; the words bar, this controller and the caption go first, registered with the first word found.</summary>
+    /// <summary>
+    /// Who hears of each found word; the words bar, this controller and the caption go first, registered with the
+    /// first word found.
+    /// </summary>
     public readonly WordFoundListeners wordFoundListeners = new();
-    bool wordFoundListenersRegistered;
 
-    const float ROTATE_SETTLE_DELAY = 1.75f;
     /// <summary>How long the won board and the words bar take to fade away.</summary>
     public const float LEAVE_SECONDS = 0.35f;
-    // they are gone a few frames before the flow switches them off
-    const float LEAVE_MARGIN = 0.05f;
 
-    GameplaySynchronizer synchronizer;
-    GameplayInput input;
-    GameplayBackground background;
-    bool rotating;
-    // found and told to everyone, but still on the board's list until its letters have bumped: no hint points at it
-    string wordFoundAwaitingRemoval;
-    Mode displayMode;
-    bool leaveOnWin;
-    Action displayComplete, newLevelShownFn, openedFn;
-    Action levelWonDone, fadeOutLinesFn, animateWinFn, levelWonDoneFn, leaveFn;
+    internal GameplaySynchronizer synchronizer;
+    internal GameplayInput input;
+    internal GameplayBackground background;
+
+    // made with the controller, before the scene sets its fields: they read them when they run
+    readonly BoardPresenter presenter;
+    readonly FoundWordPath foundWords;
+    readonly AutomatorProbes probes;
+    readonly BoardTurn turn;
+
+    public Gameplay()
+    {
+        presenter = new BoardPresenter(this);
+        foundWords = new FoundWordPath(this);
+        probes = new AutomatorProbes(this);
+        turn = new BoardTurn(this, probes);
+    }
 
     protected override void Awake() => Resolve();
 
-    void Resolve()
+    internal void Resolve()
     {
         synchronizer ??= GetComponent<GameplaySynchronizer>();
         input ??= GetComponent<GameplayInput>();
@@ -63,49 +70,13 @@ public class Gameplay : Component, IWordFoundListener
     // ---- level preparation ----
 
     /// <summary>
-    /// Loads the player's current level; a new player (level 0) starts at level 1. A level whose file is missing,
-    /// malformed or could never be won is logged with its file name and skipped for the next one; when no playable
-    /// level remains the last content error is thrown.
+    /// Loads the player's current level; a new player (level 0) starts at level 1. A level that cannot be played is
+    /// skipped for the next one; when no playable level remains the last content error is thrown.
     /// </summary>
     public void LoadNewLevel()
     {
         Breadcrumb(nameof(LoadNewLevel));
-        if (GameState.GetCurrentLevel() == 0)
-        {
-            GameState.NextLevel();
-            GameState.SaveToFile();
-        }
-        while (true)
-        {
-            var error = TryLoadLevel(GameState.GetCurrentLevel());
-            if (error == null) return;
-            Log.Error("{0} -> {1}", nameof(Gameplay), error.Message);
-            Controllers.Instance?.Backend?.AddCrashlyticsLog(error.Message);
-            if (GameState.GetCurrentLevel() >= LevelDefinitionProvider.GetLevelsCount()) throw error;
-            GameState.NextLevel();
-            GameState.SaveToFile();
-        }
-    }
-
-    static LevelContentException TryLoadLevel(int level)
-    {
-        try
-        {
-            LevelDefinitionProvider.LoadLevel(level);
-        }
-        catch (LevelContentException e)
-        {
-            return e;
-        }
-        var problem = ActiveLevelProblem();
-        return problem == null ? null : new LevelContentException(ActiveLevelResource(), 0, problem);
-    }
-
-    /// <summary>Why the active level could never be won (columns overflowing the board, a word shorter than three letters or not on it), or null.</summary>
-    static string ActiveLevelProblem()
-    {
-        var (width, height) = LevelDefinitionProvider.GetDimensions();
-        return BoardContentCheck.FindProblem(width, height, LevelDefinitionProvider.GetWords(), LevelDefinitionProvider.GetPositions());
+        LevelLoader.LoadCurrentLevel();
     }
 
     /// <summary>
@@ -116,141 +87,42 @@ public class Gameplay : Component, IWordFoundListener
     {
         Resolve();
         Breadcrumb(nameof(GenerateNewBoard));
-        var problem = ActiveLevelProblem();
-        if (problem != null) throw new LevelContentException(ActiveLevelResource(), 0, problem);
+        LevelLoader.ThrowIfActiveLevelUnwinnable();
 
         boardLogic = new BoardLogic(LevelDefinitionProvider.GetDimensions());
         boardLogic.Generate(LevelDefinitionProvider.GetAlgorithm(), LevelDefinitionProvider.GetSeed(),
             LevelDefinitionProvider.GetWords(), LevelDefinitionProvider.GetPositions());
-        // no press counts until the new board has appeared
-        if (input != null) input.gameplayInputBlocked = true;
-        // the last board and its words left by fading out; the next ones come back whole. The fireworks of the
-        // last win start no new burst: the sparks in the air have died down before this board appears
-        GameplayWidgets.FadeGroupAlpha(gameObject, 1f, 0f);
-        GameplayWidgets.FadeGroupAlpha(wordsBar, 1f, 0f);
-        GameplayWidgets.StopFireworksBursts();
-        background?.ResetLines();
-        input?.InvalidateWords();
-        synchronizer?.CancelLetterHint();
-        wordFoundAwaitingRemoval = null;
-        synchronizer?.Synchronize(boardLogic);
-        FitBackgroundLayer();
+        presenter.ClearLastBoard();
+        foundWords.Forget();
+        presenter.LayOutBoard();
     }
 
-    static string ActiveLevelResource()
-    {
-        string folder = LevelDefinitionProvider.IsPOTD() ? "/levels/potd/" : "/levels/";
-        return LanguageResolver.Language + folder + LevelDefinitionProvider.GetLevelId();
-    }
-
-    // the layer sits 8 units outside the board on every side, so the lower left cell starts 8 units inside it
-    void FitBackgroundLayer()
-    {
-        if (gameplayBackground == null) return;
-        var layer = gameplayBackground.rectTransform;
-        var board = rectTransform;
-        layer.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, board.rect.width + 16f);
-        layer.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, board.rect.height + 16f);
-        if (layer.parent == board.parent)
-        {
-            var r = board.rect;
-            var lowerLeft = (Vector2)board.localPosition + new Vector2(r.xMin, r.yMin);
-            var lr = layer.rect;
-            layer.localPosition = lowerLeft - new Vector2(8f, 8f) - new Vector2(lr.xMin, lr.yMin);
-        }
-    }
-
-    public void EnableBackgroundLayer(bool enabled)
-    {
-        if (gameplayBackground != null)
-        {
-            if (enabled) GameplayWidgets.FadeGroupAlpha(gameplayBackground, 1f, 0f);
-            gameplayBackground.SetActive(enabled);
-        }
-        currentWordSelectionBar?.SetActive(enabled);
-    }
+    public void EnableBackgroundLayer(bool enabled) => presenter.EnableBackgroundLayer(enabled);
 
     public void DisplayNewLevel(Mode mode)
     {
         Breadcrumb(nameof(DisplayNewLevel));
-        displayMode = mode;
-        newLevelShownFn ??= NewLevelShown;
-        Display(newLevelShownFn);
-    }
-
-    void NewLevelShown()
-    {
-        if (displayMode != Mode.Regular) return;
-        onDisplayNewLevelCompleteFn?.Invoke();
-        GameplayWidgets.ScheduleHintShaking(gameObject);
+        presenter.DisplayNewLevel(mode);
     }
 
     /// <summary>Reveals the tiles; the board takes presses again once every letter is shown.</summary>
-    public void Display(Action onComplete)
-    {
-        Resolve();
-        // no spark of the last win falls through the letters
-        GameplayWidgets.ClearFireworks();
-        if (synchronizer == null || boardLogic == null) { Opened(onComplete); return; }
-        synchronizer.HideEmptyLetters(boardLogic);
-        // the delegates are kept: a level opening makes none
-        displayComplete = onComplete;
-        openedFn ??= () => Opened(displayComplete);
-        synchronizer.RevealNonEmptyLetters(boardLogic, IsPuzzleOfTheDayContainerActive(), openedFn);
-    }
+    public void Display(Action onComplete) => presenter.Display(onComplete);
 
-    void Opened(Action onComplete)
-    {
-        if (input != null) input.gameplayInputBlocked = false;
-        onComplete?.Invoke();
-    }
+    public void RunLevelWonAnimations(Action onCompleteFn) => presenter.RunLevelWonAnimations(onCompleteFn);
 
-    public void RunLevelWonAnimations(Action onCompleteFn)
-    {
-        // the steps are kept delegates: every won level runs them
-        levelWonDone = onCompleteFn;
-        // a regular level's board is switched off once the win has played; the solved daily puzzle stays on screen
-        leaveOnWin = LevelDefinitionProvider.IsRegular();
-        fadeOutLinesFn ??= () => FadeOutBackgroundLayerLines(0.3f);
-        animateWinFn ??= () =>
-        {
-            float done = AnimateBackgroundLayerOnWin() + 1.1f;
-            if (leaveOnWin) MThD.EnqueueWithDelay(done - LEAVE_SECONDS - LEAVE_MARGIN, leaveFn);
-            MThD.EnqueueWithDelay(done, levelWonDoneFn);
-        };
-        leaveFn ??= AnimateLeaving;
-        levelWonDoneFn ??= () => levelWonDone?.Invoke();
-        MThD.EnqueueWithDelay(0.6f, fadeOutLinesFn);
-        MThD.EnqueueWithDelay(1f, animateWinFn);
-    }
+    /// <summary>The won board, its bars and the words bar fade out together: switching them off shows no cut.</summary>
+    public void AnimateLeaving() => presenter.AnimateLeaving();
 
-    /// <summary>The won board, its bars and the words bar fade away together, so that switching them off shows no cut.</summary>
-    public void AnimateLeaving()
-    {
-        GameplayWidgets.FadeGroupAlpha(gameObject, 0f, LEAVE_SECONDS);
-        GameplayWidgets.FadeGroupAlpha(gameplayBackground, 0f, LEAVE_SECONDS);
-        GameplayWidgets.FadeGroupAlpha(wordsBar, 0f, LEAVE_SECONDS);
-    }
+    public void FadeOutBackgroundLayer() => presenter.FadeOutBackgroundLayer();
 
-    public void FadeOutBackgroundLayer() => GameplayWidgets.FadeGroupAlpha(gameplayBackground, 0.2f, 2f);
+    public void FadeOutBackgroundLayerLines(float duration) => presenter.FadeOutBackgroundLayerLines(duration);
 
-    public void FadeOutBackgroundLayerLines(float duration) => background?.FadeOutActiveLines(duration);
-
-    public float AnimateBackgroundLayerOnWin() => background != null ? background.AnimateOnWin() : 0.35f;
+    public float AnimateBackgroundLayerOnWin() => presenter.AnimateBackgroundLayerOnWin();
 
     // ---- word handling ----
 
-    public bool IsValidWord(string selectedWord)
-    {
-        if (boardLogic == null) return false;
-        if (LevelDefinitionProvider.IsRegular()) return boardLogic.IsWordStillOnBoard(selectedWord);
-        if (LevelDefinitionProvider.IsPOTD())
-        {
-            var left = boardLogic.GetWordsLeft();
-            return left.Count > 0 && left[0] == selectedWord;
-        }
-        return false;
-    }
+    /// <summary>A word still to find; in the puzzle of the day only the first word of the list.</summary>
+    public bool IsValidWord(string selectedWord) => foundWords.IsWordToFind(selectedWord);
 
     /// <summary>
     /// Everything that reacts to a found word hears it here, once, in the order the player sees: the words bar is
@@ -261,37 +133,10 @@ public class Gameplay : Component, IWordFoundListener
     public void MarkWordAsFound(string currentWord, Coords coords, Vector2 fromPosition)
     {
         Resolve();
-        RegisterWordFoundListeners();
-        bool puzzleOfTheDay = IsPuzzleOfTheDayContainerActive();
-        // the first word of the list is the one just found: the puzzle of the day goes on with the one after it
-        var left = boardLogic.GetWordsLeft();
-        string next = puzzleOfTheDay && left.Count > 1 ? left[1] : "";
-        int colorIndex = background != null ? background.currentColorIndex : 0;
-        wordFoundListeners.Raise(new WordFoundEvent(currentWord, coords, colorIndex, puzzleOfTheDay, next, fromPosition, gameObject));
+        foundWords.Report(currentWord, coords, fromPosition);
     }
 
-    // the board's own listeners go first, ahead of any registered from outside before the first word was found
-    void RegisterWordFoundListeners()
-    {
-        if (wordFoundListenersRegistered) return;
-        wordFoundListenersRegistered = true;
-        int at = 0;
-        var bar = GameplayWidgets.WordsBarOf(wordsBar);
-        if (bar != null) wordFoundListeners.Insert(at++, bar);
-        wordFoundListeners.Insert(at++, this);
-        var caption = GameplayWidgets.WordFoundCaption;
-        if (caption != null) wordFoundListeners.Insert(at, caption);
-    }
-
-    void IWordFoundListener.OnWordFound(in WordFoundEvent found)
-    {
-        wordFoundAwaitingRemoval = found.word;
-        // until its win check has run no side screen may open: the level-won step must not arrive under one
-        GameplayWidgets.SetSideScreenButtonsEnabled(false);
-        synchronizer?.CancelLetterHint();
-        GameplayWidgets.PlayWordFound();
-        if (!found.puzzleOfTheDay) GrantGems(found.releasePosition);
-    }
+    void IWordFoundListener.OnWordFound(in WordFoundEvent found) => foundWords.Heard(found);
 
     /// <summary>
     /// One gem flies from where the finger was lifted. It is counted and saved at once, so a game ended during the
@@ -306,36 +151,21 @@ public class Gameplay : Component, IWordFoundListener
 
     static readonly Action onGemArrivedFn = GameplayWidgets.OnGemArrived;
 
-    public void AfterWordSelection()
-    {
-        Resolve();
-        if (boardLogic != null) fullBoardCoords.Set(0, 0, boardLogic.GetWidth() - 1, boardLogic.GetHeight() - 1);
-        BoardHighlighter.MarkDirty();
-        if (synchronizer != null && boardLogic != null) BoardHighlighter.ResetAllLetters(synchronizer.letters, fullBoardCoords);
-        GameplayWidgets.ScheduleHintShaking(gameObject);
-    }
+    /// <summary>Found or not, the selection's highlight leaves every letter; the hint icons wait idle again.</summary>
+    public void AfterWordSelection() => presenter.AfterWordSelection();
 
     public bool CheckWinCondition()
     {
-        if (!WordRemovalChecked()) return false;
+        if (!foundWords.LeftTheList()) return false;
         Win();
         return true;
     }
 
     public bool CheckPuzzleOfTheDayWinCondition()
     {
-        if (!WordRemovalChecked()) return false;
+        if (!foundWords.LeftTheList()) return false;
         onPuzzleOfTheDayCompletedFn?.Invoke();
         return true;
-    }
-
-    // the found word has left the list: true when it was the last, else the side screens open again
-    bool WordRemovalChecked()
-    {
-        wordFoundAwaitingRemoval = null;
-        if (boardLogic != null && boardLogic.IsEmpty()) return true;
-        GameplayWidgets.SetSideScreenButtonsEnabled(true);
-        return false;
     }
 
     public void Win()
@@ -361,7 +191,8 @@ public class Gameplay : Component, IWordFoundListener
         Resolve();
         if (boardLogic == null || synchronizer == null) return;
         // kept coordinates: only one letter pulses at a time
-        if (boardLogic.GetLetterHint(wordFoundAwaitingRemoval, letterHint)) synchronizer.ShowLetterHint(letterHint, true);
+        if (boardLogic.GetLetterHint(foundWords.AwaitingRemoval, letterHint))
+            synchronizer.ShowLetterHint(letterHint, true);
     }
 
     // the pulsing letter's cell, and a scratch cell for asking whether a hint is there to give
@@ -369,108 +200,27 @@ public class Gameplay : Component, IWordFoundListener
 
     public bool IsLetterHintActive() => synchronizer != null && synchronizer.IsLetterHintActive();
 
-    /// <summary>A letter hint can point at a word still to find: not one just found that waits to leave the list.</summary>
-    public bool IsLetterHintAvailable() => boardLogic != null && boardLogic.GetLetterHint(wordFoundAwaitingRemoval, hintSearch);
+    /// <summary>A letter hint can point at a word still to find, not at one just found that waits to leave.</summary>
+    public bool IsLetterHintAvailable() =>
+        boardLogic != null && boardLogic.GetLetterHint(foundWords.AwaitingRemoval, hintSearch);
 
     /// <summary>Some word is still to find, not counting one just found that waits to leave the list.</summary>
-    public bool HasWordsLeftToFind()
-    {
-        if (boardLogic == null) return false;
-        int left = boardLogic.GetWordsLeft().Count;
-        if (wordFoundAwaitingRemoval != null && boardLogic.IsWordStillOnBoard(wordFoundAwaitingRemoval)) left--;
-        return left > 0;
-    }
+    public bool HasWordsLeftToFind() => foundWords.HasWordsLeftToFind();
 
-    /// <summary>The rotate hint: the board turns by half a turn; input and hint buttons wait until it has settled.</summary>
-    public void Rotate()
-    {
-        Resolve();
-        if (boardLogic == null || synchronizer == null || gameplayBackground == null || rotating) return;
-        rotating = true;
-        GameplayWidgets.SetBottomBarEnabled(bottomBar, false);
-        if (input != null) input.gameplayInputBlocked = true;
-        bool hintShowing = synchronizer.IsLetterHintActive();
-
-        BoardRotator.Rotate(gameplayBackground, gameObject);
-        GameplayWidgets.PlayShuffle();
-
-        rotatingBoard = boardLogic;
-        rotateHintWasShowing = hintShowing;
-        MThD.EnqueueWithDelay(ROTATE_SETTLE_DELAY, rotateSettledFn ??= RotateSettled);
-    }
-
-    // what the turn started with, for its settling step: a kept step rather than a closure per turn
-    BoardLogic rotatingBoard;
-    bool rotateHintWasShowing;
-    Action rotateSettledFn;
-
-    void RotateSettled()
-    {
-        rotating = false;
-        var board = rotatingBoard;
-        rotatingBoard = null;
-        if (board != boardLogic) return;
-        int w = board.GetWidth(), h = board.GetHeight();
-        board.Rotate();
-        input?.InvalidateWords();
-        automatorWordBoard = null;
-        synchronizer.SynchronizeLetters(board, false);
-        for (int x = 0; x < w && x < GameplaySynchronizer.MAX_WIDTH; x++)
-            for (int y = 0; y < h && y < GameplaySynchronizer.MAX_HEIGHT; y++)
-                synchronizer.letters[x, y]?.SetActive(!board.IsLetterEmpty(x, y));
-        BoardRotator.RevertRotations(gameplayBackground, gameObject, w, h);
-        if (rotateHintWasShowing) synchronizer.CancelRotate180AndReShowLetterHint(w, h);
-        GameplayWidgets.SetBottomBarEnabled(bottomBar, true);
-        if (input != null) input.gameplayInputBlocked = false;
-    }
+    /// <summary>The rotate hint: the board makes half a turn; input and hint buttons wait until it settles.</summary>
+    public void Rotate() => turn.Rotate();
 
     // ---- automatic play ----
 
     /// <summary>The touch area of the whole board: the screen's width, the board's height in screen pixels.</summary>
-    public void GetFullBoardRect_automator(RectClass rect)
-    {
-        var rt = rectTransform;
-        float bottom = rt.position.y;
-        rect.Set(0, bottom, Screen.width, rt.rect.height * rt.lossyScale.y);
-    }
+    public void GetFullBoardRect_automator(RectClass rect) => probes.GetFullBoardRect(rect);
 
     /// <summary>As the whole board, but only up to the highest row that still holds letters.</summary>
-    public void GetLimitedBoardRect_automator(RectClass rect)
-    {
-        var rt = rectTransform;
-        float bottom = rt.position.y;
-        float height = rt.rect.height * rt.lossyScale.y;
-        int rows = boardLogic != null ? boardLogic.GetHeight() : 1;
-        int filledRows = boardLogic != null ? boardLogic.GetHighestRowWithLetters_automator() + 1 : rows;
-        rect.Set(0, bottom, Screen.width, height * filledRows / rows);
-    }
+    public void GetLimitedBoardRect_automator(RectClass rect) => probes.GetLimitedBoardRect(rect);
 
-    // the automatic player asks for a word far more often than the board changes: the search runs again only for a
-    // new board, a turned one, or one with fewer words left
-    BoardLogic automatorWordBoard;
-    int automatorWordsLeft;
-    readonly Coords automatorWordCoords = new();
-    Coords automatorWord;
+    /// <summary>Screen points of the first and last tile of the hinted word; no value when none can be found.</summary>
+    public (Vector2 start, Vector2 end)? GetWord_automator() => probes.GetWord();
 
-    /// <summary>Screen points of the first and last tile of the hinted word; no value when no word can be found.</summary>
-    public (Vector2 start, Vector2 end)? GetWord_automator()
-    {
-        var tiles = Synchronizer?.letters;
-        if (boardLogic == null || tiles == null) return null;
-        if (!ReferenceEquals(automatorWordBoard, boardLogic) || automatorWordsLeft != boardLogic.GetWordsLeft().Count)
-        {
-            string word = boardLogic.FindWordHint(null, automatorWordCoords);
-            automatorWord = word.Length == 0 ? null : automatorWordCoords;
-            automatorWordBoard = boardLogic;
-            automatorWordsLeft = boardLogic.GetWordsLeft().Count;
-        }
-        var coords = automatorWord;
-        if (coords == null) return null;
-        var first = tiles[coords.startX, coords.startY];
-        var last = tiles[coords.endX, coords.endY];
-        if (first == null || last == null) return null;
-        return ((Vector2)first.rectTransform.position, (Vector2)last.rectTransform.position);
-    }
-
-    static void Breadcrumb(string function) => Controllers.Instance?.Backend?.AddCrashlyticsLog(nameof(Gameplay), function);
+    static void Breadcrumb(string function) =>
+        Controllers.Instance?.Backend?.AddCrashlyticsLog(nameof(Gameplay), function);
 }

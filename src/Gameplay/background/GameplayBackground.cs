@@ -11,7 +11,7 @@ public class GameplayBackground : Component
     public SceneObject[] lines = Array.Empty<SceneObject>();
     float[] winWidths = Array.Empty<float>();
     int winGrown, winCount;
-    Action growNextLineFn;
+    readonly Action growNextLineFn;
     public Color[] colors = { Color.white };
     public Coords[] storedCoords;
     public FixedRandom random = new FixedRandom();
@@ -36,8 +36,16 @@ public class GameplayBackground : Component
     float currentLineSnap;
     Vector2 missPosition;
     float missAlpha;
-    Action<float> missStepFn;
-    Action missDoneFn;
+    readonly Action<float> missStepFn;
+    readonly Action missDoneFn;
+
+    // kept steps: every miss and every won level of the run plays through the same delegates
+    public GameplayBackground()
+    {
+        missStepFn = MissStep;
+        missDoneFn = HideMissLine;
+        growNextLineFn = GrowNextLine;
+    }
 
     protected override void Start()
     {
@@ -104,9 +112,6 @@ public class GameplayBackground : Component
         missPosition = missLine.rectTransform.anchoredPosition;
         missAlpha = currentColor.a;
         missLine.SetActive(true);
-        // kept steps: every miss of the run plays through the same two delegates
-        missStepFn ??= MissStep;
-        missDoneFn ??= HideMissLine;
         Tween.Value(0f, 1f, MISS_SECONDS, missStepFn, missLine).SetOnComplete(missDoneFn);
     }
 
@@ -198,7 +203,6 @@ public class GameplayBackground : Component
     {
         if (winWidths.Length < lineIndex) winWidths = new float[lines.Length];
         // one kept step grows the lines in turn: the timers run in the order they are due
-        growNextLineFn ??= GrowNextLine;
         winGrown = 0;
         winCount = lineIndex;
         for (int i = 0; i < lineIndex; i++)

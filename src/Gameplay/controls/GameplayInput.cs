@@ -32,7 +32,9 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
     bool lettersChanged;
 
     bool foundInPuzzleOfTheDay;
-    Action foundWordAnimatedFn;
+    readonly Action foundWordAnimatedFn;
+
+    public GameplayInput() => foundWordAnimatedFn = FoundWordAnimated;
 
     protected override void Awake() => Resolve();
 
@@ -187,7 +189,6 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
             background?.TintCurrentLine(foundInPuzzleOfTheDay);
             gameplay.AfterWordSelection();
             // a kept step: input is blocked until it has run, so no second find can overwrite what it reads
-            foundWordAnimatedFn ??= FoundWordAnimated;
             synchronizer.AnimateFindingWord(logicCoords, foundWordAnimatedFn);
         }
         else

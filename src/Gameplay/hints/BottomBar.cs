@@ -17,6 +17,9 @@ public class BottomBar : Component
 
     bool restingYKnown;
     float restingY;
+    readonly Func<bool> isLetterHintActiveFn;
+
+    public BottomBar() => isLetterHintActiveFn = IsLetterHintActive;
 
     LetterHint Letter => letterHint?.GetComponent<LetterHint>();
     RotateHint Rotation => rotateHint?.GetComponent<RotateHint>();
@@ -73,10 +76,8 @@ public class BottomBar : Component
     {
         if (AdHint == null) return;
         AdHint.showLetterHintFn = fn;
-        AdHint.isLetterHintActiveFn = isLetterHintActiveFn ??= IsLetterHintActive;
+        AdHint.isLetterHintActiveFn = isLetterHintActiveFn;
     }
-
-    Func<bool> isLetterHintActiveFn;
 
     bool IsLetterHintActive() => Letter?.gameplay != null && Letter.gameplay.IsLetterHintActive();
 

@@ -23,7 +23,14 @@ public class Captions : Component
 
     // the localized pattern is read once: after that the text holds a number, not the placeholder
     string levelPattern;
-    Action showCategoryFn, fadeOutFn;
+    readonly Action showCategoryFn, fadeOutFn;
+
+    // the two delayed steps are made once: every level's caption runs them
+    public Captions()
+    {
+        showCategoryFn = ShowCategoryRow;
+        fadeOutFn = FadeOutRows;
+    }
 
     public float Show(string category)
     {
@@ -35,19 +42,21 @@ public class Captions : Component
             PlayFadeInSound();
             FadeRow(levelRow, 1f, ROW_FADE_IN);
         }
-        showCategoryFn ??= () =>
-        {
-            PlayFadeInSound();
-            FadeRow(categoryRow, 1f, ROW_FADE_IN);
-        };
-        fadeOutFn ??= () =>
-        {
-            FadeRow(levelRow, 0f, FADE_OUT);
-            FadeRow(categoryRow, 0f, FADE_OUT);
-        };
         MThD.EnqueueWithDelay(CATEGORY_DELAY, showCategoryFn);
         MThD.EnqueueWithDelay(FADE_OUT_DELAY, fadeOutFn);
         return SHOW_SECONDS;
+    }
+
+    void ShowCategoryRow()
+    {
+        PlayFadeInSound();
+        FadeRow(categoryRow, 1f, ROW_FADE_IN);
+    }
+
+    void FadeOutRows()
+    {
+        FadeRow(levelRow, 0f, FADE_OUT);
+        FadeRow(categoryRow, 0f, FADE_OUT);
     }
 
     public void Hide() => gameObject.SetActive(false);

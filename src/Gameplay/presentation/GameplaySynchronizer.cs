@@ -30,9 +30,17 @@ public class GameplaySynchronizer : Component
     double revealStart;
     int revealed;
     bool revealStepPending;
-    Action revealDone, revealStepFn;
+    Action revealDone;
+    readonly Action revealStepFn;
     bool hintPulsePending;
-    Action hintPulseFn;
+    readonly Action hintPulseFn;
+
+    // the timer's steps are made with the component: a level opening or a hint makes no delegate
+    public GameplaySynchronizer()
+    {
+        revealStepFn = RevealStep;
+        hintPulseFn = HintPulseStep;
+    }
 
     protected override void Awake()
     {
@@ -131,7 +139,6 @@ public class GameplaySynchronizer : Component
         revealStart = GameClock.TimeAsDouble;
         revealed = 0;
         revealDone = onComplete;
-        revealStepFn ??= RevealStep;
         if (!revealStepPending)
         {
             revealStepPending = true;
@@ -198,7 +205,7 @@ public class GameplaySynchronizer : Component
         }
         if (hintPulsePending) return;
         hintPulsePending = true;
-        MThD.EnqueueWithDelay(0f, hintPulseFn ??= HintPulseStep);
+        MThD.EnqueueWithDelay(0f, hintPulseFn);
     }
 
     void HintPulseStep()

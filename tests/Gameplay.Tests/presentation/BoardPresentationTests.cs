@@ -55,6 +55,31 @@ public class BoardPresentationTests
         Assert.False(s.input.gameplayInputBlocked);
     }
 
+    // the board keeps its steps from one level to the next: each call must still end in the callback it was given
+    static readonly Dictionary<string, Action<Gameplay, Action>> Showings = new()
+    {
+        ["reveal"] = (g, done) => g.Display(done),
+        ["won animations"] = (g, done) => g.RunLevelWonAnimations(done),
+    };
+
+    [Theory]
+    [InlineData("reveal")]
+    [InlineData("won animations")]
+    public void Every_level_shown_ends_in_its_own_callback_once(string showing)
+    {
+        using var s = new BoardScene();
+        var heard = new List<int>();
+        for (int level = 1; level <= 3; level++)
+        {
+            BoardScene.UseLevel(3, 3, new[] { "OAK", "ASH" }, "OAK");
+            s.gameplay.GenerateNewBoard();
+            int n = level;
+            Showings[showing](s.gameplay, () => heard.Add(n));
+            s.TickSeconds(4f);
+        }
+        Assert.Equal(new[] { 1, 2, 3 }, heard);
+    }
+
     [Fact]
     public void Tiles_are_square_with_a_gap_and_sit_on_their_cells_from_the_lower_left()
     {

@@ -1,0 +1,94 @@
+using Engine;
+
+namespace Play;
+
+/// <summary>
+/// A found word's way through <see cref="Gameplay"/>: a released selection that spells a word still to find is told
+/// once to every listener, in the order the player sees, then waits as just found until its letters have bumped and
+/// it has left the board's list.
+/// </summary>
+internal sealed class FoundWordPath
+{
+    readonly Gameplay play;
+    bool listenersRegistered;
+
+    internal FoundWordPath(Gameplay play) => this.play = play;
+
+    /// <summary>
+    /// Found and told to everyone, but still on the board's list until its letters have bumped: no hint points at
+    /// it. Null when no word waits.
+    /// </summary>
+    internal string AwaitingRemoval { get; private set; }
+
+    internal bool IsWordToFind(string selectedWord)
+    {
+        var board = play.boardLogic;
+        if (board == null) return false;
+        if (LevelDefinitionProvider.IsRegular()) return board.IsWordStillOnBoard(selectedWord);
+        if (LevelDefinitionProvider.IsPOTD())
+        {
+            var left = board.GetWordsLeft();
+            return left.Count > 0 && left[0] == selectedWord;
+        }
+        return false;
+    }
+
+    internal void Report(string currentWord, Coords coords, Vector2 fromPosition)
+    {
+        RegisterListeners();
+        bool puzzleOfTheDay = play.IsPuzzleOfTheDayContainerActive();
+        // the first word of the list is the one just found: the puzzle of the day goes on with the one after it
+        var left = play.boardLogic.GetWordsLeft();
+        string next = puzzleOfTheDay && left.Count > 1 ? left[1] : "";
+        int colorIndex = play.background != null ? play.background.currentColorIndex : 0;
+        play.wordFoundListeners.Raise(
+            new WordFoundEvent(currentWord, coords, colorIndex, puzzleOfTheDay, next, fromPosition, play.gameObject));
+    }
+
+    // the board's own listeners go first, ahead of any registered from outside before the first word was found
+    void RegisterListeners()
+    {
+        if (listenersRegistered) return;
+        listenersRegistered = true;
+        var listeners = play.wordFoundListeners;
+        int at = 0;
+        var bar = GameplayWidgets.WordsBarOf(play.wordsBar);
+        if (bar != null) listeners.Insert(at++, bar);
+        listeners.Insert(at++, play);
+        var caption = GameplayWidgets.WordFoundCaption;
+        if (caption != null) listeners.Insert(at, caption);
+    }
+
+    /// <summary>What the board itself does with a found word, heard as a listener like the others.</summary>
+    internal void Heard(in WordFoundEvent found)
+    {
+        AwaitingRemoval = found.word;
+        // until its win check has run no side screen may open: the level-won step must not arrive under one
+        GameplayWidgets.SetSideScreenButtonsEnabled(false);
+        play.synchronizer?.CancelLetterHint();
+        GameplayWidgets.PlayWordFound();
+        if (!found.puzzleOfTheDay) play.GrantGems(found.releasePosition);
+    }
+
+    /// <summary>The found word has left the list: true when it was the last, else side screens open again.</summary>
+    internal bool LeftTheList()
+    {
+        AwaitingRemoval = null;
+        var board = play.boardLogic;
+        if (board != null && board.IsEmpty()) return true;
+        GameplayWidgets.SetSideScreenButtonsEnabled(true);
+        return false;
+    }
+
+    /// <summary>A new board: no word of the last one waits any more.</summary>
+    internal void Forget() => AwaitingRemoval = null;
+
+    internal bool HasWordsLeftToFind()
+    {
+        var board = play.boardLogic;
+        if (board == null) return false;
+        int left = board.GetWordsLeft().Count;
+        if (AwaitingRemoval != null && board.IsWordStillOnBoard(AwaitingRemoval)) left--;
+        return left > 0;
+    }
+}
