@@ -13,12 +13,8 @@ public static class PuzzleOfTheDayLogic
     /// <summary>Puzzles, and stars, per day.</summary>
     public const int PROGRESS_LIMIT = 3;
 
-    /// <summary>The machine's local clock; days follow its calendar date. Tests move it.</summary>
-    public static Func<DateTime> nowFn = DefaultNow;
-
-    public static DateTime DefaultNow() => DateTime.Now;
-
-    public static DateTime Now() => nowFn();
+    /// <summary>Days follow the calendar date of the local clock.</summary>
+    public static DateTime Now() => WallClock.Now;
 
     /// <summary>Both remote switches on; the second is read only when the first is.</summary>
     public static bool IsEnabled() =>

@@ -123,8 +123,7 @@ public class MediationTests
         int continued = 0;
         s.ads.onInterstitialClosedOrFailedToShowFn = () => continued++;
         StartUnits(s);
-        var units = s.ads.GetComponent<Ads.AdsUnitsInitializerEntryPoint>().applvn;
-        units.nowFn = () => DateTime.Now.AddMinutes(55);
+        using var clock = new DayClock(DateTime.Now.AddMinutes(55));
         s.ads.InitializeOrRefreshAdsUnits();
         s.Run(27);
 
