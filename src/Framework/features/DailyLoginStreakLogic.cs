@@ -47,17 +47,26 @@ public static class DailyLoginStreakLogic
 
     /// <summary>Both remote switches on; the second is read only when the first is.</summary>
     public static bool IsEnabled() =>
-        RemoteBool(RemoteConfigIds.DailyLoginStreakConfig.FeatureEnabled, RemoteConfigIds.DailyLoginStreakConfig.FeatureEnabled_Fallback)
-        && RemoteBool(RemoteConfigIds.DailyLoginStreakConfig.ConditionsEnabled, RemoteConfigIds.DailyLoginStreakConfig.ConditionsEnabled_Fallback);
+        Remote.FeatureOn(
+            RemoteConfigIds.DailyLoginStreakConfig.FeatureEnabled,
+            RemoteConfigIds.DailyLoginStreakConfig.FeatureEnabled_Fallback,
+            RemoteConfigIds.DailyLoginStreakConfig.ConditionsEnabled,
+            RemoteConfigIds.DailyLoginStreakConfig.ConditionsEnabled_Fallback);
 
     public static int GetMinReward() =>
-        RemoteInt(RemoteConfigIds.DailyLoginStreakConfig.MinReward, RemoteConfigIds.DailyLoginStreakConfig.MinReward_Fallback);
+        Remote.Int(
+            RemoteConfigIds.DailyLoginStreakConfig.MinReward,
+            RemoteConfigIds.DailyLoginStreakConfig.MinReward_Fallback);
 
     public static int GetMaxReward() =>
-        RemoteInt(RemoteConfigIds.DailyLoginStreakConfig.MaxReward, RemoteConfigIds.DailyLoginStreakConfig.MaxReward_Fallback);
+        Remote.Int(
+            RemoteConfigIds.DailyLoginStreakConfig.MaxReward,
+            RemoteConfigIds.DailyLoginStreakConfig.MaxReward_Fallback);
 
     public static int GetRewardStep() =>
-        RemoteInt(RemoteConfigIds.DailyLoginStreakConfig.RewardStep, RemoteConfigIds.DailyLoginStreakConfig.RewardStep_Fallback);
+        Remote.Int(
+            RemoteConfigIds.DailyLoginStreakConfig.RewardStep,
+            RemoteConfigIds.DailyLoginStreakConfig.RewardStep_Fallback);
 
     /// <summary>How many days the reward keeps growing; 1 when it never grows.</summary>
     public static int CalculateMaxStreakCount()
@@ -198,17 +207,5 @@ public static class DailyLoginStreakLogic
         if (!IsEnabled()) return;
         Saved.dailyLoginStreakLastChecked = WallClock.Now.AddDays(-1);
         GameStateInternals.SaveToFile();
-    }
-
-    static bool RemoteBool(string key, bool fallback)
-    {
-        var backend = Controllers.Instance?.Backend;
-        return backend != null ? backend.GetRemoteConfigValueOrDefault(key, fallback) : fallback;
-    }
-
-    static int RemoteInt(string key, int fallback)
-    {
-        var backend = Controllers.Instance?.Backend;
-        return backend != null ? (int)backend.GetRemoteConfigValueOrDefault(key, (long)fallback) : fallback;
     }
 }

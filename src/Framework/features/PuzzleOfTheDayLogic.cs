@@ -18,16 +18,23 @@ public static class PuzzleOfTheDayLogic
 
     /// <summary>Both remote switches on; the second is read only when the first is.</summary>
     public static bool IsEnabled() =>
-        RemoteBool(RemoteConfigIds.PuzzleOfTheDayConfig.FeatureEnabled, RemoteConfigIds.PuzzleOfTheDayConfig.FeatureEnabled_Fallback)
-        && RemoteBool(RemoteConfigIds.PuzzleOfTheDayConfig.ConditionsEnabled, RemoteConfigIds.PuzzleOfTheDayConfig.ConditionsEnabled_Fallback);
+        Remote.FeatureOn(
+            RemoteConfigIds.PuzzleOfTheDayConfig.FeatureEnabled,
+            RemoteConfigIds.PuzzleOfTheDayConfig.FeatureEnabled_Fallback,
+            RemoteConfigIds.PuzzleOfTheDayConfig.ConditionsEnabled,
+            RemoteConfigIds.PuzzleOfTheDayConfig.ConditionsEnabled_Fallback);
 
     /// <summary>The card is offered from this current level on.</summary>
     public static int GetFirstShowAfterLevel() =>
-        RemoteInt(RemoteConfigIds.PuzzleOfTheDayConfig.FirstShowAtLevel, RemoteConfigIds.PuzzleOfTheDayConfig.FirstShowAtLevel_Fallback);
+        Remote.Int(
+            RemoteConfigIds.PuzzleOfTheDayConfig.FirstShowAtLevel,
+            RemoteConfigIds.PuzzleOfTheDayConfig.FirstShowAtLevel_Fallback);
 
     /// <summary>Below this current level the card shows as locked.</summary>
     public static int GetUnlockAfterLevel() =>
-        RemoteInt(RemoteConfigIds.PuzzleOfTheDayConfig.UnlockAfterLevel, RemoteConfigIds.PuzzleOfTheDayConfig.UnlockAfterLevel_Fallback);
+        Remote.Int(
+            RemoteConfigIds.PuzzleOfTheDayConfig.UnlockAfterLevel,
+            RemoteConfigIds.PuzzleOfTheDayConfig.UnlockAfterLevel_Fallback);
 
     /// <summary>
     /// On a calendar date later than the last play the next puzzle day begins with no puzzle solved. The last-played
@@ -80,17 +87,5 @@ public static class PuzzleOfTheDayLogic
     {
         GameStateInternals.saveable.puzzleOfTheDayLastPlayedTime = Now();
         GameStateInternals.SaveToFile();
-    }
-
-    static bool RemoteBool(string key, bool fallback)
-    {
-        var backend = Controllers.Instance?.Backend;
-        return backend != null ? backend.GetRemoteConfigValueOrDefault(key, fallback) : fallback;
-    }
-
-    static int RemoteInt(string key, int fallback)
-    {
-        var backend = Controllers.Instance?.Backend;
-        return backend != null ? (int)backend.GetRemoteConfigValueOrDefault(key, (long)fallback) : fallback;
     }
 }

@@ -18,8 +18,9 @@ public class MainInterstitialAd : IAd, IInterstitialAd
 
     public void Request()
     {
-        adUnitId = Controllers.Instance?.Backend?.GetRemoteConfigValueOrDefault(RemoteConfigIds.AdUnit.AppLovin.MainInterstitial,
-            RemoteConfigIds.AdUnit.AppLovin.MainInterstitial_Fallback) ?? AdsController.EMPTY_AD_UNIT_ID;
+        adUnitId = Remote.String(
+            RemoteConfigIds.AdUnit.AppLovin.MainInterstitial,
+            RemoteConfigIds.AdUnit.AppLovin.MainInterstitial_Fallback);
         Controllers.Instance?.Backend?.AddCrashlyticsLog(string.Format("{0} -> {1} -> {2}", NAME, adUnitId, "Request"));
         if (adUnitId != AdsController.EMPTY_AD_UNIT_ID) Create();
         else Log.Info("{0} -> adUnitId == {1}", NAME, AdsController.EMPTY_AD_UNIT_ID);

@@ -23,8 +23,8 @@ public class MainRewardedAd : IAd, IRewardedAd
 
     public void Request()
     {
-        adUnitId = Controllers.Instance?.Backend?.GetRemoteConfigValueOrDefault(RemoteConfigIds.AdUnit.AppLovin.MainRewarded,
-            RemoteConfigIds.AdUnit.AppLovin.MainRewarded_Fallback) ?? AdsController.EMPTY_AD_UNIT_ID;
+        adUnitId = Remote.String(
+            RemoteConfigIds.AdUnit.AppLovin.MainRewarded, RemoteConfigIds.AdUnit.AppLovin.MainRewarded_Fallback);
         Controllers.Instance?.Backend?.AddCrashlyticsLog(string.Format("{0} -> {1} -> {2}", NAME, adUnitId, "Request"));
         if (adUnitId != AdsController.EMPTY_AD_UNIT_ID) Create();
         else Log.Info("adUnitId == {0}", AdsController.EMPTY_AD_UNIT_ID);
