@@ -20,7 +20,12 @@ public class AdsController : Component
 
     public Action onInterstitialClosedOrFailedToShowFn { get; set; }
 
-    Action initializeMediation;
+    readonly Action initializeMediation;
+
+    public AdsController()
+    {
+        initializeMediation = StartMediationSystem;
+    }
 
     static BackendController Backend => Controllers.Instance?.Backend;
 
@@ -43,7 +48,7 @@ public class AdsController : Component
     {
         var backend = Backend;
         if (backend == null) return;
-        backend.AddToRemoteConfigReadyQueue(initializeMediation ??= StartMediationSystem);
+        backend.AddToRemoteConfigReadyQueue(initializeMediation);
     }
 
     void StartMediationSystem()
