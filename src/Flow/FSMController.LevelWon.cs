@@ -99,7 +99,7 @@ public partial class FSMController
         }
         var internals = GameStateInternals.saveable;
         internals.totalAdsRequestedCount++;
-        internals.interstitialLastShown = GameStateInternals.nowFn();
+        internals.interstitialLastShown = WallClock.Now;
         GameStateInternals.SaveToFile();
         Controllers.Instance.Tracking.TrackAdRequestedByUser("level_won_interstitial");
         LevelWonInterstitial();

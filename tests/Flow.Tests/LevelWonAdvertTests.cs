@@ -1,6 +1,7 @@
 using Ads.AppLovin;
 using Ads.Mediation;
 using Engine;
+using TestSupport;
 
 /// <summary>
 /// The interstitial after a won level, over the house mediation with a configuration that allows one from level 1:
@@ -22,13 +23,13 @@ public class LevelWonAdvertTests
     sealed class Fixture : IDisposable
     {
         public readonly StartupScene f;
-        public DateTime now = noon;
+        readonly DayClock clock = new(noon);
+        public DateTime now { get => clock.Now; set => clock.Now = value; }
         public Scene scene;
 
         public Fixture(double warmupMinutes = 0, double cooldownMinutes = 0, int ratingLevel = 99)
         {
             f = new StartupScene(levelsCount: 5, backendAvailable: true, remoteConfig: Config(warmupMinutes, cooldownMinutes, ratingLevel));
-            GameStateInternals.nowFn = () => now;
             GameStateInternals.lastUnpause = noon.AddHours(-1);
             f.SaveEarlierRun(currentLevel: 2, technicallyFinished: false);
             scene = f.Build(s =>
@@ -82,7 +83,11 @@ public class LevelWonAdvertTests
             return shown;
         }
 
-        public void Dispose() => f.Dispose();
+        public void Dispose()
+        {
+            f.Dispose();
+            clock.Dispose();
+        }
     }
 
     [Theory]

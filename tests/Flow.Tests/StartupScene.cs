@@ -267,7 +267,7 @@ public sealed class StartupScene : IDisposable
         for (int i = roots.Count - 1; i >= 0; i--) roots[i].Destroy();
         if (backendAvailable) BackendApp.Shutdown();
         Ads.Mediation.MediationSdk.Stop();
-        GameStateInternals.nowFn = () => DateTime.Now;
+        WallClock.Current = WallClock.Machine;
         Resources.ContentRoot = previousContentRoot;
         Platform.SystemLanguage = previousDevice;
         Log.Enabled = true;

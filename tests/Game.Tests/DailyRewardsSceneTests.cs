@@ -29,7 +29,6 @@ public class DailyRewardsSceneTests
             clock.Dispose();
             Platform.SystemLanguage = device;
             Platform.UrlOpener = opener;
-            GameStateInternals.nowFn = () => DateTime.Now;
         };
         Platform.SystemLanguage = language;
         BackendOptions.Current.available = true;

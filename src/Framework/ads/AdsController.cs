@@ -20,7 +20,12 @@ public class AdsController : Component
 
     public Action onInterstitialClosedOrFailedToShowFn { get; set; }
 
-    Action initializeMediation;
+    readonly Action initializeMediation;
+
+    public AdsController()
+    {
+        initializeMediation = StartMediationSystem;
+    }
 
     static BackendController Backend => Controllers.Instance?.Backend;
 
@@ -43,7 +48,7 @@ public class AdsController : Component
     {
         var backend = Backend;
         if (backend == null) return;
-        backend.AddToRemoteConfigReadyQueue(initializeMediation ??= StartMediationSystem);
+        backend.AddToRemoteConfigReadyQueue(initializeMediation);
     }
 
     void StartMediationSystem()
@@ -90,27 +95,31 @@ public class AdsController : Component
     public MediationSystem GetMediationSystem() => mediationSystem;
 
     public float GetOnAdFailedToLoadRetryTimeInSeconds() =>
-        (float)ReadDouble(RemoteConfigIds.ExtraAdsConfig.OnAdFailedToLoadRetryTimeInSeconds, RemoteConfigIds.ExtraAdsConfig.OnAdFailedToLoadRetryTimeInSeconds_Fallback);
+        (float)Remote.Double(
+            RemoteConfigIds.ExtraAdsConfig.OnAdFailedToLoadRetryTimeInSeconds,
+            RemoteConfigIds.ExtraAdsConfig.OnAdFailedToLoadRetryTimeInSeconds_Fallback);
 
     public double GetInterstitialWarmupTimeInMinutes() =>
-        ReadDouble(RemoteConfigIds.ExtraAdsConfig.InterstitialWarmupTimeInMinutes, RemoteConfigIds.ExtraAdsConfig.InterstitialWarmupTimeInMinutes_Fallback);
+        Remote.Double(
+            RemoteConfigIds.ExtraAdsConfig.InterstitialWarmupTimeInMinutes,
+            RemoteConfigIds.ExtraAdsConfig.InterstitialWarmupTimeInMinutes_Fallback);
 
     public double GetInterstitialCooldownTimeInMinutes() =>
-        ReadDouble(RemoteConfigIds.ExtraAdsConfig.InterstitialCooldownTimeInMinutes, RemoteConfigIds.ExtraAdsConfig.InterstitialCooldownTimeInMinutes_Fallback);
+        Remote.Double(
+            RemoteConfigIds.ExtraAdsConfig.InterstitialCooldownTimeInMinutes,
+            RemoteConfigIds.ExtraAdsConfig.InterstitialCooldownTimeInMinutes_Fallback);
 
     public bool TrackAdErrors() =>
-        Backend?.GetRemoteConfigValueOrDefault(RemoteConfigIds.ExtraAdsConfig.TrackAdErrors, RemoteConfigIds.ExtraAdsConfig.TrackAdErrors_Fallback)
-        ?? RemoteConfigIds.ExtraAdsConfig.TrackAdErrors_Fallback;
+        Remote.Bool(
+            RemoteConfigIds.ExtraAdsConfig.TrackAdErrors, RemoteConfigIds.ExtraAdsConfig.TrackAdErrors_Fallback);
 
     public bool TrackAdRevenue() =>
-        Backend?.GetRemoteConfigValueOrDefault(RemoteConfigIds.ExtraAdsConfig.TrackAdRevenue, RemoteConfigIds.ExtraAdsConfig.TrackAdRevenue_Fallback)
-        ?? RemoteConfigIds.ExtraAdsConfig.TrackAdRevenue_Fallback;
-
-    static double ReadDouble(string key, double fallback) => Backend?.GetRemoteConfigValueOrDefault(key, fallback) ?? fallback;
+        Remote.Bool(
+            RemoteConfigIds.ExtraAdsConfig.TrackAdRevenue, RemoteConfigIds.ExtraAdsConfig.TrackAdRevenue_Fallback);
 
     string GetAdsMediationSystem() =>
-        Backend?.GetRemoteConfigValueOrDefault(RemoteConfigIds.AdsMediation.AdsMediationSystem, RemoteConfigIds.AdsMediation.AdsMediationSystem_Fallback)
-        ?? RemoteConfigIds.AdsMediation.AdsMediationSystem_Fallback;
+        Remote.String(
+            RemoteConfigIds.AdsMediation.AdsMediationSystem, RemoteConfigIds.AdsMediation.AdsMediationSystem_Fallback);
 
     /// <summary>False at the levels the remote configuration lists under "LevelsWithNoInterstitial".</summary>
     public bool IsInterstitialAllowed() => IsAdAllowed(RemoteConfigIds.ExtraAdsConfig.LevelsWithNoInterstitial);
@@ -127,8 +136,7 @@ public class AdsController : Component
     static bool IsAdAllowed(string key)
     {
         const string FALLBACK = "0,1,2,3,4,5,6,7";
-        var backend = Controllers.Instance?.Backend;
-        string levels = backend != null ? backend.GetRemoteConfigValueOrDefault(key, FALLBACK) : FALLBACK;
+        string levels = Remote.String(key, FALLBACK);
         Span<char> digits = stackalloc char[11];
         GameState.GetCurrentLevel().TryFormat(digits, out int length, default, System.Globalization.CultureInfo.InvariantCulture);
         ReadOnlySpan<char> level = digits[..length];

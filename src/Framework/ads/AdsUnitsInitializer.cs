@@ -23,9 +23,6 @@ public class AdsUnitsInitializer<Banner, Interstitial, Rewarded>
     public SceneObject adToLetterHint { get; set; }
     public SceneObject store { get; set; }
 
-    /// <summary>The local time the refresh rule reads; tests move it.</summary>
-    public Func<DateTime> nowFn = () => DateTime.Now;
-
     static BackendController Backend => Controllers.Instance?.Backend;
 
     public void InitializeOrRefresh(Action onInterstitialClosedOrFailedToShowFn)
@@ -51,7 +48,7 @@ public class AdsUnitsInitializer<Banner, Interstitial, Rewarded>
             mainInterstitialAd = new Interstitial();
             mainInterstitialAd.onAdClosedOrFailedToShowFn = onAdClosedOrFailedToShowFn;
         }
-        var now = nowFn();
+        var now = WallClock.Now;
         if ((now - mainInterstitialAdRequestTime).TotalMinutes <= ADS_REFRESH_TIME_IN_MINUTES) return;
         var interstitial = mainInterstitialAd;
         MThD.EnqueueWithDelay(delay, () =>
@@ -66,7 +63,7 @@ public class AdsUnitsInitializer<Banner, Interstitial, Rewarded>
     {
         mainRewardedAd ??= new Rewarded();
         mainRewardedAd.SetOnRewardedAdButtonsEnabledFn(EnableRewardedAdButtons);
-        var now = nowFn();
+        var now = WallClock.Now;
         if ((now - mainRewardedAdRequestTime).TotalMinutes <= ADS_REFRESH_TIME_IN_MINUTES) return;
         var rewarded = mainRewardedAd;
         MThD.EnqueueWithDelay(delay, () =>

@@ -20,10 +20,22 @@ public class AdsUnitsInitializerEntryPoint : Component
     static readonly Action<Action> showNothing = _ => { };
     static readonly Action<Action, Action> showNothingAndClose = (_, closedFn) => closedFn?.Invoke();
 
-    Func<bool> canShowInterstitial, canShowRewarded;
-    Action showInterstitial, showBanner, hideBanner;
-    Action<Action> showRewarded;
-    Action<Action, Action> showRewardedWithClose;
+    // handed out only after the units exist; each reads them when it runs
+    readonly Func<bool> canShowInterstitial, canShowRewarded;
+    readonly Action showInterstitial, showBanner, hideBanner;
+    readonly Action<Action> showRewarded;
+    readonly Action<Action, Action> showRewardedWithClose;
+
+    public AdsUnitsInitializerEntryPoint()
+    {
+        canShowInterstitial = () => applvn.CanShowMainInterstitial();
+        canShowRewarded = () => applvn.CanShowMainRewarded();
+        showInterstitial = () => applvn.ShowMainInterstitial();
+        showBanner = () => applvn.ShowBanner();
+        hideBanner = () => applvn.HideBanner();
+        showRewarded = grantRewardFn => applvn.ShowMainRewarded(grantRewardFn);
+        showRewardedWithClose = (grantRewardFn, closedFn) => applvn.ShowMainRewarded(grantRewardFn, closedFn);
+    }
 
     protected override void Awake() => EnsureUnits();
 
@@ -50,26 +62,28 @@ public class AdsUnitsInitializerEntryPoint : Component
 
     public Func<bool> GetCanShowInterstitialAdFn(AdsController.MediationSystem mediationSystem)
     {
-        if (mediationSystem == AdsController.MediationSystem.AppLovin && EnsureUnits()) return canShowInterstitial ??= applvn.CanShowMainInterstitial;
+        if (mediationSystem == AdsController.MediationSystem.AppLovin && EnsureUnits()) return canShowInterstitial;
         Log.Info("Mediation system not set");
         return cannotShow;
     }
 
     public Func<bool> GetCanShowRewardedAdFn(AdsController.MediationSystem mediationSystem)
     {
-        if (mediationSystem == AdsController.MediationSystem.AppLovin && EnsureUnits()) return canShowRewarded ??= applvn.CanShowMainRewarded;
+        if (mediationSystem == AdsController.MediationSystem.AppLovin && EnsureUnits()) return canShowRewarded;
         Log.Info("Mediation system not set");
         return cannotShow;
     }
 
     public Action GetShowInterstitialAdFn(AdsController.MediationSystem mediationSystem) =>
-        mediationSystem == AdsController.MediationSystem.AppLovin && EnsureUnits() ? showInterstitial ??= applvn.ShowMainInterstitial : doNothing;
+        mediationSystem == AdsController.MediationSystem.AppLovin && EnsureUnits() ? showInterstitial : doNothing;
 
     public Action<Action> GetShowRewardedAdFn(AdsController.MediationSystem mediationSystem) =>
-        mediationSystem == AdsController.MediationSystem.AppLovin && EnsureUnits() ? showRewarded ??= applvn.ShowMainRewarded : showNothing;
+        mediationSystem == AdsController.MediationSystem.AppLovin && EnsureUnits() ? showRewarded : showNothing;
 
     public Action<Action, Action> GetShowRewardedAdWithCloseFn(AdsController.MediationSystem mediationSystem) =>
-        mediationSystem == AdsController.MediationSystem.AppLovin && EnsureUnits() ? showRewardedWithClose ??= applvn.ShowMainRewarded : showNothingAndClose;
+        mediationSystem == AdsController.MediationSystem.AppLovin && EnsureUnits()
+            ? showRewardedWithClose
+            : showNothingAndClose;
 
     public Action GetShowBannerFn(AdsController.MediationSystem mediationSystem)
     {
@@ -77,7 +91,7 @@ public class AdsUnitsInitializerEntryPoint : Component
         {
             Log.Info("GetShowBannerFn: mediation system AppLovin");
             EnsureUnits();
-            return showBanner ??= applvn.ShowBanner;
+            return showBanner;
         }
         Log.Info("GetShowBannerFn: mediation system not set");
         return doNothing;
@@ -85,7 +99,7 @@ public class AdsUnitsInitializerEntryPoint : Component
 
     public Action GetHideBannerFn(AdsController.MediationSystem mediationSystem)
     {
-        if (mediationSystem == AdsController.MediationSystem.AppLovin && EnsureUnits()) return hideBanner ??= applvn.HideBanner;
+        if (mediationSystem == AdsController.MediationSystem.AppLovin && EnsureUnits()) return hideBanner;
         Log.Info("GetHideBannerFn: mediation system not set");
         return doNothing;
     }

@@ -25,18 +25,16 @@ public class LocalNotificationsController : Component
     public static string channelId { get => channelDefaultId; set => channelDefaultId = value ?? ""; }
 
     public NotificationService.Channel channelDefault;
-    public DateTime lastOpenedTime = DateTime.Now;
+    public DateTime lastOpenedTime = WallClock.Now;
 
     /// <summary>The platform's notification service; the backend's data folder by default.</summary>
     public NotificationService service;
-    /// <summary>Local time; tests set it.</summary>
-    public Func<DateTime> nowFn = () => DateTime.Now;
 
     NotificationService Service => service ??= new NotificationService(BackendOptions.Current);
 
     protected override void Awake()
     {
-        lastOpenedTime = nowFn();
+        lastOpenedTime = WallClock.Now;
         var api = Service.ApiLevel;
         Log.Info("Android SDK: {0}", api);
         if (api < MinimumApiLevel)
@@ -77,7 +75,7 @@ public class LocalNotificationsController : Component
             return;
         }
         Service.CancelAllNotifications();
-        lastOpenedTime = nowFn();
+        lastOpenedTime = WallClock.Now;
         var intent = Service.GetLastIntent();
         if (intent == null || intent.Id == GameStateInternals.saveable.lastTrackedNotificationId) return;
         var pieces = (intent.IntentData ?? "").Split(',');

@@ -186,6 +186,10 @@ public class TrackingController : Component
     }
 
     // the ads controller owns these two switches; read here through the same keys and fallbacks
-    bool TrackAdRevenue() => Backend?.GetRemoteConfigValueOrDefault(RemoteConfigIds.ExtraAdsConfig.TrackAdRevenue, RemoteConfigIds.ExtraAdsConfig.TrackAdRevenue_Fallback) ?? true;
-    bool TrackAdErrors() => Backend?.GetRemoteConfigValueOrDefault(RemoteConfigIds.ExtraAdsConfig.TrackAdErrors, RemoteConfigIds.ExtraAdsConfig.TrackAdErrors_Fallback) ?? false;
+    bool TrackAdRevenue() =>
+        Remote.Bool(
+            RemoteConfigIds.ExtraAdsConfig.TrackAdRevenue, RemoteConfigIds.ExtraAdsConfig.TrackAdRevenue_Fallback);
+    bool TrackAdErrors() =>
+        Remote.Bool(
+            RemoteConfigIds.ExtraAdsConfig.TrackAdErrors, RemoteConfigIds.ExtraAdsConfig.TrackAdErrors_Fallback);
 }

@@ -15,7 +15,7 @@ public class ApplicationPauseAndQuit : Component
         else
         {
             // the flow compares this with the interstitial pause rule after a won level
-            GameStateInternals.lastUnpause = GameStateInternals.nowFn();
+            GameStateInternals.lastUnpause = WallClock.Now;
         }
     }
 

@@ -44,7 +44,13 @@ public class Tutorials : Component
     // its own time has come, so a hide's late put-away never swallows a tooltip shown again in the meantime
     int tooltipTurn, growTurn, putAwayTurn;
     double putAwayAt;
-    Action growTooltipFn, putTooltipAwayFn;
+    readonly Action growTooltipFn, putTooltipAwayFn;
+
+    public Tutorials()
+    {
+        growTooltipFn = GrowTooltip;
+        putTooltipAwayFn = PutTooltipAway;
+    }
 
     protected override void Update() => RunSteps();
 
@@ -112,7 +118,6 @@ public class Tutorials : Component
         rt.localScale = new Vector3(0f, 0f, 1f);
         tooltip.SetActive(true);
         growTurn = ++tooltipTurn;
-        growTooltipFn ??= GrowTooltip;
         MThD.EnqueueWithDelay(TOOLTIP_GROW_DELAY, growTooltipFn);
     }
 
@@ -131,7 +136,6 @@ public class Tutorials : Component
         putAwayTurn = ++tooltipTurn;
         putAwayAt = GameClock.TimeAsDouble + TOOLTIP_PUT_AWAY_DELAY;
         Animations.BringOutTooltip(tooltip.rectTransform);
-        putTooltipAwayFn ??= PutTooltipAway;
         MThD.EnqueueWithDelay(TOOLTIP_PUT_AWAY_DELAY, putTooltipAwayFn);
     }
 

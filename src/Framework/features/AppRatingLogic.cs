@@ -7,14 +7,19 @@ namespace Framework.Features;
 public static class AppRatingLogic
 {
     public static bool IsEnabled() =>
-        RemoteBool(RemoteConfigIds.AppRatingConfig.FeatureEnabled, RemoteConfigIds.AppRatingConfig.FeatureEnabled_Fallback)
-        && RemoteBool(RemoteConfigIds.AppRatingConfig.ConditionsEnabled, RemoteConfigIds.AppRatingConfig.ConditionsEnabled_Fallback);
+        Remote.FeatureOn(
+            RemoteConfigIds.AppRatingConfig.FeatureEnabled,
+            RemoteConfigIds.AppRatingConfig.FeatureEnabled_Fallback,
+            RemoteConfigIds.AppRatingConfig.ConditionsEnabled,
+            RemoteConfigIds.AppRatingConfig.ConditionsEnabled_Fallback);
 
     public static int GetLevelToShow() =>
-        RemoteInt(RemoteConfigIds.AppRatingConfig.LevelToShow, RemoteConfigIds.AppRatingConfig.LevelToShow_Fallback);
+        Remote.Int(RemoteConfigIds.AppRatingConfig.LevelToShow, RemoteConfigIds.AppRatingConfig.LevelToShow_Fallback);
 
     public static int GetLevelToShowIfDismissed() =>
-        RemoteInt(RemoteConfigIds.AppRatingConfig.LevelToShowIfDismissed, RemoteConfigIds.AppRatingConfig.LevelToShowIfDismissed_Fallback);
+        Remote.Int(
+            RemoteConfigIds.AppRatingConfig.LevelToShowIfDismissed,
+            RemoteConfigIds.AppRatingConfig.LevelToShowIfDismissed_Fallback);
 
     /// <summary>Asked right after the win animations, while the current level is still the level just won.</summary>
     public static bool ShouldShowAppRatingPopup()
@@ -24,17 +29,5 @@ public static class AppRatingLogic
         if (!IsEnabled()) return false;
         int level = GameState.GetCurrentLevel();
         return s.appRatingShowCount == 0 ? level == GetLevelToShow() : level == GetLevelToShowIfDismissed();
-    }
-
-    static bool RemoteBool(string key, bool fallback)
-    {
-        var backend = Controllers.Instance?.Backend;
-        return backend != null ? backend.GetRemoteConfigValueOrDefault(key, fallback) : fallback;
-    }
-
-    static int RemoteInt(string key, int fallback)
-    {
-        var backend = Controllers.Instance?.Backend;
-        return backend != null ? (int)backend.GetRemoteConfigValueOrDefault(key, (long)fallback) : fallback;
     }
 }

@@ -20,10 +20,7 @@ public static class BackgroundsLogic
     {
         var pinned = GameStateInternals.saveable.backgroundsMode;
         if (pinned == TRAVEL || pinned == THEME_COLLECTION) return pinned;
-        var backend = Controllers.Instance?.Backend;
-        var mode = backend != null
-            ? backend.GetRemoteConfigValueOrDefault(RemoteConfigIds.Backgrounds.Mode, RemoteConfigIds.Backgrounds.Mode_Fallback)
-            : RemoteConfigIds.Backgrounds.Mode_Fallback;
+        var mode = Remote.String(RemoteConfigIds.Backgrounds.Mode, RemoteConfigIds.Backgrounds.Mode_Fallback);
         GameStateInternals.saveable.backgroundsMode = mode;
         GameStateInternals.SaveToFile();
         return mode;

@@ -29,7 +29,15 @@ public class DailyLoginStreak : Component
     int coinsAwaitingFlight;
     bool granting;
     string dayLabel;
-    Action animateArrowFn, runCoinsFlightFn, coinsLandedFn, hideFn;
+    readonly Action animateArrowFn, runCoinsFlightFn, coinsLandedFn, hideFn;
+
+    public DailyLoginStreak()
+    {
+        animateArrowFn = AnimateArrow;
+        runCoinsFlightFn = RunCoinsFlight;
+        coinsLandedFn = CoinsLanded;
+        hideFn = HideScreen;
+    }
 
     /// <summary>
     /// The arrow's angle in degrees for a reward: the minimum reward at <see cref="MIN_ARROW_ROTATION"/>, the maximum
@@ -65,7 +73,7 @@ public class DailyLoginStreak : Component
     {
         oldRotation = CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetPreviousRewardValue());
         newRotation = CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetCurrentRewardValue());
-        MThD.EnqueueWithDelay(ARROW_ANIMATION_DELAY, animateArrowFn ??= AnimateArrow);
+        MThD.EnqueueWithDelay(ARROW_ANIMATION_DELAY, animateArrowFn);
     }
 
     void AnimateArrow()
@@ -99,14 +107,13 @@ public class DailyLoginStreak : Component
                 DailyLoginStreakLogic.GetMinReward(), DailyLoginStreakLogic.GetMaxReward(), DailyLoginStreakLogic.GetRewardStep());
         }
         coinsAwaitingFlight = reward;
-        MThD.EnqueueWithDelay(COINS_FLIGHT_DELAY, runCoinsFlightFn ??= RunCoinsFlight);
+        MThD.EnqueueWithDelay(COINS_FLIGHT_DELAY, runCoinsFlightFn);
     }
 
     void RunCoinsFlight()
     {
         int coins = coinsAwaitingFlight;
         coinsAwaitingFlight = 0;
-        coinsLandedFn ??= CoinsLanded;
         if (coins <= 0 || coinsRewardCount == null)
         {
             coinsLandedFn();
@@ -115,7 +122,7 @@ public class DailyLoginStreak : Component
         StarletsDestination.AnimateAddingCoinsToTopBar(coinsRewardCount.rectTransform.position, coins, coinsLandedFn);
     }
 
-    void CoinsLanded() => MThD.EnqueueWithDelay(HIDE_AFTER_FLIGHT_DELAY, hideFn ??= HideScreen);
+    void CoinsLanded() => MThD.EnqueueWithDelay(HIDE_AFTER_FLIGHT_DELAY, hideFn);
 
     void HideScreen() => GetComponent<Popup>()?.Hide();
 

@@ -23,11 +23,6 @@ public static class DailyLoginStreakLogic
     /// <summary>Saved check times before this year mean the streak was never checked.</summary>
     const int FIRST_YEAR = 2022;
 
-    /// <summary>The machine's local clock; days follow its calendar date. Tests move it.</summary>
-    public static Func<DateTime> nowFn = DefaultNow;
-
-    public static DateTime DefaultNow() => DateTime.Now;
-
     /// <summary>A counted day waiting for its confirmation; belongs to the internals record it was counted for.</summary>
     sealed class PendingDay
     {
@@ -52,17 +47,26 @@ public static class DailyLoginStreakLogic
 
     /// <summary>Both remote switches on; the second is read only when the first is.</summary>
     public static bool IsEnabled() =>
-        RemoteBool(RemoteConfigIds.DailyLoginStreakConfig.FeatureEnabled, RemoteConfigIds.DailyLoginStreakConfig.FeatureEnabled_Fallback)
-        && RemoteBool(RemoteConfigIds.DailyLoginStreakConfig.ConditionsEnabled, RemoteConfigIds.DailyLoginStreakConfig.ConditionsEnabled_Fallback);
+        Remote.FeatureOn(
+            RemoteConfigIds.DailyLoginStreakConfig.FeatureEnabled,
+            RemoteConfigIds.DailyLoginStreakConfig.FeatureEnabled_Fallback,
+            RemoteConfigIds.DailyLoginStreakConfig.ConditionsEnabled,
+            RemoteConfigIds.DailyLoginStreakConfig.ConditionsEnabled_Fallback);
 
     public static int GetMinReward() =>
-        RemoteInt(RemoteConfigIds.DailyLoginStreakConfig.MinReward, RemoteConfigIds.DailyLoginStreakConfig.MinReward_Fallback);
+        Remote.Int(
+            RemoteConfigIds.DailyLoginStreakConfig.MinReward,
+            RemoteConfigIds.DailyLoginStreakConfig.MinReward_Fallback);
 
     public static int GetMaxReward() =>
-        RemoteInt(RemoteConfigIds.DailyLoginStreakConfig.MaxReward, RemoteConfigIds.DailyLoginStreakConfig.MaxReward_Fallback);
+        Remote.Int(
+            RemoteConfigIds.DailyLoginStreakConfig.MaxReward,
+            RemoteConfigIds.DailyLoginStreakConfig.MaxReward_Fallback);
 
     public static int GetRewardStep() =>
-        RemoteInt(RemoteConfigIds.DailyLoginStreakConfig.RewardStep, RemoteConfigIds.DailyLoginStreakConfig.RewardStep_Fallback);
+        Remote.Int(
+            RemoteConfigIds.DailyLoginStreakConfig.RewardStep,
+            RemoteConfigIds.DailyLoginStreakConfig.RewardStep_Fallback);
 
     /// <summary>How many days the reward keeps growing; 1 when it never grows.</summary>
     public static int CalculateMaxStreakCount()
@@ -82,12 +86,12 @@ public static class DailyLoginStreakLogic
 
     public static bool IsFirstRunEver() => Saved.dailyLoginStreakLastChecked.Year < FIRST_YEAR;
 
-    public static bool HasAlreadyCheckedToday() => Saved.dailyLoginStreakLastChecked.Date == nowFn().Date;
+    public static bool HasAlreadyCheckedToday() => Saved.dailyLoginStreakLastChecked.Date == WallClock.Now.Date;
 
     /// <summary>Whole calendar days from the last check to today; negative after the clock was put back.</summary>
     public static int GetLastLoginDaysDiff()
     {
-        int diff = (int)(nowFn().Date - Saved.dailyLoginStreakLastChecked.Date).TotalDays;
+        int diff = (int)(WallClock.Now.Date - Saved.dailyLoginStreakLastChecked.Date).TotalDays;
         Log.Info("Daily -> last login daysDiff -> {0}", diff);
         return diff;
     }
@@ -122,7 +126,7 @@ public static class DailyLoginStreakLogic
         }
         // counted again from the saved counts: an earlier count that was never confirmed does not add up
         pending.record = null;
-        var now = nowFn();
+        var now = WallClock.Now;
         if (IsFirstRunEver())
         {
             s.dailyLoginStreakLastChecked = now;
@@ -201,19 +205,7 @@ public static class DailyLoginStreakLogic
     public static void UpdateWhenThereWereNoMoreLevels()
     {
         if (!IsEnabled()) return;
-        Saved.dailyLoginStreakLastChecked = nowFn().AddDays(-1);
+        Saved.dailyLoginStreakLastChecked = WallClock.Now.AddDays(-1);
         GameStateInternals.SaveToFile();
-    }
-
-    static bool RemoteBool(string key, bool fallback)
-    {
-        var backend = Controllers.Instance?.Backend;
-        return backend != null ? backend.GetRemoteConfigValueOrDefault(key, fallback) : fallback;
-    }
-
-    static int RemoteInt(string key, int fallback)
-    {
-        var backend = Controllers.Instance?.Backend;
-        return backend != null ? (int)backend.GetRemoteConfigValueOrDefault(key, (long)fallback) : fallback;
     }
 }

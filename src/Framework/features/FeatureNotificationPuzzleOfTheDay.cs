@@ -36,7 +36,12 @@ public class FeatureNotificationPuzzleOfTheDay : Component
     DateTime setUpOnDate = DateTime.MinValue;
     // a locked card is set up again as locked: the new day does not unlock it
     bool setUpLocked;
-    Action setupUnlockedFn;
+    readonly Action setupUnlockedFn;
+
+    public FeatureNotificationPuzzleOfTheDay()
+    {
+        setupUnlockedFn = SetupUnlocked;
+    }
 
     public void SetupLocked()
     {
@@ -108,7 +113,6 @@ public class FeatureNotificationPuzzleOfTheDay : Component
         GameState.SaveToFile();
         PuzzleOfTheDayLogic.CollectReward();
         var from = coinsWidgetCountText != null ? coinsWidgetCountText.rectTransform.position : rectTransform.position;
-        setupUnlockedFn ??= SetupUnlocked;
         StarletsDestination.AnimateAddingCoinsToTopBar(from, coins, setupUnlockedFn);
     }
 

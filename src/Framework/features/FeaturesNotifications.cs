@@ -35,7 +35,14 @@ public class FeaturesNotifications : Component
     public SceneObject themeCollectionReminder;
     public List<Properties> propertiesList = new();
 
-    Action slideInPuzzleCardFn, slideInThemeCardFn;
+    readonly Action slideInPuzzleCardFn, slideInThemeCardFn;
+
+    public FeaturesNotifications()
+    {
+        // the cards are read when the slide starts: a card set later still slides
+        slideInPuzzleCardFn = () => SlideIn(puzzleOfTheDayAvailable);
+        slideInThemeCardFn = () => SlideIn(themeCollectionReminder);
+    }
 
     public void AddNotification(Properties properties) => propertiesList.Add(properties);
 
@@ -52,7 +59,7 @@ public class FeaturesNotifications : Component
                 case Mode.ThemeCollectionReminder:
                     card = themeCollectionReminder;
                     card?.GetComponent<FeatureNotificationThemeCollection>()?.Setup(request);
-                    slideIn = slideInThemeCardFn ??= () => SlideIn(themeCollectionReminder);
+                    slideIn = slideInThemeCardFn;
                     break;
                 case Mode.PuzzleOfTheDayLocked:
                 case Mode.PuzzleOfTheDayUnlocked:
@@ -64,7 +71,7 @@ public class FeaturesNotifications : Component
                         if (request.mode == Mode.PuzzleOfTheDayLocked) puzzle.SetupLocked();
                         else puzzle.SetupUnlocked();
                     }
-                    slideIn = slideInPuzzleCardFn ??= () => SlideIn(puzzleOfTheDayAvailable);
+                    slideIn = slideInPuzzleCardFn;
                     break;
                 default:
                     return;

@@ -9,15 +9,12 @@ public static class FeaturesNotificationsLogic
     public const int THEME_REMINDER_FIRST_LEVEL = 5;
 
     /// <summary>Both remote switches on; until the first fetch has completed the reader's fallback keeps them off.</summary>
-    public static bool IsEnabled()
-    {
-        var backend = Controllers.Instance?.Backend;
-        if (backend == null) return false;
-        return backend.GetRemoteConfigValueOrDefault(RemoteConfigIds.FeaturesNotificationsConfig.FeatureEnabled,
-                   RemoteConfigIds.FeaturesNotificationsConfig.FeatureEnabled_Fallback)
-               && backend.GetRemoteConfigValueOrDefault(RemoteConfigIds.FeaturesNotificationsConfig.ConditionsEnabled,
-                   RemoteConfigIds.FeaturesNotificationsConfig.ConditionsEnabled_Fallback);
-    }
+    public static bool IsEnabled() =>
+        Remote.FeatureOn(
+            RemoteConfigIds.FeaturesNotificationsConfig.FeatureEnabled,
+            RemoteConfigIds.FeaturesNotificationsConfig.FeatureEnabled_Fallback,
+            RemoteConfigIds.FeaturesNotificationsConfig.ConditionsEnabled,
+            RemoteConfigIds.FeaturesNotificationsConfig.ConditionsEnabled_Fallback);
 
     public static bool ShouldShowFeaturesNotifications()
     {

@@ -33,7 +33,17 @@ public class GemsReward : Component
     // confirmed: a second press pays nothing more
     bool granted;
     readonly List<HintIcon> hintIcons = new(4);
-    Action grantRewardFn, advertClosedFn, runCoinsFlightFn, afterCoinsFlightFn, nextFn, hideFn;
+    readonly Action grantRewardFn, advertClosedFn, runCoinsFlightFn, afterCoinsFlightFn, nextFn, hideFn;
+
+    public GemsReward()
+    {
+        grantRewardFn = AdvertRewardEarned;
+        advertClosedFn = AdvertClosed;
+        runCoinsFlightFn = RunCoinsFlight;
+        afterCoinsFlightFn = AfterCoinsFlight;
+        nextFn = Next;
+        hideFn = HideOwnPopup;
+    }
 
     /// <summary>True from the double press until the advert has paid or closed.</summary>
     public bool IsWaitingForAdvert => waitingForAdvert;
@@ -98,7 +108,7 @@ public class GemsReward : Component
         Controllers.Instance?.Tracking?.TrackAdRequestedByUser(AD_SLOT);
         waitingForAdvert = true;
         EnableButtons(true, false, true);
-        ads.ShowRewardedAd(grantRewardFn ??= AdvertRewardEarned, advertClosedFn ??= AdvertClosed);
+        ads.ShowRewardedAd(grantRewardFn, advertClosedFn);
     }
 
     void AdvertRewardEarned()
@@ -161,21 +171,20 @@ public class GemsReward : Component
         tracking?.TrackGemsRewardConfirmed(coins, prefix, letter, shuffle, rotate, m);
         if (m > 1) tracking?.TrackAdRewardGranted(AD_SLOT, coins, prefix, letter, shuffle, rotate);
 
-        MThD.EnqueueWithDelay(GRANT_FLIGHT_DELAY, runCoinsFlightFn ??= RunCoinsFlight);
+        MThD.EnqueueWithDelay(GRANT_FLIGHT_DELAY, runCoinsFlightFn);
     }
 
     void RunCoinsFlight()
     {
         int coins = (rewardForCurrentGemsLimit?.coins ?? 0) * currentMultiplier;
-        afterCoinsFlightFn ??= AfterCoinsFlight;
         var from = coinsRewardCountText != null ? coinsRewardCountText.rectTransform.position : Vector3.zero;
         if (coins > 0) StarletsDestination.AnimateAddingCoinsToTopBar(from, coins, afterCoinsFlightFn);
         else afterCoinsFlightFn();
     }
 
-    void AfterCoinsFlight() => AnimateReducingHints(GetHintIcons(), nextFn ??= Next);
+    void AfterCoinsFlight() => AnimateReducingHints(GetHintIcons(), nextFn);
 
-    void Next() => MThD.EnqueueWithDelay(HIDE_DELAY, hideFn ??= HideOwnPopup);
+    void Next() => MThD.EnqueueWithDelay(HIDE_DELAY, hideFn);
 
     void HideOwnPopup() => GetComponent<Popup>()?.Hide();
 

@@ -5,14 +5,12 @@ namespace Framework.Features;
 /// <summary>When the gems collected pay their reward: the limit of the current step and whether it is reached.</summary>
 public static class GemsRewardLogic
 {
-    public static bool IsEnabled()
-    {
-        var backend = Controllers.Instance?.Backend;
-        if (backend == null) return RemoteConfigIds.GemsRewardConfig.FeatureEnabled_Fallback && RemoteConfigIds.GemsRewardConfig.ConditionsEnabled_Fallback;
-        // the conditions are read only for a player who has the feature
-        return backend.GetRemoteConfigValueOrDefault(RemoteConfigIds.GemsRewardConfig.FeatureEnabled, RemoteConfigIds.GemsRewardConfig.FeatureEnabled_Fallback)
-            && backend.GetRemoteConfigValueOrDefault(RemoteConfigIds.GemsRewardConfig.ConditionsEnabled, RemoteConfigIds.GemsRewardConfig.ConditionsEnabled_Fallback);
-    }
+    public static bool IsEnabled() =>
+        Remote.FeatureOn(
+            RemoteConfigIds.GemsRewardConfig.FeatureEnabled,
+            RemoteConfigIds.GemsRewardConfig.FeatureEnabled_Fallback,
+            RemoteConfigIds.GemsRewardConfig.ConditionsEnabled,
+            RemoteConfigIds.GemsRewardConfig.ConditionsEnabled_Fallback);
 
     /// <summary>The gems the current step asks for (30, 70, 120); a step outside the table, as a hand-edited save may hold, counts as its nearest end.</summary>
     public static int GetCurrentGemsLimit()

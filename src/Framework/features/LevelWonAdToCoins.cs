@@ -23,7 +23,14 @@ public class LevelWonAdToCoins : Component
     int coinsAwaitingFlight;
     // which showing of the panel a flight belongs to: a late landing must not hide the next showing's button
     int showing, flightShowing;
-    Action grantRewardFn, runCoinsFlightFn, coinsLandedFn;
+    readonly Action grantRewardFn, runCoinsFlightFn, coinsLandedFn;
+
+    public LevelWonAdToCoins()
+    {
+        grantRewardFn = GrantReward;
+        runCoinsFlightFn = RunCoinsFlight;
+        coinsLandedFn = CoinsLanded;
+    }
 
     public void PreShow()
     {
@@ -52,7 +59,7 @@ public class LevelWonAdToCoins : Component
         GameStateInternals.saveable.totalAdsRequestedCount++;
         GameStateInternals.SaveToFile();
         Controllers.Instance?.Tracking?.TrackAdRequestedByUser(TrackingIds.AdRequestedByUser.AdSlot.Values.LevelWonAdToCoins);
-        ads.ShowRewardedAd(grantRewardFn ??= GrantReward);
+        ads.ShowRewardedAd(grantRewardFn);
     }
 
     /// <summary>The advert's reward has been earned.</summary>
@@ -68,14 +75,13 @@ public class LevelWonAdToCoins : Component
         Controllers.Instance?.Tracking?.TrackAdRewardGranted(TrackingIds.AdRewardGranted.AdSlot.Values.LevelWonAdToCoins, reward, 0, 0, 0, 0);
         coinsAwaitingFlight = reward;
         flightShowing = showing;
-        MThD.EnqueueWithDelay(COINS_FLIGHT_DELAY, runCoinsFlightFn ??= RunCoinsFlight);
+        MThD.EnqueueWithDelay(COINS_FLIGHT_DELAY, runCoinsFlightFn);
     }
 
     void RunCoinsFlight()
     {
         int coins = coinsAwaitingFlight;
         coinsAwaitingFlight = 0;
-        coinsLandedFn ??= CoinsLanded;
         var from = coinsWidget != null ? coinsWidget.rectTransform.position : rectTransform.position;
         StarletsDestination.AnimateAddingCoinsToTopBar(from, coins, coinsLandedFn);
     }

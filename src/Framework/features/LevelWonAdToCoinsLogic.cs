@@ -9,8 +9,11 @@ public static class LevelWonAdToCoinsLogic
 
     /// <summary>Both remote switches on; the second is read only when the first is.</summary>
     public static bool IsEnabled() =>
-        RemoteBool(RemoteConfigIds.LevelWonAdToCoinsConfig.FeatureEnabled, RemoteConfigIds.LevelWonAdToCoinsConfig.FeatureEnabled_Fallback)
-        && RemoteBool(RemoteConfigIds.LevelWonAdToCoinsConfig.ConditionsEnabled, RemoteConfigIds.LevelWonAdToCoinsConfig.ConditionsEnabled_Fallback);
+        Remote.FeatureOn(
+            RemoteConfigIds.LevelWonAdToCoinsConfig.FeatureEnabled,
+            RemoteConfigIds.LevelWonAdToCoinsConfig.FeatureEnabled_Fallback,
+            RemoteConfigIds.LevelWonAdToCoinsConfig.ConditionsEnabled,
+            RemoteConfigIds.LevelWonAdToCoinsConfig.ConditionsEnabled_Fallback);
 
     /// <summary>Switched on, an advert ready, and the current level not excluded; the first test that fails is logged.</summary>
     public static bool ShouldShowButton()
@@ -32,11 +35,5 @@ public static class LevelWonAdToCoinsLogic
             return false;
         }
         return true;
-    }
-
-    static bool RemoteBool(string key, bool fallback)
-    {
-        var backend = Controllers.Instance?.Backend;
-        return backend != null ? backend.GetRemoteConfigValueOrDefault(key, fallback) : fallback;
     }
 }

@@ -27,8 +27,17 @@ public class MysteryGift : Component
     bool waitingForAdvert;
     bool granted;
     readonly List<Vector2> flightStarts = new(MysteryGiftLogic.REWARDS_COUNT);
-    Action updateProgressBarAfterAdvanceFn, grantRewardFn, advertClosedFn, afterCoinsFlightFn, hideFn;
-    Action<MysteryGiftCard> resetCardFn, disableCardFn;
+    readonly Action updateProgressBarAfterAdvanceFn, grantRewardFn, advertClosedFn, afterCoinsFlightFn, hideFn;
+    static readonly Action<MysteryGiftCard> resetCardFn = ResetCard, disableCardFn = DisableCard;
+
+    public MysteryGift()
+    {
+        updateProgressBarAfterAdvanceFn = UpdateProgressBarAfterAdvance;
+        grantRewardFn = AdvertRewardEarned;
+        advertClosedFn = AdvertClosed;
+        afterCoinsFlightFn = AfterCoinsFlight;
+        hideFn = HideOwnPopup;
+    }
 
     /// <summary>True from the double press until the advert has paid or closed.</summary>
     public bool IsWaitingForAdvert => waitingForAdvert;
@@ -50,7 +59,7 @@ public class MysteryGift : Component
     {
         GameState.AddMysteryGiftPoints(delta);
         GameState.SaveToFile();
-        MThD.EnqueueWithDelay(PROGRESS_BAR_UPDATE_DELAY, updateProgressBarAfterAdvanceFn ??= UpdateProgressBarAfterAdvance);
+        MThD.EnqueueWithDelay(PROGRESS_BAR_UPDATE_DELAY, updateProgressBarAfterAdvanceFn);
     }
 
     void UpdateProgressBarAfterAdvance()
@@ -86,7 +95,7 @@ public class MysteryGift : Component
         granted = false;
         // a screen shown again without its grant starts with nothing drawn
         ClearRewardState();
-        RunForAllCards(resetCardFn ??= ResetCard);
+        RunForAllCards(resetCardFn);
         promptText?.SetActive(true);
         UpdatePromptText();
         EnableButtons(false, false);
@@ -137,7 +146,7 @@ public class MysteryGift : Component
         }
         promptText?.SetActive(false);
         EnableButtons(true, true);
-        RunForAllCards(disableCardFn ??= DisableCard);
+        RunForAllCards(disableCardFn);
     }
 
     public void RunForAllCards(Action<MysteryGiftCard> fn)
@@ -170,7 +179,7 @@ public class MysteryGift : Component
         Controllers.Instance?.Tracking?.TrackAdRequestedByUser(AD_SLOT);
         waitingForAdvert = true;
         EnableButtons(true, false);
-        ads.ShowRewardedAd(grantRewardFn ??= AdvertRewardEarned, advertClosedFn ??= AdvertClosed);
+        ads.ShowRewardedAd(grantRewardFn, advertClosedFn);
     }
 
     void AdvertRewardEarned()
@@ -261,7 +270,6 @@ public class MysteryGift : Component
         tracking?.TrackMysteryGiftConfirmed(coins, prefix, letter, shuffle, rotate, m);
         if (m > 1) tracking?.TrackAdRewardGranted(AD_SLOT, coins, prefix, letter, shuffle, rotate);
 
-        afterCoinsFlightFn ??= AfterCoinsFlight;
         if (coins > 0)
         {
             flightStarts.Clear();
@@ -288,7 +296,6 @@ public class MysteryGift : Component
     /// <summary>The hints count down one after another; the screen hides a moment after the last, or at once with none.</summary>
     public void AnimateHints()
     {
-        hideFn ??= HideOwnPopup;
         if (hintIcons.Count == 0)
         {
             hideFn();

@@ -20,7 +20,12 @@ public class MysteryGiftCard : Component
 
     Type chosen;
     bool turned;
-    Action turnedFn;
+    readonly Action turnedFn;
+
+    public MysteryGiftCard()
+    {
+        turnedFn = ShowTurnedFace;
+    }
 
     protected override void Awake() => ResetState();
 
@@ -54,7 +59,7 @@ public class MysteryGiftCard : Component
         turned = true;
         EnableButton(false);
         AddRandomReward();
-        Animations.RotateCard(gameObject, turnedFn ??= ShowTurnedFace);
+        Animations.RotateCard(gameObject, turnedFn);
         var audio = Controllers.Instance?.Audio;
         if (audio?.cardFlip != null) audio.Play(audio.cardFlip);
         if (chosen == Type.Hint) screen.AddHintIconsToList(hint);

@@ -19,21 +19,19 @@ public static class MysteryGiftLogic
     /// <summary>Starts the draws again from <paramref name="seed"/>, so a run can be replayed.</summary>
     public static void Seed(int seed) => random = new FixedRandom(seed);
 
-    public static bool IsEnabled()
-    {
-        var backend = Controllers.Instance?.Backend;
-        if (backend == null) return RemoteConfigIds.MysteryGiftConfig.FeatureEnabled_Fallback && RemoteConfigIds.MysteryGiftConfig.ConditionsEnabled_Fallback;
-        return backend.GetRemoteConfigValueOrDefault(RemoteConfigIds.MysteryGiftConfig.FeatureEnabled, RemoteConfigIds.MysteryGiftConfig.FeatureEnabled_Fallback)
-            && backend.GetRemoteConfigValueOrDefault(RemoteConfigIds.MysteryGiftConfig.ConditionsEnabled, RemoteConfigIds.MysteryGiftConfig.ConditionsEnabled_Fallback);
-    }
+    public static bool IsEnabled() =>
+        Remote.FeatureOn(
+            RemoteConfigIds.MysteryGiftConfig.FeatureEnabled,
+            RemoteConfigIds.MysteryGiftConfig.FeatureEnabled_Fallback,
+            RemoteConfigIds.MysteryGiftConfig.ConditionsEnabled,
+            RemoteConfigIds.MysteryGiftConfig.ConditionsEnabled_Fallback);
 
     /// <summary>Points for one gift; a remote step below 1 would make every level pay a gift with no points taken, so it counts as 1.</summary>
     public static int GetPointsLimitStep()
     {
-        var backend = Controllers.Instance?.Backend;
-        long step = backend == null
-            ? RemoteConfigIds.MysteryGiftConfig.PointsLimitStep_Fallback
-            : backend.GetRemoteConfigValueOrDefault(RemoteConfigIds.MysteryGiftConfig.PointsLimitStep, (long)RemoteConfigIds.MysteryGiftConfig.PointsLimitStep_Fallback);
+        long step = Remote.Long(
+            RemoteConfigIds.MysteryGiftConfig.PointsLimitStep,
+            RemoteConfigIds.MysteryGiftConfig.PointsLimitStep_Fallback);
         return (int)Math.Clamp(step, 1, int.MaxValue);
     }
 

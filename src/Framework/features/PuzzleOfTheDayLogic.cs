@@ -13,25 +13,28 @@ public static class PuzzleOfTheDayLogic
     /// <summary>Puzzles, and stars, per day.</summary>
     public const int PROGRESS_LIMIT = 3;
 
-    /// <summary>The machine's local clock; days follow its calendar date. Tests move it.</summary>
-    public static Func<DateTime> nowFn = DefaultNow;
-
-    public static DateTime DefaultNow() => DateTime.Now;
-
-    public static DateTime Now() => nowFn();
+    /// <summary>Days follow the calendar date of the local clock.</summary>
+    public static DateTime Now() => WallClock.Now;
 
     /// <summary>Both remote switches on; the second is read only when the first is.</summary>
     public static bool IsEnabled() =>
-        RemoteBool(RemoteConfigIds.PuzzleOfTheDayConfig.FeatureEnabled, RemoteConfigIds.PuzzleOfTheDayConfig.FeatureEnabled_Fallback)
-        && RemoteBool(RemoteConfigIds.PuzzleOfTheDayConfig.ConditionsEnabled, RemoteConfigIds.PuzzleOfTheDayConfig.ConditionsEnabled_Fallback);
+        Remote.FeatureOn(
+            RemoteConfigIds.PuzzleOfTheDayConfig.FeatureEnabled,
+            RemoteConfigIds.PuzzleOfTheDayConfig.FeatureEnabled_Fallback,
+            RemoteConfigIds.PuzzleOfTheDayConfig.ConditionsEnabled,
+            RemoteConfigIds.PuzzleOfTheDayConfig.ConditionsEnabled_Fallback);
 
     /// <summary>The card is offered from this current level on.</summary>
     public static int GetFirstShowAfterLevel() =>
-        RemoteInt(RemoteConfigIds.PuzzleOfTheDayConfig.FirstShowAtLevel, RemoteConfigIds.PuzzleOfTheDayConfig.FirstShowAtLevel_Fallback);
+        Remote.Int(
+            RemoteConfigIds.PuzzleOfTheDayConfig.FirstShowAtLevel,
+            RemoteConfigIds.PuzzleOfTheDayConfig.FirstShowAtLevel_Fallback);
 
     /// <summary>Below this current level the card shows as locked.</summary>
     public static int GetUnlockAfterLevel() =>
-        RemoteInt(RemoteConfigIds.PuzzleOfTheDayConfig.UnlockAfterLevel, RemoteConfigIds.PuzzleOfTheDayConfig.UnlockAfterLevel_Fallback);
+        Remote.Int(
+            RemoteConfigIds.PuzzleOfTheDayConfig.UnlockAfterLevel,
+            RemoteConfigIds.PuzzleOfTheDayConfig.UnlockAfterLevel_Fallback);
 
     /// <summary>
     /// On a calendar date later than the last play the next puzzle day begins with no puzzle solved. The last-played
@@ -84,17 +87,5 @@ public static class PuzzleOfTheDayLogic
     {
         GameStateInternals.saveable.puzzleOfTheDayLastPlayedTime = Now();
         GameStateInternals.SaveToFile();
-    }
-
-    static bool RemoteBool(string key, bool fallback)
-    {
-        var backend = Controllers.Instance?.Backend;
-        return backend != null ? backend.GetRemoteConfigValueOrDefault(key, fallback) : fallback;
-    }
-
-    static int RemoteInt(string key, int fallback)
-    {
-        var backend = Controllers.Instance?.Backend;
-        return backend != null ? (int)backend.GetRemoteConfigValueOrDefault(key, (long)fallback) : fallback;
     }
 }

@@ -20,7 +20,12 @@ public class ThemeList : Component
     public SceneObject attachableBorder;
 
     RectTransform centredElement;
-    Action centreFn;
+    readonly Action centreFn;
+
+    public ThemeList()
+    {
+        centreFn = CentreOnCollected;
+    }
 
     static ThemeCollection Themes => FrameworkInternal.Instance?.ThemeCollection;
 
@@ -48,7 +53,7 @@ public class ThemeList : Component
         for (int j = collected; j < count && j < BackgroundsLogic.themeCollectionLevels.Length; j++) Element(j)?.SetPrompt(j);
 
         centredElement = count > 0 ? themesGOs[Math.Max(0, collected - CENTRE_BACK_FROM_COLLECTED)].rectTransform : null;
-        MThD.EnqueueWithDelay(SCROLL_DELAY, centreFn ??= CentreOnCollected);
+        MThD.EnqueueWithDelay(SCROLL_DELAY, centreFn);
     }
 
     // once the list has its size on screen

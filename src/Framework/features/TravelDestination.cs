@@ -34,7 +34,13 @@ public class TravelDestination : Component
     /// <summary>Every country that can be offered, in scene order.</summary>
     public Country[] countries = Array.Empty<Country>();
 
-    Action onCountryChosenFn, hidePopupFn;
+    readonly Action onCountryChosenFn, hidePopupFn;
+
+    public TravelDestination()
+    {
+        onCountryChosenFn = ShowChosenCountry;
+        hidePopupFn = HidePopup;
+    }
 
     TravelDestinationCitySelection Selection => citySelection?.GetComponent<TravelDestinationCitySelection>();
     TravelDestinationCountryView View => countryView?.GetComponent<TravelDestinationCountryView>();
@@ -125,7 +131,6 @@ public class TravelDestination : Component
     public void PreShow()
     {
         Controllers.Instance?.Backend?.AddCrashlyticsLog("TravelDestination", "PreShow");
-        hidePopupFn ??= HidePopup;
         var current = GetCountryInProgress();
         if (current == null)
         {
@@ -133,7 +138,6 @@ public class TravelDestination : Component
             var saved = GameState.GetTravelDestination();
             saved.nextCityIndex = 0;
             countryView?.SetActive(false);
-            onCountryChosenFn ??= ShowChosenCountry;
             Selection?.Display(onCountryChosenFn);
         }
         else

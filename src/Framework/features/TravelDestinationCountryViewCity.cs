@@ -17,7 +17,13 @@ public class TravelDestinationCountryViewCity : Component
     public SceneObject image;
     public Text text;
 
-    Action fadeInFn;
+    readonly Action fadeInFn;
+
+    public TravelDestinationCountryViewCity()
+    {
+        fadeInFn = FadeInNow;
+    }
+
     // delayed steps are not cancelled: a slot set again before its fade began must not fade
     int fadeGeneration, pendingFade = -1;
 
@@ -40,7 +46,7 @@ public class TravelDestinationCountryViewCity : Component
                 Utilities.SetAlpha(image, 0f);
                 Utilities.SetAlpha(text, 0f);
                 pendingFade = fadeGeneration;
-                MThD.EnqueueWithDelay(FADE_IN_DELAY, fadeInFn ??= FadeInNow);
+                MThD.EnqueueWithDelay(FADE_IN_DELAY, fadeInFn);
                 break;
         }
     }

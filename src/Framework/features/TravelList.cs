@@ -16,7 +16,12 @@ public class TravelList : Component
     public TravelListCountry[] countriesGOs = Array.Empty<TravelListCountry>();
 
     TravelListCountry entryInProgress;
-    Action centreOnEntryFn;
+    readonly Action centreOnEntryFn;
+
+    public TravelList()
+    {
+        centreOnEntryFn = CentreOnEntryInProgress;
+    }
 
     public void PreShow()
     {
@@ -50,7 +55,7 @@ public class TravelList : Component
         }
         for (int i = shown; i < countriesGOs.Length; i++) countriesGOs[i]?.ReduceSize();
 
-        if (entryInProgress != null) MThD.EnqueueWithDelay(SCROLL_DELAY, centreOnEntryFn ??= CentreOnEntryInProgress);
+        if (entryInProgress != null) MThD.EnqueueWithDelay(SCROLL_DELAY, centreOnEntryFn);
     }
 
     void CentreOnEntryInProgress()

@@ -11,8 +11,7 @@ public static class LevelProgressionChooser
     public static void Set()
     {
         if (GameStateInternals.saveable.levelProgressionName != DEFAULT_NAME) return;
-        var backend = Controllers.Instance?.Backend;
-        var name = backend != null ? backend.GetRemoteConfigValueOrDefault("LevelProgression_Name", DEFAULT_NAME) : DEFAULT_NAME;
+        var name = Remote.String("LevelProgression_Name", DEFAULT_NAME);
         if (name == DEFAULT_NAME) return;
         GameStateInternals.saveable.levelProgressionName = name;
         GameStateInternals.SaveToFile();

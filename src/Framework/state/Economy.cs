@@ -35,13 +35,13 @@ public static class Economy
         new Reward(0, 0, 0, 0, 1),
     };
 
-    public static int GetPrefixHintCost() => Remote("PrefixHintCost", 70);
-    public static int GetLetterHintCost() => Remote("LetterHintCost", 100);
-    public static int GetShuffleHintCost() => Remote("ShuffleHintCost", 50);
-    public static int GetRotateHintCost() => Remote("RotateHintCost", 50);
-    public static int GetLevelWonAdToCoinsReward() => Remote("LevelWonAdToCoins_Reward", 40);
-    public static int GetStoreAdToCoinsReward() => Remote("Store_AdToCoinsReward", 40);
-    public static int GetPuzzleOfTheDayCoinsReward() => Remote("PuzzleOfTheDay_CoinsReward", 120);
+    public static int GetPrefixHintCost() => Remote.Int("PrefixHintCost", 70);
+    public static int GetLetterHintCost() => Remote.Int("LetterHintCost", 100);
+    public static int GetShuffleHintCost() => Remote.Int("ShuffleHintCost", 50);
+    public static int GetRotateHintCost() => Remote.Int("RotateHintCost", 50);
+    public static int GetLevelWonAdToCoinsReward() => Remote.Int("LevelWonAdToCoins_Reward", 40);
+    public static int GetStoreAdToCoinsReward() => Remote.Int("Store_AdToCoinsReward", 40);
+    public static int GetPuzzleOfTheDayCoinsReward() => Remote.Int("PuzzleOfTheDay_CoinsReward", 120);
 
     /// <summary>The reward of a gems-limit step; steps past the last pay the last reward.</summary>
     public static Reward GetGemsRewardValues(int index) => gemsRewardValues[Math.Min(index, gemsRewardValues.Length - 1)];
@@ -54,12 +54,4 @@ public static class Economy
 
     /// <summary>One entry of the pool, each entry as likely as another.</summary>
     public static Reward GetRandomMysteryGift(Random random) => mysteryGiftValues[random.Next(0, mysteryGiftValues.Length)];
-
-    // Read at every call so that a value fetched later takes effect at once.
-    static int Remote(string key, int defaultValue)
-    {
-        var backend = Controllers.Instance?.Backend;
-        if (backend == null) return defaultValue;
-        return (int)backend.GetRemoteConfigValueOrDefault(key, (long)defaultValue);
-    }
 }

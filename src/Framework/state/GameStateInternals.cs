@@ -17,10 +17,8 @@ public static class GameStateInternals
     public static int wordsLeftCount = -1000000;
     /// <summary>An advert granted coins during the current level.</summary>
     public static bool addedCoins = false;
-    /// <summary>The local time the advert rules read and write; tests move it.</summary>
-    public static Func<DateTime> nowFn = () => DateTime.Now;
     /// <summary>When the application last came back to the foreground (or started).</summary>
-    public static DateTime lastUnpause = DateTime.Now;
+    public static DateTime lastUnpause = WallClock.Now;
 
     // An explicit class constructor makes "first use" the moment lastUnpause is taken.
     static GameStateInternals() { }
@@ -76,14 +74,14 @@ public static class GameStateInternals
 
     public static bool LastUnpauseEarlierThan(double minutes)
     {
-        bool result = (nowFn() - lastUnpause).TotalMinutes > minutes;
+        bool result = (WallClock.Now - lastUnpause).TotalMinutes > minutes;
         Log.Info("Last unpause: {0} | More than {1} minutes elapsed: {2}", lastUnpause, minutes, result);
         return result;
     }
 
     public static bool InterstitialLastShownEarlierThan(double minutes)
     {
-        bool result = (nowFn() - saveable.interstitialLastShown).TotalMinutes > minutes;
+        bool result = (WallClock.Now - saveable.interstitialLastShown).TotalMinutes > minutes;
         Log.Info("Interstitial last shown: {0} | More than {1} minutes elapsed: {2}", saveable.interstitialLastShown, minutes, result);
         return result;
     }

@@ -71,8 +71,7 @@ public class SettingsHidden : Component
     public string GetBackgroundsMode() =>
         string.Format(CultureInfo.InvariantCulture, "Backgrounds.Mode -> {0}", RemoteString("Backgrounds_Mode"));
 
-    static string RemoteString(string key) =>
-        Controllers.Instance?.Backend?.GetRemoteConfigValueOrDefault(key, "defaultValue") ?? "defaultValue";
+    static string RemoteString(string key) => Remote.String(key, "defaultValue");
 
-    static long RemoteInt(string key) => Controllers.Instance?.Backend?.GetRemoteConfigValueOrDefault(key, -1L) ?? -1L;
+    static long RemoteInt(string key) => Remote.Long(key, -1L);
 }

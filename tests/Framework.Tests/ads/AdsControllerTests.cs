@@ -75,19 +75,18 @@ public class AdsControllerTests
         using var s = new AdsScene(startMediation: false);
         CountingAd.requests = 0;
         var units = new Ads.AdsUnitsInitializer<CountingAd, CountingAd, CountingAd>();
-        var now = new DateTime(2026, 3, 1, 9, 0, 0);
-        units.nowFn = () => now;
+        using var clock = new DayClock(new DateTime(2026, 3, 1, 9, 0, 0));
         Action first = () => { }, second = () => { };
 
         units.InitializeOrRefresh(first);
-        now = now.AddMinutes(53);
+        clock.Now = clock.Now.AddMinutes(53);
         units.InitializeOrRefresh(second);
         s.Run(30);
         Assert.Equal(3, CountingAd.requests);
         Assert.Equal(2, units.mainRewardedAd.buttonsFnSet);
         Assert.Same(first, units.mainInterstitialAd.onAdClosedOrFailedToShowFn);
 
-        now = now.AddMinutes(2);
+        clock.Now = clock.Now.AddMinutes(2);
         units.InitializeOrRefresh(second);
         s.Run(30);
         // the banner is asked for once a run

@@ -123,8 +123,7 @@ public class MediationTests
         int continued = 0;
         s.ads.onInterstitialClosedOrFailedToShowFn = () => continued++;
         StartUnits(s);
-        var units = s.ads.GetComponent<Ads.AdsUnitsInitializerEntryPoint>().applvn;
-        units.nowFn = () => DateTime.Now.AddMinutes(55);
+        using var clock = new DayClock(DateTime.Now.AddMinutes(55));
         s.ads.InitializeOrRefreshAdsUnits();
         s.Run(27);
 
@@ -134,5 +133,49 @@ public class MediationTests
 
         Assert.False(s.Sdk.IsShowingFullScreen, "without a window an advert ends by itself");
         Assert.Equal(1, continued);
+    }
+
+    [Theory]
+    [InlineData("interstitial", "load", "OnInterstitialLoadFailedEvent")]
+    [InlineData("rewarded", "load", "OnRewardedAdLoadFailedEvent")]
+    [InlineData("interstitial", "display", "OnInterstitialAdFailedToDisplayEvent")]
+    [InlineData("rewarded", "display", "OnRewardedAdFailedToDisplayEvent")]
+    public void A_failed_advert_reports_its_own_error_loads_again_and_a_failed_display_tells_the_caller_once(
+        string format, string failure, string function)
+    {
+        using var files = new PlayerFiles();
+        using var s = new AdsScene();
+        int closed = 0, granted = 0;
+        s.ads.onInterstitialClosedOrFailedToShowFn = () => closed++;
+        bool interstitial = format == "interstitial";
+        if (failure == "load") s.settings.fillRate = 0;
+        StartUnits(s);
+        if (failure == "load")
+        {
+            s.settings.fillRate = 1;
+        }
+        else
+        {
+            s.settings.displayFailureChance = 1;
+            if (interstitial) s.ads.ShowInterstitialAd();
+            else s.ads.ShowRewardedAd(() => granted++, () => closed++);
+            s.Sdk.WaitForEvents();
+            s.backend.Frame();
+            Assert.Equal((1, 0), (closed, granted));
+        }
+
+        s.Run(5);
+        Assert.Equal(failure == "load" ? 0 : 1, closed);
+        Assert.True(interstitial ? s.ads.CanShowInterstitialAd() : s.ads.CanShowRewardedAd(), "loaded again");
+        var app = BackendApp.DefaultInstance;
+        Assert.True(app.Analytics.Flush(TimeSpan.FromSeconds(5)));
+        var errors = File.ReadAllLines(app.Analytics.EventsPath)
+            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("name").GetString() == "wd_ad_error")
+            .Select(e => e.GetProperty("parameters"))
+            .Select(p => p.GetProperty("mediation").GetString() + " " + p.GetProperty("type").GetString() + " "
+                + p.GetProperty("function").GetString())
+            .ToList();
+        Assert.Contains("applovin " + format + " " + function, errors);
     }
 }

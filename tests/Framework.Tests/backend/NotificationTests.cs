@@ -1,4 +1,5 @@
 using Engine;
+using TestSupport;
 
 public class NotificationTests
 {
@@ -20,7 +21,8 @@ public class NotificationTests
         public readonly BackendScene backend;
         public readonly LocalNotificationsController notifications;
         public readonly NotificationService service;
-        public DateTime now = new(2026, 3, 1, 22, 5, 0);
+        readonly DayClock clock = new(new DateTime(2026, 3, 1, 22, 5, 0));
+        public DateTime now { get => clock.Now; set => clock.Now = value; }
         readonly Dictionary<int, string> previousProgression = LevelDefinitionProvider.progression_regular;
         readonly GameState.Saveable previousState = GameState.saveable;
 
@@ -36,7 +38,6 @@ public class NotificationTests
             backend.Scene.AddRoot(o);
             notifications = o.AddComponent<LocalNotificationsController>();
             notifications.service = service;
-            notifications.nowFn = () => now;
             LocalNotificationsController.channelDefaultId = "reminders";
             o.SetActive(true);
         }
@@ -46,6 +47,7 @@ public class NotificationTests
             LevelDefinitionProvider.progression_regular = previousProgression;
             GameState.saveable = previousState;
             backend.Dispose();
+            clock.Dispose();
         }
     }
 

@@ -1,23 +1,18 @@
 namespace TestSupport;
 
 /// <summary>
-/// The local clock the daily features read (the puzzle of the day and the login streak), set and moved by the test;
-/// disposing gives the machine's clock back.
+/// The local clock the game's rules read (the daily features, the advert waits, the reminder), set and moved by the
+/// test; disposing gives the machine's clock back.
 /// </summary>
-public sealed class DayClock : IDisposable
+public sealed class DayClock : IWallClock, IDisposable
 {
-    public DateTime Now;
+    public DateTime Now { get; set; }
 
     public DayClock(DateTime start)
     {
         Now = start;
-        PuzzleOfTheDayLogic.nowFn = () => Now;
-        DailyLoginStreakLogic.nowFn = () => Now;
+        WallClock.Current = this;
     }
 
-    public void Dispose()
-    {
-        PuzzleOfTheDayLogic.nowFn = PuzzleOfTheDayLogic.DefaultNow;
-        DailyLoginStreakLogic.nowFn = DailyLoginStreakLogic.DefaultNow;
-    }
+    public void Dispose() => WallClock.Current = WallClock.Machine;
 }

@@ -14,8 +14,8 @@ public class MainBannerAd : IAd, IBannerAd
 
     public void Request()
     {
-        requestedAdUnitId = Controllers.Instance?.Backend?.GetRemoteConfigValueOrDefault(RemoteConfigIds.AdUnit.AppLovin.MainBanner,
-            RemoteConfigIds.AdUnit.AppLovin.MainBanner_Fallback) ?? AdsController.EMPTY_AD_UNIT_ID;
+        requestedAdUnitId = Remote.String(
+            RemoteConfigIds.AdUnit.AppLovin.MainBanner, RemoteConfigIds.AdUnit.AppLovin.MainBanner_Fallback);
         Controllers.Instance?.Backend?.AddCrashlyticsLog(string.Format("{0} -> {1} -> {2}", NAME, requestedAdUnitId, "Request"));
         if (requestedAdUnitId != AdsController.EMPTY_AD_UNIT_ID) Create();
         else Log.Info("{0} -> adUnitId == {1}", NAME, AdsController.EMPTY_AD_UNIT_ID);

@@ -7,54 +7,30 @@ namespace Ads.AppLovin;
 /// The rewarded advert behind the letter-hint advert and the store's coins. Its buttons go grey from a show until
 /// the next advert has loaded; the reward is given only when the mediation reports it, never for closing early.
 /// </summary>
-public class MainRewardedAd : IAd, IRewardedAd
+public class MainRewardedAd : FullScreenAd, IRewardedAd
 {
     const string NAME = nameof(MainRewardedAd);
-    public string adUnitId = AdsController.EMPTY_AD_UNIT_ID;
     Action<bool> onRewardedAdButtonsEnabledFn = _ => { };
     Action currentGrantRewardFn = () => { };
     Action currentClosedFn;
-    bool subscribed;
 
-    static MediationSdk Sdk => MediationSdk.Instance;
+    public MainRewardedAd()
+        : base(NAME, "rewarded", RemoteConfigIds.AdUnit.AppLovin.MainRewarded,
+            RemoteConfigIds.AdUnit.AppLovin.MainRewarded_Fallback, "OnRewardedAdLoadFailedEvent")
+    {
+    }
 
     public void SetOnRewardedAdButtonsEnabledFn(Action<bool> onRewardedAdButtonsEnabledFn) =>
         this.onRewardedAdButtonsEnabledFn = onRewardedAdButtonsEnabledFn;
 
-    public void Request()
-    {
-        adUnitId = Controllers.Instance?.Backend?.GetRemoteConfigValueOrDefault(RemoteConfigIds.AdUnit.AppLovin.MainRewarded,
-            RemoteConfigIds.AdUnit.AppLovin.MainRewarded_Fallback) ?? AdsController.EMPTY_AD_UNIT_ID;
-        Controllers.Instance?.Backend?.AddCrashlyticsLog(string.Format("{0} -> {1} -> {2}", NAME, adUnitId, "Request"));
-        if (adUnitId != AdsController.EMPTY_AD_UNIT_ID) Create();
-        else Log.Info("adUnitId == {0}", AdsController.EMPTY_AD_UNIT_ID);
-    }
+    protected override AdEvents EventsOf(MediationSdk sdk) => sdk.Rewarded;
 
-    void Create()
-    {
-        var sdk = Sdk;
-        if (sdk == null) return;
-        if (!subscribed)
-        {
-            subscribed = true;
-            sdk.Rewarded.OnAdLoadedEvent += OnRewardedAdLoadedEvent;
-            sdk.Rewarded.OnAdLoadFailedEvent += OnRewardedAdLoadFailedEvent;
-            sdk.Rewarded.OnAdDisplayedEvent += OnRewardedAdDisplayedEvent;
-            sdk.Rewarded.OnAdClickedEvent += OnRewardedAdClickedEvent;
-            sdk.Rewarded.OnAdHiddenEvent += OnRewardedAdHiddenEvent;
-            sdk.Rewarded.OnAdDisplayFailedEvent += OnRewardedAdFailedToDisplayEvent;
-            sdk.Rewarded.OnAdReceivedRewardEvent += OnRewardedAdReceivedRewardEvent;
-        }
-        Load();
-    }
+    protected override void SubscribeMore(AdEvents events) =>
+        events.OnAdReceivedRewardEvent += OnRewardedAdReceivedRewardEvent;
 
-    void Load()
-    {
-        Log.Info("Loading ad: {0}", adUnitId);
-        Sdk?.LoadRewardedAd(adUnitId);
-    }
+    protected override void LoadOn(MediationSdk sdk) => sdk.LoadRewardedAd(adUnitId);
 
-    public bool CanShow() => Sdk != null && Sdk.IsRewardedAdReady(adUnitId);
+    protected override bool IsReadyOn(MediationSdk sdk) => sdk.IsRewardedAdReady(adUnitId);
 
     public void Show(Action grantRewardFn) => Show(grantRewardFn, null);
 
@@ -62,55 +38,36 @@ public class MainRewardedAd : IAd, IRewardedAd
     {
         currentGrantRewardFn = grantRewardFn;
         currentClosedFn = closedFn;
-        Controllers.Instance?.Backend?.AddCrashlyticsLog(string.Format("{0} -> {1}: slot {2}", NAME, "Show", adUnitId));
+        AddShowCrashlyticsLog();
         onRewardedAdButtonsEnabledFn(false);
         Sdk?.ShowRewardedAd(adUnitId);
     }
 
-    void OnRewardedAdLoadedEvent(string id, AdInfo adInfo)
+    protected override void LogNoAdUnit() => Log.Info("adUnitId == {0}", AdsController.EMPTY_AD_UNIT_ID);
+
+    protected override void OnLoaded(string id)
     {
         Log.Info(id + ": OnRewardedAdLoadedEvent event received");
         MThD.Enqueue(() => onRewardedAdButtonsEnabledFn(true));
     }
 
-    void OnRewardedAdLoadFailedEvent(string id, ErrorInfo errorInfo)
-    {
+    protected override void LogLoadFailed(string id, ErrorInfo errorInfo) =>
         Log.Info("{0} (Rewarded): OnAdFailedToLoad event received with message: {1}", id, errorInfo.Message);
-        MThD.Enqueue(() =>
-        {
-            float retry = Controllers.Instance?.Ads?.GetOnAdFailedToLoadRetryTimeInSeconds() ?? 60f;
-            MThD.EnqueueWithDelay(retry, Load);
-            Controllers.Instance?.Tracking?.TrackAdError("applovin", "rewarded", "OnRewardedAdLoadFailedEvent", errorInfo.Message);
-        });
-    }
 
-    void OnRewardedAdDisplayedEvent(string id, AdInfo adInfo) { }
+    protected override void LogDisplayFailed(string id, ErrorInfo errorInfo) =>
+        Log.Info("{0} (Rewarded): OnRewardedAdFailedToDisplayEvent event received with message: {1}",
+            id, errorInfo.Message);
 
-    void OnRewardedAdClickedEvent(string id, AdInfo adInfo) { }
-
-    void OnRewardedAdFailedToDisplayEvent(string id, ErrorInfo errorInfo, AdInfo adInfo)
+    protected override void AfterFailedDisplay(ErrorInfo errorInfo)
     {
-        Log.Info("{0} (Rewarded): OnRewardedAdFailedToDisplayEvent event received with message: {1}", id, errorInfo.Message);
-        MThD.Enqueue(() =>
-        {
-            Load();
-            Controllers.Instance?.Tracking?.TrackAdError("applovin", "rewarded", "OnRewardedAdFailedToDisplayEvent", errorInfo.Message);
-            Closed();
-        });
+        TrackAdError("OnRewardedAdFailedToDisplayEvent", errorInfo);
+        Closed();
     }
 
-    void OnRewardedAdHiddenEvent(string id, AdInfo adInfo)
-    {
-        Log.Info(id + ": OnRewardedAdHiddenEvent event received");
-        MThD.Enqueue(() =>
-        {
-            Load();
-            Closed();
-        });
-    }
+    protected override void LogHidden(string id) => Log.Info(id + ": OnRewardedAdHiddenEvent event received");
 
     // the reward, when earned, was queued before the close, so whoever waits hears of it first
-    void Closed()
+    protected override void Closed()
     {
         var fn = currentClosedFn;
         currentClosedFn = null;
