@@ -163,7 +163,7 @@ public sealed class DesktopHost
             Raylib.ClearBackground(BarColour);
             renderer.Draw(step.drawList, view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             // the frame's cost is its update and draw submission; presenting waits for the 60 Hz beat
-            step.End(t0, renderer.DrawCalls, renderer.AtlasWork);
+            step.End(t0, renderer.DrawCalls);
             bool last = settings.frames >= 0 && frame + 1 >= settings.frames;
             if (last && settings.screenshotPath != null) SaveScreenshot(view, settings.screenshotPath);
             Raylib.EndDrawing();
