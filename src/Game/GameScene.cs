@@ -15,6 +15,9 @@ public static class GameScene
     // the rectangle that is exactly the board's cells, from the playing screen
     static RectTransform boardCells;
 
+    /// <summary>The game's fields of the run report of the scene built last.</summary>
+    public static GameReport Report { get; private set; }
+
     public static HostedScene Build()
     {
         var scene = new Scene();
@@ -24,7 +27,8 @@ public static class GameScene
             scene = scene, renderFn = Canvas.RenderAll, loadedFn = OnLoaded, afterTickFn = WatchLevelWon, titleFn = WindowTitle,
             oneOffFrameFn = OneOffFrame,
         };
-        WireReport(hosted.report);
+        Report = NewReport();
+        Report.AttachTo(hosted.report);
         return hosted;
     }
 
@@ -84,16 +88,16 @@ public static class GameScene
 
     static bool LevelFinished() => GameState.saveable.currentLevelTechnicallyFinished;
 
-    static void WireReport(RunReport report)
+    static GameReport NewReport() => new()
     {
-        report.currentLevelFn = GameState.GetCurrentLevel;
-        report.levelsWonFn = () => levelsWon;
-        report.stateNameFn = () => FSMController.Instance?.GetStateName() ?? "";
-        report.boardFn = ReadBoard;
-        report.playerFn = ReportReadings.ReadPlayer;
-        report.popupFn = ReportReadings.OpenPopup;
-        report.buttonsFn = ReportReadings.ReadButtons;
-    }
+        currentLevelFn = GameState.GetCurrentLevel,
+        levelsWonFn = () => levelsWon,
+        stateNameFn = () => FSMController.Instance?.GetStateName() ?? "",
+        boardFn = ReadBoard,
+        playerFn = ReportReadings.ReadPlayer,
+        popupFn = ReportReadings.OpenPopup,
+        buttonsFn = ReportReadings.ReadButtons,
+    };
 
     static BoardReport ReadBoard()
     {

@@ -117,7 +117,7 @@ public class HeadlessRunTests
     [Fact]
     public void A_report_with_a_board_and_a_failing_hook_still_matches_the_schema()
     {
-        var report = new RunReport
+        var game = new Game.GameReport
         {
             currentLevelFn = () => 12,
             stateNameFn = () => throw new InvalidOperationException("flow not there"),
@@ -130,6 +130,8 @@ public class HeadlessRunTests
             popupFn = () => null,
             buttonsFn = () => new[] { new ButtonReport { name = "StoreButton", rect = new Rect(4, 8, 40, 40), interactable = true } },
         };
+        var report = new RunReport();
+        game.AttachTo(report);
         var stats = new FrameStats(0);
         for (int i = 0; i < 5; i++) { stats.BeginFrame(); stats.EndFrame(1, 2); }
         int errorsBefore = Log.ErrorCount;
@@ -189,14 +191,14 @@ public class LevelsWonTests
             GameState.saveable.currentLevelTechnicallyFinished = true;
             hosted.loadedFn();
             hosted.afterTickFn();
-            Assert.Equal(0, hosted.report.levelsWonFn());
+            Assert.Equal(0, Game.GameScene.Report.levelsWonFn());
 
             foreach (bool finished in new[] { false, false, true, true, true, false, true })
             {
                 GameState.saveable.currentLevelTechnicallyFinished = finished;
                 hosted.afterTickFn();
             }
-            Assert.Equal(2, hosted.report.levelsWonFn());
+            Assert.Equal(2, Game.GameScene.Report.levelsWonFn());
         }
         finally { GameState.saveable.currentLevelTechnicallyFinished = saved; }
     }
