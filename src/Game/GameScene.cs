@@ -20,6 +20,8 @@ public static class GameScene
 
     public static HostedScene Build()
     {
+        // laid out for the game's own view, whoever hosts it
+        GameIdentity.Apply();
         var scene = new Scene();
         boardCells = SceneBuilder.Build(scene).playing.boardCells;
         var hosted = new HostedScene

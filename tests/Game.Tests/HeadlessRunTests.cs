@@ -64,6 +64,26 @@ public class HeadlessRunTests
         }
     }
 
+    /// <summary>Without --data-dir the saves stay where every earlier version of the game wrote them.</summary>
+    [Theory]
+    [InlineData(true, "xdg/wordsearch")]
+    [InlineData(false, "home/.local/share/wordsearch")]
+    public void Without_a_data_folder_the_saves_go_to_the_user_data_folder_of_the_game(bool xdgSet, string expected)
+    {
+        var dir = GameProcess.TempDir();
+        // a home folder that is not there is no home at all to the runtime
+        Directory.CreateDirectory(Path.Combine(dir, "home"));
+        var environment = new Dictionary<string, string>
+        {
+            ["HOME"] = Path.Combine(dir, "home"),
+            ["XDG_DATA_HOME"] = xdgSet ? Path.Combine(dir, "xdg") : null,
+        };
+        var r = GameProcess.Run(null, environment, null, "--headless", "--frames", "30", "--backend", "unavailable");
+        Assert.True(r.exitCode == 0, r.stderr);
+        Assert.True(File.Exists(Path.Combine(dir, expected, "gamestate.dat")),
+            "saves in: " + string.Join(", ", Directory.GetFiles(dir, "gamestate.dat", SearchOption.AllDirectories)));
+    }
+
     [Fact]
     public void A_run_without_a_log_file_prints_nothing()
     {

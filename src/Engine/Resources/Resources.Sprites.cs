@@ -69,7 +69,7 @@ public static partial class Resources
         int released = 0;
         lock (sprites)
         {
-            // kept between calls (under the lock): the release runs at every level and should not feed the collector
+            // kept between calls (under the lock): the release runs again and again and should not feed the collector
             var used = usedSprites;
             used.Clear();
             var scene = Scene.Current;
