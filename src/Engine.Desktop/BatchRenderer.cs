@@ -11,9 +11,6 @@ internal sealed class BatchRenderer : IDisposable
     struct ClipRect { public int x, y, w, h; }
 
     readonly TextureAtlas atlas = new();
-
-    /// <summary>The atlas's one-off work so far (glyphs, uploads, pages), see <see cref="TextureAtlas.Work"/>.</summary>
-    public long AtlasWork => atlas.Work;
     readonly ClipRect[] clips = new ClipRect[64];
     int clipDepth;
     uint boundTexture;

@@ -23,7 +23,7 @@ public sealed class DesktopHost
     public Action windowOpenedFn;
     /// <summary>Framebuffer pixels per window unit (more than 1 on a high-density screen).</summary>
     float renderScale = 1f;
-    ViewLayout lastView = new(0, 0, 432, 936);
+    ViewLayout lastView;
 
     const int WindowAttempts = 3;
 
@@ -40,14 +40,16 @@ public sealed class DesktopHost
         if (DisplayCheck.Problem() is { } noDisplay) throw new InvalidOperationException(noDisplay);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(settings.windowWidth, settings.windowHeight, settings.title);
+        int width = settings.OpeningWidth, height = settings.OpeningHeight;
+        lastView = new ViewLayout(0, 0, width, height);
+        Raylib.InitWindow(width, height, settings.title);
         // an X server under load now and then refuses a connection for a moment: the window library is closed and
         // asked again before giving up
         for (int attempt = 1; !Raylib.IsWindowReady() && attempt < WindowAttempts; attempt++)
         {
             Raylib.CloseWindow();
             Thread.Sleep(200 * attempt);
-            Raylib.InitWindow(settings.windowWidth, settings.windowHeight, settings.title);
+            Raylib.InitWindow(width, height, settings.title);
         }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         BatchRenderer renderer = null;
@@ -110,10 +112,11 @@ public sealed class DesktopHost
         float dpi = Raylib.GetWindowScaleDPI().X;
         bool framebufferScaled = Raylib.GetRenderWidth() > Raylib.GetScreenWidth();
         float scale = framebufferScaled || dpi < 1.05f || float.IsNaN(dpi) ? 1f : dpi;
-        float h = settings.windowHeight * scale;
+        int width = settings.OpeningWidth, height = settings.OpeningHeight;
+        float h = height * scale;
         if (monitorHeight > 0 && h > monitorHeight) scale *= monitorHeight * 0.92f / h;
         if (MathF.Abs(scale - 1f) > 0.01f)
-            Raylib.SetWindowSize(Math.Max(180, (int)(settings.windowWidth * scale)), Math.Max(320, (int)(settings.windowHeight * scale)));
+            Raylib.SetWindowSize(Math.Max(180, (int)(width * scale)), Math.Max(320, (int)(height * scale)));
     }
 
     void Loop(BatchRenderer renderer, RaylibAudioOutput audio)
@@ -163,7 +166,7 @@ public sealed class DesktopHost
             Raylib.ClearBackground(BarColour);
             renderer.Draw(step.drawList, view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             // the frame's cost is its update and draw submission; presenting waits for the 60 Hz beat
-            step.End(t0, renderer.DrawCalls, renderer.AtlasWork);
+            step.End(t0, renderer.DrawCalls);
             bool last = settings.frames >= 0 && frame + 1 >= settings.frames;
             if (last && settings.screenshotPath != null) SaveScreenshot(view, settings.screenshotPath);
             Raylib.EndDrawing();

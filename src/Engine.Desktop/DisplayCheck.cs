@@ -9,10 +9,10 @@ namespace Engine.Desktop;
 public static partial class DisplayCheck
 {
     public const string NoDisplayMessage =
-        "wordsearch: no display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset). " +
+        "no display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset). " +
         "Run it on a desktop, under xvfb-run, or with --headless.";
 
-    /// <summary>Why no window can be opened, or null when one can.</summary>
+    /// <summary>Why no window can be opened, or null when one can; the program puts its name before it.</summary>
     public static string Problem()
     {
         string x11 = Environment.GetEnvironmentVariable("DISPLAY");
@@ -20,7 +20,7 @@ public static partial class DisplayCheck
         if (string.IsNullOrEmpty(x11)) return wayland ? null : NoDisplayMessage;
         // a Wayland desktop may carry a stale DISPLAY; the window library uses whichever answers
         if (wayland || X11Answers()) return null;
-        return $"wordsearch: the X display '{x11}' does not answer (is its server running?). " +
+        return $"the X display '{x11}' does not answer (is its server running?). " +
                "Run it on a desktop, under xvfb-run, or with --headless.";
     }
 

@@ -17,7 +17,7 @@ public sealed class FrameStats
 
     public FrameStats(int warmupFrames = DefaultWarmupFrames) { this.warmupFrames = Math.Max(0, warmupFrames); }
 
-    /// <summary>Soak runs also leave out the first 20 s: the first level's opening (caption, reveal, deferred release).</summary>
+    /// <summary>Soak runs also leave out the first 20 s: the scene's opening, one-off work spread over it.</summary>
     public const int SoakWarmupFrames = 1200;
     public const long SoakRunFrames = 10 * SoakWarmupFrames;
 
@@ -41,7 +41,9 @@ public sealed class FrameStats
     public double Seconds => Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
     public double DrawCallsPerFrame => SteadyFrames == 0 ? 0 : drawCallsTotal / (double)SteadyFrames;
     public double AllocatedBytesPerFrame => SteadyFrames == 0 ? 0 : (steadyAllocEnd - steadyAllocStart) / (double)SteadyFrames;
-    /// <summary>Steady frames that did no one-off work (a level opening, a screen made or shown, the flow moving on).</summary>
+    /// <summary>
+    /// Steady frames that did no one-off work (none marked as <see cref="OneOffWork"/>, none the scene named).
+    /// </summary>
     public long RestingFrames { get; private set; }
     /// <summary>What play itself costs: bytes per steady frame, leaving out the frames that did one-off work.</summary>
     public double RestingAllocatedBytesPerFrame => RestingFrames == 0 ? 0 : restingAllocTotal / (double)RestingFrames;
@@ -55,7 +57,7 @@ public sealed class FrameStats
 
     /// <summary>
     /// Call at the end of every frame with its CPU time and the draw calls it issued; <paramref name="oneOff"/> when
-    /// the frame did work that does not come back every frame (the game says which).
+    /// the frame did work that does not come back every frame (the host says which).
     /// </summary>
     public void EndFrame(double ms, int drawCalls, bool oneOff = false)
     {

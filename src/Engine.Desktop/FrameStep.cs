@@ -52,18 +52,19 @@ internal sealed class FrameStep
         hosted.renderFn?.Invoke(drawList);
     }
 
-    long lastHostWork, lastCompiled;
+    long lastOneOffWork, lastCompiled;
 
-    /// <param name="hostWork">the host's own one-off work so far (the window's atlas); a frame that added to it did one-off work</param>
-    public void End(long startTimestamp, int drawCalls, long hostWork = 0)
+    /// <summary>Ends the frame's timing; a frame that marked <see cref="OneOffWork"/> did one-off work.</summary>
+    public void End(long startTimestamp, int drawCalls)
     {
         double ms = Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
-        // both asked every frame: each keeps its own count of what it has seen
-        bool gameOneOff = hosted.oneOffFrameFn != null && hosted.oneOffFrameFn();
+        // the scene is asked every frame, whatever the counts say: it keeps its own record of what it has seen
+        bool sceneOneOff = hosted.oneOffFrameFn != null && hosted.oneOffFrameFn();
+        long work = OneOffWork.Count;
         // code run for the first time was compiled on this thread in this frame: first-time work, as a glyph's is
         long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
-        bool oneOff = gameOneOff || hostWork != lastHostWork || compiled != lastCompiled;
-        lastHostWork = hostWork;
+        bool oneOff = sceneOneOff || work != lastOneOffWork || compiled != lastCompiled;
+        lastOneOffWork = work;
         lastCompiled = compiled;
         Stats.EndFrame(ms, drawCalls, oneOff);
     }

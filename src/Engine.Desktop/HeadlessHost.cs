@@ -42,7 +42,7 @@ public sealed class HeadlessHost
     /// <summary>Sizes the virtual screen and wakes the scene; <see cref="Run"/> does it, benchmarks call it themselves.</summary>
     public void Start()
     {
-        FrameStep.SetScreen(settings.windowWidth, settings.windowHeight);
+        FrameStep.SetScreen(settings.OpeningWidth, settings.OpeningHeight);
         step.Wake();
     }
 

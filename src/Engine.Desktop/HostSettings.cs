@@ -10,9 +10,15 @@ public sealed class HostSettings
     /// <summary>Run report written when the host stops; null for none.</summary>
     public string reportPath;
 
-    public int windowWidth = 432;
-    public int windowHeight = 936;
-    public string title = "Word Search";
+    /// <summary>
+    /// The window's size when it opens (headless: the screen's); 0 takes the size on <see cref="Platform"/>.
+    /// </summary>
+    public int windowWidth, windowHeight;
+    public string title = "";
+
+    public int OpeningWidth => windowWidth > 0 ? windowWidth : Platform.ScreenWidth;
+    public int OpeningHeight => windowHeight > 0 ? windowHeight : Platform.ScreenHeight;
+
     /// <summary>PNG the window shows as its icon (taskbar, title bar, switcher); null or a missing file for none.</summary>
     public string iconPath;
 }

@@ -11,8 +11,9 @@ public sealed class HostedScene
     /// <summary>Called after every frame's tick (the game watches its own state for the run report here).</summary>
     public Action afterTickFn;
     /// <summary>
-    /// Asked after every frame: whether it did one-off work (the game opened a level, made or showed a screen). Such
-    /// frames are left out of the steady allocation figure; null counts every frame as steady.
+    /// Asked after every frame: whether it did one-off work that only the scene can tell (beyond what it marked as
+    /// <see cref="OneOffWork"/>). Such frames are left out of the steady allocation figure; null leaves the marks to
+    /// decide.
     /// </summary>
     public Func<bool> oneOffFrameFn;
     /// <summary>

@@ -22,7 +22,7 @@ internal static class KeyMap
         for (int i = 0; i < 26; i++) Add(KeyboardKey.A + i, KeyCode.A + i);
         for (int i = 0; i < 10; i++) Add(KeyboardKey.Zero + i, KeyCode.Alpha0 + i);
         for (int i = 0; i < 12; i++) Add(KeyboardKey.F1 + i, KeyCode.F1 + i);
-        // the keypad's digits are the eight directions on the board, whatever the number lock says
+        // the keypad's digits are keys of their own, whatever the number lock says
         for (int i = 0; i < 10; i++) Add(KeyboardKey.Kp0 + i, KeyCode.Keypad0 + i);
         Add(KeyboardKey.Escape, KeyCode.Escape);     // the phone's back button
         Add(KeyboardKey.Backspace, KeyCode.Backspace);

@@ -1,24 +1,16 @@
-using System.Diagnostics;
-
 namespace Engine.Desktop;
 
 /// <summary>
-/// The run report a host writes when it stops. The host measures frames; what the game means (level, flow state,
-/// board) comes through the hooks the game sets, so the host stays ignorant of the game.
+/// The run report a host writes when it stops. The host writes what it measured of the frames; the scene adds its
+/// own fields through two hooks, handed the open report object: a summary among the headline figures (after the
+/// start-up time) and details at the end (after the errors). The host knows nothing of what they mean.
 /// </summary>
 public sealed class RunReport
 {
-    public Func<int> currentLevelFn;
-    public Func<int> levelsWonFn;
-    public Func<string> stateNameFn;
-    /// <summary>The board while a level's board exists, else null.</summary>
-    public Func<BoardReport> boardFn;
-    /// <summary>The saved counters, or null when the game has none to give.</summary>
-    public Func<PlayerReport> playerFn;
-    /// <summary>The scene object name of the popup or side screen open now; empty when none.</summary>
-    public Func<string> popupFn;
-    /// <summary>Every button shown on screen, topmost first.</summary>
-    public Func<IReadOnlyList<ButtonReport>> buttonsFn;
+    /// <summary>Writes the scene's summary fields, after the start-up time; null for none.</summary>
+    public Action<JsonWriter> summaryFieldsFn;
+    /// <summary>Writes the scene's detail fields, the report's last; null for none.</summary>
+    public Action<JsonWriter> detailFieldsFn;
 
     public void Write(string path, FrameStats stats)
     {
@@ -35,9 +27,7 @@ public sealed class RunReport
         w.Number("frames", stats.Frames);
         w.Number("seconds", Math.Round(stats.Seconds, 3));
         w.Number("startupMs", Math.Round(stats.StartupMs, 1));
-        w.Number("currentLevel", Ask(currentLevelFn, 0));
-        w.Number("levelsWon", Ask(levelsWonFn, 0));
-        w.String("state", Ask(stateNameFn, "") ?? "");
+        WriteFields(w, summaryFieldsFn);
 
         w.BeginObject("frameMs");
         w.Number("p50", Math.Round(stats.Percentile(0.50), 3));
@@ -62,70 +52,24 @@ public sealed class RunReport
         w.EndArray();
         w.EndObject();
 
-        var board = Ask(boardFn, null);
-        if (board != null)
-        {
-            w.BeginObject("board");
-            WriteRect(w, board.rect);
-            w.Number("columns", board.columns);
-            w.Number("rows", board.rows);
-            w.Number("cellSize", board.cellSize);
-            w.BeginArray("wordsLeft");
-            foreach (var word in board.wordsLeft ?? Array.Empty<string>()) w.StringValue(word);
-            w.EndArray();
-            w.BeginArray("letters");
-            foreach (var row in board.letters ?? Array.Empty<string>()) w.StringValue(row);
-            w.EndArray();
-            w.EndObject();
-        }
-
-        var player = Ask(playerFn, null);
-        if (player != null)
-        {
-            w.BeginObject("player");
-            w.Number("coins", player.coins);
-            w.Number("gems", player.gems);
-            w.Number("letterHints", player.letterHints);
-            w.Number("rotateHints", player.rotateHints);
-            w.EndObject();
-        }
-
-        w.String("popup", Ask(popupFn, "") ?? "");
-
-        w.BeginArray("buttons");
-        foreach (var b in Ask(buttonsFn, null) ?? Array.Empty<ButtonReport>())
-        {
-            if (b == null) continue;
-            w.BeginObject();
-            w.String("name", b.name ?? "");
-            WriteRect(w, b.rect);
-            w.Bool("interactable", b.interactable);
-            w.Bool("reachable", b.reachable);
-            w.EndObject();
-        }
-        w.EndArray();
+        WriteFields(w, detailFieldsFn);
         w.EndObject();
     }
 
-    static void WriteRect(JsonWriter w, Rect r)
+    // a broken hook must not cost the whole report: what it wrote goes, the error is logged, the report goes on
+    static void WriteFields(JsonWriter w, Action<JsonWriter> fieldsFn)
     {
-        w.BeginObject("rect");
-        w.Number("x", r.x);
-        w.Number("y", r.y);
-        w.Number("width", r.width);
-        w.Number("height", r.height);
-        w.EndObject();
-    }
-
-    // a broken hook must not cost the whole report
-    static T Ask<T>(Func<T> fn, T fallback)
-    {
-        if (fn == null) return fallback;
-        try { return fn(); }
+        if (fieldsFn == null) return;
+        var before = w.Mark();
+        try
+        {
+            fieldsFn(w);
+            if (w.Depth != before.Depth) throw new InvalidOperationException("the fields left an object or array unclosed");
+        }
         catch (Exception e)
         {
+            w.Rewind(before);
             Log.Error("RunReport -> {0}", e.Message);
-            return fallback;
         }
     }
 }

@@ -143,15 +143,10 @@ internal sealed unsafe class TextureAtlas : IDisposable
         e.slot = new AtlasSlot { page = page, x = 0, y = 0, w = w, h = h, u0 = 0, v0 = 0, u1 = 1, v1 = 1 };
     }
 
-    /// <summary>
-    /// Glyphs rasterised, pictures uploaded, pages made and repackings so far: work a frame does once, which run
-    /// figures keep apart from play as they do a picture read.
-    /// </summary>
-    public long Work { get; private set; }
-
+    // a picture uploaded, a glyph rasterised, a repacking: work a frame does once, kept apart from play
     void Upload(Texture texture, SpriteEntry e)
     {
-        Work++;
+        OneOffWork.Mark();
         if (!e.solo)
         {
             // a picture from a file streams from it and keeps no pixels; one made in code is sent from its own
@@ -178,7 +173,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
         {
             g = Rasterise(face, codepoint, rasterHeight);
             glyphs[key] = g;
-            Work++;
+            OneOffWork.Mark();
         }
         if (!g.empty) g.scale = pixelSize * lineHeight / (face.unitsPerEm * (float)rasterHeight);
         return g;
@@ -295,7 +290,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
     /// </summary>
     void Reset(string why)
     {
-        Work++;
+        OneOffWork.Mark();
         beforeResetFn?.Invoke();
         Log.Info("TextureAtlas -> {0}", why);
         for (int i = 0; i < pages.Count; i++)

@@ -125,13 +125,16 @@ public static class CommandLine
         return sb.ToString();
     }
 
+    // the process's own variables unless a test hands in others
+    static readonly Func<string, string> ProcessEnvironment = Environment.GetEnvironmentVariable;
+
     /// <summary>
     /// The system's language from the first set locale variable, in the order the C library consults them
     /// ("es_ES.UTF-8" is Spanish, an unknown code is Unknown); English when none is set.
     /// </summary>
     public static SystemLanguage SystemLanguageFromEnvironment(Func<string, string> getenv = null)
     {
-        getenv ??= Environment.GetEnvironmentVariable;
+        getenv ??= ProcessEnvironment;
         foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
         {
             var v = getenv(name);

@@ -15,8 +15,13 @@ public static class GameScene
     // the rectangle that is exactly the board's cells, from the playing screen
     static RectTransform boardCells;
 
+    /// <summary>The game's fields of the run report of the scene built last.</summary>
+    public static GameReport Report { get; private set; }
+
     public static HostedScene Build()
     {
+        // laid out for the game's own view, whoever hosts it
+        GameIdentity.Apply();
         var scene = new Scene();
         boardCells = SceneBuilder.Build(scene).playing.boardCells;
         var hosted = new HostedScene
@@ -24,7 +29,8 @@ public static class GameScene
             scene = scene, renderFn = Canvas.RenderAll, loadedFn = OnLoaded, afterTickFn = WatchLevelWon, titleFn = WindowTitle,
             oneOffFrameFn = OneOffFrame,
         };
-        WireReport(hosted.report);
+        Report = NewReport();
+        Report.AttachTo(hosted.report);
         return hosted;
     }
 
@@ -53,21 +59,17 @@ public static class GameScene
     static FSMController.State lastState;
     static long lastOneOffWork;
 
-    // every kind of one-off work keeps a count that only grows: their sum moves exactly when one of them did
-    static long OneOffWork() =>
-        Popup.ScreenChanges + Resources.PicturesRead + Resources.ReleasePasses + SynthesizedSounds.SoundsMade
-        + Ads.Mediation.MediationSdk.EventsRaised + MThD.ActionsHandedOver + BackendController.QueuedActionsRun;
-
     /// <summary>
-    /// Whether the frame just run did one-off work: the flow moved on or is opening a level, a screen was made,
-    /// shown or hidden, a picture was read from its file or let go, a rarer sound was made on its first play, an
-    /// advert event arrived, work was handed over from another thread or work waiting for the backend ran. The other frames are play (drags, hints,
-    /// taps) and popups at rest, which allocate nothing.
+    /// Whether the frame just run did one-off work: the flow moved on or is opening a level, or something marked
+    /// <see cref="OneOffWork"/> (a screen made, shown or hidden, a picture read or let go, a rarer sound made on its
+    /// first play, an advert event, work handed over from another thread or waiting for the backend). The other
+    /// frames are play (drags, hints, taps) and popups at rest, which allocate nothing. The marks are read here as
+    /// well as by the host, so a scene played without one tells the same.
     /// </summary>
     public static bool OneOffFrame()
     {
         var state = FSMController.Instance != null ? FSMController.Instance.state : FSMController.State.Invalid;
-        long work = OneOffWork();
+        long work = OneOffWork.Count;
         bool oneOff = state != lastState || work != lastOneOffWork || !IsResting(state);
         lastState = state;
         lastOneOffWork = work;
@@ -88,16 +90,16 @@ public static class GameScene
 
     static bool LevelFinished() => GameState.saveable.currentLevelTechnicallyFinished;
 
-    static void WireReport(RunReport report)
+    static GameReport NewReport() => new()
     {
-        report.currentLevelFn = GameState.GetCurrentLevel;
-        report.levelsWonFn = () => levelsWon;
-        report.stateNameFn = () => FSMController.Instance?.GetStateName() ?? "";
-        report.boardFn = ReadBoard;
-        report.playerFn = ReportReadings.ReadPlayer;
-        report.popupFn = ReportReadings.OpenPopup;
-        report.buttonsFn = ReportReadings.ReadButtons;
-    }
+        currentLevelFn = GameState.GetCurrentLevel,
+        levelsWonFn = () => levelsWon,
+        stateNameFn = () => FSMController.Instance?.GetStateName() ?? "",
+        boardFn = ReadBoard,
+        playerFn = ReportReadings.ReadPlayer,
+        popupFn = ReportReadings.OpenPopup,
+        buttonsFn = ReportReadings.ReadButtons,
+    };
 
     static BoardReport ReadBoard()
     {

@@ -12,6 +12,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // before anything finds the data folder or lays out a screen
+        GameIdentity.Apply();
         GameOptions options;
         try { options = CommandLine.Parse(args); }
         catch (UsageException e)
@@ -28,7 +30,7 @@ public static class Program
         // the window library aborts the whole process without a display: say so before trying
         if (!options.headless && DisplayCheck.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine(noDisplay);
+            Console.Error.WriteLine("wordsearch: " + noDisplay);
             return ExitUsage;
         }
 
@@ -112,6 +114,9 @@ public static class Program
             frames = options.frames,
             screenshotPath = options.screenshotPath,
             reportPath = options.reportPath,
+            windowWidth = GameIdentity.ViewWidth,
+            windowHeight = GameIdentity.ViewHeight,
+            title = GameIdentity.Title,
             iconPath = Resources.FilePath(GameIconResource, ".png"),
         };
         try

@@ -24,7 +24,8 @@ public class WindowIconFileTests
         var hosted = new HostedScene { scene = new Scene(), renderFn = _ => frames++ };
         try
         {
-            var host = new DesktopHost(hosted, new HostSettings { frames = 5, iconPath = icon });
+            var settings = new HostSettings { frames = 5, iconPath = icon, windowWidth = 432, windowHeight = 936 };
+            var host = new DesktopHost(hosted, settings);
             Assert.Equal(0, host.Run());
             Assert.Equal(5, frames);
         }

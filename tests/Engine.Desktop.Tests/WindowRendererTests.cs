@@ -144,7 +144,8 @@ public class WindowRendererTests
         };
         var hosted = new HostedScene { scene = scene, renderFn = render };
         var shot = Path.Combine(Path.GetTempPath(), "wordsearch-tests", Guid.NewGuid().ToString("N") + ".png");
-        var host = new DesktopHost(hosted, new HostSettings { frames = 60, screenshotPath = shot });
+        var settings = new HostSettings { frames = 60, screenshotPath = shot, windowWidth = 432, windowHeight = 936 };
+        var host = new DesktopHost(hosted, settings);
         Assert.Equal(0, host.Run());
         var img = PngImage.Load(shot);
         File.Delete(shot);

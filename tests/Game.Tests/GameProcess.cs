@@ -11,7 +11,12 @@ public static class GameProcess
     public static Result Run(string display, params string[] args) => Run(display, null, args);
 
     /// <param name="whileRunning">called with the started process, before waiting for it to end</param>
-    public static Result Run(string display, Action<Process> whileRunning, params string[] args)
+    public static Result Run(string display, Action<Process> whileRunning, params string[] args) =>
+        Run(display, null, whileRunning, args);
+
+    /// <param name="environment">variables set for the child; a null value removes one</param>
+    public static Result Run(string display, IReadOnlyDictionary<string, string> environment,
+        Action<Process> whileRunning, params string[] args)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "wordsearch");
         ProcessStartInfo psi;
@@ -28,6 +33,11 @@ public static class GameProcess
         psi.Environment.Remove("WAYLAND_DISPLAY");
         if (display == null) psi.Environment.Remove("DISPLAY");
         else psi.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            if (value == null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
+        }
 
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();

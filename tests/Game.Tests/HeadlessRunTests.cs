@@ -64,6 +64,26 @@ public class HeadlessRunTests
         }
     }
 
+    /// <summary>Without --data-dir the saves stay where every earlier version of the game wrote them.</summary>
+    [Theory]
+    [InlineData(true, "xdg/wordsearch")]
+    [InlineData(false, "home/.local/share/wordsearch")]
+    public void Without_a_data_folder_the_saves_go_to_the_user_data_folder_of_the_game(bool xdgSet, string expected)
+    {
+        var dir = GameProcess.TempDir();
+        // a home folder that is not there is no home at all to the runtime
+        Directory.CreateDirectory(Path.Combine(dir, "home"));
+        var environment = new Dictionary<string, string>
+        {
+            ["HOME"] = Path.Combine(dir, "home"),
+            ["XDG_DATA_HOME"] = xdgSet ? Path.Combine(dir, "xdg") : null,
+        };
+        var r = GameProcess.Run(null, environment, null, "--headless", "--frames", "30", "--backend", "unavailable");
+        Assert.True(r.exitCode == 0, r.stderr);
+        Assert.True(File.Exists(Path.Combine(dir, expected, "gamestate.dat")),
+            "saves in: " + string.Join(", ", Directory.GetFiles(dir, "gamestate.dat", SearchOption.AllDirectories)));
+    }
+
     [Fact]
     public void A_run_without_a_log_file_prints_nothing()
     {
@@ -117,7 +137,7 @@ public class HeadlessRunTests
     [Fact]
     public void A_report_with_a_board_and_a_failing_hook_still_matches_the_schema()
     {
-        var report = new RunReport
+        var game = new Game.GameReport
         {
             currentLevelFn = () => 12,
             stateNameFn = () => throw new InvalidOperationException("flow not there"),
@@ -130,6 +150,8 @@ public class HeadlessRunTests
             popupFn = () => null,
             buttonsFn = () => new[] { new ButtonReport { name = "StoreButton", rect = new Rect(4, 8, 40, 40), interactable = true } },
         };
+        var report = new RunReport();
+        game.AttachTo(report);
         var stats = new FrameStats(0);
         for (int i = 0; i < 5; i++) { stats.BeginFrame(); stats.EndFrame(1, 2); }
         int errorsBefore = Log.ErrorCount;
@@ -189,14 +211,14 @@ public class LevelsWonTests
             GameState.saveable.currentLevelTechnicallyFinished = true;
             hosted.loadedFn();
             hosted.afterTickFn();
-            Assert.Equal(0, hosted.report.levelsWonFn());
+            Assert.Equal(0, Game.GameScene.Report.levelsWonFn());
 
             foreach (bool finished in new[] { false, false, true, true, true, false, true })
             {
                 GameState.saveable.currentLevelTechnicallyFinished = finished;
                 hosted.afterTickFn();
             }
-            Assert.Equal(2, hosted.report.levelsWonFn());
+            Assert.Equal(2, Game.GameScene.Report.levelsWonFn());
         }
         finally { GameState.saveable.currentLevelTechnicallyFinished = saved; }
     }

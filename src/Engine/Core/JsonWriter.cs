@@ -41,6 +41,41 @@ public sealed class JsonWriter
 
     public override string ToString() => Encoding.UTF8.GetString(buffer, 0, length);
 
+    /// <summary>Where the text stands now, to <see cref="Rewind"/> to if what follows goes wrong.</summary>
+    public readonly struct Position
+    {
+        internal readonly int length, depth;
+        internal readonly bool hasValue, afterName;
+
+        internal Position(int length, int depth, bool hasValue, bool afterName)
+        {
+            this.length = length;
+            this.depth = depth;
+            this.hasValue = hasValue;
+            this.afterName = afterName;
+        }
+
+        /// <summary>Open objects and arrays at this position.</summary>
+        public int Depth => depth;
+    }
+
+    public Position Mark() => new(length, depth, hasValue[depth], afterName);
+
+    /// <summary>
+    /// Drops what was written since <paramref name="at"/>, so the text goes on as if it never was. Containers open at
+    /// the mark must still be open (<see cref="Depth"/> never went below the mark's).
+    /// </summary>
+    public void Rewind(Position at)
+    {
+        length = at.length;
+        depth = at.depth;
+        hasValue[depth] = at.hasValue;
+        afterName = at.afterName;
+    }
+
+    /// <summary>Open objects and arrays now.</summary>
+    public int Depth => depth;
+
     public void BeginObject() => Open((byte)'{');
     public void BeginObject(string name) { Name(name); Open((byte)'{'); }
     public void EndObject() => Close((byte)'}');

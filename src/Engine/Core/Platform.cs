@@ -1,35 +1,70 @@
+using System.Reflection;
+
 namespace Engine;
 
-/// <summary>What the device tells the game about itself: folders, language, version, screen, links.</summary>
+/// <summary>
+/// What the device tells the application about itself: folders, language, version, screen, links. Who the
+/// application is (its package id, its data folder's name, the screen it is laid out for) the application sets at
+/// start.
+/// </summary>
 public static class Platform
 {
     static string persistentDataPath;
+    // the folder was made up from the name, not set: a new name makes it anew
+    static bool pathFromName;
+    static string dataFolderName = Assembly.GetEntryAssembly()?.GetName().Name ?? "app";
 
-    /// <summary>The application's private data folder. Created on first read.</summary>
+    /// <summary>
+    /// The application's private data folder: <see cref="DataFolderName"/> under $XDG_DATA_HOME (else
+    /// ~/.local/share) unless set. Created on first read.
+    /// </summary>
     public static string PersistentDataPath
     {
         get
         {
             if (persistentDataPath == null)
+            {
                 persistentDataPath = DefaultDataPath();
+                pathFromName = true;
+            }
             Directory.CreateDirectory(persistentDataPath);
             return persistentDataPath;
         }
-        set => persistentDataPath = string.IsNullOrEmpty(value) ? null : Path.GetFullPath(value);
+        set
+        {
+            persistentDataPath = string.IsNullOrEmpty(value) ? null : Path.GetFullPath(value);
+            pathFromName = false;
+        }
+    }
+
+    /// <summary>
+    /// The name of the default data folder; the program's own name until the application names it. Paths made from
+    /// <see cref="PersistentDataPath"/> before it is set keep the old folder: set it first thing.
+    /// </summary>
+    public static string DataFolderName
+    {
+        get => dataFolderName;
+        set
+        {
+            if (string.IsNullOrEmpty(value)) throw new ArgumentException("a data folder needs a name", nameof(value));
+            dataFolderName = value;
+            if (pathFromName) persistentDataPath = null;
+        }
     }
 
     /// <summary>The device's language, as the engine's language enumeration names it ("English", "Spanish", ...).</summary>
     public static SystemLanguage SystemLanguage { get; set; } = SystemLanguage.English;
 
     public static string Version { get; set; } = "1.0.0";
-    public static string PackageId { get; set; } = "com.example.wordsearch";
+    /// <summary>The application's id in the stores; empty until the application sets it.</summary>
+    public static string PackageId { get; set; } = "";
 
-    /// <summary>The window (or virtual screen) in pixels.</summary>
-    public static int ScreenWidth { get; set; } = 432;
-    public static int ScreenHeight { get; set; } = 936;
+    /// <summary>The window (or virtual screen) in pixels; none until the application or its host sizes it.</summary>
+    public static int ScreenWidth { get; set; }
+    public static int ScreenHeight { get; set; }
 
     /// <summary>The part of the screen not covered by notches and bars, in pixels, origin bottom-left.</summary>
-    public static Rect SafeArea { get; set; } = new Rect(0, 0, 432, 936);
+    public static Rect SafeArea { get; set; }
 
     /// <summary>The application has the input focus; the scene keeps it with the focus reports it sends.</summary>
     public static bool HasFocus { get; set; } = true;
@@ -56,7 +91,7 @@ public static class Platform
         var home = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(home))
             home = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(home, "wordsearch");
+        return Path.Combine(home, dataFolderName);
     }
 }
 

@@ -27,7 +27,7 @@ public static partial class Resources
                 if (weak.TryGetTarget(out var alive))
                 {
                     // its pixels were let go: they are read again from the file, as for a new picture
-                    if (!alive.texture.HasPixels) PicturesRead++;
+                    if (!alive.texture.HasPixels) OneOffWork.Mark();
                     sprites[path] = alive;
                     return alive;
                 }
@@ -38,12 +38,9 @@ public static partial class Resources
         }
     }
 
-    /// <summary>Pictures read from their files since the start: one-off work, which run figures keep apart from play.</summary>
-    public static long PicturesRead { get; private set; }
-
     static Sprite ReadSprite(string path)
     {
-        PicturesRead++;
+        OneOffWork.Mark();
         var file = FilePath(path, ".png");
         if (file == null || !File.Exists(file))
         {
@@ -62,20 +59,17 @@ public static partial class Resources
         }
     }
 
-    /// <summary>Passes of <see cref="UnloadUnusedAssets"/> so far: one-off work, as a picture read is.</summary>
-    public static long ReleasePasses { get; private set; }
-
     /// <summary>
     /// Releases the loaded sprites that no image or particle system of the current scene shows. Their textures are
     /// announced through <see cref="Texture.Released"/> so a host can free their space.
     /// </summary>
     public static int UnloadUnusedAssets()
     {
-        ReleasePasses++;
+        OneOffWork.Mark();
         int released = 0;
         lock (sprites)
         {
-            // kept between calls (under the lock): the release runs at every level and should not feed the collector
+            // kept between calls (under the lock): the release runs again and again and should not feed the collector
             var used = usedSprites;
             used.Clear();
             var scene = Scene.Current;

@@ -22,7 +22,7 @@ public static partial class Resources
         return file != null && File.Exists(file) ? DecodeText(File.ReadAllBytes(file)) : null;
     }
 
-    // read as bytes: no reader and its buffers per level; a byte-order mark picks the encoding as a reader would
+    // read as bytes: no reader and its buffers per file; a byte-order mark picks the encoding as a reader would
     static string DecodeText(byte[] bytes)
     {
         ReadOnlySpan<byte> b = bytes;
@@ -40,7 +40,7 @@ public static partial class Resources
     public static string FilePath(string path, string extension)
     {
         if (string.IsNullOrEmpty(path) || path.Contains('\\') || path.Contains('\0')) return null;
-        // walked in place: a level opening reads a file and should not split its path into pieces
+        // walked in place: a screen opening reads files and should not split their paths into pieces
         var rest = path.AsSpan();
         while (true)
         {

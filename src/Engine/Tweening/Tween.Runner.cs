@@ -2,8 +2,8 @@ namespace Engine;
 
 public sealed partial class Tween
 {
-    // room, made once, for the most that play at once (a full board's letters turning together, with the screen's
-    // own), so a turn in the middle of play makes none
+    // room, made once, for the most that play at once (a screenful of pieces moving together, with the screen's
+    // own), so a tween started in the middle of play makes none
     const int Prepared = 256;
     static readonly List<Tween> running = new(Prepared);
     static readonly Stack<Tween> pool = Prepare();

@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// Scales a canvas so that its layout keeps a reference size: with <see cref="matchWidthOrHeight"/> 0 (the game's
-/// setting) the canvas is always <see cref="referenceResolution"/>.x units wide and its height follows the screen.
+/// Scales a canvas so that its layout keeps a reference size: with <see cref="matchWidthOrHeight"/> 0 the canvas is
+/// always <see cref="referenceResolution"/>.x units wide and its height follows the screen.
 /// </summary>
 public sealed class CanvasScaler : Component
 {

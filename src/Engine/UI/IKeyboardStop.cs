@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// A place the keyboard focus can rest on that is not a button (a board, a canvas to draw on): it is one stop in the
-/// Tab order, and while it has the focus it reads the keys itself. Implemented by a component.
+/// A place the keyboard focus can rest on that is not a button (a play area, a canvas to draw on): it is one stop in
+/// the Tab order, and while it has the focus it reads the keys itself. Implemented by a component.
 /// </summary>
 public interface IKeyboardStop
 {

@@ -138,7 +138,7 @@ public sealed class KeyboardFocus : Component
         int at = IndexOf(focused);
         if (focused != null && at < 0)
         {
-            // a board hidden under a side screen, a top bar emptied while one is up: where the focus returns
+            // a stop hidden under a screen on top, a bar emptied while one is up: where the focus returns
             if (!focused.IsDestroyed) Push(focused);
             lostLayer = focusedLayer;
             MoveTo(-1);

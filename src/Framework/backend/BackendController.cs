@@ -111,18 +111,11 @@ public class BackendController : Component
         }
     }
 
-    static long queuedActionsRun;
-
-    /// <summary>
-    /// Work that waited for the backend or its configuration and has run so far: it comes once the outside world
-    /// answers, so run figures count it as one-off work.
-    /// </summary>
-    public static long QueuedActionsRun => queuedActionsRun;
-
-    // a failing action is logged and dropped with the rest of the drained list, so it never runs twice
+    // a failing action is logged and dropped with the rest of the drained list, so it never runs twice; it waited for
+    // the outside world to answer, so it is one-off work
     static void RunQueued(Action action)
     {
-        queuedActionsRun++;
+        OneOffWork.Mark();
         try { action(); }
         catch (Exception e) { Log.Error("{0} -> queued action failed: {1}", "BackendController", e.ToString()); }
     }

@@ -84,7 +84,7 @@ public class DelayedPrefabsController : Component
                 var template = Resources.LoadTemplate(prefab.prefabPath)
                     ?? throw new LevelContentException(prefab.prefabPath, 0, "no screen template is registered at this path");
                 instantiated = template.Instantiate(prefab.parentCanvas);
-                Popup.ScreenChanges++;
+                OneOffWork.Mark();
                 for (int i = 0; i < prefab.fnsToCall.Count; i++) prefab.fnsToCall[i]();
             }
             return instantiated.GetComponentInChildren<T>(true);

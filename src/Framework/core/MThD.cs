@@ -129,15 +129,11 @@ public class MThD : Component
         RunDueRoutines();
     }
 
-    static long handedOver;
-
     /// <summary>
-    /// Work handed to the main thread from another one and run so far (an advert's callback, a fetched
-    /// configuration, a link from a second start): it comes from outside, so run figures count it as one-off work.
+    /// Runs every queued action under the lock. A failing action ends the drain; the rest stay queued. Work handed
+    /// over from another thread (an advert's callback, a fetched configuration, a link from a second start) comes
+    /// from outside: one-off work.
     /// </summary>
-    public static long ActionsHandedOver => Interlocked.Read(ref handedOver);
-
-    /// <summary>Runs every queued action under the lock. A failing action ends the drain; the rest stay queued.</summary>
     void Drain()
     {
         lock (_lockObject)
@@ -145,7 +141,7 @@ public class MThD : Component
             while (_actions.Count > 0)
             {
                 _actions.Dequeue()();
-                Interlocked.Increment(ref handedOver);
+                OneOffWork.Mark();
             }
         }
     }

@@ -40,15 +40,10 @@ public class Popup : Component
     /// Shows the popup with its appear transition; <paramref name="onCompleteShow"/> runs once it has appeared,
     /// <paramref name="onCompleteHide"/> once a later <see cref="Hide"/> has finished.
     /// </summary>
-    /// <summary>
-    /// Screens made, shown or hidden since the start: each is one-off work (pictures, texts, layout), which the run
-    /// report keeps apart from the frames of play.
-    /// </summary>
-    public static long ScreenChanges;
-
     public void Show(Action onCompleteShow = null, Action onCompleteHide = null)
     {
-        ScreenChanges++;
+        // a screen shown or hidden is one-off work (pictures, texts, layout), not play
+        OneOffWork.Mark();
         onCompleteHideFn = onCompleteHide;
         hiding = false;
         gameObject.SetActive(true);
@@ -65,7 +60,7 @@ public class Popup : Component
     public void Hide()
     {
         if (hiding) return;
-        ScreenChanges++;
+        OneOffWork.Mark();
         hiding = true;
         float d = disappearMode switch
         {

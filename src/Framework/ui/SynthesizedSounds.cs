@@ -79,7 +79,7 @@ public static class SynthesizedSounds
                 clip = MakeRare(name);
                 if (clip == null) return null;
                 made[name] = clip;
-                Interlocked.Increment(ref soundsMade);
+                OneOffWork.Mark();
                 Log.Info("Sound {0} synthesised in {1} ms", name, GameClock.TickCountMs - t0);
                 return clip;
             }
@@ -104,11 +104,6 @@ public static class SynthesizedSounds
         "shuffle" => Shuffle(),
         _ => null,
     };
-
-    static long soundsMade;
-
-    /// <summary>How many of the rarer sounds have been made so far, on their first play: a one-off cost, like a picture read.</summary>
-    public static long SoundsMade => Interlocked.Read(ref soundsMade);
 
     static readonly Lazy<Bank> shared = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
     static readonly object musicGate = new();

@@ -53,7 +53,7 @@ public class HouseAdvertsView : Component, IAdDisplay
     {
         if (fullScreen == null) return;
         // an advert is a screen of its own: its frames are not play
-        Popup.ScreenChanges++;
+        OneOffWork.Mark();
         showingFormat = format;
         Log.Info("{0} -> {1} {2}", nameof(HouseAdvertsView), nameof(ShowFullScreen), format);
         var localization = Controllers.Instance?.Localization;
@@ -68,14 +68,14 @@ public class HouseAdvertsView : Component, IAdDisplay
 
     public void HideFullScreen()
     {
-        Popup.ScreenChanges++;
+        OneOffWork.Mark();
         fullScreen?.SetActive(false);
     }
 
     public void ShowBanner(Color background, int creative)
     {
         if (banner == null) return;
-        Popup.ScreenChanges++;
+        OneOffWork.Mark();
         var localization = Controllers.Instance?.Localization;
         if (bannerTextIds != null && creative < bannerTextIds.Length && bannerText != null)
             bannerText.text = localization != null ? localization.GetText(bannerTextIds[creative]) : bannerTextIds[creative];
@@ -91,7 +91,7 @@ public class HouseAdvertsView : Component, IAdDisplay
 
     public void HideBanner()
     {
-        Popup.ScreenChanges++;
+        OneOffWork.Mark();
         banner?.SetActive(false);
         SetInset(0f);
     }

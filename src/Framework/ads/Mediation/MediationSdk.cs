@@ -101,14 +101,10 @@ public sealed class MediationSdk : IDisposable
         }
     }
 
-    static long eventsRaised;
-
-    /// <summary>Events raised so far by any mediation (loads, shows, rewards, revenue): like an outside SDK's callbacks, one-off work for run figures.</summary>
-    public static long EventsRaised => Interlocked.Read(ref eventsRaised);
-
+    // an event (a load, a show, a reward, revenue) is like an outside SDK's callback: one-off work
     void Post(Action e)
     {
-        Interlocked.Increment(ref eventsRaised);
+        OneOffWork.Mark();
         // a stopped mediation drops what it would still have said
         try { if (!events.IsAddingCompleted) events.Add(e); }
         catch (InvalidOperationException) { }

@@ -20,6 +20,8 @@ public class RatingStars : Component
     int chosen;
     Action answerFn;
 
+    protected override void Awake() => answerFn = Answer;
+
     protected override void OnEnable()
     {
         chosen = 0;
@@ -32,7 +34,7 @@ public class RatingStars : Component
         chosen = count;
         Light(count);
         Animations.SingleShortBump(stars[count - 1].rectTransform, 1.25f);
-        MThD.EnqueueWithDelay(ANSWER_DELAY, answerFn ??= Answer);
+        MThD.EnqueueWithDelay(ANSWER_DELAY, answerFn);
     }
 
     void Answer()

@@ -1,0 +1,25 @@
+namespace Game;
+
+/// <summary>
+/// Who the game is to the device: its store id, the folder its saves live in, its name on the window and the
+/// portrait screen it is laid out for. Given to the engine before anything reads a save or lays out a screen.
+/// </summary>
+public static class GameIdentity
+{
+    public const string PackageId = "com.example.wordsearch";
+    /// <summary>Under $XDG_DATA_HOME (else ~/.local/share): every save ever written is found there.</summary>
+    public const string DataFolderName = "wordsearch";
+    /// <summary>The window's title until the game names itself in the language it plays in.</summary>
+    public const string Title = "Word Search";
+    public const int ViewWidth = 432, ViewHeight = 936;
+
+    /// <summary>Tells the engine; the screen takes the view's size until a host sizes it.</summary>
+    public static void Apply()
+    {
+        Platform.PackageId = PackageId;
+        Platform.DataFolderName = DataFolderName;
+        Platform.ScreenWidth = ViewWidth;
+        Platform.ScreenHeight = ViewHeight;
+        Platform.SafeArea = new Rect(0, 0, ViewWidth, ViewHeight);
+    }
+}
