@@ -48,6 +48,8 @@ public class SideScreenTests
                 f.nextLevelButtonPanel.SetActive(false);
                 f.featuresNotificationsCanvas.SetActive(false);
                 f.gemsRewardCanvas.SetActive(true);
+                // the popup has appeared
+                f.flow.SetState_debug(S.GemsReward_Enter);
                 f.flow.GemsReward();
                 break;
             case S.MysteryGift:
@@ -57,6 +59,7 @@ public class SideScreenTests
                 f.featuresNotificationsCanvas.SetActive(false);
                 f.gemsRewardCanvas.SetActive(false);
                 f.mysteryGiftCanvas.SetActive(true);
+                f.flow.SetState_debug(S.MysteryGift_Enter);
                 f.flow.MysteryGift();
                 break;
         }
