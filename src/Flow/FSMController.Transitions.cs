@@ -3,7 +3,8 @@ using S = Flow.FSMController.State;
 
 namespace Flow;
 
-// The one step that changes the state. Debug builds hold every change to the table of the flow's transitions.
+// The one step that changes the state. Debug builds hold every change to the table of the flow's transitions and,
+// where the flow comes to rest, check that nothing changed a saved value without saving it.
 public partial class FSMController
 {
     /// <summary>The states the flow waits in for the player; the others open a level or pass on at once.</summary>
@@ -21,6 +22,9 @@ public partial class FSMController
         CheckTransition(state, next);
 #endif
         state = next;
+#if DEBUG
+        if (IsResting(next)) CheckSavedRecords(next);
+#endif
     }
 
     /// <summary>Puts the flow in a state without the table's check: for tooling that names a state unplayed.</summary>
@@ -130,6 +134,13 @@ public partial class FSMController
     {
         if (!allowedTransitions.Contains(TransitionKey(from, to)))
             DebugFault("the flow does not go from " + NameOf(from) + " to " + NameOf(to));
+    }
+
+    // an operation that changes a saved record saves it: at rest, the records lay out as their files were last given
+    static void CheckSavedRecords(S rest)
+    {
+        var change = SavedRecordsCheck.FindUnsavedChange();
+        if (change != null) DebugFault("at rest in " + NameOf(rest) + ": " + change);
     }
 #endif
 }

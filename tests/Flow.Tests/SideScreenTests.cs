@@ -267,10 +267,13 @@ public class SideScreenTests
             GameStateInternals.SaveToFile();
         });
         GameState.GetThemeCollection().selectedBackgroundName = before;
+        GameState.SaveToFile();
 
         f.flow.OpenThemeList();
         f.RunFor(PopupTime);
+        // as a tapped theme is taken and saved
         GameState.GetThemeCollection().selectedBackgroundName = chosen;
+        GameState.SaveToFile();
         f.flow.BackButtonPressed();
         f.RunFor(PopupTime);
 
