@@ -66,7 +66,7 @@ public class SavedRecordsAtRestTests
 
     static readonly DateTime Today = new(2026, 3, 2, 10, 0, 0);
 
-    /// <summary>A player whose streak is due today: the flow counts the day and waits a second before its popup.</summary>
+    /// <summary>A player whose streak is due today: the flow has counted the day and waits before its popup.</summary>
     static (StartupScene, DayClock) StreakCounted()
     {
         var clock = new DayClock(Today);
@@ -115,7 +115,8 @@ public class SavedRecordsAtRestTests
         Assert.Equal(S.DailyLoginStreak, f.flow.state);
         var fault = FSMController.TakeDebugFault();
         if (!alsoChangeAnother) Assert.Null(fault);
-        else Assert.Contains("gamestate_internals.dat was changed in memory and not saved: gemsRewardGrantedCount", fault);
+        else Assert.Contains("gamestate_internals.dat was changed in memory and not saved: gemsRewardGrantedCount",
+            fault);
     }
 
 #if DEBUG

@@ -215,7 +215,7 @@ public class SideScreenTests
         Assert.False(f.storeObject.activeSelf);
         Assert.False(delayed.travelList?.activeSelf ?? false);
         Assert.False(delayed.themeList?.activeSelf ?? false);
-        Assert.True(GameStateInternals.saveable.shouldShowThemeListUnreadMark, "a refused list is not opened, nor read");
+        Assert.True(GameStateInternals.saveable.shouldShowThemeListUnreadMark, "a refused list is not read");
         if (!hiding) f.flow.BackButtonPressed();
         f.RunFor(PopupTime);
         Assert.Equal(S.Gameplay, f.flow.state);
