@@ -11,9 +11,9 @@ public partial class FSMController
     public SceneObject themeCollectionPopup;
 
     /// <summary>The travel-destination data has been prepared in this run.</summary>
-    public bool isTravelDestinationDataInitialized;
+    bool isTravelDestinationDataInitialized;
 
-    Action travelDestinationExitFn, themeCollectionExitFn;
+    readonly Action travelDestinationExitFn, themeCollectionExitFn;
 
     /// <summary>The start-up picture for the player's backgrounds mode.</summary>
     void ChooseBackground()
@@ -35,9 +35,9 @@ public partial class FSMController
 
     // ---- TravelDestination ----
 
-    public void TravelDestination_Enter()
+    void TravelDestination_Enter()
     {
-        state = State.TravelDestination_Enter;
+        Enter(State.TravelDestination_Enter);
         var travel = travelDestinationPopup?.GetComponent<TravelDestination>();
         if (!isTravelDestinationDataInitialized)
         {
@@ -48,7 +48,6 @@ public partial class FSMController
         if (travel != null && popup != null && BackgroundsLogic.ShouldShowTravelDestinationPopup() && travel.IsEnoughContentLeft())
         {
             travel.PreShow();
-            travelDestinationExitFn ??= TravelDestination_Exit;
             TravelDestination();
             popup.Show(null, travelDestinationExitFn);
             return;
@@ -57,23 +56,23 @@ public partial class FSMController
     }
 
     /// <summary>The travel-destination popup is up.</summary>
-    public void TravelDestination()
+    void TravelDestination()
     {
-        state = State.TravelDestination;
+        Enter(State.TravelDestination);
         TopBarPlain();
     }
 
-    public void TravelDestination_Exit()
+    void TravelDestination_Exit()
     {
-        state = State.TravelDestination_Exit;
+        Enter(State.TravelDestination_Exit);
         ThemeCollection_Enter();
     }
 
     // ---- ThemeCollection ----
 
-    public void ThemeCollection_Enter()
+    void ThemeCollection_Enter()
     {
-        state = State.ThemeCollection_Enter;
+        Enter(State.ThemeCollection_Enter);
         var theme = themeCollectionPopup?.GetComponent<ThemeCollection>();
         var popup = themeCollectionPopup?.GetComponent<Popup>();
         // the packaged themes bound the offers as the level table does
@@ -81,7 +80,6 @@ public partial class FSMController
             && GameState.GetThemeCollection().lastUnlockedBackgroundIndex + 1 < theme.GetThemesCount())
         {
             theme.PreShow();
-            themeCollectionExitFn ??= ThemeCollection_Exit;
             ThemeCollection();
             popup.Show(null, themeCollectionExitFn);
             return;
@@ -90,16 +88,16 @@ public partial class FSMController
     }
 
     /// <summary>The theme-collection popup is up.</summary>
-    public void ThemeCollection()
+    void ThemeCollection()
     {
-        state = State.ThemeCollection;
+        Enter(State.ThemeCollection);
         TopBarPlain();
     }
 
     /// <summary>The theme-collection popup is hidden; the next level starts.</summary>
-    public void ThemeCollection_Exit()
+    void ThemeCollection_Exit()
     {
-        state = State.ThemeCollection_Exit;
+        Enter(State.ThemeCollection_Exit);
         PreLevelChecks_Enter();
     }
 }

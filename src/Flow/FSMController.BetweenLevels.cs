@@ -7,23 +7,20 @@ public partial class FSMController
 {
     const float FEATURES_NOTIFICATIONS_DELAY = 0.4f;
 
-    Action awaitingNextLevelExitFn, puzzleOfTheDayEnterFn, showFeaturesNotificationsFn;
+    readonly Action awaitingNextLevelExitFn, puzzleOfTheDayEnterFn, showFeaturesNotificationsFn;
 
     // ---- AwaitingNextLevel ----
 
-    public void AwaitingNextLevel_Enter()
+    void AwaitingNextLevel_Enter()
     {
-        state = State.AwaitingNextLevel_Enter;
-        awaitingNextLevelExitFn ??= AwaitingNextLevel_Exit;
+        Enter(State.AwaitingNextLevel_Enter);
         nextLevelButton?.GetComponent<NextLevelButton>()?.Setup(awaitingNextLevelExitFn);
         nextLevelButtonPanel?.GetComponent<NextLevelButtonPanel>()?.Show(false);
         if (FeaturesNotificationsLogic.ShouldShowFeaturesNotifications())
         {
             FeaturesNotificationsLogic.AddIfNextThemeCollectionIsAvailable(themeCollectionPopup?.GetComponent<ThemeCollection>());
-            puzzleOfTheDayEnterFn ??= PuzzleOfTheDay_Enter;
             FeaturesNotificationsLogic.AddIfPuzzleOfTheDayIsAvailable(puzzleOfTheDayEnterFn);
             FeaturesNotificationsScreen?.PreShow();
-            showFeaturesNotificationsFn ??= ShowFeaturesNotifications;
             MThD.EnqueueWithDelay(FEATURES_NOTIFICATIONS_DELAY, showFeaturesNotificationsFn);
         }
         AwaitingNextLevel();
@@ -32,9 +29,9 @@ public partial class FSMController
     void ShowFeaturesNotifications() => FeaturesNotificationsScreen?.Show();
 
     /// <summary>Waits for the next-level button, a feature card or a side screen; <paramref name="extraFn"/> runs last.</summary>
-    public void AwaitingNextLevel(Action extraFn = null)
+    void AwaitingNextLevel(Action extraFn = null)
     {
-        state = State.AwaitingNextLevel;
+        Enter(State.AwaitingNextLevel);
         TopBarFull();
         var proxy = GameplayProxy.Instance;
         proxy.Gameplay.EnableBackgroundLayer(false);
@@ -44,9 +41,9 @@ public partial class FSMController
     }
 
     /// <summary>The next-level button was pressed.</summary>
-    public void AwaitingNextLevel_Exit()
+    internal void AwaitingNextLevel_Exit()
     {
-        state = State.AwaitingNextLevel_Exit;
+        Enter(State.AwaitingNextLevel_Exit);
         TopBarPlain();
         if (FeaturesNotificationsLogic.ShouldShowFeaturesNotifications()) FeaturesNotificationsScreen?.Hide();
         NextLevel_Enter();
@@ -54,22 +51,22 @@ public partial class FSMController
 
     // ---- NextLevel ----
 
-    public void NextLevel_Enter()
+    void NextLevel_Enter()
     {
-        state = State.NextLevel_Enter;
+        Enter(State.NextLevel_Enter);
         NextLevel();
     }
 
-    public void NextLevel()
+    void NextLevel()
     {
-        state = State.NextLevel;
+        Enter(State.NextLevel);
         TopBarPlain();
         NextLevel_Exit();
     }
 
-    public void NextLevel_Exit()
+    void NextLevel_Exit()
     {
-        state = State.NextLevel_Exit;
+        Enter(State.NextLevel_Exit);
         gemsContainer?.GetComponent<GemsContainer>()?.ShrinkBack();
         if (MysteryGiftLogic.IsEnabled()) MysteryGiftScreen?.EnableProgressBar(false);
         GameState.NextLevel();

@@ -5,20 +5,20 @@ namespace Flow;
 // A level from its loading to its last word.
 public partial class FSMController
 {
-    Action revealLevelFn;
+    readonly Action revealLevelFn;
 
     // ---- GameplayInitialization ----
 
-    public void GameplayInitialization_Enter()
+    void GameplayInitialization_Enter()
     {
-        state = State.GameplayInitialization_Enter;
+        Enter(State.GameplayInitialization_Enter);
         SetInputBlocked(true);
         GameplayInitialization();
     }
 
-    public void GameplayInitialization()
+    void GameplayInitialization()
     {
-        state = State.GameplayInitialization;
+        Enter(State.GameplayInitialization);
         Controllers.Instance.Backend.AddCrashlyticsLog(nameof(FSMController), nameof(GameplayInitialization));
         TopBarPlain();
         TopBarComponent?.UpdateValues();
@@ -43,7 +43,6 @@ public partial class FSMController
         var captions = proxy.CaptionsGO?.GetComponent<Captions>();
         float delay = captions != null ? captions.Show(category) : 0f;
         wordsBar?.PreShow(category, LevelDefinitionProvider.GetWords());
-        revealLevelFn ??= RevealLevel;
         MThD.EnqueueWithDelay(delay, revealLevelFn);
     }
 
@@ -59,17 +58,17 @@ public partial class FSMController
     }
 
     /// <summary>The gameplay controller reports the new level displayed.</summary>
-    public void GameplayInitialization_Exit()
+    void GameplayInitialization_Exit()
     {
-        state = State.GameplayInitialization_Exit;
+        Enter(State.GameplayInitialization_Exit);
         Gameplay_Enter();
     }
 
     // ---- Gameplay ----
 
-    public void Gameplay_Enter()
+    void Gameplay_Enter()
     {
-        state = State.Gameplay_Enter;
+        Enter(State.Gameplay_Enter);
         var tracking = Controllers.Instance.Tracking;
         tracking.TrackLevelStart();
         tracking.NotifyLevelStarting();
@@ -88,7 +87,7 @@ public partial class FSMController
     }
 
     /// <summary>The playing screen: words bar, board, its background positioner, and the bottom bar from its level on.</summary>
-    public void Gameplay_Display()
+    void Gameplay_Display()
     {
         var proxy = GameplayProxy.Instance;
         proxy.WordsBar?.Show();
@@ -104,16 +103,16 @@ public partial class FSMController
     }
 
     /// <summary>The player plays; the side screens may be opened from here.</summary>
-    public void Gameplay()
+    void Gameplay()
     {
-        state = State.Gameplay;
+        Enter(State.Gameplay);
         TopBarFull();
     }
 
     /// <summary>The level is won (the gameplay controller has already saved it as finished).</summary>
-    public void Gameplay_Exit_Success()
+    void Gameplay_Exit_Success()
     {
-        state = State.Gameplay_Exit_Success;
+        Enter(State.Gameplay_Exit_Success);
         TopBarPlain();
         var proxy = GameplayProxy.Instance;
         var tutorials = proxy.Tutorials;

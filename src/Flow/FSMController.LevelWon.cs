@@ -10,7 +10,7 @@ public partial class FSMController
     const float MYSTERY_GIFT_POPUP_DELAY = 1.2f;
 
     /// <summary>Where to go once the level-won interstitial is over.</summary>
-    public Action levelWonInterstitialExitFn;
+    Action levelWonInterstitialExitFn;
 
     static readonly Action playCongratulations = () =>
     {
@@ -18,30 +18,29 @@ public partial class FSMController
         audio.Play(audio.congratulations);
     };
 
-    Action levelWonExitFn, appRatingExitFn, metaProgressUpdateEnterFn;
-    Action gemsRewardFn, gemsRewardExitFn, showMysteryGiftFn, mysteryGiftFn, mysteryGiftExitFn;
+    readonly Action levelWonExitFn, appRatingExitFn, metaProgressUpdateEnterFn;
+    readonly Action gemsRewardFn, gemsRewardExitFn, showMysteryGiftFn, mysteryGiftFn, mysteryGiftExitFn;
 
     // ---- LevelWon ----
 
-    public void LevelWon_Enter()
+    void LevelWon_Enter()
     {
-        state = State.LevelWon_Enter;
+        Enter(State.LevelWon_Enter);
         Controllers.Instance.Tracking.TrackLevelEnd("success");
         LevelWon();
     }
 
-    public void LevelWon()
+    void LevelWon()
     {
-        state = State.LevelWon;
+        Enter(State.LevelWon);
         TopBarPlain();
         MThD.EnqueueWithDelay(CONGRATULATIONS_DELAY, playCongratulations);
-        levelWonExitFn ??= LevelWon_Exit;
         GameplayController.RunLevelWonAnimations(levelWonExitFn);
     }
 
-    public void LevelWon_Exit()
+    void LevelWon_Exit()
     {
-        state = State.LevelWon_Exit;
+        Enter(State.LevelWon_Exit);
         var proxy = GameplayProxy.Instance;
         proxy.Gameplay.EnableBackgroundLayer(false);
         proxy.GameplayGO.SetActive(false);
@@ -51,19 +50,17 @@ public partial class FSMController
             AppRating_Enter();
             return;
         }
-        metaProgressUpdateEnterFn ??= MetaProgressUpdate_Enter;
         LevelWonInterstitial_Enter(metaProgressUpdateEnterFn);
     }
 
     // ---- AppRating: no interstitial follows a level at which the rating request was shown ----
 
-    public void AppRating_Enter()
+    void AppRating_Enter()
     {
-        state = State.AppRating_Enter;
+        Enter(State.AppRating_Enter);
         TopBarHidden();
         var delayed = Controllers.Instance.DelayedPrefabs;
         delayed.AppRating?.PreShow();
-        appRatingExitFn ??= AppRating_Exit;
         // the state is set before the popup shows: a popup that closes at once must find the flow waiting for it
         var popup = delayed.AppRatingPopup;
         GameStateInternals.saveable.appRatingShowCount++;
@@ -74,23 +71,23 @@ public partial class FSMController
         popup?.Show(null, appRatingExitFn);
     }
 
-    public void AppRating()
+    void AppRating()
     {
-        state = State.AppRating;
+        Enter(State.AppRating);
         TopBarHidden();
     }
 
-    public void AppRating_Exit()
+    void AppRating_Exit()
     {
-        state = State.AppRating_Exit;
+        Enter(State.AppRating_Exit);
         MetaProgressUpdate_Enter();
     }
 
     // ---- LevelWonInterstitial ----
 
-    public void LevelWonInterstitial_Enter(Action exitFn)
+    void LevelWonInterstitial_Enter(Action exitFn)
     {
-        state = State.LevelWonInterstitial_Enter;
+        Enter(State.LevelWonInterstitial_Enter);
         levelWonInterstitialExitFn = exitFn;
         if (!ShouldShowLevelWonInterstitial())
         {
@@ -118,32 +115,32 @@ public partial class FSMController
             && ads.CanShowInterstitialAd();
     }
 
-    public void LevelWonInterstitial()
+    void LevelWonInterstitial()
     {
-        state = State.LevelWonInterstitial;
+        Enter(State.LevelWonInterstitial);
         Controllers.Instance.Ads.ShowInterstitialAd();
     }
 
     /// <summary>The ads controller reports the interstitial closed or failed to show.</summary>
-    public void LevelWonInterstitial_Exit()
+    void LevelWonInterstitial_Exit()
     {
-        state = State.LevelWonInterstitial_Exit;
+        Enter(State.LevelWonInterstitial_Exit);
         levelWonInterstitialExitFn?.Invoke();
     }
 
     // ---- MetaProgressUpdate ----
 
-    public void MetaProgressUpdate_Enter()
+    void MetaProgressUpdate_Enter()
     {
-        state = State.MetaProgressUpdate_Enter;
+        Enter(State.MetaProgressUpdate_Enter);
         TopBarPlain();
         gemsContainer?.GetComponent<GemsContainer>()?.Enlarge();
         MetaProgressUpdate();
     }
 
-    public void MetaProgressUpdate()
+    void MetaProgressUpdate()
     {
-        state = State.MetaProgressUpdate;
+        Enter(State.MetaProgressUpdate);
         TopBarPlain();
         fireworksEffect?.GetComponent<FireworksEffect>()?.Play();
         if (MysteryGiftLogic.IsEnabled())
@@ -155,17 +152,17 @@ public partial class FSMController
         MetaProgressUpdate_Exit();
     }
 
-    public void MetaProgressUpdate_Exit()
+    void MetaProgressUpdate_Exit()
     {
-        state = State.MetaProgressUpdate_Exit;
+        Enter(State.MetaProgressUpdate_Exit);
         GemsReward_Enter();
     }
 
     // ---- GemsReward ----
 
-    public void GemsReward_Enter()
+    void GemsReward_Enter()
     {
-        state = State.GemsReward_Enter;
+        Enter(State.GemsReward_Enter);
         if (!GemsRewardLogic.ShouldShowPopup())
         {
             GemsReward_Exit();
@@ -173,59 +170,54 @@ public partial class FSMController
         }
         var delayed = Controllers.Instance.DelayedPrefabs;
         delayed.GemsReward?.PreShow();
-        gemsRewardFn ??= GemsReward;
-        gemsRewardExitFn ??= GemsReward_Exit;
         delayed.GemsRewardPopup?.Show(gemsRewardFn, gemsRewardExitFn);
     }
 
     /// <summary>The gems-reward popup has appeared; the side screens may be opened from here.</summary>
-    public void GemsReward()
+    internal void GemsReward()
     {
-        state = State.GemsReward;
+        Enter(State.GemsReward);
         TopBarFull();
     }
 
     /// <summary>The gems-reward popup is hidden.</summary>
-    public void GemsReward_Exit()
+    void GemsReward_Exit()
     {
-        state = State.GemsReward_Exit;
+        Enter(State.GemsReward_Exit);
         TopBarPlain();
         MysteryGift_Enter();
     }
 
     // ---- MysteryGift ----
 
-    public void MysteryGift_Enter()
+    void MysteryGift_Enter()
     {
-        state = State.MysteryGift_Enter;
+        Enter(State.MysteryGift_Enter);
         if (!MysteryGiftLogic.ShouldShowPopup())
         {
             MysteryGift_Exit();
             return;
         }
         MysteryGiftScreen?.PreShow();
-        showMysteryGiftFn ??= ShowMysteryGift;
         MThD.EnqueueWithDelay(MYSTERY_GIFT_POPUP_DELAY, showMysteryGiftFn);
     }
 
     void ShowMysteryGift()
     {
-        mysteryGiftFn ??= MysteryGift;
-        mysteryGiftExitFn ??= MysteryGift_Exit;
         Controllers.Instance.DelayedPrefabs.MysteryGiftPopup?.Show(mysteryGiftFn, mysteryGiftExitFn);
     }
 
     /// <summary>The mystery-gift popup has appeared; the side screens may be opened from here.</summary>
-    public void MysteryGift()
+    internal void MysteryGift()
     {
-        state = State.MysteryGift;
+        Enter(State.MysteryGift);
         TopBarFull();
     }
 
     /// <summary>The mystery-gift popup is hidden.</summary>
-    public void MysteryGift_Exit()
+    void MysteryGift_Exit()
     {
-        state = State.MysteryGift_Exit;
+        Enter(State.MysteryGift_Exit);
         TopBarPlain();
         AwaitingNextLevel_Enter();
     }

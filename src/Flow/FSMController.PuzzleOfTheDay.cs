@@ -9,17 +9,17 @@ public partial class FSMController
     const float PUZZLE_STAR_DELAY = 0.5f;
     const float PUZZLE_LOST_RETURN_DELAY = 3f;
 
-    Action puzzleLostFn, puzzleWonAnimationsFn, puzzleWonAnimationsDoneFn, awardPuzzleStarFn, awardPuzzleStarLaterFn, puzzleLostReturnFn;
+    readonly Action puzzleLostFn, puzzleWonAnimationsFn, puzzleWonAnimationsDoneFn, puzzleLostReturnFn;
+    readonly Action awardPuzzleStarFn, awardPuzzleStarLaterFn;
 
     // ---- PuzzleOfTheDay ----
 
-    public void PuzzleOfTheDay_Enter()
+    void PuzzleOfTheDay_Enter()
     {
-        state = State.PuzzleOfTheDay_Enter;
+        Enter(State.PuzzleOfTheDay_Enter);
         TopBarPuzzle();
         var proxy = GameplayProxy.Instance;
         var wordsBar = proxy.WordsBar;
-        puzzleLostFn ??= () => PuzzleOfTheDay_Exit(false, false);
         wordsBar?.EnableDefaultMode(false);
         wordsBar?.EnablePuzzleOfTheDayMode(true, true, puzzleLostFn);
         _enableAwaitingNextLevelElements(false);
@@ -47,16 +47,16 @@ public partial class FSMController
     }
 
     /// <summary>The daily puzzle is played; the back button abandons it.</summary>
-    public void PuzzleOfTheDay()
+    void PuzzleOfTheDay()
     {
-        state = State.PuzzleOfTheDay;
+        Enter(State.PuzzleOfTheDay);
         TopBarPuzzle();
     }
 
     /// <summary>Back (immediate), all words found (success) or the time ran out: in every case back to the wait.</summary>
-    public void PuzzleOfTheDay_Exit(bool immediate, bool success)
+    void PuzzleOfTheDay_Exit(bool immediate, bool success)
     {
-        state = State.PuzzleOfTheDay_Exit;
+        Enter(State.PuzzleOfTheDay_Exit);
         var audio = Controllers.Instance.Audio;
         audio.StopAllLooped();
         if (immediate)
@@ -68,7 +68,6 @@ public partial class FSMController
         {
             TopBarComponent?.Configure(true, false, false, false, false, false, false);
             MThD.EnqueueWithDelay(CONGRATULATIONS_DELAY, playCongratulations);
-            puzzleWonAnimationsFn ??= RunPuzzleWonAnimations;
             MThD.EnqueueWithDelay(PUZZLE_WON_ANIMATIONS_DELAY, puzzleWonAnimationsFn);
         }
         else
@@ -78,24 +77,17 @@ public partial class FSMController
             GameplayController.FadeOutBackgroundLayer();
             GameplayProxy.Instance.WordsBar?.FadeOutPuzzleOfTheDay();
             audio.Play(audio.alarmClock);
-            puzzleLostReturnFn ??= () =>
-            {
-                LeavePuzzleOfTheDayMode();
-                AwaitingNextLevel();
-            };
             MThD.EnqueueWithDelay(PUZZLE_LOST_RETURN_DELAY, puzzleLostReturnFn);
         }
     }
 
-    void RunPuzzleWonAnimations()
+    void RunPuzzleWonAnimations() => GameplayController.RunLevelWonAnimations(puzzleWonAnimationsDoneFn);
+
+    // the star is awarded a moment after the wait is back on screen
+    void PuzzleWonAnimationsDone()
     {
-        puzzleWonAnimationsDoneFn ??= () =>
-        {
-            LeavePuzzleOfTheDayMode();
-            awardPuzzleStarLaterFn ??= () => MThD.EnqueueWithDelay(PUZZLE_STAR_DELAY, awardPuzzleStarFn ??= AwardPuzzleOfTheDayStar);
-            AwaitingNextLevel(awardPuzzleStarLaterFn);
-        };
-        GameplayController.RunLevelWonAnimations(puzzleWonAnimationsDoneFn);
+        LeavePuzzleOfTheDayMode();
+        AwaitingNextLevel(awardPuzzleStarLaterFn);
     }
 
     void AwardPuzzleOfTheDayStar() => FeaturesNotificationsScreen?.AwardPuzzleOfTheDayStar();

@@ -7,15 +7,15 @@ namespace Flow;
 public partial class FSMController
 {
     /// <summary>The state to return to; Invalid when no side screen is open.</summary>
-    public State _stateBeforeFullScreenPopup = State.Invalid;
+    public State _stateBeforeFullScreenPopup { get; private set; } = State.Invalid;
     Action _preShowFn;
     Action<Action, Action> _showFn;
     Action _hideFn;
 
-    Action settingsPreShowFn, storePreShowFn, travelListPreShowFn, themeListPreShowFn, themeListHideFn;
-    Action<Action, Action> settingsShowFn, storeShowFn, travelListShowFn, themeListShowFn;
-    Action settingsHideFn, storeHideFn, travelListHideFn;
-    Action returnToGameplayFn, returnToGemsRewardFn, returnToMysteryGiftFn, returnToAwaitingNextLevelFn;
+    readonly Action settingsPreShowFn, storePreShowFn, travelListPreShowFn, themeListPreShowFn, themeListHideFn;
+    readonly Action<Action, Action> settingsShowFn, storeShowFn, travelListShowFn, themeListShowFn;
+    readonly Action settingsHideFn, storeHideFn, travelListHideFn;
+    readonly Action returnToGameplayFn, returnToGemsRewardFn, returnToMysteryGiftFn, returnToAwaitingNextLevelFn;
     static readonly Action noReturnFn = () => { };
 
     // which of the state's own elements the side screen hid: only those come back, so an element that was off
@@ -42,9 +42,7 @@ public partial class FSMController
     public void OpenSettings()
     {
         Breadcrumb(nameof(OpenSettings));
-        settingsPreShowFn ??= () => Controllers.Instance.DelayedPrefabs.Settings?.PreShow();
-        settingsShowFn ??= (shown, hidden) => Controllers.Instance.DelayedPrefabs.SettingsPopup?.Show(shown, hidden);
-        settingsHideFn ??= () => Controllers.Instance.DelayedPrefabs.SettingsPopup?.Hide();
+        if (IsSideScreenUp(nameof(OpenSettings))) return;
         FullScreenPopup_Enter(settingsPreShowFn, settingsShowFn, settingsHideFn);
     }
 
@@ -53,37 +51,31 @@ public partial class FSMController
     {
         Breadcrumb(nameof(OpenStore));
         if (!Properties.ShouldShowStoreButton(GameState.GetCurrentLevel())) return;
-        storePreShowFn ??= () => StoreComponent?.PreShow();
-        storeShowFn ??= (shown, hidden) => StorePopupComponent?.Show(shown, hidden);
-        storeHideFn ??= () => StorePopupComponent?.Hide();
+        if (IsSideScreenUp(nameof(OpenStore))) return;
         FullScreenPopup_Enter(storePreShowFn, storeShowFn, storeHideFn);
     }
 
     public void OpenTravelList()
     {
         Breadcrumb(nameof(OpenTravelList));
+        if (IsSideScreenUp(nameof(OpenTravelList))) return;
         var internals = GameStateInternals.saveable;
         Controllers.Instance.Tracking.TrackTravelListOpened(internals.shouldShowTravelListUnreadMark);
         internals.shouldShowTravelListUnreadMark = false;
         GameStateInternals.SaveToFile();
-        travelListPreShowFn ??= () => Controllers.Instance.DelayedPrefabs.TravelList?.PreShow();
-        travelListShowFn ??= (shown, hidden) => Controllers.Instance.DelayedPrefabs.TravelListPopup?.Show(shown, hidden);
-        travelListHideFn ??= () => Controllers.Instance.DelayedPrefabs.TravelListPopup?.Hide();
         FullScreenPopup_Enter(travelListPreShowFn, travelListShowFn, travelListHideFn);
     }
 
     public void OpenThemeList()
     {
         Breadcrumb(nameof(OpenThemeList));
+        if (IsSideScreenUp(nameof(OpenThemeList))) return;
         var internals = GameStateInternals.saveable;
         themeListWasUnread = internals.shouldShowThemeListUnreadMark;
         Controllers.Instance.Tracking.TrackThemeListOpened(themeListWasUnread);
         internals.shouldShowThemeListUnreadMark = false;
         GameStateInternals.SaveToFile();
         themeBeforeThemeList = GameState.GetThemeCollection().selectedBackgroundName;
-        themeListPreShowFn ??= () => Controllers.Instance.DelayedPrefabs.ThemeList?.PreShow();
-        themeListShowFn ??= (shown, hidden) => Controllers.Instance.DelayedPrefabs.ThemeListPopup?.Show(shown, hidden);
-        themeListHideFn ??= HideThemeList;
         FullScreenPopup_Enter(themeListPreShowFn, themeListShowFn, themeListHideFn);
     }
 
@@ -106,22 +98,34 @@ public partial class FSMController
 
     void Breadcrumb(string action) => Controllers.Instance.Backend?.AddCrashlyticsLog(nameof(FSMController), action);
 
+    // one side screen at a time: a second one would take the place of the state the first returns to
+    bool IsSideScreenUp(string action)
+    {
+        bool up = state == State.FullScreenPopup_Enter || state == State.FullScreenPopup
+            || state == State.FullScreenPopup_Exit;
+        if (!up) return false;
+        Log.Warning("{0} -> {1} -> refused, a side screen is open over {2}", nameof(FSMController), action,
+            NameOf(_stateBeforeFullScreenPopup));
+        return true;
+    }
+
     // ---- FullScreenPopup ----
 
-    public void FullScreenPopup_Enter(Action preShowFn, Action<Action, Action> showFn, Action hideFn)
+    internal void FullScreenPopup_Enter(Action preShowFn, Action<Action, Action> showFn, Action hideFn)
     {
+        if (IsSideScreenUp(nameof(FullScreenPopup_Enter))) return;
         _stateBeforeFullScreenPopup = state;
         _preShowFn = preShowFn;
         _showFn = showFn;
         _hideFn = hideFn;
-        state = State.FullScreenPopup_Enter;
+        Enter(State.FullScreenPopup_Enter);
         _preShowFn?.Invoke();
         FullScreenPopup();
     }
 
-    public void FullScreenPopup()
+    void FullScreenPopup()
     {
-        state = State.FullScreenPopup;
+        Enter(State.FullScreenPopup);
         TopBarComponent?.Configure(true, false, false, false, false, false, true);
         var proxy = GameplayProxy.Instance;
         proxy.WordsBar?.Hide();
@@ -133,19 +137,19 @@ public partial class FSMController
         switch (_stateBeforeFullScreenPopup)
         {
             case State.Gameplay:
-                returnFn = returnToGameplayFn ??= () => { Gameplay_Display(); Gameplay(); };
+                returnFn = returnToGameplayFn;
                 break;
             case State.GemsReward:
                 HideForSideScreen(gemsRewardCanvasGO, mysteryGiftProgressBar, null);
-                returnFn = returnToGemsRewardFn ??= () => { GemsReward_Display(); GemsReward(); };
+                returnFn = returnToGemsRewardFn;
                 break;
             case State.MysteryGift:
                 HideForSideScreen(mysteryGiftCanvasGO, mysteryGiftProgressBar, null);
-                returnFn = returnToMysteryGiftFn ??= () => { MysteryGift_Display(); MysteryGift(); };
+                returnFn = returnToMysteryGiftFn;
                 break;
             case State.AwaitingNextLevel:
                 HideForSideScreen(mysteryGiftProgressBar, nextLevelButtonPanel, featuresNotificationsCanvasGO);
-                returnFn = returnToAwaitingNextLevelFn ??= () => { AwaitingNextLevel_Display(); AwaitingNextLevel(); };
+                returnFn = returnToAwaitingNextLevelFn;
                 break;
             default:
                 returnFn = noReturnFn;
@@ -154,9 +158,9 @@ public partial class FSMController
         _showFn?.Invoke(null, returnFn);
     }
 
-    public void FullScreenPopup_Exit()
+    void FullScreenPopup_Exit()
     {
-        state = State.FullScreenPopup_Exit;
+        Enter(State.FullScreenPopup_Exit);
         _hideFn?.Invoke();
         _stateBeforeFullScreenPopup = State.Invalid;
     }
@@ -177,11 +181,11 @@ public partial class FSMController
 
     // ---- the restore steps: what the state showed before the side screen hid it ----
 
-    public void GemsReward_Display() => ShowWhatTheSideScreenHid();
+    void GemsReward_Display() => ShowWhatTheSideScreenHid();
 
-    public void MysteryGift_Display() => ShowWhatTheSideScreenHid();
+    void MysteryGift_Display() => ShowWhatTheSideScreenHid();
 
-    public void AwaitingNextLevel_Display() => ShowWhatTheSideScreenHid();
+    void AwaitingNextLevel_Display() => ShowWhatTheSideScreenHid();
 
     void ShowWhatTheSideScreenHid()
     {

@@ -30,24 +30,24 @@ public partial class FSMController
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     };
 
-    Action showDailyLoginStreakFn, dailyLoginStreakExitFn;
+    readonly Action showDailyLoginStreakFn, dailyLoginStreakExitFn;
 
     /// <summary>Why the level progressions could not be read at start-up, or null.</summary>
-    public LevelContentException progressionError;
+    internal LevelContentException progressionError;
 
     // ---- Welcome ----
 
     /// <summary>The first step of the flow, entered by the launcher on the first frame.</summary>
-    public void Welcome_Enter()
+    internal void Welcome_Enter()
     {
-        state = State.Welcome_Enter;
+        Enter(State.Welcome_Enter);
         travelDestinationPopup?.GetComponent<TravelDestination>()?.LocalizeNames();
         Welcome();
     }
 
-    public void Welcome()
+    void Welcome()
     {
-        state = State.Welcome;
+        Enter(State.Welcome);
         Controllers.Instance.Ads.InitializeMediationSystem();
         TopBarHidden();
         var tutorials = GameplayProxy.Instance.Tutorials;
@@ -57,23 +57,23 @@ public partial class FSMController
         Welcome_Exit();
     }
 
-    public void Welcome_Exit()
+    void Welcome_Exit()
     {
-        state = State.Welcome_Exit;
+        Enter(State.Welcome_Exit);
         PreLevelChecks_Enter();
     }
 
     // ---- PreLevelChecks: before every regular level ----
 
-    public void PreLevelChecks_Enter()
+    void PreLevelChecks_Enter()
     {
-        state = State.PreLevelChecks_Enter;
+        Enter(State.PreLevelChecks_Enter);
         PreLevelChecks();
     }
 
-    public void PreLevelChecks()
+    void PreLevelChecks()
     {
-        state = State.PreLevelChecks;
+        Enter(State.PreLevelChecks);
         TopBarHidden();
         TopBarComponent?.UpdateValues();
         LevelProgressionChooser.Set();
@@ -84,17 +84,17 @@ public partial class FSMController
         PreLevelChecks_Exit();
     }
 
-    public void PreLevelChecks_Exit()
+    void PreLevelChecks_Exit()
     {
-        state = State.PreLevelChecks_Exit;
+        Enter(State.PreLevelChecks_Exit);
         NoMoreLevels_Enter();
     }
 
     // ---- NoMoreLevels ----
 
-    public void NoMoreLevels_Enter()
+    void NoMoreLevels_Enter()
     {
-        state = State.NoMoreLevels_Enter;
+        Enter(State.NoMoreLevels_Enter);
         // without a progression there is no telling whether levels remain: say what is broken instead
         if (progressionError != null)
         {
@@ -111,9 +111,9 @@ public partial class FSMController
     }
 
     /// <summary>Every level is done: the flow stays here for the rest of the run.</summary>
-    public void NoMoreLevels()
+    void NoMoreLevels()
     {
-        state = State.NoMoreLevels;
+        Enter(State.NoMoreLevels);
         TopBarHidden();
         GameStateInternals.saveable.noMoreLevels = true;
         GameStateInternals.SaveToFile();
@@ -123,17 +123,17 @@ public partial class FSMController
         noMoreLevels?.SetActive(true);
     }
 
-    public void NoMoreLevels_Exit()
+    void NoMoreLevels_Exit()
     {
-        state = State.NoMoreLevels_Exit;
+        Enter(State.NoMoreLevels_Exit);
         DailyLoginStreak_Enter();
     }
 
     // ---- DailyLoginStreak ----
 
-    public void DailyLoginStreak_Enter()
+    void DailyLoginStreak_Enter()
     {
-        state = State.DailyLoginStreak_Enter;
+        Enter(State.DailyLoginStreak_Enter);
         TopBarPlain();
         // the player had run out of levels in an earlier run, and levels have been added since
         if (GameStateInternals.saveable.noMoreLevels)
@@ -147,7 +147,6 @@ public partial class FSMController
             GameplayInitialization_Enter();
             return;
         }
-        showDailyLoginStreakFn ??= ShowDailyLoginStreak;
         MThD.EnqueueWithDelay(DAILY_LOGIN_STREAK_DELAY, showDailyLoginStreakFn);
     }
 
@@ -156,22 +155,21 @@ public partial class FSMController
         var delayed = Controllers.Instance.DelayedPrefabs;
         var streak = delayed.DailyLoginStreak;
         streak?.PreShow();
-        dailyLoginStreakExitFn ??= DailyLoginStreak_Exit;
         // the state is set first: a popup that closes at once must find the flow waiting for it
         DailyLoginStreak();
         delayed.DailyLoginStreakPopup?.Show(streak != null ? streak.AnimateOnShow : null, dailyLoginStreakExitFn);
     }
 
     /// <summary>The streak popup is up; the player's confirmation closes it.</summary>
-    public void DailyLoginStreak()
+    void DailyLoginStreak()
     {
-        state = State.DailyLoginStreak;
+        Enter(State.DailyLoginStreak);
         TopBarPlain();
     }
 
-    public void DailyLoginStreak_Exit()
+    void DailyLoginStreak_Exit()
     {
-        state = State.DailyLoginStreak_Exit;
+        Enter(State.DailyLoginStreak_Exit);
         GameplayInitialization_Enter();
     }
 

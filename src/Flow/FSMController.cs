@@ -56,7 +56,8 @@ public partial class FSMController : Component
     /// <summary>Carries the <see cref="Store"/> and its <see cref="Popup"/>.</summary>
     public SceneObject storePopup;
 
-    public State state = State.Invalid;
+    /// <summary>The step in progress; only <see cref="Enter"/> changes it.</summary>
+    public State state { get; private set; } = State.Invalid;
 
     // crash-log lines ask for the name at every button press: spell each value once, in an array rather than a
     // dictionary, whose enum keys precompiled code boxes at every lookup
@@ -77,6 +78,54 @@ public partial class FSMController : Component
     TopBar TopBarComponent => topBar?.GetComponent<TopBar>();
     MysteryGift MysteryGiftScreen => Controllers.Instance.DelayedPrefabs.MysteryGift;
     FeaturesNotifications FeaturesNotificationsScreen => Controllers.Instance.DelayedPrefabs.FeaturesNotifications;
+
+    // every callback the flow hands out is made here once, so that no step builds one
+    public FSMController()
+    {
+        showDailyLoginStreakFn = ShowDailyLoginStreak;
+        dailyLoginStreakExitFn = DailyLoginStreak_Exit;
+        revealLevelFn = RevealLevel;
+        levelWonExitFn = LevelWon_Exit;
+        appRatingExitFn = AppRating_Exit;
+        metaProgressUpdateEnterFn = MetaProgressUpdate_Enter;
+        gemsRewardFn = GemsReward;
+        gemsRewardExitFn = GemsReward_Exit;
+        showMysteryGiftFn = ShowMysteryGift;
+        mysteryGiftFn = MysteryGift;
+        mysteryGiftExitFn = MysteryGift_Exit;
+        awaitingNextLevelExitFn = AwaitingNextLevel_Exit;
+        puzzleOfTheDayEnterFn = PuzzleOfTheDay_Enter;
+        showFeaturesNotificationsFn = ShowFeaturesNotifications;
+        travelDestinationExitFn = TravelDestination_Exit;
+        themeCollectionExitFn = ThemeCollection_Exit;
+        puzzleLostFn = () => PuzzleOfTheDay_Exit(false, false);
+        puzzleWonAnimationsFn = RunPuzzleWonAnimations;
+        puzzleWonAnimationsDoneFn = PuzzleWonAnimationsDone;
+        awardPuzzleStarFn = AwardPuzzleOfTheDayStar;
+        awardPuzzleStarLaterFn = () => MThD.EnqueueWithDelay(PUZZLE_STAR_DELAY, awardPuzzleStarFn);
+        puzzleLostReturnFn = () =>
+        {
+            LeavePuzzleOfTheDayMode();
+            AwaitingNextLevel();
+        };
+        // the side screens' functions look their screens up when run: a delayed screen is made on first use
+        settingsPreShowFn = () => Controllers.Instance.DelayedPrefabs.Settings?.PreShow();
+        settingsShowFn = (shown, hidden) => Controllers.Instance.DelayedPrefabs.SettingsPopup?.Show(shown, hidden);
+        settingsHideFn = () => Controllers.Instance.DelayedPrefabs.SettingsPopup?.Hide();
+        storePreShowFn = () => StoreComponent?.PreShow();
+        storeShowFn = (shown, hidden) => StorePopupComponent?.Show(shown, hidden);
+        storeHideFn = () => StorePopupComponent?.Hide();
+        travelListPreShowFn = () => Controllers.Instance.DelayedPrefabs.TravelList?.PreShow();
+        travelListShowFn = (shown, hidden) => Controllers.Instance.DelayedPrefabs.TravelListPopup?.Show(shown, hidden);
+        travelListHideFn = () => Controllers.Instance.DelayedPrefabs.TravelListPopup?.Hide();
+        themeListPreShowFn = () => Controllers.Instance.DelayedPrefabs.ThemeList?.PreShow();
+        themeListShowFn = (shown, hidden) => Controllers.Instance.DelayedPrefabs.ThemeListPopup?.Show(shown, hidden);
+        themeListHideFn = HideThemeList;
+        returnToGameplayFn = () => { Gameplay_Display(); Gameplay(); };
+        returnToGemsRewardFn = () => { GemsReward_Display(); GemsReward(); };
+        returnToMysteryGiftFn = () => { MysteryGift_Display(); MysteryGift(); };
+        returnToAwaitingNextLevelFn = () => { AwaitingNextLevel_Display(); AwaitingNextLevel(); };
+    }
 
     protected override void Awake() { Instance = this; }
 
@@ -103,10 +152,12 @@ public partial class FSMController : Component
     }
 
     /// <summary>The name of the step in progress, as crash-log lines spell it.</summary>
-    public string GetStateName()
+    public string GetStateName() => NameOf(state);
+
+    static string NameOf(State s)
     {
-        int i = (int)state;
-        return i >= 0 && i < stateNames.Length && stateNames[i] != null ? stateNames[i] : state.ToString();
+        int i = (int)s;
+        return i >= 0 && i < stateNames.Length && stateNames[i] != null ? stateNames[i] : s.ToString();
     }
 
     public bool IsInAwaitingNextLevel_debug() => state == State.AwaitingNextLevel;

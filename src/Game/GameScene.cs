@@ -77,16 +77,7 @@ public static class GameScene
     }
 
     /// <summary>The states the flow waits in for the player; the others open a level or pass on at once.</summary>
-    public static bool IsResting(FSMController.State state) => state switch
-    {
-        FSMController.State.Gameplay or FSMController.State.LevelWon or FSMController.State.AppRating
-            or FSMController.State.LevelWonInterstitial or FSMController.State.MetaProgressUpdate
-            or FSMController.State.GemsReward or FSMController.State.MysteryGift or FSMController.State.AwaitingNextLevel
-            or FSMController.State.TravelDestination or FSMController.State.ThemeCollection
-            or FSMController.State.PuzzleOfTheDay or FSMController.State.FullScreenPopup
-            or FSMController.State.DailyLoginStreak or FSMController.State.NoMoreLevels => true,
-        _ => false,
-    };
+    public static bool IsResting(FSMController.State state) => FSMController.IsResting(state);
 
     static bool LevelFinished() => GameState.saveable.currentLevelTechnicallyFinished;
 

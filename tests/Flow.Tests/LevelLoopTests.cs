@@ -205,7 +205,8 @@ public class LevelLoopTests
     [InlineData(FSMController.State.FullScreenPopup, "FullScreenPopup")]
     public void StateName_IsSpelledAsTheStateValue(FSMController.State state, string name)
     {
-        var flow = new FSMController { state = state };
+        var flow = new FSMController();
+        flow.SetState_debug(state);
         Assert.Equal(name, flow.GetStateName());
     }
 
@@ -215,10 +216,10 @@ public class LevelLoopTests
         var flow = new FSMController();
         foreach (var state in Enum.GetValues<FSMController.State>())
         {
-            flow.state = state;
+            flow.SetState_debug(state);
             Assert.Equal(state.ToString(), flow.GetStateName());
         }
-        flow.state = (FSMController.State)(-3);
+        flow.SetState_debug((FSMController.State)(-3));
         Assert.Equal("-3", flow.GetStateName());
     }
 }

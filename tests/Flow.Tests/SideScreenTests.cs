@@ -48,6 +48,8 @@ public class SideScreenTests
                 f.nextLevelButtonPanel.SetActive(false);
                 f.featuresNotificationsCanvas.SetActive(false);
                 f.gemsRewardCanvas.SetActive(true);
+                // the popup has appeared
+                f.flow.SetState_debug(S.GemsReward_Enter);
                 f.flow.GemsReward();
                 break;
             case S.MysteryGift:
@@ -57,6 +59,7 @@ public class SideScreenTests
                 f.featuresNotificationsCanvas.SetActive(false);
                 f.gemsRewardCanvas.SetActive(false);
                 f.mysteryGiftCanvas.SetActive(true);
+                f.flow.SetState_debug(S.MysteryGift_Enter);
                 f.flow.MysteryGift();
                 break;
         }
@@ -172,6 +175,54 @@ public class SideScreenTests
         Assert.Equal(before, Shown(f));
     }
 
+    static void Open(StartupScene f, string screen)
+    {
+        switch (screen)
+        {
+            case "settings": f.flow.OpenSettings(); break;
+            case "store": f.flow.OpenStore(); break;
+            case "travel list": f.flow.OpenTravelList(); break;
+            case "theme list": f.flow.OpenThemeList(); break;
+            // the bottom bar's way in, when a hint cannot be paid
+            case "store from a hint": f.letterHint.onNoCoinsLeftFn(); break;
+        }
+    }
+
+    [Theory]
+    [InlineData("settings", false)]
+    [InlineData("store", false)]
+    [InlineData("travel list", false)]
+    [InlineData("theme list", false)]
+    [InlineData("store from a hint", false)]
+    [InlineData("store", true)]
+    [InlineData("theme list", true)]
+    public void ASecondSideScreen_WhileOneIsUpOrHiding_IsRefused_AndTheFirstStillReturnsToThePlay(
+        string second, bool hiding)
+    {
+        using var f = Playing();
+        GameStateInternals.saveable.shouldShowThemeListUnreadMark = true;
+        GameStateInternals.SaveToFile();
+        f.flow.OpenSettings();
+        f.RunFor(PopupTime);
+        if (hiding) f.flow.BackButtonPressed();
+        var delayed = Controllers.Instance.DelayedPrefabs;
+
+        Open(f, second);
+
+        // the first screen's way back is kept: the second one neither shows nor takes its place
+        Assert.Equal(hiding ? S.FullScreenPopup_Exit : S.FullScreenPopup, f.flow.state);
+        Assert.Equal(hiding ? S.Invalid : S.Gameplay, f.flow._stateBeforeFullScreenPopup);
+        Assert.False(f.storeObject.activeSelf);
+        Assert.False(delayed.travelList?.activeSelf ?? false);
+        Assert.False(delayed.themeList?.activeSelf ?? false);
+        Assert.True(GameStateInternals.saveable.shouldShowThemeListUnreadMark, "a refused list is not read");
+        if (!hiding) f.flow.BackButtonPressed();
+        f.RunFor(PopupTime);
+        Assert.Equal(S.Gameplay, f.flow.state);
+        Assert.True(f.gameplayObject.activeSelf);
+        Assert.False(delayed.settings.activeSelf);
+    }
+
     static string[] Names(List<System.Text.Json.JsonElement> events) =>
         events.Select(e => e.GetProperty("name").GetString()).Where(n => n.StartsWith("wd_t", StringComparison.Ordinal)).ToArray();
 
@@ -216,10 +267,13 @@ public class SideScreenTests
             GameStateInternals.SaveToFile();
         });
         GameState.GetThemeCollection().selectedBackgroundName = before;
+        GameState.SaveToFile();
 
         f.flow.OpenThemeList();
         f.RunFor(PopupTime);
+        // as a tapped theme is taken and saved
         GameState.GetThemeCollection().selectedBackgroundName = chosen;
+        GameState.SaveToFile();
         f.flow.BackButtonPressed();
         f.RunFor(PopupTime);
 

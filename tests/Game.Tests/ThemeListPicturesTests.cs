@@ -19,7 +19,9 @@ public class ThemeListPicturesTests
         Assert.True(game.RunUntilPlaying());
         var themes = FrameworkInternal.Instance.ThemeCollection;
         int count = themes.GetThemesCount();
+        // every theme collected, and saved as collecting saves it
         GameState.GetThemeCollection().lastUnlockedBackgroundIndex = count - 1;
+        GameState.SaveToFile();
         // the top bar slides in after the level opens
         Assert.True(game.RunUntil(() => game.Tap("ThemeListButton"), 240));
 

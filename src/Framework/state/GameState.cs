@@ -131,6 +131,7 @@ public static class GameState
         }
         Repair(saveable);
         saveable.fileVersion = FILE_VERSION;
+        SavedRecordsCheck.Loaded(path, saveable);
     }
 
     /// <summary>

@@ -63,6 +63,7 @@ public static class GameStateInternals
             case SaveFile.LoadResult.LoadedPrevious: saveable = loaded; break;
             case SaveFile.LoadResult.Damaged: saveable = new Saveable(); break;
         }
+        SavedRecordsCheck.Loaded(path, saveable);
     }
 
     /// <summary>Called when a level is prepared.</summary>

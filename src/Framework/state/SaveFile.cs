@@ -32,6 +32,7 @@ public static class SaveFile
         {
             writer.Reset();
             write(writer, record);
+            SavedRecordsCheck.Written(path, record, writer.WrittenSpan);
             DurableFile.WriteAll(names.temporary, writer.WrittenSpan);
             // the previous generation is linked to the old file before the new one is renamed over it,
             // so the file's name never stands empty
