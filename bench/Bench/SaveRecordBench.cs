@@ -3,7 +3,9 @@ using BenchmarkDotNet.Attributes;
 
 namespace Bench;
 
-/// <summary>Saving and loading each record with our writer and reader against the standard object-graph writer.</summary>
+/// <summary>
+/// Saving and loading each record with our writer and reader against the standard object-graph writer.
+/// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkDotNet.Configs.BenchmarkLogicalGroupRule.ByCategory)]
 [CategoriesColumn]

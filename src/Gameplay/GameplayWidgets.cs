@@ -35,7 +35,10 @@ public static class GameplayWidgets
 
     // ---- widgets ----
 
-    /// <summary>The bar above the board that shows the word being dragged, placed at <paramref name="y"/> in the selection's colour.</summary>
+    /// <summary>
+    /// The bar above the board that shows the word being dragged,
+    /// placed at <paramref name="y"/> in the selection's colour.
+    /// </summary>
     public static void PlaceSelectionBar(SceneObject bar, float y, Color color) =>
         bar?.GetComponent<CurrentWordSelectionBar>()?.SetPositionYAndColor(y, color);
 
@@ -45,10 +48,14 @@ public static class GameplayWidgets
     public static void SetSelectionBarChars(SceneObject bar, ReadOnlySpan<char> letters) =>
         bar?.GetComponent<CurrentWordSelectionBar>()?.SetTextForCurrentWordSelectionBar(letters);
 
-    /// <summary>The encouraging caption shown when one of the last words is found; null when the scene has none.</summary>
+    /// <summary>
+    /// The encouraging caption shown when one of the last words is found; null when the scene has none.
+    /// </summary>
     public static WordFoundCaption WordFoundCaption => FrameworkProxy.Instance?.WordFoundCaption;
 
-    /// <summary>The fireworks of a won level start no new burst; the sparks in the air live out their short life.</summary>
+    /// <summary>
+    /// The fireworks of a won level start no new burst; the sparks in the air live out their short life.
+    /// </summary>
     public static void StopFireworksBursts() => FrameworkProxy.Instance?.Fireworks?.StopBursts();
 
     /// <summary>Whatever is left of the fireworks goes at once.</summary>
@@ -76,7 +83,9 @@ public static class GameplayWidgets
         starlets.Run(fromScreen, null, target, 1f, Starlets.Mode.Gems, 1, 1, container.AnimateAddingGemsFn, onArrived);
     }
 
-    /// <summary>A landed gem that reaches the gems limit makes the container ask for attention and its bar shine.</summary>
+    /// <summary>
+    /// A landed gem that reaches the gems limit makes the container ask for attention and its bar shine.
+    /// </summary>
     public static void OnGemArrived()
     {
         if (!GemsRewardLogic.HasReachedCurrentGemsLimit()) return;
@@ -95,7 +104,9 @@ public static class GameplayWidgets
     /// <summary>The top bar's buttons that open side screens take taps or not; their look stays.</summary>
     public static void SetSideScreenButtonsEnabled(bool enabled) => FrameworkProxy.Instance?.TopBar?.SetSideScreenButtonsEnabledForInput(enabled);
 
-    /// <summary>The whole object, children included, fades through its canvas group; a zero duration sets it at once.</summary>
+    /// <summary>
+    /// The whole object, children included, fades through its canvas group; a zero duration sets it at once.
+    /// </summary>
     public static void FadeGroupAlpha(SceneObject obj, float alpha, float duration)
     {
         var group = obj?.GetComponent<CanvasGroup>();

@@ -1,7 +1,9 @@
 using CsCheck;
 using LevelTool;
 
-/// <summary>Whatever the seed, category and place in the curve, a level the builder makes is one the checker accepts.</summary>
+/// <summary>
+/// Whatever the seed, category and place in the curve, a level the builder makes is one the checker accepts.
+/// </summary>
 public class BoardBuilderProperties
 {
     static readonly string Tools = RepoPaths.Tools(RepoPaths.FindRoot(AppContext.BaseDirectory));

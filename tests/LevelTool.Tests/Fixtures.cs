@@ -1,6 +1,8 @@
 using LevelTool;
 
-/// <summary>Small hand-made levels: boards written as rows from the top, turned into the file's bottom-up columns.</summary>
+/// <summary>
+/// Small hand-made levels: boards written as rows from the top, turned into the file's bottom-up columns.
+/// </summary>
 static class Fixtures
 {
     public static readonly string[] Blocked = { "ASS" };

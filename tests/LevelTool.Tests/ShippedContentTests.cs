@@ -1,6 +1,8 @@
 using LevelTool;
 
-/// <summary>Everything shipped under content/ passes the checker, and the recorded seeds rebuild the shipped files exactly.</summary>
+/// <summary>
+/// Everything shipped under content/ passes the checker, and the recorded seeds rebuild the shipped files exactly.
+/// </summary>
 public class ShippedContentTests
 {
     static readonly string Root = RepoPaths.FindRoot(AppContext.BaseDirectory);

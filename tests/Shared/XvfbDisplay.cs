@@ -114,7 +114,9 @@ public static class XvfbDisplay
     }
 }
 
-/// <summary>A test that opens a window: skipped, with the reason, where no display (or a tool it drives) can be had.</summary>
+/// <summary>
+/// A test that opens a window: skipped, with the reason, where no display (or a tool it drives) can be had.
+/// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute(params string[] tools)

@@ -20,7 +20,9 @@ public sealed class BoardBuilder
         foreach (var w in language.LetterWeights) weightTotal += w;
     }
 
-    /// <summary>A level of <paramref name="shape"/> from the category's words, or null when this seed gives none.</summary>
+    /// <summary>
+    /// A level of <paramref name="shape"/> from the category's words, or null when this seed gives none.
+    /// </summary>
     public LevelData Build(Category category, LevelShape shape, int seed)
     {
         var rng = NewRandom(seed);

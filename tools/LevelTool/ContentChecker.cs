@@ -92,7 +92,10 @@ public static class ContentChecker
         return level;
     }
 
-    /// <summary>A category may come back only after <see cref="SetGenerator.CATEGORY_GAP"/> levels (counted in puzzles for the daily sets).</summary>
+    /// <summary>
+    /// A category may come back only after <see cref="SetGenerator.CATEGORY_GAP"/> levels
+    /// (counted in puzzles for the daily sets).
+    /// </summary>
     static void CheckGap(string what, List<string> categories, int perStep, List<string> faults)
     {
         var last = new Dictionary<string, int>();

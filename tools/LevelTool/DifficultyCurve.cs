@@ -62,7 +62,9 @@ public static class DifficultyCurve
         return d.ToArray();
     }
 
-    /// <summary>Puzzle <paramref name="index"/> (1 to 3) of a day: few words on small boards, each asked against the clock.</summary>
+    /// <summary>
+    /// Puzzle <paramref name="index"/> (1 to 3) of a day: few words on small boards, each asked against the clock.
+    /// </summary>
     public static LevelShape PuzzleOfTheDay(int index) => index switch
     {
         1 => new LevelShape(5, 6, 3, new[] { Directions.Right, Directions.Down, Directions.DownRight }),

@@ -2,14 +2,19 @@ using Engine;
 
 namespace LevelTool;
 
-/// <summary>What the tool knows about one language of the game: its letters, how often they occur, its level set names and its first level.</summary>
+/// <summary>
+/// What the tool knows about one language of the game: its letters, how often they occur,
+/// its level set names and its first level.
+/// </summary>
 public sealed class LanguageInfo
 {
     public string Name { get; }
     /// <summary>The engine's language value whose name is the resource folder.</summary>
     public SystemLanguage System { get; }
     public string Alphabet { get; }
-    /// <summary>Relative letter frequencies (per ten thousand), in <see cref="Alphabet"/> order; the filler draws by them.</summary>
+    /// <summary>
+    /// Relative letter frequencies (per ten thousand), in <see cref="Alphabet"/> order; the filler draws by them.
+    /// </summary>
     public int[] LetterWeights { get; }
     public string RegularProgression { get; }
     public string TutorialCategory { get; }

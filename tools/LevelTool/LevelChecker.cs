@@ -51,7 +51,9 @@ public static class LevelChecker
     public static char[,] Letters(LevelData level) =>
         new BoardLogic(level.Width, level.Height).Generate(level.Algorithm, level.Seed, level.Words, level.Positions);
 
-    /// <summary>Words not exactly once on the board, and blocked words that the letters spell outside the level's own words.</summary>
+    /// <summary>
+    /// Words not exactly once on the board, and blocked words that the letters spell outside the level's own words.
+    /// </summary>
     public static List<string> FindBoardFaults(char[,] grid, string[] words, string[] blocked)
     {
         var faults = new List<string>();
@@ -112,7 +114,9 @@ public static class LevelChecker
         return faults;
     }
 
-    /// <summary>A straight selection whose text, read as the game reads it, is <paramref name="word"/>; null when there is none.</summary>
+    /// <summary>
+    /// A straight selection whose text, read as the game reads it, is <paramref name="word"/>; null when there is none.
+    /// </summary>
     static Coords FindSelection(BoardLogic board, string word)
     {
         if (word.Length < BoardConstants.MIN_WORD_LENGTH) return null; // shorter finds never leave the list

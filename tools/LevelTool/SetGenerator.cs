@@ -48,7 +48,9 @@ public sealed class SetGenerator
         return files;
     }
 
-    /// <summary>The three daily progressions; the day's three puzzles count as consecutive levels for the category gap.</summary>
+    /// <summary>
+    /// The three daily progressions; the day's three puzzles count as consecutive levels for the category gap.
+    /// </summary>
     public SortedDictionary<string, string> PuzzleOfTheDay(int days, int seed)
     {
         var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
@@ -86,7 +88,9 @@ public sealed class SetGenerator
         }
     }
 
-    /// <summary>Rebuilds one shipped level from what its file records (category and seed) and where it stands.</summary>
+    /// <summary>
+    /// Rebuilds one shipped level from what its file records (category and seed) and where it stands.
+    /// </summary>
     public LevelData Rebuild(LevelData shipped, LevelKind kind, int levelOrIndex)
     {
         if (kind == LevelKind.FirstLevel) return builder.BuildTutorial(shipped.Seed, TutorialId());

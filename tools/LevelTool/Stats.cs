@@ -2,7 +2,9 @@ using System.Text;
 
 namespace LevelTool;
 
-/// <summary>The difficulty curve of a shipped set: board sizes, word counts and word directions by range of levels.</summary>
+/// <summary>
+/// The difficulty curve of a shipped set: board sizes, word counts and word directions by range of levels.
+/// </summary>
 public static class Stats
 {
     static readonly int[] RangeStarts = { 1, 2, 11, 26, 51, 101, 201, 401, 701, 1001 };

@@ -12,7 +12,10 @@ public static class WordList
     // the caption sits on one line above the words bar
     public const int MAX_CAPTION_LENGTH = 20;
 
-    /// <summary>Parses the list; every fault (bad letter, length, duplicate) is added to <paramref name="errors"/> with its line number.</summary>
+    /// <summary>
+    /// Parses the list; every fault (bad letter, length, duplicate) is added to <paramref name="errors"/>
+    /// with its line number.
+    /// </summary>
     public static List<Category> Parse(string text, LanguageInfo language, List<string> errors)
     {
         var result = new List<Category>();
@@ -63,7 +66,9 @@ public static class WordList
         return true;
     }
 
-    /// <summary>Reads the list of a language from the tools folder; throws with every fault listed when the file is broken.</summary>
+    /// <summary>
+    /// Reads the list of a language from the tools folder; throws with every fault listed when the file is broken.
+    /// </summary>
     public static List<Category> Load(string toolsDir, LanguageInfo language)
     {
         var path = Path.Combine(toolsDir, "words", language.Name + ".txt");

@@ -19,7 +19,9 @@ public class GameplayBackground : Component
     public Color currentColor = new Color(1, 1, 1, 1);
     /// <summary>Where <see cref="currentColor"/> sits in <see cref="colors"/>.</summary>
     public int currentColorIndex;
-    /// <summary>The bar a wrong selection leaves behind: it shakes and fades while the ring's bar is free again. Optional.</summary>
+    /// <summary>
+    /// The bar a wrong selection leaves behind: it shakes and fades while the ring's bar is free again. Optional.
+    /// </summary>
     public SceneObject missLine;
 
     const float WIN_STAGGER = 0.15f;
@@ -198,7 +200,9 @@ public class GameplayBackground : Component
         for (int i = 0; i < lineIndex; i++) Animations.FadeOutAlphaToValueRapidlyNoRecursive(lines[i].rectTransform, 0f, duration);
     }
 
-    /// <summary>The found-word bars grow again one after another, in the order the words were found; returns the total time.</summary>
+    /// <summary>
+    /// The found-word bars grow again one after another, in the order the words were found; returns the total time.
+    /// </summary>
     public float AnimateOnWin()
     {
         if (winWidths.Length < lineIndex) winWidths = new float[lines.Length];

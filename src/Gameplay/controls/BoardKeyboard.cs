@@ -143,7 +143,9 @@ public class BoardKeyboard : Component, IKeyboardStop
         return false;
     }
 
-    /// <summary>Moves the cursor by one cell along each axis, stopping at the board's edge; a finger down follows it.</summary>
+    /// <summary>
+    /// Moves the cursor by one cell along each axis, stopping at the board's edge; a finger down follows it.
+    /// </summary>
     public void Move(int dx, int dy)
     {
         var b = Board;
@@ -171,7 +173,9 @@ public class BoardKeyboard : Component, IKeyboardStop
         Input.QueueTouch(TouchPhase.Ended, CellOnScreen(cursorX, cursorY));
     }
 
-    /// <summary>The screen point at the centre of cell (x, y), through the board's own transform (turned or not).</summary>
+    /// <summary>
+    /// The screen point at the centre of cell (x, y), through the board's own transform (turned or not).
+    /// </summary>
     public Vector2 CellOnScreen(int x, int y)
     {
         var rt = rectTransform;

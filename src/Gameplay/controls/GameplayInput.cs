@@ -102,7 +102,9 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
             GameplayWidgets.PlayBeep(selectedCount);
     }
 
-    /// <summary>Both points move to the centre of the cell under them, so a finger past the edge counts as the edge cell.</summary>
+    /// <summary>
+    /// Both points move to the centre of the cell under them, so a finger past the edge counts as the edge cell.
+    /// </summary>
     public void SnapTouchValuesToLetters()
     {
         var b = Board;
@@ -202,7 +204,8 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
         }
     }
 
-    // the found word's letters have bumped: it leaves the list, its bar stays, and the win check decides whether input opens again
+    // the found word's letters have bumped: it leaves the list, its bar stays,
+    // and the win check decides whether input opens again
     void FoundWordAnimated()
     {
         MarkWordAsFound();

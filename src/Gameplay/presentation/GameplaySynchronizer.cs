@@ -117,7 +117,9 @@ public class GameplaySynchronizer : Component
                 if (boardLogic.IsLetterEmpty(x, y)) letters[x, y]?.SetActive(false);
     }
 
-    /// <summary>Shows the letters in a fresh random order, one every 22 ms with a pop-in sound on every fourth.</summary>
+    /// <summary>
+    /// Shows the letters in a fresh random order, one every 22 ms with a pop-in sound on every fourth.
+    /// </summary>
     public void RevealNonEmptyLetters(BoardLogic boardLogic, bool fastLevelLoading, Action onComplete)
     {
         revealOrder.Clear();

@@ -8,7 +8,9 @@ internal sealed class WordFoundRecorder : IWordFoundListener
     public void OnWordFound(in WordFoundEvent found) => heard(found);
 }
 
-/// <summary>A found word travels one path: one event, heard once by each listener, in the order the player sees the effects.</summary>
+/// <summary>
+/// A found word travels one path: one event, heard once by each listener, in the order the player sees the effects.
+/// </summary>
 public class FoundWordPathTests
 {
     // T A C . . .     CAT right to left, DOG, BIRD along rows,

@@ -12,7 +12,9 @@ public class HintButtonTests
     // . . E .
     static readonly string[] CatToe = TestBoards.Columns("CAT.", "..O.", "..E.");
 
-    /// <summary>A board scene with the registry's tracking controller, a log that keeps its lines, and the bar shown.</summary>
+    /// <summary>
+    /// A board scene with the registry's tracking controller, a log that keeps its lines, and the bar shown.
+    /// </summary>
     sealed class HintScene : IDisposable
     {
         public readonly BoardScene s = new();
@@ -89,7 +91,8 @@ public class HintButtonTests
     }
 
     [Theory]
-    // with no stock, exactly the price buys the hint and leaves nothing; an advert's coins this level change the context
+    // with no stock, exactly the price buys the hint and leaves nothing;
+    // an advert's coins this level change the context
     [InlineData(false, "letter", 100, "success_enough_coins")]
     [InlineData(true, "letter", 100, "success_after_adding_coins")]
     [InlineData(false, "rotate", 50, "success_enough_coins")]

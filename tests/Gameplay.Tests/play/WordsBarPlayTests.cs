@@ -1,6 +1,8 @@
 using Engine;
 
-/// <summary>What the words bar hears from the board: found words in a regular level, the next word in the puzzle of the day.</summary>
+/// <summary>
+/// What the words bar hears from the board: found words in a regular level, the next word in the puzzle of the day.
+/// </summary>
 public class WordsBarPlayTests
 {
     // O A K
