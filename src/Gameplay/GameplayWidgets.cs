@@ -11,7 +11,8 @@ public static class GameplayWidgets
     /// <summary>Told the name of every sound the board asks for ("wordFound", "beep3", ...), played or not.</summary>
     public static Action<string> onSoundFn;
 
-    static readonly string[] beepNames = { "beep1", "beep2", "beep3", "beep4", "beep5", "beep6", "beep7", "beep8", "beep9", "beep10", "beep11", "beep12" };
+    static readonly string[] beepNames = { "beep1", "beep2", "beep3", "beep4", "beep5", "beep6", "beep7", "beep8",
+        "beep9", "beep10", "beep11", "beep12" };
 
     static AudioController Audio => Controllers.Instance?.Audio;
 
@@ -63,7 +64,8 @@ public static class GameplayWidgets
 
     public static WordsBar WordsBarOf(SceneObject wordsBar) => wordsBar?.GetComponent<WordsBar>();
 
-    public static bool IsPuzzleOfTheDayContainerActive(SceneObject wordsBar) => WordsBarOf(wordsBar)?.IsPuzzleOfTheDayContainerActive() ?? false;
+    public static bool IsPuzzleOfTheDayContainerActive(SceneObject wordsBar) =>
+        WordsBarOf(wordsBar)?.IsPuzzleOfTheDayContainerActive() ?? false;
 
     /// <summary>
     /// A gem flies from a screen point to the gems container, which counts it in when it lands; then
@@ -95,14 +97,18 @@ public static class GameplayWidgets
     }
 
     /// <summary>The idle wait before a hint icon bounces starts over; the highlighter lives on the board.</summary>
-    public static void ScheduleHintShaking(SceneObject board) => board?.GetComponent<HintIconHighlighter>()?.ScheduleShaking();
+    public static void ScheduleHintShaking(SceneObject board) =>
+        board?.GetComponent<HintIconHighlighter>()?.ScheduleShaking();
 
-    public static void CancelHintShaking(SceneObject board) => board?.GetComponent<HintIconHighlighter>()?.CancelShaking();
+    public static void CancelHintShaking(SceneObject board) =>
+        board?.GetComponent<HintIconHighlighter>()?.CancelShaking();
 
-    public static void SetBottomBarEnabled(SceneObject bottomBar, bool enabled) => bottomBar?.GetComponent<BottomBar>()?.SetEnabledForInput(enabled);
+    public static void SetBottomBarEnabled(SceneObject bottomBar, bool enabled) =>
+        bottomBar?.GetComponent<BottomBar>()?.SetEnabledForInput(enabled);
 
     /// <summary>The top bar's buttons that open side screens take taps or not; their look stays.</summary>
-    public static void SetSideScreenButtonsEnabled(bool enabled) => FrameworkProxy.Instance?.TopBar?.SetSideScreenButtonsEnabledForInput(enabled);
+    public static void SetSideScreenButtonsEnabled(bool enabled) =>
+        FrameworkProxy.Instance?.TopBar?.SetSideScreenButtonsEnabledForInput(enabled);
 
     /// <summary>
     /// The whole object, children included, fades through its canvas group; a zero duration sets it at once.

@@ -121,7 +121,8 @@ public class TutorialsDefinitions : Component, IWordFoundListener
         var at = Spells(board, place, word) ? place : HalfTurned(board, place, word);
         if (at == null)
         {
-            Log.Error("{0} -> {1}", nameof(TutorialsDefinitions), "the board does not hold the word the hand should point at");
+            Log.Error("{0} -> {1}", nameof(TutorialsDefinitions),
+                "the board does not hold the word the hand should point at");
             return;
         }
         float snap = play.Synchronizer != null ? play.Synchronizer.letterSnap : 0f;

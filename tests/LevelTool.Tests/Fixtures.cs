@@ -27,7 +27,8 @@ static class Fixtures
         for (int x = 0; x < w; x++)
         {
             var c = new char[rowsFromTop.Length];
-            for (int i = 0; i < rowsFromTop.Length; i++) c[rowsFromTop.Length - 1 - i] = x < rowsFromTop[i].Length ? rowsFromTop[i][x] : ' ';
+            for (int i = 0; i < rowsFromTop.Length; i++)
+                c[rowsFromTop.Length - 1 - i] = x < rowsFromTop[i].Length ? rowsFromTop[i][x] : ' ';
             cols[x] = new string(c);
         }
         return cols;

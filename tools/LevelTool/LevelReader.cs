@@ -40,7 +40,8 @@ public static class LevelReader
     /// The progression "&lt;Language&gt;/&lt;name&gt;" under <paramref name="contentDir"/>, as the game reads it;
     /// null after a content error.
     /// </summary>
-    public static Dictionary<int, string> ReadProgression(string contentDir, LanguageInfo language, string name, List<string> errors)
+    public static Dictionary<int, string> ReadProgression(string contentDir, LanguageInfo language, string name,
+        List<string> errors)
     {
         lock (gate)
         {

@@ -76,7 +76,8 @@ public sealed class SetGenerator
         while (true)
         {
             var category = picker.Pick(position, rng, tried)
-                ?? throw new InvalidOperationException($"{language.Name}: no category can make a level of {shape} at position {position}");
+                ?? throw new InvalidOperationException($"{language.Name}: no category can make a level of {shape} "
+                    + $"at position {position}");
             for (int i = 0; i < SEEDS_PER_CATEGORY; i++)
             {
                 var level = builder.Build(category, shape, rng.Next());
@@ -96,7 +97,9 @@ public sealed class SetGenerator
         if (kind == LevelKind.FirstLevel) return builder.BuildTutorial(shipped.Seed, TutorialId());
         var category = shipped.Tags.Length > 0 ? categories.Find(c => c.Id == shipped.Tags[0]) : null;
         if (category == null) return null;
-        var shape = kind == LevelKind.PuzzleOfTheDay ? DifficultyCurve.PuzzleOfTheDay(levelOrIndex) : DifficultyCurve.Regular(levelOrIndex);
+        var shape = kind == LevelKind.PuzzleOfTheDay
+            ? DifficultyCurve.PuzzleOfTheDay(levelOrIndex)
+            : DifficultyCurve.Regular(levelOrIndex);
         return builder.Build(category, shape, shipped.Seed);
     }
 

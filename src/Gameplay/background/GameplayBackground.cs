@@ -106,7 +106,8 @@ public class GameplayBackground : Component
     /// </summary>
     public void PlayMissCue()
     {
-        if (missLine == null || lines.Length == 0 || !lines[lineIndex].activeSelf || currentLineCoords.startX < 0) return;
+        if (missLine == null || lines.Length == 0 || !lines[lineIndex].activeSelf || currentLineCoords.startX < 0)
+            return;
         Tween.Cancel(missLine);
         DrawLine(missLine, currentLineCoords, currentLineSnap);
         var image = missLine.GetComponent<Image>();
@@ -172,7 +173,8 @@ public class GameplayBackground : Component
         rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, size.x);
         rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, size.y);
         var image = line.GetComponent<Image>();
-        if (image != null) image.pixelsPerUnitMultiplier = GameplayBackgroundUtilities.PixelsPerUnitMultiplier(letterSnap);
+        if (image != null)
+            image.pixelsPerUnitMultiplier = GameplayBackgroundUtilities.PixelsPerUnitMultiplier(letterSnap);
         rt.pivot = new Vector2(GameplayBackgroundUtilities.PivotX(coords, letterSnap, size.x), rt.pivot.y);
         rt.anchoredPosition = GameplayBackgroundUtilities.Position(coords, letterSnap);
         var angle = GameplayBackgroundUtilities.RotationDegrees(coords);
@@ -197,7 +199,8 @@ public class GameplayBackground : Component
 
     public void FadeOutActiveLines(float duration)
     {
-        for (int i = 0; i < lineIndex; i++) Animations.FadeOutAlphaToValueRapidlyNoRecursive(lines[i].rectTransform, 0f, duration);
+        for (int i = 0; i < lineIndex; i++)
+            Animations.FadeOutAlphaToValueRapidlyNoRecursive(lines[i].rectTransform, 0f, duration);
     }
 
     /// <summary>

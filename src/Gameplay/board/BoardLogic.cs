@@ -132,7 +132,11 @@ public class BoardLogic
         bool skipped = excludedWord == null;
         for (int i = 0; i < wordsLeft.Count; i++)
         {
-            if (!skipped && string.Equals(wordsLeft[i], excludedWord, StringComparison.Ordinal)) { skipped = true; continue; }
+            if (!skipped && string.Equals(wordsLeft[i], excludedWord, StringComparison.Ordinal))
+            {
+                skipped = true;
+                continue;
+            }
             if (run.StartsWith(wordsLeft[i], StringComparison.Ordinal)) return wordsLeft[i];
         }
         return "";

@@ -39,7 +39,8 @@ public class BoardKeyboard : Component, IKeyboardStop
     int heldX, heldY;
     float nextRepeat;
 
-    RectTransform IKeyboardStop.FocusRect => focusRect != null && focusRect.gameObject.activeInHierarchy ? focusRect : rectTransform;
+    RectTransform IKeyboardStop.FocusRect =>
+        focusRect != null && focusRect.gameObject.activeInHierarchy ? focusRect : rectTransform;
     float IKeyboardStop.FocusCornerRadius => focusCornerRadius;
 
     protected override void Awake() => Resolve();
@@ -99,7 +100,8 @@ public class BoardKeyboard : Component, IKeyboardStop
             pendingX = Math.Clamp(pendingX + dx, -1, 1);
             pendingY = Math.Clamp(pendingY + dy, -1, 1);
         }
-        bool toggle = Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Keypad5);
+        bool toggle = Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return)
+            || Input.GetKeyDown(KeyCode.Keypad5);
         // a diagonal is complete at once; a single arrow waits a moment for its partner
         if (pending && (keypad || toggle || (pendingX != 0 && pendingY != 0) || now - pendingSince >= CHORD_SECONDS))
         {
@@ -121,7 +123,8 @@ public class BoardKeyboard : Component, IKeyboardStop
 
     static readonly KeyCode[] KeypadDirections =
     {
-        KeyCode.Keypad1, KeyCode.Keypad2, KeyCode.Keypad3, KeyCode.Keypad4, KeyCode.Keypad6, KeyCode.Keypad7, KeyCode.Keypad8, KeyCode.Keypad9,
+        KeyCode.Keypad1, KeyCode.Keypad2, KeyCode.Keypad3, KeyCode.Keypad4,
+        KeyCode.Keypad6, KeyCode.Keypad7, KeyCode.Keypad8, KeyCode.Keypad9,
     };
     static readonly int[] KeypadX = { -1, 0, 1, -1, 1, -1, 0, 1 };
     static readonly int[] KeypadY = { -1, -1, -1, 0, 0, 1, 1, 1 };

@@ -23,7 +23,8 @@ public static class SelectionGeometry
     /// The centre of the (clamped) cell under <paramref name="p"/>, so a finger past the edge counts as the edge cell.
     /// </summary>
     public static Vector2 SnapToCellCentre(Vector2 p, float letterSnap, int width, int height) =>
-        new Vector2(letterSnap * (CellUnder(p.x, letterSnap, width) + 0.5f), letterSnap * (CellUnder(p.y, letterSnap, height) + 0.5f));
+        new Vector2(letterSnap * (CellUnder(p.x, letterSnap, width) + 0.5f),
+            letterSnap * (CellUnder(p.y, letterSnap, height) + 0.5f));
 
     /// <summary>The angle of a drag vector in degrees, computed the way the bending table expects.</summary>
     public static float AngleDegrees(float dx, float dy)
@@ -96,7 +97,8 @@ public static class SelectionGeometry
     }
 
     /// <summary>The whole step from two touch points to a straight segment of cells.</summary>
-    public static void Select(Vector2 startClick, Vector2 currentClick, float letterSnap, int width, int height, Coords result)
+    public static void Select(Vector2 startClick, Vector2 currentClick, float letterSnap, int width, int height,
+        Coords result)
     {
         var start = SnapToCellCentre(startClick, letterSnap, width, height);
         var current = SnapToCellCentre(currentClick, letterSnap, width, height);

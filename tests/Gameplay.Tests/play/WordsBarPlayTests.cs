@@ -14,7 +14,8 @@ public class WordsBarPlayTests
     {
         var o = new SceneObject("WordsBar", s.canvas.gameObject);
         var bar = o.AddComponent<WordsBar>();
-        bar.properties = new WordsBar.Properties { defaultMode = WordsBarWord.Mode.Individual_Hidden, wordFoundMode = WordsBarWord.Mode.Individual_Appear };
+        bar.properties = new WordsBar.Properties { defaultMode = WordsBarWord.Mode.Individual_Hidden,
+            wordFoundMode = WordsBarWord.Mode.Individual_Appear };
         var panel = new SceneObject("puzzleOfTheDay", o);
         var puzzle = panel.AddComponent<WordsBarPuzzleOfTheDay>();
         puzzle.fillBar = new SceneObject("fill", panel);
@@ -70,7 +71,8 @@ public class WordsBarPlayTests
         };
         int gems = GameState.GetGemsCount();
         var heard = new List<string>();
-        s.gameplay.wordFoundListeners.Add(new WordFoundRecorder(e => heard.Add($"{e.word} daily:{e.puzzleOfTheDay} next:{e.nextWord}")));
+        s.gameplay.wordFoundListeners.Add(new WordFoundRecorder(e =>
+            heard.Add($"{e.word} daily:{e.puzzleOfTheDay} next:{e.nextWord}")));
         s.gameplay.GenerateNewBoard();
         s.gameplay.EnableBackgroundLayer(true);
         s.gameplay.DisplayNewLevel(Gameplay.Mode.PuzzleOfTheDay);
