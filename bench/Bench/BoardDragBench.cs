@@ -33,7 +33,8 @@ public class BoardDragBench
         for (int x = 0; x < 12; x++) columns[x] = "ABCDEFGHIJKL".Substring(x) + "ABCDEFGHIJKL".Substring(0, x);
         LevelDefinitionProvider.levelDefinitionRegular = new LevelDefinitionProvider.LevelDefinition
         {
-            width = 12, height = 12, positions = columns, words = new[] { "ABC" }, category = "BENCH", levelId = "bench",
+            width = 12, height = 12, positions = columns, words = new[] { "ABC" },
+            category = "BENCH", levelId = "bench",
         };
         LevelDefinitionProvider.activeLevelDefinition = LevelDefinitionProvider.levelDefinitionRegular;
         var gameplay = GameplayProxy.Instance.Gameplay;
@@ -49,7 +50,8 @@ public class BoardDragBench
         {
             var r = board.rect;
             // world space is screen pixels
-            var screen = board.TransformPoint(new Vector2(r.xMin + (cx + 0.5f) * sync.letterSnap, r.yMin + (cy + 0.5f) * sync.letterSnap));
+            var screen = board.TransformPoint(new Vector2(r.xMin + (cx + 0.5f) * sync.letterSnap,
+                r.yMin + (cy + 0.5f) * sync.letterSnap));
             return new Vector2(screen.x, Platform.ScreenHeight - 1 - screen.y);
         }
         var points = new List<Vector2>();

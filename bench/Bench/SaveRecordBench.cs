@@ -3,7 +3,9 @@ using BenchmarkDotNet.Attributes;
 
 namespace Bench;
 
-/// <summary>Saving and loading each record with our writer and reader against the standard object-graph writer.</summary>
+/// <summary>
+/// Saving and loading each record with our writer and reader against the standard object-graph writer.
+/// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkDotNet.Configs.BenchmarkLogicalGroupRule.ByCategory)]
 [CategoriesColumn]
@@ -34,7 +36,8 @@ public class SaveRecordBench
                 break;
             case Record.Travelled:
                 var travelled = new GameState.Saveable { currentLevel = 212, coinsCount = 1840, gemsCount = 64 };
-                foreach (var c in new[] { "España", "México", "Perú", "Chile", "Colombia" }) travelled.travelDestination.countriesIdsUsed.Add(c);
+                foreach (var c in new[] { "España", "México", "Perú", "Chile", "Colombia" })
+                    travelled.travelDestination.countriesIdsUsed.Add(c);
                 travelled.travelDestination.currentCountryId = "Colombia";
                 travelled.travelDestination.backgroundName = "Bogotá";
                 travelled.themeCollection.selectedBackgroundName = "Otoño";
@@ -44,7 +47,8 @@ public class SaveRecordBench
                 var internals = new GameStateInternals.Saveable
                 {
                     interstitialLastShown = DateTime.Now, dailyLoginStreakLastChecked = DateTime.Now,
-                    dailyLoginMode = DailyLoginStreakLogic.Mode.Enabled_ProgressiveDegressive, levelProgressionName = "Progresión",
+                    dailyLoginMode = DailyLoginStreakLogic.Mode.Enabled_ProgressiveDegressive,
+                    levelProgressionName = "Progresión",
                 };
                 ours = internals; mirror = StandardWriterMirror.From(internals);
                 break;
@@ -76,7 +80,9 @@ public class SaveRecordBench
     public object LoadOurs()
     {
         var input = new MemoryStream(bytes, writable: false);
-        return record == Record.Internals ? SaveRecordReader.ReadGameStateInternals(input) : SaveRecordReader.ReadGameState(input);
+        return record == Record.Internals
+            ? SaveRecordReader.ReadGameStateInternals(input)
+            : SaveRecordReader.ReadGameState(input);
     }
 
     [Benchmark(Baseline = true), BenchmarkCategory("Load")]

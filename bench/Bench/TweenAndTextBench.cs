@@ -23,7 +23,8 @@ public class TweenAndTextBench
         {
             var o = scene.CreateRoot("o" + i);
             Tween.Move(o.rectTransform, new Vector2(i, -i), 2f).SetEase(Ease.InOutExpo).SetLoops(-1, LoopType.Yoyo);
-            Tween.Scale(o.rectTransform, new Vector3(1.6f, 1.6f, 1), 0.5f).SetEase(Ease.OutElastic).SetLoops(-1, LoopType.Yoyo);
+            Tween.Scale(o.rectTransform, new Vector3(1.6f, 1.6f, 1), 0.5f).SetEase(Ease.OutElastic)
+                .SetLoops(-1, LoopType.Yoyo);
             Tween.RotateZ(o.rectTransform, 180, 1f).SetEase(Ease.InBounce).SetLoops(-1);
             Tween.Value(0, 1, 0.7f, _ => { }).SetLoops(-1);
         }
@@ -33,7 +34,8 @@ public class TweenAndTextBench
         paragraph = t.AddComponent<Text>();
         paragraph.fontSize = 22;
         paragraph.alignment = TextAlignment.Center;
-        paragraph.text = "¡Enhorabuena! Has encontrado todas las palabras de la categoría. ¿Quieres seguir con el próximo nivel?";
+        paragraph.text = "¡Enhorabuena! Has encontrado todas las palabras de la categoría. "
+            + "¿Quieres seguir con el próximo nivel?";
         list = new DrawList();
         ctx = new RenderContext(2f, 800);
     }

@@ -15,12 +15,14 @@ public static class Program
     {
         string mode = args.Length > 0 ? args[0] : "";
         long frames = 600;
-        if ((mode != "bare" && mode != "board") || (args.Length > 1 && (args.Length != 3 || args[1] != "--frames" || !long.TryParse(args[2], out frames) || frames < 1)))
+        if ((mode != "bare" && mode != "board") || (args.Length > 1
+            && (args.Length != 3 || args[1] != "--frames" || !long.TryParse(args[2], out frames) || frames < 1)))
         {
             Console.Error.WriteLine("usage: WindowBaseline bare|board [--frames N]");
             return 2;
         }
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             Console.Error.WriteLine("no display: run under Xvfb");
             return 2;
@@ -69,7 +71,9 @@ public static class Program
             for (int x = 0; x < Cells; x++)
             {
                 int letter = 'A' + (int)((x * 7 + y * 13 + frame / 60) % 26);
-                Raylib.DrawTextCodepoint(Raylib.GetFontDefault(), letter, new System.Numerics.Vector2(margin + x * cell + cell * 0.3f, top + y * cell + cell * 0.2f), 20, new Color(40, 44, 60, 255));
+                Raylib.DrawTextCodepoint(Raylib.GetFontDefault(), letter,
+                    new System.Numerics.Vector2(margin + x * cell + cell * 0.3f, top + y * cell + cell * 0.2f), 20,
+                    new Color(40, 44, 60, 255));
             }
     }
 }

@@ -2,7 +2,9 @@ using Engine;
 
 namespace Play;
 
-/// <summary>The flow's access to the gameplay objects on screen, and the per-game settings on the same object.</summary>
+/// <summary>
+/// The flow's access to the gameplay objects on screen, and the per-game settings on the same object.
+/// </summary>
 public class GameplayProxy : Component
 {
     public static GameplayProxy Instance { get; private set; }

@@ -11,7 +11,8 @@ public static class GameplayWidgets
     /// <summary>Told the name of every sound the board asks for ("wordFound", "beep3", ...), played or not.</summary>
     public static Action<string> onSoundFn;
 
-    static readonly string[] beepNames = { "beep1", "beep2", "beep3", "beep4", "beep5", "beep6", "beep7", "beep8", "beep9", "beep10", "beep11", "beep12" };
+    static readonly string[] beepNames = { "beep1", "beep2", "beep3", "beep4", "beep5", "beep6", "beep7", "beep8",
+        "beep9", "beep10", "beep11", "beep12" };
 
     static AudioController Audio => Controllers.Instance?.Audio;
 
@@ -35,7 +36,10 @@ public static class GameplayWidgets
 
     // ---- widgets ----
 
-    /// <summary>The bar above the board that shows the word being dragged, placed at <paramref name="y"/> in the selection's colour.</summary>
+    /// <summary>
+    /// The bar above the board that shows the word being dragged,
+    /// placed at <paramref name="y"/> in the selection's colour.
+    /// </summary>
     public static void PlaceSelectionBar(SceneObject bar, float y, Color color) =>
         bar?.GetComponent<CurrentWordSelectionBar>()?.SetPositionYAndColor(y, color);
 
@@ -45,10 +49,14 @@ public static class GameplayWidgets
     public static void SetSelectionBarChars(SceneObject bar, ReadOnlySpan<char> letters) =>
         bar?.GetComponent<CurrentWordSelectionBar>()?.SetTextForCurrentWordSelectionBar(letters);
 
-    /// <summary>The encouraging caption shown when one of the last words is found; null when the scene has none.</summary>
+    /// <summary>
+    /// The encouraging caption shown when one of the last words is found; null when the scene has none.
+    /// </summary>
     public static WordFoundCaption WordFoundCaption => FrameworkProxy.Instance?.WordFoundCaption;
 
-    /// <summary>The fireworks of a won level start no new burst; the sparks in the air live out their short life.</summary>
+    /// <summary>
+    /// The fireworks of a won level start no new burst; the sparks in the air live out their short life.
+    /// </summary>
     public static void StopFireworksBursts() => FrameworkProxy.Instance?.Fireworks?.StopBursts();
 
     /// <summary>Whatever is left of the fireworks goes at once.</summary>
@@ -56,7 +64,8 @@ public static class GameplayWidgets
 
     public static WordsBar WordsBarOf(SceneObject wordsBar) => wordsBar?.GetComponent<WordsBar>();
 
-    public static bool IsPuzzleOfTheDayContainerActive(SceneObject wordsBar) => WordsBarOf(wordsBar)?.IsPuzzleOfTheDayContainerActive() ?? false;
+    public static bool IsPuzzleOfTheDayContainerActive(SceneObject wordsBar) =>
+        WordsBarOf(wordsBar)?.IsPuzzleOfTheDayContainerActive() ?? false;
 
     /// <summary>
     /// A gem flies from a screen point to the gems container, which counts it in when it lands; then
@@ -76,7 +85,9 @@ public static class GameplayWidgets
         starlets.Run(fromScreen, null, target, 1f, Starlets.Mode.Gems, 1, 1, container.AnimateAddingGemsFn, onArrived);
     }
 
-    /// <summary>A landed gem that reaches the gems limit makes the container ask for attention and its bar shine.</summary>
+    /// <summary>
+    /// A landed gem that reaches the gems limit makes the container ask for attention and its bar shine.
+    /// </summary>
     public static void OnGemArrived()
     {
         if (!GemsRewardLogic.HasReachedCurrentGemsLimit()) return;
@@ -86,16 +97,22 @@ public static class GameplayWidgets
     }
 
     /// <summary>The idle wait before a hint icon bounces starts over; the highlighter lives on the board.</summary>
-    public static void ScheduleHintShaking(SceneObject board) => board?.GetComponent<HintIconHighlighter>()?.ScheduleShaking();
+    public static void ScheduleHintShaking(SceneObject board) =>
+        board?.GetComponent<HintIconHighlighter>()?.ScheduleShaking();
 
-    public static void CancelHintShaking(SceneObject board) => board?.GetComponent<HintIconHighlighter>()?.CancelShaking();
+    public static void CancelHintShaking(SceneObject board) =>
+        board?.GetComponent<HintIconHighlighter>()?.CancelShaking();
 
-    public static void SetBottomBarEnabled(SceneObject bottomBar, bool enabled) => bottomBar?.GetComponent<BottomBar>()?.SetEnabledForInput(enabled);
+    public static void SetBottomBarEnabled(SceneObject bottomBar, bool enabled) =>
+        bottomBar?.GetComponent<BottomBar>()?.SetEnabledForInput(enabled);
 
     /// <summary>The top bar's buttons that open side screens take taps or not; their look stays.</summary>
-    public static void SetSideScreenButtonsEnabled(bool enabled) => FrameworkProxy.Instance?.TopBar?.SetSideScreenButtonsEnabledForInput(enabled);
+    public static void SetSideScreenButtonsEnabled(bool enabled) =>
+        FrameworkProxy.Instance?.TopBar?.SetSideScreenButtonsEnabledForInput(enabled);
 
-    /// <summary>The whole object, children included, fades through its canvas group; a zero duration sets it at once.</summary>
+    /// <summary>
+    /// The whole object, children included, fades through its canvas group; a zero duration sets it at once.
+    /// </summary>
     public static void FadeGroupAlpha(SceneObject obj, float alpha, float duration)
     {
         var group = obj?.GetComponent<CanvasGroup>();

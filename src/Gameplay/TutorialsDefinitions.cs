@@ -18,7 +18,9 @@ public class TutorialsDefinitions : Component, IWordFoundListener
     public string[] wordsOnLevelOne = new string[3];
     public Coords[] wordsPositionsOnLevelOne = new Coords[3];
 
-    /// <summary>The first level's words in the order the hand shows them, with their cells (x from the left, y from the bottom).</summary>
+    /// <summary>
+    /// The first level's words in the order the hand shows them, with their cells (x from the left, y from the bottom).
+    /// </summary>
     public static readonly (string word, int startX, int startY, int endX, int endY)[] English =
     {
         ("DOG", 0, 3, 2, 3), ("DUCK", 0, 3, 3, 0), ("CAT", 1, 1, 3, 3),
@@ -38,7 +40,9 @@ public class TutorialsDefinitions : Component, IWordFoundListener
 
     protected override void Start() => Define();
 
-    /// <summary>Fills the first level's words for the language and stores its five steps; nothing for another language.</summary>
+    /// <summary>
+    /// Fills the first level's words for the language and stores its five steps; nothing for another language.
+    /// </summary>
     public void Define()
     {
         tutorials ??= GetComponent<Tutorials>();
@@ -79,7 +83,9 @@ public class TutorialsDefinitions : Component, IWordFoundListener
 
     BoardLogic Board => play != null ? play.boardLogic : null;
 
-    /// <summary>Word <paramref name="i"/> of the first level has been found: heard on the event, or gone from the board's list.</summary>
+    /// <summary>
+    /// Word <paramref name="i"/> of the first level has been found: heard on the event, or gone from the board's list.
+    /// </summary>
     public bool IsFound(int i)
     {
         var board = Board;
@@ -102,7 +108,8 @@ public class TutorialsDefinitions : Component, IWordFoundListener
     }
 
     /// <summary>
-    /// The hand slides along word <paramref name="i"/>, where the board spells it (also once the board has been turned);
+    /// The hand slides along word <paramref name="i"/>, where the board spells it
+    /// (also once the board has been turned);
     /// a board that does not hold it there gets no hand rather than one pointing at other letters.
     /// </summary>
     void PointAt(int i)
@@ -114,7 +121,8 @@ public class TutorialsDefinitions : Component, IWordFoundListener
         var at = Spells(board, place, word) ? place : HalfTurned(board, place, word);
         if (at == null)
         {
-            Log.Error("{0} -> {1}", nameof(TutorialsDefinitions), "the board does not hold the word the hand should point at");
+            Log.Error("{0} -> {1}", nameof(TutorialsDefinitions),
+                "the board does not hold the word the hand should point at");
             return;
         }
         float snap = play.Synchronizer != null ? play.Synchronizer.letterSnap : 0f;

@@ -1,7 +1,9 @@
 using CsCheck;
 using LevelTool;
 
-/// <summary>Whatever the seed, category and place in the curve, a level the builder makes is one the checker accepts.</summary>
+/// <summary>
+/// Whatever the seed, category and place in the curve, a level the builder makes is one the checker accepts.
+/// </summary>
 public class BoardBuilderProperties
 {
     static readonly string Tools = RepoPaths.Tools(RepoPaths.FindRoot(AppContext.BaseDirectory));
@@ -27,7 +29,8 @@ public class BoardBuilderProperties
                 if (level == null) return true; // this seed gives no level; the generator moves on to another
                 var again = LevelReader.Read(level.ToFileText(), "built", new List<string>());
                 var faults = LevelChecker.Check(again, kind, language, blocked);
-                return faults.Count == 0 && again.Width == shape.Width && again.Height == shape.Height && again.Words.Length == shape.WordCount;
+                return faults.Count == 0 && again.Width == shape.Width && again.Height == shape.Height
+                    && again.Words.Length == shape.WordCount;
             }, iter: 300);
     }
 

@@ -36,11 +36,14 @@ public sealed class ContentCheckerTests : IDisposable
         { "gap", "drop-line:light:3", "English/light.txt: levels 3 to 3 are missing" },
         { "repeat", "append:light:5=level-0006", "English/light.txt: level 5 is listed twice" },
         { "counted from zero", "append:light:0=level-0001", "English/light.txt: level 0 is not counted from 1" },
-        { "not a number", "append:light:x=level-0001", "English/light.txt: Level content 'English/light', line 31: level number 'x' is not a whole number" },
+        { "not a number", "append:light:x=level-0001",
+            "English/light.txt: Level content 'English/light', line 31: level number 'x' is not a whole number" },
         { "named file missing", "delete:levels/level-0004.txt", "English/levels/level-0004.txt: missing" },
-        { "daily file missing", "delete:levels/potd/2/potd-h10-002.txt", "English/levels/potd/2/potd-h10-002.txt: missing" },
+        { "daily file missing", "delete:levels/potd/2/potd-h10-002.txt",
+            "English/levels/potd/2/potd-h10-002.txt: missing" },
         { "progression missing", "delete:potd-h11.txt", "English/potd-h11.txt: missing" },
-        { "file nobody names", "copy:levels/level-0002.txt:levels/spare.txt", "English/levels/spare.txt: no progression names this file" },
+        { "file nobody names", "copy:levels/level-0002.txt:levels/spare.txt",
+            "English/levels/spare.txt: no progression names this file" },
         { "category back too soon", "category:5:4", "comes back at level 5" },
         { "malformed size", "replace:levels/level-0007.txt:d=", "English/levels/level-0007.txt: Level content" },
         { "bad level named", "replace:levels/level-0009.txt:w=", "English/levels/level-0009.txt: word" },
@@ -52,7 +55,8 @@ public sealed class ContentCheckerTests : IDisposable
     {
         Plant(plant);
         var faults = Faults();
-        Assert.True(faults.Any(f => f.Contains(expected)), $"{what}: expected \"{expected}\", got [{string.Join("; ", faults.Take(8))}]");
+        Assert.True(faults.Any(f => f.Contains(expected)),
+            $"{what}: expected \"{expected}\", got [{string.Join("; ", faults.Take(8))}]");
     }
 
     void Plant(string plant)

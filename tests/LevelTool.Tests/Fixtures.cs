@@ -1,6 +1,8 @@
 using LevelTool;
 
-/// <summary>Small hand-made levels: boards written as rows from the top, turned into the file's bottom-up columns.</summary>
+/// <summary>
+/// Small hand-made levels: boards written as rows from the top, turned into the file's bottom-up columns.
+/// </summary>
 static class Fixtures
 {
     public static readonly string[] Blocked = { "ASS" };
@@ -25,7 +27,8 @@ static class Fixtures
         for (int x = 0; x < w; x++)
         {
             var c = new char[rowsFromTop.Length];
-            for (int i = 0; i < rowsFromTop.Length; i++) c[rowsFromTop.Length - 1 - i] = x < rowsFromTop[i].Length ? rowsFromTop[i][x] : ' ';
+            for (int i = 0; i < rowsFromTop.Length; i++)
+                c[rowsFromTop.Length - 1 - i] = x < rowsFromTop[i].Length ? rowsFromTop[i][x] : ' ';
             cols[x] = new string(c);
         }
         return cols;

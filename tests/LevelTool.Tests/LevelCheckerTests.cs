@@ -3,25 +3,40 @@ using LevelTool;
 /// <summary>Each reason a level is refused, shown on the smallest board that has the fault.</summary>
 public class LevelCheckerTests
 {
-    static readonly string[] Twelve = { "ABCDEFGHIJKL", "BCDEFGHIJKLM", "CDEFGHIJKLMN", "DEFGHIJKLMNO", "EFGHIJKLMNOP" };
+    static readonly string[] Twelve =
+        { "ABCDEFGHIJKL", "BCDEFGHIJKLM", "CDEFGHIJKLMN", "DEFGHIJKLMNO", "EFGHIJKLMNOP" };
 
     public static TheoryData<string, LevelKind, LevelData, string> Faulty() => new()
     {
-        { "wider than 12", LevelKind.Regular, Fixtures.Level("CAT", "CATZZZZZZZZZZ", "ZQZZZZZZZZZZZ"), "outside 1x1..12x12" },
-        { "column taller than the board", LevelKind.Regular, Fixtures.Level(3, 2, "CAT", new[] { "CAT", "ZQZ", "DOG" }), "more than the board's 2 rows" },
-        { "more columns than the width", LevelKind.Regular, Fixtures.Level(2, 3, "CAT", new[] { "CAT", "ZQZ", "DOG" }), "do not fit a board 2 wide" },
+        { "wider than 12", LevelKind.Regular, Fixtures.Level("CAT", "CATZZZZZZZZZZ", "ZQZZZZZZZZZZZ"),
+            "outside 1x1..12x12" },
+        { "column taller than the board", LevelKind.Regular, Fixtures.Level(3, 2, "CAT", new[] { "CAT", "ZQZ", "DOG" }),
+            "more than the board's 2 rows" },
+        { "more columns than the width", LevelKind.Regular, Fixtures.Level(2, 3, "CAT", new[] { "CAT", "ZQZ", "DOG" }),
+            "do not fit a board 2 wide" },
         { "two-letter word", LevelKind.Regular, Fixtures.Level("CAT,DO", "CAT", "ZQZ", "DOG"), "shorter than 3" },
-        { "accented word", LevelKind.Regular, Fixtures.Level("CAFÉ,DOG", "CAFÉ", "ZQZZ", "DOGZ"), "outside the English alphabet" },
+        { "accented word", LevelKind.Regular, Fixtures.Level("CAFÉ,DOG", "CAFÉ", "ZQZZ", "DOGZ"),
+            "outside the English alphabet" },
         { "digit on the board", LevelKind.Regular, Fixtures.Level("CAT,DOG", "CAT", "Z1Z", "DOG"), "character '1'" },
-        { "word missing from the board", LevelKind.Regular, Fixtures.Level("CAT,DOG,COW", "CAT", "ZQZ", "DOG"), "\"COW\" is not on the board" },
-        { "word spelled twice", LevelKind.Regular, Fixtures.Level("CAT,DOG", "CAT", "DOG", "CAT"), "\"CAT\" is on the board 2 times" },
-        { "reversed copy of a word", LevelKind.Regular, Fixtures.Level("CAT,DOG", "CAT", "DOG", "TAC"), "\"CAT\" is on the board 2 times" },
-        { "word listed twice", LevelKind.Regular, Fixtures.Level("CAT,DOG,CAT", "CAT", "ZQZ", "DOG"), "\"CAT\" is listed twice" },
-        { "too many letters for the words bar", LevelKind.Regular, Fixtures.Level(5, 12, string.Join(",", Twelve), Rows(Twelve)), "do not fit the words bar" },
-        { "filler spells a blocked word", LevelKind.Regular, Fixtures.Level("CAT,DOG", "CAT", "SSA", "DOG"), "spell \"ASS\"" },
-        { "daily puzzle too big for its timer", LevelKind.PuzzleOfTheDay, Fixtures.Level("CAT,DOG", Square9()), "too long for its timer" },
-        { "tutorial word in the wrong cells", LevelKind.FirstLevel, Fixtures.Level("DOG,DUCK,CAT", "DOGZ", "ZUZZ", "ZZCZ", "CATK"), "\"CAT\" is not from (1,1) to (3,3)" },
-        { "tutorial words in another order", LevelKind.FirstLevel, Fixtures.Level("CAT,DOG,DUCK", "DOGT", "ZUAZ", "ZCCZ", "ZZZK"), "word 1 of the first level should be \"DOG\"" },
+        { "word missing from the board", LevelKind.Regular, Fixtures.Level("CAT,DOG,COW", "CAT", "ZQZ", "DOG"),
+            "\"COW\" is not on the board" },
+        { "word spelled twice", LevelKind.Regular, Fixtures.Level("CAT,DOG", "CAT", "DOG", "CAT"),
+            "\"CAT\" is on the board 2 times" },
+        { "reversed copy of a word", LevelKind.Regular, Fixtures.Level("CAT,DOG", "CAT", "DOG", "TAC"),
+            "\"CAT\" is on the board 2 times" },
+        { "word listed twice", LevelKind.Regular, Fixtures.Level("CAT,DOG,CAT", "CAT", "ZQZ", "DOG"),
+            "\"CAT\" is listed twice" },
+        { "too many letters for the words bar", LevelKind.Regular,
+            Fixtures.Level(5, 12, string.Join(",", Twelve), Rows(Twelve)), "do not fit the words bar" },
+        { "filler spells a blocked word", LevelKind.Regular, Fixtures.Level("CAT,DOG", "CAT", "SSA", "DOG"),
+            "spell \"ASS\"" },
+        { "daily puzzle too big for its timer", LevelKind.PuzzleOfTheDay, Fixtures.Level("CAT,DOG", Square9()),
+            "too long for its timer" },
+        { "tutorial word in the wrong cells", LevelKind.FirstLevel,
+            Fixtures.Level("DOG,DUCK,CAT", "DOGZ", "ZUZZ", "ZZCZ", "CATK"), "\"CAT\" is not from (1,1) to (3,3)" },
+        { "tutorial words in another order", LevelKind.FirstLevel,
+            Fixtures.Level("CAT,DOG,DUCK", "DOGT", "ZUAZ", "ZCCZ", "ZZZK"),
+            "word 1 of the first level should be \"DOG\"" },
     };
 
     [Theory]
@@ -29,15 +44,18 @@ public class LevelCheckerTests
     public void A_faulty_level_is_refused_with_its_reason(string what, LevelKind kind, LevelData level, string reason)
     {
         var faults = LevelChecker.Check(level, kind, LanguageInfo.English, Fixtures.Blocked);
-        Assert.True(faults.Any(f => f.Contains(reason)), $"{what}: expected \"{reason}\", got [{string.Join("; ", faults)}]");
+        Assert.True(faults.Any(f => f.Contains(reason)),
+            $"{what}: expected \"{reason}\", got [{string.Join("; ", faults)}]");
     }
 
     public static TheoryData<string, LevelKind, LevelData> Sound() => new()
     {
         { "a palindrome is one word, not two", LevelKind.Regular, Fixtures.Level("EYE,DOG", "EYE", "ZQZ", "DOG") },
-        { "a blocked word inside a level word", LevelKind.Regular, Fixtures.Level("GLASS,DOG", "GLASS", "ZQZZZ", "DOGZZ") },
+        { "a blocked word inside a level word", LevelKind.Regular,
+            Fixtures.Level("GLASS,DOG", "GLASS", "ZQZZZ", "DOGZZ") },
         { "the tutorial board", LevelKind.FirstLevel, Fixtures.Level("DOG,DUCK,CAT", "DOGT", "ZUAZ", "ZCCZ", "ZZZK") },
-        { "a small daily puzzle", LevelKind.PuzzleOfTheDay, Fixtures.Level("CAT,DOG,EMU", "CATZ", "ZQZE", "ZZZM", "DOGU") },
+        { "a small daily puzzle", LevelKind.PuzzleOfTheDay,
+            Fixtures.Level("CAT,DOG,EMU", "CATZ", "ZQZE", "ZZZM", "DOGU") },
     };
 
     [Theory]

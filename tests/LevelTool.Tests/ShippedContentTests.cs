@@ -1,6 +1,8 @@
 using LevelTool;
 
-/// <summary>Everything shipped under content/ passes the checker, and the recorded seeds rebuild the shipped files exactly.</summary>
+/// <summary>
+/// Everything shipped under content/ passes the checker, and the recorded seeds rebuild the shipped files exactly.
+/// </summary>
 public class ShippedContentTests
 {
     static readonly string Root = RepoPaths.FindRoot(AppContext.BaseDirectory);
@@ -12,7 +14,8 @@ public class ShippedContentTests
     public void Shipped_levels_and_progressions_pass_the_checker(string name)
     {
         var language = LanguageInfo.Find(name);
-        var summary = ContentChecker.CheckLanguage(RepoPaths.Content(Root), language, WordList.LoadBlocked(RepoPaths.Tools(Root), language));
+        var summary = ContentChecker.CheckLanguage(RepoPaths.Content(Root), language,
+            WordList.LoadBlocked(RepoPaths.Tools(Root), language));
         Assert.True(summary.Faults.Count == 0, string.Join("\n", summary.Faults.Take(30)));
         Assert.True(summary.RegularLevels >= 1000, $"{summary.RegularLevels} regular levels");
         Assert.True(summary.PotdDays >= 366, $"{summary.PotdDays} puzzle days");
@@ -41,20 +44,27 @@ public class ShippedContentTests
     {
         var language = LanguageInfo.Find(name);
         var tools = RepoPaths.Tools(Root);
-        var generator = new SetGenerator(language, WordList.Load(tools, language), WordList.LoadBlocked(tools, language));
+        var generator = new SetGenerator(language, WordList.Load(tools, language),
+            WordList.LoadBlocked(tools, language));
         var dir = Path.Combine(RepoPaths.Content(Root), name);
-        var sample = new List<(string rel, LevelKind kind, int at)> { ("levels/" + SetGenerator.RegularName(1) + ".txt", LevelKind.FirstLevel, 1) };
-        for (int n = 2; n <= 1000; n += 83) sample.Add(("levels/" + SetGenerator.RegularName(n) + ".txt", LevelKind.Regular, n));
+        var sample = new List<(string rel, LevelKind kind, int at)>
+        {
+            ("levels/" + SetGenerator.RegularName(1) + ".txt", LevelKind.FirstLevel, 1)
+        };
+        for (int n = 2; n <= 1000; n += 83)
+            sample.Add(("levels/" + SetGenerator.RegularName(n) + ".txt", LevelKind.Regular, n));
         for (int day = 1; day <= 366; day += 121)
             for (int index = 1; index <= 3; index++)
-                sample.Add(($"levels/potd/{day}/{SetGenerator.PotdName(index, day)}.txt", LevelKind.PuzzleOfTheDay, index));
+                sample.Add(($"levels/potd/{day}/{SetGenerator.PotdName(index, day)}.txt",
+                    LevelKind.PuzzleOfTheDay, index));
 
         foreach (var (rel, kind, at) in sample)
         {
             var shipped = File.ReadAllText(Path.Combine(dir, rel));
             var level = LevelReader.Read(shipped, rel, new List<string>());
             var rebuilt = generator.Rebuild(level, kind, at);
-            Assert.True(rebuilt != null && rebuilt.ToFileText() == shipped, $"{name}/{rel} does not rebuild from its seed {level.Seed}");
+            Assert.True(rebuilt != null && rebuilt.ToFileText() == shipped,
+                $"{name}/{rel} does not rebuild from its seed {level.Seed}");
         }
     }
 

@@ -3,7 +3,8 @@ using LevelTool;
 /// <summary>The word-list format: what a list may hold, and the line that breaks each rule.</summary>
 public class WordListTests
 {
-    const string FIFTEEN = "LION, TIGER, ZEBRA, HIPPO, RHINO, CAMEL, KOALA, PANDA, WOLF, FOX, BEAR, DEER, OWL, FROG, MOOSE";
+    const string FIFTEEN = "LION, TIGER, ZEBRA, HIPPO, RHINO, CAMEL, KOALA, PANDA, "
+        + "WOLF, FOX, BEAR, DEER, OWL, FROG, MOOSE";
 
     public static TheoryData<string, string, string> Broken() => new()
     {
@@ -15,9 +16,12 @@ public class WordListTests
         { "English", "animals | A VERY LONG ANIMAL CAPTION | " + FIFTEEN, "is not 1 to 20 characters" },
         { "English", "Animals | ANIMALS | " + FIFTEEN, "id \"Animals\" is not lower-case" },
         { "English", "ANIMALS: " + FIFTEEN, "expected \"id | CAPTION | WORDS\"" },
-        { "English", "animals | ANIMALS | " + FIFTEEN + "\nanimals | BEASTS | " + FIFTEEN, "id \"animals\" is listed twice" },
-        { "Spanish", "animals | ANIMALES | LEON, TIGRE, CEBRA, JIRAFA, MONO, CAMELLO, KOALA, PANDA, LOBO, ZORRO, OSO, CIERVO, CONEJO, BUHO, CAMIÓN", "\"CAMIÓN\" has a character outside the Spanish alphabet" },
-        { "Spanish", "animals | ANIMALES | LEON, TIGRE, CEBRA, JIRAFA, MONO, CAMELLO, KOALA, PANDA, LOBO, ZORRO, OSO, CIERVO, CONEJO, BUHO, PINGÜINO", "outside the Spanish alphabet" },
+        { "English", "animals | ANIMALS | " + FIFTEEN + "\nanimals | BEASTS | " + FIFTEEN,
+            "id \"animals\" is listed twice" },
+        { "Spanish", "animals | ANIMALES | LEON, TIGRE, CEBRA, JIRAFA, MONO, CAMELLO, KOALA, PANDA, LOBO, ZORRO, "
+            + "OSO, CIERVO, CONEJO, BUHO, CAMIÓN", "\"CAMIÓN\" has a character outside the Spanish alphabet" },
+        { "Spanish", "animals | ANIMALES | LEON, TIGRE, CEBRA, JIRAFA, MONO, CAMELLO, KOALA, PANDA, LOBO, ZORRO, "
+            + "OSO, CIERVO, CONEJO, BUHO, PINGÜINO", "outside the Spanish alphabet" },
     };
 
     [Theory]
@@ -26,14 +30,16 @@ public class WordListTests
     {
         var errors = new List<string>();
         WordList.Parse("# comment\n" + text, LanguageInfo.Find(languageName), errors);
-        Assert.True(errors.Any(e => e.Contains(reason) && e.StartsWith("line ")), $"expected \"{reason}\", got [{string.Join("; ", errors)}]");
+        Assert.True(errors.Any(e => e.Contains(reason) && e.StartsWith("line ")),
+            $"expected \"{reason}\", got [{string.Join("; ", errors)}]");
     }
 
     [Fact]
     public void Spanish_keeps_the_enye_as_a_letter()
     {
         var errors = new List<string>();
-        var list = WordList.Parse("year | AÑOS | AÑO, NIÑO, CIGUEÑA, PIÑA, MUÑECA, ESPAÑA, OTOÑO, SUEÑO, MAÑANA, PEQUEÑO, BAÑO, DUEÑO, LEÑA, PAÑO, CAÑA",
+        var list = WordList.Parse("year | AÑOS | AÑO, NIÑO, CIGUEÑA, PIÑA, MUÑECA, ESPAÑA, OTOÑO, SUEÑO, "
+            + "MAÑANA, PEQUEÑO, BAÑO, DUEÑO, LEÑA, PAÑO, CAÑA",
             LanguageInfo.Spanish, errors);
         Assert.Empty(errors);
         Assert.Equal(("year", "AÑOS", 15), (list[0].Id, list[0].Name, list[0].Words.Length));

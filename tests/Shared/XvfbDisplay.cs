@@ -54,7 +54,8 @@ public static class XvfbDisplay
         {
             if (glKept) return;
             glKept = true;
-            foreach (var lib in new[] { "libGL.so.1", "libGLX_mesa.so.0", "/usr/lib/x86_64-linux-gnu/dri/swrast_dri.so" })
+            foreach (var lib in new[] { "libGL.so.1", "libGLX_mesa.so.0",
+                "/usr/lib/x86_64-linux-gnu/dri/swrast_dri.so" })
                 NativeLibrary.TryLoad(lib, out _);
         }
     }
@@ -105,7 +106,8 @@ public static class XvfbDisplay
 
     public static string FindOnPath(string exe)
     {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(':', StringSplitOptions.RemoveEmptyEntries))
         {
             var f = Path.Combine(dir, exe);
             if (File.Exists(f)) return f;
@@ -114,7 +116,9 @@ public static class XvfbDisplay
     }
 }
 
-/// <summary>A test that opens a window: skipped, with the reason, where no display (or a tool it drives) can be had.</summary>
+/// <summary>
+/// A test that opens a window: skipped, with the reason, where no display (or a tool it drives) can be had.
+/// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute(params string[] tools)

@@ -20,13 +20,16 @@ public sealed class BoardBuilder
         foreach (var w in language.LetterWeights) weightTotal += w;
     }
 
-    /// <summary>A level of <paramref name="shape"/> from the category's words, or null when this seed gives none.</summary>
+    /// <summary>
+    /// A level of <paramref name="shape"/> from the category's words, or null when this seed gives none.
+    /// </summary>
     public LevelData Build(Category category, LevelShape shape, int seed)
     {
         var rng = NewRandom(seed);
         int maxLen = 0;
         foreach (var (dx, dy) in shape.Directions)
-            maxLen = Math.Max(maxLen, dx == 0 ? shape.Height : dy == 0 ? shape.Width : Math.Min(shape.Width, shape.Height));
+            maxLen = Math.Max(maxLen,
+                dx == 0 ? shape.Height : dy == 0 ? shape.Width : Math.Min(shape.Width, shape.Height));
 
         var candidates = new List<string>();
         foreach (var w in category.Words)
@@ -40,7 +43,8 @@ public sealed class BoardBuilder
             if (chosen.Count == shape.WordCount) break;
             if (Overlaps(chosen, w)) continue;
             chosen.Add(w);
-            if (WordsBarFittingAlgorithm.GetFitting(chosen.ToArray(), false).rowsCount < 0) chosen.RemoveAt(chosen.Count - 1);
+            if (WordsBarFittingAlgorithm.GetFitting(chosen.ToArray(), false).rowsCount < 0)
+                chosen.RemoveAt(chosen.Count - 1);
         }
         if (chosen.Count < shape.WordCount) return null;
 
@@ -69,7 +73,8 @@ public sealed class BoardBuilder
             int i = 0;
             foreach (var (x, y) in run.Cells())
             {
-                if (letters[x, y] != '\0' && letters[x, y] != t.Word[i]) throw new InvalidOperationException("tutorial words clash at " + (x, y));
+                if (letters[x, y] != '\0' && letters[x, y] != t.Word[i])
+                    throw new InvalidOperationException("tutorial words clash at " + (x, y));
                 letters[x, y] = t.Word[i++];
             }
             runs.Add((t.Word, run));
@@ -78,7 +83,8 @@ public sealed class BoardBuilder
         return Finish(letters, words, runs, language.TutorialCategory, id, seed, rng);
     }
 
-    LevelData Finish(char[,] letters, string[] words, List<(string word, Run run)> runs, string category, string id, int seed, Random rng)
+    LevelData Finish(char[,] letters, string[] words, List<(string word, Run run)> runs, string category, string id,
+        int seed, Random rng)
     {
         int w = letters.GetLength(0), h = letters.GetLength(1);
         // Words the placed letters already spell twice cannot be cured by any filler.
@@ -116,7 +122,8 @@ public sealed class BoardBuilder
                 int ex = x + dx * (len - 1), ey = y + dy * (len - 1);
                 if (ex < 0 || ex >= w || ey < 0 || ey >= h) continue;
                 int i = 0;
-                while (i < len && (letters[x + dx * i, y + dy * i] == '\0' || letters[x + dx * i, y + dy * i] == word[i])) i++;
+                while (i < len
+                    && (letters[x + dx * i, y + dy * i] == '\0' || letters[x + dx * i, y + dy * i] == word[i])) i++;
                 if (i == len) spots.Add((x, y));
             }
             if (spots.Count == 0) continue;

@@ -3,7 +3,10 @@ namespace LevelTool;
 /// <summary>Word lookups over a letters grid indexed [x, y].</summary>
 public static class BoardSearch
 {
-    /// <summary>Every distinct cell run that reads <paramref name="word"/> in one of the eight directions (a palindrome counts once).</summary>
+    /// <summary>
+    /// Every distinct cell run that reads <paramref name="word"/> in one of the eight directions
+    /// (a palindrome counts once).
+    /// </summary>
     public static List<Run> FindRuns(char[,] letters, string word)
     {
         var found = new List<Run>();

@@ -21,7 +21,8 @@ public static class ContentChecker
         foreach (var (n, name) in regular)
         {
             var rel = $"levels/{name}.txt";
-            var level = CheckFile(dir, rel, n == 1 ? LevelKind.FirstLevel : LevelKind.Regular, language, blocked, faults, referenced);
+            var level = CheckFile(dir, rel, n == 1 ? LevelKind.FirstLevel : LevelKind.Regular,
+                language, blocked, faults, referenced);
             regularCategories.Add(level?.Category);
         }
         CheckGap(language.RegularProgression, regularCategories, 1, faults);
@@ -34,13 +35,15 @@ public static class ContentChecker
             potd[i] = ReadProgression(contentDir, language, LanguageInfo.PotdProgressions[i], faults, ref unreadable);
             if (days < 0) days = potd[i].Count;
             else if (potd[i].Count != days)
-                faults.Add($"{language.Name}/{LanguageInfo.PotdProgressions[i]}.txt: {potd[i].Count} days, {LanguageInfo.PotdProgressions[0]} has {days}");
+                faults.Add($"{language.Name}/{LanguageInfo.PotdProgressions[i]}.txt: {potd[i].Count} days, "
+                    + $"{LanguageInfo.PotdProgressions[0]} has {days}");
         }
         for (int day = 1; day <= Math.Max(0, days); day++)
             for (int i = 0; i < 3; i++)
             {
                 if (!potd[i].TryGetValue(day, out var name)) continue;
-                var level = CheckFile(dir, $"levels/potd/{day}/{name}.txt", LevelKind.PuzzleOfTheDay, language, blocked, faults, referenced);
+                var level = CheckFile(dir, $"levels/potd/{day}/{name}.txt", LevelKind.PuzzleOfTheDay,
+                    language, blocked, faults, referenced);
                 potdCategories.Add(level?.Category);
             }
         CheckGap("puzzles of the day", potdCategories, 3, faults);
@@ -56,7 +59,8 @@ public static class ContentChecker
         return new Summary(regular.Count, Math.Max(0, days), faults);
     }
 
-    static SortedDictionary<int, string> ReadProgression(string contentDir, LanguageInfo language, string name, List<string> faults, ref bool unreadable)
+    static SortedDictionary<int, string> ReadProgression(string contentDir, LanguageInfo language, string name,
+        List<string> faults, ref bool unreadable)
     {
         var file = $"{language.Name}/{name}.txt";
         var path = Path.Combine(contentDir, language.Name, name + ".txt");
@@ -68,7 +72,10 @@ public static class ContentChecker
         int expected = 1;
         foreach (var (n, value) in map)
         {
-            if (n != expected) { errors.Add(n < 1 ? $"level {n} is not counted from 1" : $"levels {expected} to {n - 1} are missing"); }
+            if (n != expected)
+            {
+                errors.Add(n < 1 ? $"level {n} is not counted from 1" : $"levels {expected} to {n - 1} are missing");
+            }
             expected = n + 1;
             if (value.Length == 0 || value.Contains('/') || value.Contains('\\') || value.Contains(".."))
                 errors.Add($"level {n} names \"{value}\", not a plain file name");
@@ -92,7 +99,10 @@ public static class ContentChecker
         return level;
     }
 
-    /// <summary>A category may come back only after <see cref="SetGenerator.CATEGORY_GAP"/> levels (counted in puzzles for the daily sets).</summary>
+    /// <summary>
+    /// A category may come back only after <see cref="SetGenerator.CATEGORY_GAP"/> levels
+    /// (counted in puzzles for the daily sets).
+    /// </summary>
     static void CheckGap(string what, List<string> categories, int perStep, List<string> faults)
     {
         var last = new Dictionary<string, int>();

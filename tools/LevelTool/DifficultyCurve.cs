@@ -45,7 +45,8 @@ public static class DifficultyCurve
             if (level > l1) continue;
             var (l0, w0, h0, n0) = Anchors[i - 1];
             double t = (level - l0) / (double)(l1 - l0);
-            return ((int)Math.Floor(w0 + (w1 - w0) * t), (int)Math.Floor(h0 + (h1 - h0) * t), (int)Math.Floor(n0 + (n1 - n0) * t));
+            return ((int)Math.Floor(w0 + (w1 - w0) * t), (int)Math.Floor(h0 + (h1 - h0) * t),
+                (int)Math.Floor(n0 + (n1 - n0) * t));
         }
         var last = Anchors[^1];
         return ((int)last.w, (int)last.h, (int)last.words);
@@ -62,11 +63,14 @@ public static class DifficultyCurve
         return d.ToArray();
     }
 
-    /// <summary>Puzzle <paramref name="index"/> (1 to 3) of a day: few words on small boards, each asked against the clock.</summary>
+    /// <summary>
+    /// Puzzle <paramref name="index"/> (1 to 3) of a day: few words on small boards, each asked against the clock.
+    /// </summary>
     public static LevelShape PuzzleOfTheDay(int index) => index switch
     {
         1 => new LevelShape(5, 6, 3, new[] { Directions.Right, Directions.Down, Directions.DownRight }),
-        2 => new LevelShape(6, 7, 4, new[] { Directions.Right, Directions.Down, Directions.DownRight, Directions.UpRight, Directions.Left }),
+        2 => new LevelShape(6, 7, 4,
+            new[] { Directions.Right, Directions.Down, Directions.DownRight, Directions.UpRight, Directions.Left }),
         _ => new LevelShape(7, 8, 5, Directions.All),
     };
 }

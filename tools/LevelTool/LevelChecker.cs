@@ -23,24 +23,33 @@ public static class LevelChecker
         }
         for (int i = 0; i < level.Positions.Length; i++)
             foreach (var c in level.Positions[i])
-                if (c != BoardConstants.EMPTY_CHAR && !language.IsLetter(c)) { faults.Add($"column {i} has the character '{c}', not in the {language.Name} alphabet"); break; }
+                if (c != BoardConstants.EMPTY_CHAR && !language.IsLetter(c))
+                {
+                    faults.Add($"column {i} has the character '{c}', not in the {language.Name} alphabet");
+                    break;
+                }
 
         var words = level.Words;
         var seen = new HashSet<string>();
         foreach (var w in words)
         {
-            if (w.Length > WordList.MAX_WORD_LENGTH) faults.Add($"word \"{w}\" has more than {WordList.MAX_WORD_LENGTH} letters");
-            if (!WordList.IsSpelledWith(w, language)) faults.Add($"word \"{w}\" has a letter outside the {language.Name} alphabet");
+            if (w.Length > WordList.MAX_WORD_LENGTH)
+                faults.Add($"word \"{w}\" has more than {WordList.MAX_WORD_LENGTH} letters");
+            if (!WordList.IsSpelledWith(w, language))
+                faults.Add($"word \"{w}\" has a letter outside the {language.Name} alphabet");
             if (!seen.Add(w)) faults.Add($"word \"{w}\" is listed twice");
         }
-        if (WordsBarFittingAlgorithm.GetFitting(words, false).rowsCount < 0) faults.Add("the words do not fit the words bar");
+        if (WordsBarFittingAlgorithm.GetFitting(words, false).rowsCount < 0)
+            faults.Add("the words do not fit the words bar");
 
         var grid = Letters(level);
         faults.AddRange(FindBoardFaults(grid, words, blocked));
         if (kind == LevelKind.PuzzleOfTheDay)
         {
             if (words.Length > POTD_MAX_WORDS || level.Width * level.Height > POTD_MAX_CELLS)
-                faults.Add($"a daily puzzle of {words.Length} words on {level.Width}x{level.Height} is too long for its timer (at most {POTD_MAX_WORDS} words, {POTD_MAX_CELLS} cells)");
+                faults.Add($"a daily puzzle of {words.Length} words on {level.Width}x{level.Height} "
+                    + "is too long for its timer "
+                    + $"(at most {POTD_MAX_WORDS} words, {POTD_MAX_CELLS} cells)");
             faults.AddRange(PlayInListOrder(level));
         }
         if (kind == LevelKind.FirstLevel) faults.AddRange(MatchesTutorial(grid, words, language));
@@ -51,7 +60,9 @@ public static class LevelChecker
     public static char[,] Letters(LevelData level) =>
         new BoardLogic(level.Width, level.Height).Generate(level.Algorithm, level.Seed, level.Words, level.Positions);
 
-    /// <summary>Words not exactly once on the board, and blocked words that the letters spell outside the level's own words.</summary>
+    /// <summary>
+    /// Words not exactly once on the board, and blocked words that the letters spell outside the level's own words.
+    /// </summary>
     public static List<string> FindBoardFaults(char[,] grid, string[] words, string[] blocked)
     {
         var faults = new List<string>();
@@ -65,7 +76,9 @@ public static class LevelChecker
         }
         foreach (var b in blocked)
             foreach (var run in BoardSearch.FindRuns(grid, b))
-                if (!InsideOneOf(run, wordRuns)) faults.Add($"the letters spell \"{b}\" from ({run.StartX},{run.StartY}) to ({run.EndX},{run.EndY})");
+                if (!InsideOneOf(run, wordRuns))
+                    faults.Add($"the letters spell \"{b}\" from ({run.StartX},{run.StartY}) "
+                        + $"to ({run.EndX},{run.EndY})");
         return faults;
     }
 
@@ -112,7 +125,9 @@ public static class LevelChecker
         return faults;
     }
 
-    /// <summary>A straight selection whose text, read as the game reads it, is <paramref name="word"/>; null when there is none.</summary>
+    /// <summary>
+    /// A straight selection whose text, read as the game reads it, is <paramref name="word"/>; null when there is none.
+    /// </summary>
     static Coords FindSelection(BoardLogic board, string word)
     {
         if (word.Length < BoardConstants.MIN_WORD_LENGTH) return null; // shorter finds never leave the list
@@ -140,11 +155,16 @@ public static class LevelChecker
     {
         var faults = new List<string>();
         var expected = language.TutorialWords;
-        if (words.Length != expected.Length) faults.Add($"the first level has {words.Length} words, the tutorial {expected.Length}");
+        if (words.Length != expected.Length)
+            faults.Add($"the first level has {words.Length} words, the tutorial {expected.Length}");
         for (int i = 0; i < expected.Length; i++)
         {
             var t = expected[i];
-            if (i >= words.Length || words[i] != t.Word) { faults.Add($"word {i + 1} of the first level should be \"{t.Word}\""); continue; }
+            if (i >= words.Length || words[i] != t.Word)
+            {
+                faults.Add($"word {i + 1} of the first level should be \"{t.Word}\"");
+                continue;
+            }
             var want = new Run(t.StartX, t.StartY, t.EndX, t.EndY);
             var runs = BoardSearch.FindRuns(grid, t.Word);
             bool atPlace = false;
@@ -152,7 +172,9 @@ public static class LevelChecker
             // The hand slides from the start cell, so the word must read from there (a palindrome reads both ways).
             int k = 0;
             foreach (var (x, y) in want.Cells()) if (atPlace && grid[x, y] != t.Word[k++]) atPlace = false;
-            if (!atPlace) faults.Add($"\"{t.Word}\" is not from ({t.StartX},{t.StartY}) to ({t.EndX},{t.EndY}) as the tutorial shows");
+            if (!atPlace)
+                faults.Add($"\"{t.Word}\" is not from ({t.StartX},{t.StartY}) to ({t.EndX},{t.EndY}) "
+                    + "as the tutorial shows");
         }
         return faults;
     }

@@ -7,7 +7,8 @@ namespace LevelTool;
 /// </summary>
 public static class LevelReader
 {
-    // The game reads progressions through its global resource root and language; the checker may run on several threads.
+    // The game reads progressions through its global resource root and language;
+    // the checker may run on several threads.
     static readonly object gate = new();
 
     public static LevelData Read(string text, string resourcePath, List<string> errors)
@@ -35,8 +36,12 @@ public static class LevelReader
         };
     }
 
-    /// <summary>The progression "&lt;Language&gt;/&lt;name&gt;" under <paramref name="contentDir"/>, as the game reads it; null after a content error.</summary>
-    public static Dictionary<int, string> ReadProgression(string contentDir, LanguageInfo language, string name, List<string> errors)
+    /// <summary>
+    /// The progression "&lt;Language&gt;/&lt;name&gt;" under <paramref name="contentDir"/>, as the game reads it;
+    /// null after a content error.
+    /// </summary>
+    public static Dictionary<int, string> ReadProgression(string contentDir, LanguageInfo language, string name,
+        List<string> errors)
     {
         lock (gate)
         {

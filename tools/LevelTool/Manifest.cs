@@ -18,7 +18,8 @@ public static class Manifest
             var f = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (f.Length != 4 || LanguageInfo.Find(f[0]) == null || (f[1] != "regular" && f[1] != "potd")
                 || !int.TryParse(f[2], out var count) || count < 1 || !int.TryParse(f[3], out var seed))
-                throw new InvalidDataException($"{path}:{n}: expected \"language regular|potd count seed\", got \"{line}\"");
+                throw new InvalidDataException($"{path}:{n}: expected \"language regular|potd count seed\", "
+                    + $"got \"{line}\"");
             list.Add(new SetEntry(LanguageInfo.Find(f[0]).Name, f[1], count, seed));
         }
         return list;

@@ -28,7 +28,11 @@ public static class Program
             else if (args[i] == "--root" && i + 1 < args.Length) root = args[++i];
             else { Console.Error.WriteLine($"unknown option \"{args[i]}\"\n{USAGE}"); return 2; }
         }
-        if (lang != null && LanguageInfo.Find(lang) == null) { Console.Error.WriteLine($"unknown language \"{lang}\""); return 2; }
+        if (lang != null && LanguageInfo.Find(lang) == null)
+        {
+            Console.Error.WriteLine($"unknown language \"{lang}\"");
+            return 2;
+        }
         try
         {
             root = RepoPaths.FindRoot(root);
@@ -40,7 +44,8 @@ public static class Program
                 _ => Usage(),
             };
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException
+            or UnauthorizedAccessException)
         {
             Console.Error.WriteLine(e.Message);
             return 1;
@@ -70,12 +75,16 @@ public static class Program
     }
 
     /// <summary>Every file of a language's sets, keyed by its path under content/&lt;Language&gt;/.</summary>
-    public static SortedDictionary<string, string> GenerateLanguage(string toolsDir, LanguageInfo language, List<SetEntry> sets)
+    public static SortedDictionary<string, string> GenerateLanguage(string toolsDir, LanguageInfo language,
+        List<SetEntry> sets)
     {
-        var generator = new SetGenerator(language, WordList.Load(toolsDir, language), WordList.LoadBlocked(toolsDir, language));
+        var generator = new SetGenerator(language, WordList.Load(toolsDir, language),
+            WordList.LoadBlocked(toolsDir, language));
         var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var set in sets)
-            foreach (var (path, text) in set.Kind == "regular" ? generator.Regular(set.Count, set.Seed) : generator.PuzzleOfTheDay(set.Count, set.Seed))
+            foreach (var (path, text) in set.Kind == "regular"
+                ? generator.Regular(set.Count, set.Seed)
+                : generator.PuzzleOfTheDay(set.Count, set.Seed))
                 files[path] = text;
         return files;
     }

@@ -3,7 +3,10 @@ namespace LevelTool;
 /// <summary>Where the repository's tools and packaged content live.</summary>
 public static class RepoPaths
 {
-    /// <summary>The folder holding WordSearch.slnx, searched upwards from <paramref name="start"/>, the working folder and the tool itself.</summary>
+    /// <summary>
+    /// The folder holding WordSearch.slnx, searched upwards from <paramref name="start"/>,
+    /// the working folder and the tool itself.
+    /// </summary>
     public static string FindRoot(string start = null)
     {
         foreach (var from in new[] { start, Directory.GetCurrentDirectory(), AppContext.BaseDirectory })

@@ -48,7 +48,9 @@ public sealed class SetGenerator
         return files;
     }
 
-    /// <summary>The three daily progressions; the day's three puzzles count as consecutive levels for the category gap.</summary>
+    /// <summary>
+    /// The three daily progressions; the day's three puzzles count as consecutive levels for the category gap.
+    /// </summary>
     public SortedDictionary<string, string> PuzzleOfTheDay(int days, int seed)
     {
         var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
@@ -74,7 +76,8 @@ public sealed class SetGenerator
         while (true)
         {
             var category = picker.Pick(position, rng, tried)
-                ?? throw new InvalidOperationException($"{language.Name}: no category can make a level of {shape} at position {position}");
+                ?? throw new InvalidOperationException($"{language.Name}: no category can make a level of {shape} "
+                    + $"at position {position}");
             for (int i = 0; i < SEEDS_PER_CATEGORY; i++)
             {
                 var level = builder.Build(category, shape, rng.Next());
@@ -86,13 +89,17 @@ public sealed class SetGenerator
         }
     }
 
-    /// <summary>Rebuilds one shipped level from what its file records (category and seed) and where it stands.</summary>
+    /// <summary>
+    /// Rebuilds one shipped level from what its file records (category and seed) and where it stands.
+    /// </summary>
     public LevelData Rebuild(LevelData shipped, LevelKind kind, int levelOrIndex)
     {
         if (kind == LevelKind.FirstLevel) return builder.BuildTutorial(shipped.Seed, TutorialId());
         var category = shipped.Tags.Length > 0 ? categories.Find(c => c.Id == shipped.Tags[0]) : null;
         if (category == null) return null;
-        var shape = kind == LevelKind.PuzzleOfTheDay ? DifficultyCurve.PuzzleOfTheDay(levelOrIndex) : DifficultyCurve.Regular(levelOrIndex);
+        var shape = kind == LevelKind.PuzzleOfTheDay
+            ? DifficultyCurve.PuzzleOfTheDay(levelOrIndex)
+            : DifficultyCurve.Regular(levelOrIndex);
         return builder.Build(category, shape, shipped.Seed);
     }
 

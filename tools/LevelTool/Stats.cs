@@ -2,7 +2,9 @@ using System.Text;
 
 namespace LevelTool;
 
-/// <summary>The difficulty curve of a shipped set: board sizes, word counts and word directions by range of levels.</summary>
+/// <summary>
+/// The difficulty curve of a shipped set: board sizes, word counts and word directions by range of levels.
+/// </summary>
 public static class Stats
 {
     static readonly int[] RangeStarts = { 1, 2, 11, 26, 51, 101, 201, 401, 701, 1001 };
@@ -67,7 +69,8 @@ public static class Stats
 
     // forward directions first, so a palindrome counts as read the easy way
     static readonly (int dx, int dy)[] EasyFirst =
-        { Directions.Right, Directions.Down, Directions.DownRight, Directions.UpRight, Directions.Left, Directions.Up, Directions.UpLeft, Directions.DownLeft };
+        { Directions.Right, Directions.Down, Directions.DownRight, Directions.UpRight, Directions.Left, Directions.Up,
+            Directions.UpLeft, Directions.DownLeft };
 
     static (int dx, int dy) DirectionOf(char[,] grid, string word)
     {
@@ -77,7 +80,8 @@ public static class Stats
             for (int y = 0; y < h; y++)
             {
                 int i = 0;
-                for (int cx = x, cy = y; i < word.Length && cx >= 0 && cx < w && cy >= 0 && cy < h && grid[cx, cy] == word[i]; cx += dx, cy += dy) i++;
+                for (int cx = x, cy = y; i < word.Length && cx >= 0 && cx < w && cy >= 0 && cy < h
+                    && grid[cx, cy] == word[i]; cx += dx, cy += dy) i++;
                 if (i == word.Length) return (dx, dy);
             }
         return (0, 0);

@@ -14,7 +14,8 @@ public static class TextFormat
         {
             int eq = line.IndexOf('=');
             if (eq < 0) continue;
-            if (int.TryParse(line[..eq].Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n)
+            if (int.TryParse(line[..eq].Trim(), System.Globalization.NumberStyles.Integer,
+                System.Globalization.CultureInfo.InvariantCulture, out var n)
                 && !seen.Add(n))
                 errors.Add($"level {n} is listed twice");
         }

@@ -12,7 +12,10 @@ public static class WordList
     // the caption sits on one line above the words bar
     public const int MAX_CAPTION_LENGTH = 20;
 
-    /// <summary>Parses the list; every fault (bad letter, length, duplicate) is added to <paramref name="errors"/> with its line number.</summary>
+    /// <summary>
+    /// Parses the list; every fault (bad letter, length, duplicate) is added to <paramref name="errors"/>
+    /// with its line number.
+    /// </summary>
     public static List<Category> Parse(string text, LanguageInfo language, List<string> errors)
     {
         var result = new List<Category>();
@@ -33,7 +36,11 @@ public static class WordList
             if (name.Length == 0 || name.Length > MAX_CAPTION_LENGTH)
                 errors.Add($"{where}: caption \"{name}\" is not 1 to {MAX_CAPTION_LENGTH} characters");
             foreach (var c in name)
-                if (c != ' ' && !language.IsLetter(c)) { errors.Add($"{where}: category \"{name}\" has the character '{c}'"); break; }
+                if (c != ' ' && !language.IsLetter(c))
+                {
+                    errors.Add($"{where}: category \"{name}\" has the character '{c}'");
+                    break;
+                }
             if (!names.Add(name)) errors.Add($"{where}: category \"{name}\" is listed twice");
             if (!ids.Add(id)) errors.Add($"{where}: id \"{id}\" is listed twice");
             var words = new List<string>();
@@ -50,7 +57,8 @@ public static class WordList
                     errors.Add($"{where}: \"{w}\" is listed twice in \"{name}\"");
                 else words.Add(w);
             }
-            if (words.Count < MIN_WORDS_PER_CATEGORY) errors.Add($"{where}: \"{name}\" has {words.Count} words, fewer than {MIN_WORDS_PER_CATEGORY}");
+            if (words.Count < MIN_WORDS_PER_CATEGORY)
+                errors.Add($"{where}: \"{name}\" has {words.Count} words, fewer than {MIN_WORDS_PER_CATEGORY}");
             result.Add(new Category(id, name, words.ToArray()));
         }
         return result;
@@ -63,7 +71,9 @@ public static class WordList
         return true;
     }
 
-    /// <summary>Reads the list of a language from the tools folder; throws with every fault listed when the file is broken.</summary>
+    /// <summary>
+    /// Reads the list of a language from the tools folder; throws with every fault listed when the file is broken.
+    /// </summary>
     public static List<Category> Load(string toolsDir, LanguageInfo language)
     {
         var path = Path.Combine(toolsDir, "words", language.Name + ".txt");
@@ -82,7 +92,8 @@ public static class WordList
         {
             var w = raw.Trim();
             if (w.Length == 0 || w[0] == '#') continue;
-            if (!IsSpelledWith(w, language)) throw new InvalidDataException($"{path}: \"{w}\" is not spelled with the {language.Name} alphabet");
+            if (!IsSpelledWith(w, language))
+                throw new InvalidDataException($"{path}: \"{w}\" is not spelled with the {language.Name} alphabet");
             list.Add(w);
         }
         return list.ToArray();

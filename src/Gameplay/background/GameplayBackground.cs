@@ -19,7 +19,9 @@ public class GameplayBackground : Component
     public Color currentColor = new Color(1, 1, 1, 1);
     /// <summary>Where <see cref="currentColor"/> sits in <see cref="colors"/>.</summary>
     public int currentColorIndex;
-    /// <summary>The bar a wrong selection leaves behind: it shakes and fades while the ring's bar is free again. Optional.</summary>
+    /// <summary>
+    /// The bar a wrong selection leaves behind: it shakes and fades while the ring's bar is free again. Optional.
+    /// </summary>
     public SceneObject missLine;
 
     const float WIN_STAGGER = 0.15f;
@@ -104,7 +106,8 @@ public class GameplayBackground : Component
     /// </summary>
     public void PlayMissCue()
     {
-        if (missLine == null || lines.Length == 0 || !lines[lineIndex].activeSelf || currentLineCoords.startX < 0) return;
+        if (missLine == null || lines.Length == 0 || !lines[lineIndex].activeSelf || currentLineCoords.startX < 0)
+            return;
         Tween.Cancel(missLine);
         DrawLine(missLine, currentLineCoords, currentLineSnap);
         var image = missLine.GetComponent<Image>();
@@ -170,7 +173,8 @@ public class GameplayBackground : Component
         rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, size.x);
         rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, size.y);
         var image = line.GetComponent<Image>();
-        if (image != null) image.pixelsPerUnitMultiplier = GameplayBackgroundUtilities.PixelsPerUnitMultiplier(letterSnap);
+        if (image != null)
+            image.pixelsPerUnitMultiplier = GameplayBackgroundUtilities.PixelsPerUnitMultiplier(letterSnap);
         rt.pivot = new Vector2(GameplayBackgroundUtilities.PivotX(coords, letterSnap, size.x), rt.pivot.y);
         rt.anchoredPosition = GameplayBackgroundUtilities.Position(coords, letterSnap);
         var angle = GameplayBackgroundUtilities.RotationDegrees(coords);
@@ -195,10 +199,13 @@ public class GameplayBackground : Component
 
     public void FadeOutActiveLines(float duration)
     {
-        for (int i = 0; i < lineIndex; i++) Animations.FadeOutAlphaToValueRapidlyNoRecursive(lines[i].rectTransform, 0f, duration);
+        for (int i = 0; i < lineIndex; i++)
+            Animations.FadeOutAlphaToValueRapidlyNoRecursive(lines[i].rectTransform, 0f, duration);
     }
 
-    /// <summary>The found-word bars grow again one after another, in the order the words were found; returns the total time.</summary>
+    /// <summary>
+    /// The found-word bars grow again one after another, in the order the words were found; returns the total time.
+    /// </summary>
     public float AnimateOnWin()
     {
         if (winWidths.Length < lineIndex) winWidths = new float[lines.Length];

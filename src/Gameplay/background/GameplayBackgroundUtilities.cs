@@ -11,7 +11,9 @@ public static class GameplayBackgroundUtilities
     /// <summary>Bar thickness for a cell size: fitted so that bars look alike on small and large boards.</summary>
     public static float Thickness(float s) => 1.5334117f * s - 0.009264624f * s * s - 15.156771f;
 
-    /// <summary>Width and height of the bar; a single cell gets a round dot a little wider than the bar is thick.</summary>
+    /// <summary>
+    /// Width and height of the bar; a single cell gets a round dot a little wider than the bar is thick.
+    /// </summary>
     public static Vector2 Size(Coords coords, float letterSnap)
     {
         float s = letterSnap;
@@ -31,14 +33,19 @@ public static class GameplayBackgroundUtilities
         return (0.00052117807f * s * s - 0.07569678f * s + 3.4651554f) * 4f;
     }
 
-    /// <summary>Pivot x for a bar of width <paramref name="barWidth"/>: half a cell inside its first end, on the first cell's centre.</summary>
+    /// <summary>
+    /// Pivot x for a bar of width <paramref name="barWidth"/>: half a cell inside its first end,
+    /// on the first cell's centre.
+    /// </summary>
     public static float PivotX(Coords coords, float letterSnap, float barWidth)
     {
         float w = coords.GetLength() == 1f ? letterSnap : barWidth;
         return letterSnap * 0.5f / w;
     }
 
-    /// <summary>The centre of the bar's first cell: the upper-left cell of a falling diagonal, otherwise the lowest left-most.</summary>
+    /// <summary>
+    /// The centre of the bar's first cell: the upper-left cell of a falling diagonal, otherwise the lowest left-most.
+    /// </summary>
     public static Vector2 Position(Coords coords, float letterSnap)
     {
         float s = letterSnap;

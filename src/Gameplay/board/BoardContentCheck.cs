@@ -8,7 +8,8 @@ namespace Play.Board;
 public static class BoardContentCheck
 {
     /// <summary>Null when the level is playable, otherwise a one-line description of the first problem found.</summary>
-    public static string FindProblem(int width, int height, IReadOnlyList<string> words, IReadOnlyList<string> positions)
+    public static string FindProblem(int width, int height, IReadOnlyList<string> words,
+        IReadOnlyList<string> positions)
     {
         // the board shows a fixed pool of tiles: a bigger level would have letters with nowhere to go
         const int maxWidth = GameplaySynchronizer.MAX_WIDTH, maxHeight = GameplaySynchronizer.MAX_HEIGHT;

@@ -35,7 +35,10 @@ public class BoardLogic
     public int GetWidth() => width;
     public int GetHeight() => height;
 
-    /// <summary>Builds the letters from the level's columns and fills the words left. Null for a "shuffle" level that did not fit.</summary>
+    /// <summary>
+    /// Builds the letters from the level's columns and fills the words left.
+    /// Null for a "shuffle" level that did not fit.
+    /// </summary>
     public char[,] Generate(string algorithm, int seed, IReadOnlyList<string> words, IReadOnlyList<string> positions)
     {
         BoardLogicPrivate.BoardGeneratorInterface generator = new BoardLogicPrivate.BoardGeneratorFixed();
@@ -67,7 +70,9 @@ public class BoardLogic
         return false;
     }
 
-    /// <summary>The letters along the segment with empty end cells dropped; an empty cell inside stays a space.</summary>
+    /// <summary>
+    /// The letters along the segment with empty end cells dropped; an empty cell inside stays a space.
+    /// </summary>
     public string GetWord(Coords coords)
     {
         scratch.Clear();
@@ -119,22 +124,33 @@ public class BoardLogic
     /// <summary>The first remaining word (in list order) that <paramref name="run"/> begins with, or "".</summary>
     public string IsOneOfWordsLeftContainedInThisWord(string run) => IsOneOfWordsLeftContainedInThisWord(run, null);
 
-    /// <summary>As above, passing over one entry of <paramref name="excludedWord"/> (a found word still on the list).</summary>
+    /// <summary>
+    /// As above, passing over one entry of <paramref name="excludedWord"/> (a found word still on the list).
+    /// </summary>
     public string IsOneOfWordsLeftContainedInThisWord(string run, string excludedWord)
     {
         bool skipped = excludedWord == null;
         for (int i = 0; i < wordsLeft.Count; i++)
         {
-            if (!skipped && string.Equals(wordsLeft[i], excludedWord, StringComparison.Ordinal)) { skipped = true; continue; }
+            if (!skipped && string.Equals(wordsLeft[i], excludedWord, StringComparison.Ordinal))
+            {
+                skipped = true;
+                continue;
+            }
             if (run.StartsWith(wordsLeft[i], StringComparison.Ordinal)) return wordsLeft[i];
         }
         return "";
     }
 
-    /// <summary>Where the next remaining word lies: rows from the top, cells from the left, directions in a fixed order.</summary>
+    /// <summary>
+    /// Where the next remaining word lies: rows from the top, cells from the left, directions in a fixed order.
+    /// </summary>
     public (string word, Coords coords) GetWordHint() => GetWordHint(null);
 
-    /// <summary>As above, leaving out one entry of <paramref name="excludedWord"/>: a word just found that has not left the list yet.</summary>
+    /// <summary>
+    /// As above, leaving out one entry of <paramref name="excludedWord"/>:
+    /// a word just found that has not left the list yet.
+    /// </summary>
     public (string word, Coords coords) GetWordHint(string excludedWord)
     {
         var coords = new Coords();
@@ -192,17 +208,25 @@ public class BoardLogic
         return true;
     }
 
-    /// <summary>The first letter of the hinted word, as a one-cell segment; null when no remaining word is on the board.</summary>
+    /// <summary>
+    /// The first letter of the hinted word, as a one-cell segment; null when no remaining word is on the board.
+    /// </summary>
     public Coords GetLetterHint() => GetLetterHint(null);
 
-    /// <summary>The first letter of the hinted word leaving out <paramref name="excludedWord"/>; null when no other word is on the board.</summary>
+    /// <summary>
+    /// The first letter of the hinted word leaving out <paramref name="excludedWord"/>;
+    /// null when no other word is on the board.
+    /// </summary>
     public Coords GetLetterHint(string excludedWord)
     {
         var into = new Coords();
         return GetLetterHint(excludedWord, into) ? into : null;
     }
 
-    /// <summary>As above, into <paramref name="into"/> (a kept one: a hint is a press during play); false when no other word is on the board.</summary>
+    /// <summary>
+    /// As above, into <paramref name="into"/> (a kept one: a hint is a press during play);
+    /// false when no other word is on the board.
+    /// </summary>
     public bool GetLetterHint(string excludedWord, Coords into)
     {
         if (FindWordHint(excludedWord, into).Length == 0) return false;

@@ -39,7 +39,8 @@ public class BoardKeyboard : Component, IKeyboardStop
     int heldX, heldY;
     float nextRepeat;
 
-    RectTransform IKeyboardStop.FocusRect => focusRect != null && focusRect.gameObject.activeInHierarchy ? focusRect : rectTransform;
+    RectTransform IKeyboardStop.FocusRect =>
+        focusRect != null && focusRect.gameObject.activeInHierarchy ? focusRect : rectTransform;
     float IKeyboardStop.FocusCornerRadius => focusCornerRadius;
 
     protected override void Awake() => Resolve();
@@ -99,7 +100,8 @@ public class BoardKeyboard : Component, IKeyboardStop
             pendingX = Math.Clamp(pendingX + dx, -1, 1);
             pendingY = Math.Clamp(pendingY + dy, -1, 1);
         }
-        bool toggle = Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Keypad5);
+        bool toggle = Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return)
+            || Input.GetKeyDown(KeyCode.Keypad5);
         // a diagonal is complete at once; a single arrow waits a moment for its partner
         if (pending && (keypad || toggle || (pendingX != 0 && pendingY != 0) || now - pendingSince >= CHORD_SECONDS))
         {
@@ -121,7 +123,8 @@ public class BoardKeyboard : Component, IKeyboardStop
 
     static readonly KeyCode[] KeypadDirections =
     {
-        KeyCode.Keypad1, KeyCode.Keypad2, KeyCode.Keypad3, KeyCode.Keypad4, KeyCode.Keypad6, KeyCode.Keypad7, KeyCode.Keypad8, KeyCode.Keypad9,
+        KeyCode.Keypad1, KeyCode.Keypad2, KeyCode.Keypad3, KeyCode.Keypad4,
+        KeyCode.Keypad6, KeyCode.Keypad7, KeyCode.Keypad8, KeyCode.Keypad9,
     };
     static readonly int[] KeypadX = { -1, 0, 1, -1, 1, -1, 0, 1 };
     static readonly int[] KeypadY = { -1, -1, -1, 0, 0, 1, 1, 1 };
@@ -143,7 +146,9 @@ public class BoardKeyboard : Component, IKeyboardStop
         return false;
     }
 
-    /// <summary>Moves the cursor by one cell along each axis, stopping at the board's edge; a finger down follows it.</summary>
+    /// <summary>
+    /// Moves the cursor by one cell along each axis, stopping at the board's edge; a finger down follows it.
+    /// </summary>
     public void Move(int dx, int dy)
     {
         var b = Board;
@@ -171,7 +176,9 @@ public class BoardKeyboard : Component, IKeyboardStop
         Input.QueueTouch(TouchPhase.Ended, CellOnScreen(cursorX, cursorY));
     }
 
-    /// <summary>The screen point at the centre of cell (x, y), through the board's own transform (turned or not).</summary>
+    /// <summary>
+    /// The screen point at the centre of cell (x, y), through the board's own transform (turned or not).
+    /// </summary>
     public Vector2 CellOnScreen(int x, int y)
     {
         var rt = rectTransform;

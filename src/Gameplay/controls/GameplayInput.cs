@@ -72,15 +72,18 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
         return new Vector2(local.x - r.xMin, local.y - r.yMin);
     }
 
-    public int GetLogicX(float clickX) => SelectionGeometry.CellUnder(clickX, synchronizer.letterSnap, Board.GetWidth());
-    public int GetLogicY(float clickY) => SelectionGeometry.CellUnder(clickY, synchronizer.letterSnap, Board.GetHeight());
+    public int GetLogicX(float clickX) =>
+        SelectionGeometry.CellUnder(clickX, synchronizer.letterSnap, Board.GetWidth());
+    public int GetLogicY(float clickY) =>
+        SelectionGeometry.CellUnder(clickY, synchronizer.letterSnap, Board.GetHeight());
 
     BoardLogic Board => gameplay.boardLogic;
 
     public void OnPointerDown(PointerEventData eventData)
     {
         Resolve();
-        if (gameplayInputBlocked || gameplay?.boardLogic == null || synchronizer == null || synchronizer.letterSnap <= 0) return;
+        if (gameplayInputBlocked || gameplay?.boardLogic == null || synchronizer == null
+            || synchronizer.letterSnap <= 0) return;
         startClick = GetClick();
         if (Board.IsLetterEmpty(GetLogicX(startClick.x), GetLogicY(startClick.y))) return;
 
@@ -102,12 +105,16 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
             GameplayWidgets.PlayBeep(selectedCount);
     }
 
-    /// <summary>Both points move to the centre of the cell under them, so a finger past the edge counts as the edge cell.</summary>
+    /// <summary>
+    /// Both points move to the centre of the cell under them, so a finger past the edge counts as the edge cell.
+    /// </summary>
     public void SnapTouchValuesToLetters()
     {
         var b = Board;
-        startClick = SelectionGeometry.SnapToCellCentre(startClick, synchronizer.letterSnap, b.GetWidth(), b.GetHeight());
-        currentClick = SelectionGeometry.SnapToCellCentre(currentClick, synchronizer.letterSnap, b.GetWidth(), b.GetHeight());
+        startClick = SelectionGeometry.SnapToCellCentre(startClick, synchronizer.letterSnap,
+            b.GetWidth(), b.GetHeight());
+        currentClick = SelectionGeometry.SnapToCellCentre(currentClick, synchronizer.letterSnap,
+            b.GetWidth(), b.GetHeight());
     }
 
     public void UpdateLogicCoords()
@@ -120,7 +127,8 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
     }
 
     public void FitLogicCoordsEnd(float clickX, float clickY) =>
-        SelectionGeometry.FitEnd(logicCoords, new Vector2(clickX, clickY), synchronizer.letterSnap, Board.GetWidth(), Board.GetHeight());
+        SelectionGeometry.FitEnd(logicCoords, new Vector2(clickX, clickY), synchronizer.letterSnap,
+            Board.GetWidth(), Board.GetHeight());
 
     public void UpdateCurrentWord()
     {
@@ -202,12 +210,15 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
         }
     }
 
-    // the found word's letters have bumped: it leaves the list, its bar stays, and the win check decides whether input opens again
+    // the found word's letters have bumped: it leaves the list, its bar stays,
+    // and the win check decides whether input opens again
     void FoundWordAnimated()
     {
         MarkWordAsFound();
         background?.CommitLine(logicCoords);
-        gameplayInputBlocked = foundInPuzzleOfTheDay ? gameplay.CheckPuzzleOfTheDayWinCondition() : gameplay.CheckWinCondition();
+        gameplayInputBlocked = foundInPuzzleOfTheDay
+            ? gameplay.CheckPuzzleOfTheDayWinCondition()
+            : gameplay.CheckWinCondition();
         ClearSelection();
     }
 

@@ -19,9 +19,12 @@ public static class SelectionGeometry
         return cell >= count ? count - 1 : cell;
     }
 
-    /// <summary>The centre of the (clamped) cell under <paramref name="p"/>, so a finger past the edge counts as the edge cell.</summary>
+    /// <summary>
+    /// The centre of the (clamped) cell under <paramref name="p"/>, so a finger past the edge counts as the edge cell.
+    /// </summary>
     public static Vector2 SnapToCellCentre(Vector2 p, float letterSnap, int width, int height) =>
-        new Vector2(letterSnap * (CellUnder(p.x, letterSnap, width) + 0.5f), letterSnap * (CellUnder(p.y, letterSnap, height) + 0.5f));
+        new Vector2(letterSnap * (CellUnder(p.x, letterSnap, width) + 0.5f),
+            letterSnap * (CellUnder(p.y, letterSnap, height) + 0.5f));
 
     /// <summary>The angle of a drag vector in degrees, computed the way the bending table expects.</summary>
     public static float AngleDegrees(float dx, float dy)
@@ -30,7 +33,9 @@ public static class SelectionGeometry
         return (float)(Math.Atan2(dy, dx) * 57.29577951308232);
     }
 
-    /// <summary>The direction a drag at angle <paramref name="a"/> is bent to; each sector includes its upper boundary.</summary>
+    /// <summary>
+    /// The direction a drag at angle <paramref name="a"/> is bent to; each sector includes its upper boundary.
+    /// </summary>
     public static Direction DirectionForAngle(float a)
     {
         if (a > -22.5f && a <= 22.5f) return Direction.Right;
@@ -43,7 +48,9 @@ public static class SelectionGeometry
         return Direction.DownRight;
     }
 
-    /// <summary>Bends <paramref name="current"/> onto the nearest of the eight lines through <paramref name="start"/>.</summary>
+    /// <summary>
+    /// Bends <paramref name="current"/> onto the nearest of the eight lines through <paramref name="start"/>.
+    /// </summary>
     public static Vector2 Bend(Vector2 start, Vector2 current)
     {
         float dx = current.x - start.x, dy = current.y - start.y;
@@ -90,7 +97,8 @@ public static class SelectionGeometry
     }
 
     /// <summary>The whole step from two touch points to a straight segment of cells.</summary>
-    public static void Select(Vector2 startClick, Vector2 currentClick, float letterSnap, int width, int height, Coords result)
+    public static void Select(Vector2 startClick, Vector2 currentClick, float letterSnap, int width, int height,
+        Coords result)
     {
         var start = SnapToCellCentre(startClick, letterSnap, width, height);
         var current = SnapToCellCentre(currentClick, letterSnap, width, height);

@@ -91,5 +91,6 @@ public class Captions : Component
 
     static void SetRowAlpha(SceneObject row, float alpha) => GameplayWidgets.FadeGroupAlpha(row, alpha, 0f);
 
-    static void FadeRow(SceneObject row, float alpha, float duration) => GameplayWidgets.FadeGroupAlpha(row, alpha, duration);
+    static void FadeRow(SceneObject row, float alpha, float duration) =>
+        GameplayWidgets.FadeGroupAlpha(row, alpha, duration);
 }

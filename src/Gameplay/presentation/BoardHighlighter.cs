@@ -15,7 +15,9 @@ public static class BoardHighlighter
     static bool oldHighlight;
     static readonly List<(int x, int y)> highlightsToStay = new(16);
 
-    /// <summary>Re-highlights after a change of selection; nothing happens while the selection stays the same.</summary>
+    /// <summary>
+    /// Re-highlights after a change of selection; nothing happens while the selection stays the same.
+    /// </summary>
     public static void SafeHighlightLetters(SceneObject[,] tiles, Coords logicCoords, bool highlight)
     {
         if (logicCoords.SameAs(oldCoords) && highlight == oldHighlight) return;

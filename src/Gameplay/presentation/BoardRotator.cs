@@ -36,7 +36,8 @@ public static class BoardRotator
         var tiles = gameplay.GetComponent<GameplaySynchronizer>()?.letters;
         if (tiles != null)
             foreach (var tile in tiles)
-                if (tile != null && tile.activeSelf) Tween.RotateZ(tile.rectTransform, -180f, DURATION).SetEase(Ease.InOutSine);
+                if (tile != null && tile.activeSelf)
+                    Tween.RotateZ(tile.rectTransform, -180f, DURATION).SetEase(Ease.InOutSine);
 
         zoomingBack = bg;
         zoomingBackBoard = board;
@@ -63,7 +64,8 @@ public static class BoardRotator
         var bg = gameplayBackground.rectTransform;
         bg.localEulerAngles = Vector3.zero;
         SetPivot(bg, gameplayBackgroundOriginalPivot);
-        gameplayBackground.GetComponent<GameplayBackground>()?.UpdateLinesAfterRotation(width, height, tiles?.letterSnap ?? 0f);
+        gameplayBackground.GetComponent<GameplayBackground>()?.UpdateLinesAfterRotation(width, height,
+            tiles?.letterSnap ?? 0f);
 
         var board = gameplay.rectTransform;
         board.localEulerAngles = Vector3.zero;

@@ -68,7 +68,8 @@ public class GameplaySynchronizer : Component
     {
         board = boardLogic;
         CalculateLetterSnap();
-        boardAdjuster.ReduceVerticalSize(gameObject, boardLogic.GetWidth(), boardLogic.GetHeight(), PADDING_FROM_WORDS_BAR);
+        boardAdjuster.ReduceVerticalSize(gameObject, boardLogic.GetWidth(), boardLogic.GetHeight(),
+            PADDING_FROM_WORDS_BAR);
         CalculateLetterSnap();
         SynchronizeLetters(boardLogic, true);
     }
@@ -99,7 +100,8 @@ public class GameplaySynchronizer : Component
         AssignLettersToTiles(boardLogic, fontSize);
     }
 
-    public void AssignLettersToTiles(BoardLogic boardLogic) => AssignLettersToTiles(boardLogic, LETTER_FONT_SIZE_COEFFICIENT * (letterSnap - 1f));
+    public void AssignLettersToTiles(BoardLogic boardLogic) =>
+        AssignLettersToTiles(boardLogic, LETTER_FONT_SIZE_COEFFICIENT * (letterSnap - 1f));
 
     void AssignLettersToTiles(BoardLogic boardLogic, float fontSize)
     {
@@ -117,7 +119,9 @@ public class GameplaySynchronizer : Component
                 if (boardLogic.IsLetterEmpty(x, y)) letters[x, y]?.SetActive(false);
     }
 
-    /// <summary>Shows the letters in a fresh random order, one every 22 ms with a pop-in sound on every fourth.</summary>
+    /// <summary>
+    /// Shows the letters in a fresh random order, one every 22 ms with a pop-in sound on every fourth.
+    /// </summary>
     public void RevealNonEmptyLetters(BoardLogic boardLogic, bool fastLevelLoading, Action onComplete)
     {
         revealOrder.Clear();

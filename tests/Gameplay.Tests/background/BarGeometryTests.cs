@@ -29,7 +29,8 @@ public class BarGeometryTests
     [InlineData(4, 1, 1, 4, 1, 4, -45f)]     // up-left: same bar
     [InlineData(4, 4, 1, 1, 1, 1, 45f)]      // down-left: same as up-right
     [InlineData(2, 2, 2, 2, 2, 2, 0f)]       // a single cell counts as horizontal
-    public void Bars_start_at_their_first_cell_whichever_way_the_word_runs(int sx, int sy, int ex, int ey, int cx, int cy, float angle)
+    public void Bars_start_at_their_first_cell_whichever_way_the_word_runs(int sx, int sy, int ex, int ey,
+        int cx, int cy, float angle)
     {
         var c = new Coords(sx, sy, ex, ey);
         Assert.Equal(angle, RotationDegrees(c));

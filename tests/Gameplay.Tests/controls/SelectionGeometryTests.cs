@@ -48,7 +48,8 @@ public class SelectionGeometryTests
     public void Drag_becomes_a_straight_selection(int sx, int sy, int fx, int fy, int ex, int ey)
     {
         var c = new Coords();
-        Select(new Vector2((sx + 0.3f) * S, (sy + 0.6f) * S), new Vector2((fx + 0.5f) * S, (fy + 0.5f) * S), S, 5, 5, c);
+        Select(new Vector2((sx + 0.3f) * S, (sy + 0.6f) * S), new Vector2((fx + 0.5f) * S, (fy + 0.5f) * S),
+            S, 5, 5, c);
         Assert.Equal((sx, sy, ex, ey), (c.startX, c.startY, c.endX, c.endY));
         Assert.True(c.IsHorizontal() || c.IsVertical() || c.IsDiagonal());
     }

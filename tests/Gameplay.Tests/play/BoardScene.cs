@@ -16,11 +16,15 @@ internal sealed class BoardScene : IDisposable
     public readonly GameplayInput input;
     public readonly GameplaySynchronizer synchronizer;
     public readonly GameplayBackground background;
-    /// <summary>The hint buttons under the board; hidden until <see cref="ShowBottomBar"/>, as in the game before a level opens.</summary>
+    /// <summary>
+    /// The hint buttons under the board; hidden until <see cref="ShowBottomBar"/>, as in the game before a level opens.
+    /// </summary>
     public readonly BottomBar bottomBar;
     public readonly LetterHint letterHint;
     public readonly RotateHint rotateHint;
-    /// <summary>The top bar with its side-screen buttons; each counts its taps in <see cref="sideScreenTaps"/>.</summary>
+    /// <summary>
+    /// The top bar with its side-screen buttons; each counts its taps in <see cref="sideScreenTaps"/>.
+    /// </summary>
     public readonly TopBar topBar;
     public readonly Dictionary<string, int> sideScreenTaps = new();
     readonly PlayerFiles files;

@@ -8,7 +8,9 @@ internal sealed class WordFoundRecorder : IWordFoundListener
     public void OnWordFound(in WordFoundEvent found) => heard(found);
 }
 
-/// <summary>A found word travels one path: one event, heard once by each listener, in the order the player sees the effects.</summary>
+/// <summary>
+/// A found word travels one path: one event, heard once by each listener, in the order the player sees the effects.
+/// </summary>
 public class FoundWordPathTests
 {
     // T A C . . .     CAT right to left, DOG, BIRD along rows,
@@ -25,12 +27,14 @@ public class FoundWordPathTests
     {
         var o = new SceneObject("WordsBar", s.canvas.gameObject);
         var bar = o.AddComponent<WordsBar>();
-        bar.properties = new WordsBar.Properties { defaultMode = WordsBarWord.Mode.Individual_Hidden, wordFoundMode = WordsBarWord.Mode.Individual_Appear };
+        bar.properties = new WordsBar.Properties { defaultMode = WordsBarWord.Mode.Individual_Hidden,
+            wordFoundMode = WordsBarWord.Mode.Individual_Appear };
         foreach (var w in Words)
         {
             var word = new SceneObject(w, o);
             word.AddComponent<WordsBarWord>().SetWord(w);
-            for (int i = 0; i < w.Length; i++) new SceneObject("text", new SceneObject("letter", word)).AddComponent<Text>().raycastTarget = false;
+            for (int i = 0; i < w.Length; i++)
+                new SceneObject("text", new SceneObject("letter", word)).AddComponent<Text>().raycastTarget = false;
             bar.currentWordsInstances[w] = word;
         }
         s.gameplay.wordsBar = o;

@@ -12,7 +12,9 @@ public class HintButtonTests
     // . . E .
     static readonly string[] CatToe = TestBoards.Columns("CAT.", "..O.", "..E.");
 
-    /// <summary>A board scene with the registry's tracking controller, a log that keeps its lines, and the bar shown.</summary>
+    /// <summary>
+    /// A board scene with the registry's tracking controller, a log that keeps its lines, and the bar shown.
+    /// </summary>
     sealed class HintScene : IDisposable
     {
         public readonly BoardScene s = new();
@@ -56,7 +58,8 @@ public class HintButtonTests
     {
         readonly StringWriter writer = new();
         public LogLines() { Log.Enabled = true; Log.SetSink(writer); }
-        public string[] Lines => writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        public string[] Lines =>
+            writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         public void Dispose() { Log.SetSink(null); Log.Enabled = false; }
     }
 
@@ -89,11 +92,13 @@ public class HintButtonTests
     }
 
     [Theory]
-    // with no stock, exactly the price buys the hint and leaves nothing; an advert's coins this level change the context
+    // with no stock, exactly the price buys the hint and leaves nothing;
+    // an advert's coins this level change the context
     [InlineData(false, "letter", 100, "success_enough_coins")]
     [InlineData(true, "letter", 100, "success_after_adding_coins")]
     [InlineData(false, "rotate", 50, "success_enough_coins")]
-    public void With_no_stock_exactly_the_price_in_coins_buys_the_hint(bool coinsAddedThisLevel, string hint, int price, string context)
+    public void With_no_stock_exactly_the_price_in_coins_buys_the_hint(bool coinsAddedThisLevel, string hint, int price,
+        string context)
     {
         using var h = new HintScene();
         SetPurse(coins: price, letterHints: 0, rotateHints: 0);
@@ -214,7 +219,8 @@ public class HintButtonTests
         Assert.True(h.s.gameplay.boardLogic.IsEmpty());
         Assert.Null(h.s.synchronizer.hintedLetter);
         Assert.Equal(0f, h.s.board.rectTransform.localEulerAngles.z);
-        Assert.Equal((1, 1, 500), (GameState.GetLetterHintsCount(), GameState.GetRotateHintsCount(), GameState.GetCoinsCount()));
+        Assert.Equal((1, 1, 500),
+            (GameState.GetLetterHintsCount(), GameState.GetRotateHintsCount(), GameState.GetCoinsCount()));
         Assert.Empty(h.BoosterContexts(hint + "_hint"));
     }
 

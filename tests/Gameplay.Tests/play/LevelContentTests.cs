@@ -66,7 +66,8 @@ public class LevelContentTests : IDisposable
         Levels(Playable, "c=Trees\nw=OAK,ELM\nd=3,3\np=OAK,ASH,   \n");
         GameState.SetLevel_debug(2);
 
-        var e = Assert.Throws<LevelContentException>(() => new SceneObject("board").AddComponent<Gameplay>().LoadNewLevel());
+        var e = Assert.Throws<LevelContentException>(() => new SceneObject("board").AddComponent<Gameplay>()
+            .LoadNewLevel());
 
         Assert.Equal("English/levels/level_2", e.ResourcePath);
         Assert.Contains("\"ELM\" is not on the board", e.Message);

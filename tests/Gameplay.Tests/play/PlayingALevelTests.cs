@@ -48,7 +48,8 @@ public class PlayingALevelTests
         s.Tick(2);
         for (int i = 1; i <= 5; i++)
         {
-            Input.SetPointer(Window(start + new Vector2(i * 100f, 0)), true, inWindow: start.x + i * 100f < Platform.ScreenWidth);
+            Input.SetPointer(Window(start + new Vector2(i * 100f, 0)), true,
+                inWindow: start.x + i * 100f < Platform.ScreenWidth);
             s.Tick();
         }
         Assert.Equal("BIRD", s.input.currentWord);
@@ -155,7 +156,8 @@ public class DragAllocationTests
         s.Tick();
         for (int i = 0; i < path.Count; i++) { Input.SetPointer(path[i], true); s.Tick(); }
 
-        long allocated = SteadyAllocations.Measure(3 * path.Count, i => { Input.SetPointer(path[i % path.Count], true); s.Tick(); });
+        long allocated = SteadyAllocations.Measure(3 * path.Count,
+            i => { Input.SetPointer(path[i % path.Count], true); s.Tick(); });
 
         Assert.True(s.input.clicked);
         Assert.Equal(0, allocated);

@@ -12,7 +12,8 @@ public class SelectionBarsTests
     static readonly string[] Rows = { "TAC...", "..O..H", "DOGW.E", "....LN", "BIRD.." };
     static readonly string[] Words = { "CAT", "DOG", "OWL", "HEN", "BIRD" };
     // every word's drag, in the order above
-    static readonly (int sx, int sy, int ex, int ey)[] Drags = { (2, 4, 0, 4), (0, 2, 2, 2), (2, 3, 4, 1), (5, 3, 5, 1), (0, 0, 3, 0) };
+    static readonly (int sx, int sy, int ex, int ey)[] Drags = { (2, 4, 0, 4), (0, 2, 2, 2), (2, 3, 4, 1),
+        (5, 3, 5, 1), (0, 0, 3, 0) };
 
     static Color[] Palette(int n)
     {
@@ -58,7 +59,8 @@ public class SelectionBarsTests
         Assert.Equal(Enumerable.Range(0, Words.Length), colours.OrderBy(c => c));
         // each bar on the board shows its word's colour
         for (int i = 0; i < Words.Length; i++)
-            Assert.Equal(s.background.colors[colours[i]].WithAlpha(1f), s.background.lines[i].GetComponent<Image>().color.WithAlpha(1f));
+            Assert.Equal(s.background.colors[colours[i]].WithAlpha(1f),
+                s.background.lines[i].GetComponent<Image>().color.WithAlpha(1f));
     }
 
     [Theory]
@@ -163,7 +165,8 @@ public class SelectionBarsTests
     [Theory]
     [InlineData(false, 0f)]   // a regular level's board and words are gone when the flow switches them off
     [InlineData(true, 1f)]    // the solved daily puzzle stays on screen
-    public void After_the_win_animations_the_board_and_the_words_bar_have_faded_out(bool puzzleOfTheDay, float alphaAtTheEnd)
+    public void After_the_win_animations_the_board_and_the_words_bar_have_faded_out(bool puzzleOfTheDay,
+        float alphaAtTheEnd)
     {
         using var s = new BoardScene();
         var (bar, _) = WordsBarPlayTests.AddWordsBar(s);

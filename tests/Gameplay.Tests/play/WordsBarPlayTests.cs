@@ -1,6 +1,8 @@
 using Engine;
 
-/// <summary>What the words bar hears from the board: found words in a regular level, the next word in the puzzle of the day.</summary>
+/// <summary>
+/// What the words bar hears from the board: found words in a regular level, the next word in the puzzle of the day.
+/// </summary>
 public class WordsBarPlayTests
 {
     // O A K
@@ -12,7 +14,8 @@ public class WordsBarPlayTests
     {
         var o = new SceneObject("WordsBar", s.canvas.gameObject);
         var bar = o.AddComponent<WordsBar>();
-        bar.properties = new WordsBar.Properties { defaultMode = WordsBarWord.Mode.Individual_Hidden, wordFoundMode = WordsBarWord.Mode.Individual_Appear };
+        bar.properties = new WordsBar.Properties { defaultMode = WordsBarWord.Mode.Individual_Hidden,
+            wordFoundMode = WordsBarWord.Mode.Individual_Appear };
         var panel = new SceneObject("puzzleOfTheDay", o);
         var puzzle = panel.AddComponent<WordsBarPuzzleOfTheDay>();
         puzzle.fillBar = new SceneObject("fill", panel);
@@ -68,7 +71,8 @@ public class WordsBarPlayTests
         };
         int gems = GameState.GetGemsCount();
         var heard = new List<string>();
-        s.gameplay.wordFoundListeners.Add(new WordFoundRecorder(e => heard.Add($"{e.word} daily:{e.puzzleOfTheDay} next:{e.nextWord}")));
+        s.gameplay.wordFoundListeners.Add(new WordFoundRecorder(e =>
+            heard.Add($"{e.word} daily:{e.puzzleOfTheDay} next:{e.nextWord}")));
         s.gameplay.GenerateNewBoard();
         s.gameplay.EnableBackgroundLayer(true);
         s.gameplay.DisplayNewLevel(Gameplay.Mode.PuzzleOfTheDay);

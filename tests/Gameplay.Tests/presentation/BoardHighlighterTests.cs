@@ -38,7 +38,8 @@ public class BoardHighlighterTests
         BoardHighlighter.SafeHighlightLetters(tiles, new Coords(0, 0, 2, 0), true);
 
         Assert.Equal(new[] { Selected, Selected, Selected, Regular, Regular, marker },
-            new[] { texts[0, 0].color, texts[1, 0].color, texts[2, 0].color, texts[3, 0].color, texts[4, 0].color, texts[5, 0].color });
+            new[] { texts[0, 0].color, texts[1, 0].color, texts[2, 0].color, texts[3, 0].color, texts[4, 0].color,
+                texts[5, 0].color });
     }
 
     [Fact]

@@ -14,7 +14,8 @@ public sealed class PlayerFiles : IDisposable
     public PlayerFiles()
     {
         Directory.CreateDirectory(folder);
-        found = (GameState.path, GameStateInternals.path, BackendOptions.Current, GameState.saveable, GameStateInternals.saveable);
+        found = (GameState.path, GameStateInternals.path, BackendOptions.Current, GameState.saveable,
+            GameStateInternals.saveable);
         GameState.path = Path.Combine(folder, "gamestate.dat");
         GameStateInternals.path = Path.Combine(folder, "gamestate_internals.dat");
         GameState.saveable = new GameState.Saveable();
@@ -25,8 +26,12 @@ public sealed class PlayerFiles : IDisposable
 
     public void Dispose()
     {
-        (GameState.path, GameStateInternals.path, BackendOptions.Current, GameState.saveable, GameStateInternals.saveable) = found;
-        CrashLog.Reset(BackendOptions.Current ?? new BackendOptions { available = false, dataFolder = Path.GetTempPath() });
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        (GameState.path, GameStateInternals.path, BackendOptions.Current, GameState.saveable,
+            GameStateInternals.saveable) = found;
+        CrashLog.Reset(BackendOptions.Current
+            ?? new BackendOptions { available = false, dataFolder = Path.GetTempPath() });
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 }
