@@ -32,7 +32,7 @@ public static partial class DisplayCheck
         {
             // the first call into the X library must make it thread-safe, as the window library's own start does:
             // a connection opened before that leaves the library unsafe for the threads the window starts later
-            XInitThreads();
+            _ = XInitThreads();
             if (heldDisplay != IntPtr.Zero) return true;
             heldDisplay = XOpenDisplay(IntPtr.Zero);
             // kept open to the process's end: a server whose last client leaves resets itself (a bare Xvfb does),

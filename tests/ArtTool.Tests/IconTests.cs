@@ -108,7 +108,7 @@ public class IconTests
                 // each channel within the range its painted neighbours span
                 int seen = 0;
                 lo.Fill(255);
-                hi.Fill(0);
+                hi.Clear();
                 for (int dy = -1; dy <= 1; dy++)
                     for (int dx = -1; dx <= 1; dx++)
                     {

@@ -1,7 +1,7 @@
 using TestSupport;
 using Engine;
 
-public class TweenTests : IDisposable
+public sealed class TweenTests : IDisposable
 {
     readonly Scene scene;
     readonly SceneObject obj;

@@ -31,7 +31,8 @@ public sealed class AudioClip
     /// <summary>A clip from interleaved float samples (-1..1). The array is kept, not copied.</summary>
     public static AudioClip Create(string name, float[] interleaved, int frequency, int channels)
     {
-        Check(interleaved?.Length ?? -1, frequency, channels);
+        ArgumentNullException.ThrowIfNull(interleaved);
+        Check(interleaved.Length, frequency, channels);
         return new AudioClip(name, frequency, channels, interleaved.Length / channels) { floats = interleaved };
     }
 
@@ -41,13 +42,13 @@ public sealed class AudioClip
     /// <summary>A clip from interleaved 16-bit PCM samples. The array is kept, not copied.</summary>
     public static AudioClip Create(string name, short[] interleaved, int frequency, int channels)
     {
-        Check(interleaved?.Length ?? -1, frequency, channels);
+        ArgumentNullException.ThrowIfNull(interleaved);
+        Check(interleaved.Length, frequency, channels);
         return new AudioClip(name, frequency, channels, interleaved.Length / channels) { pcm16 = interleaved };
     }
 
     static void Check(int count, int frequency, int channels)
     {
-        if (count < 0) throw new ArgumentNullException("interleaved");
         if (frequency < 1 || frequency > 768_000) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "sample rate out of range");
         if (channels < 1 || channels > 8) throw new ArgumentOutOfRangeException(nameof(channels), channels, "1 to 8 channels");
         if (count % channels != 0) throw new ArgumentException("sample count is not a whole number of frames");

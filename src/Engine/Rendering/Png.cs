@@ -137,7 +137,8 @@ public static class Png
             }
         }
         // the inflater reports some damage as an I/O error rather than invalid data
-        catch (Exception e) when ((e is InvalidDataException || e is IOException) && !e.Message.StartsWith("PNG:"))
+        catch (Exception e) when ((e is InvalidDataException || e is IOException)
+            && !e.Message.StartsWith("PNG:", StringComparison.Ordinal))
         {
             throw Bad("picture data is damaged: " + e.Message);
         }
