@@ -13,9 +13,9 @@ public static partial class DisplayCheck
         "Run it on a desktop, under xvfb-run, or with --headless.";
 
     /// <summary>Why no window can be opened, or null when one can.</summary>
-    public static string Problem()
+    public static string? Problem()
     {
-        string x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        string? x11 = Environment.GetEnvironmentVariable("DISPLAY");
         bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
         if (string.IsNullOrEmpty(x11)) return wayland ? null : NoDisplayMessage;
         // a Wayland desktop may carry a stale DISPLAY; the window library uses whichever answers

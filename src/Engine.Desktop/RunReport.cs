@@ -8,17 +8,17 @@ namespace Engine.Desktop;
 /// </summary>
 public sealed class RunReport
 {
-    public Func<int> currentLevelFn;
-    public Func<int> levelsWonFn;
-    public Func<string> stateNameFn;
+    public Func<int>? currentLevelFn;
+    public Func<int>? levelsWonFn;
+    public Func<string>? stateNameFn;
     /// <summary>The board while a level's board exists, else null.</summary>
-    public Func<BoardReport> boardFn;
+    public Func<BoardReport?>? boardFn;
     /// <summary>The saved counters, or null when the game has none to give.</summary>
-    public Func<PlayerReport> playerFn;
+    public Func<PlayerReport?>? playerFn;
     /// <summary>The scene object name of the popup or side screen open now; empty when none.</summary>
-    public Func<string> popupFn;
+    public Func<string>? popupFn;
     /// <summary>Every button shown on screen, topmost first.</summary>
-    public Func<IReadOnlyList<ButtonReport>> buttonsFn;
+    public Func<IReadOnlyList<ButtonReport>>? buttonsFn;
 
     public void Write(string path, FrameStats stats)
     {
@@ -118,7 +118,7 @@ public sealed class RunReport
     }
 
     // a broken hook must not cost the whole report
-    static T Ask<T>(Func<T> fn, T fallback)
+    static T Ask<T>(Func<T>? fn, T fallback)
     {
         if (fn == null) return fallback;
         try { return fn(); }

@@ -17,8 +17,9 @@ public sealed class AudioClip
     /// <summary>Seconds at pitch 1.</summary>
     public float length => (float)samples / frequency;
 
-    short[] pcm16;
-    float[] floats;
+    // one of the two is set at creation; the other is made from it when first asked for
+    short[]? pcm16;
+    float[]? floats;
 
     AudioClip(string name, int frequency, int channels, int frames)
     {
@@ -76,8 +77,9 @@ public sealed class AudioClip
     {
         if (floats == null)
         {
-            var f = new float[pcm16.Length];
-            for (int i = 0; i < f.Length; i++) f[i] = pcm16[i] / 32768f;
+            var pcm = pcm16!;
+            var f = new float[pcm.Length];
+            for (int i = 0; i < f.Length; i++) f[i] = pcm[i] / 32768f;
             floats = f;
         }
         return floats;

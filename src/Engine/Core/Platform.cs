@@ -3,9 +3,10 @@ namespace Engine;
 /// <summary>What the device tells the game about itself: folders, language, version, screen, links.</summary>
 public static class Platform
 {
-    static string persistentDataPath;
+    static string? persistentDataPath;
 
     /// <summary>The application's private data folder. Created on first read.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public static string PersistentDataPath
     {
         get
@@ -38,14 +39,14 @@ public static class Platform
     public static string AbsoluteUrl { get; set; } = "";
 
     /// <summary>Raised on the main thread when a deep link arrives while running.</summary>
-    public static event Action<string> DeepLinkActivated;
+    public static event Action<string>? DeepLinkActivated;
 
     /// <summary>How an address is opened; the desktop host replaces it with the system's opener.</summary>
-    public static Action<string> UrlOpener { get; set; } = url => Log.Info("OpenURL -> {0}", url);
+    public static Action<string>? UrlOpener { get; set; } = url => Log.Info("OpenURL -> {0}", url);
 
     public static void OpenUrl(string url) => UrlOpener?.Invoke(url);
 
-    public static void DeliverDeepLink(string url)
+    public static void DeliverDeepLink(string? url)
     {
         AbsoluteUrl = url ?? "";
         DeepLinkActivated?.Invoke(AbsoluteUrl);

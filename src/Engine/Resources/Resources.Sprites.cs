@@ -16,7 +16,7 @@ public static partial class Resources
     /// and kept until <see cref="UnloadUnusedAssets"/> finds it unused. Null (and a logged error) when it is missing or
     /// not a readable PNG.
     /// </summary>
-    public static Sprite LoadSprite(string path)
+    public static Sprite? LoadSprite(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
         lock (sprites)
@@ -41,7 +41,7 @@ public static partial class Resources
     /// <summary>Pictures read from their files since the start: one-off work, which run figures keep apart from play.</summary>
     public static long PicturesRead { get; private set; }
 
-    static Sprite ReadSprite(string path)
+    static Sprite? ReadSprite(string path)
     {
         PicturesRead++;
         var file = FilePath(path, ".png");
@@ -105,7 +105,7 @@ public static partial class Resources
         if (sprite == null) return;
         lock (sprites)
         {
-            string key = null;
+            string? key = null;
             foreach (var kv in sprites)
                 if (ReferenceEquals(kv.Value, sprite)) { key = kv.Key; break; }
             if (key != null) Drop(key, sprite);
