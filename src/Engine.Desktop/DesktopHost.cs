@@ -20,7 +20,7 @@ public sealed class DesktopHost
 
     public FrameStats Stats => step.Stats;
     /// <summary>Called once the window is open, before the scene wakes.</summary>
-    public Action windowOpenedFn;
+    public Action? windowOpenedFn;
     /// <summary>Framebuffer pixels per window unit (more than 1 on a high-density screen).</summary>
     float renderScale = 1f;
     ViewLayout lastView;
@@ -52,8 +52,8 @@ public sealed class DesktopHost
             Raylib.InitWindow(width, height, settings.title);
         }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
-        BatchRenderer renderer = null;
-        RaylibAudioOutput audio = null;
+        BatchRenderer? renderer = null;
+        RaylibAudioOutput? audio = null;
         try
         {
             Raylib.SetWindowMinSize(180, 320);
@@ -78,7 +78,7 @@ public sealed class DesktopHost
     }
 
     /// <summary>The window's icon from a PNG; a missing or unreadable one leaves the desktop's default, and says so.</summary>
-    static void SetIcon(string path)
+    static void SetIcon(string? path)
     {
         if (string.IsNullOrEmpty(path)) return;
         if (!File.Exists(path))
@@ -119,7 +119,7 @@ public sealed class DesktopHost
             Raylib.SetWindowSize(Math.Max(180, (int)(width * scale)), Math.Max(320, (int)(height * scale)));
     }
 
-    void Loop(BatchRenderer renderer, RaylibAudioOutput audio)
+    void Loop(BatchRenderer renderer, RaylibAudioOutput? audio)
     {
         var scene = hosted.scene;
         var view = UpdateView();

@@ -13,9 +13,9 @@ public static partial class DisplayCheck
         "Run it on a desktop, under xvfb-run, or with --headless.";
 
     /// <summary>Why no window can be opened, or null when one can; the program puts its name before it.</summary>
-    public static string Problem()
+    public static string? Problem()
     {
-        string x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        string? x11 = Environment.GetEnvironmentVariable("DISPLAY");
         bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
         if (string.IsNullOrEmpty(x11)) return wayland ? null : NoDisplayMessage;
         // a Wayland desktop may carry a stale DISPLAY; the window library uses whichever answers
@@ -32,7 +32,7 @@ public static partial class DisplayCheck
         {
             // the first call into the X library must make it thread-safe, as the window library's own start does:
             // a connection opened before that leaves the library unsafe for the threads the window starts later
-            XInitThreads();
+            _ = XInitThreads();
             if (heldDisplay != IntPtr.Zero) return true;
             heldDisplay = XOpenDisplay(IntPtr.Zero);
             // kept open to the process's end: a server whose last client leaves resets itself (a bare Xvfb does),

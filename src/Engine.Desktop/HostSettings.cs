@@ -6,9 +6,9 @@ public sealed class HostSettings
     /// <summary>Frames to run before stopping; negative runs until the window closes (headless: forever).</summary>
     public long frames = -1;
     /// <summary>PNG of the last frame's view, written when the host stops; null for none.</summary>
-    public string screenshotPath;
+    public string? screenshotPath;
     /// <summary>Run report written when the host stops; null for none.</summary>
-    public string reportPath;
+    public string? reportPath;
 
     /// <summary>
     /// The window's size when it opens (headless: the screen's); 0 takes the size on <see cref="Platform"/>.
@@ -20,7 +20,7 @@ public sealed class HostSettings
     public int OpeningHeight => windowHeight > 0 ? windowHeight : Platform.ScreenHeight;
 
     /// <summary>PNG the window shows as its icon (taskbar, title bar, switcher); null or a missing file for none.</summary>
-    public string iconPath;
+    public string? iconPath;
 }
 
 /// <summary>A stop asked for from outside the frame loop (Ctrl+C, a terminate signal): the loop ends after its frame.</summary>

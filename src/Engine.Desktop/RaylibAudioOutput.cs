@@ -16,7 +16,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     int lastId;
 
     /// <summary>Opens the device; null (and one log line) when there is none, so the game runs silent.</summary>
-    public static RaylibAudioOutput TryOpen()
+    public static RaylibAudioOutput? TryOpen()
     {
         // probing a machine without any sound system fills the terminal with the sound library's complaints
         if (!AnySoundSystem())

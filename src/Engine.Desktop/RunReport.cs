@@ -8,9 +8,9 @@ namespace Engine.Desktop;
 public sealed class RunReport
 {
     /// <summary>Writes the scene's summary fields, after the start-up time; null for none.</summary>
-    public Action<JsonWriter> summaryFieldsFn;
+    public Action<JsonWriter>? summaryFieldsFn;
     /// <summary>Writes the scene's detail fields, the report's last; null for none.</summary>
-    public Action<JsonWriter> detailFieldsFn;
+    public Action<JsonWriter>? detailFieldsFn;
 
     public void Write(string path, FrameStats stats)
     {
@@ -57,7 +57,7 @@ public sealed class RunReport
     }
 
     // a broken hook must not cost the whole report: what it wrote goes, the error is logged, the report goes on
-    static void WriteFields(JsonWriter w, Action<JsonWriter> fieldsFn)
+    static void WriteFields(JsonWriter w, Action<JsonWriter>? fieldsFn)
     {
         if (fieldsFn == null) return;
         var before = w.Mark();

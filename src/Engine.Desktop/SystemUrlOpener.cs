@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Engine.Desktop;
 
@@ -46,7 +47,7 @@ public static class SystemUrlOpener
     /// An absolute https address with a host, or a store page ("market://details?..."), of bounded length, free of
     /// spaces and control characters.
     /// </summary>
-    public static bool IsOpenable(string url, out string reason)
+    public static bool IsOpenable(string url, [NotNullWhen(false)] out string? reason)
     {
         reason = null;
         if (string.IsNullOrEmpty(url)) reason = "empty";

@@ -52,17 +52,17 @@ internal sealed unsafe class TextureAtlas : IDisposable
     readonly record struct GlyphKey(int fontId, int rasterHeight, int codepoint);
 
     // a freed page of its own leaves a null slot, so other slots keep their page numbers
-    readonly List<AtlasPage> pages = new();
+    readonly List<AtlasPage?> pages = new();
     readonly Dictionary<Texture, SpriteEntry> sprites = new();
     readonly Dictionary<GlyphKey, GlyphSlot> glyphs = new();
     readonly Dictionary<int, Face> faces = new();
     readonly List<Texture> dropped = new();
-    Texture lastTexture;
-    SpriteEntry lastEntry;
+    Texture? lastTexture;
+    SpriteEntry? lastEntry;
     readonly Action<Texture> releasedFn;
 
     /// <summary>Raised before the pages are wiped to make room, so pending draws can be flushed first.</summary>
-    public Action beforeResetFn;
+    public Action? beforeResetFn;
 
     public TextureAtlas()
     {
@@ -81,7 +81,10 @@ internal sealed unsafe class TextureAtlas : IDisposable
         }
     }
 
-    public uint PageTextureId(int page) => pages[page].Id;
+    public uint PageTextureId(int page) => PageOf(page).Id;
+
+    // a slot names a page that stays in use until the slot is dropped with it
+    AtlasPage PageOf(int page) => pages[page]!;
 
     /// <summary>Whether a picture this size gets a page of its own.</summary>
     public static bool IsSolo(int width, int height) => width > SoloWidth || height > SoloHeight;
@@ -92,7 +95,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
     /// <param name="drawnWidth">the whole picture's size on screen as drawn now (only pictures on pages of their own use it)</param>
     public AtlasSlot Sprite(Texture texture, float drawnWidth = 0, float drawnHeight = 0)
     {
-        if (ReferenceEquals(texture, lastTexture) && lastEntry.version == texture.Version &&
+        if (lastEntry != null && ReferenceEquals(texture, lastTexture) && lastEntry.version == texture.Version &&
             !(lastEntry.solo && TooSmall(texture, lastEntry, drawnWidth, drawnHeight)))
             return lastEntry.slot;
         if (!sprites.TryGetValue(texture, out var e))
@@ -112,7 +115,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
         {
             // drawn larger than it was kept (the window grew): made again from its file, never shown stretched
             beforeResetFn?.Invoke();
-            pages[e.slot.page].Dispose();
+            PageOf(e.slot.page).Dispose();
             pages[e.slot.page] = null;
             PlaceSolo(texture, e, drawnWidth, drawnHeight);
             Upload(texture, e);
@@ -150,13 +153,14 @@ internal sealed unsafe class TextureAtlas : IDisposable
         if (!e.solo)
         {
             // a picture from a file streams from it and keeps no pixels; one made in code is sent from its own
-            if (texture.HasPixels) pages[e.slot.page].PutRgba(e.slot.x, e.slot.y, texture.Width, texture.Height, texture.Pixels);
-            else pages[e.slot.page].PutPicture(e.slot.x, e.slot.y, texture);
+            if (texture.HasPixels)
+                PageOf(e.slot.page).PutRgba(e.slot.x, e.slot.y, texture.Width, texture.Height, texture.Pixels);
+            else PageOf(e.slot.page).PutPicture(e.slot.x, e.slot.y, texture);
             return;
         }
         // a full-screen picture on its own page goes up row by row from its file, at the size it is drawn, and is
         // not kept here as well; its page outlives every repacking
-        pages[e.slot.page].PutRows(texture);
+        PageOf(e.slot.page).PutRows(texture);
         texture.ReleasePixels();
     }
 
@@ -186,7 +190,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
         if (ReferenceEquals(texture, lastTexture)) { lastTexture = null; lastEntry = null; }
         if (!e.solo) return;
         beforeResetFn?.Invoke();
-        pages[e.slot.page].Dispose();
+        PageOf(e.slot.page).Dispose();
         pages[e.slot.page] = null;
     }
 
@@ -225,7 +229,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
             byte* cov = (byte*)image.Data;
             if (w <= 0 || h <= 0 || cov == null || image.Format != PixelFormat.UncompressedGrayscale || IsBlank(cov, w * h)) return g;
             g.slot = Place(w, h);
-            pages[g.slot.page].PutCoverage(g.slot.x, g.slot.y, w, h, cov);
+            PageOf(g.slot.page).PutCoverage(g.slot.x, g.slot.y, w, h, cov);
             g.empty = false;
             return g;
         }
@@ -245,10 +249,12 @@ internal sealed unsafe class TextureAtlas : IDisposable
         {
             if (SharedCount() >= MaxSharedPages) Reset("pages full, packing again");
             page = FreePageSlot();
-            pages[page] = new AtlasPage(PageWidth, PageHeight, Padding);
-            if (!pages[page].packer.TryAllocate(w, h, out x, out y)) throw new InvalidOperationException("picture does not fit an atlas page");
+            var fresh = new AtlasPage(PageWidth, PageHeight, Padding);
+            pages[page] = fresh;
+            if (!fresh.packer.TryAllocate(w, h, out x, out y))
+                throw new InvalidOperationException("picture does not fit an atlas page");
         }
-        var p = pages[page];
+        var p = PageOf(page);
         return new AtlasSlot
         {
             page = page, x = x, y = y, w = w, h = h,

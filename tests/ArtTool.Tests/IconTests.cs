@@ -99,6 +99,7 @@ public class IconTests
         // filtering mixes in the colour of clear neighbours: black there would draw a dark fringe round the icon
         var p = Read(name);
         int n = p.width;
+        Span<int> lo = stackalloc int[3], hi = stackalloc int[3];
         for (int y = 1; y < n - 1; y++)
             for (int x = 1; x < n - 1; x++)
             {
@@ -106,7 +107,8 @@ public class IconTests
                 if (p.rgba[i + 3] != 0) continue;
                 // each channel within the range its painted neighbours span
                 int seen = 0;
-                Span<int> lo = stackalloc int[] { 255, 255, 255 }, hi = stackalloc int[] { 0, 0, 0 };
+                lo.Fill(255);
+                hi.Clear();
                 for (int dy = -1; dy <= 1; dy++)
                     for (int dx = -1; dx <= 1; dx++)
                     {

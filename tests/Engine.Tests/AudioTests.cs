@@ -2,7 +2,7 @@ using TestSupport;
 using System.Buffers.Binary;
 using Engine;
 
-public class AudioTests : IDisposable
+public sealed class AudioTests : IDisposable
 {
     readonly SilentAudioOutput output = new();
 

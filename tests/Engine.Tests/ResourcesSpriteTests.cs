@@ -2,7 +2,7 @@ using Engine;
 
 namespace Engine.Tests;
 
-public class ResourcesSpriteTests : EngineTest, IDisposable
+public sealed class ResourcesSpriteTests : EngineTest, IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "sprites-" + Guid.NewGuid().ToString("N"));
     readonly string savedRoot = Resources.ContentRoot;

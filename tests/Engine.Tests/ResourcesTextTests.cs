@@ -3,7 +3,7 @@ using Engine;
 
 namespace Engine.Tests;
 
-public class ResourcesTextTests : EngineTest, IDisposable
+public sealed class ResourcesTextTests : EngineTest, IDisposable
 {
     // the content folder sits inside the test's own folder, so a file "outside" it is still ours to delete
     readonly string folder = Path.Combine(Path.GetTempPath(), "texts-" + Guid.NewGuid().ToString("N"));

@@ -23,7 +23,7 @@ public class SceneTemplateTests
     {
         var scene = new Scene();
         var canvas = scene.CreateRoot("Canvas");
-        new SceneObject("Existing", canvas);
+        _ = new SceneObject("Existing", canvas);
         scene.Load();
         return (scene, canvas);
     }

@@ -1,7 +1,7 @@
 using TestSupport;
 using Engine;
 
-public class TweenTests : IDisposable
+public sealed class TweenTests : IDisposable
 {
     readonly Scene scene;
     readonly SceneObject obj;
@@ -164,6 +164,7 @@ public class TweenTests : IDisposable
         Assert.Equal(expected, seen, 2);
         Assert.Equal(running, Tween.IsTweening(t.id));
         Assert.Equal(running, Tween.IsTweening(obj));
+        Assert.Equal(completions, done);
         Run(5f);
         Assert.Equal(loops < 0 ? 0 : 1, done);
     }

@@ -108,7 +108,7 @@ public class HeadlessRunTests
             var save = Path.Combine(dir, "data", "gamestate.dat");
             var until = DateTime.UtcNow.AddSeconds(30);
             while (!File.Exists(save) && DateTime.UtcNow < until && !p.HasExited) Thread.Sleep(20);
-            kill(p.Id, signal);
+            _ = kill(p.Id, signal);
         }, "--headless", "--report", report, "--data-dir", Path.Combine(dir, "data"));
         Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.stderr}");
         var json = File.ReadAllText(report);

@@ -87,7 +87,7 @@ public class ReliabilitySoakTests
                 // left alone, the game writes both again as it plays on: two more levels won means both were saved
                 playedOn = WaitFor(() => StateIn(state)?.currentLevel >= savedLevel + 2 || p.HasExited, 60);
             }
-            finally { if (!p.HasExited) kill(p.Id, 15); }
+            finally { if (!p.HasExited) _ = kill(p.Id, 15); }
         }, "--headless", "--data-dir", data, "--link", Express, "--report", report);
 
         Assert.True(r.exitCode == 0, $"exit {r.exitCode}: {r.stderr}");

@@ -39,7 +39,7 @@ public static class XvfbDisplay
     {
         var name = Name;
         Environment.SetEnvironmentVariable("DISPLAY", name);
-        setenv("DISPLAY", name, 1); // the window library reads the C environment, which the runtime keeps apart
+        _ = setenv("DISPLAY", name, 1); // the window library reads the C environment, which the runtime keeps apart
         KeepGlLoaded();
     }
 
@@ -60,7 +60,9 @@ public static class XvfbDisplay
         }
     }
 
-    [DllImport("libc", SetLastError = true)]
+    // the C library takes the bytes of the runtime's own string marshalling, UTF-8 here
+    [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi,
+        BestFitMapping = false, ThrowOnUnmappableChar = true)]
     static extern int setenv(string name, string value, int overwrite);
 
     static string StartServer()
@@ -98,7 +100,7 @@ public static class XvfbDisplay
         {
             if (server is not { HasExited: false }) return;
             // a terminated server removes its lock and socket; a killed one leaves them behind
-            kill(server.Id, 15);
+            _ = kill(server.Id, 15);
             if (!server.WaitForExit(2000)) server.Kill();
         }
         catch (InvalidOperationException) { }

@@ -55,5 +55,5 @@ public sealed class LanguageInfo
         return null;
     }
 
-    public bool IsLetter(char c) => Alphabet.IndexOf(c) >= 0;
+    public bool IsLetter(char c) => Alphabet.Contains(c);
 }

@@ -17,8 +17,9 @@ public sealed class AudioClip
     /// <summary>Seconds at pitch 1.</summary>
     public float length => (float)samples / frequency;
 
-    short[] pcm16;
-    float[] floats;
+    // one of the two is set at creation; the other is made from it when first asked for
+    short[]? pcm16;
+    float[]? floats;
 
     AudioClip(string name, int frequency, int channels, int frames)
     {
@@ -31,7 +32,8 @@ public sealed class AudioClip
     /// <summary>A clip from interleaved float samples (-1..1). The array is kept, not copied.</summary>
     public static AudioClip Create(string name, float[] interleaved, int frequency, int channels)
     {
-        Check(interleaved?.Length ?? -1, frequency, channels);
+        ArgumentNullException.ThrowIfNull(interleaved);
+        Check(interleaved.Length, frequency, channels);
         return new AudioClip(name, frequency, channels, interleaved.Length / channels) { floats = interleaved };
     }
 
@@ -41,13 +43,13 @@ public sealed class AudioClip
     /// <summary>A clip from interleaved 16-bit PCM samples. The array is kept, not copied.</summary>
     public static AudioClip Create(string name, short[] interleaved, int frequency, int channels)
     {
-        Check(interleaved?.Length ?? -1, frequency, channels);
+        ArgumentNullException.ThrowIfNull(interleaved);
+        Check(interleaved.Length, frequency, channels);
         return new AudioClip(name, frequency, channels, interleaved.Length / channels) { pcm16 = interleaved };
     }
 
     static void Check(int count, int frequency, int channels)
     {
-        if (count < 0) throw new ArgumentNullException("interleaved");
         if (frequency < 1 || frequency > 768_000) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "sample rate out of range");
         if (channels < 1 || channels > 8) throw new ArgumentOutOfRangeException(nameof(channels), channels, "1 to 8 channels");
         if (count % channels != 0) throw new ArgumentException("sample count is not a whole number of frames");
@@ -75,8 +77,9 @@ public sealed class AudioClip
     {
         if (floats == null)
         {
-            var f = new float[pcm16.Length];
-            for (int i = 0; i < f.Length; i++) f[i] = pcm16[i] / 32768f;
+            var pcm = pcm16!;
+            var f = new float[pcm.Length];
+            for (int i = 0; i < f.Length; i++) f[i] = pcm[i] / 32768f;
             floats = f;
         }
         return floats;

@@ -16,7 +16,7 @@ public sealed class AudioSource : Component
         public float volumeScale;
     }
 
-    public AudioClip clip;
+    public AudioClip? clip;
 
     float _volume = 1f, _pitch = 1f;
     bool _loop, _mute;

@@ -21,6 +21,7 @@ public static class Audio
     static IAudioOutput output = new SilentAudioOutput();
 
     /// <summary>The host's output; a silent one until a host sets its own (tests, tools, headless runs).</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public static IAudioOutput Output
     {
         get => output;

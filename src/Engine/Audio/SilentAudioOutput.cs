@@ -20,7 +20,7 @@ public sealed class SilentAudioOutput : IAudioOutput
 
     /// <summary>Voices started so far, for checks.</summary>
     public int StartCount { get; private set; }
-    public AudioClip LastClip { get; private set; }
+    public AudioClip? LastClip { get; private set; }
 
     public int Start(AudioClip clip, float volume, float pitch, bool loop)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 
@@ -20,11 +21,11 @@ public sealed class JsonValue
 
     public JsonKind Kind { get; }
     /// <summary>A string's text, or a number exactly as written; null for the other kinds.</summary>
-    public string Text { get; }
+    public string? Text { get; }
     /// <summary>A number's value (infinite when it is too large for a double); 0 for the other kinds.</summary>
     public double Number { get; }
-    readonly List<JsonValue> items;
-    readonly List<KeyValuePair<string, JsonValue>> members;
+    readonly List<JsonValue>? items;
+    readonly List<KeyValuePair<string, JsonValue>>? members;
 
     JsonValue(JsonKind kind) => Kind = kind;
 
@@ -48,7 +49,7 @@ public sealed class JsonValue
     public IReadOnlyList<KeyValuePair<string, JsonValue>> Members => members ?? NoMembers;
 
     /// <summary>The last member of that name, or null (also when this is not an object).</summary>
-    public JsonValue Get(string name)
+    public JsonValue? Get(string name)
     {
         if (members == null) return null;
         for (int i = members.Count - 1; i >= 0; i--)
@@ -71,8 +72,8 @@ public sealed class JsonValue
 
     public override string ToString() => Kind switch
     {
-        JsonKind.String => Text,
-        JsonKind.Number => Text,
+        JsonKind.String => Text ?? "",
+        JsonKind.Number => Text ?? "",
         JsonKind.Null => "null",
         JsonKind.True => "true",
         JsonKind.False => "false",
@@ -120,7 +121,8 @@ public static class JsonReader
     }
 
     /// <summary>As <see cref="Parse"/>, with the reason in <paramref name="error"/> instead of an exception.</summary>
-    public static bool TryParse(string text, out JsonValue value, out string error, int maxDepth = DefaultMaxDepth, int maxLength = DefaultMaxLength)
+    public static bool TryParse(string text, [NotNullWhen(true)] out JsonValue? value,
+        [NotNullWhen(false)] out string? error, int maxDepth = DefaultMaxDepth, int maxLength = DefaultMaxLength)
     {
         try
         {
@@ -141,7 +143,7 @@ public static class JsonReader
         readonly string s;
         readonly int maxDepth;
         public int pos;
-        StringBuilder builder;
+        StringBuilder? builder;
 
         public Reader(string text, int maxDepth)
         {

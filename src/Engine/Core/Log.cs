@@ -9,7 +9,7 @@ public static class Log
     public enum Level { Info, Warning, Error }
 
     static readonly object gate = new();
-    static TextWriter sink;
+    static TextWriter? sink;
     static int errorCount;
     static readonly List<string> firstErrors = new();
 
@@ -27,18 +27,30 @@ public static class Log
     public static IReadOnlyList<string> FirstErrors { get { lock (gate) return firstErrors.ToArray(); } }
 
     /// <summary>Where lines go while output is on; with none (the default) they go nowhere.</summary>
-    public static void SetSink(TextWriter writer) { lock (gate) sink = writer; }
+    public static void SetSink(TextWriter? writer) { lock (gate) sink = writer; }
 
     public static void Info(string message) => Write(Level.Info, message);
-    public static void Info(string format, params object[] args) { if (Writing) Write(Level.Info, SafeFormat(format, args)); }
+    public static void Info(string format, params object?[] args)
+    {
+        if (Writing) Write(Level.Info, SafeFormat(format, args));
+    }
     /// <summary>One text into a format, put together only while the log is written: no argument array is made otherwise.</summary>
-    public static void Info(string format, string arg0) { if (Writing) Write(Level.Info, SafeFormat(format, new object[] { arg0 })); }
+    public static void Info(string format, string? arg0)
+    {
+        if (Writing) Write(Level.Info, SafeFormat(format, new object?[] { arg0 }));
+    }
     /// <summary>Two texts into a format, put together only while the log is written (saves log this on every find).</summary>
-    public static void Info(string format, string arg0, string arg1) { if (Writing) Write(Level.Info, SafeFormat(format, new object[] { arg0, arg1 })); }
+    public static void Info(string format, string? arg0, string? arg1)
+    {
+        if (Writing) Write(Level.Info, SafeFormat(format, new object?[] { arg0, arg1 }));
+    }
     public static void Warning(string message) => Write(Level.Warning, message);
-    public static void Warning(string format, params object[] args) { if (Writing) Write(Level.Warning, SafeFormat(format, args)); }
+    public static void Warning(string format, params object?[] args)
+    {
+        if (Writing) Write(Level.Warning, SafeFormat(format, args));
+    }
     public static void Error(string message) => Write(Level.Error, message);
-    public static void Error(string format, params object[] args) => Write(Level.Error, SafeFormat(format, args));
+    public static void Error(string format, params object?[] args) => Write(Level.Error, SafeFormat(format, args));
 
     /// <summary>
     /// Whether lines are written now. A caller with numbers to log asks first: the argument array and the boxed
@@ -49,7 +61,7 @@ public static class Log
     /// <summary>Resets counters; tests use it between cases.</summary>
     public static void ResetCounters() { lock (gate) { errorCount = 0; firstErrors.Clear(); } }
 
-    static string SafeFormat(string format, object[] args)
+    static string SafeFormat(string format, object?[] args)
     {
         try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args); }
         catch (FormatException) { return format; }

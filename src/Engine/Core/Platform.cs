@@ -9,7 +9,7 @@ namespace Engine;
 /// </summary>
 public static class Platform
 {
-    static string persistentDataPath;
+    static string? persistentDataPath;
     // the folder was made up from the name, not set: a new name makes it anew
     static bool pathFromName;
     static string dataFolderName = Assembly.GetEntryAssembly()?.GetName().Name ?? "app";
@@ -18,6 +18,7 @@ public static class Platform
     /// The application's private data folder: <see cref="DataFolderName"/> under $XDG_DATA_HOME (else
     /// ~/.local/share) unless set. Created on first read.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public static string PersistentDataPath
     {
         get
@@ -73,14 +74,14 @@ public static class Platform
     public static string AbsoluteUrl { get; set; } = "";
 
     /// <summary>Raised on the main thread when a deep link arrives while running.</summary>
-    public static event Action<string> DeepLinkActivated;
+    public static event Action<string>? DeepLinkActivated;
 
     /// <summary>How an address is opened; the desktop host replaces it with the system's opener.</summary>
-    public static Action<string> UrlOpener { get; set; } = url => Log.Info("OpenURL -> {0}", url);
+    public static Action<string>? UrlOpener { get; set; } = url => Log.Info("OpenURL -> {0}", url);
 
     public static void OpenUrl(string url) => UrlOpener?.Invoke(url);
 
-    public static void DeliverDeepLink(string url)
+    public static void DeliverDeepLink(string? url)
     {
         AbsoluteUrl = url ?? "";
         DeepLinkActivated?.Invoke(AbsoluteUrl);

@@ -20,7 +20,9 @@ public struct Rect : IEquatable<Rect>
     public static Rect MinMax(float xMin, float yMin, float xMax, float yMax) => new(xMin, yMin, xMax - xMin, yMax - yMin);
 
     public bool Equals(Rect o) => x == o.x && y == o.y && width == o.width && height == o.height;
-    public override bool Equals(object obj) => obj is Rect r && Equals(r);
+    public override bool Equals(object? obj) => obj is Rect r && Equals(r);
+    public static bool operator ==(Rect a, Rect b) => a.Equals(b);
+    public static bool operator !=(Rect a, Rect b) => !a.Equals(b);
     public override int GetHashCode() => HashCode.Combine(x, y, width, height);
     public override string ToString() => $"({x}, {y}, {width}, {height})";
 }

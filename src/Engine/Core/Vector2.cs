@@ -29,7 +29,7 @@ public struct Vector2 : IEquatable<Vector2>
     public static Vector2 Lerp(Vector2 a, Vector2 b, float t) => new(a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t);
 
     public bool Equals(Vector2 o) => this == o;
-    public override bool Equals(object obj) => obj is Vector2 v && v == this;
+    public override bool Equals(object? obj) => obj is Vector2 v && v == this;
     public override int GetHashCode() => HashCode.Combine(x, y);
     public override string ToString() => $"({x:0.###}, {y:0.###})";
 }
@@ -50,7 +50,7 @@ public struct Vector3 : IEquatable<Vector3>
     public static implicit operator Vector2(Vector3 v) => new(v.x, v.y);
     public static implicit operator Vector3(Vector2 v) => new(v.x, v.y, 0);
     public bool Equals(Vector3 o) => this == o;
-    public override bool Equals(object obj) => obj is Vector3 v && v == this;
+    public override bool Equals(object? obj) => obj is Vector3 v && v == this;
     public override int GetHashCode() => HashCode.Combine(x, y, z);
     public override string ToString() => $"({x:0.###}, {y:0.###}, {z:0.###})";
 }
@@ -70,7 +70,7 @@ public struct Color : IEquatable<Color>
     public static bool operator ==(Color x, Color y) => x.r == y.r && x.g == y.g && x.b == y.b && x.a == y.a;
     public static bool operator !=(Color x, Color y) => !(x == y);
     public bool Equals(Color o) => this == o;
-    public override bool Equals(object obj) => obj is Color c && c == this;
+    public override bool Equals(object? obj) => obj is Color c && c == this;
     public override int GetHashCode() => HashCode.Combine(r, g, b, a);
     public override string ToString() => $"RGBA({r:0.###}, {g:0.###}, {b:0.###}, {a:0.###})";
 }

@@ -10,7 +10,7 @@ namespace Engine;
 /// </summary>
 public sealed class EventSystem : Component
 {
-    public static EventSystem current { get; private set; }
+    public static EventSystem? current { get; private set; }
 
     /// <summary>Pixels the finger must travel before a drag begins.</summary>
     public float dragThreshold = 8f;
@@ -18,7 +18,7 @@ public sealed class EventSystem : Component
     public float multiClickTime = 0.3f;
 
     readonly PointerEventData data = new();
-    SceneObject lastClicked;
+    SceneObject? lastClicked;
 
     /// <summary>The event data of the primary pointer (reused every frame).</summary>
     public PointerEventData pointer => data;
@@ -35,7 +35,7 @@ public sealed class EventSystem : Component
     public bool IsPointerOverGameObject() => RaycastScreen(TouchDevice.position) != null;
 
     /// <summary>The topmost graphic that takes the pointer at a screen point (pixels, origin bottom-left, y up).</summary>
-    public static Graphic RaycastScreen(Vector2 screen)
+    public static Graphic? RaycastScreen(Vector2 screen)
     {
         Canvas.SortCanvases();
         var all = Canvas.All;
@@ -71,7 +71,7 @@ public sealed class EventSystem : Component
         }
     }
 
-    void Press(Graphic hit, SceneObject hitObj)
+    void Press(Graphic? hit, SceneObject? hitObj)
     {
         // a press that began without an end (a lost release) is closed first
         if (data.pointerPress != null || data.pointerDrag != null) Release(null, true);
@@ -114,7 +114,7 @@ public sealed class EventSystem : Component
         if (data.delta.sqrMagnitude > 0) Execute(target, PointerEventKind.Drag);
     }
 
-    void Release(SceneObject hitObj, bool canceled)
+    void Release(SceneObject? hitObj, bool canceled)
     {
         var press = data.pointerPress;
         if (press != null) Execute(press, PointerEventKind.Up);
@@ -132,7 +132,7 @@ public sealed class EventSystem : Component
         HandleEnterExit(null);
     }
 
-    void HandleEnterExit(SceneObject target)
+    void HandleEnterExit(SceneObject? target)
     {
         var old = data.pointerEnter;
         if (old == target) return;
@@ -142,7 +142,7 @@ public sealed class EventSystem : Component
         for (var t = target; t != null && t != common; t = t.parent) Execute(t, PointerEventKind.Enter);
     }
 
-    static SceneObject CommonAncestor(SceneObject a, SceneObject b)
+    static SceneObject? CommonAncestor(SceneObject? a, SceneObject? b)
     {
         if (a == null || b == null) return null;
         for (var x = a; x != null; x = x.parent)
@@ -166,7 +166,7 @@ public sealed class EventSystem : Component
     };
 
     /// <summary>The nearest object from <paramref name="o"/> up that has an active handler of <paramref name="kind"/>.</summary>
-    public static SceneObject FindHandler(SceneObject o, PointerEventKind kind)
+    public static SceneObject? FindHandler(SceneObject? o, PointerEventKind kind)
     {
         for (var t = o; t != null; t = t.parent)
         {
@@ -177,7 +177,7 @@ public sealed class EventSystem : Component
         return null;
     }
 
-    SceneObject ExecuteHierarchy(SceneObject o, PointerEventKind kind)
+    SceneObject? ExecuteHierarchy(SceneObject? o, PointerEventKind kind)
     {
         var t = FindHandler(o, kind);
         if (t != null) Execute(t, kind);

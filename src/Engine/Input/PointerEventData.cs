@@ -14,15 +14,15 @@ public sealed class PointerEventData
     /// <summary>Movement since the previous frame.</summary>
     public Vector2 delta;
     /// <summary>The object the pointer is over (deepest hit), or null.</summary>
-    public SceneObject pointerEnter;
+    public SceneObject? pointerEnter;
     /// <summary>The object that received the pointer-down (or will receive the click).</summary>
-    public SceneObject pointerPress;
+    public SceneObject? pointerPress;
     /// <summary>The object that receives drag events.</summary>
-    public SceneObject pointerDrag;
+    public SceneObject? pointerDrag;
     /// <summary>The graphic hit by the latest raycast.</summary>
-    public Graphic pointerCurrentRaycast;
+    public Graphic? pointerCurrentRaycast;
     /// <summary>The graphic hit when the press began.</summary>
-    public Graphic pointerPressRaycast;
+    public Graphic? pointerPressRaycast;
     public bool eligibleForClick;
     public bool dragging;
     public int clickCount;

@@ -53,8 +53,10 @@ public static class Png
     sealed class Layout
     {
         public int width, height, bitDepth, colorType = -1;
-        public byte[] palette, paletteAlpha;
-        public ChunkStream idat;
+        public byte[]? palette, paletteAlpha;
+        public readonly ChunkStream idat;
+
+        public Layout(ChunkStream idat) => this.idat = idat;
     }
 
     static Layout Parse(byte[] data)
@@ -62,10 +64,9 @@ public static class Png
         if (data == null || data.Length < Signature.Length || !data.AsSpan(0, 8).SequenceEqual(Signature))
             throw Bad("not a PNG file (signature missing)");
         int pos = 8;
-        var l = new Layout();
-        bool sawHeader = false, sawEnd = false;
         // the compressed picture is read where it lies in the file, not gathered into a copy
-        l.idat = new ChunkStream(data);
+        var l = new Layout(new ChunkStream(data));
+        bool sawHeader = false, sawEnd = false;
         while (!sawEnd)
         {
             if (pos + 8 > data.Length) throw Bad("file ends inside a chunk header (truncated)");
@@ -137,14 +138,16 @@ public static class Png
             }
         }
         // the inflater reports some damage as an I/O error rather than invalid data
-        catch (Exception e) when ((e is InvalidDataException || e is IOException) && !e.Message.StartsWith("PNG:"))
+        catch (Exception e) when ((e is InvalidDataException || e is IOException)
+            && !e.Message.StartsWith("PNG:", StringComparison.Ordinal))
         {
             throw Bad("picture data is damaged: " + e.Message);
         }
     }
 
     // a row as read: its filter byte, then the samples from index 1
-    static void ConvertRow(byte[] raw, byte[] rgba, int o, int width, int colorType, int bitDepth, byte[] palette, byte[] paletteAlpha)
+    static void ConvertRow(byte[] raw, byte[] rgba, int o, int width, int colorType, int bitDepth,
+        byte[]? palette, byte[]? paletteAlpha)
     {
         const int row = 1;
         for (int x = 0; x < width; x++, o += 4)
@@ -164,7 +167,7 @@ public static class Png
                 default:
                 {
                     int i = Sample(raw, row, x, bitDepth);
-                    if (i * 3 + 2 >= palette.Length) throw Bad($"palette index {i} out of range");
+                    if (palette == null || i * 3 + 2 >= palette.Length) throw Bad($"palette index {i} out of range");
                     rgba[o] = palette[i * 3]; rgba[o + 1] = palette[i * 3 + 1]; rgba[o + 2] = palette[i * 3 + 2];
                     rgba[o + 3] = paletteAlpha != null && i < paletteAlpha.Length ? paletteAlpha[i] : (byte)255;
                     break;

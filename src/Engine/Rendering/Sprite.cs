@@ -15,7 +15,8 @@ public sealed class Sprite
     /// <summary>Normalised pivot of the picture (0.5, 0.5 is its centre).</summary>
     public Vector2 pivot { get; }
 
-    public Sprite(Texture texture, Rect rect, Vector4 border = default, float pixelsPerUnit = 1f, Vector2? pivot = null, string name = null)
+    public Sprite(Texture texture, Rect rect, Vector4 border = default, float pixelsPerUnit = 1f, Vector2? pivot = null,
+        string? name = null)
     {
         this.texture = texture ?? throw new ArgumentNullException(nameof(texture));
         if (rect.width <= 0 || rect.height <= 0 || rect.x < 0 || rect.y < 0 || rect.xMax > texture.Width || rect.yMax > texture.Height)
@@ -28,7 +29,8 @@ public sealed class Sprite
     }
 
     /// <summary>A sprite showing the whole texture.</summary>
-    public static Sprite Create(Texture texture, float pixelsPerUnit = 1f, Vector4 border = default, string name = null)
+    public static Sprite Create(Texture texture, float pixelsPerUnit = 1f, Vector4 border = default,
+        string? name = null)
         => new(texture, new Rect(0, 0, texture.Width, texture.Height), border, pixelsPerUnit, null, name);
 
     /// <summary>The sprite's rectangle as fractions of the texture (y from the top row).</summary>

@@ -14,12 +14,13 @@ public sealed class Texture
     public int Height { get; }
     public int Version { get; private set; }
 
-    byte[] pixels;
-    Func<byte[]> reloadFn;
+    byte[]? pixels;
+    // set whenever the pixels may be let go: they are released only while they can be read again
+    Func<byte[]>? reloadFn;
 
     /// <param name="reloadFn">reads the same pixels again (a packaged picture from its file); a texture that has one
     /// may let go of its pixels once a host holds its own copy, see <see cref="ReleasePixels"/></param>
-    public Texture(string name, int width, int height, byte[] rgba, Func<byte[]> reloadFn = null)
+    public Texture(string name, int width, int height, byte[] rgba, Func<byte[]>? reloadFn = null)
     {
         if (width <= 0 || height <= 0 || rgba == null || rgba.Length != width * height * 4)
             throw new ArgumentException("texture size and pixel buffer disagree", nameof(rgba));
@@ -30,13 +31,13 @@ public sealed class Texture
     /// <summary>Receives one row of straight RGBA pixels, top row first; the span is only valid during the call.</summary>
     public delegate void RowFn(int y, ReadOnlySpan<byte> rgbaRow);
 
-    Action<RowFn> readRowsFn;
+    Action<RowFn>? readRowsFn;
 
     /// <summary>
     /// A picture read from a file only when it is needed: <paramref name="reloadFn"/> gives all its pixels,
     /// <paramref name="readRowsFn"/> hands them over row by row without holding them (see <see cref="ReadRows"/>).
     /// </summary>
-    public Texture(string name, int width, int height, Func<byte[]> reloadFn, Action<RowFn> readRowsFn)
+    public Texture(string name, int width, int height, Func<byte[]> reloadFn, Action<RowFn>? readRowsFn)
     {
         if (width <= 0 || height <= 0) throw new ArgumentException("texture size must be positive");
         Name = name; Width = width; Height = height;
@@ -90,8 +91,8 @@ public sealed class Texture
 
     byte[] Reload()
     {
-        byte[] p = null;
-        try { p = reloadFn(); }
+        byte[]? p = null;
+        try { p = reloadFn!(); }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             Log.Error("Texture {0} cannot be read again: {1}", Name, e.Message);
@@ -121,7 +122,7 @@ public sealed class Texture
     }
 
     /// <summary>Raised when a texture is no longer needed by the engine; hosts drop their copy (it may be drawn again later).</summary>
-    public static event Action<Texture> Released;
+    public static event Action<Texture>? Released;
 
     /// <summary>Tells hosts this texture's space may be freed.</summary>
     public void Release() => Released?.Invoke(this);

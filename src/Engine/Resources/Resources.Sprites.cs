@@ -16,7 +16,7 @@ public static partial class Resources
     /// and kept until <see cref="UnloadUnusedAssets"/> finds it unused. Null (and a logged error) when it is missing or
     /// not a readable PNG.
     /// </summary>
-    public static Sprite LoadSprite(string path)
+    public static Sprite? LoadSprite(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
         lock (sprites)
@@ -38,7 +38,7 @@ public static partial class Resources
         }
     }
 
-    static Sprite ReadSprite(string path)
+    static Sprite? ReadSprite(string path)
     {
         OneOffWork.Mark();
         var file = FilePath(path, ".png");
@@ -99,7 +99,7 @@ public static partial class Resources
         if (sprite == null) return;
         lock (sprites)
         {
-            string key = null;
+            string? key = null;
             foreach (var kv in sprites)
                 if (ReferenceEquals(kv.Value, sprite)) { key = kv.Key; break; }
             if (key != null) Drop(key, sprite);

@@ -14,10 +14,10 @@ public static partial class Resources
     }
 
     /// <summary>The screen template registered at <paramref name="path"/>, now loaded; null when there is none.</summary>
-    public static SceneTemplate LoadTemplate(string path)
+    public static SceneTemplate? LoadTemplate(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
-        SceneTemplate t;
+        SceneTemplate? t;
         lock (templates) templates.TryGetValue(path, out t);
         if (t != null) t.IsLoaded = true;
         return t;

@@ -6,9 +6,10 @@ namespace Engine;
 /// </summary>
 public static partial class Resources
 {
-    static string contentRoot;
+    static string? contentRoot;
 
     /// <summary>The folder of packaged resources: "content" beside the executable unless set.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public static string ContentRoot
     {
         get => contentRoot ??= FindDefaultRoot();
@@ -16,7 +17,7 @@ public static partial class Resources
     }
 
     /// <summary>The text of a packaged text resource, or null when there is none.</summary>
-    public static string LoadText(string path)
+    public static string? LoadText(string path)
     {
         var file = TextFilePath(path);
         return file != null && File.Exists(file) ? DecodeText(File.ReadAllBytes(file)) : null;
@@ -34,10 +35,10 @@ public static partial class Resources
     }
 
     /// <summary>The file behind a text resource path, or null when the path tries to leave the content folder.</summary>
-    public static string TextFilePath(string path) => FilePath(path, ".txt");
+    public static string? TextFilePath(string path) => FilePath(path, ".txt");
 
     /// <summary>The file behind a resource path with the given extension; null for paths that escape the root.</summary>
-    public static string FilePath(string path, string extension)
+    public static string? FilePath(string path, string extension)
     {
         if (string.IsNullOrEmpty(path) || path.Contains('\\') || path.Contains('\0')) return null;
         // walked in place: a screen opening reads files and should not split their paths into pieces
@@ -55,7 +56,7 @@ public static partial class Resources
     }
 
     // one reference, swapped whole, so another thread never pairs a root with the wrong prefix
-    static Tuple<string, string> rootCache;
+    static Tuple<string, string>? rootCache;
 
     static string RootWithSeparator()
     {

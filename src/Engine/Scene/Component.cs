@@ -15,7 +15,8 @@ public abstract class Component
     internal int updateSlot = -1;
     bool _enabled = true;
 
-    public SceneObject gameObject { get; internal set; }
+    // attached by AddComponent, which every component goes through before the scene calls any of its code
+    public SceneObject gameObject { get; internal set; } = null!;
     public RectTransform rectTransform => gameObject.rectTransform;
     public string name => gameObject.name;
 
@@ -61,9 +62,10 @@ public abstract class Component
     /// <summary>True when the component overrides Update or LateUpdate; others never enter the per-frame list.</summary>
     internal bool wantsUpdate;
 
-    public T GetComponent<T>() where T : class => gameObject.GetComponent<T>();
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
-    public T GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        gameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
 
     public static void Destroy(SceneObject obj) => obj?.Destroy();
     public static void Destroy(Component c) => c?.gameObject?.RemoveComponent(c);

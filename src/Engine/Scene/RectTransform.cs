@@ -24,7 +24,7 @@ public sealed class RectTransform
 
     // cache
     int computedVersion = -1;
-    RectTransform computedParent;
+    RectTransform? computedParent;
     int computedParentStamp;
     int stamp;
     Rect _rect;
@@ -34,7 +34,7 @@ public sealed class RectTransform
 
     internal RectTransform(SceneObject owner) { gameObject = owner; }
 
-    public RectTransform parent => gameObject.parent?.rectTransform;
+    public RectTransform? parent => gameObject.parent?.rectTransform;
     public int childCount => gameObject.childCount;
     public RectTransform GetChild(int i) => gameObject.GetChild(i).rectTransform;
 

@@ -19,12 +19,12 @@ public sealed class Scene
     readonly List<SceneObject> roots = new();
     readonly List<Component> pendingStart = new();
     readonly List<Component> startBuffer = new();
-    readonly List<Component> updating = new();
+    readonly List<Component?> updating = new();
     readonly List<Component> awake = new();
     int holes;
     bool loaded;
 
-    public static Scene Current { get; private set; }
+    public static Scene? Current { get; private set; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
     public bool IsLoaded => loaded;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>
@@ -12,13 +14,13 @@ public sealed class SceneObject
 
     public string name;
     public RectTransform rectTransform { get; }
-    public SceneObject parent { get; private set; }
-    public Scene scene { get; internal set; }
+    public SceneObject? parent { get; private set; }
+    public Scene? scene { get; internal set; }
     public bool destroyed { get; private set; }
     /// <summary>Free for the game's own use (templates record their resource path here).</summary>
-    public object tag;
+    public object? tag;
 
-    public SceneObject(string name = "Object", SceneObject parent = null)
+    public SceneObject(string name = "Object", SceneObject? parent = null)
     {
         this.name = name;
         rectTransform = new RectTransform(this);
@@ -48,7 +50,7 @@ public sealed class SceneObject
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Moves this object under <paramref name="newParent"/> (null: a root of its scene), keeping its local values.</summary>
-    public void SetParent(SceneObject newParent)
+    public void SetParent(SceneObject? newParent)
     {
         if (newParent == parent) return;
         // a tree built outside the scene was never awake there, whatever its own flags say
@@ -66,7 +68,7 @@ public sealed class SceneObject
         scene?.OnActiveChanged(this, wasActive);
     }
 
-    internal void SetSceneRecursive(Scene s)
+    internal void SetSceneRecursive(Scene? s)
     {
         scene = s;
         for (int i = 0; i < children.Count; i++) children[i].SetSceneRecursive(s);
@@ -101,16 +103,17 @@ public sealed class SceneObject
         components.Remove(c);
     }
 
-    public T GetComponent<T>() where T : class
+    public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < components.Count; i++)
             if (components[i] is T t && !components[i].destroyed) return t;
         return null;
     }
 
-    public bool TryGetComponent<T>(out T result) where T : class => (result = GetComponent<T>()) != null;
+    public bool TryGetComponent<T>([NotNullWhen(true)] out T? result) where T : class =>
+        (result = GetComponent<T>()) != null;
 
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
@@ -131,7 +134,7 @@ public sealed class SceneObject
         for (int i = 0; i < children.Count; i++) children[i].GetComponentsInChildren(results, includeInactive);
     }
 
-    public T GetComponentInParent<T>() where T : class
+    public T? GetComponentInParent<T>() where T : class
     {
         for (var o = this; o != null; o = o.parent)
         {
@@ -142,7 +145,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Finds a descendant by a "/"-separated path of names.</summary>
-    public SceneObject Find(string path)
+    public SceneObject? Find(string path)
     {
         // walked part by part over the path itself: game code looks children up while it plays
         var o = this;
@@ -151,7 +154,7 @@ public sealed class SceneObject
         {
             int slash = rest.IndexOf('/');
             var part = slash < 0 ? rest : rest[..slash];
-            SceneObject next = null;
+            SceneObject? next = null;
             var kids = o.children;
             for (int i = 0; i < kids.Count; i++)
                 if (part.SequenceEqual(kids[i].name)) { next = kids[i]; break; }

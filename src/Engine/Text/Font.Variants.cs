@@ -2,7 +2,7 @@ namespace Engine;
 
 public sealed partial class Font
 {
-    Font boldFace;
+    Font? boldFace;
     bool boldResolved;
 
     /// <summary>The family name: the face name up to its last '-' ("Inter" for "Inter-SemiBold").</summary>

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Engine;
 
@@ -50,9 +51,9 @@ public sealed partial class Font
 
     // glyph index of every BMP code point (0 = none), sorted groups for the rest
     ushort[] bmp;
-    uint[] supStart, supEnd, supGlyph;
+    uint[]? supStart, supEnd, supGlyph;
     ushort[] advances;
-    Dictionary<uint, short> kerning;
+    Dictionary<uint, short>? kerning;
 
     public Font(string name, byte[] ttf)
     {
@@ -73,7 +74,7 @@ public sealed partial class Font
     public int GetGlyphIndex(int codepoint)
     {
         if ((uint)codepoint < 0x10000) return bmp[codepoint];
-        if (supStart == null || codepoint < 0) return 0;
+        if (supStart == null || supEnd == null || supGlyph == null || codepoint < 0) return 0;
         uint cp = (uint)codepoint;
         int lo = 0, hi = supStart.Length - 1;
         while (lo <= hi)
@@ -118,6 +119,7 @@ public sealed partial class Font
 
     // ---- the TrueType reader ----
 
+    [MemberNotNull(nameof(bmp), nameof(advances))]
     void Read(byte[] f)
     {
         var s = new ReadOnlySpan<byte>(f);
@@ -177,6 +179,7 @@ public sealed partial class Font
         if (kern >= 0) ReadKern(s.Slice(kern, kernLen));
     }
 
+    [MemberNotNull(nameof(bmp))]
     void ReadCmap(ReadOnlySpan<byte> t)
     {
         bmp = new ushort[0x10000];

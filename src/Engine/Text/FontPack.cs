@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
@@ -17,7 +18,7 @@ public static unsafe class FontPack
     static readonly object gate = new();
     // where each face lies in the pack, which stays mapped with the engine assembly: a face is copied out only when
     // it is asked for, so the dozen faces nobody draws with cost nothing
-    static Dictionary<string, (int offset, int size)> index;
+    static Dictionary<string, (int offset, int size)>? index;
     static byte* blob;
     static readonly Dictionary<string, byte[]> loaded = new(StringComparer.OrdinalIgnoreCase);
 
@@ -25,7 +26,7 @@ public static unsafe class FontPack
     public static IReadOnlyCollection<string> Names { get { lock (gate) { Ensure(); return index.Keys.ToArray(); } } }
 
     /// <summary>The TTF bytes of a face by name ("Inter-Bold"), or null when the pack has no such face.</summary>
-    public static byte[] Load(string faceName)
+    public static byte[]? Load(string? faceName)
     {
         if (faceName == null) return null;
         lock (gate)
@@ -39,6 +40,7 @@ public static unsafe class FontPack
         }
     }
 
+    [MemberNotNull(nameof(index))]
     static void Ensure()
     {
         if (index != null) return;

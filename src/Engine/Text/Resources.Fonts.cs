@@ -9,7 +9,7 @@ public static partial class Resources
     /// under the content folder wins; otherwise the faces shipped inside the engine answer paths under "fonts/".
     /// Null (and a logged error) when neither has it or the file is not a usable font.
     /// </summary>
-    public static Font LoadFont(string path)
+    public static Font? LoadFont(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
         lock (fonts)
@@ -21,10 +21,10 @@ public static partial class Resources
         }
     }
 
-    static Font ReadFont(string path)
+    static Font? ReadFont(string path)
     {
         string name = path.Substring(path.LastIndexOf('/') + 1);
-        byte[] bytes = null;
+        byte[]? bytes = null;
         var file = FilePath(path, ".ttf");
         if (file != null && File.Exists(file))
         {

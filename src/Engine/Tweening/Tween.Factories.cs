@@ -70,28 +70,28 @@ public sealed partial class Tween
     /// A number from <paramref name="from"/> to <paramref name="to"/>, handed to <paramref name="onUpdate"/> every frame.
     /// <paramref name="target"/> (optional) is what the value belongs to, for <see cref="Cancel(object)"/> and <see cref="IsTweening(object)"/>.
     /// </summary>
-    public static Tween Value(float from, float to, float duration, Action<float> onUpdate, object target = null)
+    public static Tween Value(float from, float to, float duration, Action<float> onUpdate, object? target = null)
     {
         var t = Spawn(Kind.Float, target, duration).To1(to).SetFrom(from);
         t.onFloat = onUpdate;
         return t;
     }
 
-    public static Tween Value(Vector2 from, Vector2 to, float duration, Action<Vector2> onUpdate, object target = null)
+    public static Tween Value(Vector2 from, Vector2 to, float duration, Action<Vector2> onUpdate, object? target = null)
     {
         var t = Spawn(Kind.Vector2, target, duration).To2(to, 3).SetFrom(from);
         t.onVector2 = onUpdate;
         return t;
     }
 
-    public static Tween Value(Vector3 from, Vector3 to, float duration, Action<Vector3> onUpdate, object target = null)
+    public static Tween Value(Vector3 from, Vector3 to, float duration, Action<Vector3> onUpdate, object? target = null)
     {
         var t = Spawn(Kind.Vector3, target, duration).To3(to, 7).SetFrom(from);
         t.onVector3 = onUpdate;
         return t;
     }
 
-    public static Tween Value(Color from, Color to, float duration, Action<Color> onUpdate, object target = null)
+    public static Tween Value(Color from, Color to, float duration, Action<Color> onUpdate, object? target = null)
     {
         var t = Spawn(Kind.Color, target, duration).ToColor(to).SetFrom(from);
         t.onColor = onUpdate;
@@ -99,11 +99,11 @@ public sealed partial class Tween
     }
 
     /// <summary>Calls <paramref name="fn"/> once after <paramref name="delay"/> seconds of game time.</summary>
-    public static Tween DelayedCall(float delay, Action fn, object target = null) =>
+    public static Tween DelayedCall(float delay, Action fn, object? target = null) =>
         Spawn(Kind.Call, target, 0).SetDelay(delay).SetOnComplete(fn);
 
     /// <summary>Calls <paramref name="fn"/> with <paramref name="state"/> after <paramref name="delay"/> seconds (no closure needed).</summary>
-    public static Tween DelayedCall(float delay, Action<object> fn, object state, object target = null) =>
+    public static Tween DelayedCall(float delay, Action<object?> fn, object? state, object? target = null) =>
         Spawn(Kind.Call, target, 0).SetDelay(delay).SetOnComplete(fn, state);
 
     Tween To1(float v) { t0 = t1 = t2 = t3 = v; axes = 1; return this; }

@@ -28,7 +28,7 @@ public sealed partial class Tween
         }
     }
 
-    static Tween Spawn(Kind kind, object target, float duration)
+    static Tween Spawn(Kind kind, object? target, float duration)
     {
         var t = pool.Count > 0 ? pool.Pop() : new Tween();
         t.id = ++lastId;
@@ -138,7 +138,7 @@ public sealed partial class Tween
         return false;
     }
 
-    static object KeyOf(object target) => target switch
+    static object? KeyOf(object? target) => target switch
     {
         null => null,
         RectTransform rt => rt.gameObject,
@@ -201,7 +201,7 @@ public sealed partial class Tween
         _ => Property.None,
     };
 
-    Delegate SetterOf() => kind switch
+    Delegate? SetterOf() => kind switch
     {
         Kind.Property or Kind.Float => onFloat,
         Kind.Vector2 => onVector2,

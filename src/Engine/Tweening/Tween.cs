@@ -36,7 +36,7 @@ public sealed partial class Tween
     /// <summary>Unique for the run; never re-used even when the object is.</summary>
     public long id { get; private set; }
     /// <summary>What is animated (a rectangle, a graphic, a group, or the caller's own object); may be null for values and calls.</summary>
-    public object target { get; private set; }
+    public object? target { get; private set; }
     public float duration { get; private set; }
     public float delay { get; private set; }
     public Ease ease { get; private set; }
@@ -47,7 +47,7 @@ public sealed partial class Tween
     public bool isActive { get; private set; }
 
     internal Kind kind;
-    object key;          // the scene object a target belongs to, for per-object queries
+    object? key;         // the scene object a target belongs to, for per-object queries
     byte axes;           // which components of a position or scale are written (bits x, y, z)
     bool hasFrom, started, relative, world;
     double createdAt, startAt;
@@ -55,17 +55,17 @@ public sealed partial class Tween
     float t0, t1, t2, t3;     // to (or the offset, for relative tweens, until play begins)
     Vector2 c1, c2;           // Bézier control points
 
-    Action onComplete;
-    Action<object> onCompleteState;
-    Action<object, float> onCompleteStateValue;
-    Action<object, object> onCompleteTwoStates;
-    object completeState, completeState2;
+    Action? onComplete;
+    Action<object?>? onCompleteState;
+    Action<object?, float>? onCompleteStateValue;
+    Action<object?, object?>? onCompleteTwoStates;
+    object? completeState, completeState2;
     float completeValue;
-    Action<float> onFloat;
-    Func<float> getter;
-    Action<Vector2> onVector2;
-    Action<Vector3> onVector3;
-    Action<Color> onColor;
+    Action<float>? onFloat;
+    Func<float>? getter;
+    Action<Vector2>? onVector2;
+    Action<Vector3>? onVector3;
+    Action<Color>? onColor;
 
     Tween() { }
 
@@ -93,20 +93,24 @@ public sealed partial class Tween
     public Tween SetLoopDelay(float seconds) { loopDelay = seconds > 0 && float.IsFinite(seconds) ? seconds : 0; return this; }
 
     /// <summary>Called once when the last play ends; never for a cancelled or endless tween.</summary>
-    public Tween SetOnComplete(Action fn) { onComplete = fn; return this; }
+    public Tween SetOnComplete(Action? fn) { onComplete = fn; return this; }
 
     /// <summary>Called once with <paramref name="state"/> when the last play ends (no closure needed).</summary>
-    public Tween SetOnComplete(Action<object> fn, object state) { onCompleteState = fn; completeState = state; return this; }
+    public Tween SetOnComplete(Action<object?>? fn, object? state)
+    {
+        onCompleteState = fn; completeState = state;
+        return this;
+    }
 
     /// <summary>Called once with <paramref name="state"/> and <paramref name="value"/> when the last play ends (no closure needed).</summary>
-    public Tween SetOnComplete(Action<object, float> fn, object state, float value)
+    public Tween SetOnComplete(Action<object?, float>? fn, object? state, float value)
     {
         onCompleteStateValue = fn; completeState = state; completeValue = value;
         return this;
     }
 
     /// <summary>Called once with <paramref name="state"/> and <paramref name="state2"/> when the last play ends (no closure needed).</summary>
-    public Tween SetOnComplete(Action<object, object> fn, object state, object state2)
+    public Tween SetOnComplete(Action<object?, object?>? fn, object? state, object? state2)
     {
         onCompleteTwoStates = fn; completeState = state; completeState2 = state2;
         return this;
@@ -173,19 +177,24 @@ public sealed partial class Tween
     {
         switch (kind)
         {
-            case Kind.AnchoredPosition: Set2(((RectTransform)target).anchoredPosition); break;
-            case Kind.WorldPosition: Set2(((RectTransform)target).position); break;
-            case Kind.Bezier: { var rt = (RectTransform)target; Set2(world ? rt.position : rt.anchoredPosition); break; }
-            case Kind.Scale: { var s = ((RectTransform)target).localScale; f0 = s.x; f1 = s.y; f2 = s.z; break; }
-            case Kind.RotationZ: f0 = ((RectTransform)target).localEulerAngles.z; break;
-            case Kind.GraphicAlpha: f0 = ((Graphic)target).color.a; break;
-            case Kind.GraphicColor: { var c = ((Graphic)target).color; f0 = c.r; f1 = c.g; f2 = c.b; f3 = c.a; break; }
-            case Kind.GroupAlpha: f0 = ((CanvasGroup)target).alpha; break;
-            case Kind.Property: f0 = getter(); break;
+            case Kind.AnchoredPosition: Set2(TargetRect().anchoredPosition); break;
+            case Kind.WorldPosition: Set2(TargetRect().position); break;
+            case Kind.Bezier: { var rt = TargetRect(); Set2(world ? rt.position : rt.anchoredPosition); break; }
+            case Kind.Scale: { var s = TargetRect().localScale; f0 = s.x; f1 = s.y; f2 = s.z; break; }
+            case Kind.RotationZ: f0 = TargetRect().localEulerAngles.z; break;
+            case Kind.GraphicAlpha: f0 = TargetGraphic().color.a; break;
+            case Kind.GraphicColor: { var c = TargetGraphic().color; f0 = c.r; f1 = c.g; f2 = c.b; f3 = c.a; break; }
+            case Kind.GroupAlpha: f0 = TargetGroup().alpha; break;
+            case Kind.Property: f0 = getter!(); break;
         }
     }
 
     void Set2(Vector2 v) { f0 = v.x; f1 = v.y; }
+
+    // each kind that writes a rectangle, a graphic or a group is made only by the factory that takes that target
+    RectTransform TargetRect() => (RectTransform)target!;
+    Graphic TargetGraphic() => (Graphic)target!;
+    CanvasGroup TargetGroup() => (CanvasGroup)target!;
 
     void Apply(float p)
     {
@@ -194,7 +203,7 @@ public sealed partial class Tween
         {
             case Kind.AnchoredPosition:
             {
-                var rt = (RectTransform)target;
+                var rt = TargetRect();
                 var v = rt.anchoredPosition;
                 if ((axes & 1) != 0) v.x = a;
                 if ((axes & 2) != 0) v.y = b;
@@ -203,7 +212,7 @@ public sealed partial class Tween
             }
             case Kind.WorldPosition:
             {
-                var rt = (RectTransform)target;
+                var rt = TargetRect();
                 Vector2 v = rt.position;
                 if ((axes & 1) != 0) v.x = a;
                 if ((axes & 2) != 0) v.y = b;
@@ -212,7 +221,7 @@ public sealed partial class Tween
             }
             case Kind.Scale:
             {
-                var rt = (RectTransform)target;
+                var rt = TargetRect();
                 var s = rt.localScale;
                 if ((axes & 1) != 0) s.x = a;
                 if ((axes & 2) != 0) s.y = b;
@@ -222,22 +231,22 @@ public sealed partial class Tween
             }
             case Kind.RotationZ:
             {
-                var rt = (RectTransform)target;
+                var rt = TargetRect();
                 var r = rt.localEulerAngles;
                 r.z = a;
                 rt.localEulerAngles = r;
                 break;
             }
-            case Kind.GraphicAlpha: { var g = (Graphic)target; g.color = g.color.WithAlpha(a); break; }
-            case Kind.GraphicColor: ((Graphic)target).color = new Engine.Color(a, b, c, d); break;
-            case Kind.GroupAlpha: ((CanvasGroup)target).alpha = a; break;
+            case Kind.GraphicAlpha: { var g = TargetGraphic(); g.color = g.color.WithAlpha(a); break; }
+            case Kind.GraphicColor: TargetGraphic().color = new Engine.Color(a, b, c, d); break;
+            case Kind.GroupAlpha: TargetGroup().alpha = a; break;
             case Kind.Float: case Kind.Property: onFloat?.Invoke(a); break;
             case Kind.Vector2: onVector2?.Invoke(new Vector2(a, b)); break;
             case Kind.Vector3: onVector3?.Invoke(new Vector3(a, b, c)); break;
             case Kind.Color: onColor?.Invoke(new Engine.Color(a, b, c, d)); break;
             case Kind.Bezier:
             {
-                var rt = (RectTransform)target;
+                var rt = TargetRect();
                 float u = 1 - p;
                 var pos = new Vector2(f0, f1) * (u * u * u) + c1 * (3 * u * u * p) + c2 * (3 * u * p * p) + new Vector2(t0, t1) * (p * p * p);
                 if (world) rt.position = pos; else rt.anchoredPosition = pos;

@@ -57,9 +57,9 @@ public sealed class Canvas : Component
     public static void ResetAll() => enabledCanvases.Clear();
 
     /// <summary>The root-most canvas above or on <paramref name="o"/>, or null.</summary>
-    public static Canvas RootOf(SceneObject o)
+    public static Canvas? RootOf(SceneObject? o)
     {
-        Canvas found = null;
+        Canvas? found = null;
         for (var p = o; p != null; p = p.parent)
         {
             var c = p.GetComponent<Canvas>();
@@ -141,7 +141,7 @@ public sealed class Canvas : Component
         var comps = o.Components;
         alpha = CanvasGroup.AlphaOf(o, alpha);
 
-        RectMask mask = null;
+        RectMask? mask = null;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
@@ -158,10 +158,10 @@ public sealed class Canvas : Component
     }
 
     /// <summary>The topmost graphic of this canvas under a screen point (world space) that takes the pointer, or null.</summary>
-    public Graphic Raycast(Vector2 worldPoint)
+    public Graphic? Raycast(Vector2 worldPoint)
     {
         RefreshSize();
-        Graphic hit = null;
+        Graphic? hit = null;
         RaycastWalk(gameObject, worldPoint, true, ref hit);
         return hit;
     }
@@ -174,12 +174,12 @@ public sealed class Canvas : Component
     {
         RefreshSize();
         int start = results.Count;
-        Graphic none = null;
+        Graphic? none = null;
         RaycastWalk(gameObject, screenPoint, true, ref none, results);
         results.Reverse(start, results.Count - start);
     }
 
-    static void RaycastWalk(SceneObject o, Vector2 p, bool blocks, ref Graphic hit, List<Graphic> all = null)
+    static void RaycastWalk(SceneObject o, Vector2 p, bool blocks, ref Graphic? hit, List<Graphic>? all = null)
     {
         if (!o.activeSelf || o.destroyed) return;
         var comps = o.Components;
@@ -187,7 +187,7 @@ public sealed class Canvas : Component
             if (comps[i] is CanvasGroup g && g.enabled && !g.IsDestroyed)
                 blocks = g.ignoreParentGroups ? g.blocksRaycasts : blocks && g.blocksRaycasts;
 
-        RectMask mask = null;
+        RectMask? mask = null;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];

@@ -16,7 +16,7 @@ public abstract class Graphic : Component
     public virtual bool Raycast(Vector2 worldPoint) => rectTransform.ContainsWorldPoint(worldPoint);
 
     /// <summary>The canvas this graphic is drawn on (the root-most canvas above it).</summary>
-    public Canvas canvas => Canvas.RootOf(gameObject);
+    public Canvas? canvas => Canvas.RootOf(gameObject);
 
     /// <summary>Sets the rectangle to the natural size of the content, when the graphic has one.</summary>
     public virtual void SetNativeSize() { }

@@ -8,8 +8,8 @@ public interface IKeyboardStop
 {
     /// <summary>Shown and ready for keys now.</summary>
     bool CanTakeFocus();
-    /// <summary>What the focus ring goes around.</summary>
-    RectTransform FocusRect { get; }
+    /// <summary>What the focus ring goes around; null for the stop's own rectangle.</summary>
+    RectTransform? FocusRect { get; }
     /// <summary>The corner radius of <see cref="FocusRect"/>'s look, in its units, so the ring follows its shape.</summary>
     float FocusCornerRadius { get; }
     void FocusGained();

@@ -14,7 +14,7 @@ public class Image : Graphic, ILayoutElement
     /// <summary>Where a radial fill starts, seen from the centre.</summary>
     public enum Origin360 { Bottom = 0, Right = 1, Top = 2, Left = 3 }
 
-    public Sprite sprite;
+    public Sprite? sprite;
     public Type type = Type.Simple;
     /// <summary>Sliced: draw the middle piece.</summary>
     public bool fillCenter = true;
@@ -43,7 +43,7 @@ public class Image : Graphic, ILayoutElement
         switch (type)
         {
             case Type.Sliced when sprite != null && sprite.hasBorder:
-                PopulateSliced(list, ctx, m, r, tex, uv, col);
+                PopulateSliced(list, ctx, m, r, sprite, tex, uv, col);
                 break;
             case Type.Filled:
                 PopulateFilled(list, ctx, m, r, tex, uv, col);
@@ -120,10 +120,11 @@ public class Image : Graphic, ILayoutElement
     static Vector2 Map(Vector2 n, Rect r) => new(r.x + (n.x + 0.5f) * r.width, r.y + (n.y + 0.5f) * r.height);
     static Vector2 MapUv(Vector2 n, Rect uv) => new(uv.x + (n.x + 0.5f) * uv.width, uv.yMax - (n.y + 0.5f) * uv.height);
 
-    void PopulateSliced(DrawList list, in RenderContext ctx, in Matrix2D m, Rect r, Texture tex, Rect uv, Color col)
+    void PopulateSliced(DrawList list, in RenderContext ctx, in Matrix2D m, Rect r, Sprite s, Texture tex, Rect uv,
+        Color col)
     {
-        var b = sprite.border;
-        float ppu = sprite.pixelsPerUnit * (pixelsPerUnitMultiplier > 0 ? pixelsPerUnitMultiplier : 1);
+        var b = s.border;
+        float ppu = s.pixelsPerUnit * (pixelsPerUnitMultiplier > 0 ? pixelsPerUnitMultiplier : 1);
         float bl = b.x / ppu, bb = b.y / ppu, br = b.z / ppu, bt = b.w / ppu;
         // a rectangle smaller than its borders shrinks them instead of folding them over; all by one factor,
         // so round corners stay round (a short pill keeps semicircular ends)

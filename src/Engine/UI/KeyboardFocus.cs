@@ -11,10 +11,10 @@ namespace Engine;
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
-    public static KeyboardFocus current { get; private set; }
+    public static KeyboardFocus? current { get; private set; }
 
     /// <summary>Moved and sized around the focused stop; its child images are the ring's look.</summary>
-    public RectTransform ring;
+    public RectTransform? ring;
     /// <summary>The ring's outlines, each drawn <see cref="ringGrow"/> units outside the ring's rectangle with <see cref="ringThickness"/>.</summary>
     public Image[] ringImages = Array.Empty<Image>();
     public float[] ringGrow = Array.Empty<float>();
@@ -32,8 +32,8 @@ public sealed class KeyboardFocus : Component
     struct Stop
     {
         public Component component;
-        public Selectable button;
-        public IKeyboardStop keys;
+        public Selectable? button;
+        public IKeyboardStop? keys;
         public Rect bounds;
         public int layer;
         public Vector2 tapPoint;
@@ -49,22 +49,22 @@ public sealed class KeyboardFocus : Component
 
     readonly Stop[] stops = new Stop[MAX_STOPS];
     int count;
-    readonly Component[] previous = new Component[MAX_STOPS];
+    readonly Component?[] previous = new Component?[MAX_STOPS];
     int previousCount;
-    readonly Component[] returnTo = new Component[RETURN_DEPTH];
+    readonly Component?[] returnTo = new Component?[RETURN_DEPTH];
     int returnDepth;
-    Component focused;
+    Component? focused;
     int focusedLayer, lostLayer = int.MinValue;
     bool showing;
     int ringRadiusShown = -1;
 
     /// <summary>The focused button or keyboard stop; null while the ring is hidden.</summary>
-    public Component Focused => focused;
+    public Component? Focused => focused;
     /// <summary>The keyboard is in use and the ring is on screen.</summary>
     public bool Showing => showing && focused != null;
     /// <summary>The stops found this frame, in Tab order (only while the keyboard is in use).</summary>
     public int StopCount => count;
-    public Component StopAt(int index) => (uint)index < (uint)count ? stops[index].component : null;
+    public Component? StopAt(int index) => (uint)index < (uint)count ? stops[index].component : null;
 
     protected override void Awake() { current ??= this; }
     protected override void OnEnable() { current = this; ShowRing(false); }
@@ -248,7 +248,7 @@ public sealed class KeyboardFocus : Component
         previousCount = count;
     }
 
-    int IndexOf(Component c)
+    int IndexOf(Component? c)
     {
         if (c == null) return -1;
         for (int i = 0; i < count; i++) if (ReferenceEquals(stops[i].component, c)) return i;
@@ -303,7 +303,7 @@ public sealed class KeyboardFocus : Component
         return false;
     }
 
-    void Consider(Component c, Selectable button, IKeyboardStop keys, int layer)
+    void Consider(Component c, Selectable? button, IKeyboardStop? keys, int layer)
     {
         var rt = keys != null ? keys.FocusRect ?? c.rectTransform : c.rectTransform;
         var bounds = rt.GetWorldBounds();
@@ -361,7 +361,9 @@ public sealed class KeyboardFocus : Component
         ring.sizeDelta = new Vector2(w, h);
         ring.position = new Vector3(b.center.x, b.center.y, 0);
         ring.localEulerAngles = Vector3.zero;
-        float inner = stops[at].keys != null ? stops[at].keys.FocusCornerRadius : MathF.Min(MathF.Min(b.width, b.height) / unit * 0.5f, maxButtonRadius);
+        float inner = stops[at].keys is { } keys
+            ? keys.FocusCornerRadius
+            : MathF.Min(MathF.Min(b.width, b.height) / unit * 0.5f, maxButtonRadius);
         SetRingRadius((int)MathF.Round(inner + margin));
         ShowRing(true);
     }

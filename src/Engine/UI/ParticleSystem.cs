@@ -25,7 +25,7 @@ public sealed class ParticleSystem : Graphic
         public Color color;
     }
 
-    public Sprite sprite;
+    public Sprite? sprite;
     public float duration = 1f;
     public bool loop;
     /// <summary>Plays each time the object is switched on.</summary>
@@ -42,7 +42,7 @@ public sealed class ParticleSystem : Graphic
     /// <summary>Each particle takes a colour between these two.</summary>
     public Color startColor = Color.white, startColor2 = Color.white;
     /// <summary>When set, each particle takes one of these colours instead, so a burst shows distinct colours rather than blends.</summary>
-    public Color[] palette;
+    public Color[]? palette;
     public float startRotationMin, startRotationMax;
     /// <summary>Degrees per second, random in ±this.</summary>
     public float angularSpeed;
@@ -57,7 +57,7 @@ public sealed class ParticleSystem : Graphic
     /// <summary>Size reached at the end of a particle's life, as a factor of its start size.</summary>
     public float endSizeFactor = 1f;
     /// <summary>Called once when a played system has finished and its last particle has died.</summary>
-    public Action onStoppedFn;
+    public Action? onStoppedFn;
 
     Particle[] particles = Array.Empty<Particle>();
     int count;

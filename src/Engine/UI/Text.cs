@@ -32,13 +32,14 @@ public class Text : Graphic, ILayoutElement
     public const string DefaultFontPath = "fonts/Inter-Regular";
     const char Ellipsis = '\u2026';
 
-    static Font defaultFont;
+    static Font? defaultFont;
 
     char[] chars = new char[16];
     int charCount;
-    string textString = "";
+    // null while the characters have changed since a string was last made of them
+    string? textString = "";
 
-    Font _font;
+    Font? _font;
     float _fontSize = 36, _fontSizeMin = 10, _fontSizeMax = 72;
     FontStyles _fontStyle;
     TextAlignment _alignment = TextAlignment.TopLeft;
@@ -107,8 +108,8 @@ public class Text : Graphic, ILayoutElement
     /// <summary>The characters as they stand, without making a string.</summary>
     public ReadOnlySpan<char> Chars => new(chars, 0, charCount);
 
-    /// <summary>The face; Inter Regular when none is set.</summary>
-    public Font font
+    /// <summary>The face; Inter Regular when none is set (null only when that cannot be read).</summary>
+    public Font? font
     {
         get => _font ??= defaultFont ??= Resources.LoadFont(DefaultFontPath);
         set { if (value == _font) return; _font = value; Changed(); }

@@ -191,7 +191,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void RepeatedFetchesAreThrottledAndReportTheirEnd()
+    public async Task RepeatedFetchesAreThrottledAndReportTheirEnd()
     {
         var service = new RemoteConfigService(new BackendOptions
         {
@@ -199,7 +199,7 @@ public class RemoteConfigTests
             remoteConfigSource = Path.Combine(Path.GetTempPath(), "ws-no-such-file.json"),
         });
         for (int i = 0; i < RemoteConfigService.FetchesPerHour; i++)
-            Assert.True(service.FetchAsync(TimeSpan.Zero).ContinueWith(t => t.IsFaulted).Result);
+            Assert.True(await service.FetchAsync(TimeSpan.Zero).ContinueWith(t => t.IsFaulted));
         Assert.Equal(RemoteConfigInfo.FailureReason.Error, service.Info.LastFetchFailureReason);
         var throttled = service.FetchAsync(TimeSpan.Zero);
         Assert.True(throttled.IsFaulted);

@@ -1,6 +1,6 @@
 using Engine;
 
-public class LevelContentTests : IDisposable
+public sealed class LevelContentTests : IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "ws-content-" + Guid.NewGuid().ToString("N"));
     readonly string previousContentRoot = Resources.ContentRoot;

@@ -79,10 +79,10 @@ public static class LayoutRebuilder
 
     // the topmost object of the unbroken chain of groups above rt (a group's size depends on its children,
     // and the parent group's placement depends on that size)
-    static RectTransform FindRoot(RectTransform rt)
+    static RectTransform? FindRoot(RectTransform rt)
     {
         var o = rt.gameObject;
-        RectTransform root = HasController(o) ? rt : null;
+        RectTransform? root = HasController(o) ? rt : null;
         for (var p = o.parent; p != null && HasGroup(p); p = p.parent) root = p.rectTransform;
         return root;
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>
@@ -11,9 +13,9 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 {
     public enum MovementType { Unrestricted, Elastic, Clamped }
 
-    public RectTransform content;
+    public RectTransform? content;
     /// <summary>The visible window; defaults to this object's rectangle.</summary>
-    public RectTransform viewport;
+    public RectTransform? viewport;
     public bool horizontal = true;
     public bool vertical = true;
     public MovementType movementType = MovementType.Elastic;
@@ -40,6 +42,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
     public void StopMovement() => _velocity = Vector2.zero;
 
+    [MemberNotNullWhen(true, nameof(content))]
     bool Active => isActiveAndEnabled && content != null && CanvasGroup.AllowsInteraction(gameObject);
 
     public void OnInitializePotentialDrag(PointerEventData e) => _velocity = Vector2.zero;
@@ -65,7 +68,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
             if (offset.x != 0) pos.x -= RubberDelta(offset.x, view.width);
             if (offset.y != 0) pos.y -= RubberDelta(offset.y, view.height);
         }
-        SetContentPosition(pos);
+        SetContentPosition(content, pos);
     }
 
     public void OnEndDrag(PointerEventData e) => dragging = false;
@@ -104,7 +107,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
                 if (axis == 0) { pos.x = p; _velocity.x = v; } else { pos.y = p; _velocity.y = v; }
             }
             if (movementType == MovementType.Clamped) pos += CalculateOffset(pos - content.anchoredPosition);
-            SetContentPosition(pos);
+            SetContentPosition(content, pos);
         }
         if (dragging && inertia)
         {
@@ -128,7 +131,8 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         return result;
     }
 
-    void SetContentPosition(Vector2 pos)
+    // the callers have checked that there is content
+    void SetContentPosition(RectTransform content, Vector2 pos)
     {
         var cur = content.anchoredPosition;
         if (!horizontal) pos.x = cur.x;
@@ -141,7 +145,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     Rect ViewRect() => View.rect;
 
     /// <summary>The content's rectangle in the viewport's space; as large as the viewport at least (kept at the content's pivot).</summary>
-    Rect ContentBounds()
+    Rect ContentBounds(RectTransform content)
     {
         Span<Vector2> c = stackalloc Vector2[4];
         content.GetWorldCorners(c);
@@ -164,7 +168,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     Vector2 CalculateOffset(Vector2 delta)
     {
         if (movementType == MovementType.Unrestricted || content == null) return Vector2.zero;
-        var b = ContentBounds();
+        var b = ContentBounds(content);
         var view = ViewRect();
         var offset = Vector2.zero;
         if (horizontal)
@@ -205,7 +209,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     float GetNormalized(int axis)
     {
         if (content == null) return 0;
-        var b = ContentBounds();
+        var b = ContentBounds(content);
         var view = ViewRect();
         float cMin = axis == 0 ? b.xMin : b.yMin, cSize = axis == 0 ? b.width : b.height;
         float vMin = axis == 0 ? view.xMin : view.yMin, vSize = axis == 0 ? view.width : view.height;
@@ -216,7 +220,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     void SetNormalized(int axis, float value)
     {
         if (content == null || float.IsNaN(value)) return;
-        var b = ContentBounds();
+        var b = ContentBounds(content);
         var view = ViewRect();
         float cMin = axis == 0 ? b.xMin : b.yMin, cSize = axis == 0 ? b.width : b.height;
         float vMin = axis == 0 ? view.xMin : view.yMin, vSize = axis == 0 ? view.width : view.height;

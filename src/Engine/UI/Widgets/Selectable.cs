@@ -13,7 +13,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public Transition transition = Transition.ColorTint;
     /// <summary>The graphic that shows the state; defaults to the graphic on the same object.</summary>
-    public Graphic targetGraphic;
+    public Graphic? targetGraphic;
     public Color normalColor = Color.white;
     public Color highlightedColor = new(0.96f, 0.96f, 0.96f, 1f);
     public Color pressedColor = new(0.78f, 0.78f, 0.78f, 1f);
@@ -45,7 +45,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         : SelectionState.Normal;
 
     // found when first needed: the graphic may be added after the widget
-    Graphic Target => targetGraphic ??= GetComponent<Graphic>();
+    Graphic? Target => targetGraphic ??= GetComponent<Graphic>();
 
     protected override void OnEnable() => ApplyState(true);
 

@@ -8,8 +8,8 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
 {
     public enum Direction { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
 
-    public RectTransform fillRect;
-    public RectTransform handleRect;
+    public RectTransform? fillRect;
+    public RectTransform? handleRect;
     public Direction direction = Direction.LeftToRight;
     float _min, _max = 1, _value;
     bool _wholeNumbers;

@@ -4,7 +4,7 @@ namespace Engine;
 public class Toggle : Selectable, IPointerClickHandler
 {
     /// <summary>Shown while on (its object is activated), hidden while off.</summary>
-    public Graphic graphic;
+    public Graphic? graphic;
     public UIEvent<bool> onValueChanged { get; } = new();
     bool _isOn = true;
 

@@ -10,8 +10,11 @@ public sealed class AdEvents
     public event Action<string, AdInfo> OnAdClickedEvent;
     public event Action<string, AdInfo> OnAdHiddenEvent;
     public event Action<string, AdInfo> OnAdRevenuePaidEvent;
+    // the design's banner names these two; nothing expands or collapses a banner on the desktop, so nothing raises them
+#pragma warning disable CS0067
     public event Action<string, AdInfo> OnAdExpandedEvent;
     public event Action<string, AdInfo> OnAdCollapsedEvent;
+#pragma warning restore CS0067
     public event Action<string, Reward, AdInfo> OnAdReceivedRewardEvent;
 
     internal void RaiseLoaded(string id, AdInfo info) => OnAdLoadedEvent?.Invoke(id, info);
