@@ -1,7 +1,8 @@
 // The assembly's own namespaces and those of the modules it builds on, once for every file.
+global using Ads;
 global using Engine;
 global using Engine.Desktop;
-global using Ads;
+global using Flow;
 global using Framework.Automation;
 global using Framework.Backend;
 global using Framework.Core;
@@ -9,13 +10,12 @@ global using Framework.Features;
 global using Framework.Levels;
 global using Framework.State;
 global using Framework.UI;
+global using Game;
+global using Game.Screens;
+global using Game.Screens.Popups;
 global using Play;
 global using Play.Background;
 global using Play.Board;
 global using Play.Controls;
 global using Play.Hints;
 global using Play.Presentation;
-global using Flow;
-global using Game;
-global using Game.Screens;
-global using Game.Screens.Popups;

@@ -1,6 +1,6 @@
-using TestSupport;
 using System.Buffers.Binary;
 using Engine;
+using TestSupport;
 
 public sealed class AudioTests : IDisposable
 {

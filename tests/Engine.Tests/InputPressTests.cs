@@ -58,7 +58,10 @@ public class InputPressTests : EngineTest
             scene.Tick(0.016f);
             seen.Add(Input.touchCount == 0 ? "." : Input.GetTouch(0).phase switch
             {
-                TouchPhase.Began => "B", TouchPhase.Stationary => "S", TouchPhase.Ended => "E", var p => p.ToString(),
+                TouchPhase.Began => "B",
+                TouchPhase.Stationary => "S",
+                TouchPhase.Ended => "E",
+                var p => p.ToString(),
             });
         }
         Assert.Equal(expected, string.Join(' ', seen));

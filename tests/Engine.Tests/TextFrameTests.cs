@@ -1,6 +1,6 @@
-using TestSupport;
 using Engine;
 using Engine.Tests;
+using TestSupport;
 
 public class TextFrameTests : EngineTest
 {

@@ -1,5 +1,5 @@
-using TestSupport;
 using Engine;
+using TestSupport;
 
 public class TextTests
 {

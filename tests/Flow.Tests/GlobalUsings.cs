@@ -1,6 +1,7 @@
 // The assembly's own namespaces and those of the modules it builds on, once for every file.
-global using Engine;
 global using Ads;
+global using Engine;
+global using Flow;
 global using Framework.Automation;
 global using Framework.Backend;
 global using Framework.Core;
@@ -14,4 +15,3 @@ global using Play.Board;
 global using Play.Controls;
 global using Play.Hints;
 global using Play.Presentation;
-global using Flow;

@@ -220,8 +220,12 @@ public class DailyRewardsSceneTests
         var shown = Assert.Single(AnalyticsEvents(game, "wd_app_rating_shown"));
         Assert.Equal(("26", "46"), (P(shown, "level_to_show"), P(shown, "level_to_show_if_dismissed")));
         var done = Assert.Single(AnalyticsEvents(game, "wd_app_rating_done"));
-        string[] clicked = star switch { "StarButton2" => new[] { "one_to_three", "invalid" }, "StarButton4" => new[] { "four", "invalid" },
-            _ => new[] { "five", storeOpened ? "go_to_store" : "not_now" } };
+        string[] clicked = star switch
+        {
+            "StarButton2" => new[] { "one_to_three", "invalid" },
+            "StarButton4" => new[] { "four", "invalid" },
+            _ => new[] { "five", storeOpened ? "go_to_store" : "not_now" }
+        };
         Assert.Equal(clicked, new[] { P(done, "query_clicked"), P(done, "go_to_store_clicked") });
     }
 

@@ -39,8 +39,12 @@ public sealed class PngImage
             else if (type == "IEND") break;
             p += 12 + len;
         }
-        int channels = colourType switch { 6 => 4, 2 => 3,
-            _ => throw new InvalidDataException("colour type " + colourType) };
+        int channels = colourType switch
+        {
+            6 => 4,
+            2 => 3,
+            _ => throw new InvalidDataException("colour type " + colourType)
+        };
         idat.Position = 0;
         using var z = new ZLibStream(idat, CompressionMode.Decompress);
         int stride = w * channels;

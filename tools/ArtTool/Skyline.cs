@@ -193,7 +193,7 @@ public static class Landmarks
     /// <summary>An oval arena with rows of arches, lighter arches on a darker wall.</summary>
     public static void Arena(Canvas c, float x, float b, float w, float h, Rgb col, Rgb arch)
     {
-        c.Fill(x - w / 2, b - h, x + w / 2, b, (px, py) => MathF.Max(Sdf.Box(px, py, x - w / 2, b - h, x + w / 2, b), -Sdf.Box(px, py, x + w * 0.2f, b - h - 5, x + w / 2 + 5, b - h * 0.55f) ), col);
+        c.Fill(x - w / 2, b - h, x + w / 2, b, (px, py) => MathF.Max(Sdf.Box(px, py, x - w / 2, b - h, x + w / 2, b), -Sdf.Box(px, py, x + w * 0.2f, b - h - 5, x + w / 2 + 5, b - h * 0.55f)), col);
         for (int row = 0; row < 3; row++)
             for (int k = 0; k < 11; k++)
             {

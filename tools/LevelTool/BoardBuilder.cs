@@ -95,8 +95,8 @@ public sealed class BoardBuilder
         for (int attempt = 0; attempt < FILL_ATTEMPTS; attempt++)
         {
             for (int x = 0; x < w; x++)
-            for (int y = 0; y < h; y++)
-                grid[x, y] = letters[x, y] != '\0' ? letters[x, y] : RandomLetter(rng);
+                for (int y = 0; y < h; y++)
+                    grid[x, y] = letters[x, y] != '\0' ? letters[x, y] : RandomLetter(rng);
             if (LevelChecker.FindBoardFaults(grid, words, blocked).Count == 0)
                 return new LevelData
                 {
@@ -117,15 +117,15 @@ public sealed class BoardBuilder
         {
             var spots = new List<(int x, int y)>();
             for (int x = 0; x < w; x++)
-            for (int y = 0; y < h; y++)
-            {
-                int ex = x + dx * (len - 1), ey = y + dy * (len - 1);
-                if (ex < 0 || ex >= w || ey < 0 || ey >= h) continue;
-                int i = 0;
-                while (i < len
-                    && (letters[x + dx * i, y + dy * i] == '\0' || letters[x + dx * i, y + dy * i] == word[i])) i++;
-                if (i == len) spots.Add((x, y));
-            }
+                for (int y = 0; y < h; y++)
+                {
+                    int ex = x + dx * (len - 1), ey = y + dy * (len - 1);
+                    if (ex < 0 || ex >= w || ey < 0 || ey >= h) continue;
+                    int i = 0;
+                    while (i < len
+                        && (letters[x + dx * i, y + dy * i] == '\0' || letters[x + dx * i, y + dy * i] == word[i])) i++;
+                    if (i == len) spots.Add((x, y));
+                }
             if (spots.Count == 0) continue;
             var (sx, sy) = spots[rng.Next(spots.Count)];
             for (int i = 0; i < len; i++) letters[sx + dx * i, sy + dy * i] = word[i];

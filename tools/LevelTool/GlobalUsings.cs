@@ -1,6 +1,6 @@
 // The assembly's own namespaces and those of the modules it builds on, once for every file.
-global using Engine;
 global using Ads;
+global using Engine;
 global using Framework.Automation;
 global using Framework.Backend;
 global using Framework.Core;

@@ -133,21 +133,21 @@ public static class LevelChecker
         if (word.Length < BoardConstants.MIN_WORD_LENGTH) return null; // shorter finds never leave the list
         int w = board.GetWidth(), h = board.GetHeight();
         for (int x = 0; x < w; x++)
-        for (int y = 0; y < h; y++)
-        {
-            // a press on an empty cell starts no selection
-            if (board.GetLetter(x, y) != word[0]) continue;
-            foreach (var (dx, dy) in Directions.All)
-                for (int n = word.Length - 1; ; n++)
-                {
-                    int ex = x + dx * n, ey = y + dy * n;
-                    if (ex < 0 || ex >= w || ey < 0 || ey >= h) break;
-                    // only trailing empty cells can stretch a selection without changing its text
-                    if (n > word.Length - 1 && !board.IsLetterEmpty(ex, ey)) break;
-                    var coords = new Coords { startX = x, startY = y, endX = ex, endY = ey };
-                    if (board.GetWord(coords) == word) return coords;
-                }
-        }
+            for (int y = 0; y < h; y++)
+            {
+                // a press on an empty cell starts no selection
+                if (board.GetLetter(x, y) != word[0]) continue;
+                foreach (var (dx, dy) in Directions.All)
+                    for (int n = word.Length - 1; ; n++)
+                    {
+                        int ex = x + dx * n, ey = y + dy * n;
+                        if (ex < 0 || ex >= w || ey < 0 || ey >= h) break;
+                        // only trailing empty cells can stretch a selection without changing its text
+                        if (n > word.Length - 1 && !board.IsLetterEmpty(ex, ey)) break;
+                        var coords = new Coords { startX = x, startY = y, endX = ex, endY = ey };
+                        if (board.GetWord(coords) == word) return coords;
+                    }
+            }
         return null;
     }
 

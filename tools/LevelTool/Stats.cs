@@ -77,13 +77,13 @@ public static class Stats
         int w = grid.GetLength(0), h = grid.GetLength(1);
         foreach (var (dx, dy) in EasyFirst)
             for (int x = 0; x < w; x++)
-            for (int y = 0; y < h; y++)
-            {
-                int i = 0;
-                for (int cx = x, cy = y; i < word.Length && cx >= 0 && cx < w && cy >= 0 && cy < h
-                    && grid[cx, cy] == word[i]; cx += dx, cy += dy) i++;
-                if (i == word.Length) return (dx, dy);
-            }
+                for (int y = 0; y < h; y++)
+                {
+                    int i = 0;
+                    for (int cx = x, cy = y; i < word.Length && cx >= 0 && cx < w && cy >= 0 && cy < h
+                        && grid[cx, cy] == word[i]; cx += dx, cy += dy) i++;
+                    if (i == word.Length) return (dx, dy);
+                }
         return (0, 0);
     }
 }

@@ -1,5 +1,5 @@
-using TestSupport;
 using Engine;
+using TestSupport;
 
 /// <summary>Picture fallbacks and the first-picture fade of the background; the fireworks' replays.</summary>
 public sealed class BackgroundAndFireworksTests : IDisposable

@@ -1,5 +1,5 @@
-using TestSupport;
 using Engine;
+using TestSupport;
 
 /// <summary>The gems container and its progress bar: the fill, the count-up, the shine and the won-level enlargement.</summary>
 public sealed class GemsContainerTests : IDisposable

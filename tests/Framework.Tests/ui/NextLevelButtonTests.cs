@@ -1,5 +1,5 @@
-using TestSupport;
 using Engine;
+using TestSupport;
 
 /// <summary>The next-level label, the press, the panel's slide from below and the button's attention animation.</summary>
 public sealed class NextLevelButtonTests : IDisposable

@@ -1,5 +1,5 @@
-using TestSupport;
 using Engine;
+using TestSupport;
 
 /// <summary>When a popup says it has appeared or hidden, where its slides take it, and that a warm popup allocates nothing.</summary>
 public sealed class PopupTests : IDisposable

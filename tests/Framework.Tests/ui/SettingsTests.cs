@@ -1,5 +1,5 @@
-using TestSupport;
 using Engine;
+using TestSupport;
 
 /// <summary>The settings switches act on the sound player at once and are saved; the diagnostics panel behind every eighth tap.</summary>
 public sealed class SettingsTests : IDisposable

@@ -1,5 +1,5 @@
-using TestSupport;
 using Engine;
+using TestSupport;
 
 /// <summary>
 /// A dispatcher, a screen-sized canvas with the starlets layer over it, a coin counter and a gems container, the

@@ -1,5 +1,5 @@
-using TestSupport;
 using Engine;
+using TestSupport;
 
 /// <summary>Reward icons in flight: how a reward is shared among them, when they land, and that their pools are reused.</summary>
 public sealed class StarletsTests : IDisposable

@@ -1,5 +1,5 @@
-using TestSupport;
 using Engine;
+using TestSupport;
 
 /// <summary>The notice's timing, its short queue, and that a shown notice costs nothing per frame.</summary>
 public sealed class ToastTests : IDisposable

@@ -1,5 +1,5 @@
-using TestSupport;
 using Engine;
+using TestSupport;
 
 /// <summary>When the found-word caption shows, which variants and sounds it picks, and the selection pill's width.</summary>
 public sealed class WordFoundCaptionTests : IDisposable

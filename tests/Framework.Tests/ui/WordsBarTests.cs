@@ -1,5 +1,5 @@
-using TestSupport;
 using Engine;
+using TestSupport;
 
 /// <summary>The words bar laid out from the fitting, its pooled objects across levels, and word marking.</summary>
 public sealed class WordsBarTests : IDisposable

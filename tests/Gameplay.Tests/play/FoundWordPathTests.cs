@@ -27,8 +27,11 @@ public class FoundWordPathTests
     {
         var o = new SceneObject("WordsBar", s.canvas.gameObject);
         var bar = o.AddComponent<WordsBar>();
-        bar.properties = new WordsBar.Properties { defaultMode = WordsBarWord.Mode.Individual_Hidden,
-            wordFoundMode = WordsBarWord.Mode.Individual_Appear };
+        bar.properties = new WordsBar.Properties
+        {
+            defaultMode = WordsBarWord.Mode.Individual_Hidden,
+            wordFoundMode = WordsBarWord.Mode.Individual_Appear
+        };
         foreach (var w in Words)
         {
             var word = new SceneObject(w, o);

@@ -14,8 +14,11 @@ public class WordsBarPlayTests
     {
         var o = new SceneObject("WordsBar", s.canvas.gameObject);
         var bar = o.AddComponent<WordsBar>();
-        bar.properties = new WordsBar.Properties { defaultMode = WordsBarWord.Mode.Individual_Hidden,
-            wordFoundMode = WordsBarWord.Mode.Individual_Appear };
+        bar.properties = new WordsBar.Properties
+        {
+            defaultMode = WordsBarWord.Mode.Individual_Hidden,
+            wordFoundMode = WordsBarWord.Mode.Individual_Appear
+        };
         var panel = new SceneObject("puzzleOfTheDay", o);
         var puzzle = panel.AddComponent<WordsBarPuzzleOfTheDay>();
         puzzle.fillBar = new SceneObject("fill", panel);
