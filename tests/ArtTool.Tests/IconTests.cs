@@ -1,7 +1,9 @@
 using ArtTool;
 using Engine;
 
-/// <summary>The shipped interface icons: the ones the game loads, each a clean transparent square the tool rebuilds exactly.</summary>
+/// <summary>
+/// The shipped interface icons: the ones the game loads, each a clean transparent square the tool rebuilds exactly.
+/// </summary>
 public class IconTests
 {
     static readonly string Content = Catalog.FindContent(AppContext.BaseDirectory);

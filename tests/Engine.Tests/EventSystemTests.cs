@@ -67,7 +67,8 @@ public class EventSystemTests : EngineTest
         var q = list.Commands[0];
         // the quad's bottom-left corner sits at the pivot (100, 100) in canvas units, in y-down pixels
         AssertNear(new Vector2(100 * s, h - 100 * s), q.p3, 0.01f);
-        // turned 45 degrees about its lower left corner: the point 10 units up the rotated diagonal hits, 10 units right misses
+        // turned 45 degrees about its lower left corner:
+        // the point 10 units up the rotated diagonal hits, 10 units right misses
         Tap(scene, new Vector2(100 * s, (100 + 10) * s));
         Assert.Contains("t:click", log);
         log.Clear();

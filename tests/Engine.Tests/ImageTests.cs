@@ -17,7 +17,8 @@ public class ImageTests : EngineTest
     static float[] Distinct(IEnumerable<float> v) => v.Select(x => MathF.Round(x, 3)).Distinct().OrderBy(x => x).ToArray();
 
     [Theory]
-    // image 100x60 units on a 1:1 canvas; borders 10 units, halved by the multiplier, shrunk when the image is too small
+    // image 100x60 units on a 1:1 canvas; borders 10 units, halved by the multiplier,
+    // shrunk when the image is too small
     [InlineData(100, 60, 1f, new float[] { 0, 10, 90, 100 }, new float[] { 0, 10, 50, 60 })]
     [InlineData(100, 60, 2f, new float[] { 0, 5, 95, 100 }, new float[] { 0, 5, 55, 60 })]
     // too short for its borders: every border shrinks by the same factor so the corners stay round
@@ -89,7 +90,8 @@ public class ImageTests : EngineTest
         var q = Draw(canvas);
         Assert.Equal(quads, q.Length);
         Assert.All(q, c => Assert.True(c.cornerUVs));
-        // every piece starts at the centre; the first goes from the bottom edge's middle towards the left (clockwise on screen)
+        // every piece starts at the centre;
+        // the first goes from the bottom edge's middle towards the left (clockwise on screen)
         Assert.All(q, c => AssertNear(new Vector2(50, 590), c.p0));
         AssertNear(new Vector2(50, 640), q[0].p1);
         AssertNear(new Vector2(0, 640), q[0].p2);

@@ -2,7 +2,9 @@ using Engine;
 
 namespace Engine.Tests;
 
-/// <summary>Every press the host reports reaches the scene once, however briefly it lasted between two frames.</summary>
+/// <summary>
+/// Every press the host reports reaches the scene once, however briefly it lasted between two frames.
+/// </summary>
 public class InputPressTests : EngineTest
 {
     // host events per frame: d down, u up, p a press the host saw (PressKey);

@@ -3,7 +3,9 @@ using Engine;
 
 namespace Engine.Tests;
 
-/// <summary>A row of any children at any width: in order, spaced exactly, never under a child's minimum, filling when it should.</summary>
+/// <summary>
+/// A row of any children at any width: in order, spaced exactly, never under a child's minimum, filling when it should.
+/// </summary>
 public class LayoutProperties : EngineTest
 {
     static readonly Gen<(float min, float extra, bool flexible)> child = Gen.Select(Gen.Float[0, 60], Gen.Float[0, 60], Gen.Bool);

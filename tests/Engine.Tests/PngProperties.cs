@@ -5,7 +5,9 @@ using Engine;
 
 namespace Engine.Tests;
 
-/// <summary>Files with valid checksums but any header, palette and picture data: read, or refused with a reason, never a crash.</summary>
+/// <summary>
+/// Files with valid checksums but any header, palette and picture data: read, or refused with a reason, never a crash.
+/// </summary>
 public class PngProperties
 {
     static uint Crc(ReadOnlySpan<byte> b)

@@ -4,7 +4,8 @@ namespace Engine.Tests;
 
 public class PngTests
 {
-    // small hand-made files covering palette with transparency at 4 bits, grey with sub/up filters, RGB with average/paeth
+    // small hand-made files covering palette with transparency at 4 bits, grey with sub/up filters,
+    // RGB with average/paeth
     const string Palette4Bit = "iVBORw0KGgoAAAANSUhEUgAAAAMAAAACBAMAAABvWnspAAAACVBMVEX/AAAA/wAAAP8tSs2KAAAAAnRSTlP/gAgPs2oAAAAOSURBVHicY2BUYFBkAAAAzQBDZzCV2wAAAABJRU5ErkJggg==";
     const string GreySubUp = "iVBORw0KGgoAAAANSUhEUgAAAAIAAAACCAAAAABX3VL4AAAADklEQVR4nGPkEmHiEgEAALwAQDjaBNEAAAAASUVORK5CYII=";
     const string RgbAveragePaeth = "iVBORw0KGgoAAAANSUhEUgAAAAIAAAACCAIAAAD91JpzAAAAFklEQVR4nGNOMWJwU+Zi+faNlUuECwAW/QMq7Hu49wAAAABJRU5ErkJggg==";
@@ -64,7 +65,9 @@ public class PngTests
         Assert.Contains("signature", Assert.Throws<InvalidDataException>(() => Png.Decode(new byte[] { 1, 2, 3 })).Message);
     }
 
-    /// <summary>Encoders may split the picture data over many chunks, empty ones too; the rows run on across them.</summary>
+    /// <summary>
+    /// Encoders may split the picture data over many chunks, empty ones too; the rows run on across them.
+    /// </summary>
     [Fact]
     public void Picture_data_split_over_several_chunks_reads_as_one()
     {

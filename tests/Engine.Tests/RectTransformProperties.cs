@@ -3,7 +3,9 @@ using Engine;
 
 namespace Engine.Tests;
 
-/// <summary>The cached rectangles and matrices always equal a fresh computation, whatever was changed and in what order.</summary>
+/// <summary>
+/// The cached rectangles and matrices always equal a fresh computation, whatever was changed and in what order.
+/// </summary>
 public class RectTransformProperties
 {
     // rect and matrix recomputed from the public inputs alone, top-down

@@ -33,7 +33,9 @@ public sealed class Canvas
 
     static float Clamp01(float v) => v < 0 ? 0 : v > 1 ? 1 : v;
 
-    /// <summary>Vertical gradient through stops given as (fraction of height, colour), smoothly eased between stops.</summary>
+    /// <summary>
+    /// Vertical gradient through stops given as (fraction of height, colour), smoothly eased between stops.
+    /// </summary>
     public void Sky(params (float at, Rgb c)[] stops)
     {
         var rows = new Rgb[H];
@@ -103,7 +105,9 @@ public sealed class Canvas
         float x0 = 0, float x1 = UnitsWide) =>
         Ground(top, (x, below) => Rgb.Lerp(ridge, deep, depth > 0 ? Clamp01(below / depth) : 0), alpha, bottom, x0, x1);
 
-    /// <summary>Ground under a ridge line with a colour chosen per point from x and the depth below the line (units).</summary>
+    /// <summary>
+    /// Ground under a ridge line with a colour chosen per point from x and the depth below the line (units).
+    /// </summary>
     public void Ground(Func<float, float> top, Func<float, float, Rgb> colour, float alpha = 1, Func<float, float> bottom = null,
         float x0 = 0, float x1 = UnitsWide)
     {

@@ -21,7 +21,9 @@ public static class Catalog
         return null;
     }
 
-    /// <summary>Writes the pictures (all, or the one named <paramref name="only"/>) and the lists; returns the bytes written.</summary>
+    /// <summary>
+    /// Writes the pictures (all, or the one named <paramref name="only"/>) and the lists; returns the bytes written.
+    /// </summary>
     public static long WriteAll(string content, string only, TextWriter log, List<Canvas> minis = null)
     {
         var bg = Path.Combine(content, "Backgrounds");

@@ -29,7 +29,9 @@ public static partial class Cities
         Skyline.Generic(s, nearBase, 20, nearMax, l.Mid, l.Window, 0.3f, -10, 370, 14, 30);
     }
 
-    /// <summary>The ground in front: a kerb, then a paved square that lightens towards the viewer; lamps at dusk.</summary>
+    /// <summary>
+    /// The ground in front: a kerb, then a paved square that lightens towards the viewer; lamps at dusk.
+    /// </summary>
     static void StreetBelow(Scenery s, Look l, float y = Street)
     {
         var top = l.MidC.Mix(l.FarC, 0.25f); var bottom = l.MidC.Mix(l.FarC, 0.55f);

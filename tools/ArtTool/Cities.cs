@@ -1,6 +1,8 @@
 namespace ArtTool;
 
-/// <summary>The travel destinations: countries (code = flag name), their three cities, and each city's skyline.</summary>
+/// <summary>
+/// The travel destinations: countries (code = flag name), their three cities, and each city's skyline.
+/// </summary>
 /// <remarks>The layers every city uses are in Cities.Layers.cs; the cities, one file per part of the world.</remarks>
 public static partial class Cities
 {
@@ -8,7 +10,9 @@ public static partial class Cities
 
     public sealed record Country(string Id, City[] Cities);
 
-    /// <summary>Colours of one city picture: sky stops, far and near silhouettes, windows (lit at dusk), water.</summary>
+    /// <summary>
+    /// Colours of one city picture: sky stops, far and near silhouettes, windows (lit at dusk), water.
+    /// </summary>
     public sealed record Look(string[] Sky, string Far, string Mid, string Near, string Window, string Water, string SunCore, string SunGlow, bool Night)
     {
         public Rgb FarC => Rgb.Hex(Far);
@@ -46,7 +50,9 @@ public static partial class Cities
     public static string CountryKey(string id) => "CID_COUNTRY_" + id;
     public static string CityKey(string id) => "CID_CITY_" + id;
 
-    /// <summary>Every city with the look it is painted in: the three cities of a country get three times of day.</summary>
+    /// <summary>
+    /// Every city with the look it is painted in: the three cities of a country get three times of day.
+    /// </summary>
     public static IEnumerable<(City city, Look look)> Pictures()
     {
         yield return (Default.Cities[0], Day);

@@ -30,7 +30,9 @@ public sealed class IconCanvas
         return a[i] <= 0 ? Rgb.Black : new Rgb(r[i] / a[i], g[i] / a[i], b[i] / a[i]);
     }
 
-    /// <summary>Coverage of a pixel whose centre lies <paramref name="d"/> units outside an edge (negative inside).</summary>
+    /// <summary>
+    /// Coverage of a pixel whose centre lies <paramref name="d"/> units outside an edge (negative inside).
+    /// </summary>
     public float Cover(float d, float soft = 0) => Math.Clamp(0.5f - d * S / MathF.Max(1, soft * S), 0, 1);
 
     public void Fill(Func<float, float, float> sdf, Rgb c, float alpha = 1, float soft = 0) =>

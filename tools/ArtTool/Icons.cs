@@ -155,7 +155,9 @@ public static class Icons
         Shine(c, (x, y) => star(x, y) + 4.5f, 40, 38, 14, 9, 0.5f);
     }
 
-    /// <summary>Where the hand's fingertip touches, in the icon's units: the game hangs the picture from this point.</summary>
+    /// <summary>
+    /// Where the hand's fingertip touches, in the icon's units: the game hangs the picture from this point.
+    /// </summary>
     public const float HandTipX = 43, HandTipY = 6;
 
     static void Hand(IconCanvas c)
@@ -186,7 +188,9 @@ public static class Icons
         Shine(c, Index, HandTipX - 3, 22, 3.5f, 11, 0.55f);
     }
 
-    /// <summary>Where the daily reward's dial begins and how far it sweeps, in screen degrees (y down, 0 pointing right).</summary>
+    /// <summary>
+    /// Where the daily reward's dial begins and how far it sweeps, in screen degrees (y down, 0 pointing right).
+    /// </summary>
     public const float DialFrom = 182.3f, DialSweep = 175.4f;
 
     static void Dial(IconCanvas c)
@@ -217,7 +221,9 @@ public static class Icons
         Shine(c, face, 36, 28, 22, 12, 0.25f);
     }
 
-    /// <summary>The dial's arrow points this many degrees anticlockwise from the right, about the icon's centre.</summary>
+    /// <summary>
+    /// The dial's arrow points this many degrees anticlockwise from the right, about the icon's centre.
+    /// </summary>
     public const float DialArrowPointsAt = 45f;
 
     static void DialArrow(IconCanvas c)
@@ -282,7 +288,9 @@ public static class Icons
             }
     }
 
-    /// <summary>A capital as strokes about its centre, 10 units wide and 13 high: the few the game icon spells.</summary>
+    /// <summary>
+    /// A capital as strokes about its centre, 10 units wide and 13 high: the few the game icon spells.
+    /// </summary>
     static Func<float, float, float, float> Letter(char ch)
     {
         const float L = -4.5f, R = 4.5f, T = -6.5f, B = 6.5f;
@@ -404,7 +412,9 @@ public static class Icons
     static void Close(IconCanvas c) =>
         c.Fill((x, y) => MathF.Min(Capsule(x, y, 28, 28, 72, 72, 7), Capsule(x, y, 72, 28, 28, 72, 7)), W);
 
-    /// <summary>The automatic player's fingertip: a green pad in a white ring with a soft halo; the game draws it see-through.</summary>
+    /// <summary>
+    /// The automatic player's fingertip: a green pad in a white ring with a soft halo; the game draws it see-through.
+    /// </summary>
     static void Finger(IconCanvas c)
     {
         c.Fill((x, y) => Circle(x, y, 50, 50, 43), Rgb.Hex("#1f8a4c"), 0.3f, 5);

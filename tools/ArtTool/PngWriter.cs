@@ -4,8 +4,8 @@ using System.IO.Compression;
 namespace ArtTool;
 
 /// <summary>
-/// Writes 8-bit RGB and RGBA PNGs, choosing the filter of each row by the smallest sum of residues and compressing hard:
-/// the pictures ship with the game, so size matters more than speed here.
+/// Writes 8-bit RGB and RGBA PNGs, choosing the filter of each row by the smallest sum of residues
+/// and compressing hard: the pictures ship with the game, so size matters more than speed here.
 /// </summary>
 public static class PngWriter
 {

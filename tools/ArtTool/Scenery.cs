@@ -38,7 +38,9 @@ public sealed class Scenery
         C.Circle(cx, cy, r, Rgb.Hex(core));
     }
 
-    /// <summary>A moon; a crescent when <paramref name="phase"/> &gt; 0 (the shadow circle is offset by phase·r).</summary>
+    /// <summary>
+    /// A moon; a crescent when <paramref name="phase"/> &gt; 0 (the shadow circle is offset by phase·r).
+    /// </summary>
     public void Moon(float cx, float cy, float r, string light, string sky, float phase = 0)
     {
         C.Glow(cx, cy, r * 3, Rgb.Hex(light), 0.18f);
@@ -270,7 +272,9 @@ public sealed class Scenery
         }
     }
 
-    /// <summary>Stripes running to a vanishing point on the horizon (fields, vines, lavender), fading where too fine to draw.</summary>
+    /// <summary>
+    /// Stripes running to a vanishing point on the horizon (fields, vines, lavender), fading where too fine to draw.
+    /// </summary>
     public void Rows(float horizon, float y1, float vanishX, float spacing, string a, string b, float share = 0.5f, float alpha = 1)
     {
         var ca = Rgb.Hex(a); var cb = Rgb.Hex(b);

@@ -47,7 +47,9 @@ public static class Sdf
         return MathF.Min(d0, d1);
     }
 
-    /// <summary>Union of two shapes with the inner corners where they meet rounded over about <paramref name="k"/> units.</summary>
+    /// <summary>
+    /// Union of two shapes with the inner corners where they meet rounded over about <paramref name="k"/> units.
+    /// </summary>
     public static float SmoothUnion(float a, float b, float k)
     {
         float h = Math.Clamp(0.5f + 0.5f * (b - a) / k, 0, 1);
@@ -94,7 +96,9 @@ public static class Sdf
         return (x0, y0, x1, y1);
     }
 
-    /// <summary>Points of a regular star: <paramref name="points"/> tips at radius r, inner corners at r·inner.</summary>
+    /// <summary>
+    /// Points of a regular star: <paramref name="points"/> tips at radius r, inner corners at r·inner.
+    /// </summary>
     public static float[] Star(float cx, float cy, float r, int points = 5, float inner = 0.382f, float turn = 0)
     {
         var p = new float[points * 4];

@@ -1,6 +1,8 @@
 namespace ArtTool;
 
-/// <summary>City silhouettes: rows of plain blocks plus a few landmark shapes, all in one flat colour per row.</summary>
+/// <summary>
+/// City silhouettes: rows of plain blocks plus a few landmark shapes, all in one flat colour per row.
+/// </summary>
 public static class Skyline
 {
     /// <summary>A row of blocks standing on baseY, heights hMin..hMax; lit windows when windowHex is given.</summary>
