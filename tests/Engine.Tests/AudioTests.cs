@@ -18,7 +18,8 @@ public class AudioTests : IDisposable
     /// A RIFF/WAVE file; <paramref name="dataBytes"/> null writes no data chunk, <paramref name="claimedData"/>
     /// overrides the data size field.
     /// </summary>
-    static byte[] Wav(int channels, int rate, int bits, byte[] dataBytes, int format = 1, int? claimedData = null, bool listChunk = false)
+    static byte[] Wav(int channels, int rate, int bits, byte[] dataBytes, int format = 1, int? claimedData = null,
+        bool listChunk = false)
     {
         var ms = new MemoryStream();
         var w = new BinaryWriter(ms);

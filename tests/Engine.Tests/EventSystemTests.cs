@@ -4,8 +4,9 @@ namespace Engine.Tests;
 
 public class EventSystemTests : EngineTest
 {
-    sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler,
-        IPointerExitHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IInitializePotentialDragHandler
+    sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
+        IPointerEnterHandler, IPointerExitHandler, IBeginDragHandler, IDragHandler, IEndDragHandler,
+        IInitializePotentialDragHandler
     {
         public List<string> log;
         public bool drags = true;
@@ -120,7 +121,8 @@ public class EventSystemTests : EngineTest
         Assert.DoesNotContain(log, e => e.StartsWith("label"));
     }
 
-    public static TheoryData<string> Blockers => new() { "group lets through", "not a raycast target", "outside the mask", "inactive" };
+    public static TheoryData<string> Blockers =>
+        new() { "group lets through", "not a raycast target", "outside the mask", "inactive" };
 
     [Theory, MemberData(nameof(Blockers))]
     public void A_hit_passes_to_what_is_below_when_the_top_cannot_take_it(string blocker)
@@ -179,7 +181,8 @@ public class EventSystemTests : EngineTest
         for (int i = 0; i < 5; i++) scene.Tick(0.016f);
 
         Assert.Equal(0, clicks);
-        Assert.Equal(new[] { "list:enter", "list:init", "list:begin", "list:drag", "list:drag", "list:end", "list:exit" }, log);
+        Assert.Equal(new[] { "list:enter", "list:init", "list:begin", "list:drag", "list:drag", "list:end",
+            "list:exit" }, log);
         Assert.Equal(Selectable.SelectionState.Normal, button.currentState);
     }
 

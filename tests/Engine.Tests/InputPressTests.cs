@@ -34,7 +34,10 @@ public class InputPressTests : EngineTest
                 else Input.SetKey(KeyCode.H, c == 'd');
             }
             scene.Tick(0.016f);
-            seen.Add(Input.GetKeyDown(KeyCode.H) ? "D" : Input.GetKeyUp(KeyCode.H) ? "U" : Input.GetKey(KeyCode.H) ? "h" : ".");
+            seen.Add(Input.GetKeyDown(KeyCode.H) ? "D"
+                : Input.GetKeyUp(KeyCode.H) ? "U"
+                : Input.GetKey(KeyCode.H) ? "h"
+                : ".");
             Assert.False(Input.GetKeyDown(KeyCode.H) && Input.GetKeyUp(KeyCode.H));
         }
         Assert.Equal(expected, string.Join(' ', seen));
