@@ -87,7 +87,10 @@ public class PictureTests
         var cityCounts = new List<(string country, int cities)>();
         foreach (var (kind, id, _) in rows)
         {
-            if (kind == "city") { Assert.NotEmpty(cityCounts); cityCounts[^1] = (cityCounts[^1].country, cityCounts[^1].cities + 1); }
+            if (kind == "city")
+            {
+                Assert.NotEmpty(cityCounts); cityCounts[^1] = (cityCounts[^1].country, cityCounts[^1].cities + 1);
+            }
             else { Assert.Contains(kind, new[] { "default", "country" }); cityCounts.Add((id, 0)); }
         }
         Assert.Equal(1, cityCounts[0].cities);

@@ -96,7 +96,9 @@ public sealed class IconCanvas
             clear[i] = alpha == 0;
             bytes[i * 4 + 3] = alpha;
             if (clear[i]) { bytes[i * 4] = bytes[i * 4 + 1] = bytes[i * 4 + 2] = 255; continue; }
-            bytes[i * 4] = Quant(r[i] / a[i]); bytes[i * 4 + 1] = Quant(g[i] / a[i]); bytes[i * 4 + 2] = Quant(b[i] / a[i]);
+            bytes[i * 4] = Quant(r[i] / a[i]);
+            bytes[i * 4 + 1] = Quant(g[i] / a[i]);
+            bytes[i * 4 + 2] = Quant(b[i] / a[i]);
         }
         for (int y = 0; y < Size; y++)
             for (int x = 0; x < Size; x++)

@@ -40,7 +40,12 @@ public static class PngWriter
                     trial[i] = v;
                     score += v < 128 ? v : 256 - v;
                 }
-                if (score < bestScore) { bestScore = score; bestFilter = f; Buffer.BlockCopy(trial, 0, best, 0, stride); }
+                if (score < bestScore)
+                {
+                    bestScore = score;
+                    bestFilter = f;
+                    Buffer.BlockCopy(trial, 0, best, 0, stride);
+                }
             }
             filtered[y * (stride + 1)] = (byte)bestFilter;
             Buffer.BlockCopy(best, 0, filtered, y * (stride + 1) + 1, stride);
