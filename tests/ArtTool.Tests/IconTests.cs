@@ -1,7 +1,9 @@
 using ArtTool;
 using Engine;
 
-/// <summary>The shipped interface icons: the ones the game loads, each a clean transparent square the tool rebuilds exactly.</summary>
+/// <summary>
+/// The shipped interface icons: the ones the game loads, each a clean transparent square the tool rebuilds exactly.
+/// </summary>
 public class IconTests
 {
     static readonly string Content = Catalog.FindContent(AppContext.BaseDirectory);
@@ -11,8 +13,8 @@ public class IconTests
     {
         ("coin", false), ("gem", false), ("letter_hint", true), ("rotate_hint", true), ("ad_hint", true),
         ("settings", true), ("travel", true), ("themes", true), ("back", true), ("plus", true), ("close", true),
-        ("rocket", false), ("star", false), ("music", true), ("sound", true), ("store", true), ("check", true), ("hand", false),
-        ("dial", false), ("dial_arrow", false), ("gift", false), ("finger", false),
+        ("rocket", false), ("star", false), ("music", true), ("sound", true), ("store", true), ("check", true),
+        ("hand", false), ("dial", false), ("dial_arrow", false), ("gift", false), ("finger", false),
     };
 
     public static TheoryData<string, bool> Names()
@@ -36,8 +38,10 @@ public class IconTests
     {
         var expected = Loaded.Select(l => l.name).Order(StringComparer.Ordinal).ToList();
         Assert.Equal(expected, Icons.All.Select(i => i.name).Order(StringComparer.Ordinal).ToList());
-        Assert.Equal(Loaded.ToList(), Loaded.Select(l => (l.name, Icons.All.Single(i => i.name == l.name).white)).ToList());
-        var shipped = Directory.GetFiles(Path.Combine(Content, "Icons")).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        Assert.Equal(Loaded.ToList(),
+            Loaded.Select(l => (l.name, Icons.All.Single(i => i.name == l.name).white)).ToList());
+        var shipped = Directory.GetFiles(Path.Combine(Content, "Icons")).Select(Path.GetFileName)
+            .Order(StringComparer.Ordinal);
         // beside them the game's own icon, which the window and the desktop entry show
         Assert.Equal(expected.Append(Icons.App.name).Order(StringComparer.Ordinal).Select(n => n + ".png"), shipped);
     }
@@ -62,7 +66,8 @@ public class IconTests
         // a round button shows the corners: they must be clear, and nothing may be cut off at the border
         for (int y = 0; y < 12; y++)
             for (int x = 0; x < 12; x++)
-                Assert.True(Alpha(p, x, y) == 0 && Alpha(p, n - 1 - x, y) == 0 && Alpha(p, x, n - 1 - y) == 0 && Alpha(p, n - 1 - x, n - 1 - y) == 0,
+                Assert.True(Alpha(p, x, y) == 0 && Alpha(p, n - 1 - x, y) == 0
+                    && Alpha(p, x, n - 1 - y) == 0 && Alpha(p, n - 1 - x, n - 1 - y) == 0,
                     $"{name}: corner pixel {x},{y} is not clear");
         Assert.True(x0 > 0 && y0 > 0 && x1 < n - 1 && y1 < n - 1, $"{name}: the shape touches the border");
         Assert.True(opaque > n * n / 10, $"{name}: only {opaque} solid pixels");
@@ -115,12 +120,16 @@ public class IconTests
                         int j = ((y + dy) * n + x + dx) * 4;
                         if (p.rgba[j + 3] == 0) continue;
                         seen++;
-                        for (int k = 0; k < 3; k++) { lo[k] = Math.Min(lo[k], p.rgba[j + k]); hi[k] = Math.Max(hi[k], p.rgba[j + k]); }
+                        for (int k = 0; k < 3; k++)
+                        {
+                            lo[k] = Math.Min(lo[k], p.rgba[j + k]); hi[k] = Math.Max(hi[k], p.rgba[j + k]);
+                        }
                     }
                 if (seen == 0) continue;
                 for (int k = 0; k < 3; k++)
                     Assert.True(p.rgba[i + k] >= lo[k] - 1 && p.rgba[i + k] <= hi[k] + 1,
-                        $"{name}: clear pixel {x},{y} has channel {k} at {p.rgba[i + k]}, beside painted {lo[k]}..{hi[k]}");
+                        $"{name}: clear pixel {x},{y} has channel {k} at {p.rgba[i + k]}, "
+                        + $"beside painted {lo[k]}..{hi[k]}");
             }
     }
 

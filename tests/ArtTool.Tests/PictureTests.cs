@@ -1,7 +1,9 @@
 using ArtTool;
 using Engine;
 
-/// <summary>The shipped pictures: every listed one is there, readable by the game, the right size and calm under the board.</summary>
+/// <summary>
+/// The shipped pictures: every listed one is there, readable by the game, the right size and calm under the board.
+/// </summary>
 public class PictureTests
 {
     static readonly string Content = Catalog.FindContent(AppContext.BaseDirectory);
@@ -22,7 +24,9 @@ public class PictureTests
         return ids;
     }
 
-    /// <summary>The travel list as (kind, id, name key) rows: "default" or "country", each followed by its "city" rows.</summary>
+    /// <summary>
+    /// The travel list as (kind, id, name key) rows: "default" or "country", each followed by its "city" rows.
+    /// </summary>
     static List<(string kind, string id, string key)> Travel()
     {
         var rows = new List<(string, string, string)>();
@@ -83,7 +87,10 @@ public class PictureTests
         var cityCounts = new List<(string country, int cities)>();
         foreach (var (kind, id, _) in rows)
         {
-            if (kind == "city") { Assert.NotEmpty(cityCounts); cityCounts[^1] = (cityCounts[^1].country, cityCounts[^1].cities + 1); }
+            if (kind == "city")
+            {
+                Assert.NotEmpty(cityCounts); cityCounts[^1] = (cityCounts[^1].country, cityCounts[^1].cities + 1);
+            }
             else { Assert.Contains(kind, new[] { "default", "country" }); cityCounts.Add((id, 0)); }
         }
         Assert.Equal(1, cityCounts[0].cities);

@@ -14,8 +14,12 @@ public sealed class AudioTests : IDisposable
 
     public void Dispose() => Audio.Output = null;
 
-    /// <summary>A RIFF/WAVE file; <paramref name="dataBytes"/> null writes no data chunk, <paramref name="claimedData"/> overrides the data size field.</summary>
-    static byte[] Wav(int channels, int rate, int bits, byte[] dataBytes, int format = 1, int? claimedData = null, bool listChunk = false)
+    /// <summary>
+    /// A RIFF/WAVE file; <paramref name="dataBytes"/> null writes no data chunk, <paramref name="claimedData"/>
+    /// overrides the data size field.
+    /// </summary>
+    static byte[] Wav(int channels, int rate, int bits, byte[] dataBytes, int format = 1, int? claimedData = null,
+        bool listChunk = false)
     {
         var ms = new MemoryStream();
         var w = new BinaryWriter(ms);

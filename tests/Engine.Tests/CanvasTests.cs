@@ -92,7 +92,8 @@ public class CanvasTests : EngineTest
         var list = new DrawList();
         canvas.Render(list);
         var k = list.Commands;
-        Assert.Equal(new[] { DrawKind.Quad, DrawKind.PushClip, DrawKind.Quad, DrawKind.PopClip }, k.ToArray().Select(c => c.kind));
+        Assert.Equal(new[] { DrawKind.Quad, DrawKind.PushClip, DrawKind.Quad, DrawKind.PopClip },
+            k.ToArray().Select(c => c.kind));
         Assert.Equal(new Rect(10, 640 - 110, 100, 100), k[1].clip);
     }
 

@@ -4,8 +4,9 @@ namespace Engine.Tests;
 
 public class EventSystemTests : EngineTest
 {
-    sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler,
-        IPointerExitHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IInitializePotentialDragHandler
+    sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
+        IPointerEnterHandler, IPointerExitHandler, IBeginDragHandler, IDragHandler, IEndDragHandler,
+        IInitializePotentialDragHandler
     {
         public List<string> log;
         public bool drags = true;
@@ -67,7 +68,8 @@ public class EventSystemTests : EngineTest
         var q = list.Commands[0];
         // the quad's bottom-left corner sits at the pivot (100, 100) in canvas units, in y-down pixels
         AssertNear(new Vector2(100 * s, h - 100 * s), q.p3, 0.01f);
-        // turned 45 degrees about its lower left corner: the point 10 units up the rotated diagonal hits, 10 units right misses
+        // turned 45 degrees about its lower left corner:
+        // the point 10 units up the rotated diagonal hits, 10 units right misses
         Tap(scene, new Vector2(100 * s, (100 + 10) * s));
         Assert.Contains("t:click", log);
         log.Clear();
@@ -119,7 +121,8 @@ public class EventSystemTests : EngineTest
         Assert.DoesNotContain(log, e => e.StartsWith("label"));
     }
 
-    public static TheoryData<string> Blockers => new() { "group lets through", "not a raycast target", "outside the mask", "inactive" };
+    public static TheoryData<string> Blockers =>
+        new() { "group lets through", "not a raycast target", "outside the mask", "inactive" };
 
     [Theory, MemberData(nameof(Blockers))]
     public void A_hit_passes_to_what_is_below_when_the_top_cannot_take_it(string blocker)
@@ -178,7 +181,8 @@ public class EventSystemTests : EngineTest
         for (int i = 0; i < 5; i++) scene.Tick(0.016f);
 
         Assert.Equal(0, clicks);
-        Assert.Equal(new[] { "list:enter", "list:init", "list:begin", "list:drag", "list:drag", "list:end", "list:exit" }, log);
+        Assert.Equal(new[] { "list:enter", "list:init", "list:begin", "list:drag", "list:drag", "list:end",
+            "list:exit" }, log);
         Assert.Equal(Selectable.SelectionState.Normal, button.currentState);
     }
 

@@ -5,7 +5,9 @@ namespace Engine.Tests;
 public class ImageTests : EngineTest
 {
     // 40x40 texture with 10-pixel borders on every side
-    static Sprite Bordered(float ppu = 1) => new(new Texture("nine", 40, 40, new byte[40 * 40 * 4]), new Rect(0, 0, 40, 40), new Vector4(10, 10, 10, 10), ppu);
+    static Sprite Bordered(float ppu = 1) =>
+        new(new Texture("nine", 40, 40, new byte[40 * 40 * 4]), new Rect(0, 0, 40, 40), new Vector4(10, 10, 10, 10),
+            ppu);
 
     static DrawCommand[] Draw(Canvas canvas)
     {
@@ -14,15 +16,18 @@ public class ImageTests : EngineTest
         return list.Commands.ToArray();
     }
 
-    static float[] Distinct(IEnumerable<float> v) => v.Select(x => MathF.Round(x, 3)).Distinct().OrderBy(x => x).ToArray();
+    static float[] Distinct(IEnumerable<float> v) =>
+        v.Select(x => MathF.Round(x, 3)).Distinct().OrderBy(x => x).ToArray();
 
     [Theory]
-    // image 100x60 units on a 1:1 canvas; borders 10 units, halved by the multiplier, shrunk when the image is too small
+    // image 100x60 units on a 1:1 canvas; borders 10 units, halved by the multiplier,
+    // shrunk when the image is too small
     [InlineData(100, 60, 1f, new float[] { 0, 10, 90, 100 }, new float[] { 0, 10, 50, 60 })]
     [InlineData(100, 60, 2f, new float[] { 0, 5, 95, 100 }, new float[] { 0, 5, 55, 60 })]
     // too short for its borders: every border shrinks by the same factor so the corners stay round
     [InlineData(100, 12, 1f, new float[] { 0, 6, 94, 100 }, new float[] { 0, 6, 12 })]
-    public void A_sliced_image_keeps_its_borders_and_stretches_the_middle(float w, float h, float multiplier, float[] xs, float[] ys)
+    public void A_sliced_image_keeps_its_borders_and_stretches_the_middle(float w, float h, float multiplier,
+        float[] xs, float[] ys)
     {
         var (_, canvas, _) = UiScene();
         var img = Box(canvas.gameObject, "img", 0, 0, w, h).AddComponent<Image>();
@@ -56,7 +61,8 @@ public class ImageTests : EngineTest
     [InlineData(Image.FillMethod.Horizontal, 1, 0.25f, 75, 0, 100, 40)]
     [InlineData(Image.FillMethod.Vertical, 0, 0.5f, 0, 0, 100, 20)]
     [InlineData(Image.FillMethod.Vertical, 1, 0.5f, 0, 20, 100, 40)]
-    public void A_filled_image_cuts_both_the_rectangle_and_the_picture(Image.FillMethod method, int origin, float amount, float x0, float y0, float x1, float y1)
+    public void A_filled_image_cuts_both_the_rectangle_and_the_picture(Image.FillMethod method, int origin,
+        float amount, float x0, float y0, float x1, float y1)
     {
         var (_, canvas, _) = UiScene();
         var img = Box(canvas.gameObject, "img", 0, 0, 100, 40).AddComponent<Image>();
@@ -89,7 +95,8 @@ public class ImageTests : EngineTest
         var q = Draw(canvas);
         Assert.Equal(quads, q.Length);
         Assert.All(q, c => Assert.True(c.cornerUVs));
-        // every piece starts at the centre; the first goes from the bottom edge's middle towards the left (clockwise on screen)
+        // every piece starts at the centre;
+        // the first goes from the bottom edge's middle towards the left (clockwise on screen)
         Assert.All(q, c => AssertNear(new Vector2(50, 590), c.p0));
         AssertNear(new Vector2(50, 640), q[0].p1);
         AssertNear(new Vector2(0, 640), q[0].p2);

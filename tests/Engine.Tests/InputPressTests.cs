@@ -2,7 +2,9 @@ using Engine;
 
 namespace Engine.Tests;
 
-/// <summary>Every press the host reports reaches the scene once, however briefly it lasted between two frames.</summary>
+/// <summary>
+/// Every press the host reports reaches the scene once, however briefly it lasted between two frames.
+/// </summary>
 public class InputPressTests : EngineTest
 {
     // host events per frame: d down, u up, p a press the host saw (PressKey);
@@ -32,7 +34,10 @@ public class InputPressTests : EngineTest
                 else Input.SetKey(KeyCode.H, c == 'd');
             }
             scene.Tick(0.016f);
-            seen.Add(Input.GetKeyDown(KeyCode.H) ? "D" : Input.GetKeyUp(KeyCode.H) ? "U" : Input.GetKey(KeyCode.H) ? "h" : ".");
+            seen.Add(Input.GetKeyDown(KeyCode.H) ? "D"
+                : Input.GetKeyUp(KeyCode.H) ? "U"
+                : Input.GetKey(KeyCode.H) ? "h"
+                : ".");
             Assert.False(Input.GetKeyDown(KeyCode.H) && Input.GetKeyUp(KeyCode.H));
         }
         Assert.Equal(expected, string.Join(' ', seen));

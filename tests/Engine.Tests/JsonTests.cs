@@ -16,7 +16,8 @@ public class JsonReaderTests
     };
 
     [Theory]
-    [InlineData(" \t\r\n{ \"a\" : [ 1 , -0.5e2 , true , false , null , \"x\" ] , \"b\" : { } , \"c\" : [ ] } \n", "{a:[1,-0.5e2,true,false,null,\"x\"],b:{},c:[]}")]
+    [InlineData(" \t\r\n{ \"a\" : [ 1 , -0.5e2 , true , false , null , \"x\" ] , \"b\" : { } , \"c\" : [ ] } \n",
+        "{a:[1,-0.5e2,true,false,null,\"x\"],b:{},c:[]}")]
     [InlineData("\"\\\"\\\\\\/\\b\\f\\n\\r\\t\"", "\"\"\\/\b\f\n\r\t\"")]
     [InlineData("\"\\u00e9\\u20AC\\u0000\"", "\"é€\0\"")]
     [InlineData("\"\\ud83d\\ude00 and 😀\"", "\"😀 and 😀\"")]
@@ -93,20 +94,23 @@ public class JsonReaderTests
         Assert.Contains("nested deeper than 64", deep.Message);
         // a deep text fails cleanly rather than running out of stack
         Assert.Throws<JsonReadException>(() => JsonReader.Parse(new string('[', 200_000)));
-        Assert.Contains("too deeply", Assert.Throws<JsonReadException>(() => JsonReader.Parse(new string('[', 1_000_000), maxDepth: int.MaxValue, maxLength: int.MaxValue)).Message);
+        Assert.Contains("too deeply", Assert.Throws<JsonReadException>(() =>
+            JsonReader.Parse(new string('[', 1_000_000), maxDepth: int.MaxValue, maxLength: int.MaxValue)).Message);
 
         Assert.Equal(JsonKind.Object, JsonReader.Parse("{\"a\":[1],\"b\":{}}", maxDepth: 2).Kind);
         Assert.Throws<JsonReadException>(() => JsonReader.Parse("{\"a\":[[1]]}", maxDepth: 2));
         Assert.Throws<JsonReadException>(() => JsonReader.Parse("{\"a\":{}}", maxDepth: 1));
 
         Assert.Equal("xx", JsonReader.Parse("\"xx\"", maxLength: 4).Text);
-        Assert.Contains("longer than 4", Assert.Throws<JsonReadException>(() => JsonReader.Parse("\"xxx\"", maxLength: 4)).Message);
+        Assert.Contains("longer than 4",
+            Assert.Throws<JsonReadException>(() => JsonReader.Parse("\"xxx\"", maxLength: 4)).Message);
     }
 
     [Fact]
     public void Numbers_keep_their_exact_text_and_whole_numbers_read_exactly()
     {
-        var v = JsonReader.Parse("[9223372036854775807, -9223372036854775808, 9223372036854775808, 12.5, 1e2, -0, 1e400, 2147483648]");
+        var v = JsonReader.Parse("[9223372036854775807, -9223372036854775808, 9223372036854775808, "
+            + "12.5, 1e2, -0, 1e400, 2147483648]");
         Assert.True(v.Items[0].TryGetInt64(out long max));
         Assert.Equal(long.MaxValue, max);
         Assert.True(v.Items[1].TryGetInt64(out long min));
@@ -224,7 +228,8 @@ public class JsonWriterTests
     {
         var compact = new JsonWriter();
         Document(compact);
-        Assert.Equal("{\"n\":1,\"empty\":[],\"none\":{},\"list\":[1.5,null,{\"ok\":true}],\"s\":\"x\",\"z\":null}", compact.ToString());
+        Assert.Equal("{\"n\":1,\"empty\":[],\"none\":{},\"list\":[1.5,null,{\"ok\":true}],\"s\":\"x\",\"z\":null}",
+            compact.ToString());
 
         var indented = new JsonWriter(indented: true);
         Document(indented);
@@ -262,7 +267,8 @@ public class JsonWriterTests
             var expected = Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(s));
             Assert.Equal(expected, o.Members[0].Key);
             Assert.Equal(expected, o.Members[0].Value.Text);
-            if (double.IsFinite(d)) Assert.Equal(BitConverter.DoubleToInt64Bits(d), BitConverter.DoubleToInt64Bits(o.Get("d").Number));
+            if (double.IsFinite(d)) Assert.Equal(BitConverter.DoubleToInt64Bits(d),
+                BitConverter.DoubleToInt64Bits(o.Get("d").Number));
             else Assert.Equal(JsonKind.Null, o.Get("d").Kind);
             Assert.True(o.Get("l").TryGetInt64(out long back));
             Assert.Equal(l, back);
@@ -298,6 +304,8 @@ public class JsonWriterTests
         for (int i = 0; i < 100; i++) Line();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(first, w.ToString());
-        Assert.Equal("{\"time\":\"2026-03-01T09:00:00.000Z\",\"name\":\"wd_level_end\",\"parameters\":{\"level_ordinal\":12,\"level_duration\":83.25,\"context\":\"ñandú \\\"quoted\\\"\",\"missing\":null}}\n", first);
+        Assert.Equal("{\"time\":\"2026-03-01T09:00:00.000Z\",\"name\":\"wd_level_end\",\"parameters\":"
+            + "{\"level_ordinal\":12,\"level_duration\":83.25,\"context\":\"ñandú \\\"quoted\\\"\","
+            + "\"missing\":null}}\n", first);
     }
 }

@@ -3,15 +3,19 @@ using Engine;
 
 namespace Engine.Tests;
 
-/// <summary>A row of any children at any width: in order, spaced exactly, never under a child's minimum, filling when it should.</summary>
+/// <summary>
+/// A row of any children at any width: in order, spaced exactly, never under a child's minimum, filling when it should.
+/// </summary>
 public class LayoutProperties : EngineTest
 {
-    static readonly Gen<(float min, float extra, bool flexible)> child = Gen.Select(Gen.Float[0, 60], Gen.Float[0, 60], Gen.Bool);
+    static readonly Gen<(float min, float extra, bool flexible)> child =
+        Gen.Select(Gen.Float[0, 60], Gen.Float[0, 60], Gen.Bool);
 
     [Fact]
     public void A_row_keeps_order_spacing_minimums_and_fills_its_room()
     {
-        Gen.Select(child.Array[1, 6], Gen.Float[0, 400], Gen.Float[0, 12], Gen.Bool).Sample((kids, width, spacing, expand) =>
+        Gen.Select(child.Array[1, 6], Gen.Float[0, 400], Gen.Float[0, 12], Gen.Bool)
+            .Sample((kids, width, spacing, expand) =>
         {
             LayoutRebuilder.ResetAll();
             var scene = new Scene();
@@ -44,7 +48,8 @@ public class LayoutProperties : EngineTest
             }
             float end = x - spacing + 5;
             if (width <= sumMin) Assert.True(MathF.Abs(end - sumMin) < 1e-2f, "a crowded row keeps every minimum");
-            else if (width >= sumPref && anyFlex) Assert.True(MathF.Abs(end - width) < 1e-2f, "spare room goes to the flexible children");
+            else if (width >= sumPref && anyFlex) Assert.True(MathF.Abs(end - width) < 1e-2f,
+                "spare room goes to the flexible children");
             else Assert.True(end <= MathF.Max(width, sumMin) + 1e-2f, "the row stays inside its rectangle");
         }, iter: 1500, threads: 1);
     }

@@ -4,7 +4,8 @@ namespace Engine.Tests;
 
 public class LayoutTests : EngineTest
 {
-    static SceneObject Child(SceneObject parent, string name, float pw = -1, float ph = -1, float fw = -1, float minW = -1)
+    static SceneObject Child(SceneObject parent, string name, float pw = -1, float ph = -1, float fw = -1,
+        float minW = -1)
     {
         var o = new SceneObject(name, parent);
         var le = o.AddComponent<LayoutElement>();
@@ -51,14 +52,16 @@ public class LayoutTests : EngineTest
     };
 
     [Theory, MemberData(nameof(RowCases))]
-    public void A_row_places_children_by_padding_spacing_alignment_and_expansion(string setup, (float, float)[] expected)
+    public void A_row_places_children_by_padding_spacing_alignment_and_expansion(string setup,
+        (float, float)[] expected)
     {
         var scene = new Scene();
         var (row, g) = Row(scene);
         g.padding = new RectOffset(10, 20, 0, 0);
         g.spacing = 5;
         g.childForceExpandWidth = setup == "expand";
-        g.childAlignment = setup switch { "centre" => TextAnchor.MiddleCenter, "end" => TextAnchor.UpperRight, _ => TextAnchor.UpperLeft };
+        g.childAlignment = setup switch { "centre" => TextAnchor.MiddleCenter, "end" => TextAnchor.UpperRight,
+            _ => TextAnchor.UpperLeft };
         g.reverseArrangement = setup == "reverse";
         Child(row, "a", 40); Child(row, "b", 60, fw: setup == "flexible" ? 1 : -1); Child(row, "c", 80);
         scene.Load();

@@ -10,7 +10,9 @@ public class LogTests : EngineTest
         public override string ToString() { formatted++; return "probe"; }
     }
 
-    /// <summary>With the log off, info and warning lines cost no formatting; errors are still counted with their text.</summary>
+    /// <summary>
+    /// With the log off, info and warning lines cost no formatting; errors are still counted with their text.
+    /// </summary>
     [Fact]
     public void A_switched_off_log_formats_only_errors()
     {

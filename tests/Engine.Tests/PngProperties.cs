@@ -5,7 +5,9 @@ using Engine;
 
 namespace Engine.Tests;
 
-/// <summary>Files with valid checksums but any header, palette and picture data: read, or refused with a reason, never a crash.</summary>
+/// <summary>
+/// Files with valid checksums but any header, palette and picture data: read, or refused with a reason, never a crash.
+/// </summary>
 public class PngProperties
 {
     static uint Crc(ReadOnlySpan<byte> b)
@@ -39,8 +41,10 @@ public class PngProperties
     static readonly int[] types = { 0, 1, 2, 3, 4, 6, 7 };
 
     static readonly Gen<byte[]> files =
-        Gen.Select(Gen.Int[0, 40], Gen.Int[0, 40], Gen.Int[0, 5].Select(i => depths[i]), Gen.Int[0, 6].Select(i => types[i]), Gen.Int[0, 10])
-        .SelectMany(h => Gen.Select(Gen.Byte.Array[0, 30], Gen.Byte.Array[0, 6000], Gen.Bool, Gen.Bool, (pal, raw, withPal, rawZlib) =>
+        Gen.Select(Gen.Int[0, 40], Gen.Int[0, 40], Gen.Int[0, 5].Select(i => depths[i]),
+            Gen.Int[0, 6].Select(i => types[i]), Gen.Int[0, 10])
+        .SelectMany(h => Gen.Select(Gen.Byte.Array[0, 30], Gen.Byte.Array[0, 6000], Gen.Bool, Gen.Bool,
+            (pal, raw, withPal, rawZlib) =>
         {
             var (w, ht, depth, type, extra) = h;
             using var s = new MemoryStream();
@@ -87,7 +91,8 @@ public class PngProperties
         Chunk(s, "IHDR", ihdr);
         Chunk(s, "IDAT", Convert.FromHexString(idatHex));
         Chunk(s, "IEND", Array.Empty<byte>());
-        Assert.StartsWith("PNG: picture data", Assert.Throws<InvalidDataException>(() => Png.Decode(s.ToArray())).Message);
+        Assert.StartsWith("PNG: picture data",
+            Assert.Throws<InvalidDataException>(() => Png.Decode(s.ToArray())).Message);
     }
 
     [Fact]

@@ -4,16 +4,23 @@ namespace Engine.Tests;
 
 public class PngTests
 {
-    // small hand-made files covering palette with transparency at 4 bits, grey with sub/up filters, RGB with average/paeth
-    const string Palette4Bit = "iVBORw0KGgoAAAANSUhEUgAAAAMAAAACBAMAAABvWnspAAAACVBMVEX/AAAA/wAAAP8tSs2KAAAAAnRSTlP/gAgPs2oAAAAOSURBVHicY2BUYFBkAAAAzQBDZzCV2wAAAABJRU5ErkJggg==";
-    const string GreySubUp = "iVBORw0KGgoAAAANSUhEUgAAAAIAAAACCAAAAABX3VL4AAAADklEQVR4nGPkEmHiEgEAALwAQDjaBNEAAAAASUVORK5CYII=";
-    const string RgbAveragePaeth = "iVBORw0KGgoAAAANSUhEUgAAAAIAAAACCAIAAAD91JpzAAAAFklEQVR4nGNOMWJwU+Zi+faNlUuECwAW/QMq7Hu49wAAAABJRU5ErkJggg==";
-    const string Interlaced = "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAFoEvQfAAAAC0lEQVR4nGNgAAIAAAUAAXpeqz8AAAAASUVORK5CYII=";
-    const string SixteenBit = "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABEAYAAABPhRjKAAAAC0lEQVR4nGNggAIAAAkAAftSuKkAAAAASUVORK5CYII=";
+    // small hand-made files covering palette with transparency at 4 bits, grey with sub/up filters,
+    // RGB with average/paeth
+    const string Palette4Bit = "iVBORw0KGgoAAAANSUhEUgAAAAMAAAACBAMAAABvWnspAAAACVBMVEX/AAAA/wAAAP8tSs2KAAAAAnRSTlP/gAg"
+        + "Ps2oAAAAOSURBVHicY2BUYFBkAAAAzQBDZzCV2wAAAABJRU5ErkJggg==";
+    const string GreySubUp =
+        "iVBORw0KGgoAAAANSUhEUgAAAAIAAAACCAAAAABX3VL4AAAADklEQVR4nGPkEmHiEgEAALwAQDjaBNEAAAAASUVORK5CYII=";
+    const string RgbAveragePaeth =
+        "iVBORw0KGgoAAAANSUhEUgAAAAIAAAACCAIAAAD91JpzAAAAFklEQVR4nGNOMWJwU+Zi+faNlUuECwAW/QMq7Hu49wAAAABJRU5ErkJggg==";
+    const string Interlaced =
+        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAFoEvQfAAAAC0lEQVR4nGNgAAIAAAUAAXpeqz8AAAAASUVORK5CYII=";
+    const string SixteenBit =
+        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABEAYAAABPhRjKAAAAC0lEQVR4nGNggAIAAAkAAftSuKkAAAAASUVORK5CYII=";
 
     public static TheoryData<string, int, int, byte[]> Fixtures => new()
     {
-        { Palette4Bit, 3, 2, new byte[] { 255, 0, 0, 255, 0, 255, 0, 128, 0, 0, 255, 255, 0, 0, 255, 255, 0, 255, 0, 128, 255, 0, 0, 255 } },
+        { Palette4Bit, 3, 2, new byte[] { 255, 0, 0, 255, 0, 255, 0, 128, 0, 0, 255, 255,
+            0, 0, 255, 255, 0, 255, 0, 128, 255, 0, 0, 255 } },
         { GreySubUp, 2, 2, new byte[] { 10, 10, 10, 255, 30, 30, 30, 255, 20, 20, 20, 255, 50, 50, 50, 255 } },
         { RgbAveragePaeth, 2, 2, new byte[] { 100, 50, 0, 255, 120, 60, 10, 255, 90, 40, 5, 255, 130, 70, 20, 255 } },
     };
@@ -61,10 +68,13 @@ public class PngTests
         var flipped = (byte[])good.Clone();
         flipped[40] ^= 0x10; // inside the picture data
         Assert.Contains("checksum", Assert.Throws<InvalidDataException>(() => Png.Decode(flipped)).Message);
-        Assert.Contains("signature", Assert.Throws<InvalidDataException>(() => Png.Decode(new byte[] { 1, 2, 3 })).Message);
+        Assert.Contains("signature",
+            Assert.Throws<InvalidDataException>(() => Png.Decode(new byte[] { 1, 2, 3 })).Message);
     }
 
-    /// <summary>Encoders may split the picture data over many chunks, empty ones too; the rows run on across them.</summary>
+    /// <summary>
+    /// Encoders may split the picture data over many chunks, empty ones too; the rows run on across them.
+    /// </summary>
     [Fact]
     public void Picture_data_split_over_several_chunks_reads_as_one()
     {
@@ -168,7 +178,8 @@ public class PngTests
             if (System.Text.Encoding.ASCII.GetString(png, pos + 4, 4) == "IDAT")
             {
                 for (int i = length / 3; i < length - 4; i++) png[pos + 8 + i] = 0xFF;
-                System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(pos + 8 + length), Crc32(png.AsSpan(pos + 4, 4 + length).ToArray()));
+                System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(pos + 8 + length),
+                    Crc32(png.AsSpan(pos + 4, 4 + length).ToArray()));
             }
             pos += 12 + length;
         }

@@ -3,7 +3,9 @@ using Engine;
 
 namespace Engine.Tests;
 
-/// <summary>The cached rectangles and matrices always equal a fresh computation, whatever was changed and in what order.</summary>
+/// <summary>
+/// The cached rectangles and matrices always equal a fresh computation, whatever was changed and in what order.
+/// </summary>
 public class RectTransformProperties
 {
     // rect and matrix recomputed from the public inputs alone, top-down
@@ -15,7 +17,8 @@ public class RectTransformProperties
         float ax0 = pr.x + rt.anchorMin.x * pr.width, ay0 = pr.y + rt.anchorMin.y * pr.height;
         float ax1 = pr.x + rt.anchorMax.x * pr.width, ay1 = pr.y + rt.anchorMax.y * pr.height;
         float w = ax1 - ax0 + rt.sizeDelta.x, h = ay1 - ay0 + rt.sizeDelta.y;
-        var pos = new Vector2(ax0 + (ax1 - ax0) * rt.pivot.x + rt.anchoredPosition.x, ay0 + (ay1 - ay0) * rt.pivot.y + rt.anchoredPosition.y);
+        var pos = new Vector2(ax0 + (ax1 - ax0) * rt.pivot.x + rt.anchoredPosition.x,
+            ay0 + (ay1 - ay0) * rt.pivot.y + rt.anchoredPosition.y);
         var local = Matrix2D.TRS(pos, rt.localEulerAngles.z, new Vector2(rt.localScale.x, rt.localScale.y));
         return (new Rect(-rt.pivot.x * w, -rt.pivot.y * h, w, h), rt.parent == null ? local : pm * local);
     }
@@ -59,7 +62,8 @@ public class RectTransformProperties
                 var (rect, m) = Fresh(n.rectTransform);
                 var got = n.rectTransform.localToWorldMatrix;
                 Assert.Equal(rect, n.rectTransform.rect);
-                Assert.True(Near(m.a, got.a) && Near(m.b, got.b) && Near(m.c, got.c) && Near(m.d, got.d) && Near(m.tx, got.tx) && Near(m.ty, got.ty),
+                Assert.True(Near(m.a, got.a) && Near(m.b, got.b) && Near(m.c, got.c) && Near(m.d, got.d)
+                    && Near(m.tx, got.tx) && Near(m.ty, got.ty),
                     $"{n.name}: stale matrix");
             }
         }, iter: 2000, threads: 1);

@@ -26,7 +26,8 @@ public class RectTransformTests : EngineTest
     };
 
     [Theory, MemberData(nameof(Placements))]
-    public void Anchors_pivot_and_offsets_place_the_rectangle(Vector2 aMin, Vector2 aMax, Vector2 pivot, Vector2 pos, Vector2 size, Vector2 bl, Vector2 tr)
+    public void Anchors_pivot_and_offsets_place_the_rectangle(Vector2 aMin, Vector2 aMax, Vector2 pivot, Vector2 pos,
+        Vector2 size, Vector2 bl, Vector2 tr)
     {
         var child = new SceneObject("child", Parent200x100());
         var rt = child.rectTransform;

@@ -23,7 +23,8 @@ public sealed class ResourcesTextTests : EngineTest, IDisposable
         Directory.Delete(folder, true);
     }
 
-    public static TheoryData<string> Encodings => new() { "utf-8", "utf-8 bom", "utf-16le bom", "utf-16be bom", "utf-32le bom" };
+    public static TheoryData<string> Encodings =>
+        new() { "utf-8", "utf-8 bom", "utf-16le bom", "utf-16be bom", "utf-32le bom" };
 
     static byte[] Encode(string encoding, string text) => encoding switch
     {

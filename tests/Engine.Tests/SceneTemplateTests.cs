@@ -92,7 +92,8 @@ public class SceneTemplateTests
     {
         var (_, canvas) = LoadedScene();
         Resources.RegisterTemplate("Tests/Templates/Empty", () => null);
-        var e = Assert.Throws<InvalidOperationException>(() => Resources.LoadTemplate("Tests/Templates/Empty").Instantiate(canvas));
+        var e = Assert.Throws<InvalidOperationException>(() => Resources.LoadTemplate("Tests/Templates/Empty")
+            .Instantiate(canvas));
         Assert.Contains("Tests/Templates/Empty", e.Message);
     }
 

@@ -10,7 +10,9 @@ public class SceneTreeTests : EngineTest
         protected override void Awake() => sceneAtWake = gameObject.scene;
     }
 
-    /// <summary>A tree built off-scene and attached to a running scene: every level below belongs to it and wakes.</summary>
+    /// <summary>
+    /// A tree built off-scene and attached to a running scene: every level below belongs to it and wakes.
+    /// </summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

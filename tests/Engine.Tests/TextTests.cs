@@ -74,7 +74,8 @@ public class TextTests
         cmds = Draw(t);
         Assert.All(cmds, c => Assert.Equal("Inter-Bold", c.font.Name));
         Assert.Equal(new[] { 'A', 'B' }, cmds.Select(c => (char)c.codepoint));
-        Assert.Equal((f.GetAdvance('A') + f.GetAdvance(' ') + f.GetAdvance('B')) / Em * 20 + 3 * 20 * 0.01f * f.BoldSpacing, t.preferredWidth, 3);
+        Assert.Equal((f.GetAdvance('A') + f.GetAdvance(' ') + f.GetAdvance('B')) / Em * 20
+            + 3 * 20 * 0.01f * f.BoldSpacing, t.preferredWidth, 3);
     }
 
     [Fact]
@@ -162,7 +163,8 @@ public class TextTests
     [InlineData(1000f, 30f, 10f, 72f, 24.789f)]    // height decides
     [InlineData(1000f, 1000f, 10f, 72f, 72f)]      // room to spare: the largest size
     [InlineData(10f, 10f, 10f, 72f, 10f)]          // nothing fits: the smallest
-    public void Auto_sizing_picks_the_largest_size_that_fits(float width, float height, float min, float max, float expected)
+    public void Auto_sizing_picks_the_largest_size_that_fits(float width, float height, float min, float max,
+        float expected)
     {
         var t = NewText("WWWW", 36, width, height);
         t.enableWordWrapping = false;

@@ -100,7 +100,8 @@ public sealed class TweenTests : IDisposable
     [Fact]
     public void Bezier_passes_the_curve_midpoint()
     {
-        Tween.MoveBezier(rt, new Vector2(0, 100), new Vector2(100, 100), new Vector2(100, 0), 1f, world: false).SetFrom(Vector2.zero);
+        Tween.MoveBezier(rt, new Vector2(0, 100), new Vector2(100, 100), new Vector2(100, 0), 1f, world: false)
+            .SetFrom(Vector2.zero);
         Run(0.5f);
         // B(0.5) = (P0 + 3 P1 + 3 P2 + P3) / 8
         Assert.Equal(50f, rt.anchoredPosition.x, 3);
@@ -337,11 +338,13 @@ public sealed class TweenTests : IDisposable
         {
             Pair.MoveWorldThenMove => Tween.MoveWorld(rt, far, 1f),
             Pair.BezierThenMove => Tween.MoveBezier(rt, far, far, far, 1f),
-            Pair.ScaleThenScale or Pair.ScaleThenScaleY or Pair.MoveThenScale => Tween.Scale(rt, new Vector3(3, 3, 1), 1f),
+            Pair.ScaleThenScale or Pair.ScaleThenScaleY or Pair.MoveThenScale =>
+                Tween.Scale(rt, new Vector3(3, 3, 1), 1f),
             Pair.ScaleXThenScaleY => Tween.ScaleX(rt, 3, 1f),
             Pair.MoveXThenMoveY => Tween.MoveX(rt, 100, 1f),
             Pair.RotateThenRotate or Pair.MoveThenRotate => Tween.RotateZ(rt, 90, 1f),
-            Pair.GraphicAlphaThenAlpha or Pair.GraphicAlphaThenGroupAlpha or Pair.GraphicAlphaThenColor => Tween.Alpha(g, 0f, 1f),
+            Pair.GraphicAlphaThenAlpha or Pair.GraphicAlphaThenGroupAlpha or Pair.GraphicAlphaThenColor =>
+                Tween.Alpha(g, 0f, 1f),
             Pair.GroupAlphaThenAlpha => Tween.Alpha(group, 0f, 1f),
             Pair.ColorThenColor => Tween.Color(g, Color.black, 1f),
             Pair.SameSetterSameTarget or Pair.OtherSetterSameTarget => Tween.Value(0, 1, 1f, setter, rt),

@@ -33,7 +33,9 @@ public sealed class Canvas
 
     static float Clamp01(float v) => v < 0 ? 0 : v > 1 ? 1 : v;
 
-    /// <summary>Vertical gradient through stops given as (fraction of height, colour), smoothly eased between stops.</summary>
+    /// <summary>
+    /// Vertical gradient through stops given as (fraction of height, colour), smoothly eased between stops.
+    /// </summary>
     public void Sky(params (float at, Rgb c)[] stops)
     {
         var rows = new Rgb[H];
@@ -76,7 +78,8 @@ public sealed class Canvas
     /// Fills a shape given by its signed distance (units, negative inside) within a box. <paramref name="soft"/>
     /// widens the edge in units, for clouds and glows.
     /// </summary>
-    public void Fill(float x0, float y0, float x1, float y1, Func<float, float, float> sdf, Rgb c, float alpha = 1, float soft = 0)
+    public void Fill(float x0, float y0, float x1, float y1, Func<float, float, float> sdf, Rgb c, float alpha = 1,
+        float soft = 0)
     {
         float pad = soft + 2 / S;
         int px0 = Math.Max(0, (int)MathF.Floor((x0 - pad) * S)), px1 = Math.Min(W, (int)MathF.Ceiling((x1 + pad) * S));
@@ -99,13 +102,15 @@ public sealed class Canvas
     /// Fills the ground between a ridge line top(x) and an optional lower line, colour going from
     /// <paramref name="ridge"/> at the line to <paramref name="deep"/> <paramref name="depth"/> units below it.
     /// </summary>
-    public void Ground(Func<float, float> top, Rgb ridge, Rgb deep, float depth, float alpha = 1, Func<float, float> bottom = null,
-        float x0 = 0, float x1 = UnitsWide) =>
+    public void Ground(Func<float, float> top, Rgb ridge, Rgb deep, float depth, float alpha = 1,
+        Func<float, float> bottom = null, float x0 = 0, float x1 = UnitsWide) =>
         Ground(top, (x, below) => Rgb.Lerp(ridge, deep, depth > 0 ? Clamp01(below / depth) : 0), alpha, bottom, x0, x1);
 
-    /// <summary>Ground under a ridge line with a colour chosen per point from x and the depth below the line (units).</summary>
-    public void Ground(Func<float, float> top, Func<float, float, Rgb> colour, float alpha = 1, Func<float, float> bottom = null,
-        float x0 = 0, float x1 = UnitsWide)
+    /// <summary>
+    /// Ground under a ridge line with a colour chosen per point from x and the depth below the line (units).
+    /// </summary>
+    public void Ground(Func<float, float> top, Func<float, float, Rgb> colour, float alpha = 1,
+        Func<float, float> bottom = null, float x0 = 0, float x1 = UnitsWide)
     {
         int px0 = Math.Max(0, (int)MathF.Floor(x0 * S)), px1 = Math.Min(W, (int)MathF.Ceiling(x1 * S));
         Parallel.For(px0, px1, px =>
@@ -163,7 +168,8 @@ public sealed class Canvas
             if (sy < 0) sy = 0;
             float tint = tintNear + (tintFar - tintNear) * depth;
             // ripples: a gentle sway a few units tall, not a jitter from row to row
-            float wob = ripple * S * (0.3f + depth) * (0.7f * MathF.Sin(py / S * 0.9f + 3 * n.At(py / S * 0.05f)) + 0.3f * n.At(py / S * 0.6f));
+            float wob = ripple * S * (0.3f + depth) * (0.7f * MathF.Sin(py / S * 0.9f + 3 * n.At(py / S * 0.05f))
+                + 0.3f * n.At(py / S * 0.6f));
             for (int px = 0; px < W; px++)
             {
                 // five taps across: water never mirrors crisply

@@ -21,7 +21,9 @@ public static class Catalog
         return null;
     }
 
-    /// <summary>Writes the pictures (all, or the one named <paramref name="only"/>) and the lists; returns the bytes written.</summary>
+    /// <summary>
+    /// Writes the pictures (all, or the one named <paramref name="only"/>) and the lists; returns the bytes written.
+    /// </summary>
     public static long WriteAll(string content, string only, TextWriter log, List<Canvas> minis = null)
     {
         var bg = Path.Combine(content, "Backgrounds");
@@ -89,11 +91,13 @@ public static class Catalog
                         var c = grounds[g];
                         if (white)
                         {
-                            float d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy)) - r;
+                            float d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx)
+                                + (y + 0.5f - cy) * (y + 0.5f - cy)) - r;
                             c = Rgb.Lerp(c, button, Math.Clamp(0.5f - d, 0, 1));
                         }
                         int u = x - ix, v = y - iy;
-                        if (u >= 0 && v >= 0 && u < glyph && v < glyph) c = Rgb.Lerp(c, icon.Get(u, v), icon.Alpha(u, v));
+                        if (u >= 0 && v >= 0 && u < glyph && v < glyph)
+                            c = Rgb.Lerp(c, icon.Get(u, v), icon.Alpha(u, v));
                         int i = y * sheet.W + x;
                         sheet.R[i] = c.R; sheet.G[i] = c.G; sheet.B[i] = c.B;
                     }

@@ -145,7 +145,9 @@ public static partial class Cities
         var c = l.NearC;
         // a curving wave-shaped block in the front
         s.C.Fill(40, 520, 200, Street, (x, y) => MathF.Max(Sdf.Box(x, y, 50, 520, 190, Street), y - Street), c);
-        for (float y = 528; y < Street - 4; y += 8) s.C.Ground(x => y + 3 * MathF.Sin(x / 12f), l.FarC, l.FarC, 0, 0.5f, x => y + 1.5f + 3 * MathF.Sin(x / 12f), 52, 188);
+        for (float y = 528; y < Street - 4; y += 8)
+            s.C.Ground(x => y + 3 * MathF.Sin(x / 12f), l.FarC, l.FarC, 0, 0.5f,
+                x => y + 1.5f + 3 * MathF.Sin(x / 12f), 52, 188);
         StreetBelow(s, l);
         Trees(s, l, Street + 6, 6);
     }
@@ -153,7 +155,8 @@ public static partial class Cities
     static void Salvador(Scenery s, Look l)
     {
         SkyAndSun(s, l);
-        var cliff = s.Hills(520, 20, 150, l.MidC.Mix(Rgb.Hex("#7fae7c"), 0.35f).ToHex(), l.MidC.Mix(Rgb.Hex("#6f9a6c"), 0.3f).ToHex(), 100);
+        var cliff = s.Hills(520, 20, 150, l.MidC.Mix(Rgb.Hex("#7fae7c"), 0.35f).ToHex(),
+            l.MidC.Mix(Rgb.Hex("#6f9a6c"), 0.3f).ToHex(), 100);
         string[] walls = { "#f6d6a8", "#f2b8a2", "#a8d8c8", "#f7eec4", "#c8b8e8" };
         for (int i = 0; i < 14; i++)
         {

@@ -21,7 +21,12 @@ public static partial class Cities
         s.Hills(585, 30, 110, l.Mid, l.Mid, 10);
         Landmarks.Pagoda(s.C, 220, 600, 70, 190, 5, l.NearC);
         var pink = Rgb.Hex("#f2b8c8").Mix(l.MidC, 0.3f);
-        for (int i = 0; i < 6; i++) { float x = i < 3 ? 20 + i * 40 : 280 + (i - 3) * 35; s.C.Circle(x, 590, 22, pink); s.C.Rect(x - 2, 590, x + 2, 615, l.NearC); }
+        for (int i = 0; i < 6; i++)
+        {
+            float x = i < 3 ? 20 + i * 40 : 280 + (i - 3) * 35;
+            s.C.Circle(x, 590, 22, pink);
+            s.C.Rect(x - 2, 590, x + 2, 615, l.NearC);
+        }
         StreetBelow(s, l, 610);
         // a gate: two posts, two beams, the top one curving up at the ends
         var g = Rgb.Hex("#d9786a").Mix(l.NearC, 0.3f);

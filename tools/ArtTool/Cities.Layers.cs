@@ -23,13 +23,16 @@ public static partial class Cities
     }
 
     /// <summary>Pale far blocks and the near row, the street below them.</summary>
-    static void Blocks(Scenery s, Look l, float farBase = 580, float nearBase = Street, float farMax = 110, float nearMax = 60)
+    static void Blocks(Scenery s, Look l, float farBase = 580, float nearBase = Street, float farMax = 110,
+        float nearMax = 60)
     {
         Skyline.Generic(s, farBase, 30, farMax, l.Far, null, 0);
         Skyline.Generic(s, nearBase, 20, nearMax, l.Mid, l.Window, 0.3f, -10, 370, 14, 30);
     }
 
-    /// <summary>The ground in front: a kerb, then a paved square that lightens towards the viewer; lamps at dusk.</summary>
+    /// <summary>
+    /// The ground in front: a kerb, then a paved square that lightens towards the viewer; lamps at dusk.
+    /// </summary>
     static void StreetBelow(Scenery s, Look l, float y = Street)
     {
         var top = l.MidC.Mix(l.FarC, 0.25f); var bottom = l.MidC.Mix(l.FarC, 0.55f);
@@ -76,7 +79,8 @@ public static partial class Cities
 
     static void Boat(Scenery s, Look l, float x, float y, float w)
     {
-        s.C.Polygon(new[] { x - w / 2, y - w * 0.16f, x + w / 2, y - w * 0.16f, x + w * 0.35f, y, x - w * 0.38f, y }, l.NearC);
+        s.C.Polygon(new[] { x - w / 2, y - w * 0.16f, x + w / 2, y - w * 0.16f, x + w * 0.35f, y,
+            x - w * 0.38f, y }, l.NearC);
         s.C.Rect(x - w * 0.15f, y - w * 0.35f, x + w * 0.15f, y - w * 0.15f, l.NearC);
     }
 }

@@ -39,7 +39,8 @@ public static partial class Cities
         {
             float x = 10 + i * 31, h = s.Rand.Range(30, 55);
             s.C.Rect(x - 13, 575 - h, x + 13, 576, Rgb.Hex(walls[s.Rand.Int(3)]).Mix(Rgb.Hex(l.Mid), 0.35f));
-            s.C.Polygon(new[] { x - 14, 576 - h, x, 566 - h, x + 14, 576 - h }, Rgb.Hex("#c88a72").Mix(Rgb.Hex(l.Mid), 0.35f));
+            s.C.Polygon(new[] { x - 14, 576 - h, x, 566 - h, x + 14, 576 - h },
+                Rgb.Hex("#c88a72").Mix(Rgb.Hex(l.Mid), 0.35f));
         }
         s.C.Rect(0, 575, 360, 590, Rgb.Hex("#efe0c4").Mix(c, 0.3f));
         Palms(s, l, 590, 30, 180, 330);
@@ -64,7 +65,8 @@ public static partial class Cities
     {
         SkyAndSun(s, l);
         // castle rock: a steep crag on the left
-        Func<float, float> rock = x => 470 + MathF.Max(0, x - 170) * 0.9f + MathF.Max(0, 40 - x) * 0.5f + 4 * MathF.Sin(x / 7f);
+        Func<float, float> rock = x => 470 + MathF.Max(0, x - 170) * 0.9f + MathF.Max(0, 40 - x) * 0.5f
+            + 4 * MathF.Sin(x / 7f);
         s.C.Ground(rock, l.MidC, l.MidC.Scale(0.9f), 120, 1, null, -10, 370);
         Landmarks.Castle(s.C, 110, 474, 130, 70, l.MidC);
         Skyline.Generic(s, Street, 20, 60, l.Near, l.Window, 0.3f, 150, 370, 14, 26);
@@ -124,6 +126,10 @@ public static partial class Cities
         s.C.Ground(x => 528 + 8 * MathF.Sin((x - 240) / 100f * MathF.PI * 2.5f), c, c, 0, 1, x => 541, 240, 340);
         s.C.Rect(0, 584, 360, 592, l.NearC);
         WaterBelow(s, l, 592);
-        foreach (var x in new[] { 40f, 150f }) { s.C.Line(x, 592, x + 18, 470, 2, l.NearC); s.C.Line(x + 18, 470, x + 70, 478, 1.6f, l.NearC); }
+        foreach (var x in new[] { 40f, 150f })
+        {
+            s.C.Line(x, 592, x + 18, 470, 2, l.NearC);
+            s.C.Line(x + 18, 470, x + 70, 478, 1.6f, l.NearC);
+        }
     }
 }

@@ -19,7 +19,8 @@ public static partial class Cities
             for (int k = 0; k < 3; k++)
             {
                 float ax = 253 + k * 27;
-                arches = MathF.Min(arches, MathF.Min(Sdf.Box(x, y, ax - 8, 565, ax + 8, Street + 5), Sdf.Circle(x, y, ax, 565, 8)));
+                arches = MathF.Min(arches, MathF.Min(Sdf.Box(x, y, ax - 8, 565, ax + 8, Street + 5),
+                    Sdf.Circle(x, y, ax, 565, 8)));
             }
             return MathF.Max(body, -arches);
         }, c);
@@ -98,7 +99,8 @@ public static partial class Cities
         // gondolas: long slim crescents
         foreach (var (x, y) in new[] { (80f, 640f), (250f, 700f) })
         {
-            s.C.Fill(x - 45, y - 12, x + 45, y + 5, (px, py) => MathF.Max(Sdf.Ellipse(px, py, x, y - 10, 42, 12), py - y), l.NearC);
+            s.C.Fill(x - 45, y - 12, x + 45, y + 5,
+                (px, py) => MathF.Max(Sdf.Ellipse(px, py, x, y - 10, 42, 12), py - y), l.NearC);
             s.C.Line(x + 34, y - 4, x + 38, y - 36, 1.5f, l.NearC);
         }
     }
@@ -149,7 +151,11 @@ public static partial class Cities
         Landmarks.Tower(s.C, hx - 40, hb, 16, 60, warm, 0.1f);
         Landmarks.Dome(s.C, hx + 33, hb - 40, 22, 30, warm);
         s.Hills(640, 60, 100, l.Mid, l.Mid, 10);
-        for (int i = 0; i < 12; i++) { float x = s.Rand.Range(-10, 370); s.RoundTree(x, 700 + s.Rand.Range(0, 60), s.Rand.Range(50, 80), l.Near, l.Near); }
+        for (int i = 0; i < 12; i++)
+        {
+            float x = s.Rand.Range(-10, 370);
+            s.RoundTree(x, 700 + s.Rand.Range(0, 60), s.Rand.Range(50, 80), l.Near, l.Near);
+        }
         StreetBelow(s, l, 740);
     }
 
@@ -164,7 +170,8 @@ public static partial class Cities
                 float b = MathF.Max(hill(x), 505) + 18 + row * 17;
                 if (b > bottom + 2) continue;
                 float w = s.Rand.Range(13, 17), h = s.Rand.Range(10, 16);
-                s.C.Rect(x - w / 2, b - h, x + w / 2, b + 1, Rgb.Hex(walls[s.Rand.Int(walls.Length)]).Mix(l.MidC, 0.35f));
+                s.C.Rect(x - w / 2, b - h, x + w / 2, b + 1,
+                    Rgb.Hex(walls[s.Rand.Int(walls.Length)]).Mix(l.MidC, 0.35f));
                 s.C.Polygon(new[] { x - w / 2 - 1, b - h + 0.5f, x, b - h - 6, x + w / 2 + 1, b - h + 0.5f }, roof);
             }
     }

@@ -41,12 +41,14 @@ public static class Flags
 
     static void Vertical(Canvas c, params string[] bands)
     {
-        for (int i = 0; i < bands.Length; i++) c.Rect(FW * i / bands.Length, -2, FW * (i + 1) / bands.Length, FH + 2, Rgb.Hex(bands[i]));
+        for (int i = 0; i < bands.Length; i++)
+            c.Rect(FW * i / bands.Length, -2, FW * (i + 1) / bands.Length, FH + 2, Rgb.Hex(bands[i]));
     }
 
     static void UnitedStates(Canvas c)
     {
-        for (int i = 0; i < 13; i++) c.Rect(-2, FH * i / 13, FW + 2, FH * (i + 1) / 13, Rgb.Hex(i % 2 == 0 ? "#b22234" : "#ffffff"));
+        for (int i = 0; i < 13; i++)
+            c.Rect(-2, FH * i / 13, FW + 2, FH * (i + 1) / 13, Rgb.Hex(i % 2 == 0 ? "#b22234" : "#ffffff"));
         float cw = FW * 0.4f, ch = FH * 7 / 13;
         c.Rect(-2, -2, cw, ch, Rgb.Hex("#3c3b6e"));
         var white = Rgb.Hex("#ffffff");
@@ -68,7 +70,8 @@ public static class Flags
         float x = FW / 2, y = FH / 2;
         var green = Rgb.Hex("#2e7d32"); var brown = Rgb.Hex("#8c5a2b");
         // wreath under the emblem, an eagle's body and spread wing above a cactus
-        c.Fill(x - 40, y - 10, x + 40, y + 40, (px, py) => MathF.Max(MathF.Abs(Sdf.Circle(px, py, x, y, 34)) - 4, y + 2 - py), green);
+        c.Fill(x - 40, y - 10, x + 40, y + 40,
+            (px, py) => MathF.Max(MathF.Abs(Sdf.Circle(px, py, x, y, 34)) - 4, y + 2 - py), green);
         c.Rect(x - 4, y + 6, x + 4, y + 26, green, 1, 3);
         c.Ellipse(x - 10, y + 4, 8, 5, green); c.Ellipse(x + 10, y + 2, 8, 5, green);
         c.Ellipse(x, y - 8, 16, 20, brown);
@@ -106,14 +109,19 @@ public static class Flags
         float x = FW * 0.4f, y = FH / 2, r = FH * 0.25f;
         var gold = Rgb.Hex("#ffe000");
         // armillary sphere: a ring with its bands, then the shield over it
-        c.Fill(x - r - 4, y - r - 4, x + r + 4, y + r + 4, (px, py) => MathF.Abs(Sdf.Circle(px, py, x, y, r)) - 4, gold);
-        c.Fill(x - r, y - r, x + r, y + r, (px, py) => MathF.Max(MathF.Abs(Sdf.Ellipse(px, py, x, y, r, r * 0.35f)) - 2.5f, Sdf.Circle(px, py, x, y, r)), gold);
+        c.Fill(x - r - 4, y - r - 4, x + r + 4, y + r + 4,
+            (px, py) => MathF.Abs(Sdf.Circle(px, py, x, y, r)) - 4, gold);
+        c.Fill(x - r, y - r, x + r, y + r,
+            (px, py) => MathF.Max(MathF.Abs(Sdf.Ellipse(px, py, x, y, r, r * 0.35f)) - 2.5f,
+                Sdf.Circle(px, py, x, y, r)), gold);
         c.Line(x - r * 0.9f, y - r * 0.4f, x + r * 0.9f, y + r * 0.4f, 5, gold);
         var shield = new[] { x - 26, y - 30, x + 26, y - 30, x + 26, y + 8, x, y + 32, x - 26, y + 8 };
         c.Polygon(shield, Rgb.Hex("#ff0000"));
-        c.Polygon(new[] { x - 17, y - 21, x + 17, y - 21, x + 17, y + 4, x, y + 20, x - 17, y + 4 }, Rgb.Hex("#ffffff"));
+        c.Polygon(new[] { x - 17, y - 21, x + 17, y - 21, x + 17, y + 4, x, y + 20, x - 17, y + 4 },
+            Rgb.Hex("#ffffff"));
         var blue = Rgb.Hex("#003399");
-        foreach (var (dx, dy) in new[] { (0f, -12f), (-9f, -2f), (0f, -2f), (9f, -2f), (0f, 8f) }) c.Rect(x + dx - 3.5f, y + dy - 4, x + dx + 3.5f, y + dy + 4, blue, 1, 1.5f);
+        foreach (var (dx, dy) in new[] { (0f, -12f), (-9f, -2f), (0f, -2f), (9f, -2f), (0f, 8f) })
+            c.Rect(x + dx - 3.5f, y + dy - 4, x + dx + 3.5f, y + dy + 4, blue, 1, 1.5f);
     }
 
     static void Argentina(Canvas c)
@@ -125,7 +133,8 @@ public static class Flags
         {
             float a = k * MathF.PI / 8, len = k % 2 == 0 ? 36 : 30;
             float ax = MathF.Cos(a), ay = MathF.Sin(a), nx = -ay, ny = ax;
-            c.Polygon(new[] { x + ax * 14 + nx * 4, y + ay * 14 + ny * 4, x + ax * len, y + ay * len, x + ax * 14 - nx * 4, y + ay * 14 - ny * 4 }, sun);
+            c.Polygon(new[] { x + ax * 14 + nx * 4, y + ay * 14 + ny * 4, x + ax * len, y + ay * len,
+                x + ax * 14 - nx * 4, y + ay * 14 - ny * 4 }, sun);
         }
         c.Circle(x, y, 17, sun);
         c.Circle(x, y, 17, Rgb.Hex("#85340a"), 0.25f);
@@ -139,7 +148,9 @@ public static class Flags
         float x = FW / 2, y = FH / 2, r = FH * 3.5f / 14;
         c.Circle(x, y, r, Rgb.Hex("#002776"));
         // the white band: an arc across the disc, bowed downwards
-        c.Fill(x - r, y - r, x + r, y + r, (px, py) => MathF.Max(MathF.Abs(Sdf.Circle(px, py, x - r * 0.2f, y + r * 2.2f, r * 2.4f)) - r * 0.09f, Sdf.Circle(px, py, x, y, r)),
+        c.Fill(x - r, y - r, x + r, y + r,
+            (px, py) => MathF.Max(MathF.Abs(Sdf.Circle(px, py, x - r * 0.2f, y + r * 2.2f, r * 2.4f)) - r * 0.09f,
+                Sdf.Circle(px, py, x, y, r)),
             Rgb.Hex("#ffffff"));
         var rng = new Rng(27);
         for (int i = 0; i < 22; i++)

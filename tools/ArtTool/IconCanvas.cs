@@ -30,7 +30,9 @@ public sealed class IconCanvas
         return a[i] <= 0 ? Rgb.Black : new Rgb(r[i] / a[i], g[i] / a[i], b[i] / a[i]);
     }
 
-    /// <summary>Coverage of a pixel whose centre lies <paramref name="d"/> units outside an edge (negative inside).</summary>
+    /// <summary>
+    /// Coverage of a pixel whose centre lies <paramref name="d"/> units outside an edge (negative inside).
+    /// </summary>
     public float Cover(float d, float soft = 0) => Math.Clamp(0.5f - d * S / MathF.Max(1, soft * S), 0, 1);
 
     public void Fill(Func<float, float, float> sdf, Rgb c, float alpha = 1, float soft = 0) =>
@@ -94,7 +96,9 @@ public sealed class IconCanvas
             clear[i] = alpha == 0;
             bytes[i * 4 + 3] = alpha;
             if (clear[i]) { bytes[i * 4] = bytes[i * 4 + 1] = bytes[i * 4 + 2] = 255; continue; }
-            bytes[i * 4] = Quant(r[i] / a[i]); bytes[i * 4 + 1] = Quant(g[i] / a[i]); bytes[i * 4 + 2] = Quant(b[i] / a[i]);
+            bytes[i * 4] = Quant(r[i] / a[i]);
+            bytes[i * 4 + 1] = Quant(g[i] / a[i]);
+            bytes[i * 4 + 2] = Quant(b[i] / a[i]);
         }
         for (int y = 0; y < Size; y++)
             for (int x = 0; x < Size; x++)

@@ -66,7 +66,8 @@ public static class Icons
     static float Smooth(float t) { t = Math.Clamp(t, 0, 1); return t * t * (3 - 2 * t); }
 
     /// <summary>A soft light patch laid only over a shape: the shine on the coin, star and gem.</summary>
-    static void Shine(IconCanvas c, Func<float, float, float> clip, float cx, float cy, float rx, float ry, float strength) =>
+    static void Shine(IconCanvas c, Func<float, float, float> clip, float cx, float cy, float rx, float ry,
+        float strength) =>
         c.Paint((x, y) =>
         {
             float dx = (x - cx) / rx, dy = (y - cy) / ry;
@@ -94,13 +95,20 @@ public static class Icons
     static void Gem(IconCanvas c)
     {
         // table corners, girdle, tip: a cut stone seen from the side
-        float[] t1 = { 33, 22 }, t2 = { 67, 22 }, g1 = { 12, 42 }, ga = { 36, 42 }, gb = { 64, 42 }, g2 = { 88, 42 }, tip = { 50, 86 };
-        float[] P(params float[][] pts) { var p = new float[pts.Length * 2]; for (int i = 0; i < pts.Length; i++) { p[i * 2] = pts[i][0]; p[i * 2 + 1] = pts[i][1]; } return p; }
+        float[] t1 = { 33, 22 }, t2 = { 67, 22 },
+            g1 = { 12, 42 }, ga = { 36, 42 }, gb = { 64, 42 }, g2 = { 88, 42 }, tip = { 50, 86 };
+        float[] P(params float[][] pts)
+        {
+            var p = new float[pts.Length * 2];
+            for (int i = 0; i < pts.Length; i++) { p[i * 2] = pts[i][0]; p[i * 2 + 1] = pts[i][1]; }
+            return p;
+        }
         var outline = P(t1, t2, g2, tip, g1);
         Func<float, float, float> stone = (x, y) => Polygon(x, y, outline) - 2.5f;
         // seams between the facets are the stone's own mid colour showing through
         c.Fill(stone, Rgb.Hex("#1f8fc9"));
-        void Facet(float[] p, string hex) => c.Fill((x, y) => MathF.Max(Polygon(x, y, p) + 0.6f, stone(x, y)), Rgb.Hex(hex));
+        void Facet(float[] p, string hex) =>
+            c.Fill((x, y) => MathF.Max(Polygon(x, y, p) + 0.6f, stone(x, y)), Rgb.Hex(hex));
         Facet(P(t1, ga, g1), "#86ecef");
         Facet(P(t1, t2, gb, ga), "#bff8f4");
         Facet(P(t2, g2, gb), "#55d2e4");
@@ -136,7 +144,11 @@ public static class Icons
         // lit from the upper left: the body's far side is shaded
         var light = Rgb.Hex("#f8fafd"); var shade = Rgb.Hex("#cbd7e6");
         var bodyShape = Upright((u, v) => Body(u, v));
-        c.Fill(bodyShape, (x, y) => { var (u, _) = Turn(x, y, 50, 50, Tilt); return Rgb.Lerp(light, shade, Smooth((u / Scale + 2) / 14)); });
+        c.Fill(bodyShape, (x, y) =>
+        {
+            var (u, _) = Turn(x, y, 50, 50, Tilt);
+            return Rgb.Lerp(light, shade, Smooth((u / Scale + 2) / 14));
+        });
         c.Fill(Upright((u, v) => MathF.Max(Body(u, v), v + 17)), coral);
         c.Fill(Upright((u, v) => Circle(u, v, 0, -3, 9.5f)), Rgb.Hex("#7d8fa8"));
         c.Fill(Upright((u, v) => Circle(u, v, 0, -3, 6.5f)), Rgb.Hex("#5cc6f2"));
@@ -155,7 +167,9 @@ public static class Icons
         Shine(c, (x, y) => star(x, y) + 4.5f, 40, 38, 14, 9, 0.5f);
     }
 
-    /// <summary>Where the hand's fingertip touches, in the icon's units: the game hangs the picture from this point.</summary>
+    /// <summary>
+    /// Where the hand's fingertip touches, in the icon's units: the game hangs the picture from this point.
+    /// </summary>
     public const float HandTipX = 43, HandTipY = 6;
 
     static void Hand(IconCanvas c)
@@ -186,7 +200,9 @@ public static class Icons
         Shine(c, Index, HandTipX - 3, 22, 3.5f, 11, 0.55f);
     }
 
-    /// <summary>Where the daily reward's dial begins and how far it sweeps, in screen degrees (y down, 0 pointing right).</summary>
+    /// <summary>
+    /// Where the daily reward's dial begins and how far it sweeps, in screen degrees (y down, 0 pointing right).
+    /// </summary>
     public const float DialFrom = 182.3f, DialSweep = 175.4f;
 
     static void Dial(IconCanvas c)
@@ -217,7 +233,9 @@ public static class Icons
         Shine(c, face, 36, 28, 22, 12, 0.25f);
     }
 
-    /// <summary>The dial's arrow points this many degrees anticlockwise from the right, about the icon's centre.</summary>
+    /// <summary>
+    /// The dial's arrow points this many degrees anticlockwise from the right, about the icon's centre.
+    /// </summary>
     public const float DialArrowPointsAt = 45f;
 
     static void DialArrow(IconCanvas c)
@@ -250,7 +268,8 @@ public static class Icons
         c.Fill((x, y) => Box(x, y, 13, 35, 87, 51, 5), Rgb.Hex("#b8344f"));
         c.Fill(lid, Rgb.Hex("#f2687f"));
         var gold = Rgb.Hex("#ffcf45"); var deepGold = Rgb.Hex("#e6a914");
-        c.Fill((x, y) => MathF.Max(Box(x, y, 44, 30, 56, 90, 0), MathF.Min(lid(x, y), body(x, y))), (x, y) => Rgb.Lerp(gold, deepGold, Smooth((y - 30) / 56)));
+        c.Fill((x, y) => MathF.Max(Box(x, y, 44, 30, 56, 90, 0), MathF.Min(lid(x, y), body(x, y))),
+            (x, y) => Rgb.Lerp(gold, deepGold, Smooth((y - 30) / 56)));
         // the bow: two loops and the knot between them
         c.Fill((x, y) => MathF.Min(Oval(x, y, 37, 24, 13, 8.5f), Oval(x, y, 63, 24, 13, 8.5f)), deepGold);
         c.Fill((x, y) => MathF.Min(Oval(x, y, 37, 23, 10, 5.5f), Oval(x, y, 63, 23, 10, 5.5f)), gold);
@@ -282,14 +301,17 @@ public static class Icons
             }
     }
 
-    /// <summary>A capital as strokes about its centre, 10 units wide and 13 high: the few the game icon spells.</summary>
+    /// <summary>
+    /// A capital as strokes about its centre, 10 units wide and 13 high: the few the game icon spells.
+    /// </summary>
     static Func<float, float, float, float> Letter(char ch)
     {
         const float L = -4.5f, R = 4.5f, T = -6.5f, B = 6.5f;
         Func<float, float, float, float> Strokes(params float[] s) => (x, y, w) =>
         {
             float d = float.MaxValue;
-            for (int i = 0; i < s.Length; i += 4) d = MathF.Min(d, Capsule(x, y, s[i], s[i + 1], s[i + 2], s[i + 3], w));
+            for (int i = 0; i < s.Length; i += 4)
+                d = MathF.Min(d, Capsule(x, y, s[i], s[i + 1], s[i + 2], s[i + 3], w));
             return d;
         };
         return ch switch
@@ -404,7 +426,9 @@ public static class Icons
     static void Close(IconCanvas c) =>
         c.Fill((x, y) => MathF.Min(Capsule(x, y, 28, 28, 72, 72, 7), Capsule(x, y, 72, 28, 28, 72, 7)), W);
 
-    /// <summary>The automatic player's fingertip: a green pad in a white ring with a soft halo; the game draws it see-through.</summary>
+    /// <summary>
+    /// The automatic player's fingertip: a green pad in a white ring with a soft halo; the game draws it see-through.
+    /// </summary>
     static void Finger(IconCanvas c)
     {
         c.Fill((x, y) => Circle(x, y, 50, 50, 43), Rgb.Hex("#1f8a4c"), 0.3f, 5);

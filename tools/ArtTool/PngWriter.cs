@@ -4,8 +4,8 @@ using System.IO.Compression;
 namespace ArtTool;
 
 /// <summary>
-/// Writes 8-bit RGB and RGBA PNGs, choosing the filter of each row by the smallest sum of residues and compressing hard:
-/// the pictures ship with the game, so size matters more than speed here.
+/// Writes 8-bit RGB and RGBA PNGs, choosing the filter of each row by the smallest sum of residues
+/// and compressing hard: the pictures ship with the game, so size matters more than speed here.
 /// </summary>
 public static class PngWriter
 {
@@ -40,7 +40,12 @@ public static class PngWriter
                     trial[i] = v;
                     score += v < 128 ? v : 256 - v;
                 }
-                if (score < bestScore) { bestScore = score; bestFilter = f; Buffer.BlockCopy(trial, 0, best, 0, stride); }
+                if (score < bestScore)
+                {
+                    bestScore = score;
+                    bestFilter = f;
+                    Buffer.BlockCopy(trial, 0, best, 0, stride);
+                }
             }
             filtered[y * (stride + 1)] = (byte)bestFilter;
             Buffer.BlockCopy(best, 0, filtered, y * (stride + 1) + 1, stride);

@@ -16,7 +16,8 @@ public readonly struct Rgb
         return new Rgb(((v >> 16) & 255) / 255f, ((v >> 8) & 255) / 255f, (v & 255) / 255f);
     }
 
-    public static Rgb Lerp(Rgb a, Rgb b, float t) => new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t);
+    public static Rgb Lerp(Rgb a, Rgb b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t);
     public Rgb Mix(Rgb other, float t) => Lerp(this, other, t);
     public Rgb Scale(float k) => new(R * k, G * k, B * k);
     public float Luma => 0.2126f * R + 0.7152f * G + 0.0722f * B;

@@ -38,7 +38,9 @@ public sealed class Scenery
         C.Circle(cx, cy, r, Rgb.Hex(core));
     }
 
-    /// <summary>A moon; a crescent when <paramref name="phase"/> &gt; 0 (the shadow circle is offset by phase·r).</summary>
+    /// <summary>
+    /// A moon; a crescent when <paramref name="phase"/> &gt; 0 (the shadow circle is offset by phase·r).
+    /// </summary>
     public void Moon(float cx, float cy, float r, string light, string sky, float phase = 0)
     {
         C.Glow(cx, cy, r * 3, Rgb.Hex(light), 0.18f);
@@ -88,7 +90,8 @@ public sealed class Scenery
         C.Fill(cx - width, top, cx + width, baseY + 4, sd, Rgb.Hex(hex), alpha, 2.5f);
     }
 
-    public void Clouds(int count, float y0, float y1, string hex, float alpha = 0.8f, string shadeHex = null, float minW = 60, float maxW = 130)
+    public void Clouds(int count, float y0, float y1, string hex, float alpha = 0.8f, string shadeHex = null,
+        float minW = 60, float maxW = 130)
     {
         for (int i = 0; i < count; i++)
         {
@@ -109,8 +112,8 @@ public sealed class Scenery
     }
 
     /// <summary>Rolling hills around baseY; returns the ridge line so trees can stand on it.</summary>
-    public Func<float, float> Hills(float baseY, float amp, float scale, string ridge, string deep, float depth = 120, int octaves = 3,
-        float alpha = 1)
+    public Func<float, float> Hills(float baseY, float amp, float scale, string ridge, string deep, float depth = 120,
+        int octaves = 3, float alpha = 1)
     {
         var n = NewNoise();
         float off = Rand.Range(0, 100);
@@ -120,8 +123,8 @@ public sealed class Scenery
     }
 
     /// <summary>A range of peaks (tents roughened by noise) whose tops lie between topMin and topMax.</summary>
-    public Func<float, float> Mountains(float baseY, int peaks, float topMin, float topMax, float steep, string ridge, string deep,
-        float depth = 200, float rough = 6, string snow = null, float snowDepth = 40)
+    public Func<float, float> Mountains(float baseY, int peaks, float topMin, float topMax, float steep, string ridge,
+        string deep, float depth = 200, float rough = 6, string snow = null, float snowDepth = 40)
     {
         var cx = new float[peaks]; var ty = new float[peaks];
         for (int i = 0; i < peaks; i++)
@@ -158,7 +161,8 @@ public sealed class Scenery
     /// Dunes: each rises gently to a sharp crest and drops steeply behind it; the steep side lies in shadow,
     /// fading out below the crest line.
     /// </summary>
-    public Func<float, float> Dunes(float baseY, float amp, float period, string light, string shadow, string deep, float depth = 120)
+    public Func<float, float> Dunes(float baseY, float amp, float period, string light, string shadow, string deep,
+        float depth = 120)
     {
         var n = NewNoise();
         float phase = Rand.F();
@@ -224,7 +228,8 @@ public sealed class Scenery
         var c = Rgb.Hex(leaves);
         C.Fill(x - r * 1.6f, baseY - h, x + r * 1.6f, baseY - h * 0.3f,
             (px, py) => MathF.Min(Sdf.Circle(px, py, x, baseY - h + r, r),
-                MathF.Min(Sdf.Circle(px, py, x - r * 0.6f, baseY - h + r * 1.6f, r * 0.8f), Sdf.Circle(px, py, x + r * 0.6f, baseY - h + r * 1.6f, r * 0.8f))),
+                MathF.Min(Sdf.Circle(px, py, x - r * 0.6f, baseY - h + r * 1.6f, r * 0.8f),
+                    Sdf.Circle(px, py, x + r * 0.6f, baseY - h + r * 1.6f, r * 0.8f))),
             c, alpha);
     }
 
@@ -262,7 +267,8 @@ public sealed class Scenery
     public void House(float x, float baseY, float w, float h, string wall, string roof, string lightHex = null)
     {
         C.Rect(x - w / 2, baseY - h, x + w / 2, baseY + 1, Rgb.Hex(wall));
-        C.Polygon(new[] { x - w * 0.6f, baseY - h + 0.5f, x, baseY - h - w * 0.45f, x + w * 0.6f, baseY - h + 0.5f }, Rgb.Hex(roof));
+        C.Polygon(new[] { x - w * 0.6f, baseY - h + 0.5f, x, baseY - h - w * 0.45f, x + w * 0.6f, baseY - h + 0.5f },
+            Rgb.Hex(roof));
         if (lightHex != null)
         {
             C.Rect(x - w * 0.3f, baseY - h * 0.7f, x - w * 0.08f, baseY - h * 0.4f, Rgb.Hex(lightHex));
@@ -270,8 +276,11 @@ public sealed class Scenery
         }
     }
 
-    /// <summary>Stripes running to a vanishing point on the horizon (fields, vines, lavender), fading where too fine to draw.</summary>
-    public void Rows(float horizon, float y1, float vanishX, float spacing, string a, string b, float share = 0.5f, float alpha = 1)
+    /// <summary>
+    /// Stripes running to a vanishing point on the horizon (fields, vines, lavender), fading where too fine to draw.
+    /// </summary>
+    public void Rows(float horizon, float y1, float vanishX, float spacing, string a, string b, float share = 0.5f,
+        float alpha = 1)
     {
         var ca = Rgb.Hex(a); var cb = Rgb.Hex(b);
         float thresh = MathF.Cos(MathF.PI * share);

@@ -3,7 +3,8 @@ namespace ArtTool;
 /// <summary>Signed distances (negative inside) of the simple shapes the pictures are made of.</summary>
 public static class Sdf
 {
-    public static float Circle(float x, float y, float cx, float cy, float r) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r;
+    public static float Circle(float x, float y, float cx, float cy, float r) =>
+        MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r;
 
     /// <summary>Axis-aligned box by its corners, corners rounded by <paramref name="radius"/>.</summary>
     public static float Box(float x, float y, float x0, float y0, float x1, float y1, float radius = 0)
@@ -47,7 +48,9 @@ public static class Sdf
         return MathF.Min(d0, d1);
     }
 
-    /// <summary>Union of two shapes with the inner corners where they meet rounded over about <paramref name="k"/> units.</summary>
+    /// <summary>
+    /// Union of two shapes with the inner corners where they meet rounded over about <paramref name="k"/> units.
+    /// </summary>
     public static float SmoothUnion(float a, float b, float k)
     {
         float h = Math.Clamp(0.5f + 0.5f * (b - a) / k, 0, 1);
@@ -94,7 +97,9 @@ public static class Sdf
         return (x0, y0, x1, y1);
     }
 
-    /// <summary>Points of a regular star: <paramref name="points"/> tips at radius r, inner corners at r·inner.</summary>
+    /// <summary>
+    /// Points of a regular star: <paramref name="points"/> tips at radius r, inner corners at r·inner.
+    /// </summary>
     public static float[] Star(float cx, float cy, float r, int points = 5, float inner = 0.382f, float turn = 0)
     {
         var p = new float[points * 4];
@@ -119,13 +124,16 @@ public static class CanvasShapes
     public static void Circle(this Canvas c, float cx, float cy, float r, Rgb col, float alpha = 1, float soft = 0) =>
         c.Fill(cx - r, cy - r, cx + r, cy + r, (x, y) => Sdf.Circle(x, y, cx, cy, r), col, alpha, soft);
 
-    public static void Rect(this Canvas c, float x0, float y0, float x1, float y1, Rgb col, float alpha = 1, float radius = 0) =>
+    public static void Rect(this Canvas c, float x0, float y0, float x1, float y1, Rgb col, float alpha = 1,
+        float radius = 0) =>
         c.Fill(x0, y0, x1, y1, (x, y) => Sdf.Box(x, y, x0, y0, x1, y1, radius), col, alpha);
 
-    public static void Ellipse(this Canvas c, float cx, float cy, float rx, float ry, Rgb col, float alpha = 1, float soft = 0) =>
+    public static void Ellipse(this Canvas c, float cx, float cy, float rx, float ry, Rgb col, float alpha = 1,
+        float soft = 0) =>
         c.Fill(cx - rx, cy - ry, cx + rx, cy + ry, (x, y) => Sdf.Ellipse(x, y, cx, cy, rx, ry), col, alpha, soft);
 
-    public static void Line(this Canvas c, float ax, float ay, float bx, float by, float width, Rgb col, float alpha = 1) =>
-        c.Fill(MathF.Min(ax, bx) - width, MathF.Min(ay, by) - width, MathF.Max(ax, bx) + width, MathF.Max(ay, by) + width,
-            (x, y) => Sdf.Capsule(x, y, ax, ay, bx, by, width / 2), col, alpha);
+    public static void Line(this Canvas c, float ax, float ay, float bx, float by, float width, Rgb col,
+        float alpha = 1) =>
+        c.Fill(MathF.Min(ax, bx) - width, MathF.Min(ay, by) - width, MathF.Max(ax, bx) + width,
+            MathF.Max(ay, by) + width, (x, y) => Sdf.Capsule(x, y, ax, ay, bx, by, width / 2), col, alpha);
 }

@@ -1,11 +1,13 @@
 namespace ArtTool;
 
-/// <summary>City silhouettes: rows of plain blocks plus a few landmark shapes, all in one flat colour per row.</summary>
+/// <summary>
+/// City silhouettes: rows of plain blocks plus a few landmark shapes, all in one flat colour per row.
+/// </summary>
 public static class Skyline
 {
     /// <summary>A row of blocks standing on baseY, heights hMin..hMax; lit windows when windowHex is given.</summary>
-    public static void Generic(Scenery s, float baseY, float hMin, float hMax, string hex, string windowHex, float windowShare,
-        float x0 = -10, float x1 = 370, float wMin = 18, float wMax = 40)
+    public static void Generic(Scenery s, float baseY, float hMin, float hMax, string hex, string windowHex,
+        float windowShare, float x0 = -10, float x1 = 370, float wMin = 18, float wMax = 40)
     {
         var c = Rgb.Hex(hex);
         var win = windowHex != null ? Rgb.Hex(windowHex) : default;
@@ -71,7 +73,8 @@ public static class Landmarks
     }
 
     /// <summary>A square tower with a pointed cap (bell towers, church spires).</summary>
-    public static void Tower(Canvas c, float x, float b, float w, float h, Rgb col, float capShare = 0.25f, bool onion = false)
+    public static void Tower(Canvas c, float x, float b, float w, float h, Rgb col, float capShare = 0.25f,
+        bool onion = false)
     {
         float body = h * (1 - capShare);
         c.Rect(x - w / 2, b - body, x + w / 2, b + 1, col);
@@ -97,7 +100,8 @@ public static class Landmarks
     public static void Wheel(Canvas c, float x, float b, float r, Rgb col)
     {
         float cy = b - r - r * 0.25f;
-        c.Fill(x - r - 2, cy - r - 2, x + r + 2, cy + r + 2, (px, py) => MathF.Abs(Sdf.Circle(px, py, x, cy, r)) - 1.2f, col);
+        c.Fill(x - r - 2, cy - r - 2, x + r + 2, cy + r + 2,
+            (px, py) => MathF.Abs(Sdf.Circle(px, py, x, cy, r)) - 1.2f, col);
         for (int k = 0; k < 12; k++)
         {
             float a = k * MathF.PI / 6;
@@ -117,8 +121,9 @@ public static class Landmarks
             float bw = w * (1 - k * 0.13f), y = b - k * tierH;
             c.Rect(x - bw * 0.32f, y - tierH * 0.7f, x + bw * 0.32f, y + 1, col);
             float ey = y - tierH * 0.62f;
-            c.Polygon(new[] { x - bw * 0.62f, ey - tierH * 0.08f, x - bw * 0.4f, ey + tierH * 0.06f, x + bw * 0.4f, ey + tierH * 0.06f,
-                x + bw * 0.62f, ey - tierH * 0.08f, x + bw * 0.3f, ey - tierH * 0.38f, x - bw * 0.3f, ey - tierH * 0.38f }, col);
+            c.Polygon(new[] { x - bw * 0.62f, ey - tierH * 0.08f, x - bw * 0.4f, ey + tierH * 0.06f,
+                x + bw * 0.4f, ey + tierH * 0.06f, x + bw * 0.62f, ey - tierH * 0.08f,
+                x + bw * 0.3f, ey - tierH * 0.38f, x - bw * 0.3f, ey - tierH * 0.38f }, col);
         }
         float top = b - tiers * tierH;
         c.Line(x, top, x, b - h, 1.3f, col);
@@ -167,7 +172,8 @@ public static class Landmarks
     }
 
     public static void Obelisk(Canvas c, float x, float b, float w, float h, Rgb col) =>
-        c.Polygon(new[] { x - w / 2, b, x - w * 0.36f, b - h * 0.92f, x, b - h, x + w * 0.36f, b - h * 0.92f, x + w / 2, b }, col);
+        c.Polygon(new[] { x - w / 2, b, x - w * 0.36f, b - h * 0.92f, x, b - h,
+            x + w * 0.36f, b - h * 0.92f, x + w / 2, b }, col);
 
     /// <summary>A round-topped slender tower with a balcony: the minaret shape.</summary>
     public static void Minaret(Canvas c, float x, float b, float w, float h, Rgb col)
@@ -193,13 +199,17 @@ public static class Landmarks
     /// <summary>An oval arena with rows of arches, lighter arches on a darker wall.</summary>
     public static void Arena(Canvas c, float x, float b, float w, float h, Rgb col, Rgb arch)
     {
-        c.Fill(x - w / 2, b - h, x + w / 2, b, (px, py) => MathF.Max(Sdf.Box(px, py, x - w / 2, b - h, x + w / 2, b), -Sdf.Box(px, py, x + w * 0.2f, b - h - 5, x + w / 2 + 5, b - h * 0.55f)), col);
+        c.Fill(x - w / 2, b - h, x + w / 2, b,
+            (px, py) => MathF.Max(Sdf.Box(px, py, x - w / 2, b - h, x + w / 2, b),
+                -Sdf.Box(px, py, x + w * 0.2f, b - h - 5, x + w / 2 + 5, b - h * 0.55f)), col);
         for (int row = 0; row < 3; row++)
             for (int k = 0; k < 11; k++)
             {
                 float ax = x - w / 2 + (k + 0.5f) * w / 11, ay = b - h * (0.1f + row * 0.3f);
                 if (row == 2 && ax > x + w * 0.2f) continue;
-                c.Fill(ax - 4, ay - 12, ax + 4, ay, (px, py) => MathF.Min(Sdf.Box(px, py, ax - w * 0.015f, ay - h * 0.14f, ax + w * 0.015f, ay), Sdf.Circle(px, py, ax, ay - h * 0.14f, w * 0.015f)), arch, 0.55f);
+                c.Fill(ax - 4, ay - 12, ax + 4, ay,
+                    (px, py) => MathF.Min(Sdf.Box(px, py, ax - w * 0.015f, ay - h * 0.14f, ax + w * 0.015f, ay),
+                        Sdf.Circle(px, py, ax, ay - h * 0.14f, w * 0.015f)), arch, 0.55f);
             }
     }
 
@@ -207,7 +217,8 @@ public static class Landmarks
     public static void Castle(Canvas c, float x, float b, float w, float h, Rgb col)
     {
         c.Rect(x - w / 2, b - h * 0.5f, x + w / 2, b + 1, col);
-        for (float cx = x - w / 2; cx < x + w / 2 - 2; cx += 6) c.Rect(cx, b - h * 0.5f - 4, cx + 3, b - h * 0.5f + 1, col);
+        for (float cx = x - w / 2; cx < x + w / 2 - 2; cx += 6)
+            c.Rect(cx, b - h * 0.5f - 4, cx + 3, b - h * 0.5f + 1, col);
         Tower(c, x - w * 0.35f, b, w * 0.16f, h * 0.85f, col, 0.2f);
         Tower(c, x + w * 0.1f, b, w * 0.2f, h, col, 0.22f);
         Tower(c, x + w * 0.4f, b, w * 0.14f, h * 0.7f, col, 0.2f);
@@ -216,12 +227,14 @@ public static class Landmarks
     /// <summary>A tiered castle keep with sweeping roofs.</summary>
     public static void Keep(Canvas c, float x, float b, float w, float h, Rgb col)
     {
-        c.Polygon(new[] { x - w * 0.6f, b, x - w * 0.45f, b - h * 0.3f, x + w * 0.45f, b - h * 0.3f, x + w * 0.6f, b }, col);
+        c.Polygon(new[] { x - w * 0.6f, b, x - w * 0.45f, b - h * 0.3f,
+            x + w * 0.45f, b - h * 0.3f, x + w * 0.6f, b }, col);
         Pagoda(c, x, b - h * 0.3f, w, h * 0.7f, 4, col);
     }
 
     /// <summary>A stepped skyscraper narrowing in setbacks to a needle.</summary>
-    public static void Skyscraper(Canvas c, float x, float b, float w, float h, Rgb col, int setbacks = 3, bool needle = true)
+    public static void Skyscraper(Canvas c, float x, float b, float w, float h, Rgb col, int setbacks = 3,
+        bool needle = true)
     {
         float y = b;
         for (int k = 0; k <= setbacks; k++)
@@ -236,7 +249,8 @@ public static class Landmarks
     /// <summary>A needle tower with a ball near the top.</summary>
     public static void BallTower(Canvas c, float x, float b, float h, Rgb col)
     {
-        c.Polygon(new[] { x - h * 0.03f, b, x - h * 0.012f, b - h * 0.7f, x + h * 0.012f, b - h * 0.7f, x + h * 0.03f, b }, col);
+        c.Polygon(new[] { x - h * 0.03f, b, x - h * 0.012f, b - h * 0.7f,
+            x + h * 0.012f, b - h * 0.7f, x + h * 0.03f, b }, col);
         c.Circle(x, b - h * 0.7f, h * 0.07f, col);
         c.Rect(x - h * 0.006f, b - h, x + h * 0.006f, b - h * 0.7f, col);
     }
@@ -255,7 +269,8 @@ public static class Landmarks
     public static void ArmsStatue(Canvas c, float x, float b, float h, Rgb col)
     {
         c.Rect(x - h * 0.12f, b - h * 0.15f, x + h * 0.12f, b + 1, col);
-        c.Polygon(new[] { x - h * 0.1f, b - h * 0.15f, x - h * 0.06f, b - h * 0.85f, x + h * 0.06f, b - h * 0.85f, x + h * 0.1f, b - h * 0.15f }, col);
+        c.Polygon(new[] { x - h * 0.1f, b - h * 0.15f, x - h * 0.06f, b - h * 0.85f,
+            x + h * 0.06f, b - h * 0.85f, x + h * 0.1f, b - h * 0.15f }, col);
         c.Rect(x - h * 0.42f, b - h * 0.82f, x + h * 0.42f, b - h * 0.74f, col, 1, h * 0.03f);
         c.Circle(x, b - h * 0.92f, h * 0.08f, col);
     }

@@ -14,17 +14,21 @@ public static partial class Themes
         Foam(s, 655, 6, "#ffffff", 0.7f);
         s.Hills(672, 12, 120, "#f4e2bf", "#ecd3a5", 100, 2);
         Foam(s, 668, 4, "#ffffff", 0.55f);
-        for (int i = 0; i < 18; i++) s.C.Circle(s.Rand.Range(0, 360), s.Rand.Range(700, 775), s.Rand.Range(1, 2), Rgb.Hex("#e0c38f"), 0.7f);
+        for (int i = 0; i < 18; i++)
+            s.C.Circle(s.Rand.Range(0, 360), s.Rand.Range(700, 775), s.Rand.Range(1, 2), Rgb.Hex("#e0c38f"), 0.7f);
         Boat(s, 280, 548, 22, "#ffffff", "#6fa8d6");
         Birds(s, 3, 200, 320, 440, 480, "#7d93a8");
         // a striped parasol and a towel on the sand
         float ux = 90, uy = 700;
         s.C.Line(ux, uy + 40, ux + 6, uy - 4, 2, Rgb.Hex("#9a8470"));
-        s.C.Fill(ux - 40, uy - 30, ux + 50, uy + 2, (x, y) => MathF.Max(Sdf.Ellipse(x, y, ux + 5, uy, 38, 24), y - uy), Rgb.Hex("#f28b82"));
+        s.C.Fill(ux - 40, uy - 30, ux + 50, uy + 2,
+            (x, y) => MathF.Max(Sdf.Ellipse(x, y, ux + 5, uy, 38, 24), y - uy), Rgb.Hex("#f28b82"));
         for (int k = -1; k <= 1; k += 2)
         {
             float cx = ux + 5 + k * 15;
-            s.C.Fill(cx - 8, uy - 30, cx + 8, uy + 2, (x, y) => MathF.Max(MathF.Max(Sdf.Ellipse(x, y, ux + 5, uy, 38, 24), y - uy), MathF.Abs(x - cx) - 6), Rgb.Hex("#ffffff"));
+            s.C.Fill(cx - 8, uy - 30, cx + 8, uy + 2,
+                (x, y) => MathF.Max(MathF.Max(Sdf.Ellipse(x, y, ux + 5, uy, 38, 24), y - uy), MathF.Abs(x - cx) - 6),
+                Rgb.Hex("#ffffff"));
         }
         s.C.Polygon(new float[] { 130, 735, 190, 728, 200, 748, 138, 756 }, Rgb.Hex("#7fc8c0"));
         s.C.Polygon(new float[] { 150, 732, 160, 731, 170, 751, 159, 752 }, Rgb.Hex("#ffffff"), 0.8f);
@@ -39,8 +43,10 @@ public static partial class Themes
         s.Sparkles(280, 550, 760, 60, "#ffffff", 50, 0.35f);
         // island: a green hump on a sand rim, sitting on the sea
         s.C.Ellipse(150, 610, 120, 22, Rgb.Hex("#9fe0d6"), 0.8f, 8);
-        s.C.Fill(20, 560, 280, 612, (x, y) => MathF.Max(Sdf.Ellipse(x, y, 150, 612, 112, 50), y - 606), Rgb.Hex("#f3e3b8"));
-        s.C.Fill(40, 560, 260, 605, (x, y) => MathF.Max(Sdf.Ellipse(x, y, 150, 612, 90, 44), y - 598), Rgb.Hex("#7cbf78"));
+        s.C.Fill(20, 560, 280, 612,
+            (x, y) => MathF.Max(Sdf.Ellipse(x, y, 150, 612, 112, 50), y - 606), Rgb.Hex("#f3e3b8"));
+        s.C.Fill(40, 560, 260, 605,
+            (x, y) => MathF.Max(Sdf.Ellipse(x, y, 150, 612, 90, 44), y - 598), Rgb.Hex("#7cbf78"));
         s.Palm(110, 600, 70, 0.25f, "#4f8a57");
         s.Palm(170, 598, 85, -0.2f, "#467f4f");
         s.Palm(210, 603, 60, 0.3f, "#58935e");
@@ -84,17 +90,24 @@ public static partial class Themes
         s.Sky((0, "#f3b49a"), (0.38f, "#f9d3b6"), (0.62f, "#fde9d2"));
         s.Sun(70, 120, 24, "#fffaf0", "#ffe0c0", 0.4f);
         var smoke = Rgb.Hex("#e9d6cf");
-        for (int i = 0; i < 8; i++) s.C.Circle(208 + i * 12 + i * i * 1.6f, 440 - i * 24, 10 + i * 5, smoke, 0.5f - i * 0.045f, 10);
-        Func<float, float> cone = x => { float d = MathF.Abs(x - 200); return d < 14 ? 452 + d * 0.1f : 452 + (d - 14) * 1.25f + 0.004f * (d - 14) * (d - 14); };
+        for (int i = 0; i < 8; i++)
+            s.C.Circle(208 + i * 12 + i * i * 1.6f, 440 - i * 24, 10 + i * 5, smoke, 0.5f - i * 0.045f, 10);
+        Func<float, float> cone = x =>
+        {
+            float d = MathF.Abs(x - 200);
+            return d < 14 ? 452 + d * 0.1f : 452 + (d - 14) * 1.25f + 0.004f * (d - 14) * (d - 14);
+        };
         s.C.Ground(cone, Rgb.Hex("#b7867e"), Rgb.Hex("#8f7a74"), 110, 1, x => 567);
         var n = s.NewNoise();
-        s.C.Ground(x => MathF.Max(cone(x), 515 + 10 * n.Fbm(x / 25f, 3)), Rgb.Hex("#8ea67e"), Rgb.Hex("#7d9a70"), 50, 1, x => 566);
+        s.C.Ground(x => MathF.Max(cone(x), 515 + 10 * n.Fbm(x / 25f, 3)), Rgb.Hex("#8ea67e"), Rgb.Hex("#7d9a70"),
+            50, 1, x => 566);
         Sea(s, 565, 780, "#79b8c9", "#4fa3b8");
         s.Sparkles(70, 570, 760, 60, "#ffffff", 40, 0.35f);
         Foam(s, 566, 2, "#ffffff", 0.5f);
         // a sandy point in front with two palms
         s.C.Fill(200, 690, 400, 790, (x, y) => Sdf.Ellipse(x, y, 330, 790, 130, 62), Rgb.Hex("#f1dfb6"));
-        s.C.Fill(200, 690, 400, 790, (x, y) => MathF.Abs(Sdf.Ellipse(x, y, 330, 790, 132, 64)) - 1.5f, Rgb.Hex("#ffffff"), 0.6f);
+        s.C.Fill(200, 690, 400, 790,
+            (x, y) => MathF.Abs(Sdf.Ellipse(x, y, 330, 790, 132, 64)) - 1.5f, Rgb.Hex("#ffffff"), 0.6f);
         s.Palm(300, 745, 95, -0.3f, "#4f8a57");
         s.Palm(340, 750, 75, -0.15f, "#5a9560");
     }
@@ -114,7 +127,8 @@ public static partial class Themes
         for (int i = 0; i < 40; i++)
         {
             float x = s.Rand.Range(0, 360), y = s.Rand.Range(30, 720), r = s.Rand.Range(1.5f, 4);
-            s.C.Fill(x - r - 1, y - r - 1, x + r + 1, y + r + 1, (px, py) => MathF.Abs(Sdf.Circle(px, py, x, y, r)) - 0.5f, bubble, 0.5f);
+            s.C.Fill(x - r - 1, y - r - 1, x + r + 1, y + r + 1,
+                (px, py) => MathF.Abs(Sdf.Circle(px, py, x, y, r)) - 0.5f, bubble, 0.5f);
         }
         var sand = s.Hills(700, 20, 120, "#e8d7a8", "#d8c28c", 80);
         string[] coral = { "#f49a8a", "#f7b267", "#c88fd8", "#f28fb0" };
@@ -133,14 +147,17 @@ public static partial class Themes
             }
         }
         Fish(s, 60, 620, 14, "#ffb347"); Fish(s, 300, 600, 11, "#ff8a80"); Fish(s, 250, 650, 9, "#fff176");
-        for (int i = 0; i < 12; i++) s.C.Ellipse(s.Rand.Range(0, 360), s.Rand.Range(725, 775), s.Rand.Range(4, 8), 2.5f, Rgb.Hex("#cdb780"), 0.6f);
+        for (int i = 0; i < 12; i++)
+            s.C.Ellipse(s.Rand.Range(0, 360), s.Rand.Range(725, 775), s.Rand.Range(4, 8), 2.5f,
+                Rgb.Hex("#cdb780"), 0.6f);
     }
 
     static void Fish(Scenery s, float x, float y, float size, string hex)
     {
         var c = Rgb.Hex(hex);
         s.C.Ellipse(x, y, size, size * 0.55f, c);
-        s.C.Polygon(new[] { x + size * 0.8f, y, x + size * 1.5f, y - size * 0.5f, x + size * 1.5f, y + size * 0.5f }, c);
+        s.C.Polygon(new[] { x + size * 0.8f, y, x + size * 1.5f, y - size * 0.5f,
+            x + size * 1.5f, y + size * 0.5f }, c);
         s.C.Circle(x - size * 0.5f, y - size * 0.1f, size * 0.12f, Rgb.Hex("#30404a"));
     }
 
@@ -151,12 +168,15 @@ public static partial class Themes
         s.Clouds(3, 80, 180, "#fbd8d0", 0.65f, "#d9b1c0");
         Sea(s, 545, 780, "#a8a9c8", "#7e93b8");
         s.Sparkles(110, 550, 760, 40, "#ffe6c8", 50, 0.45f);
-        Func<float, float> cliff = x => x < 200 ? 900 : 520 + 200 * MathF.Pow(MathF.Max(0, 250 - x) / 50f, 2) + 5 * MathF.Sin(x / 9f);
+        Func<float, float> cliff = x => x < 200 ? 900
+            : 520 + 200 * MathF.Pow(MathF.Max(0, 250 - x) / 50f, 2) + 5 * MathF.Sin(x / 9f);
         s.C.Ground(cliff, Rgb.Hex("#8a7a8a"), Rgb.Hex("#6f6478"), 200, 1, null, 195, 360);
         s.C.Ground(x => cliff(x) - 2, Rgb.Hex("#8fae80"), Rgb.Hex("#8fae80"), 0, 1, x => cliff(x) + 6, 195, 360);
         float lx = 300, by = cliff(300);
         s.C.Polygon(new[] { lx - 11, by, lx - 8, by - 90, lx + 8, by - 90, lx + 11, by }, Rgb.Hex("#fbf7f0"));
-        for (int k = 0; k < 3; k++) s.C.Polygon(new[] { lx - 10.5f + k * 1.0f, by - 12 - k * 28, lx - 9.8f + k * 1.0f, by - 26 - k * 28, lx + 9.8f - k * 1.0f, by - 26 - k * 28, lx + 10.5f - k * 1.0f, by - 12 - k * 28 }, Rgb.Hex("#e0776a"));
+        for (int k = 0; k < 3; k++)
+            s.C.Polygon(new[] { lx - 10.5f + k * 1.0f, by - 12 - k * 28, lx - 9.8f + k * 1.0f, by - 26 - k * 28,
+                lx + 9.8f - k * 1.0f, by - 26 - k * 28, lx + 10.5f - k * 1.0f, by - 12 - k * 28 }, Rgb.Hex("#e0776a"));
         s.C.Rect(lx - 7, by - 104, lx + 7, by - 90, Rgb.Hex("#fff1b8"));
         s.C.Polygon(new[] { lx - 10, by - 104, lx, by - 116, lx + 10, by - 104 }, Rgb.Hex("#d0665b"));
         s.C.Glow(lx, by - 97, 26, Rgb.Hex("#fff1b8"), 0.35f);
@@ -179,9 +199,11 @@ public static partial class Themes
 
     static void Boat(Scenery s, float x, float waterY, float w, string hull, string stripe)
     {
-        s.C.Polygon(new[] { x - w / 2, waterY - w * 0.18f, x + w / 2, waterY - w * 0.18f, x + w * 0.35f, waterY, x - w * 0.38f, waterY }, Rgb.Hex(hull));
+        s.C.Polygon(new[] { x - w / 2, waterY - w * 0.18f, x + w / 2, waterY - w * 0.18f,
+            x + w * 0.35f, waterY, x - w * 0.38f, waterY }, Rgb.Hex(hull));
         s.C.Rect(x - w * 0.45f, waterY - w * 0.13f, x + w * 0.44f, waterY - w * 0.09f, Rgb.Hex(stripe));
         s.C.Line(x, waterY - w * 0.18f, x, waterY - w * 0.9f, 1.2f, Rgb.Hex("#8a7a6a"));
-        s.C.Polygon(new[] { x + 1.5f, waterY - w * 0.85f, x + 1.5f, waterY - w * 0.25f, x + w * 0.4f, waterY - w * 0.25f }, Rgb.Hex(hull));
+        s.C.Polygon(new[] { x + 1.5f, waterY - w * 0.85f, x + 1.5f, waterY - w * 0.25f,
+            x + w * 0.4f, waterY - w * 0.25f }, Rgb.Hex(hull));
     }
 }

@@ -12,12 +12,17 @@ public static partial class Themes
         s.Haze(545, 20, "#fff0dc", 0.5f);
         var mid = s.Hills(590, 55, 120, "#b6cf92", "#a3c683", 120);
         var near = s.Hills(670, 60, 100, "#93bd72", "#76a85c", 200);
-        for (int i = 0; i < 3; i++) { float x = 60 + i * 120 + s.Rand.Range(-20, 20); s.RoundTree(x, mid(x) + 6, s.Rand.Range(30, 42), "#86ac69", "#8b6b54"); }
+        for (int i = 0; i < 3; i++)
+        {
+            float x = 60 + i * 120 + s.Rand.Range(-20, 20);
+            s.RoundTree(x, mid(x) + 6, s.Rand.Range(30, 42), "#86ac69", "#8b6b54");
+        }
         var flower = new[] { "#f6a5b8", "#fff2a0", "#ffffff", "#c9a7ec" };
         for (int i = 0; i < 140; i++)
         {
             float x = s.Rand.Range(0, 360), y = near(x) + s.Rand.Range(10, 120);
-            s.C.Circle(x, y, s.Rand.Range(1.2f, 2.6f) * (0.6f + (y - 600) / 250f), Rgb.Hex(flower[s.Rand.Int(4)]), 0.9f);
+            s.C.Circle(x, y, s.Rand.Range(1.2f, 2.6f) * (0.6f + (y - 600) / 250f),
+                Rgb.Hex(flower[s.Rand.Int(4)]), 0.9f);
         }
     }
 
@@ -109,8 +114,10 @@ public static partial class Themes
     static void Windmill(Scenery s, float x, float baseY, float h)
     {
         var body = Rgb.Hex("#9c7f6e");
-        s.C.Polygon(new[] { x - h * 0.16f, baseY, x - h * 0.1f, baseY - h * 0.7f, x + h * 0.1f, baseY - h * 0.7f, x + h * 0.16f, baseY }, body);
-        s.C.Polygon(new[] { x - h * 0.13f, baseY - h * 0.69f, x, baseY - h * 0.84f, x + h * 0.13f, baseY - h * 0.69f }, Rgb.Hex("#7e6658"));
+        s.C.Polygon(new[] { x - h * 0.16f, baseY, x - h * 0.1f, baseY - h * 0.7f,
+            x + h * 0.1f, baseY - h * 0.7f, x + h * 0.16f, baseY }, body);
+        s.C.Polygon(new[] { x - h * 0.13f, baseY - h * 0.69f, x, baseY - h * 0.84f,
+            x + h * 0.13f, baseY - h * 0.69f }, Rgb.Hex("#7e6658"));
         float hx = x, hy = baseY - h * 0.72f, len = h * 0.62f;
         for (int k = 0; k < 4; k++)
         {
@@ -118,7 +125,8 @@ public static partial class Themes
             float ex = hx + MathF.Cos(a) * len, ey = hy + MathF.Sin(a) * len;
             float nx = -MathF.Sin(a) * h * 0.07f, ny = MathF.Cos(a) * h * 0.07f;
             s.C.Line(hx, hy, ex, ey, 1.4f, Rgb.Hex("#6e5a4e"));
-            s.C.Polygon(new[] { hx + (ex - hx) * 0.25f, hy + (ey - hy) * 0.25f, ex, ey, ex + nx, ey + ny, hx + (ex - hx) * 0.25f + nx, hy + (ey - hy) * 0.25f + ny },
+            s.C.Polygon(new[] { hx + (ex - hx) * 0.25f, hy + (ey - hy) * 0.25f, ex, ey, ex + nx, ey + ny,
+                hx + (ex - hx) * 0.25f + nx, hy + (ey - hy) * 0.25f + ny },
                 Rgb.Hex("#efe6da"), 0.9f);
         }
     }
@@ -172,19 +180,28 @@ public static partial class Themes
         s.Hills(560, 35, 150, "#c9d7a8", "#c9d7a8", 10);
         s.Haze(560, 12, "#fbeedd", 0.4f);
         var near = s.Hills(620, 45, 120, "#a8c98a", "#90b978", 140);
-        for (int i = 0; i < 5; i++) { float x = 20 + i * 80 + s.Rand.Range(-10, 10); s.RoundTree(x, near(x) + 14, s.Rand.Range(35, 55), "#6f9d5a", "#6e5646"); }
+        for (int i = 0; i < 5; i++)
+        {
+            float x = 20 + i * 80 + s.Rand.Range(-10, 10);
+            s.RoundTree(x, near(x) + 14, s.Rand.Range(35, 55), "#6f9d5a", "#6e5646");
+        }
         Balloon(s, 110, 660, 24, "#f6a5c0", "#ffffff");
     }
 
     static void Balloon(Scenery s, float x, float y, float r, string a, string b, float alpha = 1)
     {
         var ca = Rgb.Hex(a); var cb = Rgb.Hex(b);
-        float sd(float px, float py) => MathF.Min(Sdf.Circle(px, py, x, y, r), Sdf.Polygon(px, py, new[] { x - r * 0.86f, y + r * 0.5f, x + r * 0.86f, y + r * 0.5f, x + r * 0.25f, y + r * 1.35f, x - r * 0.25f, y + r * 1.35f }));
+        float sd(float px, float py) => MathF.Min(Sdf.Circle(px, py, x, y, r),
+            Sdf.Polygon(px, py, new[] { x - r * 0.86f, y + r * 0.5f, x + r * 0.86f, y + r * 0.5f,
+                x + r * 0.25f, y + r * 1.35f, x - r * 0.25f, y + r * 1.35f }));
         s.C.Fill(x - r, y - r, x + r, y + r * 1.4f, sd, ca, alpha);
         // vertical gores in the second colour
-        s.C.Fill(x - r, y - r, x + r, y + r * 1.4f, (px, py) => MathF.Max(sd(px, py), MathF.Abs(px - x) - r * 0.22f), cb, alpha);
-        s.C.Line(x - r * 0.22f, y + r * 1.35f, x - r * 0.18f, y + r * 1.6f, MathF.Max(0.6f, r * 0.04f), Rgb.Hex("#7a6a5a"), alpha);
-        s.C.Line(x + r * 0.22f, y + r * 1.35f, x + r * 0.18f, y + r * 1.6f, MathF.Max(0.6f, r * 0.04f), Rgb.Hex("#7a6a5a"), alpha);
+        s.C.Fill(x - r, y - r, x + r, y + r * 1.4f,
+            (px, py) => MathF.Max(sd(px, py), MathF.Abs(px - x) - r * 0.22f), cb, alpha);
+        s.C.Line(x - r * 0.22f, y + r * 1.35f, x - r * 0.18f, y + r * 1.6f,
+            MathF.Max(0.6f, r * 0.04f), Rgb.Hex("#7a6a5a"), alpha);
+        s.C.Line(x + r * 0.22f, y + r * 1.35f, x + r * 0.18f, y + r * 1.6f,
+            MathF.Max(0.6f, r * 0.04f), Rgb.Hex("#7a6a5a"), alpha);
         s.C.Rect(x - r * 0.2f, y + r * 1.6f, x + r * 0.2f, y + r * 1.85f, Rgb.Hex("#a0785a"), alpha, r * 0.04f);
     }
 }

@@ -16,7 +16,8 @@ public static partial class Themes
         for (int i = 0; i < 26; i++)
         {
             float x = s.Rand.Range(0, 360), y = near(x) + s.Rand.Range(14, 70), len = s.Rand.Range(14, 30);
-            s.C.Fill(x - len, y - 4, x + len, y + 4, (px, py) => Sdf.Capsule(px, py, x - len / 2, y, x + len / 2, y - 2, 0.6f), ripple, 0.5f);
+            s.C.Fill(x - len, y - 4, x + len, y + 4,
+                (px, py) => Sdf.Capsule(px, py, x - len / 2, y, x + len / 2, y - 2, 0.6f), ripple, 0.5f);
         }
     }
 
@@ -30,7 +31,8 @@ public static partial class Themes
         s.C.Ground(Mesa(s, 590, 520, 3), Rgb.Hex("#cf855e"), Rgb.Hex("#c27752"), 80);
         s.C.Ground(Mesa(s, 680, 600, 2), Rgb.Hex("#b0603f"), Rgb.Hex("#9e5439"), 120);
         var c = Rgb.Hex("#6f8f5a");
-        for (int i = 0; i < 10; i++) s.C.Circle(s.Rand.Range(0, 360), s.Rand.Range(720, 770), s.Rand.Range(3, 6), c, 0.8f);
+        for (int i = 0; i < 10; i++)
+            s.C.Circle(s.Rand.Range(0, 360), s.Rand.Range(720, 770), s.Rand.Range(3, 6), c, 0.8f);
     }
 
     /// <summary>Flat-topped cliffs with steep sides: a plateau line that drops to the valley floor.</summary>
@@ -68,7 +70,8 @@ public static partial class Themes
         var grass = Rgb.Hex("#b98a52");
         for (int i = 0; i < 120; i++)
         {
-            float x = s.Rand.Range(0, 360), y = s.Rand.Range(640, 780), h = s.Rand.Range(4, 10) * (0.5f + (y - 600) / 200);
+            float x = s.Rand.Range(0, 360), y = s.Rand.Range(640, 780),
+                h = s.Rand.Range(4, 10) * (0.5f + (y - 600) / 200);
             s.C.Line(x, y, x + s.Rand.Range(-2, 2), y - h, 1, grass, 0.7f);
         }
     }

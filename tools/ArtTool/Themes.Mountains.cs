@@ -14,7 +14,11 @@ public static partial class Themes
         s.Water(528, 780, "#8cc0d6", 0.3f, 0.65f, 1.2f);
         s.Sparkles(270, 540, 700, 40, "#ffffff", 30, 0.35f);
         var shore = s.Hills(720, 30, 90, "#7fae7c", "#689a68", 80);
-        for (int i = 0; i < 6; i++) { float x = i < 3 ? 10 + i * 28 : 270 + (i - 3) * 32; s.Pine(x, shore(x) + 4, s.Rand.Range(50, 80), "#4f7f5e"); }
+        for (int i = 0; i < 6; i++)
+        {
+            float x = i < 3 ? 10 + i * 28 : 270 + (i - 3) * 32;
+            s.Pine(x, shore(x) + 4, s.Rand.Range(50, 80), "#4f7f5e");
+        }
     }
 
     static void SnowyPeaks(Scenery s)
@@ -27,7 +31,11 @@ public static partial class Themes
         s.Haze(560, 20, "#f2f8fc", 0.5f);
         var snow = s.Hills(650, 40, 130, "#f4f8fb", "#dde8f1", 130);
         PinesAlong(s, snow, 9, 50, 80, "#4e7485");
-        for (int i = 0; i < 9; i++) { float x = s.Rand.Range(0, 360); s.Pine(x, snow(x) + 40 + s.Rand.Range(0, 50), s.Rand.Range(60, 90), "#3f6577"); }
+        for (int i = 0; i < 9; i++)
+        {
+            float x = s.Rand.Range(0, 360);
+            s.Pine(x, snow(x) + 40 + s.Rand.Range(0, 50), s.Rand.Range(60, 90), "#3f6577");
+        }
     }
 
     static void MistyValley(Scenery s)
@@ -60,10 +68,11 @@ public static partial class Themes
 
     static void Iceberg(Scenery s, float cx, float waterY, float w, float h)
     {
-        float[] pts = { cx - w / 2, waterY, cx - w * 0.3f, waterY - h * 0.6f, cx - w * 0.1f, waterY - h, cx + w * 0.15f, waterY - h * 0.75f,
-            cx + w * 0.32f, waterY - h * 0.8f, cx + w / 2, waterY };
+        float[] pts = { cx - w / 2, waterY, cx - w * 0.3f, waterY - h * 0.6f, cx - w * 0.1f, waterY - h,
+            cx + w * 0.15f, waterY - h * 0.75f, cx + w * 0.32f, waterY - h * 0.8f, cx + w / 2, waterY };
         s.C.Polygon(pts, Rgb.Hex("#f7fbfe"));
-        s.C.Polygon(new[] { cx - w * 0.1f, waterY - h, cx + w * 0.15f, waterY - h * 0.75f, cx + w * 0.32f, waterY - h * 0.8f, cx + w / 2, waterY, cx + w * 0.05f, waterY },
+        s.C.Polygon(new[] { cx - w * 0.1f, waterY - h, cx + w * 0.15f, waterY - h * 0.75f,
+            cx + w * 0.32f, waterY - h * 0.8f, cx + w / 2, waterY, cx + w * 0.05f, waterY },
             Rgb.Hex("#cfe3ef"), 0.8f);
     }
 
@@ -88,7 +97,11 @@ public static partial class Themes
             if (inside > 0) return (Rgb.Lerp(bank, water, inside), rim);
             return (bank, rim * 0.8f);
         });
-        for (int i = 0; i < 6; i++) { float x = i < 3 ? 20 + i * 30 : 270 + (i - 3) * 32; s.RoundTree(x, 660 + s.Rand.Range(0, 80), s.Rand.Range(40, 60), "#5f9a5a", "#6e5646"); }
+        for (int i = 0; i < 6; i++)
+        {
+            float x = i < 3 ? 20 + i * 30 : 270 + (i - 3) * 32;
+            s.RoundTree(x, 660 + s.Rand.Range(0, 80), s.Rand.Range(40, 60), "#5f9a5a", "#6e5646");
+        }
     }
 
     static void WaterfallCliffs(Scenery s)
@@ -108,7 +121,8 @@ public static partial class Themes
             float f = v - MathF.Floor(v);
             return (band, 0.22f * Scenery.Smooth(0.75f, 0.85f, f) * (1 - Scenery.Smooth(0.9f, 1f, f)));
         });
-        s.C.Ground(x => 498 + 5 * MathF.Sin(x / 11f), Rgb.Hex("#86b77a"), Rgb.Hex("#86b77a"), 0, 1, x => 508 + 5 * MathF.Sin(x / 13f));
+        s.C.Ground(x => 498 + 5 * MathF.Sin(x / 11f), Rgb.Hex("#86b77a"), Rgb.Hex("#86b77a"), 0, 1,
+            x => 508 + 5 * MathF.Sin(x / 13f));
         PinesAlong(s, x => 500 + 5 * MathF.Sin(x / 11f), 6, 22, 34, "#6f9e6a", -10, 140);
         PinesAlong(s, x => 500 + 5 * MathF.Sin(x / 11f), 6, 22, 34, "#6f9e6a", 220, 370);
         var fall = Rgb.Hex("#e8f6fb"); var n = s.NewNoise();
@@ -120,7 +134,8 @@ public static partial class Themes
         });
         s.C.Rect(0, 655, 360, 780, Rgb.Hex("#8cc8dc"));
         s.Water(658, 780, "#7fc0d6", 0.4f, 0.65f, 1.2f);
-        for (int i = 0; i < 12; i++) s.C.Circle(180 + s.Rand.Range(-40, 40), 660 + s.Rand.Range(-6, 8), s.Rand.Range(6, 14), fall, 0.45f, 5);
+        for (int i = 0; i < 12; i++)
+            s.C.Circle(180 + s.Rand.Range(-40, 40), 660 + s.Rand.Range(-6, 8), s.Rand.Range(6, 14), fall, 0.45f, 5);
         var bankL = s.Hills(730, 30, 80, "#6fa06a", "#5a8d58", 60);
         s.RoundTree(30, 735, 70, "#5c9458", "#6e5646"); s.RoundTree(330, 740, 80, "#5c9458", "#6e5646");
     }
@@ -135,7 +150,8 @@ public static partial class Themes
         var n = s.NewNoise();
         Func<float, float> walls = x =>
         {
-            float left = 420 + MathF.Pow(MathF.Max(0, x - 20) / 120f, 2.2f) * 160, right = 430 + MathF.Pow(MathF.Max(0, 340 - x) / 120f, 2.2f) * 160;
+            float left = 420 + MathF.Pow(MathF.Max(0, x - 20) / 120f, 2.2f) * 160,
+                right = 430 + MathF.Pow(MathF.Max(0, 340 - x) / 120f, 2.2f) * 160;
             return MathF.Min(MathF.Min(left, right), 560) + 6 * n.Fbm(x / 12f, 4);
         };
         s.C.Ground(walls, Rgb.Hex("#9fb6c2"), Rgb.Hex("#7f9c92"), 180);
@@ -153,7 +169,8 @@ public static partial class Themes
         for (int i = 0; i < ridges.Length; i++)
         {
             float baseY = 560 + i * 45;
-            s.Mountains(baseY, 4 + i, baseY - 110 + i * 15, baseY - 60 + i * 10, 0.9f + i * 0.15f, ridges[i], ridges[i], 10, 4 + i);
+            s.Mountains(baseY, 4 + i, baseY - 110 + i * 15, baseY - 60 + i * 10, 0.9f + i * 0.15f,
+                ridges[i], ridges[i], 10, 4 + i);
             if (i < ridges.Length - 1) s.Haze(baseY, 14, "#f0c7cf", 0.35f);
         }
     }

@@ -79,6 +79,8 @@ public static partial class Themes
         var near = s.Hills(690, 35, 110, "#fbfbfe", "#e8eaf4", 90);
         PinesAlong(s, near, 6, 60, 90, "#56718a");
         var flake = Rgb.Hex("#ffffff");
-        for (int i = 0; i < 120; i++) s.C.Circle(s.Rand.Range(0, 360), s.Rand.Range(0, 780), s.Rand.Range(0.8f, 2.2f), flake, s.Rand.Range(0.3f, 0.7f), 0.8f);
+        for (int i = 0; i < 120; i++)
+            s.C.Circle(s.Rand.Range(0, 360), s.Rand.Range(0, 780), s.Rand.Range(0.8f, 2.2f), flake,
+                s.Rand.Range(0.3f, 0.7f), 0.8f);
     }
 }

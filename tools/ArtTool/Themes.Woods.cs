@@ -26,10 +26,20 @@ public static partial class Themes
         s.Hills(545, 40, 150, "#e3c9a8", "#dcc09c", 40);
         var mid = s.Hills(600, 55, 120, "#e0a872", "#d99b63", 100);
         var leaves = new[] { "#e0894f", "#d96f4a", "#e9b45a", "#c98a4e" };
-        for (int i = 0; i < 9; i++) { float x = -10 + i * 45 + s.Rand.Range(-10, 10); s.RoundTree(x, mid(x) + 6, s.Rand.Range(30, 45), leaves[s.Rand.Int(4)], "#8a6247"); }
+        for (int i = 0; i < 9; i++)
+        {
+            float x = -10 + i * 45 + s.Rand.Range(-10, 10);
+            s.RoundTree(x, mid(x) + 6, s.Rand.Range(30, 45), leaves[s.Rand.Int(4)], "#8a6247");
+        }
         var near = s.Hills(690, 55, 100, "#c98b55", "#b57a49", 120);
-        for (int i = 0; i < 4; i++) { float x = 20 + i * 100 + s.Rand.Range(-15, 15); s.RoundTree(x, near(x) + 10, s.Rand.Range(60, 85), leaves[s.Rand.Int(4)], "#7a563e"); }
-        for (int i = 0; i < 40; i++) s.C.Ellipse(s.Rand.Range(0, 360), s.Rand.Range(700, 775), 2.4f, 1.3f, Rgb.Hex(leaves[s.Rand.Int(4)]), 0.8f);
+        for (int i = 0; i < 4; i++)
+        {
+            float x = 20 + i * 100 + s.Rand.Range(-15, 15);
+            s.RoundTree(x, near(x) + 10, s.Rand.Range(60, 85), leaves[s.Rand.Int(4)], "#7a563e");
+        }
+        for (int i = 0; i < 40; i++)
+            s.C.Ellipse(s.Rand.Range(0, 360), s.Rand.Range(700, 775), 2.4f, 1.3f,
+                Rgb.Hex(leaves[s.Rand.Int(4)]), 0.8f);
     }
 
     static void CherryBlossom(Scenery s)
@@ -38,7 +48,8 @@ public static partial class Themes
         s.Sun(90, 110, 22, "#fffaf5", "#fde9ee", 0.3f);
         s.Clouds(3, 70, 160, "#ffffff", 0.75f, "#ecdcea");
         // a lone cone-shaped mountain with a snow cap
-        Func<float, float> cone = x => 560 - MathF.Max(0, 170 - MathF.Abs(x - 200) * 0.95f) + 4 * MathF.Sin(x / 9f) * 0.3f;
+        Func<float, float> cone = x => 560 - MathF.Max(0, 170 - MathF.Abs(x - 200) * 0.95f)
+            + 4 * MathF.Sin(x / 9f) * 0.3f;
         s.C.Ground(cone, Rgb.Hex("#b9c4de"), Rgb.Hex("#c8d1e6"), 120);
         s.C.Ground(cone, Rgb.Hex("#ffffff"), Rgb.Hex("#f1f4fa"), 30, 1, x => 432 + 6 * MathF.Sin(x / 7f), 140, 260);
         s.Haze(555, 20, "#fbeef0", 0.5f);
@@ -85,7 +96,9 @@ public static partial class Themes
             float x = left ? s.Rand.Range(0, 80) : s.Rand.Range(280, 360), y = s.Rand.Range(0, 140);
             float a = left ? s.Rand.Range(-0.3f, 0.9f) : MathF.PI - s.Rand.Range(-0.3f, 0.9f);
             float len = s.Rand.Range(18, 30);
-            s.C.Fill(x - 32, y - 32, x + 32, y + 32, (px, py) => Sdf.Capsule(px, py, x, y, x + MathF.Cos(a) * len, y + MathF.Sin(a) * len, 2.6f), leaf, 0.85f);
+            s.C.Fill(x - 32, y - 32, x + 32, y + 32,
+                (px, py) => Sdf.Capsule(px, py, x, y, x + MathF.Cos(a) * len, y + MathF.Sin(a) * len, 2.6f),
+                leaf, 0.85f);
         }
     }
 }

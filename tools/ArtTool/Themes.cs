@@ -54,12 +54,17 @@ public static partial class Themes
         s.Hills(540, 50, 150, "#b9dcb8", "#a6d1a8", 60);
         var near = s.Hills(600, 60, 110, "#8cc58e", "#6fae74", 180);
         s.Hills(690, 50, 90, "#6aa96e", "#4f8f58", 120);
-        for (int i = 0; i < 5; i++) { float x = 20 + i * 80 + s.Rand.Range(-15, 15); s.RoundTree(x, near(x) + 8, s.Rand.Range(40, 60), "#5e9f63", "#7a5a44"); }
+        for (int i = 0; i < 5; i++)
+        {
+            float x = 20 + i * 80 + s.Rand.Range(-15, 15);
+            s.RoundTree(x, near(x) + 8, s.Rand.Range(40, 60), "#5e9f63", "#7a5a44");
+        }
     }
 
     // ---- used by several families ----
 
-    static void PinesAlong(Scenery s, Func<float, float> line, int count, float hMin, float hMax, string hex, float x0 = -10, float x1 = 370)
+    static void PinesAlong(Scenery s, Func<float, float> line, int count, float hMin, float hMax, string hex,
+        float x0 = -10, float x1 = 370)
     {
         for (int i = 0; i < count; i++)
         {
