@@ -14,8 +14,6 @@ public sealed class HeadlessHost
     readonly CountingSink sink = new();
 
     public FrameStats Stats => step.Stats;
-    /// <summary>What the last frame would have drawn.</summary>
-    public CountingSink Sink => sink;
 
     public HeadlessHost(HostedScene hosted, HostSettings settings)
     {

@@ -30,5 +30,4 @@ public static class HostStop
 
     public static bool Requested => requested;
     public static void Request() => requested = true;
-    public static void Clear() => requested = false;
 }

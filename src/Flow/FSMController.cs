@@ -160,6 +160,7 @@ public partial class FSMController : Component
         return i >= 0 && i < stateNames.Length && stateNames[i] != null ? stateNames[i] : s.ToString();
     }
 
+    // Nothing calls this; kept as part of the flow's interface for debug tooling.
     public bool IsInAwaitingNextLevel_debug() => state == State.AwaitingNextLevel;
 
     // ---- the top bar's four configurations ----
