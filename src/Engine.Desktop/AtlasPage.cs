@@ -93,7 +93,9 @@ internal sealed unsafe class AtlasPage : IDisposable
         picture.ReadRows(scaler.Push);
     }
 
-    /// <summary>Sends an 8-bit coverage mask to (x, y) as white with that alpha, edges repeated into the padding.</summary>
+    /// <summary>
+    /// Sends an 8-bit coverage mask to (x, y) as white with that alpha, edges repeated into the padding.
+    /// </summary>
     public void PutCoverage(int x, int y, int w, int h, byte* coverage)
     {
         var region = Region(x, y, w, h, out int x0, out int y0, out int rw, out int rh);

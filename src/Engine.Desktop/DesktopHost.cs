@@ -77,7 +77,9 @@ public sealed class DesktopHost
         return 0;
     }
 
-    /// <summary>The window's icon from a PNG; a missing or unreadable one leaves the desktop's default, and says so.</summary>
+    /// <summary>
+    /// The window's icon from a PNG; a missing or unreadable one leaves the desktop's default, and says so.
+    /// </summary>
     static void SetIcon(string? path)
     {
         if (string.IsNullOrEmpty(path)) return;

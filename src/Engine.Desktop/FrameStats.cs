@@ -10,7 +10,8 @@ public sealed class FrameStats
 {
     public const int DefaultWarmupFrames = 120;
     readonly int warmupFrames;
-    // 1 µs bins up to 25 ms, where frames are; 50 µs bins on to 250 ms; slower frames land in the last bin (max is exact)
+    // 1 µs bins up to 25 ms, where frames are; 50 µs bins on to 250 ms;
+    // slower frames land in the last bin (max is exact)
     const double FineBinMs = 0.001, CoarseBinMs = 0.05, FineLimitMs = 25, LimitMs = 250;
     const int FineBins = (int)(FineLimitMs / FineBinMs);
     const int Bins = FineBins + (int)((LimitMs - FineLimitMs) / CoarseBinMs);
@@ -80,7 +81,9 @@ public sealed class FrameStats
 
     static double UpperEdge(int bin) => bin < FineBins ? (bin + 1) * FineBinMs : FineLimitMs + (bin - FineBins + 1) * CoarseBinMs;
 
-    /// <summary>The frame time below which <paramref name="fraction"/> of the steady frames fall (bin upper edge).</summary>
+    /// <summary>
+    /// The frame time below which <paramref name="fraction"/> of the steady frames fall (bin upper edge).
+    /// </summary>
     public double Percentile(double fraction)
     {
         if (SteadyFrames == 0) return 0;

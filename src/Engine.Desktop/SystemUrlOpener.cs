@@ -20,7 +20,9 @@ public static class SystemUrlOpener
     /// <summary>Starts the opener; replaced in tests by a fake that records what it was given.</summary>
     public static Func<ProcessStartInfo, bool> startFn = StartDetached;
 
-    /// <summary>Hands <paramref name="url"/> to the opener; false when it was refused or nothing could open it.</summary>
+    /// <summary>
+    /// Hands <paramref name="url"/> to the opener; false when it was refused or nothing could open it.
+    /// </summary>
     public static bool Open(string url)
     {
         if (!IsOpenable(url, out var reason))

@@ -28,7 +28,9 @@ public partial class FSMController
 
     void ShowFeaturesNotifications() => FeaturesNotificationsScreen?.Show();
 
-    /// <summary>Waits for the next-level button, a feature card or a side screen; <paramref name="extraFn"/> runs last.</summary>
+    /// <summary>
+    /// Waits for the next-level button, a feature card or a side screen; <paramref name="extraFn"/> runs last.
+    /// </summary>
     void AwaitingNextLevel(Action extraFn = null)
     {
         Enter(State.AwaitingNextLevel);

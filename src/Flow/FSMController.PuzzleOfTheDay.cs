@@ -53,7 +53,9 @@ public partial class FSMController
         TopBarPuzzle();
     }
 
-    /// <summary>Back (immediate), all words found (success) or the time ran out: in every case back to the wait.</summary>
+    /// <summary>
+    /// Back (immediate), all words found (success) or the time ran out: in every case back to the wait.
+    /// </summary>
     void PuzzleOfTheDay_Exit(bool immediate, bool success)
     {
         Enter(State.PuzzleOfTheDay_Exit);

@@ -11,7 +11,9 @@ namespace Flow;
 /// </summary>
 public partial class FSMController : Component
 {
-    /// <summary>Each state S has S_Enter while its set-up runs, S while it waits and S_Exit while it hands over.</summary>
+    /// <summary>
+    /// Each state S has S_Enter while its set-up runs, S while it waits and S_Exit while it hands over.
+    /// </summary>
     public enum State
     {
         Invalid = 0,
@@ -129,7 +131,10 @@ public partial class FSMController : Component
 
     protected override void Awake() { Instance = this; }
 
-    /// <summary>First frame: the callbacks of the gameplay controller, the ads controller and the delayed screens lead back into the flow.</summary>
+    /// <summary>
+    /// First frame: the callbacks of the gameplay controller, the ads controller and the delayed screens
+    /// lead back into the flow.
+    /// </summary>
     protected override void Start()
     {
         Controllers.Instance.Ads.onInterstitialClosedOrFailedToShowFn = LevelWonInterstitial_Exit;
@@ -169,7 +174,9 @@ public partial class FSMController : Component
 
     void TopBarPlain() => TopBarComponent?.Configure(true, true, false, false, false, false, false);
 
-    /// <summary>Visible with the gems container and, by the level's rules, the store, settings and list buttons.</summary>
+    /// <summary>
+    /// Visible with the gems container and, by the level's rules, the store, settings and list buttons.
+    /// </summary>
     void TopBarFull()
     {
         var bar = TopBarComponent;

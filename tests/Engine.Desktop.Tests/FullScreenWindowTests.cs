@@ -6,7 +6,9 @@ using TestSupport;
 
 namespace Engine.Desktop.Tests;
 
-/// <summary>F11 through a real X key press: the window covers the monitor, and a second F11 gives it back as it was.</summary>
+/// <summary>
+/// F11 through a real X key press: the window covers the monitor, and a second F11 gives it back as it was.
+/// </summary>
 [Collection("window")]
 public class FullScreenWindowTests
 {

@@ -63,7 +63,9 @@ public class RunReportTests
         }
     }
 
-    /// <summary>A broken hook costs its own fields only: the report stays whole JSON with the other hook's fields.</summary>
+    /// <summary>
+    /// A broken hook costs its own fields only: the report stays whole JSON with the other hook's fields.
+    /// </summary>
     [Theory]
     [MemberData(nameof(BrokenFields))]
     public void A_broken_scene_hook_is_logged_and_leaves_a_whole_report(string how)

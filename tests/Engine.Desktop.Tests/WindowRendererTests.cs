@@ -109,7 +109,9 @@ public class WindowRendererTests
         Assert.True(ink > 500, $"glyph ink {ink}");
     }
 
-    /// <summary>As a packaged picture comes: no pixels in memory, rows streamed from its "file" when drawn; counts both.</summary>
+    /// <summary>
+    /// As a packaged picture comes: no pixels in memory, rows streamed from its "file" when drawn; counts both.
+    /// </summary>
     sealed class FilePicture
     {
         public readonly Texture texture;
@@ -134,7 +136,10 @@ public class WindowRendererTests
         }
     }
 
-    /// <summary>Draws for 60 frames, the window grown to 700 x 1000 at frame 5 (the atlas is packed again), and reads the last frame.</summary>
+    /// <summary>
+    /// Draws for 60 frames, the window grown to 700 x 1000 at frame 5 (the atlas is packed again),
+    /// and reads the last frame.
+    /// </summary>
     static PngImage DrawAcrossAResize(Action<DrawList> render)
     {
         var scene = new Scene();

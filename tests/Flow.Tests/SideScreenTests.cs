@@ -6,7 +6,10 @@ public class SideScreenTests
     // a side screen slides in or out in 1.05 s and reports 0.05 s later
     const float PopupTime = 1.2f;
 
-    /// <summary>A scene whose player is at <paramref name="level"/>, playing it; the settings, store and bottom bar show from level 2.</summary>
+    /// <summary>
+    /// A scene whose player is at <paramref name="level"/>, playing it;
+    /// the settings, store and bottom bar show from level 2.
+    /// </summary>
     static StartupScene Playing(int level = 3, bool backendAvailable = false, Action<StartupScene> beforeBuild = null)
     {
         var f = new StartupScene(levelsCount: 5, backendAvailable: backendAvailable);

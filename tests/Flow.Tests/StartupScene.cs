@@ -32,7 +32,8 @@ public sealed class StartupScene : IDisposable
     readonly bool backendAvailable;
 
     /// <param name="backendAvailable">the backend starts and writes its analytics events into the data folder</param>
-    /// <param name="remoteConfig">the remote configuration's document, when the backend is available; none by default</param>
+    /// <param name="remoteConfig">the remote configuration's document, when the backend is available;
+    /// none by default</param>
     public StartupScene(int levelsCount = 3, bool backendAvailable = false, string remoteConfig = null)
     {
         EngineState.Reset();
@@ -76,7 +77,9 @@ public sealed class StartupScene : IDisposable
         GameState.saveable = new GameState.Saveable();
     }
 
-    /// <summary>Builds the scene in the game's order; <paramref name="beforeLoad"/> may add objects before it wakes.</summary>
+    /// <summary>
+    /// Builds the scene in the game's order; <paramref name="beforeLoad"/> may add objects before it wakes.
+    /// </summary>
     public Scene Build(Action<Scene> beforeLoad = null)
     {
         Scene = new Scene();
