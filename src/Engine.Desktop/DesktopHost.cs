@@ -97,7 +97,8 @@ public sealed class DesktopHost
                 return;
             }
             // the window system takes 8-bit RGBA only
-            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             Raylib.SetWindowIcon(image);
         }
         finally { Raylib.UnloadImage(image); }

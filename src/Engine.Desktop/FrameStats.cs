@@ -41,7 +41,8 @@ public sealed class FrameStats
     public double MaxMs { get; private set; }
     public double Seconds => Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
     public double DrawCallsPerFrame => SteadyFrames == 0 ? 0 : drawCallsTotal / (double)SteadyFrames;
-    public double AllocatedBytesPerFrame => SteadyFrames == 0 ? 0 : (steadyAllocEnd - steadyAllocStart) / (double)SteadyFrames;
+    public double AllocatedBytesPerFrame =>
+        SteadyFrames == 0 ? 0 : (steadyAllocEnd - steadyAllocStart) / (double)SteadyFrames;
     /// <summary>
     /// Steady frames that did no one-off work (none marked as <see cref="OneOffWork"/>, none the scene named).
     /// </summary>
@@ -79,7 +80,9 @@ public sealed class FrameStats
         histogram[bin < 0 ? 0 : bin >= Bins ? Bins - 1 : bin]++;
     }
 
-    static double UpperEdge(int bin) => bin < FineBins ? (bin + 1) * FineBinMs : FineLimitMs + (bin - FineBins + 1) * CoarseBinMs;
+    static double UpperEdge(int bin) => bin < FineBins
+        ? (bin + 1) * FineBinMs
+        : FineLimitMs + (bin - FineBins + 1) * CoarseBinMs;
 
     /// <summary>
     /// The frame time below which <paramref name="fraction"/> of the steady frames fall (bin upper edge).

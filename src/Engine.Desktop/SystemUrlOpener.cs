@@ -38,7 +38,8 @@ public static class SystemUrlOpener
             if (startFn(psi)) return true;
             Log.Warning("OpenURL -> {0} did not start for {1}", OpenerProgram, url);
         }
-        catch (Exception e) when (e is Win32Exception || e is InvalidOperationException || e is PlatformNotSupportedException)
+        catch (Exception e) when (e is Win32Exception || e is InvalidOperationException
+            || e is PlatformNotSupportedException)
         {
             Log.Warning("OpenURL -> nothing can open {0}: {1}", url, e.Message);
         }

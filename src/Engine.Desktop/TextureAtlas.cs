@@ -236,7 +236,8 @@ internal sealed unsafe class TextureAtlas : IDisposable
             g.offsetY = info[0].OffsetY - (int)(face.ascender * rasterScale);
             int w = image.Width, h = image.Height;
             byte* cov = (byte*)image.Data;
-            if (w <= 0 || h <= 0 || cov == null || image.Format != PixelFormat.UncompressedGrayscale || IsBlank(cov, w * h)) return g;
+            if (w <= 0 || h <= 0 || cov == null || image.Format != PixelFormat.UncompressedGrayscale
+                || IsBlank(cov, w * h)) return g;
             g.slot = Place(w, h);
             PageOf(g.slot.page).PutCoverage(g.slot.x, g.slot.y, w, h, cov);
             g.empty = false;
@@ -283,8 +284,8 @@ internal sealed unsafe class TextureAtlas : IDisposable
     bool TryShared(int w, int h, out int page, out int x, out int y)
     {
         for (page = 0; page < pages.Count; page++)
-            if (pages[page] is { } p && p.packer.Padding == Padding && p.width == PageWidth && p.height == PageHeight && p.packer.TryAllocate(w, h, out x, out y))
-                return true;
+            if (pages[page] is { } p && p.packer.Padding == Padding && p.width == PageWidth && p.height == PageHeight
+                && p.packer.TryAllocate(w, h, out x, out y)) return true;
         page = -1; x = y = 0;
         return false;
     }

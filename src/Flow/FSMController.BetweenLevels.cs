@@ -18,7 +18,8 @@ public partial class FSMController
         nextLevelButtonPanel?.GetComponent<NextLevelButtonPanel>()?.Show(false);
         if (FeaturesNotificationsLogic.ShouldShowFeaturesNotifications())
         {
-            FeaturesNotificationsLogic.AddIfNextThemeCollectionIsAvailable(themeCollectionPopup?.GetComponent<ThemeCollection>());
+            FeaturesNotificationsLogic.AddIfNextThemeCollectionIsAvailable(
+                themeCollectionPopup?.GetComponent<ThemeCollection>());
             FeaturesNotificationsLogic.AddIfPuzzleOfTheDayIsAvailable(puzzleOfTheDayEnterFn);
             FeaturesNotificationsScreen?.PreShow();
             MThD.EnqueueWithDelay(FEATURES_NOTIFICATIONS_DELAY, showFeaturesNotificationsFn);

@@ -28,7 +28,8 @@ public partial class FSMController
         var gameplay = proxy.Gameplay;
         try
         {
-            LevelDefinitionProvider.LoadLevelPOTD(PuzzleOfTheDayLogic.GetDayIndex(), PuzzleOfTheDayLogic.GetLevelIndex());
+            LevelDefinitionProvider.LoadLevelPOTD(PuzzleOfTheDayLogic.GetDayIndex(),
+                PuzzleOfTheDayLogic.GetLevelIndex());
             gameplay.GenerateNewBoard();
         }
         catch (LevelContentException e)

@@ -46,7 +46,8 @@ public class RunReportTests
         Assert.True(JsonDocument.Parse(json).RootElement.GetProperty("detail").GetProperty("shown").GetBoolean());
     }
 
-    public static TheoryData<string> BrokenFields => new() { "throws at once", "throws inside an object", "leaves an array open", "closes the report" };
+    public static TheoryData<string> BrokenFields =>
+        new() { "throws at once", "throws inside an object", "leaves an array open", "closes the report" };
 
     static void Broken(JsonWriter w, string how)
     {

@@ -43,7 +43,8 @@ public sealed class StartupScene : IDisposable
         {
             BackendApp.Shutdown();
             BackendOptions.Current.available = true;
-            BackendOptions.Current.remoteConfigSource = Path.Combine(files.folder, remoteConfig == null ? "no-remote-config.json" : "remote-config.json");
+            BackendOptions.Current.remoteConfigSource = Path.Combine(files.folder,
+                remoteConfig == null ? "no-remote-config.json" : "remote-config.json");
             if (remoteConfig != null) File.WriteAllText(BackendOptions.Current.remoteConfigSource, remoteConfig);
         }
         dataDir = files.folder;
@@ -72,7 +73,10 @@ public sealed class StartupScene : IDisposable
     /// <summary>Writes the player's save file as an earlier run would have left it.</summary>
     public void SaveEarlierRun(int currentLevel, bool technicallyFinished)
     {
-        GameState.saveable = new GameState.Saveable { currentLevel = currentLevel, currentLevelTechnicallyFinished = technicallyFinished };
+        GameState.saveable = new GameState.Saveable
+        {
+            currentLevel = currentLevel, currentLevelTechnicallyFinished = technicallyFinished,
+        };
         GameState.SaveToFile();
         GameState.saveable = new GameState.Saveable();
     }
@@ -88,13 +92,18 @@ public sealed class StartupScene : IDisposable
         var controllersObject = Root("Controllers");
         var controllers = controllersObject.AddComponent<Controllers>();
         controllers.adsController = Child(controllersObject, "AdsController", o => o.AddComponent<AdsController>());
-        controllers.audioController = Child(controllersObject, "AudioController", o => o.AddComponent<AudioController>());
-        controllers.backendController = Child(controllersObject, "BackendController", o => o.AddComponent<BackendController>());
-        localization = Child(controllersObject, "LocalizationController", o => o.AddComponent<LocalizationController>());
+        controllers.audioController = Child(controllersObject, "AudioController",
+            o => o.AddComponent<AudioController>());
+        controllers.backendController = Child(controllersObject, "BackendController",
+            o => o.AddComponent<BackendController>());
+        localization = Child(controllersObject, "LocalizationController",
+            o => o.AddComponent<LocalizationController>());
         controllers.localizationController = localization;
-        controllers.popupsController = Child(controllersObject, "DelayedPrefabs", o => delayedPrefabs = o.AddComponent<DelayedPrefabsController>());
+        controllers.popupsController = Child(controllersObject, "DelayedPrefabs",
+            o => delayedPrefabs = o.AddComponent<DelayedPrefabsController>());
         RegisterDelayedScreens();
-        controllers.trackingController = Child(controllersObject, "TrackingController", o => o.AddComponent<TrackingController>());
+        controllers.trackingController = Child(controllersObject, "TrackingController",
+            o => o.AddComponent<TrackingController>());
 
         Root("FrameworkInternal").AddComponent<FrameworkInternal>();
         Root("FrameworkProxy").AddComponent<FrameworkProxy>();
@@ -197,7 +206,8 @@ public sealed class StartupScene : IDisposable
         Register(delayedPrefabs.travelListPrefab, "TravelList", o => o.AddComponent<TravelList>());
         Register(delayedPrefabs.themeListPrefab, "ThemeList", o => o.AddComponent<ThemeList>());
         Register(delayedPrefabs.settingsPrefab, "Settings", o => o.AddComponent<Settings>());
-        Register(delayedPrefabs.featuresNotificationsPrefab, "FeaturesNotifications", o => o.AddComponent<FeaturesNotifications>());
+        Register(delayedPrefabs.featuresNotificationsPrefab, "FeaturesNotifications",
+            o => o.AddComponent<FeaturesNotifications>());
     }
 
     void Register(DelayedPrefabsController.DelayedPrefab prefab, string name, Action<SceneObject> addView)
