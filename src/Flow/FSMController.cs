@@ -78,8 +78,9 @@ public partial class FSMController : Component
     static Play.Gameplay GameplayController => GameplayProxy.Instance.Gameplay;
     static GameplayProperties Properties => GameplayProxy.Instance.Properties;
     TopBar TopBarComponent => topBar?.GetComponent<TopBar>();
-    MysteryGift MysteryGiftScreen => Controllers.Instance.DelayedPrefabs.MysteryGift;
-    FeaturesNotifications FeaturesNotificationsScreen => Controllers.Instance.DelayedPrefabs.FeaturesNotifications;
+    static MysteryGift MysteryGiftScreen => Controllers.Instance.DelayedPrefabs.MysteryGift;
+    static FeaturesNotifications FeaturesNotificationsScreen =>
+        Controllers.Instance.DelayedPrefabs.FeaturesNotifications;
 
     // every callback the flow hands out is made here once, so that no step builds one
     public FSMController()

@@ -210,7 +210,7 @@ public sealed class StartupScene : IDisposable
             o => o.AddComponent<FeaturesNotifications>());
     }
 
-    void Register(DelayedPrefabsController.DelayedPrefab prefab, string name, Action<SceneObject> addView)
+    static void Register(DelayedPrefabsController.DelayedPrefab prefab, string name, Action<SceneObject> addView)
     {
         prefab.prefabPath = "Tests/Flow/" + name;
         Resources.RegisterTemplate(prefab.prefabPath, () =>
