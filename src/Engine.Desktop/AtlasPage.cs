@@ -24,7 +24,10 @@ internal sealed unsafe class AtlasPage : IDisposable
         uint id;
         try { id = Rlgl.LoadTexture(zero, width, height, PixelFormat.UncompressedR8G8B8A8, 1); }
         finally { NativeMemory.Free(zero); }
-        texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        texture = new Texture2D
+        {
+            Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }
@@ -93,7 +96,9 @@ internal sealed unsafe class AtlasPage : IDisposable
         picture.ReadRows(scaler.Push);
     }
 
-    /// <summary>Sends an 8-bit coverage mask to (x, y) as white with that alpha, edges repeated into the padding.</summary>
+    /// <summary>
+    /// Sends an 8-bit coverage mask to (x, y) as white with that alpha, edges repeated into the padding.
+    /// </summary>
     public void PutCoverage(int x, int y, int w, int h, byte* coverage)
     {
         var region = Region(x, y, w, h, out int x0, out int y0, out int rw, out int rh);
@@ -130,7 +135,8 @@ internal sealed unsafe class AtlasPage : IDisposable
                 if (px >= ix && px < ix + w && py >= iy && py < iy + h) continue;
                 int sx = Math.Clamp(px, ix, ix + w - 1), sy = Math.Clamp(py, iy, iy + h - 1);
                 int s = (sy * rw + sx) * 4, d = (py * rw + px) * 4;
-                region[d] = region[s]; region[d + 1] = region[s + 1]; region[d + 2] = region[s + 2]; region[d + 3] = region[s + 3];
+                region[d] = region[s]; region[d + 1] = region[s + 1];
+                region[d + 2] = region[s + 2]; region[d + 3] = region[s + 3];
             }
         fixed (byte* p = region)
             Raylib.UpdateTextureRec(texture, new Rectangle(x0, y0, rw, rh), p);

@@ -28,7 +28,8 @@ internal sealed class BatchRenderer : IDisposable
         atlas.beforeResetFn = Flush;
     }
 
-    /// <param name="framebufferWidth">the window's drawable size in pixels; commands are drawn 1:1 in those pixels</param>
+    /// <param name="framebufferWidth">the window's drawable size in pixels; commands are drawn 1:1
+    /// in those pixels</param>
     public void Draw(DrawList list, in ViewLayout view, int framebufferWidth, int framebufferHeight)
     {
         windowHeight = framebufferHeight;

@@ -77,7 +77,9 @@ public sealed class DesktopHost
         return 0;
     }
 
-    /// <summary>The window's icon from a PNG; a missing or unreadable one leaves the desktop's default, and says so.</summary>
+    /// <summary>
+    /// The window's icon from a PNG; a missing or unreadable one leaves the desktop's default, and says so.
+    /// </summary>
     static void SetIcon(string? path)
     {
         if (string.IsNullOrEmpty(path)) return;
@@ -95,7 +97,8 @@ public sealed class DesktopHost
                 return;
             }
             // the window system takes 8-bit RGBA only
-            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             Raylib.SetWindowIcon(image);
         }
         finally { Raylib.UnloadImage(image); }

@@ -10,7 +10,8 @@ public sealed class FrameStats
 {
     public const int DefaultWarmupFrames = 120;
     readonly int warmupFrames;
-    // 1 µs bins up to 25 ms, where frames are; 50 µs bins on to 250 ms; slower frames land in the last bin (max is exact)
+    // 1 µs bins up to 25 ms, where frames are; 50 µs bins on to 250 ms;
+    // slower frames land in the last bin (max is exact)
     const double FineBinMs = 0.001, CoarseBinMs = 0.05, FineLimitMs = 25, LimitMs = 250;
     const int FineBins = (int)(FineLimitMs / FineBinMs);
     const int Bins = FineBins + (int)((LimitMs - FineLimitMs) / CoarseBinMs);
@@ -40,7 +41,8 @@ public sealed class FrameStats
     public double MaxMs { get; private set; }
     public double Seconds => Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
     public double DrawCallsPerFrame => SteadyFrames == 0 ? 0 : drawCallsTotal / (double)SteadyFrames;
-    public double AllocatedBytesPerFrame => SteadyFrames == 0 ? 0 : (steadyAllocEnd - steadyAllocStart) / (double)SteadyFrames;
+    public double AllocatedBytesPerFrame =>
+        SteadyFrames == 0 ? 0 : (steadyAllocEnd - steadyAllocStart) / (double)SteadyFrames;
     /// <summary>
     /// Steady frames that did no one-off work (none marked as <see cref="OneOffWork"/>, none the scene named).
     /// </summary>
@@ -78,9 +80,13 @@ public sealed class FrameStats
         histogram[bin < 0 ? 0 : bin >= Bins ? Bins - 1 : bin]++;
     }
 
-    static double UpperEdge(int bin) => bin < FineBins ? (bin + 1) * FineBinMs : FineLimitMs + (bin - FineBins + 1) * CoarseBinMs;
+    static double UpperEdge(int bin) => bin < FineBins
+        ? (bin + 1) * FineBinMs
+        : FineLimitMs + (bin - FineBins + 1) * CoarseBinMs;
 
-    /// <summary>The frame time below which <paramref name="fraction"/> of the steady frames fall (bin upper edge).</summary>
+    /// <summary>
+    /// The frame time below which <paramref name="fraction"/> of the steady frames fall (bin upper edge).
+    /// </summary>
     public double Percentile(double fraction)
     {
         if (SteadyFrames == 0) return 0;

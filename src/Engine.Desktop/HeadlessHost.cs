@@ -14,8 +14,6 @@ public sealed class HeadlessHost
     readonly CountingSink sink = new();
 
     public FrameStats Stats => step.Stats;
-    /// <summary>What the last frame would have drawn.</summary>
-    public CountingSink Sink => sink;
 
     public HeadlessHost(HostedScene hosted, HostSettings settings)
     {
@@ -24,7 +22,9 @@ public sealed class HeadlessHost
         step = new FrameStep(this.hosted, this.settings);
     }
 
-    /// <summary>Runs until the frame count is reached (forever when it is negative); returns the process exit code.</summary>
+    /// <summary>
+    /// Runs until the frame count is reached (forever when it is negative); returns the process exit code.
+    /// </summary>
     public int Run()
     {
         Start();
@@ -39,7 +39,9 @@ public sealed class HeadlessHost
         return 0;
     }
 
-    /// <summary>Sizes the virtual screen and wakes the scene; <see cref="Run"/> does it, benchmarks call it themselves.</summary>
+    /// <summary>
+    /// Sizes the virtual screen and wakes the scene; <see cref="Run"/> does it, benchmarks call it themselves.
+    /// </summary>
     public void Start()
     {
         FrameStep.SetScreen(settings.OpeningWidth, settings.OpeningHeight);

@@ -19,16 +19,19 @@ public sealed class HostSettings
     public int OpeningWidth => windowWidth > 0 ? windowWidth : Platform.ScreenWidth;
     public int OpeningHeight => windowHeight > 0 ? windowHeight : Platform.ScreenHeight;
 
-    /// <summary>PNG the window shows as its icon (taskbar, title bar, switcher); null or a missing file for none.</summary>
+    /// <summary>
+    /// PNG the window shows as its icon (taskbar, title bar, switcher); null or a missing file for none.
+    /// </summary>
     public string? iconPath;
 }
 
-/// <summary>A stop asked for from outside the frame loop (Ctrl+C, a terminate signal): the loop ends after its frame.</summary>
+/// <summary>
+/// A stop asked for from outside the frame loop (Ctrl+C, a terminate signal): the loop ends after its frame.
+/// </summary>
 public static class HostStop
 {
     static volatile bool requested;
 
     public static bool Requested => requested;
     public static void Request() => requested = true;
-    public static void Clear() => requested = false;
 }

@@ -1,6 +1,8 @@
 namespace Engine.Desktop;
 
-/// <summary>What a host runs: the built scene and how it fills a frame's draw list. The host knows nothing else of it.</summary>
+/// <summary>
+/// What a host runs: the built scene and how it fills a frame's draw list. The host knows nothing else of it.
+/// </summary>
 public sealed class HostedScene
 {
     public required Scene scene;

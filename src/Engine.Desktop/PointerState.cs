@@ -12,7 +12,8 @@ public sealed class PointerState
     public bool inView;
 
     /// <param name="mouseInWindow">false when the window reports no usable mouse position this frame</param>
-    public void Update(in ViewLayout view, float mouseX, float mouseY, bool mouseInWindow, bool buttonDown, bool focused)
+    public void Update(in ViewLayout view, float mouseX, float mouseY, bool mouseInWindow, bool buttonDown,
+        bool focused)
     {
         bool down = buttonDown && focused;
         // a new press must start on the view; a press in progress follows the mouse wherever it goes

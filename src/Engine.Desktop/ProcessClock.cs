@@ -28,10 +28,13 @@ internal static partial class ProcessClock
             // field 22 is the start time in clock ticks after boot; the command name before it may hold spaces
             var stat = File.ReadAllText("/proc/self/stat");
             var fields = stat.Substring(stat.LastIndexOf(')') + 2).Split(' ');
-            if (fields.Length > 19 && long.TryParse(fields[19], out long startTicks) && ClockGetTime(ClockBoottime, out var now) == 0)
+            if (fields.Length > 19 && long.TryParse(fields[19], out long startTicks)
+                && ClockGetTime(ClockBoottime, out var now) == 0)
                 return now.seconds * 1000.0 + now.nanoseconds / 1e6 - startTicks * 1000.0 / TicksPerSecond;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException
+            or EntryPointNotFoundException)
+        { }
         return AgeFromProcessLibrary();
     }
 

@@ -20,7 +20,8 @@ internal sealed class RowScaler
 
     public RowScaler(int srcW, int srcH, int dstW, int dstH, OutRowFn outRowFn)
     {
-        if (dstW < 1 || dstH < 1 || dstW > srcW || dstH > srcH) throw new ArgumentException("only shrinks, to at least one pixel");
+        if (dstW < 1 || dstH < 1 || dstW > srcW || dstH > srcH)
+            throw new ArgumentException("only shrinks, to at least one pixel");
         this.srcW = srcW; this.srcH = srcH; this.dstW = dstW; this.dstH = dstH;
         this.outRowFn = outRowFn;
         acc = new float[dstW * 4];

@@ -64,7 +64,8 @@ public sealed class RunReport
         try
         {
             fieldsFn(w);
-            if (w.Depth != before.Depth) throw new InvalidOperationException("the fields left an object or array unclosed");
+            if (w.Depth != before.Depth)
+                throw new InvalidOperationException("the fields left an object or array unclosed");
         }
         catch (Exception e)
         {

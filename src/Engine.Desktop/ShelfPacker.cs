@@ -32,8 +32,8 @@ public sealed class ShelfPacker
         {
             var s = shelves[i];
             // a shelf much taller than the item would waste its height: only reuse ones that fit snugly
-            if (s.height >= ph && s.height <= ph + ph / 2 + 2 && Width - s.used >= pw && (best < 0 || s.height < shelves[best].height))
-                best = i;
+            if (s.height >= ph && s.height <= ph + ph / 2 + 2 && Width - s.used >= pw
+                && (best < 0 || s.height < shelves[best].height)) best = i;
         }
         if (best < 0)
         {

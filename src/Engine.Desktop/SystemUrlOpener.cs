@@ -20,7 +20,9 @@ public static class SystemUrlOpener
     /// <summary>Starts the opener; replaced in tests by a fake that records what it was given.</summary>
     public static Func<ProcessStartInfo, bool> startFn = StartDetached;
 
-    /// <summary>Hands <paramref name="url"/> to the opener; false when it was refused or nothing could open it.</summary>
+    /// <summary>
+    /// Hands <paramref name="url"/> to the opener; false when it was refused or nothing could open it.
+    /// </summary>
     public static bool Open(string url)
     {
         if (!IsOpenable(url, out var reason))
@@ -36,7 +38,8 @@ public static class SystemUrlOpener
             if (startFn(psi)) return true;
             Log.Warning("OpenURL -> {0} did not start for {1}", OpenerProgram, url);
         }
-        catch (Exception e) when (e is Win32Exception || e is InvalidOperationException || e is PlatformNotSupportedException)
+        catch (Exception e) when (e is Win32Exception || e is InvalidOperationException
+            || e is PlatformNotSupportedException)
         {
             Log.Warning("OpenURL -> nothing can open {0}: {1}", url, e.Message);
         }

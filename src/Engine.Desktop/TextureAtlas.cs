@@ -11,7 +11,9 @@ internal struct AtlasSlot
     public int x, y, w, h;
 }
 
-/// <summary>A rasterised glyph: its slot and its bitmap's place relative to the pen on the baseline, in raster pixels.</summary>
+/// <summary>
+/// A rasterised glyph: its slot and its bitmap's place relative to the pen on the baseline, in raster pixels.
+/// </summary>
 internal struct GlyphSlot
 {
     public AtlasSlot slot;
@@ -34,7 +36,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
     public const int PageWidth = 2048, PageHeight = 512;
     const int Padding = 1;
     const int MaxSharedPages = 16;
-    /// <summary>Pictures larger than half a page on a side get a texture of their own instead of crowding a shared page.</summary>
+    /// <summary>
+    /// Pictures larger than half a page on a side get a texture of their own instead of crowding a shared page.
+    /// </summary>
     const int SoloWidth = PageWidth / 2, SoloHeight = PageHeight / 2;
     /// <summary>Tallest line the rasteriser is asked for; larger text is scaled up from it.</summary>
     const int MaxGlyphPixels = 320;
@@ -89,10 +93,13 @@ internal sealed unsafe class TextureAtlas : IDisposable
     /// <summary>Whether a picture this size gets a page of its own.</summary>
     public static bool IsSolo(int width, int height) => width > SoloWidth || height > SoloHeight;
 
-    /// <summary>The view's size in pixels: a picture on a page of its own is kept no larger than covering it needs.</summary>
+    /// <summary>
+    /// The view's size in pixels: a picture on a page of its own is kept no larger than covering it needs.
+    /// </summary>
     public int viewWidth, viewHeight;
 
-    /// <param name="drawnWidth">the whole picture's size on screen as drawn now (only pictures on pages of their own use it)</param>
+    /// <param name="drawnWidth">the whole picture's size on screen as drawn now
+    /// (only pictures on pages of their own use it)</param>
     public AtlasSlot Sprite(Texture texture, float drawnWidth = 0, float drawnHeight = 0)
     {
         if (lastEntry != null && ReferenceEquals(texture, lastTexture) && lastEntry.version == texture.Version &&
@@ -164,7 +171,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
         texture.ReleasePixels();
     }
 
-    /// <summary>The glyph of <paramref name="codepoint"/> drawn at <paramref name="pixelSize"/> (the em size in screen pixels).</summary>
+    /// <summary>
+    /// The glyph of <paramref name="codepoint"/> drawn at <paramref name="pixelSize"/> (the em size in screen pixels).
+    /// </summary>
     public GlyphSlot Glyph(Font font, int codepoint, float pixelSize)
     {
         var face = FaceOf(font);
@@ -227,7 +236,8 @@ internal sealed unsafe class TextureAtlas : IDisposable
             g.offsetY = info[0].OffsetY - (int)(face.ascender * rasterScale);
             int w = image.Width, h = image.Height;
             byte* cov = (byte*)image.Data;
-            if (w <= 0 || h <= 0 || cov == null || image.Format != PixelFormat.UncompressedGrayscale || IsBlank(cov, w * h)) return g;
+            if (w <= 0 || h <= 0 || cov == null || image.Format != PixelFormat.UncompressedGrayscale
+                || IsBlank(cov, w * h)) return g;
             g.slot = Place(w, h);
             PageOf(g.slot.page).PutCoverage(g.slot.x, g.slot.y, w, h, cov);
             g.empty = false;
@@ -274,8 +284,8 @@ internal sealed unsafe class TextureAtlas : IDisposable
     bool TryShared(int w, int h, out int page, out int x, out int y)
     {
         for (page = 0; page < pages.Count; page++)
-            if (pages[page] is { } p && p.packer.Padding == Padding && p.width == PageWidth && p.height == PageHeight && p.packer.TryAllocate(w, h, out x, out y))
-                return true;
+            if (pages[page] is { } p && p.packer.Padding == Padding && p.width == PageWidth && p.height == PageHeight
+                && p.packer.TryAllocate(w, h, out x, out y)) return true;
         page = -1; x = y = 0;
         return false;
     }

@@ -13,11 +13,15 @@ public readonly struct ViewLayout
 
     public readonly int x, y, width, height;
 
-    public ViewLayout(int x, int y, int width, int height) { this.x = x; this.y = y; this.width = width; this.height = height; }
+    public ViewLayout(int x, int y, int width, int height)
+    {
+        this.x = x; this.y = y; this.width = width; this.height = height;
+    }
 
     public static ViewLayout For(int windowWidth, int windowHeight)
     {
-        if (windowWidth <= 0 || windowHeight <= 0) return new ViewLayout(0, 0, Math.Max(windowWidth, 1), Math.Max(windowHeight, 1));
+        if (windowWidth <= 0 || windowHeight <= 0)
+            return new ViewLayout(0, 0, Math.Max(windowWidth, 1), Math.Max(windowHeight, 1));
         float aspect = windowWidth / (float)windowHeight;
         if (aspect > MaxAspect)
         {

@@ -43,7 +43,7 @@ public class EarlyInitializer : Component
         driver.getWordFn = gameplay.GetWord_automator;
     }
 
-    /// <summary>Kept for the debug tooling of other builds; this game has no debug panel.</summary>
+    /// <summary>Nothing calls this; kept as part of the initializer's interface. The game has no debug panel.</summary>
     public void SetupDebugPanel()
     {
     }

@@ -22,9 +22,11 @@ public partial class FSMController
         if (bg == null) return;
         if (BackgroundsLogic.IsPerLevelBackgroundEnabled()) bg.SetDefaultBackground();
         else if (BackgroundsLogic.IsTravelDestinationEnabled())
-            bg.SetTravelDestinationBackground(travelDestinationPopup?.GetComponent<TravelDestination>()?.GetBackgroundId() ?? "");
+            bg.SetTravelDestinationBackground(
+                travelDestinationPopup?.GetComponent<TravelDestination>()?.GetBackgroundId() ?? "");
         else if (BackgroundsLogic.IsThemeCollectionEnabled())
-            bg.SetThemeCollectionBackground(themeCollectionPopup?.GetComponent<ThemeCollection>()?.GetBackgroundId() ?? "", false);
+            bg.SetThemeCollectionBackground(
+                themeCollectionPopup?.GetComponent<ThemeCollection>()?.GetBackgroundId() ?? "", false);
         else
         {
             // a mode this build does not know still gets a picture rather than the bare sky colour
@@ -45,7 +47,8 @@ public partial class FSMController
             isTravelDestinationDataInitialized = true;
         }
         var popup = travelDestinationPopup?.GetComponent<Popup>();
-        if (travel != null && popup != null && BackgroundsLogic.ShouldShowTravelDestinationPopup() && travel.IsEnoughContentLeft())
+        if (travel != null && popup != null && BackgroundsLogic.ShouldShowTravelDestinationPopup()
+            && travel.IsEnoughContentLeft())
         {
             travel.PreShow();
             TravelDestination();

@@ -18,7 +18,8 @@ public partial class FSMController
         nextLevelButtonPanel?.GetComponent<NextLevelButtonPanel>()?.Show(false);
         if (FeaturesNotificationsLogic.ShouldShowFeaturesNotifications())
         {
-            FeaturesNotificationsLogic.AddIfNextThemeCollectionIsAvailable(themeCollectionPopup?.GetComponent<ThemeCollection>());
+            FeaturesNotificationsLogic.AddIfNextThemeCollectionIsAvailable(
+                themeCollectionPopup?.GetComponent<ThemeCollection>());
             FeaturesNotificationsLogic.AddIfPuzzleOfTheDayIsAvailable(puzzleOfTheDayEnterFn);
             FeaturesNotificationsScreen?.PreShow();
             MThD.EnqueueWithDelay(FEATURES_NOTIFICATIONS_DELAY, showFeaturesNotificationsFn);
@@ -28,7 +29,9 @@ public partial class FSMController
 
     void ShowFeaturesNotifications() => FeaturesNotificationsScreen?.Show();
 
-    /// <summary>Waits for the next-level button, a feature card or a side screen; <paramref name="extraFn"/> runs last.</summary>
+    /// <summary>
+    /// Waits for the next-level button, a feature card or a side screen; <paramref name="extraFn"/> runs last.
+    /// </summary>
     void AwaitingNextLevel(Action extraFn = null)
     {
         Enter(State.AwaitingNextLevel);

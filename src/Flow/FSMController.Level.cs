@@ -86,7 +86,9 @@ public partial class FSMController
         Gameplay();
     }
 
-    /// <summary>The playing screen: words bar, board, its background positioner, and the bottom bar from its level on.</summary>
+    /// <summary>
+    /// The playing screen: words bar, board, its background positioner, and the bottom bar from its level on.
+    /// </summary>
     void Gameplay_Display()
     {
         var proxy = GameplayProxy.Instance;

@@ -65,8 +65,8 @@ public partial class FSMController
         var popup = delayed.AppRatingPopup;
         GameStateInternals.saveable.appRatingShowCount++;
         GameStateInternals.SaveToFile();
-        Controllers.Instance.Tracking.TrackAppRatingShown("one_to_three_and_four_and_five_accept_five", "go_to_store_and_not_now",
-            AppRatingLogic.GetLevelToShow(), AppRatingLogic.GetLevelToShowIfDismissed());
+        Controllers.Instance.Tracking.TrackAppRatingShown("one_to_three_and_four_and_five_accept_five",
+            "go_to_store_and_not_now", AppRatingLogic.GetLevelToShow(), AppRatingLogic.GetLevelToShowIfDismissed());
         AppRating();
         popup?.Show(null, appRatingExitFn);
     }

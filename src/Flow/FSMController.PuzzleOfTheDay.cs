@@ -28,7 +28,8 @@ public partial class FSMController
         var gameplay = proxy.Gameplay;
         try
         {
-            LevelDefinitionProvider.LoadLevelPOTD(PuzzleOfTheDayLogic.GetDayIndex(), PuzzleOfTheDayLogic.GetLevelIndex());
+            LevelDefinitionProvider.LoadLevelPOTD(PuzzleOfTheDayLogic.GetDayIndex(),
+                PuzzleOfTheDayLogic.GetLevelIndex());
             gameplay.GenerateNewBoard();
         }
         catch (LevelContentException e)
@@ -53,7 +54,9 @@ public partial class FSMController
         TopBarPuzzle();
     }
 
-    /// <summary>Back (immediate), all words found (success) or the time ran out: in every case back to the wait.</summary>
+    /// <summary>
+    /// Back (immediate), all words found (success) or the time ran out: in every case back to the wait.
+    /// </summary>
     void PuzzleOfTheDay_Exit(bool immediate, bool success)
     {
         Enter(State.PuzzleOfTheDay_Exit);

@@ -29,7 +29,9 @@ public partial class FSMController
     Store StoreComponent => storePopup?.GetComponent<Store>();
     Popup StorePopupComponent => storePopup?.GetComponent<Popup>();
 
-    /// <summary>On the desktop the Esc key is the phone's back button: it acts only where the back button shows.</summary>
+    /// <summary>
+    /// On the desktop the Esc key is the phone's back button: it acts only where the back button shows.
+    /// </summary>
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape) && IsBackButtonShown()) BackButtonPressed();
@@ -46,7 +48,9 @@ public partial class FSMController
         FullScreenPopup_Enter(settingsPreShowFn, settingsShowFn, settingsHideFn);
     }
 
-    /// <summary>From the top bar, and from the bottom bar when a hint cannot be paid; nothing where the level has no store.</summary>
+    /// <summary>
+    /// From the top bar, and from the bottom bar when a hint cannot be paid; nothing where the level has no store.
+    /// </summary>
     public void OpenStore()
     {
         Breadcrumb(nameof(OpenStore));

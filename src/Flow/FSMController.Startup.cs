@@ -13,10 +13,14 @@ public partial class FSMController
 
     /// <summary>The screen shown when every level is done.</summary>
     public SceneObject noMoreLevels;
-    /// <summary>The line of that screen that says how many levels the player has won; authored with the placeholder "X".</summary>
+    /// <summary>
+    /// The line of that screen that says how many levels the player has won; authored with the placeholder "X".
+    /// </summary>
     public SceneObject noMoreLevelsWonCount;
 
-    /// <summary>The screen shown when the packaged levels are broken, and the text that names the faulty file.</summary>
+    /// <summary>
+    /// The screen shown when the packaged levels are broken, and the text that names the faulty file.
+    /// </summary>
     public SceneObject contentError;
     public SceneObject contentErrorDetail;
 
@@ -173,7 +177,9 @@ public partial class FSMController
         GameplayInitialization_Enter();
     }
 
-    /// <summary>No level can be played: the run stops here with the reason on screen instead of an empty board.</summary>
+    /// <summary>
+    /// No level can be played: the run stops here with the reason on screen instead of an empty board.
+    /// </summary>
     void ShowContentError(LevelContentException e)
     {
         Log.Error("{0} -> {1}", nameof(FSMController), e.Message);

@@ -11,7 +11,9 @@ namespace Flow;
 /// </summary>
 public partial class FSMController : Component
 {
-    /// <summary>Each state S has S_Enter while its set-up runs, S while it waits and S_Exit while it hands over.</summary>
+    /// <summary>
+    /// Each state S has S_Enter while its set-up runs, S while it waits and S_Exit while it hands over.
+    /// </summary>
     public enum State
     {
         Invalid = 0,
@@ -76,8 +78,9 @@ public partial class FSMController : Component
     static Play.Gameplay GameplayController => GameplayProxy.Instance.Gameplay;
     static GameplayProperties Properties => GameplayProxy.Instance.Properties;
     TopBar TopBarComponent => topBar?.GetComponent<TopBar>();
-    MysteryGift MysteryGiftScreen => Controllers.Instance.DelayedPrefabs.MysteryGift;
-    FeaturesNotifications FeaturesNotificationsScreen => Controllers.Instance.DelayedPrefabs.FeaturesNotifications;
+    static MysteryGift MysteryGiftScreen => Controllers.Instance.DelayedPrefabs.MysteryGift;
+    static FeaturesNotifications FeaturesNotificationsScreen =>
+        Controllers.Instance.DelayedPrefabs.FeaturesNotifications;
 
     // every callback the flow hands out is made here once, so that no step builds one
     public FSMController()
@@ -129,7 +132,10 @@ public partial class FSMController : Component
 
     protected override void Awake() { Instance = this; }
 
-    /// <summary>First frame: the callbacks of the gameplay controller, the ads controller and the delayed screens lead back into the flow.</summary>
+    /// <summary>
+    /// First frame: the callbacks of the gameplay controller, the ads controller and the delayed screens
+    /// lead back into the flow.
+    /// </summary>
     protected override void Start()
     {
         Controllers.Instance.Ads.onInterstitialClosedOrFailedToShowFn = LevelWonInterstitial_Exit;
@@ -160,6 +166,7 @@ public partial class FSMController : Component
         return i >= 0 && i < stateNames.Length && stateNames[i] != null ? stateNames[i] : s.ToString();
     }
 
+    // Nothing calls this; kept as part of the flow's interface for debug tooling.
     public bool IsInAwaitingNextLevel_debug() => state == State.AwaitingNextLevel;
 
     // ---- the top bar's four configurations ----
@@ -168,7 +175,9 @@ public partial class FSMController : Component
 
     void TopBarPlain() => TopBarComponent?.Configure(true, true, false, false, false, false, false);
 
-    /// <summary>Visible with the gems container and, by the level's rules, the store, settings and list buttons.</summary>
+    /// <summary>
+    /// Visible with the gems container and, by the level's rules, the store, settings and list buttons.
+    /// </summary>
     void TopBarFull()
     {
         var bar = TopBarComponent;

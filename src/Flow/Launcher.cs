@@ -2,7 +2,9 @@ using Engine;
 
 namespace Flow;
 
-/// <summary>First frame: puts the scene's texts into the player's language and enters the first state of the flow.</summary>
+/// <summary>
+/// First frame: puts the scene's texts into the player's language and enters the first state of the flow.
+/// </summary>
 public class Launcher : Component
 {
     protected override void Start()

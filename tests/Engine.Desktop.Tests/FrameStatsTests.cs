@@ -35,7 +35,8 @@ public class FrameStatsTests
         for (int i = 0; i < 50; i++) { Frame(0, false); Frame(i % 10 == 0 ? 64_000 : 0, true); }
         Assert.Equal(100, s.SteadyFrames);
         Assert.Equal(50, s.RestingFrames);
-        Assert.True(s.AllocatedBytesPerFrame > 3000, $"the whole-run figure keeps the openings: {s.AllocatedBytesPerFrame}");
+        Assert.True(s.AllocatedBytesPerFrame > 3000,
+            $"the whole-run figure keeps the openings: {s.AllocatedBytesPerFrame}");
         Assert.Equal(0, s.RestingAllocatedBytesPerFrame);
 
         // a frame of play that allocates is counted, however rare
@@ -51,7 +52,8 @@ public class FrameStatsTests
     [InlineData(11_999, 120)]
     [InlineData(12_000, 1200)]
     [InlineData(100_000, 1200)]
-    public void Short_runs_keep_most_of_their_frames_and_soak_runs_skip_the_first_level_opening(long frames, int warmup) =>
+    public void Short_runs_keep_most_of_their_frames_and_soak_runs_skip_the_first_level_opening(long frames,
+        int warmup) =>
         Assert.Equal(warmup, FrameStats.WarmupFor(frames));
 
     /// <summary>Slow frames are binned more coarsely than ordinary ones, but still within 50 µs.</summary>

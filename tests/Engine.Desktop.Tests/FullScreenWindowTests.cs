@@ -6,7 +6,9 @@ using TestSupport;
 
 namespace Engine.Desktop.Tests;
 
-/// <summary>F11 through a real X key press: the window covers the monitor, and a second F11 gives it back as it was.</summary>
+/// <summary>
+/// F11 through a real X key press: the window covers the monitor, and a second F11 gives it back as it was.
+/// </summary>
 [Collection("window")]
 public class FullScreenWindowTests
 {
@@ -22,7 +24,11 @@ public class FullScreenWindowTests
             frameFn?.Invoke(frame++);
             var p = Raylib.GetWindowPosition();
             var shape = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)p.X, (int)p.Y);
-            if (shapes.Count == 0 || shapes[^1] != shape) { shapes.Add(shape); views.Add((Platform.ScreenWidth, Platform.ScreenHeight)); }
+            if (shapes.Count == 0 || shapes[^1] != shape)
+            {
+                shapes.Add(shape);
+                views.Add((Platform.ScreenWidth, Platform.ScreenHeight));
+            }
         }
     }
 
@@ -41,8 +47,8 @@ public class FullScreenWindowTests
             var psi = new ProcessStartInfo(xdotool) { UseShellExecute = false };
             psi.Environment["DISPLAY"] = XvfbDisplay.Name;
             // the pointer over the window gives it the keyboard without a window manager
-            foreach (var a in new[] { "search", "--sync", "--name", title, "mousemove", "--window", "%1", "200", "300", "sleep", "0.3",
-                         "key", "F11", "sleep", "1.2", "key", "F11" })
+            foreach (var a in new[] { "search", "--sync", "--name", title, "mousemove", "--window", "%1", "200", "300",
+                         "sleep", "0.3", "key", "F11", "sleep", "1.2", "key", "F11" })
                 psi.ArgumentList.Add(a);
             driver = Process.Start(psi);
         };
@@ -60,7 +66,8 @@ public class FullScreenWindowTests
         var view = watcher.views[widest];
         Assert.Equal(shapes[widest].h, view.h);
         float aspect = view.w / (float)view.h;
-        Assert.True(view.w < shapes[widest].w && aspect >= ViewLayout.MinAspect - 0.01f && aspect <= ViewLayout.MaxAspect + 0.01f, $"view {view} in {shapes[widest]}");
+        Assert.True(view.w < shapes[widest].w && aspect >= ViewLayout.MinAspect - 0.01f
+            && aspect <= ViewLayout.MaxAspect + 0.01f, $"view {view} in {shapes[widest]}");
         Assert.Equal(first, shapes[^1]);
     }
 }

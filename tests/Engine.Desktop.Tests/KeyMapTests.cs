@@ -39,7 +39,8 @@ public class KeyMapTests
         KeyMap.Pressed((int)KeyboardKey.F11);
         KeyMap.Held(Up);
         Assert.Equal("D", Frame(KeyCode.Keypad7));
-        Assert.Equal((true, true, false), (KeyMap.TakeFullScreenPress(), KeyMap.TakeFullScreenPress(), KeyMap.TakeFullScreenPress()));
+        Assert.Equal((true, true, false),
+            (KeyMap.TakeFullScreenPress(), KeyMap.TakeFullScreenPress(), KeyMap.TakeFullScreenPress()));
     }
 
     [Fact]
@@ -89,10 +90,12 @@ public class WindowKeyTests
             if (f != 5) return;
             var psi = new ProcessStartInfo(xdotool) { UseShellExecute = false };
             psi.Environment["DISPLAY"] = XvfbDisplay.Name;
-            foreach (var a in new[] { "search", "--sync", "--name", title, "mousemove", "--window", "%1", "200", "300", "sleep", "0.2" })
+            foreach (var a in new[] { "search", "--sync", "--name", title, "mousemove", "--window", "%1", "200", "300",
+                         "sleep", "0.2" })
                 psi.ArgumentList.Add(a);
             for (int i = 0; i < 5; i++)
-                foreach (var a in new[] { "keydown", "--delay", "0", "h", "keyup", "--delay", "0", "h", "sleep", "0.1" })
+                foreach (var a in new[] { "keydown", "--delay", "0", "h", "keyup", "--delay", "0", "h",
+                             "sleep", "0.1" })
                     psi.ArgumentList.Add(a);
             driver = Process.Start(psi);
         };

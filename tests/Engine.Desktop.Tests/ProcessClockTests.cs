@@ -3,7 +3,9 @@ using Engine.Desktop;
 
 namespace Engine.Desktop.Tests;
 
-/// <summary>The report's start-up time and peak memory come from /proc; they must agree with the process library's.</summary>
+/// <summary>
+/// The report's start-up time and peak memory come from /proc; they must agree with the process library's.
+/// </summary>
 public class ProcessClockTests
 {
     [Fact]

@@ -78,7 +78,8 @@ public class RowScalerTests
         Assert.Equal(dh, rows);
         var want = Reference(src, sw, sh, dw, dh);
         for (int i = 0; i < want.Length; i++)
-            Assert.True(Math.Abs(want[i] - got[i]) <= 1, $"byte {i} (pixel {i / 4 % dw},{i / 4 / dw}): {got[i]}, expected {want[i]}");
+            Assert.True(Math.Abs(want[i] - got[i]) <= 1,
+                $"byte {i} (pixel {i / 4 % dw},{i / 4 / dw}): {got[i]}, expected {want[i]}");
         if (sw == dw && sh == dh) Assert.Equal(src, got);
     }
 

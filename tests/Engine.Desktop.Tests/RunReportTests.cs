@@ -46,7 +46,8 @@ public class RunReportTests
         Assert.True(JsonDocument.Parse(json).RootElement.GetProperty("detail").GetProperty("shown").GetBoolean());
     }
 
-    public static TheoryData<string> BrokenFields => new() { "throws at once", "throws inside an object", "leaves an array open", "closes the report" };
+    public static TheoryData<string> BrokenFields =>
+        new() { "throws at once", "throws inside an object", "leaves an array open", "closes the report" };
 
     static void Broken(JsonWriter w, string how)
     {
@@ -63,7 +64,9 @@ public class RunReportTests
         }
     }
 
-    /// <summary>A broken hook costs its own fields only: the report stays whole JSON with the other hook's fields.</summary>
+    /// <summary>
+    /// A broken hook costs its own fields only: the report stays whole JSON with the other hook's fields.
+    /// </summary>
     [Theory]
     [MemberData(nameof(BrokenFields))]
     public void A_broken_scene_hook_is_logged_and_leaves_a_whole_report(string how)

@@ -14,11 +14,13 @@ public class ShelfPackerTests
         {
             int w = rng.Next(1, 40), h = rng.Next(1, 40);
             if (!packer.TryAllocate(w, h, out int x, out int y)) continue;
-            Assert.True(x >= 1 && y >= 1 && x + w + 1 <= 256 && y + h + 1 <= 256, $"({x},{y},{w},{h}) touches the page edge");
+            Assert.True(x >= 1 && y >= 1 && x + w + 1 <= 256 && y + h + 1 <= 256,
+                $"({x},{y},{w},{h}) touches the page edge");
             foreach (var o in placed)
             {
                 // grown by the padding on each side, two rectangles still must not meet
-                bool apart = x + w + 1 <= o.x - 1 || o.x + o.w + 1 <= x - 1 || y + h + 1 <= o.y - 1 || o.y + o.h + 1 <= y - 1;
+                bool apart = x + w + 1 <= o.x - 1 || o.x + o.w + 1 <= x - 1
+                    || y + h + 1 <= o.y - 1 || o.y + o.h + 1 <= y - 1;
                 Assert.True(apart, $"({x},{y},{w},{h}) is too close to ({o.x},{o.y},{o.w},{o.h})");
             }
             placed.Add((x, y, w, h));

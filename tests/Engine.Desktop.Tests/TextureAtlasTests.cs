@@ -66,7 +66,8 @@ public class TextureAtlasTests
             var secondSlot = atlas.Sprite(second);
             atlas.Repack();
             Assert.Equal(1, atlas.PageCount);
-            Assert.Equal((secondSlot.page, secondSlot.x, secondSlot.y), (atlas.Sprite(second).page, atlas.Sprite(second).x, atlas.Sprite(second).y));
+            Assert.Equal((secondSlot.page, secondSlot.x, secondSlot.y),
+                (atlas.Sprite(second).page, atlas.Sprite(second).x, atlas.Sprite(second).y));
             atlas.Sprite(small);
             Assert.Equal(2, atlas.PageCount);
         }

@@ -21,7 +21,8 @@ public class ViewLayoutTests
     {
         var v = ViewLayout.For(ww, wh);
         Assert.Equal((x, y, w, h), (v.x, v.y, v.width, v.height));
-        Assert.True(v.x + v.width <= Math.Max(ww, 1) && v.y + v.height <= Math.Max(wh, 1), "view spills out of the window");
+        Assert.True(v.x + v.width <= Math.Max(ww, 1) && v.y + v.height <= Math.Max(wh, 1),
+            "view spills out of the window");
     }
 
     [Theory]

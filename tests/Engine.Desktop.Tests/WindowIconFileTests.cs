@@ -4,7 +4,9 @@ using TestSupport;
 
 namespace Engine.Desktop.Tests;
 
-/// <summary>The window's icon comes from a file a player can delete or damage: without it the window still opens.</summary>
+/// <summary>
+/// The window's icon comes from a file a player can delete or damage: without it the window still opens.
+/// </summary>
 [Collection("window")]
 public class WindowIconFileTests
 {

@@ -8,10 +8,12 @@ namespace Engine.Desktop.Tests;
 [Collection("window")]
 public class WindowRendererTests
 {
-    static readonly Color Red = new(1, 0, 0, 1), Blue = new(0, 0, 1, 1), Green = new(0, 1, 0, 1), White = new(1, 1, 1, 1);
+    static readonly Color Red = new(1, 0, 0, 1), Blue = new(0, 0, 1, 1), Green = new(0, 1, 0, 1),
+        White = new(1, 1, 1, 1);
 
     static void Quad(DrawList l, Texture t, float x0, float y0, float x1, float y1, Color c) =>
-        l.AddQuad(t, new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y1), new Vector2(x0, y1), new Rect(0, 0, 1, 1), c);
+        l.AddQuad(t, new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y1), new Vector2(x0, y1),
+            new Rect(0, 0, 1, 1), c);
 
     [WindowFact]
     public void A_frame_keeps_painter_order_clips_places_glyphs_and_batches_by_page()
@@ -36,14 +38,16 @@ public class WindowRendererTests
                 l.PopClip();
                 Quad(l, checker, 300, 10, 380, 90, White);
                 // the same picture mirrored through per-corner coordinates
-                l.AddQuad(checker, new Vector2(300, 100), new Vector2(380, 100), new Vector2(380, 180), new Vector2(300, 180),
+                l.AddQuad(checker,
+                    new Vector2(300, 100), new Vector2(380, 100), new Vector2(380, 180), new Vector2(300, 180),
                     new Vector2(1, 0), new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), White);
                 l.AddGlyph(font, 'W', 80, new Vector2(200, 400), 0, White);
             },
         };
         var shot = Path.Combine(Path.GetTempPath(), "wordsearch-tests", Guid.NewGuid().ToString("N") + ".png");
         // a window wider than a phone: the view sits between bars and must still start at its own origin
-        var host = new DesktopHost(hosted, new HostSettings { frames = 40, screenshotPath = shot, windowWidth = 800, windowHeight = 936 });
+        var host = new DesktopHost(hosted,
+            new HostSettings { frames = 40, screenshotPath = shot, windowWidth = 800, windowHeight = 936 });
         Assert.Equal(0, host.Run());
 
         var img = PngImage.Load(shot);
@@ -109,7 +113,9 @@ public class WindowRendererTests
         Assert.True(ink > 500, $"glyph ink {ink}");
     }
 
-    /// <summary>As a packaged picture comes: no pixels in memory, rows streamed from its "file" when drawn; counts both.</summary>
+    /// <summary>
+    /// As a packaged picture comes: no pixels in memory, rows streamed from its "file" when drawn; counts both.
+    /// </summary>
     sealed class FilePicture
     {
         public readonly Texture texture;
@@ -134,7 +140,10 @@ public class WindowRendererTests
         }
     }
 
-    /// <summary>Draws for 60 frames, the window grown to 700 x 1000 at frame 5 (the atlas is packed again), and reads the last frame.</summary>
+    /// <summary>
+    /// Draws for 60 frames, the window grown to 700 x 1000 at frame 5 (the atlas is packed again),
+    /// and reads the last frame.
+    /// </summary>
     static PngImage DrawAcrossAResize(Action<DrawList> render)
     {
         var scene = new Scene();

@@ -80,7 +80,8 @@ public class LevelLoopTests
     public void TenSecondsAfterTheChecksBeforeALevel_UnusedResourcesAreReleased()
     {
         using var f = new StartupScene();
-        var unused = Engine.Resources.RegisterTemplate("Tests/Flow/UnusedScreen", () => new SceneObject("UnusedScreen"));
+        var unused = Engine.Resources.RegisterTemplate("Tests/Flow/UnusedScreen",
+            () => new SceneObject("UnusedScreen"));
         var scene = f.Build();
         scene.Load();
         Engine.Resources.LoadTemplate("Tests/Flow/UnusedScreen");
@@ -96,10 +97,14 @@ public class LevelLoopTests
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void PlayingALevel_StartsTheMusic_AndAWonLevelIsCheeredAShortMomentLater(bool musicEnabled, bool soundsEnabled)
+    public void PlayingALevel_StartsTheMusic_AndAWonLevelIsCheeredAShortMomentLater(bool musicEnabled,
+        bool soundsEnabled)
     {
         using var f = new StartupScene();
-        GameState.saveable = new GameState.Saveable { currentLevel = 1, musicEnabled = musicEnabled, soundsEnabled = soundsEnabled };
+        GameState.saveable = new GameState.Saveable
+        {
+            currentLevel = 1, musicEnabled = musicEnabled, soundsEnabled = soundsEnabled,
+        };
         GameState.SaveToFile();
         GameState.saveable = new GameState.Saveable();
         var scene = f.Build();
@@ -317,7 +322,8 @@ public class LevelLoopEdgeTests
         f.nextLevelButton.Pressed();
         f.RunFor(0.2f);
 
-        var lines = CrashLog.Instance.Breadcrumbs().Where(l => l.Contains("FSMController -> GameplayInitialization")).ToArray();
+        var lines = CrashLog.Instance.Breadcrumbs()
+            .Where(l => l.Contains("FSMController -> GameplayInitialization")).ToArray();
         Assert.Equal(2, lines.Length);
         Assert.Equal(FSMController.State.Gameplay, f.flow.state);
         Assert.Equal(2, GameState.GetCurrentLevel());

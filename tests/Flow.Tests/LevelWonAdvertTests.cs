@@ -12,11 +12,11 @@ public class LevelWonAdvertTests
 {
     // the rating request is switched on for a level the fixture never wins unless a test names level 2
     static string Config(double warmupMinutes, double cooldownMinutes, int ratingLevel) => $$"""
-        { "AdsMediationSystem": "AppLovin", "MainInterstitial_AppLovin": "i", "LevelsWithNoInterstitial": "0",
-          "InterstitialWarmupTimeInMinutes": {{warmupMinutes}}, "InterstitialCooldownTimeInMinutes": {{cooldownMinutes}},
-          "AppRating_FeatureEnabled": true, "AppRating_ConditionsEnabled": true,
-          "AppRating_LevelToShow": {{ratingLevel}}, "AppRating_LevelToShowIfDismissed": -1 }
-        """;
+    { "AdsMediationSystem": "AppLovin", "MainInterstitial_AppLovin": "i", "LevelsWithNoInterstitial": "0",
+      "InterstitialWarmupTimeInMinutes": {{warmupMinutes}}, "InterstitialCooldownTimeInMinutes": {{cooldownMinutes}},
+      "AppRating_FeatureEnabled": true, "AppRating_ConditionsEnabled": true,
+      "AppRating_LevelToShow": {{ratingLevel}}, "AppRating_LevelToShowIfDismissed": -1 }
+    """;
 
     static readonly DateTime noon = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Local);
 
@@ -29,7 +29,8 @@ public class LevelWonAdvertTests
 
         public Fixture(double warmupMinutes = 0, double cooldownMinutes = 0, int ratingLevel = 99)
         {
-            f = new StartupScene(levelsCount: 5, backendAvailable: true, remoteConfig: Config(warmupMinutes, cooldownMinutes, ratingLevel));
+            f = new StartupScene(levelsCount: 5, backendAvailable: true,
+                remoteConfig: Config(warmupMinutes, cooldownMinutes, ratingLevel));
             GameStateInternals.lastUnpause = noon.AddHours(-1);
             f.SaveEarlierRun(currentLevel: 2, technicallyFinished: false);
             scene = f.Build(s =>
@@ -37,14 +38,16 @@ public class LevelWonAdvertTests
                 var ads = s.Roots.First(o => o.name == "Controllers").GetComponent<Controllers>().adsController;
                 ads.AddComponent<AppLovinInitializer>().settings = new MediationSettings
                 {
-                    fillRate = 1, loadLatencySeconds = 1, displayFailureChance = 0, interstitialSeconds = 5, rewardedSeconds = 10,
+                    fillRate = 1, loadLatencySeconds = 1, displayFailureChance = 0, interstitialSeconds = 5,
+                    rewardedSeconds = 10,
                 };
                 s.CreateRoot("ApplicationPauseAndQuit").AddComponent<ApplicationPauseAndQuit>();
             });
             scene.Load();
             // the backend and the mediation start on threads of their own
             var end = DateTime.UtcNow.AddSeconds(10);
-            while (Controllers.Instance.Ads.mediationSystem != AdsController.MediationSystem.AppLovin && DateTime.UtcNow < end)
+            while (Controllers.Instance.Ads.mediationSystem != AdsController.MediationSystem.AppLovin
+                && DateTime.UtcNow < end)
             {
                 Run(0.1f);
                 Thread.Sleep(1);
@@ -111,7 +114,8 @@ public class LevelWonAdvertTests
     [InlineData(3.5, true, true)]
     // a resume long ago does not count: the start of the run set the clock an hour back
     [InlineData(2.0, false, true)]
-    public void A_resume_within_the_warm_up_holds_the_interstitial_back(double minutesSinceResume, bool resumed, bool interstitial)
+    public void A_resume_within_the_warm_up_holds_the_interstitial_back(double minutesSinceResume, bool resumed,
+        bool interstitial)
     {
         using var x = new Fixture(warmupMinutes: 3);
         if (resumed)

@@ -6,7 +6,10 @@ public class SideScreenTests
     // a side screen slides in or out in 1.05 s and reports 0.05 s later
     const float PopupTime = 1.2f;
 
-    /// <summary>A scene whose player is at <paramref name="level"/>, playing it; the settings, store and bottom bar show from level 2.</summary>
+    /// <summary>
+    /// A scene whose player is at <paramref name="level"/>, playing it;
+    /// the settings, store and bottom bar show from level 2.
+    /// </summary>
     static StartupScene Playing(int level = 3, bool backendAvailable = false, Action<StartupScene> beforeBuild = null)
     {
         var f = new StartupScene(levelsCount: 5, backendAvailable: backendAvailable);
@@ -26,8 +29,8 @@ public class SideScreenTests
     // what each state shows and a side screen hides
     static string Shown(StartupScene f)
     {
-        var objects = new[] { f.gameplayObject, f.wordsBarObject, f.bottomBarObject, f.gemsRewardCanvas, f.mysteryGiftCanvas,
-            f.mysteryGiftProgressBar, f.nextLevelButtonPanel, f.featuresNotificationsCanvas };
+        var objects = new[] { f.gameplayObject, f.wordsBarObject, f.bottomBarObject, f.gemsRewardCanvas,
+            f.mysteryGiftCanvas, f.mysteryGiftProgressBar, f.nextLevelButtonPanel, f.featuresNotificationsCanvas };
         return string.Join(",", objects.Where(o => o.activeSelf).Select(o => o.name));
     }
 
@@ -224,9 +227,11 @@ public class SideScreenTests
     }
 
     static string[] Names(List<System.Text.Json.JsonElement> events) =>
-        events.Select(e => e.GetProperty("name").GetString()).Where(n => n.StartsWith("wd_t", StringComparison.Ordinal)).ToArray();
+        events.Select(e => e.GetProperty("name").GetString())
+            .Where(n => n.StartsWith("wd_t", StringComparison.Ordinal)).ToArray();
 
-    static string Param(System.Text.Json.JsonElement e, string key) => e.GetProperty("parameters").GetProperty(key).ToString();
+    static string Param(System.Text.Json.JsonElement e, string key) =>
+        e.GetProperty("parameters").GetProperty(key).ToString();
 
     [Theory]
     [InlineData(true)]
@@ -259,7 +264,8 @@ public class SideScreenTests
     [InlineData(true, "forest", "desert", "desert")]
     [InlineData(false, "forest", "forest", null)]
     [InlineData(true, "forest", "", null)]
-    public void ThemeList_ReportsItsOpening_AndAChangedThemeOnceAsItCloses(bool unread, string before, string chosen, string reported)
+    public void ThemeList_ReportsItsOpening_AndAChangedThemeOnceAsItCloses(bool unread, string before, string chosen,
+        string reported)
     {
         using var f = Playing(backendAvailable: true, beforeBuild: _ =>
         {
@@ -279,10 +285,13 @@ public class SideScreenTests
 
         Assert.False(GameStateInternals.saveable.shouldShowThemeListUnreadMark);
         var events = f.AnalyticsEvents();
-        var expected = reported == null ? new[] { "wd_theme_list_opened" } : new[] { "wd_theme_list_opened", "wd_theme_list_changed" };
+        var expected = reported == null
+            ? new[] { "wd_theme_list_opened" }
+            : new[] { "wd_theme_list_opened", "wd_theme_list_changed" };
         Assert.Equal(expected, Names(events));
         var wasUnread = unread ? "True" : "False";
-        Assert.Equal(wasUnread, Param(events.Single(e => e.GetProperty("name").GetString() == "wd_theme_list_opened"), "was_unread"));
+        Assert.Equal(wasUnread,
+            Param(events.Single(e => e.GetProperty("name").GetString() == "wd_theme_list_opened"), "was_unread"));
         if (reported == null) return;
         var changed = events.Single(e => e.GetProperty("name").GetString() == "wd_theme_list_changed");
         Assert.Equal(reported, Param(changed, "theme_id"));
@@ -302,7 +311,8 @@ public class SideScreenTests
 
         var lines = CrashLog.Instance.Breadcrumbs();
         Assert.Contains(lines, l => l.EndsWith("[Gameplay] FSMController -> OpenSettings", StringComparison.Ordinal));
-        Assert.Contains(lines, l => l.EndsWith("[FullScreenPopup] FSMController -> BackButtonPressed", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("[FullScreenPopup] FSMController -> BackButtonPressed",
+            StringComparison.Ordinal));
         Assert.Contains(lines, l => l.EndsWith("[Gameplay] FSMController -> OpenStore", StringComparison.Ordinal));
     }
 }

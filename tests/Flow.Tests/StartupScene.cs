@@ -32,7 +32,8 @@ public sealed class StartupScene : IDisposable
     readonly bool backendAvailable;
 
     /// <param name="backendAvailable">the backend starts and writes its analytics events into the data folder</param>
-    /// <param name="remoteConfig">the remote configuration's document, when the backend is available; none by default</param>
+    /// <param name="remoteConfig">the remote configuration's document, when the backend is available;
+    /// none by default</param>
     public StartupScene(int levelsCount = 3, bool backendAvailable = false, string remoteConfig = null)
     {
         EngineState.Reset();
@@ -42,7 +43,8 @@ public sealed class StartupScene : IDisposable
         {
             BackendApp.Shutdown();
             BackendOptions.Current.available = true;
-            BackendOptions.Current.remoteConfigSource = Path.Combine(files.folder, remoteConfig == null ? "no-remote-config.json" : "remote-config.json");
+            BackendOptions.Current.remoteConfigSource = Path.Combine(files.folder,
+                remoteConfig == null ? "no-remote-config.json" : "remote-config.json");
             if (remoteConfig != null) File.WriteAllText(BackendOptions.Current.remoteConfigSource, remoteConfig);
         }
         dataDir = files.folder;
@@ -71,12 +73,17 @@ public sealed class StartupScene : IDisposable
     /// <summary>Writes the player's save file as an earlier run would have left it.</summary>
     public void SaveEarlierRun(int currentLevel, bool technicallyFinished)
     {
-        GameState.saveable = new GameState.Saveable { currentLevel = currentLevel, currentLevelTechnicallyFinished = technicallyFinished };
+        GameState.saveable = new GameState.Saveable
+        {
+            currentLevel = currentLevel, currentLevelTechnicallyFinished = technicallyFinished,
+        };
         GameState.SaveToFile();
         GameState.saveable = new GameState.Saveable();
     }
 
-    /// <summary>Builds the scene in the game's order; <paramref name="beforeLoad"/> may add objects before it wakes.</summary>
+    /// <summary>
+    /// Builds the scene in the game's order; <paramref name="beforeLoad"/> may add objects before it wakes.
+    /// </summary>
     public Scene Build(Action<Scene> beforeLoad = null)
     {
         Scene = new Scene();
@@ -85,13 +92,18 @@ public sealed class StartupScene : IDisposable
         var controllersObject = Root("Controllers");
         var controllers = controllersObject.AddComponent<Controllers>();
         controllers.adsController = Child(controllersObject, "AdsController", o => o.AddComponent<AdsController>());
-        controllers.audioController = Child(controllersObject, "AudioController", o => o.AddComponent<AudioController>());
-        controllers.backendController = Child(controllersObject, "BackendController", o => o.AddComponent<BackendController>());
-        localization = Child(controllersObject, "LocalizationController", o => o.AddComponent<LocalizationController>());
+        controllers.audioController = Child(controllersObject, "AudioController",
+            o => o.AddComponent<AudioController>());
+        controllers.backendController = Child(controllersObject, "BackendController",
+            o => o.AddComponent<BackendController>());
+        localization = Child(controllersObject, "LocalizationController",
+            o => o.AddComponent<LocalizationController>());
         controllers.localizationController = localization;
-        controllers.popupsController = Child(controllersObject, "DelayedPrefabs", o => delayedPrefabs = o.AddComponent<DelayedPrefabsController>());
+        controllers.popupsController = Child(controllersObject, "DelayedPrefabs",
+            o => delayedPrefabs = o.AddComponent<DelayedPrefabsController>());
         RegisterDelayedScreens();
-        controllers.trackingController = Child(controllersObject, "TrackingController", o => o.AddComponent<TrackingController>());
+        controllers.trackingController = Child(controllersObject, "TrackingController",
+            o => o.AddComponent<TrackingController>());
 
         Root("FrameworkInternal").AddComponent<FrameworkInternal>();
         Root("FrameworkProxy").AddComponent<FrameworkProxy>();
@@ -194,10 +206,11 @@ public sealed class StartupScene : IDisposable
         Register(delayedPrefabs.travelListPrefab, "TravelList", o => o.AddComponent<TravelList>());
         Register(delayedPrefabs.themeListPrefab, "ThemeList", o => o.AddComponent<ThemeList>());
         Register(delayedPrefabs.settingsPrefab, "Settings", o => o.AddComponent<Settings>());
-        Register(delayedPrefabs.featuresNotificationsPrefab, "FeaturesNotifications", o => o.AddComponent<FeaturesNotifications>());
+        Register(delayedPrefabs.featuresNotificationsPrefab, "FeaturesNotifications",
+            o => o.AddComponent<FeaturesNotifications>());
     }
 
-    void Register(DelayedPrefabsController.DelayedPrefab prefab, string name, Action<SceneObject> addView)
+    static void Register(DelayedPrefabsController.DelayedPrefab prefab, string name, Action<SceneObject> addView)
     {
         prefab.prefabPath = "Tests/Flow/" + name;
         Resources.RegisterTemplate(prefab.prefabPath, () =>

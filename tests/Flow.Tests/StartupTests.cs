@@ -44,8 +44,10 @@ public class StartupTests
         scene.Tick(0.1f);
 
         var lines = CrashLog.Instance.Breadcrumbs();
-        Assert.Contains(lines, l => l.EndsWith("[GameplayInitialization] FSMController -> GameplayInitialization", StringComparison.Ordinal));
-        Assert.Contains(lines, l => l.EndsWith("[GameplayInitialization] Gameplay -> LoadNewLevel", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("[GameplayInitialization] FSMController -> GameplayInitialization",
+            StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("[GameplayInitialization] Gameplay -> LoadNewLevel",
+            StringComparison.Ordinal));
     }
 
     [Fact]
