@@ -3,7 +3,9 @@ using TestSupport;
 
 namespace Game.Tests;
 
-/// <summary>The automatic player in the game's own scene: started and stopped by links, playing level after level.</summary>
+/// <summary>
+/// The automatic player in the game's own scene: started and stopped by links, playing level after level.
+/// </summary>
 [Collection("game scene played by touch")]
 public class AutomatorPlayTests
 {

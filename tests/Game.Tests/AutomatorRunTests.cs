@@ -3,7 +3,9 @@ using System.Text.Json;
 
 namespace Game.Tests;
 
-/// <summary>The real executable played by the automatic player: headless soaks, links to a running game, kills.</summary>
+/// <summary>
+/// The real executable played by the automatic player: headless soaks, links to a running game, kills.
+/// </summary>
 public class AutomatorRunTests
 {
     const string Express = "wordsearch://auto?automator_express";
@@ -124,7 +126,8 @@ public class AutomatorRunTests
         {
             using (var game = Start("--headless", "--data-dir", data, "--link", Express))
             {
-                // the first round waits for the first save: a start slowed by a busy machine is not a kill while playing
+                // the first round waits for the first save:
+                // a start slowed by a busy machine is not a kill while playing
                 if (round == 0) Assert.True(WaitFor(() => File.Exists(state)), "the first start saved nothing");
                 Thread.Sleep(random.Next(400, 1800));
                 Assert.False(game.HasExited, $"round {round}: the game ended by itself with {(game.HasExited ? game.ExitCode : 0)}");

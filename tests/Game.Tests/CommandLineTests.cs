@@ -72,7 +72,9 @@ public class CommandLineTests
         Assert.Contains(reason, r.stderr);
     }
 
-    /// <summary>No display at all, or one named that no server answers (the window library would crash on it).</summary>
+    /// <summary>
+    /// No display at all, or one named that no server answers (the window library would crash on it).
+    /// </summary>
     [Theory]
     [InlineData(null, "DISPLAY")]
     [InlineData(":1987", "':1987' does not answer")]

@@ -14,7 +14,10 @@ public class DailyRewardsSceneTests
     internal const string RatingOn = "\"AppRating_FeatureEnabled\": true, \"AppRating_ConditionsEnabled\": true, \"AppRating_LevelToShow\": 26, \"AppRating_LevelToShowIfDismissed\": 46";
     static readonly DateTime Today = new(2026, 3, 2, 10, 0, 0);
 
-    /// <summary>A player at <paramref name="level"/> with the given remote values; <paramref name="prepare"/> edits the saves before the start.</summary>
+    /// <summary>
+    /// A player at <paramref name="level"/> with the given remote values;
+    /// <paramref name="prepare"/> edits the saves before the start.
+    /// </summary>
     internal static InProcessGame Player(int level, string remoteJson, SystemLanguage language = SystemLanguage.English, Action prepare = null,
         bool awaitRemote = true)
     {
@@ -159,7 +162,9 @@ public class DailyRewardsSceneTests
         Assert.Equal((2, Today.AddDays(-1).AddHours(3)), (internals.dailyLoginStreakCount, internals.dailyLoginStreakLastChecked));
     }
 
-    /// <summary>Frames of game time that let the mediation's thread answer and the clock run in real time too.</summary>
+    /// <summary>
+    /// Frames of game time that let the mediation's thread answer and the clock run in real time too.
+    /// </summary>
     internal static bool RunWithAdverts(InProcessGame game, Func<bool> done, float maxSeconds)
     {
         for (float t = 0; t < maxSeconds; t += EngineState.Frame)

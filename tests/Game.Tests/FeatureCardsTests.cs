@@ -3,7 +3,9 @@ using TestSupport;
 
 namespace Game.Tests;
 
-/// <summary>The feature cards as the game builds them, in a scene of their own, against a clock the test moves.</summary>
+/// <summary>
+/// The feature cards as the game builds them, in a scene of their own, against a clock the test moves.
+/// </summary>
 [Collection("game scene played by touch")]
 public class FeatureCardsTests
 {

@@ -2,11 +2,15 @@ using Engine;
 
 namespace Game.Tests;
 
-/// <summary>A found word's gem in the whole game: saved when earned, flown to the gems container, counted there.</summary>
+/// <summary>
+/// A found word's gem in the whole game: saved when earned, flown to the gems container, counted there.
+/// </summary>
 [Collection("game scene played by touch")]
 public class GemFlightTests
 {
-    /// <summary>At each found word, after the board has granted its gem: the gems in the save file and on the counter.</summary>
+    /// <summary>
+    /// At each found word, after the board has granted its gem: the gems in the save file and on the counter.
+    /// </summary>
     sealed class AtWordFound : IWordFoundListener
     {
         public readonly List<(int saved, int shown, Vector2 releasedAt)> seen = new();

@@ -42,7 +42,9 @@ public sealed class InProcessGame : IDisposable
     public Vector2 CellOnScreen(int x, int y) =>
         Finger.CellCentre(Gameplay.rectTransform, Gameplay.GetComponent<GameplaySynchronizer>().letterSnap, x, y);
 
-    /// <summary>Drags along the next word the letter hint's search finds and waits until the board takes it; returns the word.</summary>
+    /// <summary>
+    /// Drags along the next word the letter hint's search finds and waits until the board takes it; returns the word.
+    /// </summary>
     public string FindNextWordByTouch()
     {
         var board = Gameplay.boardLogic;
@@ -90,7 +92,9 @@ public sealed class InProcessGame : IDisposable
     public bool RunUntilAwaitingNextLevel(int maxFrames = 600) =>
         RunUntil(() => FSMController.Instance.state == FSMController.State.AwaitingNextLevel, maxFrames);
 
-    /// <summary>What pressing the next-level button does; a scene without the button's panel goes on as the button would.</summary>
+    /// <summary>
+    /// What pressing the next-level button does; a scene without the button's panel goes on as the button would.
+    /// </summary>
     public static Action NextLevelPress()
     {
         var flow = FSMController.Instance;
@@ -113,7 +117,9 @@ public sealed class InProcessGame : IDisposable
 
     public void PressKey(KeyCode key, int frames = 6) => PressKeys(new[] { key }, null, frames);
 
-    /// <summary>Taps the active button of that name as a finger would, through the event system; false when none is on screen.</summary>
+    /// <summary>
+    /// Taps the active button of that name as a finger would, through the event system; false when none is on screen.
+    /// </summary>
     public bool Tap(string buttonName)
     {
         var button = FindActiveButton(buttonName);

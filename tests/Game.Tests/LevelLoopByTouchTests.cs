@@ -2,7 +2,10 @@ using Engine;
 
 namespace Game.Tests;
 
-/// <summary>Three levels played as a player would: words dragged, the next-level button tapped, the loop's breadcrumbs read back.</summary>
+/// <summary>
+/// Three levels played as a player would: words dragged, the next-level button tapped,
+/// the loop's breadcrumbs read back.
+/// </summary>
 [Collection("game scene played by touch")]
 public class LevelLoopByTouchTests
 {

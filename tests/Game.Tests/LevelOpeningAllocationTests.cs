@@ -51,7 +51,8 @@ public class LevelOpeningAllocationTests
         int fileChars = Resources.LoadText(LanguageResolver.Language + "/levels/" + LevelDefinitionProvider.GetLevelId()).Length;
         long textBudget = 12L * 2 * fileChars + 4096;
         Assert.True(loading <= textBudget, $"loading the level allocated {loading} B, more than its text's {textBudget} B");
-        // the reveal writes two breadcrumbs and the level-start event; a closure per tile or a new tween would show here
+        // the reveal writes two breadcrumbs and the level-start event;
+        // a closure per tile or a new tween would show here
         Assert.True(reveal <= 1024, $"the caption and reveal allocated {reveal} B over {frames} frames");
     }
 }

@@ -3,7 +3,9 @@ using TestSupport;
 
 namespace Game.Tests;
 
-/// <summary>How a won level leaves the screen: its board and words fade out, and no firework is left when the next board comes.</summary>
+/// <summary>
+/// How a won level leaves the screen: its board and words fade out, and no firework is left when the next board comes.
+/// </summary>
 [Collection("game scene played by touch")]
 public class LevelWonExitTests
 {

@@ -12,7 +12,9 @@ public class OneGamePerFolderTests
     static GameProcess.Result SecondStart(string data, params string[] more) =>
         GameProcess.Run(null, new[] { "--headless", "--frames", "60", "--data-dir", data, "--backend", "unavailable" }.Concat(more).ToArray());
 
-    /// <summary>What a start that ran no game may leave in the folder: the running game's lock and socket only.</summary>
+    /// <summary>
+    /// What a start that ran no game may leave in the folder: the running game's lock and socket only.
+    /// </summary>
     static void AssertUntouched(string data)
     {
         var left = Directory.GetFileSystemEntries(data).Select(Path.GetFileName).Order().ToArray();

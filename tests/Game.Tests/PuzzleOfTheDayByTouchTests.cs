@@ -3,7 +3,9 @@ using TestSupport;
 
 namespace Game.Tests;
 
-/// <summary>A day of the puzzle of the day played as a player would, from the card on the wait between levels.</summary>
+/// <summary>
+/// A day of the puzzle of the day played as a player would, from the card on the wait between levels.
+/// </summary>
 [Collection("game scene played by touch")]
 public class PuzzleOfTheDayByTouchTests
 {
@@ -89,7 +91,9 @@ public class PuzzleOfTheDayByTouchTests
         return flow;
     }
 
-    /// <summary>Waits for the cards to slide in, taps the card's play button and waits for the puzzle to take presses.</summary>
+    /// <summary>
+    /// Waits for the cards to slide in, taps the card's play button and waits for the puzzle to take presses.
+    /// </summary>
     static void OpenThePuzzle(InProcessGame game, FSMController flow)
     {
         game.RunUntil(() => false, 100);

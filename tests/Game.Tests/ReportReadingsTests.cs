@@ -3,7 +3,9 @@ using Engine.Desktop;
 
 namespace Game.Tests;
 
-/// <summary>What the run report reads from the game's own scene: the letters as drawn, the open popup, the buttons.</summary>
+/// <summary>
+/// What the run report reads from the game's own scene: the letters as drawn, the open popup, the buttons.
+/// </summary>
 [Collection("game scene played by touch")]
 public class ReportReadingsTests
 {

@@ -15,7 +15,10 @@ public class RewardRunTests
     // the first gems reward: doubled for free, then collected; then two cards of the gift
     public const string Script = "fetched\nseed 7\nwin\ntap ConfirmDoubleButton\ntap ConfirmButton\ntap card0\ntap card2\ntap ConfirmButton\n";
 
-    /// <summary>A data folder one gem and one point short of both rewards at level 4, the remote file and the script beside it; returns the arguments.</summary>
+    /// <summary>
+    /// A data folder one gem and one point short of both rewards at level 4, the remote file and the script
+    /// beside it; returns the arguments.
+    /// </summary>
     public static string[] Prepare(string dir, string language = "English")
     {
         var data = Path.Combine(dir, "data");

@@ -10,7 +10,9 @@ namespace Game.Tests;
 [Collection("game scene played by touch")]
 public class RewardScreensByTouchTests
 {
-    /// <summary>The game with both rewards switched on, the player one gem and one point short of each, playing.</summary>
+    /// <summary>
+    /// The game with both rewards switched on, the player one gem and one point short of each, playing.
+    /// </summary>
     static FSMController PlayingOneShortOfBothRewards(InProcessGame game, int gemsRewardsGranted)
     {
         BackendApp.Shutdown();

@@ -2,7 +2,9 @@ using Engine;
 
 namespace Game.Tests;
 
-/// <summary>The settings, store and next-level screens as the scene builds them: wired, in the player's language, and fitting.</summary>
+/// <summary>
+/// The settings, store and next-level screens as the scene builds them: wired, in the player's language, and fitting.
+/// </summary>
 [Collection("game scene played by touch")]
 public class SideScreenSceneTests
 {

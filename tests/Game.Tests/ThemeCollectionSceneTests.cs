@@ -11,7 +11,10 @@ public class ThemeCollectionSceneTests
     static Sprite Full(int theme) => Resources.LoadSprite("Backgrounds/Themes/" + ids[theme]);
     static Sprite Mini(int theme) => Resources.LoadSprite("Backgrounds/Themes/Mini/" + ids[theme]);
 
-    /// <summary>A player in theme mode at <paramref name="level"/> with themes 0 to <paramref name="collected"/> theirs, as the saves hold it.</summary>
+    /// <summary>
+    /// A player in theme mode at <paramref name="level"/> with themes 0 to <paramref name="collected"/> theirs,
+    /// as the saves hold it.
+    /// </summary>
     static InProcessGame Player(int level, int collected, int selected = -1, SystemLanguage language = SystemLanguage.English)
     {
         var game = new InProcessGame();

@@ -14,7 +14,9 @@ public class TouchPlayTests
         return instance.GetComponentInChildren<CurrentWordSelectionBar>().text.GetComponent<Text>().color.a;
     }
 
-    /// <summary>Finds every remaining word by touch until the board is empty, checking the words bar after each.</summary>
+    /// <summary>
+    /// Finds every remaining word by touch until the board is empty, checking the words bar after each.
+    /// </summary>
     static void PlayBoard(InProcessGame game, WordsBar bar)
     {
         var board = game.Gameplay.boardLogic;

@@ -2,7 +2,9 @@ using Engine;
 
 namespace Game.Tests;
 
-/// <summary>The travel destinations in the whole game: the offer between two levels, the new background, the list, the pictures.</summary>
+/// <summary>
+/// The travel destinations in the whole game: the offer between two levels, the new background, the list, the pictures.
+/// </summary>
 [Collection("game scene played by touch")]
 public class TravelSceneTests
 {

@@ -3,7 +3,10 @@ using TestSupport;
 
 namespace Game.Tests;
 
-/// <summary>The first level in a real window, in both languages, judged by what it drew: the hand and the tooltip are there, and off the word.</summary>
+/// <summary>
+/// The first level in a real window, in both languages, judged by what it drew:
+/// the hand and the tooltip are there, and off the word.
+/// </summary>
 [Collection("window")]
 public class TutorialWindowTests
 {
@@ -35,8 +38,8 @@ public class TutorialWindowTests
         int rows = board.GetProperty("rows").GetInt32();
         var image = PngImage.Load(png);
 
-        // the word's letters: where each glyph is drawn (a capital 0.6 of the cell high stands 0.44 of it) shows no skin;
-        // the fingertip touches the cell just under the glyph's foot
+        // the word's letters: where each glyph is drawn (a capital 0.6 of the cell high stands 0.44 of it)
+        // shows no skin; the fingertip touches the cell just under the glyph's foot
         int n = first.word.Length, skinOnWord = 0;
         for (int i = 0; i < n; i++)
         {

@@ -4,7 +4,9 @@ using TestSupport;
 
 namespace Game.Tests;
 
-/// <summary>The window carries the game's own icon, pixel for pixel the packaged picture the desktop entry names.</summary>
+/// <summary>
+/// The window carries the game's own icon, pixel for pixel the packaged picture the desktop entry names.
+/// </summary>
 [Collection("window")]
 public class WindowIconTests
 {
@@ -33,7 +35,8 @@ public class WindowIconTests
                 var windows = Tool("xdotool", "search", "--all", "--pid", game.Id.ToString(), "--name", ".");
                 foreach (var id in (windows ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries))
                 {
-                    // width, height, then one ARGB number a pixel, row by row; xprop counts each number as the 8 bytes a client holds it in
+                    // width, height, then one ARGB number a pixel, row by row;
+                    // xprop counts each number as the 8 bytes a client holds it in
                     var text = Tool("xprop", "-id", id.Trim(), "-f", "_NET_WM_ICON", "32c", "-len", (8 * (2 + png.Width * png.Height)).ToString(), "_NET_WM_ICON");
                     if (text != null && text.Contains('=') && text[(text.IndexOf('=') + 1)..].Trim().Length > 0) { property = text; break; }
                 }

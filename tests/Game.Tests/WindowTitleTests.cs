@@ -4,7 +4,9 @@ using TestSupport;
 
 namespace Game.Tests;
 
-/// <summary>The window is named after the game in the language it plays in, as that language's file spells it.</summary>
+/// <summary>
+/// The window is named after the game in the language it plays in, as that language's file spells it.
+/// </summary>
 [Collection("game scene played by touch")]
 public class WindowTitleTests
 {
