@@ -47,7 +47,8 @@ public class GemFlightTests
         Assert.Equal(gems, shown);
 
         Assert.True(game.RunUntil(() => bar.GetCount() == gems + 1, 180), "the container never counted the gem");
-        Assert.True(Vector2.Distance((Vector2)gemIcon.position, (Vector2)gem.position) < 1f, "the gem landed at " + gem.position);
+        Assert.True(Vector2.Distance((Vector2)gemIcon.position, (Vector2)gem.position) < 1f,
+            "the gem landed at " + gem.position);
         Assert.True(releasedAt.y < gemIcon.position.y - 100f, "the gem flew up from the board");
     }
 

@@ -36,7 +36,8 @@ public sealed class InProcessGame : IDisposable
 
     /// <summary>Runs until the level on screen takes presses.</summary>
     public bool RunUntilPlaying(int maxFrames = 1200) =>
-        RunUntil(() => FSMController.Instance.state == FSMController.State.Gameplay && !Gameplay.GetComponent<GameplayInput>().gameplayInputBlocked, maxFrames);
+        RunUntil(() => FSMController.Instance.state == FSMController.State.Gameplay
+            && !Gameplay.GetComponent<GameplayInput>().gameplayInputBlocked, maxFrames);
 
     /// <summary>The screen point at the centre of board cell (x, y).</summary>
     public Vector2 CellOnScreen(int x, int y) =>
@@ -85,7 +86,8 @@ public sealed class InProcessGame : IDisposable
     /// <summary>Runs until the won level's chain waits for the player, then presses the next-level button.</summary>
     public void PressNextLevel()
     {
-        Assert.True(RunUntilAwaitingNextLevel(), "the won level never waited for the next one: " + FSMController.Instance.GetStateName());
+        Assert.True(RunUntilAwaitingNextLevel(),
+            "the won level never waited for the next one: " + FSMController.Instance.GetStateName());
         NextLevelPress()();
     }
 

@@ -52,7 +52,9 @@ public class WindowTitleRunTests
                 var psi = new ProcessStartInfo(xdotool) { UseShellExecute = false, RedirectStandardOutput = true };
                 psi.Environment["DISPLAY"] = XvfbDisplay.Name;
                 // --all: a window of this process and of this name, not either
-                foreach (var a in new[] { "search", "--all", "--pid", game.Id.ToString(), "--name", "^" + spanish + "$" }) psi.ArgumentList.Add(a);
+                foreach (var a in new[] { "search", "--all", "--pid", game.Id.ToString(),
+                    "--name", "^" + spanish + "$" })
+                    psi.ArgumentList.Add(a);
                 using var search = Process.Start(psi)!;
                 search.StandardOutput.ReadToEnd();
                 search.WaitForExit();
