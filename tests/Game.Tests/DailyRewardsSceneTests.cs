@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using TestSupport;
 
@@ -130,7 +131,7 @@ public class DailyRewardsSceneTests
         int before = GameState.GetCoinsCount();
         Assert.True(ShowsStreak(game), FSMController.Instance.GetStateName());
         Assert.Equal("+" + coins, TextOf(Streak.coinsRewardCount));
-        Assert.Equal(day.ToString(), TextOf(Streak.dayText).Split(' ')[^1]);
+        Assert.Equal(day.ToString(CultureInfo.InvariantCulture), TextOf(Streak.dayText).Split(' ')[^1]);
         Assert.Equal(from, ArrowAngle(), 2);
         // the popup slides in, the arrow waits 0.3 s and swings for a second
         game.RunUntil(() => false, 150);
@@ -149,9 +150,10 @@ public class DailyRewardsSceneTests
         Assert.Equal(Today, internals.dailyLoginStreakLastChecked);
         Assert.False(Streak.gameObject.activeInHierarchy);
         var counter = FrameworkInternal.Instance.CoinsContainerGO.GetComponentInChildren<CoinsWidget>();
-        Assert.Contains((before + coins).ToString(), counter.GetComponentInChildren<Text>().text);
+        Assert.Contains((before + coins).ToString(CultureInfo.InvariantCulture),
+            counter.GetComponentInChildren<Text>().text);
         var confirmed = Assert.Single(AnalyticsEvents(game, "wd_daily_login_streak_confirmed"));
-        Assert.Equal((coins.ToString(), "20", "80", "15"),
+        Assert.Equal((coins.ToString(CultureInfo.InvariantCulture), "20", "80", "15"),
             (P(confirmed, "reward_coins_count"), P(confirmed, "min_reward"), P(confirmed, "max_reward"),
             P(confirmed, "reward_step")));
     }

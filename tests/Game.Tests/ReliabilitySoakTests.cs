@@ -131,7 +131,7 @@ public class ReliabilitySoakTests
         string data = Path.Combine(dir, "data"), report = Path.Combine(dir, "report.json"),
             log = Path.Combine(dir, "game.log");
         File.WriteAllText(Path.Combine(dir, "malformed.json"), "{ \"LetterHintCost\": ");
-        if (!source.StartsWith("http")) source = Path.Combine(dir, source);
+        if (!source.StartsWith("http", StringComparison.Ordinal)) source = Path.Combine(dir, source);
 
         var r = GameProcess.Run(null, "--headless", "--frames", "20000", "--data-dir", data, "--link", Express,
             "--remote-config", source, "--log", log, "--report", report);

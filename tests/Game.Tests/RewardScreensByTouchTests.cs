@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using TestSupport;
 
@@ -108,7 +109,7 @@ public class RewardScreensByTouchTests
                 (disk.coinsCount, disk.letterHintsCount, disk.rotateHintsCount, disk.mysteryGiftPointsCount));
             Assert.True(game.RunUntilAwaitingNextLevel(900), flow.GetStateName());
             Assert.Equal(disk.coinsCount, GameState.GetCoinsCount());
-            Assert.Equal(disk.coinsCount.ToString(),
+            Assert.Equal(disk.coinsCount.ToString(CultureInfo.InvariantCulture),
                 game.built.topBar.coinsContainer.GetComponentInChildren<CoinsWidget>(true)
                     .countText.GetComponent<Text>().text);
         }

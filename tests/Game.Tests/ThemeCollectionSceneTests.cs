@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Game.Tests;
@@ -101,7 +102,8 @@ public class ThemeCollectionSceneTests
         var shown = Assert.Single(AnalyticsEvents(game),
             e => e.GetProperty("name").GetString() == "wd_theme_collection_shown");
         Assert.Equal(ids[1], shown.GetProperty("parameters").GetProperty("theme_id").ToString());
-        Assert.Equal(offeredAt.ToString(), shown.GetProperty("parameters").GetProperty("level_ordinal").ToString());
+        Assert.Equal(offeredAt.ToString(CultureInfo.InvariantCulture),
+            shown.GetProperty("parameters").GetProperty("level_ordinal").ToString());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 using TestSupport;
 
@@ -70,7 +71,8 @@ public class WindowAdvertTests
     {
         var psi = new ProcessStartInfo(XvfbDisplay.FindOnPath("xdotool")!) { UseShellExecute = false };
         psi.Environment["DISPLAY"] = XvfbDisplay.Name;
-        foreach (var a in new[] { "search", "--sync", "--all", "--pid", game.Id.ToString(), "--name", "." })
+        foreach (var a in new[] { "search", "--sync", "--all", "--pid", game.Id.ToString(CultureInfo.InvariantCulture),
+            "--name", "." })
             psi.ArgumentList.Add(a);
         foreach (var a in commands) psi.ArgumentList.Add(a);
         using var driver = Process.Start(psi)!;
@@ -96,14 +98,14 @@ public class WindowAdvertTests
         var rect = board.GetProperty("rect");
         float left = rect.GetProperty("x").GetSingle(), top = rect.GetProperty("y").GetSingle(),
             cell = board.GetProperty("cellSize").GetSingle();
-        string X(float column) => ((int)(left + (column + 0.5f) * cell)).ToString();
-        string Y(float row) => ((int)(top + (row + 0.5f) * cell)).ToString();
+        string X(float column) => ((int)(left + (column + 0.5f) * cell)).ToString(CultureInfo.InvariantCulture);
+        string Y(float row) => ((int)(top + (row + 0.5f) * cell)).ToString(CultureInfo.InvariantCulture);
 
         // the card is 320 by 420 units in the middle of the 432-pixel-wide window (1.2 pixels a unit); its close
         // button's centre is 32 units in from its top right corner
         const float K = 432f / 360f;
-        string closeX = ((int)(432 / 2f + (160f - 32f) * K)).ToString(),
-            closeY = ((int)(936 / 2f - (210f - 32f) * K)).ToString();
+        string closeX = ((int)(432 / 2f + (160f - 32f) * K)).ToString(CultureInfo.InvariantCulture),
+            closeY = ((int)(936 / 2f - (210f - 32f) * K)).ToString(CultureInfo.InvariantCulture);
 
         string log = Path.Combine(dir, "game.log"), reportPath = Path.Combine(dir, "report.json"),
             png = Path.Combine(dir, "shot.png");

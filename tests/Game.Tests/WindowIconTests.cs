@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Engine;
 using TestSupport;
 
@@ -33,13 +34,14 @@ public class WindowIconTests
             var until = DateTime.UtcNow.AddSeconds(30);
             while (property == null && !game.HasExited && DateTime.UtcNow < until)
             {
-                var windows = Tool("xdotool", "search", "--all", "--pid", game.Id.ToString(), "--name", ".");
+                var windows = Tool("xdotool", "search", "--all",
+                    "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", ".");
                 foreach (var id in (windows ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries))
                 {
                     // width, height, then one ARGB number a pixel, row by row;
                     // xprop counts each number as the 8 bytes a client holds it in
                     var text = Tool("xprop", "-id", id.Trim(), "-f", "_NET_WM_ICON", "32c", "-len",
-                        (8 * (2 + png.Width * png.Height)).ToString(), "_NET_WM_ICON");
+                        (8 * (2 + png.Width * png.Height)).ToString(CultureInfo.InvariantCulture), "_NET_WM_ICON");
                     if (text != null && text.Contains('=') && text[(text.IndexOf('=') + 1)..].Trim()
                         .Length > 0) { property = text; break; }
                 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 using TestSupport;
 
@@ -27,11 +28,14 @@ public class WindowPlayTests
             if (File.Exists(log) && ReadShared(log).Contains("TrackLevelStart")) break;
             Thread.Sleep(100);
         }
-        var args = new List<string> { "search", "--sync", "--all", "--pid", game.Id.ToString(), "--name", ".",
-            "mousemove", "--window", "%1", points[0].x.ToString(), points[0].y.ToString(), "mousedown", "1" };
+        var args = new List<string> { "search", "--sync", "--all",
+            "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", ".", "mousemove", "--window", "%1",
+            points[0].x.ToString(CultureInfo.InvariantCulture), points[0].y.ToString(CultureInfo.InvariantCulture),
+            "mousedown", "1" };
         for (int i = 1; i < points.Length; i++)
             args.AddRange(new[] { "sleep", "0.05", "mousemove", "--window", "%1",
-                points[i].x.ToString(), points[i].y.ToString() });
+                points[i].x.ToString(CultureInfo.InvariantCulture),
+                points[i].y.ToString(CultureInfo.InvariantCulture) });
         args.AddRange(new[] { "sleep", "0.1", "mouseup", "1" });
         var psi = new ProcessStartInfo(XvfbDisplay.FindOnPath("xdotool")!) { UseShellExecute = false };
         psi.Environment["DISPLAY"] = XvfbDisplay.Name;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Engine;
 using TestSupport;
 
@@ -52,7 +53,7 @@ public class WindowTitleRunTests
                 var psi = new ProcessStartInfo(xdotool) { UseShellExecute = false, RedirectStandardOutput = true };
                 psi.Environment["DISPLAY"] = XvfbDisplay.Name;
                 // --all: a window of this process and of this name, not either
-                foreach (var a in new[] { "search", "--all", "--pid", game.Id.ToString(),
+                foreach (var a in new[] { "search", "--all", "--pid", game.Id.ToString(CultureInfo.InvariantCulture),
                     "--name", "^" + spanish + "$" })
                     psi.ArgumentList.Add(a);
                 using var search = Process.Start(psi)!;
