@@ -3,7 +3,9 @@ using TestSupport;
 
 namespace Game.Tests;
 
-/// <summary>The automatic player in the game's own scene: started and stopped by links, playing level after level.</summary>
+/// <summary>
+/// The automatic player in the game's own scene: started and stopped by links, playing level after level.
+/// </summary>
 [Collection("game scene played by touch")]
 public class AutomatorPlayTests
 {
@@ -22,7 +24,8 @@ public class AutomatorPlayTests
         // the command waits three seconds of game time
         game.RunUntil(() => false, 170);
         Assert.False(automator.gameObject.activeSelf);
-        Assert.True(game.RunUntil(() => automator.gameObject.activeSelf, 30), "the link did not start the automatic player");
+        Assert.True(game.RunUntil(() => automator.gameObject.activeSelf, 30),
+            "the link did not start the automatic player");
         Assert.Equal(Automator.Mode.Express, automator.mode);
 
         Assert.True(game.RunUntil(() => GameState.GetCurrentLevel() >= startLevel + 2, 40_000),
@@ -30,7 +33,8 @@ public class AutomatorPlayTests
         Assert.True(automator.automatorLowLevel.buttonsPressed > 0);
 
         Platform.DeliverDeepLink("wordsearch://auto?automator_stop");
-        Assert.True(game.RunUntil(() => !automator.gameObject.activeSelf, 200), "the link did not stop the automatic player");
+        Assert.True(game.RunUntil(() => !automator.gameObject.activeSelf, 200),
+            "the link did not stop the automatic player");
         game.RunUntil(() => false, 10);
         Assert.False(automator.automatorLowLevel.isTouching);
         Assert.False(TouchDevice.pressed);
@@ -74,11 +78,13 @@ public class AutomatorPlayTests
         Assert.Same(game.built.topBar.topBar.GetComponent<TopBar>().goBackButton, automator.goBackButton);
 
         automator.Initialize(Automator.Mode.Standard);
-        var buttons = automator.delayedPopupsCanvasesWithButtons.SelectMany(r => r.buttonsWithProbabilities).Select(b => b.button.name).ToList();
+        var buttons = automator.delayedPopupsCanvasesWithButtons.SelectMany(r => r.buttonsWithProbabilities)
+            .Select(b => b.button.name).ToList();
         Assert.Contains("MusicSwitch", buttons);
         Assert.Contains("PuzzleOfTheDayPlayButton", buttons);
         // the reward screens: collect, double, each card and each star
-        foreach (var name in new[] { "ConfirmButton", "ConfirmDoubleButton", "card0", "card2", "StarButton1", "StarButton5", "NotNowButton" })
+        foreach (var name in new[] { "ConfirmButton", "ConfirmDoubleButton", "card0", "card2", "StarButton1",
+            "StarButton5", "NotNowButton" })
             Assert.Contains(name, buttons);
         Assert.DoesNotContain("DiagnosticsButton", buttons);
     }
@@ -101,7 +107,9 @@ public class AutomatorPlayTests
         automator.limitTouchAreaToFullBoardFn(automator.automatorLowLevel.touchArea);
         automator.weightsReconstructed = new int[automator.actionsDefs.Count];
         for (int i = 0; i < automator.actionsDefs.Count; i++)
-            automator.weightsReconstructed[i] = automator.actionsDefs[i].action is Automator.ActionKind.LimitTouchAreaToFullScreen ? 0 : automator.actionsDefs[i].weight;
+            automator.weightsReconstructed[i] =
+                automator.actionsDefs[i].action is Automator.ActionKind.LimitTouchAreaToFullScreen
+                ? 0 : automator.actionsDefs[i].weight;
         game.RunUntil(() => false, 600);
 
         int before = asked;
@@ -122,7 +130,9 @@ public class AutomatorSteadyAllocationTests
     // new selection shows most; what is left are pools still growing to their size (a turn's tweens)
     [InlineData(Automator.Mode.Express, 0.5)]
     [InlineData(Automator.Mode.Standard, 0.5)]
-    public void Levels_played_by_the_automatic_player_allocate_next_to_nothing_outside_level_openings_and_screen_changes(Automator.Mode mode, double most)
+    public void
+        Levels_played_by_the_automatic_player_allocate_next_to_nothing_outside_level_openings_and_screen_changes(
+            Automator.Mode mode, double most)
     {
         using var game = new InProcessGame();
         game.scene.Load();
@@ -150,11 +160,13 @@ public class AutomatorSteadyAllocationTests
             worst = Math.Max(worst, made);
         }
 
-        Assert.True(GameState.GetCurrentLevel() >= level + 3, $"too little played: level {level} to {GameState.GetCurrentLevel()}");
+        Assert.True(GameState.GetCurrentLevel() >= level + 3,
+            $"too little played: level {level} to {GameState.GetCurrentLevel()}");
         Assert.True(frames > 40_000, $"only {frames} frames of play");
         // saves, breadcrumbs, analytics events and the hints' steps make nothing: a few hundred bytes now and then
         // while a pool grows, well under a byte a frame
         double perFrame = bytes / (double)frames;
-        Assert.True(perFrame < most, $"{perFrame:F2} B per frame of play ({bytes} B over {frames} frames, the most {worst} B in one)");
+        Assert.True(perFrame < most,
+            $"{perFrame:F2} B per frame of play ({bytes} B over {frames} frames, the most {worst} B in one)");
     }
 }

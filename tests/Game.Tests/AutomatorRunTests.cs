@@ -3,7 +3,9 @@ using System.Text.Json;
 
 namespace Game.Tests;
 
-/// <summary>The real executable played by the automatic player: headless soaks, links to a running game, kills.</summary>
+/// <summary>
+/// The real executable played by the automatic player: headless soaks, links to a running game, kills.
+/// </summary>
 public class AutomatorRunTests
 {
     const string Express = "wordsearch://auto?automator_express";
@@ -11,7 +13,10 @@ public class AutomatorRunTests
     static Process Start(params string[] args)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "wordsearch");
-        var psi = File.Exists(exe) ? new ProcessStartInfo(exe) : new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "wordsearch.dll") } };
+        var psi = File.Exists(exe) ? new ProcessStartInfo(exe) : new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "wordsearch.dll") }
+        };
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.UseShellExecute = false;
         psi.RedirectStandardOutput = true;
@@ -53,7 +58,8 @@ public class AutomatorRunTests
     {
         var dir = GameProcess.TempDir();
         string data = Path.Combine(dir, "data"), report = Path.Combine(dir, "report.json");
-        var r = GameProcess.Run(null, "--headless", "--frames", "20000", "--data-dir", data, "--link", Express, "--report", report);
+        var r = GameProcess.Run(null, "--headless", "--frames", "20000", "--data-dir", data, "--link", Express,
+            "--report", report);
         Assert.True(r.exitCode == 0, r.stderr);
         string text = File.ReadAllText(report);
         using var json = JsonDocument.Parse(text);
@@ -76,20 +82,28 @@ public class AutomatorRunTests
         using var game = Start("--headless", "--data-dir", data, "--log", log);
         try
         {
-            Assert.True(WaitFor(() => File.Exists(Path.Combine(data, "ipc", "links.sock"))), "the running game never opened its link socket");
+            Assert.True(WaitFor(() => File.Exists(Path.Combine(data, "ipc", "links.sock"))),
+                "the running game never opened its link socket");
             var start = GameProcess.Run(null, "--headless", "--data-dir", data, "--link", Express);
             Assert.True(start.exitCode == 0, start.stderr);
-            Assert.True(WaitFor(() => ReadShared(log).Contains("Starting AUTOMATOR")), "the automatic player did not start");
+            Assert.True(WaitFor(() => ReadShared(log).Contains("Starting AUTOMATOR")),
+                "the automatic player did not start");
 
             // it plays: the saved level rises
             string save = Path.Combine(data, "gamestate.dat");
-            int Level() { try { using var f = File.OpenRead(save); return SaveRecordReader.ReadGameState(f).currentLevel; } catch (IOException) { return 0; } }
+            int Level()
+            {
+                try { using var f = File.OpenRead(save); return SaveRecordReader.ReadGameState(f).currentLevel; }
+                catch (IOException) { return 0; }
+            }
             int first = Level();
             Assert.True(WaitFor(() => Level() >= first + 2), $"the saved level stayed at {Level()}");
 
-            var stop = GameProcess.Run(null, "--headless", "--data-dir", data, "--link", "wordsearch://auto?automator_stop");
+            var stop = GameProcess.Run(null, "--headless", "--data-dir", data,
+                "--link", "wordsearch://auto?automator_stop");
             Assert.True(stop.exitCode == 0, stop.stderr);
-            Assert.True(WaitFor(() => ReadShared(log).Contains("Stopping AUTOMATOR")), "the automatic player did not stop");
+            Assert.True(WaitFor(() => ReadShared(log).Contains("Stopping AUTOMATOR")),
+                "the automatic player did not stop");
             // nothing plays on: the level stands still once the last find has settled
             Thread.Sleep(1500);
             int stopped = Level();
@@ -124,10 +138,12 @@ public class AutomatorRunTests
         {
             using (var game = Start("--headless", "--data-dir", data, "--link", Express))
             {
-                // the first round waits for the first save: a start slowed by a busy machine is not a kill while playing
+                // the first round waits for the first save:
+                // a start slowed by a busy machine is not a kill while playing
                 if (round == 0) Assert.True(WaitFor(() => File.Exists(state)), "the first start saved nothing");
                 Thread.Sleep(random.Next(400, 1800));
-                Assert.False(game.HasExited, $"round {round}: the game ended by itself with {(game.HasExited ? game.ExitCode : 0)}");
+                Assert.False(game.HasExited,
+                    $"round {round}: the game ended by itself with {(game.HasExited ? game.ExitCode : 0)}");
                 game.Kill(entireProcessTree: true);
                 game.WaitForExit(10000);
             }
@@ -135,7 +151,8 @@ public class AutomatorRunTests
             Assert.True(File.Exists(state) || File.Exists(state + ".previous"), $"round {round}: no game state saved");
             int? current = LevelIn(state), previous = LevelIn(state + ".previous");
             if (current != null && previous != null)
-                Assert.True(previous <= current, $"round {round}: the previous save is ahead of the file ({previous} > {current})");
+                Assert.True(previous <= current,
+                    $"round {round}: the previous save is ahead of the file ({previous} > {current})");
             int level = current ?? previous.Value;
             foreach (var file in new[] { internals, internals + ".previous" })
             {

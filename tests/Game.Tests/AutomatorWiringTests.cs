@@ -35,7 +35,8 @@ public class AutomatorWiringTests
             // the word asked for before the turn lies elsewhere after it
             Assert.True(automator.getWordFn().HasValue);
             game.Gameplay.Rotate();
-            Assert.True(game.RunUntil(() => !game.Gameplay.GetComponent<GameplayInput>().gameplayInputBlocked, 300), "the board did not settle");
+            Assert.True(game.RunUntil(() => !game.Gameplay.GetComponent<GameplayInput>().gameplayInputBlocked, 300),
+                "the board did not settle");
         }
         var points = automator.getWordFn();
         Assert.True(points.HasValue, "a fresh board has a findable word");
@@ -43,6 +44,7 @@ public class AutomatorWiringTests
         Assert.True(Inside(full, a) && Inside(full, b), $"{a} and {b} outside {full}");
 
         Finger.Drag(a, b, 8);
-        Assert.True(game.RunUntil(() => board.GetWordsLeft().Count < left, 120), "the drag between the word's points found nothing");
+        Assert.True(game.RunUntil(() => board.GetWordsLeft().Count < left, 120),
+            "the drag between the word's points found nothing");
     }
 }

@@ -7,7 +7,10 @@ public class BackendRunTests
     static Process StartForever(params string[] args)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "wordsearch");
-        var psi = File.Exists(exe) ? new ProcessStartInfo(exe) : new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "wordsearch.dll") } };
+        var psi = File.Exists(exe) ? new ProcessStartInfo(exe) : new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "wordsearch.dll") }
+        };
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.UseShellExecute = false;
         psi.RedirectStandardOutput = true;
@@ -36,11 +39,14 @@ public class BackendRunTests
         using var first = StartForever("--headless", "--data-dir", data, "--log", log);
         try
         {
-            Assert.True(WaitFor(() => File.Exists(Path.Combine(data, "ipc", "links.sock"))), "the running game never opened its link socket");
-            var second = GameProcess.Run(null, "--headless", "--data-dir", data, "--link", "wordsearch://play?automator_stop");
+            Assert.True(WaitFor(() => File.Exists(Path.Combine(data, "ipc", "links.sock"))),
+                "the running game never opened its link socket");
+            var second = GameProcess.Run(null, "--headless", "--data-dir", data,
+                "--link", "wordsearch://play?automator_stop");
             Assert.True(second.exitCode == 0, second.stderr);
             Assert.Contains("link handed to the running game", second.stdout);
-            Assert.True(WaitFor(() => ReadShared(log).Contains("url: wordsearch://play?automator_stop")), "the running game did not receive the link");
+            Assert.True(WaitFor(() => ReadShared(log).Contains("url: wordsearch://play?automator_stop")),
+                "the running game did not receive the link");
 
             // without a link a second start only says so; the running game goes on
             var third = GameProcess.Run(null, "--headless", "--frames", "60", "--data-dir", data);
@@ -90,11 +96,13 @@ public class BackendRunTests
     {
         var dir = GameProcess.TempDir();
         string data = Path.Combine(dir, "data"), log = Path.Combine(dir, "run.log");
-        var r = GameProcess.Run(null, "--headless", "--frames", "120", "--data-dir", data, "--language", "Spanish", "--log", log);
+        var r = GameProcess.Run(null, "--headless", "--frames", "120", "--data-dir", data, "--language", "Spanish",
+            "--log", log);
         Assert.True(r.exitCode == 0, r.stderr);
         var lines = File.ReadAllText(log);
         Assert.DoesNotContain("key is missing", lines);
         // the reminder channel is named from the Spanish texts, so the table was read in the chosen language
-        Assert.Contains("\"name\": \"Recordatorios\"", File.ReadAllText(Path.Combine(data, "notifications", "channels.json")));
+        Assert.Contains("\"name\": \"Recordatorios\"",
+            File.ReadAllText(Path.Combine(data, "notifications", "channels.json")));
     }
 }

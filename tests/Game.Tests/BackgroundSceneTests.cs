@@ -11,7 +11,8 @@ public class BackgroundSceneTests
     public static TheoryData<string, int, string, string, string> Players => new()
     {
         // saved mode, level, chosen theme, last city, expected picture ("first" = the list's first theme)
-        { "PerLevel", 1, "", "", "Themes/first" },                   // a new player: no backend answer yet, themes it is
+        // a new player: no backend answer yet, themes it is
+        { "PerLevel", 1, "", "", "Themes/first" },
         { "ThemeCollection", 20, "fjord", "", "Themes/fjord" },
         { "ThemeCollection", 5, "fjord", "", "Themes/first" },
         { "TravelTwoCountriesThreeCitiesEach", 3, "", "PARIS", "Travel/HOMETOWN" },
@@ -60,7 +61,8 @@ public class BackgroundSceneTests
                 if (!File.Exists(Resources.FilePath("Backgrounds/" + path, ".png"))) missing.Add(path);
         foreach (var c in countries.Prepend(home))
         {
-            if (c != home && !File.Exists(Resources.FilePath("FlagsSimple/" + c.id, ".png"))) missing.Add("flag " + c.id);
+            if (c != home && !File.Exists(Resources.FilePath("FlagsSimple/" + c.id, ".png")))
+                missing.Add("flag " + c.id);
             foreach (var city in c.cities)
                 foreach (var path in new[] { "Travel/" + city.id, "Travel/Mini/" + city.id })
                     if (!File.Exists(Resources.FilePath("Backgrounds/" + path, ".png"))) missing.Add(path);
@@ -75,7 +77,8 @@ public class BackgroundSceneTests
         Assert.Equal(new[] { "sea", "hills" }, themes);
 
         var (home, countries) = BackgroundContent.ParseTravel(
-            "city|ORPHAN|K\ndefault|HOME|K\ncity|TOWN|K\ncountry|FR|K\ncity|PARIS|K\ncity|../x|K\nplanet|MARS|K\ncity|LYON|K\ncountry|ES|\n");
+            "city|ORPHAN|K\ndefault|HOME|K\ncity|TOWN|K\ncountry|FR|K\ncity|PARIS|K\ncity|../x|K\n"
+            + "planet|MARS|K\ncity|LYON|K\ncountry|ES|\n");
         Assert.Equal(new[] { "TOWN" }, home.cities.Select(c => c.id));
         var france = Assert.Single(countries);
         Assert.Equal(new[] { "PARIS", "LYON" }, france.cities.Select(c => c.id));

@@ -3,7 +3,9 @@ using TestSupport;
 
 namespace Game.Tests;
 
-/// <summary>The two bars in the game's scene: named buttons, their wiring, and room left for the board and words bar.</summary>
+/// <summary>
+/// The two bars in the game's scene: named buttons, their wiring, and room left for the board and words bar.
+/// </summary>
 [Collection("game scene played by touch")]
 public class BarsSceneTests
 {

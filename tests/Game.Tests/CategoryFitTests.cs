@@ -12,7 +12,8 @@ public class CategoryFitTests
         var folder = Path.Combine(Resources.ContentRoot, language, "levels");
         foreach (var file in Directory.EnumerateFiles(folder, "*.txt"))
             foreach (var line in File.ReadLines(file))
-                if (line.StartsWith("c=", StringComparison.Ordinal) && line.Length - 2 > longest.Length) longest = line[2..];
+                if (line.StartsWith("c=", StringComparison.Ordinal) && line.Length - 2 > longest.Length)
+                    longest = line[2..];
         return longest;
     }
 
@@ -31,11 +32,13 @@ public class CategoryFitTests
         var pillLabel = captions.categoryLabel.GetComponent<Text>();
         pillLabel.text = category;
         // the pill grows with its label and its padding; it must stay inside the board it is centred on
-        float pillWidth = pillLabel.preferredWidth + captions.categoryRow.GetComponent<HorizontalLayoutGroup>().padding.horizontal;
+        float pillWidth = pillLabel.preferredWidth
+            + captions.categoryRow.GetComponent<HorizontalLayoutGroup>().padding.horizontal;
         Assert.True(pillWidth <= PlayingScreen.BOARD_WIDTH, $"'{category}' makes the caption pill {pillWidth} wide");
 
         var barLabel = game.Gameplay.wordsBar.GetComponent<WordsBar>().categoryLabel.GetComponent<Text>();
         barLabel.text = category;
-        Assert.True(barLabel.preferredWidth <= WordsBarBuilder.Width, $"'{category}' is {barLabel.preferredWidth} wide over the words bar");
+        Assert.True(barLabel.preferredWidth <= WordsBarBuilder.Width,
+            $"'{category}' is {barLabel.preferredWidth} wide over the words bar");
     }
 }

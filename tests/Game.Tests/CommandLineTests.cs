@@ -9,8 +9,10 @@ public class CommandLineTests
     {
         var o = CommandLine.Parse(new[]
         {
-            "--data-dir", "/tmp/x", "--language", "spanish", "--frames=30", "--screenshot", "s.png", "--link", "wordsearch://open?automator_standard",
-            "--log", "l.txt", "--report", "r.json", "--backend", "unavailable", "--remote-config", "rc.json", "--notification", "7",
+            "--data-dir", "/tmp/x", "--language", "spanish", "--frames=30", "--screenshot", "s.png",
+            "--link", "wordsearch://open?automator_standard",
+            "--log", "l.txt", "--report", "r.json", "--backend", "unavailable", "--remote-config", "rc.json",
+            "--notification", "7",
             "--tap", "ConfirmButton",
         });
         Assert.Equal("/tmp/x", o.dataDir);
@@ -67,12 +69,15 @@ public class CommandLineTests
         var dir = GameProcess.TempDir();
         var file = Path.Combine(dir, "plain-file");
         File.WriteAllText(file, "x");
-        var r = GameProcess.Run(null, "--headless", "--frames", "1", flag, path.Replace("{file}", file).Replace("{dir}", dir));
+        var r = GameProcess.Run(null, "--headless", "--frames", "1", flag,
+            path.Replace("{file}", file).Replace("{dir}", dir));
         Assert.Equal(2, r.exitCode);
         Assert.Contains(reason, r.stderr);
     }
 
-    /// <summary>No display at all, or one named that no server answers (the window library would crash on it).</summary>
+    /// <summary>
+    /// No display at all, or one named that no server answers (the window library would crash on it).
+    /// </summary>
     [Theory]
     [InlineData(null, "DISPLAY")]
     [InlineData(":1987", "':1987' does not answer")]
@@ -104,7 +109,8 @@ public class CommandLineTests
     [Fact]
     public void The_first_set_locale_variable_wins()
     {
-        var env = new Dictionary<string, string> { ["LC_ALL"] = "", ["LC_MESSAGES"] = "es_MX.UTF-8", ["LANG"] = "en_US.UTF-8" };
+        var env = new Dictionary<string, string> { ["LC_ALL"] = "", ["LC_MESSAGES"] = "es_MX.UTF-8",
+            ["LANG"] = "en_US.UTF-8" };
         Assert.Equal(SystemLanguage.Spanish, CommandLine.SystemLanguageFromEnvironment(n => env.GetValueOrDefault(n)));
     }
 }
@@ -129,7 +135,8 @@ public class StartLevelOptionTests
         var dir = GameProcess.TempDir();
         string data = Path.Combine(dir, "data"), report = Path.Combine(dir, "report.json");
 
-        var r = GameProcess.Run(null, "--headless", "--frames", "30", "--level", "7", "--data-dir", data, "--report", report);
+        var r = GameProcess.Run(null, "--headless", "--frames", "30", "--level", "7", "--data-dir", data,
+            "--report", report);
 
         Assert.True(r.exitCode == 0, r.stderr);
         var root = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report)).RootElement;
@@ -139,11 +146,13 @@ public class StartLevelOptionTests
     [Theory]
     [InlineData("1001", false, "1 to 1000")]
     [InlineData("3", true, "already holds a save")]
-    public void A_level_outside_the_progression_or_over_a_save_exits_2_and_leaves_the_folder_alone(string level, bool earlierRun, string reason)
+    public void A_level_outside_the_progression_or_over_a_save_exits_2_and_leaves_the_folder_alone(string level,
+        bool earlierRun, string reason)
     {
         var dir = GameProcess.TempDir();
         string data = Path.Combine(dir, "data");
-        if (earlierRun) Assert.Equal(0, GameProcess.Run(null, "--headless", "--frames", "5", "--data-dir", data).exitCode);
+        if (earlierRun)
+            Assert.Equal(0, GameProcess.Run(null, "--headless", "--frames", "5", "--data-dir", data).exitCode);
         var before = Directory.Exists(data) ? File.ReadAllBytes(Path.Combine(data, "gamestate.dat")) : null;
 
         var r = GameProcess.Run(null, "--headless", "--frames", "5", "--level", level, "--data-dir", data);

@@ -28,16 +28,20 @@ public class DailyRewardKillTests(Xunit.Abstractions.ITestOutputHelper output)
             dailyLoginUncappedStreakCount = SavedCount,
         };
         Assert.True(SaveFile.Save(Path.Combine(data, "gamestate.dat"), "GameState", state, SaveRecordWriter.Write));
-        Assert.True(SaveFile.Save(Path.Combine(data, "gamestate_internals.dat"), "GameStateInternals", internals, SaveRecordWriter.Write));
+        Assert.True(SaveFile.Save(Path.Combine(data, "gamestate_internals.dat"), "GameStateInternals", internals,
+            SaveRecordWriter.Write));
         return data;
     }
 
     static (int coins, int count, DateTime lastChecked) Read(string data)
     {
-        var a = SaveFile.Load(Path.Combine(data, "gamestate.dat"), "GameState", SaveRecordReader.ReadGameState, out var state);
-        var b = SaveFile.Load(Path.Combine(data, "gamestate_internals.dat"), "GameStateInternals", SaveRecordReader.ReadGameStateInternals, out var internals);
+        var a = SaveFile.Load(Path.Combine(data, "gamestate.dat"), "GameState", SaveRecordReader.ReadGameState,
+            out var state);
+        var b = SaveFile.Load(Path.Combine(data, "gamestate_internals.dat"), "GameStateInternals",
+            SaveRecordReader.ReadGameStateInternals, out var internals);
         Assert.True(a is SaveFile.LoadResult.Loaded or SaveFile.LoadResult.LoadedPrevious, "gamestate.dat: " + a);
-        Assert.True(b is SaveFile.LoadResult.Loaded or SaveFile.LoadResult.LoadedPrevious, "gamestate_internals.dat: " + b);
+        Assert.True(b is SaveFile.LoadResult.Loaded or SaveFile.LoadResult.LoadedPrevious,
+            "gamestate_internals.dat: " + b);
         return (state.coinsCount, internals.dailyLoginStreakCount, internals.dailyLoginStreakLastChecked);
     }
 
@@ -48,7 +52,8 @@ public class DailyRewardKillTests(Xunit.Abstractions.ITestOutputHelper output)
     }
 
     static GameProcess.Result Run(string data, Action<Process> whileRunning, params string[] more) =>
-        GameProcess.Run(null, whileRunning, new[] { "--headless", "--data-dir", data, "--tap", "ConfirmButton" }.Concat(more).ToArray());
+        GameProcess.Run(null, whileRunning,
+            new[] { "--headless", "--data-dir", data, "--tap", "ConfirmButton" }.Concat(more).ToArray());
 
     /// <summary>Milliseconds from the start of a run to the coins' save, watched on the file.</summary>
     static double TimeToPayment(string baseData)
@@ -98,7 +103,8 @@ public class DailyRewardKillTests(Xunit.Abstractions.ITestOutputHelper output)
             bool paid = killed.coins == StartCoins + Reward;
             bool counted = killed.count == SavedCount + 1 && killed.lastChecked.Date == DateTime.Now.Date;
             Assert.True(killed.coins == StartCoins || paid, $"kill {i} after {delay} ms left {killed.coins} coins");
-            Assert.True(counted || (killed.count == SavedCount && killed.lastChecked == yesterday), $"kill {i}: the streak reads {killed}");
+            Assert.True(counted || (killed.count == SavedCount && killed.lastChecked == yesterday),
+                $"kill {i}: the streak reads {killed}");
             if (paid && !counted)
             {
                 // the one moment left between the two files' writes: the coins are saved and the day is not yet,
@@ -115,9 +121,11 @@ public class DailyRewardKillTests(Xunit.Abstractions.ITestOutputHelper output)
             var after = Read(data);
             Assert.Equal((StartCoins + Reward, SavedCount + 1), (after.coins, after.count));
         }
-        output.WriteLine($"payment at {payAt:F0} ms; {unpaidAtKill} kills before it, {paidBeforeKill} after, {between} between the two files");
+        output.WriteLine($"payment at {payAt:F0} ms; {unpaidAtKill} kills before it, {paidBeforeKill} after, "
+            + $"{between} between the two files");
         // the kills fell on both sides of the payment
         Assert.True(unpaidAtKill > 0 && paidBeforeKill > 0,
-            $"{unpaidAtKill} kills before the payment, {paidBeforeKill} after, {between} between the two files (payment at {payAt:F0} ms)");
+            $"{unpaidAtKill} kills before the payment, {paidBeforeKill} after, "
+            + $"{between} between the two files (payment at {payAt:F0} ms)");
     }
 }

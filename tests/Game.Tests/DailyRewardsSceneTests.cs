@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using TestSupport;
 
@@ -10,13 +11,18 @@ namespace Game.Tests;
 [Collection("game scene played by touch")]
 public class DailyRewardsSceneTests
 {
-    internal const string StreakOn = "\"DailyLoginStreak_FeatureEnabled\": true, \"DailyLoginStreak_ConditionsEnabled\": true";
-    internal const string RatingOn = "\"AppRating_FeatureEnabled\": true, \"AppRating_ConditionsEnabled\": true, \"AppRating_LevelToShow\": 26, \"AppRating_LevelToShowIfDismissed\": 46";
+    internal const string StreakOn = "\"DailyLoginStreak_FeatureEnabled\": true, "
+        + "\"DailyLoginStreak_ConditionsEnabled\": true";
+    internal const string RatingOn = "\"AppRating_FeatureEnabled\": true, \"AppRating_ConditionsEnabled\": true, "
+        + "\"AppRating_LevelToShow\": 26, \"AppRating_LevelToShowIfDismissed\": 46";
     static readonly DateTime Today = new(2026, 3, 2, 10, 0, 0);
 
-    /// <summary>A player at <paramref name="level"/> with the given remote values; <paramref name="prepare"/> edits the saves before the start.</summary>
-    internal static InProcessGame Player(int level, string remoteJson, SystemLanguage language = SystemLanguage.English, Action prepare = null,
-        bool awaitRemote = true)
+    /// <summary>
+    /// A player at <paramref name="level"/> with the given remote values;
+    /// <paramref name="prepare"/> edits the saves before the start.
+    /// </summary>
+    internal static InProcessGame Player(int level, string remoteJson, SystemLanguage language = SystemLanguage.English,
+        Action prepare = null, bool awaitRemote = true)
     {
         var game = new InProcessGame();
         var clock = new DayClock(Today);
@@ -44,12 +50,14 @@ public class DailyRewardsSceneTests
         if (!awaitRemote) return game;
         // the switches read off until the fetch has completed, and the backend fetches on a thread of its own
         var until = DateTime.UtcNow.AddSeconds(20);
-        while (!Controllers.Instance.Backend.IsRemoteConfigFetchCompletedResultNotImportant() && DateTime.UtcNow < until)
+        while (!Controllers.Instance.Backend.IsRemoteConfigFetchCompletedResultNotImportant()
+            && DateTime.UtcNow < until)
         {
             game.scene.Tick(EngineState.Frame);
             Thread.Sleep(1);
         }
-        Assert.True(Controllers.Instance.Backend.IsRemoteConfigFetchCompletedResultNotImportant(), "the remote configuration was never fetched");
+        Assert.True(Controllers.Instance.Backend.IsRemoteConfigFetchCompletedResultNotImportant(),
+            "the remote configuration was never fetched");
         return game;
     }
 
@@ -80,7 +88,8 @@ public class DailyRewardsSceneTests
     static List<System.Text.Json.JsonElement> AnalyticsEvents(InProcessGame game, string name)
     {
         var backend = Controllers.Instance.Backend;
-        Assert.True(game.RunUntil(() => backend.IsFirebaseReady() && backend.firebaseReadyQueue.Count == 0, 600), "the backend never became ready");
+        Assert.True(game.RunUntil(() => backend.IsFirebaseReady() && backend.firebaseReadyQueue.Count == 0, 600),
+            "the backend never became ready");
         var app = BackendApp.DefaultInstance;
         Assert.True(app.Analytics.Flush(TimeSpan.FromSeconds(5)));
         var events = new List<System.Text.Json.JsonElement>();
@@ -102,7 +111,8 @@ public class DailyRewardsSceneTests
     static string TextOf(SceneObject o) => o.GetComponent<Text>().text;
 
     internal static bool ShowsStreak(InProcessGame game) =>
-        game.RunUntil(() => FSMController.Instance.state == FSMController.State.DailyLoginStreak && Streak.gameObject.activeInHierarchy, 300);
+        game.RunUntil(() => FSMController.Instance.state == FSMController.State.DailyLoginStreak
+            && Streak.gameObject.activeInHierarchy, 300);
 
     public static TheoryData<int, int, int, int, float, float> StreakDays => new()
     {
@@ -114,13 +124,14 @@ public class DailyRewardsSceneTests
 
     [Theory]
     [MemberData(nameof(StreakDays))]
-    public void The_daily_reward_swings_its_arrow_and_pays_once_when_collected(int count, int daysAgo, int coins, int day, float from, float to)
+    public void The_daily_reward_swings_its_arrow_and_pays_once_when_collected(int count, int daysAgo, int coins,
+        int day, float from, float to)
     {
         using var game = Player(5, StreakOn, prepare: () => StreakDue(count, daysAgo), awaitRemote: false);
         int before = GameState.GetCoinsCount();
         Assert.True(ShowsStreak(game), FSMController.Instance.GetStateName());
         Assert.Equal("+" + coins, TextOf(Streak.coinsRewardCount));
-        Assert.Equal(day.ToString(), TextOf(Streak.dayText).Split(' ')[^1]);
+        Assert.Equal(day.ToString(CultureInfo.InvariantCulture), TextOf(Streak.dayText).Split(' ')[^1]);
         Assert.Equal(from, ArrowAngle(), 2);
         // the popup slides in, the arrow waits 0.3 s and swings for a second
         game.RunUntil(() => false, 150);
@@ -139,10 +150,12 @@ public class DailyRewardsSceneTests
         Assert.Equal(Today, internals.dailyLoginStreakLastChecked);
         Assert.False(Streak.gameObject.activeInHierarchy);
         var counter = FrameworkInternal.Instance.CoinsContainerGO.GetComponentInChildren<CoinsWidget>();
-        Assert.Contains((before + coins).ToString(), counter.GetComponentInChildren<Text>().text);
+        Assert.Contains((before + coins).ToString(CultureInfo.InvariantCulture),
+            counter.GetComponentInChildren<Text>().text);
         var confirmed = Assert.Single(AnalyticsEvents(game, "wd_daily_login_streak_confirmed"));
-        Assert.Equal((coins.ToString(), "20", "80", "15"),
-            (P(confirmed, "reward_coins_count"), P(confirmed, "min_reward"), P(confirmed, "max_reward"), P(confirmed, "reward_step")));
+        Assert.Equal((coins.ToString(CultureInfo.InvariantCulture), "20", "80", "15"),
+            (P(confirmed, "reward_coins_count"), P(confirmed, "min_reward"), P(confirmed, "max_reward"),
+            P(confirmed, "reward_step")));
     }
 
     [Fact]
@@ -156,10 +169,13 @@ public class DailyRewardsSceneTests
 
         var (state, internals) = OnDisk();
         Assert.Equal(before, state.coinsCount);
-        Assert.Equal((2, Today.AddDays(-1).AddHours(3)), (internals.dailyLoginStreakCount, internals.dailyLoginStreakLastChecked));
+        Assert.Equal((2, Today.AddDays(-1).AddHours(3)),
+            (internals.dailyLoginStreakCount, internals.dailyLoginStreakLastChecked));
     }
 
-    /// <summary>Frames of game time that let the mediation's thread answer and the clock run in real time too.</summary>
+    /// <summary>
+    /// Frames of game time that let the mediation's thread answer and the clock run in real time too.
+    /// </summary>
     internal static bool RunWithAdverts(InProcessGame game, Func<bool> done, float maxSeconds)
     {
         for (float t = 0; t < maxSeconds; t += EngineState.Frame)
@@ -185,8 +201,8 @@ public class DailyRewardsSceneTests
 
     [Theory]
     [MemberData(nameof(Answers))]
-    public void The_rating_request_comes_after_its_level_and_its_answer_decides_whether_it_comes_again(string star, string then,
-        bool doNotShowAgain, bool storeOpened, bool askedAgain)
+    public void The_rating_request_comes_after_its_level_and_its_answer_decides_whether_it_comes_again(string star,
+        string then, bool doNotShowAgain, bool storeOpened, bool askedAgain)
     {
         using var game = Player(26, RatingOn);
         var opened = new List<string>();
@@ -209,8 +225,10 @@ public class DailyRewardsSceneTests
         Assert.True(RunUntilState(game, FSMController.State.AwaitingNextLevel), FSMController.Instance.GetStateName());
 
         var (_, internals) = OnDisk();
-        Assert.Equal((doNotShowAgain, storeOpened, 1), (internals.appRatingDoNotShowAgain, internals.appRatingGoToStoreDone, internals.appRatingShowCount));
-        Assert.Equal(storeOpened ? new[] { "market://details?id=" + Platform.PackageId } : Array.Empty<string>(), opened.ToArray());
+        Assert.Equal((doNotShowAgain, storeOpened, 1),
+            (internals.appRatingDoNotShowAgain, internals.appRatingGoToStoreDone, internals.appRatingShowCount));
+        Assert.Equal(storeOpened ? new[] { "market://details?id=" + Platform.PackageId } : Array.Empty<string>(),
+            opened.ToArray());
         // the level the request may come again at, and a level between
         GameState.SetLevel_debug(46);
         Assert.Equal(askedAgain, AppRatingLogic.ShouldShowAppRatingPopup());
@@ -246,18 +264,22 @@ public class DailyRewardsSceneTests
         Assert.Equal(asked, rating);
     }
 
-    internal const string LevelWonAdverts = "\"AdsMediationSystem\": \"AppLovin\", \"MainRewarded_AppLovin\": \"desktop-rewarded\", "
-        + "\"LevelsWithNoLevelWonAdToCoins\": \"0,1,2,3,4,5,6,7\", \"LevelsWithNoInterstitial\": \"0,1,2,3,4,5,6,7,8,9,10,11,12\"";
+    internal const string LevelWonAdverts = "\"AdsMediationSystem\": \"AppLovin\", "
+        + "\"MainRewarded_AppLovin\": \"desktop-rewarded\", "
+        + "\"LevelsWithNoLevelWonAdToCoins\": \"0,1,2,3,4,5,6,7\", "
+        + "\"LevelsWithNoInterstitial\": \"0,1,2,3,4,5,6,7,8,9,10,11,12\"";
 
     [Fact]
     public void The_coins_for_a_video_pay_once_when_the_advert_has_run_and_the_button_goes_after_their_flight()
     {
         using var game = Player(9, LevelWonAdverts);
         Assert.True(game.RunUntilPlaying(), FSMController.Instance.GetStateName());
-        Assert.True(RunWithAdverts(game, () => Controllers.Instance.Ads.CanShowRewardedAd(), 30f), "no rewarded advert loaded");
+        Assert.True(RunWithAdverts(game, () => Controllers.Instance.Ads.CanShowRewardedAd(), 30f),
+            "no rewarded advert loaded");
         game.WinByTouch();
         Assert.True(RunUntilState(game, FSMController.State.AwaitingNextLevel), FSMController.Instance.GetStateName());
-        var button = FSMController.Instance.nextLevelButtonPanel.GetComponent<NextLevelButtonPanel>().levelWonAdToCoinsButton;
+        var button = FSMController.Instance.nextLevelButtonPanel.GetComponent<NextLevelButtonPanel>()
+            .levelWonAdToCoinsButton;
         var view = button.GetComponent<LevelWonAdToCoins>();
         game.RunUntil(() => false, 90);
         Assert.True(button.activeInHierarchy);
@@ -279,7 +301,8 @@ public class DailyRewardsSceneTests
         Assert.Equal(before + 40, OnDisk().state.coinsCount);
         Assert.Equal(before + 40, GameState.GetCoinsCount());
         Assert.Equal(1, OnDisk().internals.totalAdsRequestedCount);
-        Assert.Single(AnalyticsEvents(game, "wd_ad_requested_by_user"), e => P(e, "ad_slot") == "level_won_ad_to_coins");
+        Assert.Single(AnalyticsEvents(game, "wd_ad_requested_by_user"),
+            e => P(e, "ad_slot") == "level_won_ad_to_coins");
         var granted = Assert.Single(AnalyticsEvents(game, "wd_ad_reward_granted"));
         Assert.Equal(("level_won_ad_to_coins", "40"), (P(granted, "ad_slot"), P(granted, "reward_coins_count")));
     }
@@ -295,17 +318,19 @@ public class DailyRewardsSceneTests
 
     [Theory]
     [MemberData(nameof(ButtonRules))]
-    public void The_coins_for_a_video_are_offered_only_when_switched_on_an_advert_is_ready_and_the_level_allows(string why, int level,
-        string json, bool offered)
+    public void The_coins_for_a_video_are_offered_only_when_switched_on_an_advert_is_ready_and_the_level_allows(
+        string why, int level, string json, bool offered)
     {
         using var game = Player(level, json);
         Assert.True(game.RunUntilPlaying(), FSMController.Instance.GetStateName());
         bool ready = RunWithAdverts(game, () => Controllers.Instance.Ads.CanShowRewardedAd(), 30f);
-        Assert.True(ready != json.Contains("\"None\""), ready ? "an advert loaded with no mediation" : "no rewarded advert loaded");
+        Assert.True(ready != json.Contains("\"None\""),
+            ready ? "an advert loaded with no mediation" : "no rewarded advert loaded");
         game.WinByTouch();
         Assert.True(RunUntilState(game, FSMController.State.AwaitingNextLevel), FSMController.Instance.GetStateName());
         game.RunUntil(() => false, 90);
-        var button = FSMController.Instance.nextLevelButtonPanel.GetComponent<NextLevelButtonPanel>().levelWonAdToCoinsButton;
+        var button = FSMController.Instance.nextLevelButtonPanel.GetComponent<NextLevelButtonPanel>()
+            .levelWonAdToCoinsButton;
         Assert.True(offered == button.activeInHierarchy, why);
     }
 }

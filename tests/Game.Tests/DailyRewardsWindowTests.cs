@@ -44,7 +44,8 @@ public class DailyRewardsWindowTests
     [InlineData(SystemLanguage.Spanish)]
     public void The_daily_reward_shows_its_dial_turned_to_the_days_coins(SystemLanguage language)
     {
-        using var game = DailyRewardsSceneTests.Player(5, DailyRewardsSceneTests.StreakOn, language, () => DailyRewardsSceneTests.StreakDue(1, 1), awaitRemote: false);
+        using var game = DailyRewardsSceneTests.Player(5, DailyRewardsSceneTests.StreakOn, language,
+            () => DailyRewardsSceneTests.StreakDue(1, 1), awaitRemote: false);
         Assert.True(DailyRewardsSceneTests.ShowsStreak(game));
         game.RunUntil(() => false, 150);
         var (image, popup) = Shot(game, "streak-" + language);
@@ -98,12 +99,14 @@ public class DailyRewardsWindowTests
     {
         using var game = DailyRewardsSceneTests.Player(9, DailyRewardsSceneTests.LevelWonAdverts, language);
         Assert.True(game.RunUntilPlaying());
-        Assert.True(DailyRewardsSceneTests.RunWithAdverts(game, () => Controllers.Instance.Ads.CanShowRewardedAd(), 30f));
+        Assert.True(DailyRewardsSceneTests.RunWithAdverts(game,
+            () => Controllers.Instance.Ads.CanShowRewardedAd(), 30f));
         game.WinByTouch();
         Assert.True(DailyRewardsSceneTests.RunUntilState(game, FSMController.State.AwaitingNextLevel));
         game.RunUntil(() => false, 120);
         var (image, _) = Shot(game, "level-won-coins-" + language);
         AssertDrawn(image, "the next-level panel");
-        Assert.Contains(ReportReadings.ReadButtons(), b => b.name == "LevelWonAdToCoinsButton" && b.interactable && b.reachable);
+        Assert.Contains(ReportReadings.ReadButtons(),
+            b => b.name == "LevelWonAdToCoinsButton" && b.interactable && b.reachable);
     }
 }

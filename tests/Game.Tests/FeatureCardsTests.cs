@@ -3,7 +3,9 @@ using TestSupport;
 
 namespace Game.Tests;
 
-/// <summary>The feature cards as the game builds them, in a scene of their own, against a clock the test moves.</summary>
+/// <summary>
+/// The feature cards as the game builds them, in a scene of their own, against a clock the test moves.
+/// </summary>
 [Collection("game scene played by touch")]
 public class FeatureCardsTests
 {
@@ -97,13 +99,15 @@ public class FeatureCardsTests
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void TheDailyCard_ShowsTheLayoutOfItsState(string why, bool locked, DateTime lastPlayed, int progress, bool pending, string expected, int day)
+    public void TheDailyCard_ShowsTheLayoutOfItsState(string why, bool locked, DateTime lastPlayed, int progress,
+        bool pending, string expected, int day)
     {
         using var c = new Cards(Day.AddHours(21).AddMinutes(15).AddSeconds(30));
         Saved(lastPlayed, 4, progress, pending);
         if (lastPlayed == DateTime.MinValue) GameStateInternals.saveable.puzzleOfTheDayLevelGroupIndex = 0;
 
-        c.Open(locked ? FeaturesNotifications.Mode.PuzzleOfTheDayLocked : FeaturesNotifications.Mode.PuzzleOfTheDayUnlocked);
+        c.Open(locked ? FeaturesNotifications.Mode.PuzzleOfTheDayLocked
+            : FeaturesNotifications.Mode.PuzzleOfTheDayUnlocked);
 
         Assert.True(expected == c.Layout(), why + ": " + c.Layout());
         // the saved day as the set-up left it: a locked card moves no day on
@@ -214,8 +218,10 @@ public class FeatureCardsTests
     public void BothCards_StackThemeFirst_ThePuzzleCardSlidesInAQuarterSecondLater()
     {
         using var c = new Cards(Day.AddHours(15));
-        c.view.AddNotification(new FeaturesNotifications.Properties { mode = FeaturesNotifications.Mode.ThemeCollectionReminder, themeCollection_levelNumber = 25 });
-        c.view.AddNotification(new FeaturesNotifications.Properties { mode = FeaturesNotifications.Mode.PuzzleOfTheDayUnlocked });
+        c.view.AddNotification(new FeaturesNotifications.Properties
+            { mode = FeaturesNotifications.Mode.ThemeCollectionReminder, themeCollection_levelNumber = 25 });
+        c.view.AddNotification(new FeaturesNotifications.Properties
+            { mode = FeaturesNotifications.Mode.PuzzleOfTheDayUnlocked });
         c.view.PreShow();
         var theme = c.view.themeCollectionReminder;
         var puzzle = c.view.puzzleOfTheDayAvailable;

@@ -31,7 +31,8 @@ public class FireworksSceneTests
             {
                 game.scene.Tick(1f / 60f);
                 // a burst shows as the particle count jumping up
-                if (particles.particleCount > previous + 20) places.Add(effect.renderedImage.rectTransform.anchoredPosition);
+                if (particles.particleCount > previous + 20)
+                    places.Add(effect.renderedImage.rectTransform.anchoredPosition);
                 previous = particles.particleCount;
             }
 

@@ -61,7 +61,8 @@ public static class GameProcess
         var d = Path.Combine(Path.GetTempPath(), "wordsearch-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(d);
         madeDirs.Add(d);
-        if (Interlocked.Exchange(ref cleanupHooked, 1) == 0) AppDomain.CurrentDomain.ProcessExit += (_, _) => RemoveMadeDirs();
+        if (Interlocked.Exchange(ref cleanupHooked, 1) == 0)
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => RemoveMadeDirs();
         return d;
     }
 

@@ -2,11 +2,15 @@ using Engine;
 
 namespace Game.Tests;
 
-/// <summary>A found word's gem in the whole game: saved when earned, flown to the gems container, counted there.</summary>
+/// <summary>
+/// A found word's gem in the whole game: saved when earned, flown to the gems container, counted there.
+/// </summary>
 [Collection("game scene played by touch")]
 public class GemFlightTests
 {
-    /// <summary>At each found word, after the board has granted its gem: the gems in the save file and on the counter.</summary>
+    /// <summary>
+    /// At each found word, after the board has granted its gem: the gems in the save file and on the counter.
+    /// </summary>
     sealed class AtWordFound : IWordFoundListener
     {
         public readonly List<(int saved, int shown, Vector2 releasedAt)> seen = new();
@@ -43,7 +47,8 @@ public class GemFlightTests
         Assert.Equal(gems, shown);
 
         Assert.True(game.RunUntil(() => bar.GetCount() == gems + 1, 180), "the container never counted the gem");
-        Assert.True(Vector2.Distance((Vector2)gemIcon.position, (Vector2)gem.position) < 1f, "the gem landed at " + gem.position);
+        Assert.True(Vector2.Distance((Vector2)gemIcon.position, (Vector2)gem.position) < 1f,
+            "the gem landed at " + gem.position);
         Assert.True(releasedAt.y < gemIcon.position.y - 100f, "the gem flew up from the board");
     }
 

@@ -8,21 +8,25 @@ namespace Game.Tests;
 
 public class HeadlessRunTests
 {
-    static readonly JsonSchema Schema = JsonSchema.FromFile(Path.Combine(AppContext.BaseDirectory, "report.schema.json"));
+    static readonly JsonSchema Schema =
+        JsonSchema.FromFile(Path.Combine(AppContext.BaseDirectory, "report.schema.json"));
 
     static void AssertValid(string json)
     {
         var result = Schema.Evaluate(JsonNode.Parse(json), new EvaluationOptions { OutputFormat = OutputFormat.List });
         Assert.True(result.IsValid, "report does not match the schema: " +
-            string.Join("; ", result.Details.Where(d => d.Errors != null).SelectMany(d => d.Errors!.Select(e => $"{d.InstanceLocation}: {e.Value}"))));
+            string.Join("; ", result.Details.Where(d => d.Errors != null)
+                .SelectMany(d => d.Errors!.Select(e => $"{d.InstanceLocation}: {e.Value}"))));
     }
 
     [Fact]
     public void A_headless_run_writes_a_valid_report_and_its_files()
     {
         var dir = GameProcess.TempDir();
-        string report = Path.Combine(dir, "out", "report.json"), log = Path.Combine(dir, "logs", "run.log"), data = Path.Combine(dir, "data", "nested");
-        var r = GameProcess.Run(null, "--headless", "--frames", "600", "--report", report, "--log", log, "--data-dir", data);
+        string report = Path.Combine(dir, "out", "report.json"), log = Path.Combine(dir, "logs", "run.log"),
+            data = Path.Combine(dir, "data", "nested");
+        var r = GameProcess.Run(null, "--headless", "--frames", "600", "--report", report, "--log", log,
+            "--data-dir", data);
         Assert.True(r.exitCode == 0, r.stderr);
         Assert.True(Directory.Exists(data), "the data folder is created");
         Assert.True(File.Exists(log), "the log file is created");
@@ -32,7 +36,8 @@ public class HeadlessRunTests
         var root = JsonDocument.Parse(json).RootElement;
         Assert.Equal(600, root.GetProperty("frames").GetInt32());
         Assert.Equal(0, root.GetProperty("drawCallsPerFrame").GetDouble());
-        Assert.True(root.GetProperty("frameMs").GetProperty("max").GetDouble() >= root.GetProperty("frameMs").GetProperty("p50").GetDouble());
+        Assert.True(root.GetProperty("frameMs").GetProperty("max").GetDouble()
+            >= root.GetProperty("frameMs").GetProperty("p50").GetDouble());
 
         // a new player who has not touched anything: the new-player counters, no popup, the first level on the board
         var player = root.GetProperty("player");
@@ -48,7 +53,8 @@ public class HeadlessRunTests
         int columns = board.GetProperty("columns").GetInt32();
         Assert.All(letters, row => Assert.Equal(columns, row.Length));
         var shown = string.Concat(letters);
-        Assert.All(board.GetProperty("wordsLeft").EnumerateArray(), w => Assert.All(w.GetString()!, c => Assert.Contains(c, shown)));
+        Assert.All(board.GetProperty("wordsLeft").EnumerateArray(),
+            w => Assert.All(w.GetString()!, c => Assert.Contains(c, shown)));
 
         // the headless view is the window's default size
         var view = new Rect(0, 0, 432, 936);
@@ -143,12 +149,14 @@ public class HeadlessRunTests
             stateNameFn = () => throw new InvalidOperationException("flow not there"),
             boardFn = () => new BoardReport
             {
-                rect = new Rect(20, 180, 392, 392), columns = 3, rows = 2, cellSize = 49, wordsLeft = new[] { "CAT", "ÑANDÚ" },
+                rect = new Rect(20, 180, 392, 392), columns = 3, rows = 2, cellSize = 49,
+                wordsLeft = new[] { "CAT", "ÑANDÚ" },
                 letters = new[] { "CA ", "ÑTX" },
             },
             playerFn = () => new PlayerReport { coins = 7, gems = 3, letterHints = 1, rotateHints = 0 },
             popupFn = () => null,
-            buttonsFn = () => new[] { new ButtonReport { name = "StoreButton", rect = new Rect(4, 8, 40, 40), interactable = true } },
+            buttonsFn = () => new[] { new ButtonReport { name = "StoreButton", rect = new Rect(4, 8, 40, 40),
+                interactable = true } },
         };
         var report = new RunReport();
         game.AttachTo(report);
@@ -171,7 +179,8 @@ public class HeadlessRunTests
         Assert.Equal(7, root.GetProperty("player").GetProperty("coins").GetInt32());
         Assert.Equal("", root.GetProperty("popup").GetString());
         var button = root.GetProperty("buttons")[0];
-        Assert.Equal(("StoreButton", 40, true, false), (button.GetProperty("name").GetString(), button.GetProperty("rect").GetProperty("width").GetInt32(),
+        Assert.Equal(("StoreButton", 40, true, false),
+            (button.GetProperty("name").GetString(), button.GetProperty("rect").GetProperty("width").GetInt32(),
             button.GetProperty("interactable").GetBoolean(), button.GetProperty("reachable").GetBoolean()));
     }
 }

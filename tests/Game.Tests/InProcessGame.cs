@@ -36,13 +36,16 @@ public sealed class InProcessGame : IDisposable
 
     /// <summary>Runs until the level on screen takes presses.</summary>
     public bool RunUntilPlaying(int maxFrames = 1200) =>
-        RunUntil(() => FSMController.Instance.state == FSMController.State.Gameplay && !Gameplay.GetComponent<GameplayInput>().gameplayInputBlocked, maxFrames);
+        RunUntil(() => FSMController.Instance.state == FSMController.State.Gameplay
+            && !Gameplay.GetComponent<GameplayInput>().gameplayInputBlocked, maxFrames);
 
     /// <summary>The screen point at the centre of board cell (x, y).</summary>
     public Vector2 CellOnScreen(int x, int y) =>
         Finger.CellCentre(Gameplay.rectTransform, Gameplay.GetComponent<GameplaySynchronizer>().letterSnap, x, y);
 
-    /// <summary>Drags along the next word the letter hint's search finds and waits until the board takes it; returns the word.</summary>
+    /// <summary>
+    /// Drags along the next word the letter hint's search finds and waits until the board takes it; returns the word.
+    /// </summary>
     public string FindNextWordByTouch()
     {
         var board = Gameplay.boardLogic;
@@ -83,14 +86,17 @@ public sealed class InProcessGame : IDisposable
     /// <summary>Runs until the won level's chain waits for the player, then presses the next-level button.</summary>
     public void PressNextLevel()
     {
-        Assert.True(RunUntilAwaitingNextLevel(), "the won level never waited for the next one: " + FSMController.Instance.GetStateName());
+        Assert.True(RunUntilAwaitingNextLevel(),
+            "the won level never waited for the next one: " + FSMController.Instance.GetStateName());
         NextLevelPress()();
     }
 
     public bool RunUntilAwaitingNextLevel(int maxFrames = 600) =>
         RunUntil(() => FSMController.Instance.state == FSMController.State.AwaitingNextLevel, maxFrames);
 
-    /// <summary>What pressing the next-level button does; a scene without the button's panel goes on as the button would.</summary>
+    /// <summary>
+    /// What pressing the next-level button does; a scene without the button's panel goes on as the button would.
+    /// </summary>
     public static Action NextLevelPress()
     {
         var flow = FSMController.Instance;
@@ -113,7 +119,9 @@ public sealed class InProcessGame : IDisposable
 
     public void PressKey(KeyCode key, int frames = 6) => PressKeys(new[] { key }, null, frames);
 
-    /// <summary>Taps the active button of that name as a finger would, through the event system; false when none is on screen.</summary>
+    /// <summary>
+    /// Taps the active button of that name as a finger would, through the event system; false when none is on screen.
+    /// </summary>
     public bool Tap(string buttonName)
     {
         var button = FindActiveButton(buttonName);

@@ -55,9 +55,12 @@ public class KeyboardFocusTests
     public void Tab_walks_the_top_bar_the_board_and_the_bottom_bar_in_screen_order_and_shift_tab_walks_back()
     {
         using var game = Playing();
-        Assert.Equal(new[] { "StoreButton", "ThemeListButton", "SettingsButton", BOARD, "LetterHintButton", "RotateHintButton" }, Names());
-        Assert.Equal(new[] { "LetterHintButton", "RotateHintButton", "StoreButton", "ThemeListButton", "SettingsButton", BOARD }, Walk(game, 6));
-        Assert.Equal(new[] { "SettingsButton", "ThemeListButton", "StoreButton", "RotateHintButton", "LetterHintButton", BOARD }, Walk(game, 6, back: true));
+        Assert.Equal(new[] { "StoreButton", "ThemeListButton", "SettingsButton", BOARD, "LetterHintButton",
+            "RotateHintButton" }, Names());
+        Assert.Equal(new[] { "LetterHintButton", "RotateHintButton", "StoreButton", "ThemeListButton",
+            "SettingsButton", BOARD }, Walk(game, 6));
+        Assert.Equal(new[] { "SettingsButton", "ThemeListButton", "StoreButton", "RotateHintButton",
+            "LetterHintButton", BOARD }, Walk(game, 6, back: true));
         // the ring is on screen around the focused stop, and the board's cursor shows only while the board has it
         Assert.True(Focus.Showing && Focus.ring.gameObject.activeInHierarchy);
         var cursor = game.Gameplay.GetComponent<BoardKeyboard>().cursor;
@@ -89,16 +92,19 @@ public class KeyboardFocusTests
 
     [Theory]
     [MemberData(nameof(TopBarButtons))]
-    public void Enter_on_a_top_bar_button_opens_its_screen_with_the_focus_inside_and_back_returns_it_to_the_button(string button, string screen)
+    public void Enter_on_a_top_bar_button_opens_its_screen_with_the_focus_inside_and_back_returns_it_to_the_button(
+        string button, string screen)
     {
         using var game = Playing();
         TabTo(game, button);
         game.PressKey(KeyCode.Return);
         Assert.True(game.RunUntil(() => ReportReadings.OpenPopup() == screen, 120), ReportReadings.OpenPopup());
         // the popup slides in from the left: once it is there, the focus is on one of its buttons
-        Assert.True(game.RunUntil(() => Focus.Focused != null && Canvas.RootOf(Focus.Focused.gameObject).sortingOrder > 0, 120), Focused);
+        Assert.True(game.RunUntil(() => Focus.Focused != null
+            && Canvas.RootOf(Focus.Focused.gameObject).sortingOrder > 0, 120), Focused);
         game.PressKey(KeyCode.Escape);
-        Assert.True(game.RunUntil(() => FSMController.Instance.state == FSMController.State.Gameplay && Focused == button, 240), Focused);
+        Assert.True(game.RunUntil(() => FSMController.Instance.state == FSMController.State.Gameplay
+            && Focused == button, 240), Focused);
     }
 
     public static TheoryData<string> HintButtons => new() { "LetterHintButton", "RotateHintButton" };
@@ -136,7 +142,8 @@ public class KeyboardFocusTests
         Assert.False(GameState.GetSoundsEnabled());
         TabTo(game, "CloseButton");
         game.PressKey(KeyCode.Return);
-        Assert.True(game.RunUntil(() => FSMController.Instance.state == FSMController.State.Gameplay && Focused == "SettingsButton", 240), Focused);
+        Assert.True(game.RunUntil(() => FSMController.Instance.state == FSMController.State.Gameplay
+            && Focused == "SettingsButton", 240), Focused);
     }
 
     [Fact]

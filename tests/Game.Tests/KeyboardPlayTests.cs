@@ -60,7 +60,8 @@ public class KeyboardPlayTests
 
     [Theory]
     [MemberData(nameof(Directions))]
-    public void A_word_selected_from_the_keyboard_in_any_direction_is_found(string direction, int dx, int dy, KeyCode[] step)
+    public void A_word_selected_from_the_keyboard_in_any_direction_is_found(string direction, int dx, int dy,
+        KeyCode[] step)
     {
         using var game = Playing();
         var board = game.Gameplay.boardLogic;
@@ -82,7 +83,8 @@ public class KeyboardPlayTests
         Assert.Equal(word, input.currentWord);
         game.PressKey(KeyCode.Return);
 
-        Assert.True(game.RunUntil(() => board.GetWordsLeft().Count < left, 120), direction + ": \"" + word + "\" was not found");
+        Assert.True(game.RunUntil(() => board.GetWordsLeft().Count < left, 120),
+            direction + ": \"" + word + "\" was not found");
         Assert.DoesNotContain(word, board.GetWordsLeft());
         Assert.True(game.RunUntil(() => GameState.GetGemsCount() > gems, 240), direction + ": no gem for the find");
     }
@@ -129,9 +131,11 @@ public class KeyboardPlayTests
         for (int i = 0; i < w + 3; i++) game.PressKey(KeyCode.RightArrow);
         game.PressKeys(new[] { KeyCode.UpArrow, KeyCode.RightArrow });
         Assert.Equal((w - 1, top), (Keyboard(game).cursorX, Keyboard(game).cursorY));
-        Assert.Equal((1, top, w - 1, top), (input.logicCoords.startX, input.logicCoords.startY, input.logicCoords.endX, input.logicCoords.endY));
+        Assert.Equal((1, top, w - 1, top),
+            (input.logicCoords.startX, input.logicCoords.startY, input.logicCoords.endX, input.logicCoords.endY));
         game.PressKey(KeyCode.Space);
-        Assert.True(game.RunUntil(() => !board.GetWordsLeft().Contains(word), 120), "\"" + word + "\" at the edge was not found");
+        Assert.True(game.RunUntil(() => !board.GetWordsLeft().Contains(word), 120),
+            "\"" + word + "\" at the edge was not found");
     }
 
     [Fact]
@@ -145,7 +149,9 @@ public class KeyboardPlayTests
         for (int i = 0; i < 8; i++)
         {
             game.RunUntil(() => false, 1);
-            if (input.clicked) byDrag = new Coords(input.logicCoords.startX, input.logicCoords.startY, input.logicCoords.endX, input.logicCoords.endY);
+            if (input.clicked)
+                byDrag = new Coords(input.logicCoords.startX, input.logicCoords.startY, input.logicCoords.endX,
+                    input.logicCoords.endY);
         }
         Assert.NotNull(byDrag);
         game.RunUntil(() => !input.gameplayInputBlocked && !input.clicked, 60);
@@ -196,7 +202,12 @@ public class KeyboardPlayTests
         void Step(int i)
         {
             // back and forth between two cells, with the focus walking nowhere else
-            if (i % 20 == 0) { var k = i % 40 == 0 ? KeyCode.RightArrow : KeyCode.LeftArrow; Input.PressKey(k); Input.SetKey(k, false); }
+            if (i % 20 == 0)
+            {
+                var k = i % 40 == 0 ? KeyCode.RightArrow : KeyCode.LeftArrow;
+                Input.PressKey(k);
+                Input.SetKey(k, false);
+            }
             game.scene.Tick(EngineState.Frame);
         }
         for (int i = 0; i < 120; i++) Step(i);

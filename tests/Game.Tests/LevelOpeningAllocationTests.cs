@@ -29,7 +29,8 @@ public class LevelOpeningAllocationTests
             game.WinByTouch();
             if (level == 1) game.PressNextLevel();
         }
-        Assert.True(game.RunUntilAwaitingNextLevel(), "the won level never waited for the next one: " + flow.GetStateName());
+        Assert.True(game.RunUntilAwaitingNextLevel(),
+            "the won level never waited for the next one: " + flow.GetStateName());
         // the press lands inside a measured frame, as a tap would
         MThD.EnqueueWithDelay(0f, InProcessGame.NextLevelPress());
 
@@ -38,7 +39,9 @@ public class LevelOpeningAllocationTests
         for (int i = 0; i < 1200 && loading == 0; i++)
         {
             long bytes = Frame(game.scene);
-            if (flow.state >= FSMController.State.GameplayInitialization_Enter && flow.state <= FSMController.State.GameplayInitialization_Exit) loading = bytes;
+            if (flow.state >= FSMController.State.GameplayInitialization_Enter
+                && flow.state <= FSMController.State.GameplayInitialization_Exit)
+                loading = bytes;
         }
         Assert.True(loading > 0, "the next level never started loading: " + flow.GetStateName());
         long reveal = 0;
@@ -48,10 +51,13 @@ public class LevelOpeningAllocationTests
         for (int i = 0; i < 60; i++) reveal += Frame(game.scene);
 
         // the level's file is read once and split into its words and positions: a few copies of its characters
-        int fileChars = Resources.LoadText(LanguageResolver.Language + "/levels/" + LevelDefinitionProvider.GetLevelId()).Length;
+        int fileChars = Resources.LoadText(LanguageResolver.Language + "/levels/"
+            + LevelDefinitionProvider.GetLevelId()).Length;
         long textBudget = 12L * 2 * fileChars + 4096;
-        Assert.True(loading <= textBudget, $"loading the level allocated {loading} B, more than its text's {textBudget} B");
-        // the reveal writes two breadcrumbs and the level-start event; a closure per tile or a new tween would show here
+        Assert.True(loading <= textBudget,
+            $"loading the level allocated {loading} B, more than its text's {textBudget} B");
+        // the reveal writes two breadcrumbs and the level-start event;
+        // a closure per tile or a new tween would show here
         Assert.True(reveal <= 1024, $"the caption and reveal allocated {reveal} B over {frames} frames");
     }
 }

@@ -3,14 +3,17 @@ using TestSupport;
 
 namespace Game.Tests;
 
-/// <summary>How a won level leaves the screen: its board and words fade out, and no firework is left when the next board comes.</summary>
+/// <summary>
+/// How a won level leaves the screen: its board and words fade out, and no firework is left when the next board comes.
+/// </summary>
 [Collection("game scene played by touch")]
 public class LevelWonExitTests
 {
     static float GroupAlpha(SceneObject o) => o.GetComponent<CanvasGroup>().alpha;
 
     [Fact]
-    public void The_won_board_and_its_words_fade_out_before_the_flow_switches_them_off_and_the_next_ones_come_back_whole()
+    public void
+        The_won_board_and_its_words_fade_out_before_the_flow_switches_them_off_and_the_next_ones_come_back_whole()
     {
         using var game = new InProcessGame();
         game.scene.Load();
@@ -37,7 +40,8 @@ public class LevelWonExitTests
         Assert.Equal((1f, 1f, 1f), seen[0]);
         Assert.Contains(seen, a => a.board > 0.05f && a.board < 0.95f && a.bar > 0.05f && a.bar < 0.95f);
         Assert.Equal((0f, 0f, 0f), seen[^1]);
-        for (int i = 1; i < seen.Count; i++) Assert.True(seen[i].board <= seen[i - 1].board, "the board only fades out");
+        for (int i = 1; i < seen.Count; i++)
+            Assert.True(seen[i].board <= seen[i - 1].board, "the board only fades out");
 
         game.PressNextLevel();
         Assert.True(game.RunUntilPlaying(), flow.GetStateName());
@@ -61,7 +65,8 @@ public class LevelWonExitTests
         game.WinByTouch();
         // pressed as soon as the button waits, while the show is still in the air
         game.PressNextLevel();
-        Assert.True(game.RunUntil(() => flow.state == FSMController.State.GameplayInitialization, 60 * 10), flow.GetStateName());
+        Assert.True(game.RunUntil(() => flow.state == FSMController.State.GameplayInitialization, 60 * 10),
+            flow.GetStateName());
         Assert.False(layer.activeSelf);
         if (lateShow)
         {

@@ -10,9 +10,12 @@ public class OneGamePerFolderTests
 {
     // bounded, so that a start which wrongly runs a game of its own still ends
     static GameProcess.Result SecondStart(string data, params string[] more) =>
-        GameProcess.Run(null, new[] { "--headless", "--frames", "60", "--data-dir", data, "--backend", "unavailable" }.Concat(more).ToArray());
+        GameProcess.Run(null, new[] { "--headless", "--frames", "60", "--data-dir", data,
+            "--backend", "unavailable" }.Concat(more).ToArray());
 
-    /// <summary>What a start that ran no game may leave in the folder: the running game's lock and socket only.</summary>
+    /// <summary>
+    /// What a start that ran no game may leave in the folder: the running game's lock and socket only.
+    /// </summary>
     static void AssertUntouched(string data)
     {
         var left = Directory.GetFileSystemEntries(data).Select(Path.GetFileName).Order().ToArray();
@@ -23,9 +26,12 @@ public class OneGamePerFolderTests
     {
         { "no link", new string[0], 0, "already running" },
         { "a link", new[] { "--link", "wordsearch://play?automator_stop" }, 0, "link handed to the running game" },
-        { "a link with a line break", new[] { "--link", "wordsearch://play?automator_stop\nautomator_standard" }, 2, "more than one line" },
-        { "a link with a control character", new[] { "--link", "wordsearch://play?automator\u0007stop" }, 2, "control character" },
-        { "a link too long", new[] { "--link", "wordsearch://play?" + new string('a', DeepLinkSocket.MaxLinkBytes) }, 2, "longer than" },
+        { "a link with a line break", new[] { "--link", "wordsearch://play?automator_stop\nautomator_standard" }, 2,
+            "more than one line" },
+        { "a link with a control character", new[] { "--link", "wordsearch://play?automator\u0007stop" }, 2,
+            "control character" },
+        { "a link too long", new[] { "--link", "wordsearch://play?" + new string('a', DeepLinkSocket.MaxLinkBytes) }, 2,
+            "longer than" },
     };
 
     [Theory, MemberData(nameof(Starts))]
@@ -62,17 +68,21 @@ public class OneGamePerFolderTests
             try
             {
                 var until = DateTime.UtcNow.AddSeconds(30);
-                while (!File.Exists(DeepLinkSocket.PathIn(data)) && DateTime.UtcNow < until && !p.HasExited) Thread.Sleep(20);
+                while (!File.Exists(DeepLinkSocket.PathIn(data)) && DateTime.UtcNow < until && !p.HasExited)
+                    Thread.Sleep(20);
                 second = SecondStart(data, "--link", link);
                 while (!LogHas(log, "I url: " + link) && DateTime.UtcNow < until && !p.HasExited) Thread.Sleep(20);
-                mapped = File.ReadAllLines("/proc/" + p.Id + "/maps").Select(l => Path.GetFileName(l.Split(' ', StringSplitOptions.RemoveEmptyEntries).Last())).Distinct().ToArray();
+                mapped = File.ReadAllLines("/proc/" + p.Id + "/maps")
+                    .Select(l => Path.GetFileName(l.Split(' ', StringSplitOptions.RemoveEmptyEntries).Last()))
+                    .Distinct().ToArray();
             }
             finally { p.Kill(); }
         }, "--headless", "--data-dir", data, "--log", log, "--backend", "unavailable");
 
         Assert.True(second.exitCode == 0, second.stderr);
         Assert.True(LogHas(log, "I url: " + link), "the running game did not log the link");
-        foreach (var library in new[] { "System.Net.Sockets.dll", "System.Net.Primitives.dll", "System.Diagnostics.DiagnosticSource.dll" })
+        foreach (var library in new[] { "System.Net.Sockets.dll", "System.Net.Primitives.dll",
+            "System.Diagnostics.DiagnosticSource.dll" })
             Assert.DoesNotContain(library, mapped);
     }
 
@@ -80,7 +90,8 @@ public class OneGamePerFolderTests
     {
         try
         {
-            using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read,
+                FileShare.ReadWrite | FileShare.Delete));
             return reader.ReadToEnd().Split('\n').Contains(line);
         }
         catch (IOException) { return false; }
@@ -114,7 +125,8 @@ public class OneGamePerFolderTests
 
         Assert.True(r.exitCode == 1, $"exit {r.exitCode}\n{r.stdout}\n{r.stderr}");
         Assert.Contains("does not answer", r.stderr);
-        Assert.Equal(new[] { DataFolderLock.FileName }, Directory.GetFileSystemEntries(data).Select(Path.GetFileName).ToArray());
+        Assert.Equal(new[] { DataFolderLock.FileName },
+            Directory.GetFileSystemEntries(data).Select(Path.GetFileName).ToArray());
     }
 
     [Fact]

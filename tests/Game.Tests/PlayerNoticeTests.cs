@@ -17,7 +17,8 @@ public class PlayerNoticeTests
     [InlineData("damaged", "damaged", TextIds.NoticeSaveStartedAnew)]
     [InlineData("good", "missing", null)]
     [InlineData("missing", "missing", null)]   // a new player
-    public void At_start_a_replaced_save_is_told_once_and_the_notice_goes_by_itself(string current, string previous, string expectedId)
+    public void At_start_a_replaced_save_is_told_once_and_the_notice_goes_by_itself(string current, string previous,
+        string expectedId)
     {
         using var game = new InProcessGame();
         string path = GameState.path, older = path + SaveFile.PreviousSuffix;
@@ -34,7 +35,8 @@ public class PlayerNoticeTests
         var toast = game.built.toast;
         Assert.Equal(expectedId == null ? null : Text(expectedId), toast.CurrentText);
         Assert.Equal(0, toast.WaitingCount);
-        Assert.True(game.RunUntil(() => !toast.IsShowing, (int)(Toast.TOTAL_DURATION * 60) + 10), "the notice stays up");
+        Assert.True(game.RunUntil(() => !toast.IsShowing, (int)(Toast.TOTAL_DURATION * 60) + 10),
+            "the notice stays up");
         Assert.False(toast.notice.activeSelf);
         // nothing brings it back while the game goes on
         Assert.True(game.RunUntilPlaying());

@@ -3,7 +3,9 @@ using TestSupport;
 
 namespace Game.Tests;
 
-/// <summary>A day of the puzzle of the day played as a player would, from the card on the wait between levels.</summary>
+/// <summary>
+/// A day of the puzzle of the day played as a player would, from the card on the wait between levels.
+/// </summary>
 [Collection("game scene played by touch")]
 public class PuzzleOfTheDayByTouchTests
 {
@@ -22,12 +24,14 @@ public class PuzzleOfTheDayByTouchTests
                 // the cards slide in before the button takes a tap
                 game.RunUntil(() => false, 100);
                 Assert.True(game.Tap("PuzzleOfTheDayPlayButton"), "no play button on the card before puzzle " + puzzle);
-                Assert.True(game.RunUntil(() => flow.state == FSMController.State.PuzzleOfTheDay, 30), flow.GetStateName());
+                Assert.True(game.RunUntil(() => flow.state == FSMController.State.PuzzleOfTheDay, 30),
+                    flow.GetStateName());
                 Assert.True(LevelDefinitionProvider.IsPOTD());
                 Assert.Equal("potd-h" + (8 + puzzle) + "-001", LevelDefinitionProvider.GetLevelId());
                 var words = LevelDefinitionProvider.GetWords();
                 foreach (var word in words) Assert.Equal(word, game.FindNextWordByTouch());
-                Assert.True(game.RunUntil(() => flow.state == FSMController.State.AwaitingNextLevel, 600), flow.GetStateName());
+                Assert.True(game.RunUntil(() => flow.state == FSMController.State.AwaitingNextLevel, 600),
+                    flow.GetStateName());
                 // the star lights half a second into the wait
                 game.RunUntil(() => false, 60);
                 Assert.Equal(puzzle, GameStateInternals.saveable.puzzleOfTheDayCurrentProgress);
@@ -41,7 +45,8 @@ public class PuzzleOfTheDayByTouchTests
             game.RunUntil(() => false, 240);
             Assert.False(PuzzleOfTheDayLogic.IsRewardPending());
             Assert.Equal(coins + 120, GameState.GetCoinsCount());
-            var card = Controllers.Instance.DelayedPrefabs.FeaturesNotifications.puzzleOfTheDayAvailable.GetComponent<FeatureNotificationPuzzleOfTheDay>();
+            var card = Controllers.Instance.DelayedPrefabs.FeaturesNotifications.puzzleOfTheDayAvailable
+                .GetComponent<FeatureNotificationPuzzleOfTheDay>();
             Assert.True(card.timer.activeInHierarchy, "the card waits for the next day");
 
             // the next calendar day brings the next day's first puzzle
@@ -89,7 +94,9 @@ public class PuzzleOfTheDayByTouchTests
         return flow;
     }
 
-    /// <summary>Waits for the cards to slide in, taps the card's play button and waits for the puzzle to take presses.</summary>
+    /// <summary>
+    /// Waits for the cards to slide in, taps the card's play button and waits for the puzzle to take presses.
+    /// </summary>
     static void OpenThePuzzle(InProcessGame game, FSMController flow)
     {
         game.RunUntil(() => false, 100);
@@ -98,7 +105,8 @@ public class PuzzleOfTheDayByTouchTests
     }
 
     [Fact]
-    public void A_puzzle_run_out_of_time_gives_no_star_and_returns_to_the_wait_three_seconds_later_with_the_same_puzzle()
+    public void
+        A_puzzle_run_out_of_time_gives_no_star_and_returns_to_the_wait_three_seconds_later_with_the_same_puzzle()
     {
         using var game = new InProcessGame();
         using var clock = new DayClock(new DateTime(2026, 3, 10, 12, 0, 0));
@@ -108,15 +116,19 @@ public class PuzzleOfTheDayByTouchTests
             OpenThePuzzle(game, flow);
             game.FindNextWordByTouch();
             // each word has thirty seconds
-            Assert.True(game.RunUntil(() => flow.state == FSMController.State.PuzzleOfTheDay_Exit, 31 * 60), flow.GetStateName());
+            Assert.True(game.RunUntil(() => flow.state == FSMController.State.PuzzleOfTheDay_Exit, 31 * 60),
+                flow.GetStateName());
             Assert.True(game.built.playing.gameplay.GetComponent<GameplayInput>().gameplayInputBlocked);
             // the alarm rings where the ticking stopped
             Assert.True(Controllers.Instance.Audio.audioSource.isPlaying);
             Assert.False(Controllers.Instance.Audio.audioSourceLooped.isPlaying);
 
-            Assert.False(game.RunUntil(() => flow.state == FSMController.State.AwaitingNextLevel, 170), "back before three seconds");
-            Assert.True(game.RunUntil(() => flow.state == FSMController.State.AwaitingNextLevel, 20), flow.GetStateName());
-            Assert.Equal((0, 1), (GameStateInternals.saveable.puzzleOfTheDayCurrentProgress, PuzzleOfTheDayLogic.GetLevelIndex()));
+            Assert.False(game.RunUntil(() => flow.state == FSMController.State.AwaitingNextLevel, 170),
+                "back before three seconds");
+            Assert.True(game.RunUntil(() => flow.state == FSMController.State.AwaitingNextLevel, 20),
+                flow.GetStateName());
+            Assert.Equal((0, 1),
+                (GameStateInternals.saveable.puzzleOfTheDayCurrentProgress, PuzzleOfTheDayLogic.GetLevelIndex()));
             Assert.False(PuzzleOfTheDayLogic.IsRewardPending());
             OpenThePuzzle(game, flow);
             Assert.Equal("potd-h9-001", LevelDefinitionProvider.GetLevelId());

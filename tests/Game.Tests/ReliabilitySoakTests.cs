@@ -43,7 +43,8 @@ public class ReliabilitySoakTests
     {
         try
         {
-            using var f = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            using var f = new FileStream(file, FileMode.Open, FileAccess.ReadWrite,
+                FileShare.ReadWrite | FileShare.Delete);
             long length = f.Length;
             switch (random.Next(3))
             {
@@ -108,7 +109,8 @@ public class ReliabilitySoakTests
         var next = GameProcess.Run(null, "--headless", "--frames", "60", "--data-dir", data, "--report", report);
         Assert.True(next.exitCode == 0, next.stderr);
         // (a level won just before the stop opens the next one)
-        Assert.InRange(Report(report).GetProperty("currentLevel").GetInt32(), final.currentLevel, final.currentLevel + 1);
+        Assert.InRange(Report(report).GetProperty("currentLevel").GetInt32(), final.currentLevel,
+            final.currentLevel + 1);
         Assert.Empty(Directory.GetFiles(data, "*damaged*"));
     }
 
@@ -122,12 +124,14 @@ public class ReliabilitySoakTests
 
     [Theory]
     [MemberData(nameof(FailingConfigurations))]
-    public void A_remote_configuration_that_fails_leaves_the_packaged_defaults_and_the_levels_are_won(string source, string logged)
+    public void A_remote_configuration_that_fails_leaves_the_packaged_defaults_and_the_levels_are_won(string source,
+        string logged)
     {
         var dir = GameProcess.TempDir();
-        string data = Path.Combine(dir, "data"), report = Path.Combine(dir, "report.json"), log = Path.Combine(dir, "game.log");
+        string data = Path.Combine(dir, "data"), report = Path.Combine(dir, "report.json"),
+            log = Path.Combine(dir, "game.log");
         File.WriteAllText(Path.Combine(dir, "malformed.json"), "{ \"LetterHintCost\": ");
-        if (!source.StartsWith("http")) source = Path.Combine(dir, source);
+        if (!source.StartsWith("http", StringComparison.Ordinal)) source = Path.Combine(dir, source);
 
         var r = GameProcess.Run(null, "--headless", "--frames", "20000", "--data-dir", data, "--link", Express,
             "--remote-config", source, "--log", log, "--report", report);
@@ -146,7 +150,8 @@ public class ReliabilitySoakTests
     public void With_the_backend_switched_off_the_levels_are_won_and_no_advert_shows()
     {
         var dir = GameProcess.TempDir();
-        string data = Path.Combine(dir, "data"), report = Path.Combine(dir, "report.json"), log = Path.Combine(dir, "game.log");
+        string data = Path.Combine(dir, "data"), report = Path.Combine(dir, "report.json"),
+            log = Path.Combine(dir, "game.log");
 
         var r = GameProcess.Run(null, "--headless", "--frames", "20000", "--data-dir", data, "--link", Express,
             "--backend", "unavailable", "--log", log, "--report", report);

@@ -3,7 +3,9 @@ using Engine.Desktop;
 
 namespace Game.Tests;
 
-/// <summary>What the run report reads from the game's own scene: the letters as drawn, the open popup, the buttons.</summary>
+/// <summary>
+/// What the run report reads from the game's own scene: the letters as drawn, the open popup, the buttons.
+/// </summary>
 [Collection("game scene played by touch")]
 public class ReportReadingsTests
 {
@@ -39,7 +41,8 @@ public class ReportReadingsTests
         // past a quarter of the turn the board is drawn upside down while its model has not turned yet
         game.Gameplay.Rotate();
         var rt = game.Gameplay.rectTransform;
-        Assert.True(game.RunUntil(() => Math.Abs(rt.localEulerAngles.z % 360f) is > 120f and < 240f, 200), "the board did not turn");
+        Assert.True(game.RunUntil(() => Math.Abs(rt.localEulerAngles.z % 360f) is > 120f and < 240f, 200),
+            "the board did not turn");
         Assert.Equal(before, ModelRows(board));
         Assert.Equal(Turned(before), Letters(game));
 
@@ -87,7 +90,8 @@ public class ReportReadingsTests
     [Theory]
     [InlineData(Ads.Mediation.AdFormat.Interstitial, "InterstitialAdvert")]
     [InlineData(Ads.Mediation.AdFormat.Rewarded, "RewardedAdvert")]
-    public void A_full_screen_advert_is_named_by_its_kind_over_any_popup_until_it_closes(Ads.Mediation.AdFormat format, string name)
+    public void A_full_screen_advert_is_named_by_its_kind_over_any_popup_until_it_closes(Ads.Mediation.AdFormat format,
+        string name)
     {
         using var game = new InProcessGame();
         game.scene.Load();
@@ -104,7 +108,8 @@ public class ReportReadingsTests
 
     static Button AddButton(SceneObject parent, string name, Vector2 topLeft, Vector2 size)
     {
-        var o = Make.Anchored(parent, name, new Vector2(0, 1), new Vector2(0, 1), new Vector2(topLeft.x, -topLeft.y), size);
+        var o = Make.Anchored(parent, name, new Vector2(0, 1), new Vector2(0, 1),
+            new Vector2(topLeft.x, -topLeft.y), size);
         o.AddComponent<Image>();
         return o.AddComponent<Button>();
     }
@@ -112,7 +117,8 @@ public class ReportReadingsTests
     static ButtonReport Find(List<ButtonReport> all, string name) => all.SingleOrDefault(b => b.name == name);
 
     [Fact]
-    public void Buttons_on_screen_are_listed_topmost_first_with_their_window_rectangle_and_whether_a_click_reaches_them()
+    public void
+        Buttons_on_screen_are_listed_topmost_first_with_their_window_rectangle_and_whether_a_click_reaches_them()
     {
         using var game = new InProcessGame();
         game.scene.Load();
@@ -128,10 +134,12 @@ public class ReportReadingsTests
         var grouped = AddButton(main, "GroupGreyedButton", new Vector2(100, 100), new Vector2(60, 40));
         grouped.gameObject.AddComponent<CanvasGroup>().interactable = false;
         AddButton(main, "HiddenButton", new Vector2(10, 200), new Vector2(60, 40)).gameObject.SetActive(false);
-        AddButton(main, "FadedButton", new Vector2(100, 200), new Vector2(60, 40)).gameObject.AddComponent<CanvasGroup>().alpha = 0;
+        AddButton(main, "FadedButton", new Vector2(100, 200), new Vector2(60, 40))
+            .gameObject.AddComponent<CanvasGroup>().alpha = 0;
         AddButton(main, "OffScreenButton", new Vector2(400, 200), new Vector2(60, 40));
         AddButton(main, "EmptyButton", new Vector2(200, 200), new Vector2(0, 40));
-        var toggle = Make.Anchored(main, "SoundToggle", new Vector2(0, 1), new Vector2(0, 1), new Vector2(10, -300), new Vector2(50, 30));
+        var toggle = Make.Anchored(main, "SoundToggle", new Vector2(0, 1), new Vector2(0, 1),
+            new Vector2(10, -300), new Vector2(50, 30));
         toggle.AddComponent<Image>();
         toggle.AddComponent<Toggle>();
 

@@ -10,19 +10,26 @@ namespace Game.Tests;
 public class RewardRunTests
 {
     public const int START_COINS = 100, START_LETTERS = 3, START_ROTATES = 3, SEED = 7;
-    const string FeaturesOn = "{\"GemsReward_FeatureEnabled\":true,\"GemsReward_ConditionsEnabled\":true," +
-        "\"MysteryGift_FeatureEnabled\":true,\"MysteryGift_ConditionsEnabled\":true,\"MysteryGift_PointsLimitStep\":15}";
+    const string FeaturesOn = "{\"GemsReward_FeatureEnabled\":true,\"GemsReward_ConditionsEnabled\":true,"
+        + "\"MysteryGift_FeatureEnabled\":true,\"MysteryGift_ConditionsEnabled\":true,"
+        + "\"MysteryGift_PointsLimitStep\":15}";
     // the first gems reward: doubled for free, then collected; then two cards of the gift
-    public const string Script = "fetched\nseed 7\nwin\ntap ConfirmDoubleButton\ntap ConfirmButton\ntap card0\ntap card2\ntap ConfirmButton\n";
+    public const string Script = "fetched\nseed 7\nwin\ntap ConfirmDoubleButton\ntap ConfirmButton\n"
+        + "tap card0\ntap card2\ntap ConfirmButton\n";
 
-    /// <summary>A data folder one gem and one point short of both rewards at level 4, the remote file and the script beside it; returns the arguments.</summary>
+    /// <summary>
+    /// A data folder one gem and one point short of both rewards at level 4, the remote file and the script
+    /// beside it; returns the arguments.
+    /// </summary>
     public static string[] Prepare(string dir, string language = "English")
     {
         var data = Path.Combine(dir, "data");
         Directory.CreateDirectory(data);
-        var state = new GameState.Saveable { currentLevel = 4, gemsCount = 29, mysteryGiftPointsCount = 14, coinsCount = START_COINS };
+        var state = new GameState.Saveable { currentLevel = 4, gemsCount = 29, mysteryGiftPointsCount = 14,
+            coinsCount = START_COINS };
         Assert.True(SaveFile.Save(Path.Combine(data, "gamestate.dat"), "GameState", state, SaveRecordWriter.Write));
-        Assert.True(SaveFile.Save(Path.Combine(data, "gamestate_internals.dat"), "GameStateInternals", new GameStateInternals.Saveable(), SaveRecordWriter.Write));
+        Assert.True(SaveFile.Save(Path.Combine(data, "gamestate_internals.dat"), "GameStateInternals",
+            new GameStateInternals.Saveable(), SaveRecordWriter.Write));
         var rc = Path.Combine(dir, "rc.json");
         File.WriteAllText(rc, FeaturesOn);
         var script = Path.Combine(dir, "play.txt");
@@ -41,8 +48,10 @@ public class RewardRunTests
 
     static GameState.Saveable ReadSave(string data)
     {
-        var result = SaveFile.Load(Path.Combine(data, "gamestate.dat"), "GameState", SaveRecordReader.ReadGameState, out var s);
-        Assert.True(result is SaveFile.LoadResult.Loaded or SaveFile.LoadResult.LoadedPrevious, "the save did not read whole: " + result);
+        var result = SaveFile.Load(Path.Combine(data, "gamestate.dat"), "GameState", SaveRecordReader.ReadGameState,
+            out var s);
+        Assert.True(result is SaveFile.LoadResult.Loaded or SaveFile.LoadResult.LoadedPrevious,
+            "the save did not read whole: " + result);
         return s;
     }
 
@@ -56,7 +65,9 @@ public class RewardRunTests
         int letters = START_LETTERS + (gemsPaid ? 2 : 0) + (giftPaid ? gift.letters : 0);
         int rotates = START_ROTATES + (giftPaid ? gift.rotates : 0);
         Assert.True((coins, letters, rotates) == (s.coinsCount, s.letterHintsCount, s.rotateHintsCount),
-            $"{when}: step {s.currentGemsLimitIndex}, points {s.mysteryGiftPointsCount}: expected {coins} coins, {letters} letter and {rotates} rotate hints, saved {s.coinsCount}, {s.letterHintsCount}, {s.rotateHintsCount}");
+            $"{when}: step {s.currentGemsLimitIndex}, points {s.mysteryGiftPointsCount}: expected {coins} coins, "
+            + $"{letters} letter and {rotates} rotate hints, saved "
+            + $"{s.coinsCount}, {s.letterHintsCount}, {s.rotateHintsCount}");
         if (gemsPaid) Assert.InRange(s.gemsCount, 0, 29);
         Assert.InRange(s.mysteryGiftPointsCount, 0, 15);
     }
@@ -67,7 +78,8 @@ public class RewardRunTests
         var dir = GameProcess.TempDir();
         var args = Prepare(dir);
         var report = Path.Combine(dir, "report.json");
-        var r = GameProcess.Run(null, args.Concat(new[] { "--headless", "--frames", "4000", "--report", report }).ToArray());
+        var r = GameProcess.Run(null,
+            args.Concat(new[] { "--headless", "--frames", "4000", "--report", report }).ToArray());
         Assert.True(r.exitCode == 0, r.stderr);
         var s = ReadSave(Path.Combine(dir, "data"));
         Assert.Equal((1, 0), (s.currentGemsLimitIndex, s.mysteryGiftPointsCount));
@@ -132,7 +144,8 @@ public class RewardRunTests
     {
         try
         {
-            return SaveFile.Load(Path.Combine(data, "gamestate.dat"), "GameState", SaveRecordReader.ReadGameState, out var s) == SaveFile.LoadResult.Loaded ? s : null;
+            return SaveFile.Load(Path.Combine(data, "gamestate.dat"), "GameState", SaveRecordReader.ReadGameState,
+                out var s) == SaveFile.LoadResult.Loaded ? s : null;
         }
         catch (IOException) { return null; }
     }

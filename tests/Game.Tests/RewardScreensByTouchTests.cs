@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using TestSupport;
 
@@ -10,16 +11,20 @@ namespace Game.Tests;
 [Collection("game scene played by touch")]
 public class RewardScreensByTouchTests
 {
-    /// <summary>The game with both rewards switched on, the player one gem and one point short of each, playing.</summary>
+    /// <summary>
+    /// The game with both rewards switched on, the player one gem and one point short of each, playing.
+    /// </summary>
     static FSMController PlayingOneShortOfBothRewards(InProcessGame game, int gemsRewardsGranted)
     {
         BackendApp.Shutdown();
         var rc = Path.Combine(Path.GetDirectoryName(GameState.path), "rc.json");
-        File.WriteAllText(rc, "{\"GemsReward_FeatureEnabled\":true,\"GemsReward_ConditionsEnabled\":true," +
-            "\"MysteryGift_FeatureEnabled\":true,\"MysteryGift_ConditionsEnabled\":true,\"MysteryGift_PointsLimitStep\":15}");
+        File.WriteAllText(rc, "{\"GemsReward_FeatureEnabled\":true,\"GemsReward_ConditionsEnabled\":true,"
+            + "\"MysteryGift_FeatureEnabled\":true,\"MysteryGift_ConditionsEnabled\":true,"
+            + "\"MysteryGift_PointsLimitStep\":15}");
         BackendOptions.Current.available = true;
         BackendOptions.Current.remoteConfigSource = rc;
-        GameState.saveable = new GameState.Saveable { currentLevel = 4, gemsCount = 29, mysteryGiftPointsCount = 14, coinsCount = 100 };
+        GameState.saveable = new GameState.Saveable { currentLevel = 4, gemsCount = 29, mysteryGiftPointsCount = 14,
+            coinsCount = 100 };
         GameState.SaveToFile();
         GameStateInternals.saveable = new GameStateInternals.Saveable { gemsRewardGrantedCount = gemsRewardsGranted };
         GameStateInternals.SaveToFile();
@@ -72,7 +77,8 @@ public class RewardScreensByTouchTests
             Assert.True(game.Tap("ConfirmButton"));
             // paid and saved at the press, before anything has flown
             var disk = OnDisk();
-            Assert.Equal((coins + 40, letters + 2, 29 + words - 30, 1), (disk.coinsCount, disk.letterHintsCount, disk.gemsCount, disk.currentGemsLimitIndex));
+            Assert.Equal((coins + 40, letters + 2, 29 + words - 30, 1),
+                (disk.coinsCount, disk.letterHintsCount, disk.gemsCount, disk.currentGemsLimitIndex));
             Assert.Equal(1, GameStateInternals.saveable.gemsRewardGrantedCount);
             Assert.False(game.Tap("ConfirmButton"), "the collect button is gone once pressed");
 
@@ -98,11 +104,14 @@ public class RewardScreensByTouchTests
 
             Assert.True(game.Tap("ConfirmButton"));
             disk = OnDisk();
-            Assert.Equal((coins + drawn.Sum(r => r.coins), letters + drawn.Sum(r => r.letterHints), rotates + drawn.Sum(r => r.rotateHints), 0),
+            Assert.Equal((coins + drawn.Sum(r => r.coins), letters + drawn.Sum(r => r.letterHints),
+                rotates + drawn.Sum(r => r.rotateHints), 0),
                 (disk.coinsCount, disk.letterHintsCount, disk.rotateHintsCount, disk.mysteryGiftPointsCount));
             Assert.True(game.RunUntilAwaitingNextLevel(900), flow.GetStateName());
             Assert.Equal(disk.coinsCount, GameState.GetCoinsCount());
-            Assert.Equal(disk.coinsCount.ToString(), game.built.topBar.coinsContainer.GetComponentInChildren<CoinsWidget>(true).countText.GetComponent<Text>().text);
+            Assert.Equal(disk.coinsCount.ToString(CultureInfo.InvariantCulture),
+                game.built.topBar.coinsContainer.GetComponentInChildren<CoinsWidget>(true)
+                    .countText.GetComponent<Text>().text);
         }
         finally
         {

@@ -15,7 +15,8 @@ public class SceneStartupTests
         game.scene.Load();
 
         // the reminder controller wakes after the early steps stored the channel id
-        var reminders = game.scene.Roots.First(o => o.name == "LocalNotificationsController").GetComponent<LocalNotificationsController>();
+        var reminders = game.scene.Roots.First(o => o.name == "LocalNotificationsController")
+            .GetComponent<LocalNotificationsController>();
         Assert.Equal(Registry.NOTIFICATION_CHANNEL_ID, reminders.channelDefault.Id);
         Assert.Equal(FSMController.State.Invalid, FSMController.Instance.state);
         Assert.True(Controllers.Instance.localizationController.activeSelf);

@@ -6,7 +6,8 @@ namespace Game.Tests;
 [Collection("game scene played by touch")]
 public class ScreenCatalogueTests
 {
-    public static TheoryData<string, Func<DelayedPrefabsController, Component>, Func<DelayedPrefabsController, Popup>> Screens => new()
+    public static TheoryData<string, Func<DelayedPrefabsController, Component>,
+        Func<DelayedPrefabsController, Popup>> Screens => new()
     {
         { "Screens/DailyLoginStreak", d => d.DailyLoginStreak, d => d.DailyLoginStreakPopup },
         { "Screens/AppRating", d => d.AppRating, d => d.AppRatingPopup },
@@ -15,7 +16,8 @@ public class ScreenCatalogueTests
         { "Screens/TravelList", d => d.TravelList, d => d.TravelListPopup },
         { "Screens/ThemeList", d => d.ThemeList, d => d.ThemeListPopup },
         { "Screens/Settings", d => d.Settings, d => d.SettingsPopup },
-        { "Screens/FeaturesNotifications", d => d.FeaturesNotifications, d => d.FeaturesNotifications.gameObject.GetComponent<Popup>() },
+        { "Screens/FeaturesNotifications", d => d.FeaturesNotifications,
+            d => d.FeaturesNotifications.gameObject.GetComponent<Popup>() },
     };
 
     [Fact]
@@ -35,7 +37,8 @@ public class ScreenCatalogueTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Each_screen_opens_once_under_the_popups_canvas_with_its_view(string path, Func<DelayedPrefabsController, Component> view, Func<DelayedPrefabsController, Popup> popup)
+    public void Each_screen_opens_once_under_the_popups_canvas_with_its_view(string path,
+        Func<DelayedPrefabsController, Component> view, Func<DelayedPrefabsController, Popup> popup)
     {
         using var game = new InProcessGame();
         game.scene.Load();

@@ -30,9 +30,11 @@ public class SelectedLetterContrastTests
 
         var panelOnDark = Over(PlayingScreen.PanelColor, Color.black);
         var panelOnLight = Over(PlayingScreen.PanelColor, Color.white);
-        var backdrops = new List<(string name, Color color)> { ("panel over a dark picture", panelOnDark), ("panel over a light picture", panelOnLight) };
+        var backdrops = new List<(string name, Color color)> { ("panel over a dark picture", panelOnDark),
+            ("panel over a light picture", panelOnLight) };
         for (int i = 0; i < PlayingScreen.BarPalette.Length; i++)
-            backdrops.Add(($"found bar {i} over the panel", Over(PlayingScreen.BarPalette[i].WithAlpha(FOUND_BAR_ALPHA), panelOnDark)));
+            backdrops.Add(($"found bar {i} over the panel",
+                Over(PlayingScreen.BarPalette[i].WithAlpha(FOUND_BAR_ALPHA), panelOnDark)));
 
         foreach (var (name, under) in backdrops)
         {
@@ -45,7 +47,8 @@ public class SelectedLetterContrastTests
     [InlineData(1f, 1f, 1f, 0f, 0f, 0f, 21.0)]
     [InlineData(1f, 1f, 1f, 1f, 1f, 1f, 1.0)]
     [InlineData(0.4666667f, 0.4666667f, 0.4666667f, 1f, 1f, 1f, 4.48)] // #777 on white, a known near miss
-    public void Contrast_is_the_wcag_ratio(float r1, float g1, float b1, float r2, float g2, float b2, double expected) =>
+    public void Contrast_is_the_wcag_ratio(float r1, float g1, float b1, float r2, float g2, float b2,
+        double expected) =>
         Assert.Equal(expected, Contrast(new Color(r1, g1, b1, 1f), new Color(r2, g2, b2, 1f)), 2);
 
     // blended as the renderer blends, channel by channel

@@ -2,7 +2,9 @@ using Engine;
 
 namespace Game.Tests;
 
-/// <summary>The settings, store and next-level screens as the scene builds them: wired, in the player's language, and fitting.</summary>
+/// <summary>
+/// The settings, store and next-level screens as the scene builds them: wired, in the player's language, and fitting.
+/// </summary>
 [Collection("game scene played by touch")]
 public class SideScreenSceneTests
 {
@@ -34,17 +36,22 @@ public class SideScreenSceneTests
         screen.GetComponentsInChildren(texts, includeInactive: true);
         foreach (var t in texts)
         {
-            Assert.False((t.text ?? "").StartsWith("TID_", StringComparison.Ordinal), $"{t.gameObject.name} shows {t.text}");
-            if (string.IsNullOrEmpty(t.text) || t.gameObject.name == "text" && t.gameObject.parent.name == "Diagnostics") continue;
+            Assert.False((t.text ?? "").StartsWith("TID_", StringComparison.Ordinal),
+                $"{t.gameObject.name} shows {t.text}");
+            if (string.IsNullOrEmpty(t.text)
+                || t.gameObject.name == "text" && t.gameObject.parent.name == "Diagnostics")
+                continue;
             if (t.enableWordWrapping) Assert.False(t.isTextTruncated, $"'{t.text}' is cut short");
-            else Assert.True(t.preferredWidth <= t.rectTransform.rect.width + 0.5f, $"'{t.text}' is {t.preferredWidth} wide in {t.rectTransform.rect.width}");
+            else Assert.True(t.preferredWidth <= t.rectTransform.rect.width + 0.5f,
+                $"'{t.text}' is {t.preferredWidth} wide in {t.rectTransform.rect.width}");
         }
     }
 
     [Theory]
     [InlineData(SystemLanguage.English, "Store", "Watch a video and get 40 coins")]
     [InlineData(SystemLanguage.Spanish, "Tienda", "Mira un vídeo y consigue 40 monedas")]
-    public void The_store_is_the_flows_hidden_popup_and_offers_a_greyed_video_while_none_is_ready(SystemLanguage language, string title, string offer)
+    public void The_store_is_the_flows_hidden_popup_and_offers_a_greyed_video_while_none_is_ready(
+        SystemLanguage language, string title, string offer)
     {
         using var game = Started(language);
         var store = FSMController.Instance.storePopup;
@@ -67,7 +74,8 @@ public class SideScreenSceneTests
     [Theory]
     [InlineData(SystemLanguage.English, "Settings")]
     [InlineData(SystemLanguage.Spanish, "Ajustes")]
-    public void Settings_made_on_first_use_speak_the_players_language_and_their_switches_save(SystemLanguage language, string title)
+    public void Settings_made_on_first_use_speak_the_players_language_and_their_switches_save(SystemLanguage language,
+        string title)
     {
         using var game = Started(language);
         var delayed = Controllers.Instance.DelayedPrefabs;
@@ -122,7 +130,8 @@ public class SideScreenSceneTests
         fi.NextLevelButton.Setup(() => pressed = true);
         fi.NextLevelButtonPanel.Show(false);
         Assert.True(game.RunUntil(() => game.built.nextLevel.panel.activeSelf, 10));
-        Assert.Equal("Level " + (GameState.GetCurrentLevel() + 1), game.built.nextLevel.button.Find("text").GetComponent<Text>().text);
+        Assert.Equal("Level " + (GameState.GetCurrentLevel() + 1),
+            game.built.nextLevel.button.Find("text").GetComponent<Text>().text);
         AssertTextsFit(game.built.nextLevel.panel);
 
         ButtonNamed(game.built.nextLevel.panel, "NextLevelButton").Press();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Game.Tests;
@@ -10,7 +11,8 @@ public class StartupRunTests
     static (string state, int level) RunHeadless(string data, int frames = 600)
     {
         var report = Path.Combine(Path.GetDirectoryName(data)!, "report-" + Guid.NewGuid().ToString("N") + ".json");
-        var r = GameProcess.Run(null, "--headless", "--frames", frames.ToString(), "--report", report, "--data-dir", data, "--backend", "unavailable");
+        var r = GameProcess.Run(null, "--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture),
+            "--report", report, "--data-dir", data, "--backend", "unavailable");
         Assert.True(r.exitCode == 0, r.stderr);
         var root = JsonDocument.Parse(File.ReadAllText(report)).RootElement;
         return (root.GetProperty("state").GetString(), root.GetProperty("currentLevel").GetInt32());

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Game.Tests;
@@ -11,8 +12,12 @@ public class ThemeCollectionSceneTests
     static Sprite Full(int theme) => Resources.LoadSprite("Backgrounds/Themes/" + ids[theme]);
     static Sprite Mini(int theme) => Resources.LoadSprite("Backgrounds/Themes/Mini/" + ids[theme]);
 
-    /// <summary>A player in theme mode at <paramref name="level"/> with themes 0 to <paramref name="collected"/> theirs, as the saves hold it.</summary>
-    static InProcessGame Player(int level, int collected, int selected = -1, SystemLanguage language = SystemLanguage.English)
+    /// <summary>
+    /// A player in theme mode at <paramref name="level"/> with themes 0 to <paramref name="collected"/> theirs,
+    /// as the saves hold it.
+    /// </summary>
+    static InProcessGame Player(int level, int collected, int selected = -1,
+        SystemLanguage language = SystemLanguage.English)
     {
         var game = new InProcessGame();
         game.disposeFn = () => BackendApp.Shutdown();
@@ -20,7 +25,8 @@ public class ThemeCollectionSceneTests
         game.disposeFn += () => Platform.SystemLanguage = device;
         Platform.SystemLanguage = language;
         BackendOptions.Current.available = true;
-        BackendOptions.Current.remoteConfigSource = Path.Combine(BackendOptions.Current.dataFolder, "no-remote-config.json");
+        BackendOptions.Current.remoteConfigSource = Path.Combine(BackendOptions.Current.dataFolder,
+            "no-remote-config.json");
         BackendApp.Shutdown();
         GameStateInternals.saveable.backgroundsMode = BackgroundsLogic.THEME_COLLECTION;
         GameState.SetLevel_debug(level);
@@ -38,7 +44,8 @@ public class ThemeCollectionSceneTests
     static List<System.Text.Json.JsonElement> AnalyticsEvents(InProcessGame game)
     {
         var backend = Controllers.Instance.Backend;
-        Assert.True(game.RunUntil(() => backend.IsFirebaseReady() && backend.firebaseReadyQueue.Count == 0, 600), "the backend never became ready");
+        Assert.True(game.RunUntil(() => backend.IsFirebaseReady() && backend.firebaseReadyQueue.Count == 0, 600),
+            "the backend never became ready");
         var app = BackendApp.DefaultInstance;
         Assert.True(app.Analytics.Flush(TimeSpan.FromSeconds(5)));
         var events = new List<System.Text.Json.JsonElement>();
@@ -92,9 +99,11 @@ public class ThemeCollectionSceneTests
         Assert.Equal(ids[1], GameState.GetThemeCollection().selectedBackgroundName);
         Assert.True(GameStateInternals.saveable.shouldShowThemeListUnreadMark);
 
-        var shown = Assert.Single(AnalyticsEvents(game), e => e.GetProperty("name").GetString() == "wd_theme_collection_shown");
+        var shown = Assert.Single(AnalyticsEvents(game),
+            e => e.GetProperty("name").GetString() == "wd_theme_collection_shown");
         Assert.Equal(ids[1], shown.GetProperty("parameters").GetProperty("theme_id").ToString());
-        Assert.Equal(offeredAt.ToString(), shown.GetProperty("parameters").GetProperty("level_ordinal").ToString());
+        Assert.Equal(offeredAt.ToString(CultureInfo.InvariantCulture),
+            shown.GetProperty("parameters").GetProperty("level_ordinal").ToString());
     }
 
     [Fact]
@@ -140,7 +149,8 @@ public class ThemeCollectionSceneTests
 
     [Theory]
     [MemberData(nameof(Lists))]
-    public void The_list_shows_collected_themes_as_pictures_and_locked_ones_with_their_level(SystemLanguage language, int collected, int selected, string firstLocked)
+    public void The_list_shows_collected_themes_as_pictures_and_locked_ones_with_their_level(SystemLanguage language,
+        int collected, int selected, string firstLocked)
     {
         using var game = Player(BackgroundsLogic.themeCollectionLevels[collected], collected, selected, language);
         var list = OpenList(game);
@@ -154,7 +164,8 @@ public class ThemeCollectionSceneTests
             Assert.Equal(!mine, element.empty.activeSelf);
             Assert.Equal(mine, list.themesGOs[i].GetComponent<Button>().interactable);
             if (mine) Assert.Same(Mini(i), element.image.sprite);
-            else Assert.Equal(LabelPlaceholder.Replace(firstLocked, BackgroundsLogic.themeCollectionLevels[i]), element.text.text);
+            else Assert.Equal(LabelPlaceholder.Replace(firstLocked, BackgroundsLogic.themeCollectionLevels[i]),
+                element.text.text);
         }
         Assert.Same(list.themesGOs[selected], list.attachableBorder.parent);
         Assert.Equal(0, list.attachableBorder.GetSiblingIndex());
@@ -162,7 +173,8 @@ public class ThemeCollectionSceneTests
         // the entry four before the last collected one is brought into the middle of the window
         var centred = list.themesGOs[Math.Max(0, collected + 1 - 4)].rectTransform.GetWorldBounds();
         var window = list.scrollList.rectTransform.GetWorldBounds();
-        Assert.True(centred.yMin >= window.yMin - 0.5f && centred.yMax <= window.yMax + 0.5f, $"{centred} lies outside {window}");
+        Assert.True(centred.yMin >= window.yMin - 0.5f && centred.yMax <= window.yMax + 0.5f,
+            $"{centred} lies outside {window}");
     }
 
     [Fact]

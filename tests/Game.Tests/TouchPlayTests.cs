@@ -9,12 +9,15 @@ public class TouchPlayTests
     /// <summary>How visible a word of the words bar reads: the alpha of its pill's text.</summary>
     static float WordAlpha(WordsBar bar, string word)
     {
-        Assert.True(bar.currentWordsInstances.TryGetValue(word, out var instance), "\"" + word + "\" is not in the words bar");
+        Assert.True(bar.currentWordsInstances.TryGetValue(word, out var instance),
+            "\"" + word + "\" is not in the words bar");
         Assert.True(instance.activeInHierarchy, "\"" + word + "\" is hidden in the words bar");
         return instance.GetComponentInChildren<CurrentWordSelectionBar>().text.GetComponent<Text>().color.a;
     }
 
-    /// <summary>Finds every remaining word by touch until the board is empty, checking the words bar after each.</summary>
+    /// <summary>
+    /// Finds every remaining word by touch until the board is empty, checking the words bar after each.
+    /// </summary>
     static void PlayBoard(InProcessGame game, WordsBar bar)
     {
         var board = game.Gameplay.boardLogic;
@@ -24,7 +27,8 @@ public class TouchPlayTests
             var word = game.FindNextWordByTouch();
             found.Add(word);
             // the found word greys in the words bar; the others still read in full
-            Assert.True(game.RunUntil(() => WordAlpha(bar, word) < 0.4f, 60), "\"" + word + "\" was not marked in the words bar");
+            Assert.True(game.RunUntil(() => WordAlpha(bar, word) < 0.4f, 60),
+                "\"" + word + "\" was not marked in the words bar");
             foreach (var other in board.GetWordsLeft()) Assert.Equal(1f, WordAlpha(bar, other));
         }
         foreach (var w in found) Assert.True(WordAlpha(bar, w) < 0.4f);
@@ -50,12 +54,14 @@ public class TouchPlayTests
                 var bar = GameplayProxy.Instance.WordsBar;
                 Assert.True(bar.gameObject.activeInHierarchy, "the words bar is not on screen");
                 Assert.Equal(LevelDefinitionProvider.GetCategory(), bar.categoryLabel.GetComponent<Text>().text);
-                Assert.Equal(LevelDefinitionProvider.GetWords().OrderBy(w => w), bar.currentWordsInstances.Keys.OrderBy(w => w));
+                Assert.Equal(LevelDefinitionProvider.GetWords().OrderBy(w => w),
+                    bar.currentWordsInstances.Keys.OrderBy(w => w));
                 foreach (var w in LevelDefinitionProvider.GetWords()) Assert.Equal(1f, WordAlpha(bar, w));
 
                 PlayBoard(game, bar);
 
-                Assert.True(game.RunUntil(() => flow.state != FSMController.State.Gameplay, 60), "the won level leaves play");
+                Assert.True(game.RunUntil(() => flow.state != FSMController.State.Gameplay, 60),
+                    "the won level leaves play");
                 game.PressNextLevel();
             }
             Assert.Equal(gems + words, GameState.GetGemsCount());

@@ -2,7 +2,9 @@ using Engine;
 
 namespace Game.Tests;
 
-/// <summary>The travel destinations in the whole game: the offer between two levels, the new background, the list, the pictures.</summary>
+/// <summary>
+/// The travel destinations in the whole game: the offer between two levels, the new background, the list, the pictures.
+/// </summary>
 [Collection("game scene played by touch")]
 public class TravelSceneTests
 {
@@ -45,12 +47,15 @@ public class TravelSceneTests
             Assert.True(travel.countryView.activeSelf);
             game.RunUntil(() => false, PopupFrames);
             // the new city has faded in over its placeholder
-            var slot = travel.countryView.GetComponent<TravelDestinationCountryView>().images[0].GetComponent<TravelDestinationCountryViewCity>();
-            Assert.Equal((1f, 1f, offered.localizedName), (slot.image.GetComponent<Image>().color.a, slot.text.color.a, slot.text.text));
+            var slot = travel.countryView.GetComponent<TravelDestinationCountryView>()
+                .images[0].GetComponent<TravelDestinationCountryViewCity>();
+            Assert.Equal((1f, 1f, offered.localizedName),
+                (slot.image.GetComponent<Image>().color.a, slot.text.color.a, slot.text.text));
             Assert.Equal(0f, slot.empty.GetComponent<Image>().color.a);
             Assert.True(game.Tap("ContinueButton"), "the country view's continue button is on screen");
             Assert.Same(Resources.LoadSprite("Backgrounds/Travel/" + offered.id), image.sprite);
-            Assert.True(game.RunUntilPlaying(), "level 11 begins once the popup is gone: " + FSMController.Instance.GetStateName());
+            Assert.True(game.RunUntilPlaying(),
+                "level 11 begins once the popup is gone: " + FSMController.Instance.GetStateName());
             Assert.Equal(11, GameState.GetCurrentLevel());
             Assert.Equal(offered.id, GameState.GetTravelDestination().backgroundName);
 
@@ -66,7 +71,8 @@ public class TravelSceneTests
             var list = Controllers.Instance.DelayedPrefabs.TravelList;
             Assert.True(list.gameObject.activeInHierarchy);
             var entry = list.countriesGOs[0];
-            Assert.Equal(travel.GetCountry(GameState.GetTravelDestination().currentCountryId).localizedName, entry.caption.text.text);
+            Assert.Equal(travel.GetCountry(GameState.GetTravelDestination().currentCountryId).localizedName,
+                entry.caption.text.text);
             Assert.Equal(offered.localizedName, entry.citiesGOs[0].text.text);
             Assert.False(entry.citiesGOs[1].image.activeSelf);
             Assert.False(GameStateInternals.saveable.shouldShowTravelListUnreadMark);
@@ -98,7 +104,8 @@ public class TravelSceneTests
             var file = Resources.FilePath(path, ".png");
             if (file == null || !File.Exists(file)) { missing.Add(path); return; }
             var picture = Png.Decode(File.ReadAllBytes(file));
-            if ((picture.width, picture.height) != (width, height)) missing.Add(path + $" ({picture.width}x{picture.height})");
+            if ((picture.width, picture.height) != (width, height))
+                missing.Add(path + $" ({picture.width}x{picture.height})");
         }
     }
 }

@@ -44,7 +44,8 @@ public class TutorialByTouchTests
     /// point it reaches, each turned into the board cell under the hand's anchor. Also checks at both points that the
     /// hand covers none of the word's letters.
     /// </summary>
-    static Coords PointedOnScreen(InProcessGame game, (string word, int startX, int startY, int endX, int endY) expected)
+    static Coords PointedOnScreen(InProcessGame game,
+        (string word, int startX, int startY, int endX, int endY) expected)
     {
         var tutorials = TutorialsOf(game);
         var rt = tutorials.hand.rectTransform;
@@ -76,13 +77,15 @@ public class TutorialByTouchTests
         AssertCoversNoLetterOf(game, expected, farBounds);
         var board = game.Gameplay.rectTransform.anchoredPosition;
         float snap = game.Gameplay.Synchronizer.letterSnap;
-        (int, int) Cell(Vector2 p) => ((int)MathF.Floor((p.x - board.x - 1.5f) / snap), (int)MathF.Floor((p.y - board.y - 1.5f) / snap));
+        (int, int) Cell(Vector2 p) => ((int)MathF.Floor((p.x - board.x - 1.5f) / snap),
+            (int)MathF.Floor((p.y - board.y - 1.5f) / snap));
         var (sx, sy) = Cell(rest.Value);
         var (ex, ey) = Cell(far);
         return new Coords(sx, sy, ex, ey);
     }
 
-    static void AssertCoversNoLetterOf(InProcessGame game, (string word, int startX, int startY, int endX, int endY) w, Rect hand)
+    static void AssertCoversNoLetterOf(InProcessGame game, (string word, int startX, int startY, int endX, int endY) w,
+        Rect hand)
     {
         int n = w.word.Length;
         for (int i = 0; i < n; i++)
@@ -115,7 +118,8 @@ public class TutorialByTouchTests
         for (int i = 0; i < words.Length; i++)
         {
             var place = definitions.wordsPositionsOnLevelOne[i];
-            Assert.Equal((words[i].startX, words[i].startY, words[i].endX, words[i].endY), (place.startX, place.startY, place.endX, place.endY));
+            Assert.Equal((words[i].startX, words[i].startY, words[i].endX, words[i].endY),
+                (place.startX, place.startY, place.endX, place.endY));
             Assert.Equal(words[i].word, board.GetWord(place));
         }
     }
@@ -123,7 +127,8 @@ public class TutorialByTouchTests
     public static TheoryData<SystemLanguage, int[]> Orders()
     {
         var d = new TheoryData<SystemLanguage, int[]>();
-        int[][] orders = { new[] { 0, 1, 2 }, new[] { 0, 2, 1 }, new[] { 1, 0, 2 }, new[] { 1, 2, 0 }, new[] { 2, 0, 1 }, new[] { 2, 1, 0 } };
+        int[][] orders = { new[] { 0, 1, 2 }, new[] { 0, 2, 1 }, new[] { 1, 0, 2 }, new[] { 1, 2, 0 },
+            new[] { 2, 0, 1 }, new[] { 2, 1, 0 } };
         foreach (var language in new[] { SystemLanguage.English, SystemLanguage.Spanish })
             foreach (var order in orders) d.Add(language, order);
         return d;
@@ -131,7 +136,8 @@ public class TutorialByTouchTests
 
     [Theory]
     [MemberData(nameof(Orders))]
-    public void The_hand_points_at_the_first_word_still_to_find_in_whatever_order_the_player_finds_them(SystemLanguage language, int[] order)
+    public void The_hand_points_at_the_first_word_still_to_find_in_whatever_order_the_player_finds_them(
+        SystemLanguage language, int[] order)
     {
         using var game = Started(language);
         var words = WordsOf(language);
@@ -152,8 +158,11 @@ public class TutorialByTouchTests
             // the hand stays on a word until it is found, then moves to the first one still to find
             AssertPointsAt(game, words[next]);
             // the tooltip goes with the first word
-            if (found[0]) Assert.True(game.RunUntil(() => !tutorials.IsTooltipShown(), 60), "the tooltip stays after " + words[0].word);
-            else Assert.True(tutorials.IsTooltipShown(), "the tooltip went before " + words[0].word + " was found");
+            if (found[0])
+                Assert.True(game.RunUntil(() => !tutorials.IsTooltipShown(), 60),
+                    "the tooltip stays after " + words[0].word);
+            else
+                Assert.True(tutorials.IsTooltipShown(), "the tooltip went before " + words[0].word + " was found");
         }
 
         // the last word ends the tutorial with the level
@@ -167,7 +176,8 @@ public class TutorialByTouchTests
     [Theory]
     [InlineData(SystemLanguage.English)]
     [InlineData(SystemLanguage.Spanish)]
-    public void The_tooltip_stands_clear_of_the_board_and_the_dragged_word_in_the_players_language(SystemLanguage language)
+    public void The_tooltip_stands_clear_of_the_board_and_the_dragged_word_in_the_players_language(
+        SystemLanguage language)
     {
         using var game = Started(language);
         var tutorials = TutorialsOf(game);
@@ -177,7 +187,8 @@ public class TutorialByTouchTests
         var bubble = tutorials.tooltip.rectTransform.GetWorldBounds();
         var board = game.Gameplay.rectTransform.GetWorldBounds();
         float scale = board.width / game.Gameplay.rectTransform.rect.width;
-        Assert.True(bubble.yMin >= board.yMax + 34 * scale, $"the tooltip {bubble} comes down over the dragged word's bar above the board {board}");
+        Assert.True(bubble.yMin >= board.yMax + 34 * scale,
+            $"the tooltip {bubble} comes down over the dragged word's bar above the board {board}");
         Assert.True(bubble.xMin >= 0 && bubble.xMax <= Screen.width, $"the tooltip {bubble} leaves the screen");
         var topBar = game.built.topBar.topBar.rectTransform.GetWorldBounds();
         Assert.True(bubble.yMax <= topBar.yMin + 1, $"the tooltip {bubble} runs under the top bar {topBar}");
@@ -190,7 +201,8 @@ public class TutorialByTouchTests
             Assert.False(t.text.StartsWith("TID_", StringComparison.Ordinal), t.text);
             Assert.False(t.isTextTruncated, $"'{t.text}' is cut short");
             float width = t.MeasureWidth(t.Chars, t.fontSizeUsed);
-            Assert.True(width <= t.rectTransform.rect.width + 0.5f, $"'{t.text}' is {width} wide in {t.rectTransform.rect.width}");
+            Assert.True(width <= t.rectTransform.rect.width + 0.5f,
+                $"'{t.text}' is {width} wide in {t.rectTransform.rect.width}");
             Assert.True(t.fontSizeUsed >= 12f, $"'{t.text}' shrinks to {t.fontSizeUsed}");
         }
     }
@@ -221,7 +233,8 @@ public class TutorialByTouchTests
         var first = WordsOf(language)[0];
         // the hand rests over the letter below the first word's first letter
         var under = game.CellOnScreen(first.startX, first.startY - 1);
-        Assert.True(tutorials.hand.rectTransform.GetWorldBounds().Contains(under), "the hand does not rest over the letter below the word");
+        Assert.True(tutorials.hand.rectTransform.GetWorldBounds().Contains(under),
+            "the hand does not rest over the letter below the word");
         Input.QueueTouch(TouchPhase.Began, under);
         game.RunUntil(() => false, 2);
         Assert.True(input.clicked, "the press under the hand started no selection");
@@ -239,7 +252,8 @@ public class TutorialByTouchTests
 
     [Theory]
     [MemberData(nameof(Restarts))]
-    public void A_later_run_teaches_the_first_level_again_only_while_it_has_not_been_won(string endedAt, int level, bool taught)
+    public void A_later_run_teaches_the_first_level_again_only_while_it_has_not_been_won(string endedAt, int level,
+        bool taught)
     {
         byte[] state, internals;
         using (var first = Started(SystemLanguage.English))
@@ -272,7 +286,8 @@ public class TutorialByTouchTests
         Assert.True(game.RunUntil(() =>
         {
             handSeen |= tutorials.IsHandShown() || tutorials.IsTooltipShown();
-            return FSMController.Instance.state == FSMController.State.Gameplay && !game.Gameplay.GameplayInput.gameplayInputBlocked;
+            return FSMController.Instance.state == FSMController.State.Gameplay
+                && !game.Gameplay.GameplayInput.gameplayInputBlocked;
         }, 1200), FSMController.Instance.GetStateName());
         Assert.Equal(level, GameState.GetCurrentLevel());
         if (taught)
@@ -301,7 +316,8 @@ public class TutorialByTouchTests
         var tutorials = TutorialsOf(game);
         bool seen = false;
         bool Watch() { seen |= tutorials.IsHandShown() || tutorials.IsTooltipShown(); return false; }
-        Assert.True(game.RunUntil(() => Watch() || game.RunUntilPlaying(0), 1200), FSMController.Instance.GetStateName());
+        Assert.True(game.RunUntil(() => Watch() || game.RunUntilPlaying(0), 1200),
+            FSMController.Instance.GetStateName());
         Assert.Equal(level, GameState.GetCurrentLevel());
         game.RunUntil(Watch, 180);
         game.FindNextWordByTouch();

@@ -3,7 +3,10 @@ using TestSupport;
 
 namespace Game.Tests;
 
-/// <summary>The first level in a real window, in both languages, judged by what it drew: the hand and the tooltip are there, and off the word.</summary>
+/// <summary>
+/// The first level in a real window, in both languages, judged by what it drew:
+/// the hand and the tooltip are there, and off the word.
+/// </summary>
 [Collection("window")]
 public class TutorialWindowTests
 {
@@ -15,7 +18,9 @@ public class TutorialWindowTests
         for (int k = 0; k <= 8; k++)
         {
             float t = k / 8f;
-            int r = (int)(skinLit.r + (skinShade.r - skinLit.r) * t), g = (int)(skinLit.g + (skinShade.g - skinLit.g) * t), b = (int)(skinLit.b + (skinShade.b - skinLit.b) * t);
+            int r = (int)(skinLit.r + (skinShade.r - skinLit.r) * t),
+                g = (int)(skinLit.g + (skinShade.g - skinLit.g) * t),
+                b = (int)(skinLit.b + (skinShade.b - skinLit.b) * t);
             if (Math.Abs(p.r - r) <= 10 && Math.Abs(p.g - g) <= 10 && Math.Abs(p.b - b) <= 10) return true;
         }
         return false;
@@ -26,7 +31,8 @@ public class TutorialWindowTests
         var dir = GameProcess.TempDir();
         string png = Path.Combine(dir, "shot.png"), reportPath = Path.Combine(dir, "report.json");
         // the level opens in about six seconds; at eight the tooltip has grown and the hand rests or slides
-        var r = GameProcess.Run(XvfbDisplay.Name, "--frames", "480", "--language", language, "--screenshot", png, "--report", reportPath, "--data-dir", Path.Combine(dir, "data"));
+        var r = GameProcess.Run(XvfbDisplay.Name, "--frames", "480", "--language", language, "--screenshot", png,
+            "--report", reportPath, "--data-dir", Path.Combine(dir, "data"));
         Assert.True(r.exitCode == 0, r.stderr);
         var board = JsonDocument.Parse(File.ReadAllText(reportPath)).RootElement.GetProperty("board");
         var rect = board.GetProperty("rect");
@@ -35,12 +41,13 @@ public class TutorialWindowTests
         int rows = board.GetProperty("rows").GetInt32();
         var image = PngImage.Load(png);
 
-        // the word's letters: where each glyph is drawn (a capital 0.6 of the cell high stands 0.44 of it) shows no skin;
-        // the fingertip touches the cell just under the glyph's foot
+        // the word's letters: where each glyph is drawn (a capital 0.6 of the cell high stands 0.44 of it)
+        // shows no skin; the fingertip touches the cell just under the glyph's foot
         int n = first.word.Length, skinOnWord = 0;
         for (int i = 0; i < n; i++)
         {
-            int cx = first.startX + Math.Sign(first.endX - first.startX) * i, cy = first.startY + Math.Sign(first.endY - first.startY) * i;
+            int cx = first.startX + Math.Sign(first.endX - first.startX) * i,
+                cy = first.startY + Math.Sign(first.endY - first.startY) * i;
             float x0 = left + (cx + 0.2f) * cell, y0 = top + (rows - 1 - cy + 0.28f) * cell;
             for (int y = (int)y0; y < (int)(y0 + 0.44f * cell); y++)
                 for (int x = (int)x0; x < (int)(x0 + 0.6f * cell); x++)

@@ -1,16 +1,20 @@
 using System.Diagnostics;
+using System.Globalization;
 using Engine;
 using TestSupport;
 
 namespace Game.Tests;
 
-/// <summary>The window carries the game's own icon, pixel for pixel the packaged picture the desktop entry names.</summary>
+/// <summary>
+/// The window carries the game's own icon, pixel for pixel the packaged picture the desktop entry names.
+/// </summary>
 [Collection("window")]
 public class WindowIconTests
 {
     static string Tool(string name, params string[] args)
     {
-        var psi = new ProcessStartInfo(XvfbDisplay.FindOnPath(name)!) { UseShellExecute = false, RedirectStandardOutput = true };
+        var psi = new ProcessStartInfo(XvfbDisplay.FindOnPath(name)!) { UseShellExecute = false,
+            RedirectStandardOutput = true };
         psi.Environment["DISPLAY"] = XvfbDisplay.Name;
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
@@ -30,12 +34,16 @@ public class WindowIconTests
             var until = DateTime.UtcNow.AddSeconds(30);
             while (property == null && !game.HasExited && DateTime.UtcNow < until)
             {
-                var windows = Tool("xdotool", "search", "--all", "--pid", game.Id.ToString(), "--name", ".");
+                var windows = Tool("xdotool", "search", "--all",
+                    "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", ".");
                 foreach (var id in (windows ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries))
                 {
-                    // width, height, then one ARGB number a pixel, row by row; xprop counts each number as the 8 bytes a client holds it in
-                    var text = Tool("xprop", "-id", id.Trim(), "-f", "_NET_WM_ICON", "32c", "-len", (8 * (2 + png.Width * png.Height)).ToString(), "_NET_WM_ICON");
-                    if (text != null && text.Contains('=') && text[(text.IndexOf('=') + 1)..].Trim().Length > 0) { property = text; break; }
+                    // width, height, then one ARGB number a pixel, row by row;
+                    // xprop counts each number as the 8 bytes a client holds it in
+                    var text = Tool("xprop", "-id", id.Trim(), "-f", "_NET_WM_ICON", "32c", "-len",
+                        (8 * (2 + png.Width * png.Height)).ToString(CultureInfo.InvariantCulture), "_NET_WM_ICON");
+                    if (text != null && text.Contains('=') && text[(text.IndexOf('=') + 1)..].Trim()
+                        .Length > 0) { property = text; break; }
                 }
                 if (property == null) Thread.Sleep(100);
             }
@@ -43,7 +51,8 @@ public class WindowIconTests
         Assert.True(r.exitCode == 0, r.stderr);
         Assert.True(property != null, "no window of the game has an icon");
 
-        var numbers = property[(property.IndexOf('=') + 1)..].Split(',', StringSplitOptions.TrimEntries).Select(uint.Parse).ToArray();
+        var numbers = property[(property.IndexOf('=') + 1)..].Split(',', StringSplitOptions.TrimEntries)
+            .Select(uint.Parse).ToArray();
         Assert.Equal((png.Width, png.Height), ((int)numbers[0], (int)numbers[1]));
         Assert.Equal(2 + png.Width * png.Height, numbers.Length);
         int wrong = 0;

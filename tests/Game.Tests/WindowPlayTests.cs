@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 using TestSupport;
 
@@ -27,9 +28,14 @@ public class WindowPlayTests
             if (File.Exists(log) && ReadShared(log).Contains("TrackLevelStart")) break;
             Thread.Sleep(100);
         }
-        var args = new List<string> { "search", "--sync", "--all", "--pid", game.Id.ToString(), "--name", ".", "mousemove", "--window", "%1", points[0].x.ToString(), points[0].y.ToString(), "mousedown", "1" };
+        var args = new List<string> { "search", "--sync", "--all",
+            "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", ".", "mousemove", "--window", "%1",
+            points[0].x.ToString(CultureInfo.InvariantCulture), points[0].y.ToString(CultureInfo.InvariantCulture),
+            "mousedown", "1" };
         for (int i = 1; i < points.Length; i++)
-            args.AddRange(new[] { "sleep", "0.05", "mousemove", "--window", "%1", points[i].x.ToString(), points[i].y.ToString() });
+            args.AddRange(new[] { "sleep", "0.05", "mousemove", "--window", "%1",
+                points[i].x.ToString(CultureInfo.InvariantCulture),
+                points[i].y.ToString(CultureInfo.InvariantCulture) });
         args.AddRange(new[] { "sleep", "0.1", "mouseup", "1" });
         var psi = new ProcessStartInfo(XvfbDisplay.FindOnPath("xdotool")!) { UseShellExecute = false };
         psi.Environment["DISPLAY"] = XvfbDisplay.Name;
@@ -53,7 +59,8 @@ public class WindowPlayTests
         var dir = GameProcess.TempDir();
         // where level 1's cells are, as a headless run of the same game lays them out
         var layoutPath = Path.Combine(dir, "layout.json");
-        var h = GameProcess.Run(null, "--headless", "--frames", "600", "--report", layoutPath, "--data-dir", Path.Combine(dir, "headless"));
+        var h = GameProcess.Run(null, "--headless", "--frames", "600", "--report", layoutPath,
+            "--data-dir", Path.Combine(dir, "headless"));
         Assert.True(h.exitCode == 0, h.stderr);
         var board = Report(layoutPath).GetProperty("board");
         Assert.Contains(WORD, WordsLeft(Report(layoutPath)));
@@ -67,9 +74,11 @@ public class WindowPlayTests
         var path = new (int x, int y)[8];
         for (int i = 0; i < path.Length; i++) path[i] = At(0.5f + (WORD_LENGTH - 0.8f) * i / (path.Length - 1), 0.5f);
 
-        string png = Path.Combine(dir, "shot.png"), reportPath = Path.Combine(dir, "report.json"), log = Path.Combine(dir, "game.log");
+        string png = Path.Combine(dir, "shot.png"), reportPath = Path.Combine(dir, "report.json"),
+            log = Path.Combine(dir, "game.log");
         var r = GameProcess.Run(XvfbDisplay.Name, p => DragOnceOpen(p, log, path),
-            "--frames", "780", "--screenshot", png, "--report", reportPath, "--log", log, "--data-dir", Path.Combine(dir, "window"));
+            "--frames", "780", "--screenshot", png, "--report", reportPath, "--log", log,
+            "--data-dir", Path.Combine(dir, "window"));
         Assert.True(r.exitCode == 0, r.stderr);
         var wordsLeft = WordsLeft(Report(reportPath));
         Assert.DoesNotContain(WORD, wordsLeft);
@@ -89,7 +98,8 @@ public class WindowPlayTests
 
         foreach (var c in covered)
         {
-            Assert.True(Distance(c, covered[0]) <= 12, $"the bar is not one colour along the word: {c} and {covered[0]}");
+            Assert.True(Distance(c, covered[0]) <= 12,
+                $"the bar is not one colour along the word: {c} and {covered[0]}");
             foreach (var b in bare)
                 Assert.True(Distance(c, b) > 25, $"a cell of {WORD} looks like the bare board: {c} against {b}");
         }

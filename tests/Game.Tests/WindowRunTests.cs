@@ -10,7 +10,8 @@ public class WindowRunTests
     {
         var dir = GameProcess.TempDir();
         string png = Path.Combine(dir, "shot.png"), report = Path.Combine(dir, "report.json");
-        var r = GameProcess.Run(XvfbDisplay.Name, "--frames", "60", "--screenshot", png, "--report", report, "--data-dir", Path.Combine(dir, "data"));
+        var r = GameProcess.Run(XvfbDisplay.Name, "--frames", "60", "--screenshot", png, "--report", report,
+            "--data-dir", Path.Combine(dir, "data"));
         Assert.True(r.exitCode == 0, r.stderr);
 
         var image = PngImage.Load(png);

@@ -1,10 +1,13 @@
 using System.Diagnostics;
+using System.Globalization;
 using Engine;
 using TestSupport;
 
 namespace Game.Tests;
 
-/// <summary>The window is named after the game in the language it plays in, as that language's file spells it.</summary>
+/// <summary>
+/// The window is named after the game in the language it plays in, as that language's file spells it.
+/// </summary>
 [Collection("game scene played by touch")]
 public class WindowTitleTests
 {
@@ -50,7 +53,9 @@ public class WindowTitleRunTests
                 var psi = new ProcessStartInfo(xdotool) { UseShellExecute = false, RedirectStandardOutput = true };
                 psi.Environment["DISPLAY"] = XvfbDisplay.Name;
                 // --all: a window of this process and of this name, not either
-                foreach (var a in new[] { "search", "--all", "--pid", game.Id.ToString(), "--name", "^" + spanish + "$" }) psi.ArgumentList.Add(a);
+                foreach (var a in new[] { "search", "--all", "--pid", game.Id.ToString(CultureInfo.InvariantCulture),
+                    "--name", "^" + spanish + "$" })
+                    psi.ArgumentList.Add(a);
                 using var search = Process.Start(psi)!;
                 search.StandardOutput.ReadToEnd();
                 search.WaitForExit();
