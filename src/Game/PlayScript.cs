@@ -99,7 +99,7 @@ public sealed class PlayScript
     }
 
     /// <summary>Runs after each frame's tick.</summary>
-    public void AfterTick(Scene scene)
+    public void AfterTick()
     {
         if (Done) return;
         if (framesLeft > 0) { framesLeft--; return; }

@@ -104,8 +104,7 @@ public static class Program
         if (options.playScript is { } script)
         {
             var watch = hosted.afterTickFn;
-            var playedScene = hosted.scene;
-            hosted.afterTickFn = () => { watch?.Invoke(); script.AfterTick(playedScene); };
+            hosted.afterTickFn = () => { watch?.Invoke(); script.AfterTick(); };
         }
         var loaded = hosted.loadedFn;
         hosted.loadedFn = () => { loaded?.Invoke(); handOver.Open(); };
