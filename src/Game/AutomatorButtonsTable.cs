@@ -29,7 +29,9 @@ public static class AutomatorButtonsTable
         new("ThemeCollectionPopup", P("CollectButton", 1f)),
     };
 
-    /// <summary>Screens made on first use; their row rides on the screen as its <see cref="AutomatorButtons"/>.</summary>
+    /// <summary>
+    /// Screens made on first use; their row rides on the screen as its <see cref="AutomatorButtons"/>.
+    /// </summary>
     public static readonly Row[] Delayed =
     {
         // the diagnostics corner of the settings is left alone; the travel list is left by the back button

@@ -29,7 +29,9 @@ public static class BackgroundContent
         return ids;
     }
 
-    /// <summary>The home country (null when the list has none) and the countries to visit, each with its cities in reveal order.</summary>
+    /// <summary>
+    /// The home country (null when the list has none) and the countries to visit, each with its cities in reveal order.
+    /// </summary>
     public static (TravelDestination.Country home, List<TravelDestination.Country> countries) ParseTravel(string text)
     {
         TravelDestination.Country home = null;

@@ -21,8 +21,8 @@ public sealed class DataFolderLock : IDisposable
     DataFolderLock(FileStream file) => this.file = file;
 
     /// <summary>
-    /// The lock, or null: another game holds it, or the folder cannot be locked at all (see <see cref="UnavailableReason"/>; the game then
-    /// runs as it would without the lock).
+    /// The lock, or null: another game holds it, or the folder cannot be locked at all (see
+    /// <see cref="UnavailableReason"/>; the game then runs as it would without the lock).
     /// </summary>
     public static DataFolderLock Take(string dataFolder, out Outcome outcome)
     {

@@ -36,7 +36,9 @@ public sealed class PlayScript
     /// <summary>True once every step has run.</summary>
     public bool Done => index >= steps.Length;
 
-    /// <summary>Reads a script file; anything it cannot use throws <see cref="UsageException"/> naming the line.</summary>
+    /// <summary>
+    /// Reads a script file; anything it cannot use throws <see cref="UsageException"/> naming the line.
+    /// </summary>
     public static PlayScript Load(string path)
     {
         FileInfo info;

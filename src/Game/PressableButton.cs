@@ -8,7 +8,10 @@ namespace Game;
 /// </summary>
 public static class PressableButton
 {
-    /// <summary>The button named <paramref name="name"/> and its window-space centre, or null; <paramref name="scratch"/> is reused.</summary>
+    /// <summary>
+    /// The button named <paramref name="name"/> and its window-space centre, or null;
+    /// <paramref name="scratch"/> is reused.
+    /// </summary>
     public static Selectable Find(string name, List<Selectable> scratch, out Vector2 centre)
     {
         centre = default;

@@ -19,7 +19,9 @@ public static class BottomBarScreen
     const float TAG_COIN = 14f;
     const float TAG_TEXT = 13f;
 
-    /// <summary>The player is idle this long before a hint button first bounces, then again at every interval.</summary>
+    /// <summary>
+    /// The player is idle this long before a hint button first bounces, then again at every interval.
+    /// </summary>
     public const float IDLE_SECONDS_BEFORE_BOUNCE = 15f;
     public const float BOUNCE_INTERVAL_SECONDS = 10f;
 

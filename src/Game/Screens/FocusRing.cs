@@ -69,7 +69,9 @@ public static class FocusRing
         return cursor;
     }
 
-    /// <summary>Draws the cursor's rings for cells of <paramref name="cell"/> units: the halo inside, the line at the rim.</summary>
+    /// <summary>
+    /// Draws the cursor's rings for cells of <paramref name="cell"/> units: the halo inside, the line at the rim.
+    /// </summary>
     public static void FitCursor(SceneObject cursor, float cell)
     {
         float d = cell * CURSOR_DIAMETER;

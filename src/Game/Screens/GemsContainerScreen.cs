@@ -63,7 +63,9 @@ public static class GemsContainerScreen
         return new Parts(root, barObject, gem);
     }
 
-    /// <summary>Where a "count / limit" pill puts its numbers and its bar, in units from its bottom left corner.</summary>
+    /// <summary>
+    /// Where a "count / limit" pill puts its numbers and its bar, in units from its bottom left corner.
+    /// </summary>
     public readonly record struct CountBarLayout(float width, float height, float numbersLeft, float barLeft, float barBottom, float barHeight, float barRight);
 
     /// <summary>

@@ -11,7 +11,9 @@ public static class Make
     /// <summary>A plain child; its rectangle is whatever a layout or the caller gives it.</summary>
     public static SceneObject Child(SceneObject parent, string name) => new(name, parent);
 
-    /// <summary>A child that covers its parent, moved by <paramref name="offset"/> and grown by <paramref name="grow"/>.</summary>
+    /// <summary>
+    /// A child that covers its parent, moved by <paramref name="offset"/> and grown by <paramref name="grow"/>.
+    /// </summary>
     public static SceneObject Stretched(SceneObject parent, string name, Vector2 offset = default, Vector2 grow = default)
     {
         var o = Child(parent, name);
@@ -47,7 +49,9 @@ public static class Make
         return o;
     }
 
-    /// <summary>Centred text on <paramref name="o"/> that lets presses through; a null size keeps the text's own.</summary>
+    /// <summary>
+    /// Centred text on <paramref name="o"/> that lets presses through; a null size keeps the text's own.
+    /// </summary>
     public static Text Label(SceneObject o, float? size, FontStyles style, Color color, string text = null)
     {
         var t = o.AddComponent<Text>();
@@ -121,7 +125,10 @@ public static class Make
         return column;
     }
 
-    /// <summary>A sliced picture over the whole of <paramref name="parent"/>, grown and dropped a little, that takes no part in its layout (a pill, a shadow).</summary>
+    /// <summary>
+    /// A sliced picture over the whole of <paramref name="parent"/>, grown and dropped a little, that takes no part in
+    /// its layout (a pill, a shadow).
+    /// </summary>
     public static Image Behind(SceneObject parent, string name, float grow, float dropY)
     {
         var o = Stretched(parent, name, new Vector2(0, dropY), new Vector2(grow * 2, grow * 2));

@@ -22,7 +22,9 @@ public static class MessageScreens
     const float COUNT_SIZE = 22f;
     static readonly Color countColor = Color.FromRgb(0x2F8F5B);
 
-    /// <summary>The two screens, the line of the won levels' count, and the line of the content error that names what is broken.</summary>
+    /// <summary>
+    /// The two screens, the line of the won levels' count, and the line of the content error that names what is broken.
+    /// </summary>
     public sealed record Parts(SceneObject noMoreLevels, SceneObject noMoreLevelsWonCount, SceneObject contentError, SceneObject contentErrorDetail);
 
     public static Parts Build(SceneObject canvas)

@@ -22,7 +22,10 @@ public static class MysteryGiftProgressBarScreen
     static readonly Color shadowColor = new(0.18f, 0.29f, 0.38f, 0.18f);
     static readonly Color fillColor = Color.FromRgb(0xE5566E);
 
-    /// <summary>The bar hung from the bottom centre of <paramref name="parent"/>; the object carries its <see cref="ProgressBar"/>.</summary>
+    /// <summary>
+    /// The bar hung from the bottom centre of <paramref name="parent"/>;
+    /// the object carries its <see cref="ProgressBar"/>.
+    /// </summary>
     public static SceneObject Build(SceneObject parent)
     {
         var bottom = new Vector2(0.5f, 0f);

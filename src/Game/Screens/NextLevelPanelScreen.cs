@@ -18,7 +18,9 @@ public static class NextLevelPanelScreen
     const float AD_AMOUNT_SIZE = 22f;
     const float AD_ICON_SIZE = 30f;
 
-    /// <summary>The panel with its <see cref="NextLevelButtonPanel"/> and the button with its <see cref="NextLevelButton"/>.</summary>
+    /// <summary>
+    /// The panel with its <see cref="NextLevelButtonPanel"/> and the button with its <see cref="NextLevelButton"/>.
+    /// </summary>
     public sealed record Parts(SceneObject panel, SceneObject button);
 
     public static Parts Build(SceneObject canvas)

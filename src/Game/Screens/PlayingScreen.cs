@@ -11,7 +11,9 @@ public static class PlayingScreen
 {
     /// <summary>Board width as designed; narrower boards are centred in the 360-unit layout.</summary>
     public const float BOARD_WIDTH = 336f;
-    /// <summary>Where the board's lower edge sits: room below for the words bar and the bottom bar's hint buttons.</summary>
+    /// <summary>
+    /// Where the board's lower edge sits: room below for the words bar and the bottom bar's hint buttons.
+    /// </summary>
     public const float BOARD_Y = BottomBarScreen.HEIGHT + 4f + WordsBarBuilder.Height + 12f;
     public const float LETTER_FONT_SIZE_COEFFICIENT = 0.6f;
     /// <summary>More than any level's word count, so every found word keeps a bar of its own.</summary>
@@ -60,7 +62,9 @@ public static class PlayingScreen
     /// </summary>
     public sealed record Parts(SceneObject gameplay, RectTransform boardCells, SceneObject wordsBar, SceneObject captions, SceneObject wordFoundCaption);
 
-    /// <summary>The screen under <paramref name="parent"/>; touches are read through <paramref name="canvas"/>.</summary>
+    /// <summary>
+    /// The screen under <paramref name="parent"/>; touches are read through <paramref name="canvas"/>.
+    /// </summary>
     public static Parts Build(SceneObject parent, SceneObject canvas, WordsBar.Properties wordsBarProperties)
     {
         var screen = Make.Stretched(parent, "PlayingScreen");
@@ -86,7 +90,9 @@ public static class PlayingScreen
         return new Parts(board, board.rectTransform, wordsBar, captions, caption);
     }
 
-    /// <summary>The panel behind the board with the selection bars on it; it draws behind the board's letters.</summary>
+    /// <summary>
+    /// The panel behind the board with the selection bars on it; it draws behind the board's letters.
+    /// </summary>
     static SceneObject BuildLayer(SceneObject parent)
     {
         var layer = Make.Anchored(parent, "GameplayBackground", Vector2.zero, Vector2.zero,
@@ -122,7 +128,9 @@ public static class PlayingScreen
         return layer;
     }
 
-    /// <summary>The board: its rectangle is exactly its cells, and presses anywhere on it reach the touch input.</summary>
+    /// <summary>
+    /// The board: its rectangle is exactly its cells, and presses anywhere on it reach the touch input.
+    /// </summary>
     static SceneObject BuildBoard(SceneObject parent)
     {
         var board = Make.Anchored(parent, "Gameplay", Vector2.zero, Vector2.zero,

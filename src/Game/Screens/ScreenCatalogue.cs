@@ -23,7 +23,9 @@ public static class ScreenCatalogue
         new(d => d.featuresNotificationsPrefab, "Screens/FeaturesNotifications", FeaturesNotificationsScreen.Build),
     };
 
-    /// <summary>Registers every row's template and points its record at it, under <paramref name="popupsCanvas"/>.</summary>
+    /// <summary>
+    /// Registers every row's template and points its record at it, under <paramref name="popupsCanvas"/>.
+    /// </summary>
     public static void Register(DelayedPrefabsController delayed, SceneObject popupsCanvas)
     {
         foreach (var row in Rows)

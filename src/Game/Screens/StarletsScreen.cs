@@ -12,7 +12,9 @@ public static class StarletsScreen
     const float GEM_SIZE = 30f;
     const float ROCKET_SIZE = 34f;
 
-    /// <summary>Adds the layer over <paramref name="canvas"/>'s screens; returns the object carrying the <see cref="Starlets"/>.</summary>
+    /// <summary>
+    /// Adds the layer over <paramref name="canvas"/>'s screens; returns the object carrying the <see cref="Starlets"/>.
+    /// </summary>
     public static SceneObject Build(SceneObject canvas)
     {
         var layer = Make.Stretched(canvas, "Starlets");

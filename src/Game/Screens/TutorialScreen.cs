@@ -9,7 +9,10 @@ namespace Game.Screens;
 public static class TutorialScreen
 {
     public const string HAND_PICTURE_PATH = "Icons/hand";
-    /// <summary>The hand's size: on the first level's 4 by 4 board it hangs half a cell below the letter it touches and stays within that letter's column.</summary>
+    /// <summary>
+    /// The hand's size: on the first level's 4 by 4 board it hangs half a cell below the letter it touches and stays
+    /// within that letter's column.
+    /// </summary>
     public const float HAND_SIZE = 76f;
     // the fingertip is 43 units from the picture's left and 6 from its top (of 100): the hand hangs from a point just
     // above it, so the tip rests under the letter's foot instead of over it
@@ -17,7 +20,9 @@ public static class TutorialScreen
 
     public const float TOOLTIP_WIDTH = 324f;
     public const float TOOLTIP_HEIGHT = 86f;
-    /// <summary>The tooltip's lower edge stands this far over the board: the bar of the dragged word shows in between.</summary>
+    /// <summary>
+    /// The tooltip's lower edge stands this far over the board: the bar of the dragged word shows in between.
+    /// </summary>
     public const float TOOLTIP_GAP_ABOVE_BOARD = 40f;
     /// <summary>Room kept over the tooltip for the top bar.</summary>
     public const float TOOLTIP_TOP_MARGIN = TopBarScreen.HEIGHT + 4f;
@@ -35,7 +40,9 @@ public static class TutorialScreen
     // the game's warm orange: the line that says what to do
     static readonly Color titleColor = Color.FromRgb(0xE0621A);
 
-    /// <summary>The tutorial over the screen that holds <paramref name="board"/>, drawn above everything built before it there.</summary>
+    /// <summary>
+    /// The tutorial over the screen that holds <paramref name="board"/>, drawn above everything built before it there.
+    /// </summary>
     public static SceneObject Build(SceneObject board)
     {
         var root = Make.Stretched(board.parent, "Tutorials");

@@ -63,6 +63,9 @@ public static class DailyLoginStreakScreen
         return screen;
     }
 
-    /// <summary>The arrow's picture points at 45 degrees; the angles the streak gives put the lowest reward at the dial's left end.</summary>
+    /// <summary>
+    /// The arrow's picture points at 45 degrees; the angles the streak gives put the lowest reward at the
+    /// dial's left end.
+    /// </summary>
     const float ARROW_PICTURE_TURN = 49.45f - 45f;
 }

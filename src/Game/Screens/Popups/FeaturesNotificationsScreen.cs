@@ -75,7 +75,8 @@ public static class FeaturesNotificationsScreen
         reminder.image.type = Image.Type.Simple;
         reminder.image.preserveAspect = false;
 
-        // between the picture and the palette icon; a long level number or language shrinks the text, never runs under the icon
+        // between the picture and the palette icon; a long level number or language shrinks the text,
+        // never runs under the icon
         var text = PopupLook.Line(card, "text", new Vector2(left + 186f, 0f), new Vector2(176f, 44f), TITLE_SIZE, FontStyles.Bold, PopupLook.InkColor,
             TextIds.ThemeCollectionNotification);
         text.alignment = TextAlignment.Left;

@@ -59,7 +59,9 @@ public static class PopupLook
         return card;
     }
 
-    /// <summary>The title ribbon across the card's top edge, with the title text (an id the launcher resolves).</summary>
+    /// <summary>
+    /// The title ribbon across the card's top edge, with the title text (an id the launcher resolves).
+    /// </summary>
     public static SceneObject Ribbon(SceneObject card, string titleId, float width)
     {
         var ribbon = Make.Anchored(card, "TitleRibbon", new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(width, RIBBON_HEIGHT));
@@ -91,7 +93,9 @@ public static class PopupLook
         return button;
     }
 
-    /// <summary>A pill button of <paramref name="size"/> centred at <paramref name="centre"/> on <paramref name="parent"/>.</summary>
+    /// <summary>
+    /// A pill button of <paramref name="size"/> centred at <paramref name="centre"/> on <paramref name="parent"/>.
+    /// </summary>
     public static Button Pill(SceneObject parent, string name, Vector2 centre, Vector2 size, Color color, string labelId, Action pressed)
     {
         var mid = new Vector2(0.5f, 0.5f);
@@ -107,7 +111,9 @@ public static class PopupLook
 
     const float OUTLINE = 2f;
 
-    /// <summary>The secondary pill: the card's white inside a thin ink-coloured outline, with ink-coloured text.</summary>
+    /// <summary>
+    /// The secondary pill: the card's white inside a thin ink-coloured outline, with ink-coloured text.
+    /// </summary>
     public static Button OutlinePill(SceneObject parent, string name, Vector2 centre, Vector2 size, string labelId, Action pressed)
     {
         var mid = new Vector2(0.5f, 0.5f);
@@ -131,7 +137,9 @@ public static class PopupLook
         return t;
     }
 
-    /// <summary>An icon picture of <paramref name="size"/> units; nothing is drawn while the icon is not packaged.</summary>
+    /// <summary>
+    /// An icon picture of <paramref name="size"/> units; nothing is drawn while the icon is not packaged.
+    /// </summary>
     public static SceneObject IconImage(SceneObject parent, string name, string icon, Vector2 centre, float size, Color tint)
     {
         var mid = new Vector2(0.5f, 0.5f);
@@ -146,7 +154,9 @@ public static class PopupLook
         return o;
     }
 
-    /// <summary>The packaged icon, or null while it is not there (asked for without logging a missing resource).</summary>
+    /// <summary>
+    /// The packaged icon, or null while it is not there (asked for without logging a missing resource).
+    /// </summary>
     public static Sprite Icon(string name)
     {
         var path = "Icons/" + name;

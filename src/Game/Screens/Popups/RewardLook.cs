@@ -18,7 +18,10 @@ public static class RewardLook
     const float BADGE_TEXT = 15f;
     const float ICON_SHARE = 0.58f;
 
-    /// <summary>A coin of <paramref name="coinSize"/> with its amount to the right, as a <see cref="CoinsWidget"/> whose text is the amount.</summary>
+    /// <summary>
+    /// A coin of <paramref name="coinSize"/> with its amount to the right, as a <see cref="CoinsWidget"/>
+    /// whose text is the amount.
+    /// </summary>
     public static CoinsWidget Coins(SceneObject parent, string name, Vector2 centre, Vector2 size, float coinSize, float textSize, out Text amount)
     {
         var mid = new Vector2(0.5f, 0.5f);
@@ -34,7 +37,10 @@ public static class RewardLook
         return widget;
     }
 
-    /// <summary>A round hint face of <paramref name="size"/> with a "+amount" badge at its lower right; shows the picture of the mode it is put in.</summary>
+    /// <summary>
+    /// A round hint face of <paramref name="size"/> with a "+amount" badge at its lower right; shows the picture of the
+    /// mode it is put in.
+    /// </summary>
     public static HintIcon HintItem(SceneObject parent, string name, Vector2 centre, float size, Color color)
     {
         var mid = new Vector2(0.5f, 0.5f);

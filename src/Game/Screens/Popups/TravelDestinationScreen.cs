@@ -55,7 +55,9 @@ public static class TravelDestinationScreen
         return o;
     }
 
-    /// <summary>One offered country: its first city's picture in a white frame, the flag under it, the city's pill.</summary>
+    /// <summary>
+    /// One offered country: its first city's picture in a white frame, the flag under it, the city's pill.
+    /// </summary>
     static (Image image, Image flag, SceneObject button, Text label) Choice(SceneObject card, string name, float x, Action pressed)
     {
         var image = Picture(card, "City" + name, new Vector2(x, 34f), choiceImageSize);

@@ -59,7 +59,9 @@ public static class TravelListScreen
         return screen;
     }
 
-    /// <summary>One entry: a soft panel, the caption along its top, the row of city slots above its bottom edge.</summary>
+    /// <summary>
+    /// One entry: a soft panel, the caption along its top, the row of city slots above its bottom edge.
+    /// </summary>
     static TravelListCountry Entry(SceneObject content, string name, int slots)
     {
         var o = Make.Child(content, name);
