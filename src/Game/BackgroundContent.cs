@@ -16,7 +16,11 @@ public static class BackgroundContent
     public static List<string> ParseThemes(string text)
     {
         var ids = new List<string>();
-        if (text == null) { Log.Warning("Backgrounds -> no theme list, only the default picture will show"); return ids; }
+        if (text == null)
+        {
+            Log.Warning("Backgrounds -> no theme list, only the default picture will show");
+            return ids;
+        }
         int lineNumber = 0;
         foreach (var raw in text.Split('\n'))
         {
@@ -36,7 +40,11 @@ public static class BackgroundContent
     {
         TravelDestination.Country home = null;
         var countries = new List<TravelDestination.Country>();
-        if (text == null) { Log.Warning("Backgrounds -> no travel list, only the default picture will show"); return (null, countries); }
+        if (text == null)
+        {
+            Log.Warning("Backgrounds -> no travel list, only the default picture will show");
+            return (null, countries);
+        }
         TravelDestination.Country current = null;
         var cities = new List<TravelDestination.City>();
         int lineNumber = 0;
@@ -63,7 +71,8 @@ public static class BackgroundContent
                     cities.Add(new TravelDestination.City { id = parts[1], localizedName = parts[2] });
                     break;
                 default:
-                    Log.Warning("Backgrounds -> travel list line {0} has no country before it or an unknown kind, skipped", lineNumber);
+                    Log.Warning("Backgrounds -> travel list line {0} has no country before it"
+                        + " or an unknown kind, skipped", lineNumber);
                     break;
             }
         }

@@ -52,7 +52,8 @@ public sealed class DataFolderLock : IDisposable
     // a refused flock comes back as EWOULDBLOCK; Windows names a sharing or lock violation
     static bool IsHeldByAnother(IOException e)
     {
-        if (OperatingSystem.IsWindows()) return e.HResult == unchecked((int)0x80070020) || e.HResult == unchecked((int)0x80070021);
+        if (OperatingSystem.IsWindows())
+            return e.HResult == unchecked((int)0x80070020) || e.HResult == unchecked((int)0x80070021);
         return e.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
     }
 

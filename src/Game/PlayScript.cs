@@ -48,7 +48,9 @@ public sealed class PlayScript
             throw new UsageException($"--play cannot use '{path}': {e.Message}");
         }
         if (!info.Exists) throw new UsageException($"--play needs a script file, and '{path}' does not exist");
-        if (info.Length > MAX_FILE_BYTES) throw new UsageException($"--play takes a script of at most {MAX_FILE_BYTES} bytes, and '{path}' is larger");
+        if (info.Length > MAX_FILE_BYTES)
+            throw new UsageException(
+                $"--play takes a script of at most {MAX_FILE_BYTES} bytes, and '{path}' is larger");
         string text;
         try { text = File.ReadAllText(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -77,8 +79,10 @@ public sealed class PlayScript
                 "fetched" when parts.Length == 1 => new Step(Kind.Fetched, null, 0),
                 "tap" when parts.Length == 2 && IsName(parts[1]) => new Step(Kind.Tap, parts[1], 0),
                 "wait" when parts.Length == 2 => new Step(Kind.Wait, null, Number(parts[1], 0, MAX_WAIT_FRAMES, where)),
-                "seed" when parts.Length == 2 => new Step(Kind.Seed, null, Number(parts[1], int.MinValue + 1, int.MaxValue, where)),
-                _ => throw new UsageException($"{where}: expected 'win', 'tap NAME', 'wait N', 'seed N' or 'fetched', not '{line}'"),
+                "seed" when parts.Length == 2 => new Step(Kind.Seed, null,
+                    Number(parts[1], int.MinValue + 1, int.MaxValue, where)),
+                _ => throw new UsageException(
+                    $"{where}: expected 'win', 'tap NAME', 'wait N', 'seed N' or 'fetched', not '{line}'"),
             };
             steps.Add(step);
             if (steps.Count > MAX_STEPS) throw new UsageException($"--play takes at most {MAX_STEPS} steps");
@@ -95,7 +99,8 @@ public sealed class PlayScript
 
     static int Number(string s, int min, int max, string where)
     {
-        if (!int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) || n < min || n > max)
+        if (!int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
+            || n < min || n > max)
             throw new UsageException($"{where}: '{s}' is not a whole number from {min} to {max}");
         return n;
     }
@@ -160,7 +165,8 @@ public sealed class PlayScript
         var from = CellCentre(gameplay.rectTransform, cell, c.startX, c.startY);
         var to = CellCentre(gameplay.rectTransform, cell, c.endX, c.endY);
         Input.QueueTouch(TouchPhase.Began, from);
-        for (int i = 1; i <= DRAG_MOVES; i++) Input.QueueTouch(TouchPhase.Moved, from + (to - from) * (i / (float)DRAG_MOVES));
+        for (int i = 1; i <= DRAG_MOVES; i++)
+            Input.QueueTouch(TouchPhase.Moved, from + (to - from) * (i / (float)DRAG_MOVES));
         Input.QueueTouch(TouchPhase.Ended, to);
         framesLeft = DRAG_MOVES + 2;
         waitForWordFrames = WORD_WAIT_FRAMES;

@@ -25,10 +25,12 @@ public static class PressableButton
             for (int i = 0; i < scratch.Count; i++)
             {
                 var s = scratch[i];
-                if (s.gameObject.name != name || !s.gameObject.activeInHierarchy || !s.isActiveAndEnabled || !s.IsInteractable()) continue;
+                if (s.gameObject.name != name || !s.gameObject.activeInHierarchy || !s.isActiveAndEnabled
+                    || !s.IsInteractable()) continue;
                 var at = s.rectTransform.GetWorldBounds().center;
                 var hit = EventSystem.RaycastScreen(at);
-                if (hit == null || EventSystem.FindHandler(hit.gameObject, PointerEventKind.Click) != s.gameObject) continue;
+                if (hit == null || EventSystem.FindHandler(hit.gameObject, PointerEventKind.Click) != s.gameObject)
+                    continue;
                 centre = at;
                 return s;
             }

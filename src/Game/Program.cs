@@ -35,7 +35,8 @@ public static class Program
         }
 
         // output files are checked before the run, not found unwritable at its end
-        foreach (var (flag, path) in new[] { ("--log", options.logPath), ("--report", options.reportPath), ("--screenshot", options.screenshotPath) })
+        foreach (var (flag, path) in new[] { ("--log", options.logPath), ("--report", options.reportPath),
+            ("--screenshot", options.screenshotPath) })
         {
             if (path == null || PrepareOutputFile(flag, path) is not { } fileError) continue;
             Console.Error.WriteLine(fileError);
@@ -78,7 +79,8 @@ public static class Program
         // one data folder, one running game: decided before anything in the folder is read or written;
         // a second start hands its link over (or says the game runs) and leaves
         using var folderLock = DataFolderLock.Take(Platform.PersistentDataPath, out var folder);
-        if (folder == DataFolderLock.Outcome.HeldByAnother) return SecondStart.Run(Platform.PersistentDataPath, options.link);
+        if (folder == DataFolderLock.Outcome.HeldByAnother)
+            return SecondStart.Run(Platform.PersistentDataPath, options.link);
         // opened only by the game that runs: a second start given the same file must not empty it
         if (options.logPath != null) logFile = OpenLog(options.logPath);
         if (folder == DataFolderLock.Outcome.Unavailable)
@@ -144,7 +146,8 @@ public static class Program
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
+            or NotSupportedException)
         {
             return $"wordsearch: cannot write {flag} '{path}': {e.Message}";
         }
@@ -159,7 +162,8 @@ public static class Program
             Directory.CreateDirectory(full);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
+            or NotSupportedException)
         {
             return $"wordsearch: cannot use '{dir}' as the data folder: {e.Message}";
         }
@@ -189,6 +193,7 @@ public static class Program
         Console.Error.WriteLine("wordsearch: unhandled error: " + e);
         var report = BackendController.ReportUnhandledError(e);
         if (report != null) Console.Error.WriteLine("wordsearch: crash report written to " + report);
-        try { Log.Error("Unhandled error: {0}", e.ToString()); } catch (Exception) { /* the log itself may be what failed */ }
+        try { Log.Error("Unhandled error: {0}", e.ToString()); }
+        catch (Exception) { /* the log itself may be what failed */ }
     }
 }

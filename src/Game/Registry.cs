@@ -65,7 +65,8 @@ public static class Registry
         scene.CreateRoot("LocalNotificationsController").AddComponent<LocalNotificationsController>();
         scene.CreateRoot("DeepLinksController").AddComponent<DeepLinksController>().automator = automator;
 
-        return new Parts(controllers, delayed, frameworkInternal, frameworkProxy, gameplayProxy, properties, flow, automator);
+        return new Parts(controllers, delayed, frameworkInternal, frameworkProxy, gameplayProxy,
+            properties, flow, automator);
     }
 
     static void SetProperties(GameplayProperties p)

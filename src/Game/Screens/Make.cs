@@ -14,7 +14,8 @@ public static class Make
     /// <summary>
     /// A child that covers its parent, moved by <paramref name="offset"/> and grown by <paramref name="grow"/>.
     /// </summary>
-    public static SceneObject Stretched(SceneObject parent, string name, Vector2 offset = default, Vector2 grow = default)
+    public static SceneObject Stretched(SceneObject parent, string name, Vector2 offset = default,
+        Vector2 grow = default)
     {
         var o = Child(parent, name);
         var rt = o.rectTransform;
@@ -26,7 +27,8 @@ public static class Make
     }
 
     /// <summary>A child of a fixed size hung by its <paramref name="pivot"/> from one point of its parent.</summary>
-    public static SceneObject Anchored(SceneObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    public static SceneObject Anchored(SceneObject parent, string name, Vector2 anchor, Vector2 pivot,
+        Vector2 position, Vector2 size)
     {
         var o = Child(parent, name);
         var rt = o.rectTransform;
@@ -80,7 +82,8 @@ public static class Make
     }
 
     /// <summary>A pill of the given height (round ends at any width) on <paramref name="o"/>.</summary>
-    public static Image Pill(SceneObject o, float height, Color color) => Sliced(o, SpriteFactory.Capsule(height), color);
+    public static Image Pill(SceneObject o, float height, Color color) =>
+        Sliced(o, SpriteFactory.Capsule(height), color);
 
     /// <summary>
     /// A rounded card of a fixed width in the middle of <paramref name="parent"/>; its height follows a column
@@ -88,7 +91,8 @@ public static class Make
     /// </summary>
     public static SceneObject Card(SceneObject parent, string name, float width, float radius, Color color)
     {
-        var card = Anchored(parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(width, 0f));
+        var card = Anchored(parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero,
+            new Vector2(width, 0f));
         var image = card.AddComponent<Image>();
         image.sprite = SpriteFactory.RoundedRectangle(radius);
         image.type = Image.Type.Sliced;

@@ -35,7 +35,8 @@ public static class MysteryGiftProgressBarScreen
         Make.Pill(Make.Stretched(root, "Pill"), HEIGHT, pillColor);
 
         var middleLeft = new Vector2(0f, 0.5f);
-        var gift = Make.Anchored(root, "GiftIcon", middleLeft, new Vector2(0.5f, 0.5f), new Vector2(ICON_LEFT + ICON_SIZE / 2f, 1f), new Vector2(ICON_SIZE, ICON_SIZE));
+        var gift = Make.Anchored(root, "GiftIcon", middleLeft, new Vector2(0.5f, 0.5f),
+            new Vector2(ICON_LEFT + ICON_SIZE / 2f, 1f), new Vector2(ICON_SIZE, ICON_SIZE));
         var giftImage = gift.AddComponent<Image>();
         giftImage.sprite = PopupLook.Icon("gift");
         giftImage.preserveAspect = true;
@@ -44,7 +45,8 @@ public static class MysteryGiftProgressBarScreen
 
         var bar = root.AddComponent<ProgressBar>();
         // the numbers stand a little clear of the gift; the bar runs under the gift's edge as the gems' bar does
-        GemsContainerScreen.FillCountBar(root, bar, new GemsContainerScreen.CountBarLayout(WIDTH, HEIGHT, TEXT_LEFT + 10f, TEXT_LEFT, BAR_BOTTOM, BAR_HEIGHT, BAR_RIGHT), fillColor);
+        GemsContainerScreen.FillCountBar(root, bar, new GemsContainerScreen.CountBarLayout(WIDTH, HEIGHT,
+            TEXT_LEFT + 10f, TEXT_LEFT, BAR_BOTTOM, BAR_HEIGHT, BAR_RIGHT), fillColor);
 
         root.SetActive(false);
         return root;

@@ -9,7 +9,8 @@ namespace Game.Screens;
 /// </summary>
 public static class ScreenCatalogue
 {
-    public sealed record Row(Func<DelayedPrefabsController, DelayedPrefabsController.DelayedPrefab> record, string path, Func<SceneObject> build);
+    public sealed record Row(Func<DelayedPrefabsController, DelayedPrefabsController.DelayedPrefab> record, string path,
+        Func<SceneObject> build);
 
     public static readonly Row[] Rows =
     {

@@ -25,7 +25,8 @@ public static class StarletsScreen
         var rocket = Resources.LoadSprite("Icons/rocket");
         starlets.starletCoinPrefab = new SceneTemplate("Starlets/Coin", () => Icon("StarletCoin", coin, COIN_SIZE));
         starlets.starletGemPrefab = new SceneTemplate("Starlets/Gem", () => Icon("StarletGem", gem, GEM_SIZE));
-        starlets.starletRocketPrefab = new SceneTemplate("Starlets/Rocket", () => Icon("StarletRocket", rocket, ROCKET_SIZE));
+        starlets.starletRocketPrefab = new SceneTemplate("Starlets/Rocket",
+            () => Icon("StarletRocket", rocket, ROCKET_SIZE));
         return layer;
     }
 

@@ -80,13 +80,15 @@ public static class TravelListScreen
         caption.EnableFlags(false);
         entry.caption = caption;
 
-        var row = Make.Anchored(o, "Cities", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, new Vector2(3f * SLOT_GAP, slotPictureSize.y));
+        var row = Make.Anchored(o, "Cities", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero,
+            new Vector2(3f * SLOT_GAP, slotPictureSize.y));
         entry.citiesParentGO = row;
         entry.citiesGOs = new TravelDestinationCountryViewCity[slots];
         for (int i = 0; i < slots; i++)
         {
             float x = (i - (slots - 1) / 2f) * SLOT_GAP;
-            entry.citiesGOs[i] = TravelDestinationScreen.Slot(row, "City" + (i + 1), new Vector2(x, 0f), slotPictureSize);
+            entry.citiesGOs[i] = TravelDestinationScreen.Slot(row, "City" + (i + 1),
+                new Vector2(x, 0f), slotPictureSize);
         }
         if (slots > 1) entry.ReduceSize();
         else entry.SetSizeMode(false);
