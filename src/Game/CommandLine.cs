@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using Engine;
@@ -156,9 +157,12 @@ public static class CommandLine
         return SystemLanguage.English;
     }
 
+    // where the language code of a locale such as "pt_BR.UTF-8" ends
+    static readonly SearchValues<char> LocaleCodeEnd = SearchValues.Create("_.@-");
+
     public static SystemLanguage LanguageOfLocale(string locale)
     {
-        int end = locale.IndexOfAny(new[] { '_', '.', '@', '-' });
+        int end = locale.AsSpan().IndexOfAny(LocaleCodeEnd);
         string code = (end < 0 ? locale : locale[..end]).ToLowerInvariant();
         return code switch
         {
