@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens;
 
 /// <summary>The game's name on a soft white pill that grows with the text, with a faint shadow under it.</summary>
