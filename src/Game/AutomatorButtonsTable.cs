@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game;
 
 /// <summary>
@@ -25,11 +23,14 @@ public static class AutomatorButtonsTable
         new("NextLevelButtonPanel", P("NextLevelButton", 1f), P("LevelWonAdToCoinsButton", 0.3f)),
         new("HouseAdvert", P("CloseAdButton", 1f)),
         new("Store", P("CloseButton", 0.8f), P("AdToCoinsButton", 0.4f)),
-        new("TravelDestinationPopup", P("ChooseFirstCityButton", 1f), P("ChooseSecondCityButton", 1f), P("ContinueButton", 1f)),
+        new("TravelDestinationPopup", P("ChooseFirstCityButton", 1f), P("ChooseSecondCityButton", 1f),
+            P("ContinueButton", 1f)),
         new("ThemeCollectionPopup", P("CollectButton", 1f)),
     };
 
-    /// <summary>Screens made on first use; their row rides on the screen as its <see cref="AutomatorButtons"/>.</summary>
+    /// <summary>
+    /// Screens made on first use; their row rides on the screen as its <see cref="AutomatorButtons"/>.
+    /// </summary>
     public static readonly Row[] Delayed =
     {
         // the diagnostics corner of the settings is left alone; the travel list is left by the back button
@@ -41,7 +42,8 @@ public static class AutomatorButtonsTable
         new("MysteryGift", P("card*", 1f), P("ConfirmButton", 1f), P("ConfirmDoubleButton", 0.3f)),
         new("DailyLoginStreakPopup", P("ConfirmButton", 1f)),
         // any star; the store offer is left now and then, and the thanks always
-        new("AppRatingPopup", P("StarButton*", 1f), P("ContinueButton", 1f), P("NotNowButton", 1f), P("GoToStoreButton", 0.3f)),
+        new("AppRatingPopup", P("StarButton*", 1f), P("ContinueButton", 1f), P("NotNowButton", 1f),
+            P("GoToStoreButton", 0.3f)),
     };
 
     /// <summary>The records of the screens present from the start, each with the canvas it is drawn on.</summary>
@@ -88,7 +90,10 @@ public static class AutomatorButtonsTable
             {
                 if (!Matches(s.gameObject.name, press.button)) continue;
                 var picture = s.targetGraphic != null ? s.targetGraphic.gameObject : s.gameObject;
-                entries.Add(new Automator.ButtonWithProbability { targetGraphic = picture, button = s.gameObject, probability = press.chance });
+                entries.Add(new Automator.ButtonWithProbability
+                {
+                    targetGraphic = picture, button = s.gameObject, probability = press.chance,
+                });
             }
             if (entries.Count == before)
                 Log.Warning("{0} -> {1} has no button {2}", nameof(AutomatorButtonsTable), row.screen, press.button);
@@ -97,7 +102,9 @@ public static class AutomatorButtonsTable
     }
 
     static bool Matches(string name, string pattern) =>
-        pattern.EndsWith('*') ? name.StartsWith(pattern.AsSpan(0, pattern.Length - 1), StringComparison.Ordinal) : name == pattern;
+        pattern.EndsWith('*')
+            ? name.StartsWith(pattern.AsSpan(0, pattern.Length - 1), StringComparison.Ordinal)
+            : name == pattern;
 
     static SceneObject FindScreen(Scene scene, string name)
     {

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game;
 
 /// <summary>
@@ -16,7 +14,11 @@ public static class BackgroundContent
     public static List<string> ParseThemes(string text)
     {
         var ids = new List<string>();
-        if (text == null) { Log.Warning("Backgrounds -> no theme list, only the default picture will show"); return ids; }
+        if (text == null)
+        {
+            Log.Warning("Backgrounds -> no theme list, only the default picture will show");
+            return ids;
+        }
         int lineNumber = 0;
         foreach (var raw in text.Split('\n'))
         {
@@ -29,12 +31,18 @@ public static class BackgroundContent
         return ids;
     }
 
-    /// <summary>The home country (null when the list has none) and the countries to visit, each with its cities in reveal order.</summary>
+    /// <summary>
+    /// The home country (null when the list has none) and the countries to visit, each with its cities in reveal order.
+    /// </summary>
     public static (TravelDestination.Country home, List<TravelDestination.Country> countries) ParseTravel(string text)
     {
         TravelDestination.Country home = null;
         var countries = new List<TravelDestination.Country>();
-        if (text == null) { Log.Warning("Backgrounds -> no travel list, only the default picture will show"); return (null, countries); }
+        if (text == null)
+        {
+            Log.Warning("Backgrounds -> no travel list, only the default picture will show");
+            return (null, countries);
+        }
         TravelDestination.Country current = null;
         var cities = new List<TravelDestination.City>();
         int lineNumber = 0;
@@ -61,7 +69,8 @@ public static class BackgroundContent
                     cities.Add(new TravelDestination.City { id = parts[1], localizedName = parts[2] });
                     break;
                 default:
-                    Log.Warning("Backgrounds -> travel list line {0} has no country before it or an unknown kind, skipped", lineNumber);
+                    Log.Warning("Backgrounds -> travel list line {0} has no country before it"
+                        + " or an unknown kind, skipped", lineNumber);
                     break;
             }
         }

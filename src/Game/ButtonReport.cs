@@ -1,6 +1,8 @@
 namespace Game;
 
-/// <summary>One button on screen: its scene object's name and where to click it, in window pixels (top-left origin, y down).</summary>
+/// <summary>
+/// One button on screen: its scene object's name and where to click it, in window pixels (top-left origin, y down).
+/// </summary>
 public sealed class ButtonReport
 {
     public string name = "";

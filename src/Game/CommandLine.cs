@@ -1,6 +1,6 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
-using Engine;
 
 namespace Game;
 
@@ -18,20 +18,31 @@ public static class CommandLine
 
     public static readonly Flag[] Flags =
     {
-        new("--data-dir", "DIR", "folder for saves (default: $XDG_DATA_HOME/wordsearch or ~/.local/share/wordsearch)", (o, v) => o.dataDir = v),
-        new("--language", "NAME", "play in " + LanguageNames + " instead of the system's language", (o, v) => o.language = ParseLanguage(v)),
-        new("--headless", null, "run without a window on a fixed 1/60 s clock, as fast as possible", (o, _) => o.headless = true),
+        new("--data-dir", "DIR", "folder for saves (default: $XDG_DATA_HOME/wordsearch or ~/.local/share/wordsearch)",
+            (o, v) => o.dataDir = v),
+        new("--language", "NAME", "play in " + LanguageNames + " instead of the system's language",
+            (o, v) => o.language = ParseLanguage(v)),
+        new("--headless", null, "run without a window on a fixed 1/60 s clock, as fast as possible",
+            (o, _) => o.headless = true),
         new("--frames", "N", "exit after N frames", (o, v) => o.frames = ParseFrames(v)),
-        new("--screenshot", "FILE", "write the last frame as PNG when exiting (window only, needs --frames)", (o, v) => o.screenshotPath = v),
+        new("--screenshot", "FILE", "write the last frame as PNG when exiting (window only, needs --frames)",
+            (o, v) => o.screenshotPath = v),
         new("--link", "URL", "start as if opened from this deep link", (o, v) => o.link = ParseLink(v)),
-        new("--log", "FILE", "write the game's log to FILE (without it the game logs nothing)", (o, v) => o.logPath = v),
+        new("--log", "FILE", "write the game's log to FILE (without it the game logs nothing)",
+            (o, v) => o.logPath = v),
         new("--report", "FILE", "write a JSON run report to FILE when exiting", (o, v) => o.reportPath = v),
-        new("--backend", "MODE", "available (default) or unavailable: run as if the backend services could not start", Backend("--backend")),
-        new("--remote-config", "SOURCE", "fetch the remote configuration from an http(s) address or a JSON file", Backend("--remote-config")),
+        new("--backend", "MODE", "available (default) or unavailable: run as if the backend services could not start",
+            Backend("--backend")),
+        new("--remote-config", "SOURCE", "fetch the remote configuration from an http(s) address or a JSON file",
+            Backend("--remote-config")),
         new("--notification", "ID", "start as if opened from the recorded notification ID", Backend("--notification")),
-        new("--level", "N", "testing: a new player (no save in the data folder) starts at level N", (o, v) => o.startLevel = ParseLevel(v)),
-        new("--tap", "NAME", "testing: tap the button named NAME each time it comes to rest on screen", (o, v) => o.tapButton = ParseButtonName(v)),
-        new("--play", "FILE", "testing: play the steps in FILE (win, tap NAME, wait N, seed N, fetched) with synthetic touches", (o, v) => o.playScript = PlayScript.Load(v)),
+        new("--level", "N", "testing: a new player (no save in the data folder) starts at level N",
+            (o, v) => o.startLevel = ParseLevel(v)),
+        new("--tap", "NAME", "testing: tap the button named NAME each time it comes to rest on screen",
+            (o, v) => o.tapButton = ParseButtonName(v)),
+        new("--play", "FILE",
+            "testing: play the steps in FILE (win, tap NAME, wait N, seed N, fetched) with synthetic touches",
+            (o, v) => o.playScript = PlayScript.Load(v)),
         new("--help", null, "show this help", (o, _) => o.help = true),
     };
 
@@ -50,7 +61,8 @@ public static class CommandLine
             if (flag.valueName != null)
             {
                 if (inline != null) value = inline;
-                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    value = args[++i];
                 else throw new UsageException($"{flag.name} needs a value ({flag.valueName})");
                 if (value.Length == 0) throw new UsageException($"{flag.name} needs a value ({flag.valueName})");
             }
@@ -144,9 +156,12 @@ public static class CommandLine
         return SystemLanguage.English;
     }
 
+    // where the language code of a locale such as "pt_BR.UTF-8" ends
+    static readonly SearchValues<char> LocaleCodeEnd = SearchValues.Create("_.@-");
+
     public static SystemLanguage LanguageOfLocale(string locale)
     {
-        int end = locale.IndexOfAny(new[] { '_', '.', '@', '-' });
+        int end = locale.AsSpan().IndexOfAny(LocaleCodeEnd);
         string code = (end < 0 ? locale : locale[..end]).ToLowerInvariant();
         return code switch
         {

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game;
 
 /// <summary>
@@ -21,8 +19,8 @@ public sealed class DataFolderLock : IDisposable
     DataFolderLock(FileStream file) => this.file = file;
 
     /// <summary>
-    /// The lock, or null: another game holds it, or the folder cannot be locked at all (see <see cref="UnavailableReason"/>; the game then
-    /// runs as it would without the lock).
+    /// The lock, or null: another game holds it, or the folder cannot be locked at all (see
+    /// <see cref="UnavailableReason"/>; the game then runs as it would without the lock).
     /// </summary>
     public static DataFolderLock Take(string dataFolder, out Outcome outcome)
     {
@@ -52,7 +50,8 @@ public sealed class DataFolderLock : IDisposable
     // a refused flock comes back as EWOULDBLOCK; Windows names a sharing or lock violation
     static bool IsHeldByAnother(IOException e)
     {
-        if (OperatingSystem.IsWindows()) return e.HResult == unchecked((int)0x80070020) || e.HResult == unchecked((int)0x80070021);
+        if (OperatingSystem.IsWindows())
+            return e.HResult == unchecked((int)0x80070020) || e.HResult == unchecked((int)0x80070021);
         return e.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
     }
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game;
 
 /// <summary>What the command line asked for.</summary>

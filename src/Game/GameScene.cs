@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Desktop;
 
 namespace Game;
@@ -26,8 +25,8 @@ public static class GameScene
         boardCells = SceneBuilder.Build(scene).playing.boardCells;
         var hosted = new HostedScene
         {
-            scene = scene, renderFn = Canvas.RenderAll, loadedFn = OnLoaded, afterTickFn = WatchLevelWon, titleFn = WindowTitle,
-            oneOffFrameFn = OneOffFrame,
+            scene = scene, renderFn = Canvas.RenderAll, loadedFn = OnLoaded, afterTickFn = WatchLevelWon,
+            titleFn = WindowTitle, oneOffFrameFn = OneOffFrame,
         };
         Report = NewReport();
         Report.AttachTo(hosted.report);

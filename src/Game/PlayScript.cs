@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 
 namespace Game;
 
@@ -36,7 +35,9 @@ public sealed class PlayScript
     /// <summary>True once every step has run.</summary>
     public bool Done => index >= steps.Length;
 
-    /// <summary>Reads a script file; anything it cannot use throws <see cref="UsageException"/> naming the line.</summary>
+    /// <summary>
+    /// Reads a script file; anything it cannot use throws <see cref="UsageException"/> naming the line.
+    /// </summary>
     public static PlayScript Load(string path)
     {
         FileInfo info;
@@ -46,7 +47,9 @@ public sealed class PlayScript
             throw new UsageException($"--play cannot use '{path}': {e.Message}");
         }
         if (!info.Exists) throw new UsageException($"--play needs a script file, and '{path}' does not exist");
-        if (info.Length > MAX_FILE_BYTES) throw new UsageException($"--play takes a script of at most {MAX_FILE_BYTES} bytes, and '{path}' is larger");
+        if (info.Length > MAX_FILE_BYTES)
+            throw new UsageException(
+                $"--play takes a script of at most {MAX_FILE_BYTES} bytes, and '{path}' is larger");
         string text;
         try { text = File.ReadAllText(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -75,8 +78,10 @@ public sealed class PlayScript
                 "fetched" when parts.Length == 1 => new Step(Kind.Fetched, null, 0),
                 "tap" when parts.Length == 2 && IsName(parts[1]) => new Step(Kind.Tap, parts[1], 0),
                 "wait" when parts.Length == 2 => new Step(Kind.Wait, null, Number(parts[1], 0, MAX_WAIT_FRAMES, where)),
-                "seed" when parts.Length == 2 => new Step(Kind.Seed, null, Number(parts[1], int.MinValue + 1, int.MaxValue, where)),
-                _ => throw new UsageException($"{where}: expected 'win', 'tap NAME', 'wait N', 'seed N' or 'fetched', not '{line}'"),
+                "seed" when parts.Length == 2 => new Step(Kind.Seed, null,
+                    Number(parts[1], int.MinValue + 1, int.MaxValue, where)),
+                _ => throw new UsageException(
+                    $"{where}: expected 'win', 'tap NAME', 'wait N', 'seed N' or 'fetched', not '{line}'"),
             };
             steps.Add(step);
             if (steps.Count > MAX_STEPS) throw new UsageException($"--play takes at most {MAX_STEPS} steps");
@@ -93,13 +98,14 @@ public sealed class PlayScript
 
     static int Number(string s, int min, int max, string where)
     {
-        if (!int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) || n < min || n > max)
+        if (!int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
+            || n < min || n > max)
             throw new UsageException($"{where}: '{s}' is not a whole number from {min} to {max}");
         return n;
     }
 
     /// <summary>Runs after each frame's tick.</summary>
-    public void AfterTick(Scene scene)
+    public void AfterTick()
     {
         if (Done) return;
         if (framesLeft > 0) { framesLeft--; return; }
@@ -158,7 +164,8 @@ public sealed class PlayScript
         var from = CellCentre(gameplay.rectTransform, cell, c.startX, c.startY);
         var to = CellCentre(gameplay.rectTransform, cell, c.endX, c.endY);
         Input.QueueTouch(TouchPhase.Began, from);
-        for (int i = 1; i <= DRAG_MOVES; i++) Input.QueueTouch(TouchPhase.Moved, from + (to - from) * (i / (float)DRAG_MOVES));
+        for (int i = 1; i <= DRAG_MOVES; i++)
+            Input.QueueTouch(TouchPhase.Moved, from + (to - from) * (i / (float)DRAG_MOVES));
         Input.QueueTouch(TouchPhase.Ended, to);
         framesLeft = DRAG_MOVES + 2;
         waitForWordFrames = WORD_WAIT_FRAMES;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game;
 
 /// <summary>
@@ -8,7 +6,10 @@ namespace Game;
 /// </summary>
 public static class PressableButton
 {
-    /// <summary>The button named <paramref name="name"/> and its window-space centre, or null; <paramref name="scratch"/> is reused.</summary>
+    /// <summary>
+    /// The button named <paramref name="name"/> and its window-space centre, or null;
+    /// <paramref name="scratch"/> is reused.
+    /// </summary>
     public static Selectable Find(string name, List<Selectable> scratch, out Vector2 centre)
     {
         centre = default;
@@ -22,10 +23,12 @@ public static class PressableButton
             for (int i = 0; i < scratch.Count; i++)
             {
                 var s = scratch[i];
-                if (s.gameObject.name != name || !s.gameObject.activeInHierarchy || !s.isActiveAndEnabled || !s.IsInteractable()) continue;
+                if (s.gameObject.name != name || !s.gameObject.activeInHierarchy || !s.isActiveAndEnabled
+                    || !s.IsInteractable()) continue;
                 var at = s.rectTransform.GetWorldBounds().center;
                 var hit = EventSystem.RaycastScreen(at);
-                if (hit == null || EventSystem.FindHandler(hit.gameObject, PointerEventKind.Click) != s.gameObject) continue;
+                if (hit == null || EventSystem.FindHandler(hit.gameObject, PointerEventKind.Click) != s.gameObject)
+                    continue;
                 centre = at;
                 return s;
             }

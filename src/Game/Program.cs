@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Engine;
 using Engine.Desktop;
 
 namespace Game;
@@ -35,7 +34,8 @@ public static class Program
         }
 
         // output files are checked before the run, not found unwritable at its end
-        foreach (var (flag, path) in new[] { ("--log", options.logPath), ("--report", options.reportPath), ("--screenshot", options.screenshotPath) })
+        foreach (var (flag, path) in new[] { ("--log", options.logPath), ("--report", options.reportPath),
+            ("--screenshot", options.screenshotPath) })
         {
             if (path == null || PrepareOutputFile(flag, path) is not { } fileError) continue;
             Console.Error.WriteLine(fileError);
@@ -78,7 +78,8 @@ public static class Program
         // one data folder, one running game: decided before anything in the folder is read or written;
         // a second start hands its link over (or says the game runs) and leaves
         using var folderLock = DataFolderLock.Take(Platform.PersistentDataPath, out var folder);
-        if (folder == DataFolderLock.Outcome.HeldByAnother) return SecondStart.Run(Platform.PersistentDataPath, options.link);
+        if (folder == DataFolderLock.Outcome.HeldByAnother)
+            return SecondStart.Run(Platform.PersistentDataPath, options.link);
         // opened only by the game that runs: a second start given the same file must not empty it
         if (options.logPath != null) logFile = OpenLog(options.logPath);
         if (folder == DataFolderLock.Outcome.Unavailable)
@@ -104,8 +105,7 @@ public static class Program
         if (options.playScript is { } script)
         {
             var watch = hosted.afterTickFn;
-            var playedScene = hosted.scene;
-            hosted.afterTickFn = () => { watch?.Invoke(); script.AfterTick(playedScene); };
+            hosted.afterTickFn = () => { watch?.Invoke(); script.AfterTick(); };
         }
         var loaded = hosted.loadedFn;
         hosted.loadedFn = () => { loaded?.Invoke(); handOver.Open(); };
@@ -145,7 +145,8 @@ public static class Program
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
+            or NotSupportedException)
         {
             return $"wordsearch: cannot write {flag} '{path}': {e.Message}";
         }
@@ -160,7 +161,8 @@ public static class Program
             Directory.CreateDirectory(full);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
+            or NotSupportedException)
         {
             return $"wordsearch: cannot use '{dir}' as the data folder: {e.Message}";
         }
@@ -190,6 +192,7 @@ public static class Program
         Console.Error.WriteLine("wordsearch: unhandled error: " + e);
         var report = BackendController.ReportUnhandledError(e);
         if (report != null) Console.Error.WriteLine("wordsearch: crash report written to " + report);
-        try { Log.Error("Unhandled error: {0}", e.ToString()); } catch (Exception) { /* the log itself may be what failed */ }
+        try { Log.Error("Unhandled error: {0}", e.ToString()); }
+        catch (Exception) { /* the log itself may be what failed */ }
     }
 }

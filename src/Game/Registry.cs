@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game;
 
 /// <summary>
@@ -65,7 +63,8 @@ public static class Registry
         scene.CreateRoot("LocalNotificationsController").AddComponent<LocalNotificationsController>();
         scene.CreateRoot("DeepLinksController").AddComponent<DeepLinksController>().automator = automator;
 
-        return new Parts(controllers, delayed, frameworkInternal, frameworkProxy, gameplayProxy, properties, flow, automator);
+        return new Parts(controllers, delayed, frameworkInternal, frameworkProxy, gameplayProxy,
+            properties, flow, automator);
     }
 
     static void SetProperties(GameplayProperties p)

@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Desktop;
 
 namespace Game;
@@ -150,7 +149,8 @@ public static class ReportReadings
 
     static char LetterAt(BoardLogic board, GameplaySynchronizer tiles, int x, int y)
     {
-        var tile = tiles != null && x < GameplaySynchronizer.MAX_WIDTH && y < GameplaySynchronizer.MAX_HEIGHT ? tiles.letters[x, y] : null;
+        var tile = tiles != null && x < GameplaySynchronizer.MAX_WIDTH && y < GameplaySynchronizer.MAX_HEIGHT
+            ? tiles.letters[x, y] : null;
         var letter = tile?.GetComponent<LetterTile>();
         char ch = letter != null ? letter.letter : board.GetLetter(x, y);
         return ch == '\0' ? ' ' : ch;

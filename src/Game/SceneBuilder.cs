@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game;
 
 /// <summary>
@@ -15,9 +13,11 @@ public static class SceneBuilder
     const int POPUPS_SORTING_ORDER = 10;
 
     /// <summary>What the screens handed back, for the registry wiring and for tests that look into the scene.</summary>
-    public sealed record BuiltScene(Registry.Parts registry, SceneObject background, PlayingScreen.Parts playing, SceneObject fireworks,
-        MessageScreens.Parts messages, CollectionsScreen.Parts collections, GemsContainerScreen.Parts gems, SceneObject starlets, Toast toast,
-        NextLevelPanelScreen.Parts nextLevel, SceneObject mysteryGiftBar, SceneObject store, TopBarScreen.Parts topBar, BottomBarScreen.Parts bottomBar, Ads.Mediation.HouseAdvertsView adverts);
+    public sealed record BuiltScene(Registry.Parts registry, SceneObject background, PlayingScreen.Parts playing,
+        SceneObject fireworks, MessageScreens.Parts messages, CollectionsScreen.Parts collections,
+        GemsContainerScreen.Parts gems, SceneObject starlets, Toast toast, NextLevelPanelScreen.Parts nextLevel,
+        SceneObject mysteryGiftBar, SceneObject store, TopBarScreen.Parts topBar, BottomBarScreen.Parts bottomBar,
+        Ads.Mediation.HouseAdvertsView adverts);
 
     public static BuiltScene Build(Scene scene)
     {
@@ -58,8 +58,8 @@ public static class SceneBuilder
         // the keyboard's focus ring draws over every screen
         FocusRing.Build(scene);
 
-        var built = new BuiltScene(registry, background, playing, fireworks, messages, collections, gems, starlets, toast, nextLevel, mysteryGiftBar, store,
-            topBar, bottomBar, adverts);
+        var built = new BuiltScene(registry, background, playing, fireworks, messages, collections, gems, starlets,
+            toast, nextLevel, mysteryGiftBar, store, topBar, bottomBar, adverts);
         Wire(built, canvas);
 
         WireAutomator(built, scene);
@@ -137,7 +137,8 @@ public static class SceneBuilder
         delayed.gemsRewardPrefab.fnsToCall.Add(() => flow.gemsRewardCanvasGO = delayed.gemsReward);
         delayed.mysteryGiftPrefab.fnsToCall.Add(() => flow.mysteryGiftCanvasGO = delayed.mysteryGift);
         delayed.featuresNotificationsPrefab.fnsToCall.Add(() =>
-            flow.featuresNotificationsCanvasGO = delayed.featuresNotifications?.Find(FeaturesNotificationsScreen.CANVAS_NAME));
+            flow.featuresNotificationsCanvasGO =
+                delayed.featuresNotifications?.Find(FeaturesNotificationsScreen.CANVAS_NAME));
     }
 
     // the automatic player's buttons, back button and fingertip; delayed screens bring their buttons when made
@@ -153,8 +154,10 @@ public static class SceneBuilder
     static void WireCoinFlights(SceneObject coinsContainer, SceneObject starlets)
     {
         if (coinsContainer == null) return;
-        var destination = coinsContainer.GetComponent<StarletsDestination>() ?? coinsContainer.AddComponent<StarletsDestination>();
+        var destination = coinsContainer.GetComponent<StarletsDestination>()
+            ?? coinsContainer.AddComponent<StarletsDestination>();
         destination.starlets = starlets;
-        destination.coinsWidget = coinsContainer.GetComponentInChildren<CoinsWidget>(true)?.gameObject ?? coinsContainer;
+        destination.coinsWidget = coinsContainer.GetComponentInChildren<CoinsWidget>(true)?.gameObject
+            ?? coinsContainer;
     }
 }

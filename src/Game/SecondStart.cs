@@ -16,7 +16,8 @@ public static class SecondStart
         // refused here with the reason, which the running game's bare "rejected" would not give
         if (link != null && DeepLinkSocket.Validate(Encoding.UTF8.GetBytes(link + "\n"), out var why) == null)
         {
-            Console.Error.WriteLine("wordsearch: the game is already running and the link was not handed to it: " + why);
+            Console.Error.WriteLine("wordsearch: the game is already running and the link was not handed to it: "
+                + why);
             return Program.ExitUsage;
         }
         if (!Answers(dataFolder)) return NoAnswer(dataFolder);
@@ -52,7 +53,8 @@ public static class SecondStart
 
     static int NoAnswer(string dataFolder)
     {
-        Console.Error.WriteLine("wordsearch: another game holds the data folder " + dataFolder + " but does not answer; not starting");
+        Console.Error.WriteLine("wordsearch: another game holds the data folder " + dataFolder
+            + " but does not answer; not starting");
         return Program.ExitError;
     }
 }

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game;
 
 /// <summary>
@@ -14,7 +12,8 @@ public static class StartLevel
     {
         foreach (var path in new[] { GameState.path, GameStateInternals.path })
             if (File.Exists(path) || File.Exists(path + SaveFile.PreviousSuffix))
-                return $"wordsearch: --level is for a new player, and '{Path.GetDirectoryName(Path.GetFullPath(path))}' already holds a save";
+                return $"wordsearch: --level is for a new player, and '{Path.GetDirectoryName(Path.GetFullPath(path))}'"
+                    + " already holds a save";
 
         // the same language and progression the start-up will pick
         CommonEarlyInitializer.SetupLanguages(new List<SystemLanguage>(Registry.SupportedLanguages));
@@ -35,6 +34,7 @@ public static class StartLevel
         GameState.saveable = new GameState.Saveable { currentLevel = level };
         return SaveFile.Save(GameState.path, "GameState", GameState.saveable, SaveRecordWriter.Write)
             ? null
-            : $"wordsearch: --level cannot write the save in '{Path.GetDirectoryName(Path.GetFullPath(GameState.path))}'";
+            : $"wordsearch: --level cannot write the save in "
+                + $"'{Path.GetDirectoryName(Path.GetFullPath(GameState.path))}'";
     }
 }

@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Desktop;
 
 namespace Game;
@@ -41,7 +40,8 @@ public sealed class TapWhenShown
             return;
         }
         var bounds = button.rectTransform.GetWorldBounds();
-        bool still = seenBefore && bounds.x == lastBounds.x && bounds.y == lastBounds.y && bounds.width == lastBounds.width;
+        bool still = seenBefore && bounds.x == lastBounds.x && bounds.y == lastBounds.y
+            && bounds.width == lastBounds.width;
         lastBounds = bounds;
         seenBefore = true;
         if (!still || tappedThisShowing) return;

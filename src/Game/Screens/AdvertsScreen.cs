@@ -1,5 +1,4 @@
 using Ads.Mediation;
-using Engine;
 
 namespace Game.Screens;
 
@@ -47,19 +46,24 @@ public static class AdvertsScreen
         var card = Make.Card(screen, "Card", CARD_WIDTH, CARD_RADIUS, cardColor);
         card.rectTransform.sizeDelta = new Vector2(CARD_WIDTH, CARD_HEIGHT);
 
-        var iconObject = Make.Anchored(card, "Icon", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(ICON_SIZE, ICON_SIZE));
+        var iconObject = Make.Anchored(card, "Icon", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
+            new Vector2(0f, -48f), new Vector2(ICON_SIZE, ICON_SIZE));
         var icon = iconObject.AddComponent<Image>();
         icon.color = iconColor;
         icon.raycastTarget = false;
-        var title = Make.Label(Make.Anchored(card, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -196f), new Vector2(CARD_WIDTH - 40f, 40f)),
+        var title = Make.Label(Make.Anchored(card, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
+            new Vector2(0f, -196f), new Vector2(CARD_WIDTH - 40f, 40f)),
             26f, FontStyles.Bold, titleColor, "");
-        var body = Make.Label(Make.Anchored(card, "Body", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -244f), new Vector2(CARD_WIDTH - 48f, 90f)),
+        var body = Make.Label(Make.Anchored(card, "Body", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
+            new Vector2(0f, -244f), new Vector2(CARD_WIDTH - 48f, 90f)),
             17f, FontStyles.Normal, bodyColor, "");
         body.enableWordWrapping = true;
-        var countdown = Make.Label(Make.Anchored(card, "Countdown", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(80f, 40f)),
+        var countdown = Make.Label(Make.Anchored(card, "Countdown", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f),
+            new Vector2(0f, 24f), new Vector2(80f, 40f)),
             28f, FontStyles.Bold, titleColor, "");
 
-        var close = Make.Anchored(card, "CloseAdButton", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(CLOSE_SIZE, CLOSE_SIZE));
+        var close = Make.Anchored(card, "CloseAdButton", new Vector2(1f, 1f), new Vector2(1f, 1f),
+            new Vector2(-10f, -10f), new Vector2(CLOSE_SIZE, CLOSE_SIZE));
         var closeImage = close.AddComponent<Image>();
         closeImage.sprite = Resources.LoadSprite("Icons/close");
         closeImage.color = closeColor;
@@ -72,14 +76,17 @@ public static class AdvertsScreen
         view.countdown = countdown;
         view.icon = icon;
         view.closeButton = close;
-        view.titleIds = new[] { TextIds.AdvertPuzzleOfTheDayTitle, TextIds.AdvertThemesTitle, TextIds.AdvertTravelTitle };
+        view.titleIds = new[] { TextIds.AdvertPuzzleOfTheDayTitle, TextIds.AdvertThemesTitle,
+            TextIds.AdvertTravelTitle };
         view.bodyIds = new[] { TextIds.AdvertPuzzleOfTheDayBody, TextIds.AdvertThemesBody, TextIds.AdvertTravelBody };
-        view.icons = new[] { Resources.LoadSprite("Icons/star"), Resources.LoadSprite("Icons/themes"), Resources.LoadSprite("Icons/travel") };
+        view.icons = new[] { Resources.LoadSprite("Icons/star"), Resources.LoadSprite("Icons/themes"),
+            Resources.LoadSprite("Icons/travel") };
         view.banner = banner;
         view.bannerCard = bannerCard;
         view.bannerIcon = bannerIcon;
         view.bannerText = bannerText;
-        view.bannerTextIds = new[] { TextIds.AdvertPuzzleOfTheDayBanner, TextIds.AdvertThemesBanner, TextIds.AdvertTravelBanner };
+        view.bannerTextIds = new[] { TextIds.AdvertPuzzleOfTheDayBanner, TextIds.AdvertThemesBanner,
+            TextIds.AdvertTravelBanner };
         view.bannerHeight = BANNER_HEIGHT;
         view.aboveBanner = new RectTransform[aboveBanner.Length];
         for (int i = 0; i < aboveBanner.Length; i++) view.aboveBanner[i] = aboveBanner[i].rectTransform;
@@ -91,19 +98,23 @@ public static class AdvertsScreen
     static SceneObject BuildBanner(SceneObject canvas, out Image card, out Image icon, out Text text)
     {
         var banner = Make.Band(canvas, "Banner", 0f, BANNER_HEIGHT);
-        var shadow = Make.Stretched(banner, "Shadow", new Vector2(0f, -1f), new Vector2(-2f * BANNER_MARGIN + 4f, -2f * BANNER_MARGIN + 4f));
+        var shadow = Make.Stretched(banner, "Shadow", new Vector2(0f, -1f),
+            new Vector2(-2f * BANNER_MARGIN + 4f, -2f * BANNER_MARGIN + 4f));
         var shadowImage = shadow.AddComponent<Image>();
         shadowImage.sprite = SpriteFactory.SoftShadow(BANNER_RADIUS, 4f);
         shadowImage.type = Image.Type.Sliced;
         shadowImage.color = bannerShadowColor;
         shadowImage.raycastTarget = false;
-        var cardObject = Make.Stretched(banner, "Card", Vector2.zero, new Vector2(-2f * BANNER_MARGIN, -2f * BANNER_MARGIN));
+        var cardObject = Make.Stretched(banner, "Card", Vector2.zero,
+            new Vector2(-2f * BANNER_MARGIN, -2f * BANNER_MARGIN));
         card = Make.Sliced(cardObject, SpriteFactory.RoundedRectangle(BANNER_RADIUS), Color.white);
-        var iconObject = Make.Anchored(cardObject, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(BANNER_ICON, BANNER_ICON));
+        var iconObject = Make.Anchored(cardObject, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f),
+            new Vector2(12f, 0f), new Vector2(BANNER_ICON, BANNER_ICON));
         icon = iconObject.AddComponent<Image>();
         icon.color = iconColor;
         icon.raycastTarget = false;
-        var textObject = Make.Stretched(cardObject, "Text", new Vector2((BANNER_ICON + 12f) * 0.5f, 0f), new Vector2(-(BANNER_ICON + 36f), 0f));
+        var textObject = Make.Stretched(cardObject, "Text", new Vector2((BANNER_ICON + 12f) * 0.5f, 0f),
+            new Vector2(-(BANNER_ICON + 36f), 0f));
         text = Make.Label(textObject, BANNER_TEXT_SIZE, FontStyles.Bold, titleColor, "");
         text.raycastTarget = false;
         banner.SetActive(false);

@@ -1,8 +1,8 @@
-using Engine;
-
 namespace Game.Screens;
 
-/// <summary>The full-screen picture at the back of everything, over the sky colour the first picture fades in from.</summary>
+/// <summary>
+/// The full-screen picture at the back of everything, over the sky colour the first picture fades in from.
+/// </summary>
 public static class BackgroundScreen
 {
     static readonly Color skyColor = Color.FromRgb(0xA3D0F0);

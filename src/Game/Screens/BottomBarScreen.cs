@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens;
 
 /// <summary>
@@ -19,7 +17,9 @@ public static class BottomBarScreen
     const float TAG_COIN = 14f;
     const float TAG_TEXT = 13f;
 
-    /// <summary>The player is idle this long before a hint button first bounces, then again at every interval.</summary>
+    /// <summary>
+    /// The player is idle this long before a hint button first bounces, then again at every interval.
+    /// </summary>
     public const float IDLE_SECONDS_BEFORE_BOUNCE = 15f;
     public const float BOUNCE_INTERVAL_SECONDS = 10f;
 
@@ -32,12 +32,14 @@ public static class BottomBarScreen
     static readonly Color tagColor = new(1f, 1f, 1f, 0.95f);
     static readonly Color tagTextColor = Color.FromRgb(0x2E4A62);
 
-    public sealed record Parts(SceneObject bottomBar, LetterHint letterHint, RotateHint rotateHint, SceneObject adToLetterHint);
+    public sealed record Parts(SceneObject bottomBar, LetterHint letterHint, RotateHint rotateHint,
+        SceneObject adToLetterHint);
 
     public static Parts Build(SceneObject screen)
     {
         var bar = Make.Band(screen, "BottomBar", 0f, HEIGHT);
-        var row = Make.Anchored(bar, "Buttons", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(0f, BUTTON));
+        var row = Make.Anchored(bar, "Buttons", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero,
+            new Vector2(0f, BUTTON));
         Make.FittedRow(row, new RectOffset(0f, 0f, 0f, 0f)).spacing = SPACING;
 
         var letterButton = HintButton(row, "LetterHintButton", "letter_hint", letterColor, out var letterIcon);
@@ -72,7 +74,8 @@ public static class BottomBarScreen
         highlighter.frequencyInSeconds = BOUNCE_INTERVAL_SECONDS;
     }
 
-    static SceneObject RoundButton(SceneObject parent, string name, string iconName, Color color, out Image face, out Image icon)
+    static SceneObject RoundButton(SceneObject parent, string name, string iconName, Color color,
+        out Image face, out Image icon)
     {
         var o = Make.Child(parent, name);
         var element = o.AddComponent<LayoutElement>();
@@ -95,7 +98,8 @@ public static class BottomBarScreen
         var o = RoundButton(parent, name, iconName, color, out _, out var icon);
 
         // the price tag, under the button's middle, while none is owned
-        var tag = Make.Anchored(o, "PriceTag", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(0f, TAG_HEIGHT));
+        var tag = Make.Anchored(o, "PriceTag", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 2f),
+            new Vector2(0f, TAG_HEIGHT));
         Make.Pill(tag, TAG_HEIGHT, tagColor);
         var tagRow = Make.FittedRow(tag, new RectOffset(5f, 7f, 0f, 0f));
         tagRow.spacing = 2f;
@@ -109,7 +113,8 @@ public static class BottomBarScreen
         price.AddComponent<LayoutElement>().preferredHeight = TAG_HEIGHT;
 
         // the badge with the number owned, on the top right
-        var badge = Make.Anchored(o, "Count", Vector2.one, new Vector2(0.5f, 0.5f), new Vector2(-4f, -4f), new Vector2(BADGE, BADGE));
+        var badge = Make.Anchored(o, "Count", Vector2.one, new Vector2(0.5f, 0.5f), new Vector2(-4f, -4f),
+            new Vector2(BADGE, BADGE));
         Make.Sliced(badge, SpriteFactory.Circle(BADGE), badgeColor);
         var count = Make.StretchedLabel(badge, BADGE_TEXT, Color.white);
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens;
 
 /// <summary>
@@ -25,7 +23,10 @@ public static class FireworksScreen
         return colors;
     }
 
-    /// <summary>Adds the fireworks over <paramref name="canvas"/>'s screens; returns the object carrying the <see cref="FireworksEffect"/>.</summary>
+    /// <summary>
+    /// Adds the fireworks over <paramref name="canvas"/>'s screens;
+    /// returns the object carrying the <see cref="FireworksEffect"/>.
+    /// </summary>
     public static SceneObject Build(SceneObject canvas)
     {
         var root = Make.Stretched(canvas, "Fireworks");

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens;
 
 /// <summary>
@@ -69,7 +67,9 @@ public static class FocusRing
         return cursor;
     }
 
-    /// <summary>Draws the cursor's rings for cells of <paramref name="cell"/> units: the halo inside, the line at the rim.</summary>
+    /// <summary>
+    /// Draws the cursor's rings for cells of <paramref name="cell"/> units: the halo inside, the line at the rim.
+    /// </summary>
     public static void FitCursor(SceneObject cursor, float cell)
     {
         float d = cell * CURSOR_DIAMETER;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens;
 
 /// <summary>
@@ -46,7 +44,8 @@ public static class GemsContainerScreen
         Make.Pill(Make.Stretched(root, "Pill"), HEIGHT, pillColor);
 
         var middleLeft = new Vector2(0f, 0.5f);
-        var gem = Make.Anchored(root, "GemIcon", middleLeft, new Vector2(0.5f, 0.5f), new Vector2(ICON_LEFT + ICON_SIZE / 2f, 0f), new Vector2(ICON_SIZE, ICON_SIZE));
+        var gem = Make.Anchored(root, "GemIcon", middleLeft, new Vector2(0.5f, 0.5f),
+            new Vector2(ICON_LEFT + ICON_SIZE / 2f, 0f), new Vector2(ICON_SIZE, ICON_SIZE));
         var gemImage = gem.AddComponent<Image>();
         gemImage.sprite = Resources.LoadSprite(GEM_ICON_PATH);
         gemImage.preserveAspect = true;
@@ -55,7 +54,8 @@ public static class GemsContainerScreen
         var barObject = Make.Stretched(root, "GemsProgressBar");
         var bar = barObject.AddComponent<ProgressBar>();
 
-        FillCountBar(barObject, bar, new CountBarLayout(WIDTH, HEIGHT, TEXT_LEFT, TEXT_LEFT, BAR_BOTTOM, BAR_HEIGHT, BAR_RIGHT), fillColor);
+        FillCountBar(barObject, bar,
+            new CountBarLayout(WIDTH, HEIGHT, TEXT_LEFT, TEXT_LEFT, BAR_BOTTOM, BAR_HEIGHT, BAR_RIGHT), fillColor);
 
         var container = root.AddComponent<GemsContainer>();
         container.progressBar = barObject;
@@ -63,8 +63,11 @@ public static class GemsContainerScreen
         return new Parts(root, barObject, gem);
     }
 
-    /// <summary>Where a "count / limit" pill puts its numbers and its bar, in units from its bottom left corner.</summary>
-    public readonly record struct CountBarLayout(float width, float height, float numbersLeft, float barLeft, float barBottom, float barHeight, float barRight);
+    /// <summary>
+    /// Where a "count / limit" pill puts its numbers and its bar, in units from its bottom left corner.
+    /// </summary>
+    public readonly record struct CountBarLayout(float width, float height, float numbersLeft, float barLeft,
+        float barBottom, float barHeight, float barRight);
 
     /// <summary>
     /// The "count / limit" numbers over a slim bar filling towards the limit, hung in <paramref name="host"/> and wired
@@ -75,11 +78,13 @@ public static class GemsContainerScreen
         float textBottom = at.barBottom + at.barHeight + 1f;
         float textHeight = at.height - textBottom - 3f;
         float x = at.numbersLeft;
-        bar.countText = Number(host, "Count", x, textBottom, NUMBER_WIDTH, textHeight, TextAlignment.Right, textColor, "0");
+        bar.countText = Number(host, "Count", x, textBottom, NUMBER_WIDTH, textHeight, TextAlignment.Right,
+            textColor, "0");
         x += NUMBER_WIDTH;
         Number(host, "Slash", x, textBottom, SLASH_WIDTH, textHeight, TextAlignment.Center, slashColor, "/");
         x += SLASH_WIDTH;
-        bar.limitText = Number(host, "Limit", x, textBottom, NUMBER_WIDTH, textHeight, TextAlignment.Left, textColor, "0");
+        bar.limitText = Number(host, "Limit", x, textBottom, NUMBER_WIDTH, textHeight, TextAlignment.Left,
+            textColor, "0");
 
         var track = Make.Anchored(host, "Track", Vector2.zero, Vector2.zero, new Vector2(at.barLeft, at.barBottom),
             new Vector2(at.width - at.barLeft - at.barRight, at.barHeight));
@@ -94,7 +99,8 @@ public static class GemsContainerScreen
         bar.fillBarOriginalColor = fillColor;
     }
 
-    static Text Number(SceneObject parent, string name, float x, float y, float width, float height, TextAlignment alignment, Color color, string text)
+    static Text Number(SceneObject parent, string name, float x, float y, float width, float height,
+        TextAlignment alignment, Color color, string text)
     {
         var o = Make.Anchored(parent, name, Vector2.zero, Vector2.zero, new Vector2(x, y), new Vector2(width, height));
         var t = Make.Label(o, TEXT_SIZE, FontStyles.Bold, color, text);

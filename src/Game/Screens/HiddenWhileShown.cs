@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens;
 
 /// <summary>Keeps another object out of sight while its own object shows: the title gives way to the top bar.</summary>

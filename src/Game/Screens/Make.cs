@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens;
 
 /// <summary>
@@ -11,8 +9,11 @@ public static class Make
     /// <summary>A plain child; its rectangle is whatever a layout or the caller gives it.</summary>
     public static SceneObject Child(SceneObject parent, string name) => new(name, parent);
 
-    /// <summary>A child that covers its parent, moved by <paramref name="offset"/> and grown by <paramref name="grow"/>.</summary>
-    public static SceneObject Stretched(SceneObject parent, string name, Vector2 offset = default, Vector2 grow = default)
+    /// <summary>
+    /// A child that covers its parent, moved by <paramref name="offset"/> and grown by <paramref name="grow"/>.
+    /// </summary>
+    public static SceneObject Stretched(SceneObject parent, string name, Vector2 offset = default,
+        Vector2 grow = default)
     {
         var o = Child(parent, name);
         var rt = o.rectTransform;
@@ -24,7 +25,8 @@ public static class Make
     }
 
     /// <summary>A child of a fixed size hung by its <paramref name="pivot"/> from one point of its parent.</summary>
-    public static SceneObject Anchored(SceneObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    public static SceneObject Anchored(SceneObject parent, string name, Vector2 anchor, Vector2 pivot,
+        Vector2 position, Vector2 size)
     {
         var o = Child(parent, name);
         var rt = o.rectTransform;
@@ -47,7 +49,9 @@ public static class Make
         return o;
     }
 
-    /// <summary>Centred text on <paramref name="o"/> that lets presses through; a null size keeps the text's own.</summary>
+    /// <summary>
+    /// Centred text on <paramref name="o"/> that lets presses through; a null size keeps the text's own.
+    /// </summary>
     public static Text Label(SceneObject o, float? size, FontStyles style, Color color, string text = null)
     {
         var t = o.AddComponent<Text>();
@@ -76,7 +80,8 @@ public static class Make
     }
 
     /// <summary>A pill of the given height (round ends at any width) on <paramref name="o"/>.</summary>
-    public static Image Pill(SceneObject o, float height, Color color) => Sliced(o, SpriteFactory.Capsule(height), color);
+    public static Image Pill(SceneObject o, float height, Color color) =>
+        Sliced(o, SpriteFactory.Capsule(height), color);
 
     /// <summary>
     /// A rounded card of a fixed width in the middle of <paramref name="parent"/>; its height follows a column
@@ -84,7 +89,8 @@ public static class Make
     /// </summary>
     public static SceneObject Card(SceneObject parent, string name, float width, float radius, Color color)
     {
-        var card = Anchored(parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(width, 0f));
+        var card = Anchored(parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero,
+            new Vector2(width, 0f));
         var image = card.AddComponent<Image>();
         image.sprite = SpriteFactory.RoundedRectangle(radius);
         image.type = Image.Type.Sliced;
@@ -121,7 +127,10 @@ public static class Make
         return column;
     }
 
-    /// <summary>A sliced picture over the whole of <paramref name="parent"/>, grown and dropped a little, that takes no part in its layout (a pill, a shadow).</summary>
+    /// <summary>
+    /// A sliced picture over the whole of <paramref name="parent"/>, grown and dropped a little, that takes no part in
+    /// its layout (a pill, a shadow).
+    /// </summary>
     public static Image Behind(SceneObject parent, string name, float grow, float dropY)
     {
         var o = Stretched(parent, name, new Vector2(0, dropY), new Vector2(grow * 2, grow * 2));

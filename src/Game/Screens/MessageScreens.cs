@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens;
 
 /// <summary>
@@ -22,30 +20,37 @@ public static class MessageScreens
     const float COUNT_SIZE = 22f;
     static readonly Color countColor = Color.FromRgb(0x2F8F5B);
 
-    /// <summary>The two screens, the line of the won levels' count, and the line of the content error that names what is broken.</summary>
-    public sealed record Parts(SceneObject noMoreLevels, SceneObject noMoreLevelsWonCount, SceneObject contentError, SceneObject contentErrorDetail);
+    /// <summary>
+    /// The two screens, the line of the won levels' count, and the line of the content error that names what is broken.
+    /// </summary>
+    public sealed record Parts(SceneObject noMoreLevels, SceneObject noMoreLevelsWonCount, SceneObject contentError,
+        SceneObject contentErrorDetail);
 
     public static Parts Build(SceneObject canvas)
     {
-        var noMoreLevels = MessageScreen(canvas, "NoMoreLevels", TextIds.NoMoreLevelsTitle, TextIds.NoMoreLevelsText, out _,
-            TextIds.NoMoreLevelsWonCount, out var wonCount);
-        var contentError = MessageScreen(canvas, "ContentError", TextIds.ContentErrorTitle, TextIds.ContentErrorText, out var detail);
+        var noMoreLevels = MessageScreen(canvas, "NoMoreLevels", TextIds.NoMoreLevelsTitle, TextIds.NoMoreLevelsText,
+            out _, TextIds.NoMoreLevelsWonCount, out var wonCount);
+        var contentError = MessageScreen(canvas, "ContentError", TextIds.ContentErrorTitle,
+            TextIds.ContentErrorText, out var detail);
         return new Parts(noMoreLevels, wonCount, contentError, detail);
     }
 
-    static SceneObject MessageScreen(SceneObject canvas, string name, string titleId, string textId, out SceneObject detail) =>
+    static SceneObject MessageScreen(SceneObject canvas, string name, string titleId, string textId,
+        out SceneObject detail) =>
         MessageScreen(canvas, name, titleId, textId, out detail, null, out _);
 
     /// <param name="countId">a line under the title with the placeholder "X" for a number, or null for none</param>
-    static SceneObject MessageScreen(SceneObject canvas, string name, string titleId, string textId, out SceneObject detail,
-        string countId, out SceneObject count)
+    static SceneObject MessageScreen(SceneObject canvas, string name, string titleId, string textId,
+        out SceneObject detail, string countId, out SceneObject count)
     {
         var screen = Make.Stretched(canvas, name);
         var card = Make.Card(screen, "Card", CARD_WIDTH, CARD_RADIUS, cardColor);
         Make.FittedColumn(card, new RectOffset(24, 24, 28, 28), 12f);
 
         CardText(card, "Title", titleId, TITLE_SIZE, FontStyles.Bold, titleColor);
-        count = countId != null ? CardText(card, "WonCount", countId, COUNT_SIZE, FontStyles.Bold, countColor).gameObject : null;
+        count = countId != null
+            ? CardText(card, "WonCount", countId, COUNT_SIZE, FontStyles.Bold, countColor).gameObject
+            : null;
         CardText(card, "Text", textId, TEXT_SIZE, FontStyles.Normal, messageColor);
         detail = CardText(card, "Detail", "", DETAIL_SIZE, FontStyles.Normal, detailColor).gameObject;
         // the line takes room only on a screen that has details to give

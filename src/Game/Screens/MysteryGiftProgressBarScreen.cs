@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens;
 
 /// <summary>
@@ -22,7 +20,10 @@ public static class MysteryGiftProgressBarScreen
     static readonly Color shadowColor = new(0.18f, 0.29f, 0.38f, 0.18f);
     static readonly Color fillColor = Color.FromRgb(0xE5566E);
 
-    /// <summary>The bar hung from the bottom centre of <paramref name="parent"/>; the object carries its <see cref="ProgressBar"/>.</summary>
+    /// <summary>
+    /// The bar hung from the bottom centre of <paramref name="parent"/>;
+    /// the object carries its <see cref="ProgressBar"/>.
+    /// </summary>
     public static SceneObject Build(SceneObject parent)
     {
         var bottom = new Vector2(0.5f, 0f);
@@ -32,7 +33,8 @@ public static class MysteryGiftProgressBarScreen
         Make.Pill(Make.Stretched(root, "Pill"), HEIGHT, pillColor);
 
         var middleLeft = new Vector2(0f, 0.5f);
-        var gift = Make.Anchored(root, "GiftIcon", middleLeft, new Vector2(0.5f, 0.5f), new Vector2(ICON_LEFT + ICON_SIZE / 2f, 1f), new Vector2(ICON_SIZE, ICON_SIZE));
+        var gift = Make.Anchored(root, "GiftIcon", middleLeft, new Vector2(0.5f, 0.5f),
+            new Vector2(ICON_LEFT + ICON_SIZE / 2f, 1f), new Vector2(ICON_SIZE, ICON_SIZE));
         var giftImage = gift.AddComponent<Image>();
         giftImage.sprite = PopupLook.Icon("gift");
         giftImage.preserveAspect = true;
@@ -41,7 +43,8 @@ public static class MysteryGiftProgressBarScreen
 
         var bar = root.AddComponent<ProgressBar>();
         // the numbers stand a little clear of the gift; the bar runs under the gift's edge as the gems' bar does
-        GemsContainerScreen.FillCountBar(root, bar, new GemsContainerScreen.CountBarLayout(WIDTH, HEIGHT, TEXT_LEFT + 10f, TEXT_LEFT, BAR_BOTTOM, BAR_HEIGHT, BAR_RIGHT), fillColor);
+        GemsContainerScreen.FillCountBar(root, bar, new GemsContainerScreen.CountBarLayout(WIDTH, HEIGHT,
+            TEXT_LEFT + 10f, TEXT_LEFT, BAR_BOTTOM, BAR_HEIGHT, BAR_RIGHT), fillColor);
 
         root.SetActive(false);
         return root;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens;
 
 /// <summary>
@@ -18,7 +16,9 @@ public static class NextLevelPanelScreen
     const float AD_AMOUNT_SIZE = 22f;
     const float AD_ICON_SIZE = 30f;
 
-    /// <summary>The panel with its <see cref="NextLevelButtonPanel"/> and the button with its <see cref="NextLevelButton"/>.</summary>
+    /// <summary>
+    /// The panel with its <see cref="NextLevelButtonPanel"/> and the button with its <see cref="NextLevelButton"/>.
+    /// </summary>
     public sealed record Parts(SceneObject panel, SceneObject button);
 
     public static Parts Build(SceneObject canvas)
@@ -40,15 +40,19 @@ public static class NextLevelPanelScreen
         ButtonClickSound.AddTo(button);
         button.AddComponent<AttentionAnimation>();
 
-        var ad = Make.Anchored(panel, "LevelWonAdToCoinsButton", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.zero, adButtonSize);
+        var ad = Make.Anchored(panel, "LevelWonAdToCoinsButton", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
+            Vector2.zero, adButtonSize);
         Make.Pill(ad, adButtonSize.y, adButtonColor).raycastTarget = true;
         var mid = new Vector2(0.5f, 0.5f);
         // a video glyph, the coins it pays, and the coin they fly from
-        var video = Make.Anchored(ad, "Video", mid, mid, new Vector2(-adButtonSize.x / 2 + 30f, 0f), new Vector2(AD_ICON_SIZE, AD_ICON_SIZE));
+        var video = Make.Anchored(ad, "Video", mid, mid, new Vector2(-adButtonSize.x / 2 + 30f, 0f),
+            new Vector2(AD_ICON_SIZE, AD_ICON_SIZE));
         IconInto(video, "ad_hint", Color.white);
-        var amount = Make.Anchored(ad, "CoinsRewardCount", mid, mid, new Vector2(4f, 0f), new Vector2(96f, adButtonSize.y));
+        var amount = Make.Anchored(ad, "CoinsRewardCount", mid, mid, new Vector2(4f, 0f),
+            new Vector2(96f, adButtonSize.y));
         Make.Label(amount, AD_AMOUNT_SIZE, FontStyles.Bold, Color.white, "+X");
-        var coin = Make.Anchored(ad, "Coin", mid, mid, new Vector2(adButtonSize.x / 2 - 32f, 0f), new Vector2(AD_ICON_SIZE, AD_ICON_SIZE));
+        var coin = Make.Anchored(ad, "Coin", mid, mid, new Vector2(adButtonSize.x / 2 - 32f, 0f),
+            new Vector2(AD_ICON_SIZE, AD_ICON_SIZE));
         IconInto(coin, "coin", Color.white);
         var adView = ad.AddComponent<LevelWonAdToCoins>();
         adView.coinsWidget = coin;

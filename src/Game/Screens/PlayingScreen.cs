@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens;
 
 /// <summary>
@@ -11,7 +9,9 @@ public static class PlayingScreen
 {
     /// <summary>Board width as designed; narrower boards are centred in the 360-unit layout.</summary>
     public const float BOARD_WIDTH = 336f;
-    /// <summary>Where the board's lower edge sits: room below for the words bar and the bottom bar's hint buttons.</summary>
+    /// <summary>
+    /// Where the board's lower edge sits: room below for the words bar and the bottom bar's hint buttons.
+    /// </summary>
     public const float BOARD_Y = BottomBarScreen.HEIGHT + 4f + WordsBarBuilder.Height + 12f;
     public const float LETTER_FONT_SIZE_COEFFICIENT = 0.6f;
     /// <summary>More than any level's word count, so every found word keeps a bar of its own.</summary>
@@ -58,9 +58,12 @@ public static class PlayingScreen
     /// What the registry takes from the playing screen. <see cref="boardCells"/> is exactly the board's cells: the run
     /// report reads them from it.
     /// </summary>
-    public sealed record Parts(SceneObject gameplay, RectTransform boardCells, SceneObject wordsBar, SceneObject captions, SceneObject wordFoundCaption);
+    public sealed record Parts(SceneObject gameplay, RectTransform boardCells, SceneObject wordsBar,
+        SceneObject captions, SceneObject wordFoundCaption);
 
-    /// <summary>The screen under <paramref name="parent"/>; touches are read through <paramref name="canvas"/>.</summary>
+    /// <summary>
+    /// The screen under <paramref name="parent"/>; touches are read through <paramref name="canvas"/>.
+    /// </summary>
     public static Parts Build(SceneObject parent, SceneObject canvas, WordsBar.Properties wordsBarProperties)
     {
         var screen = Make.Stretched(parent, "PlayingScreen");
@@ -86,7 +89,9 @@ public static class PlayingScreen
         return new Parts(board, board.rectTransform, wordsBar, captions, caption);
     }
 
-    /// <summary>The panel behind the board with the selection bars on it; it draws behind the board's letters.</summary>
+    /// <summary>
+    /// The panel behind the board with the selection bars on it; it draws behind the board's letters.
+    /// </summary>
     static SceneObject BuildLayer(SceneObject parent)
     {
         var layer = Make.Anchored(parent, "GameplayBackground", Vector2.zero, Vector2.zero,
@@ -122,11 +127,14 @@ public static class PlayingScreen
         return layer;
     }
 
-    /// <summary>The board: its rectangle is exactly its cells, and presses anywhere on it reach the touch input.</summary>
+    /// <summary>
+    /// The board: its rectangle is exactly its cells, and presses anywhere on it reach the touch input.
+    /// </summary>
     static SceneObject BuildBoard(SceneObject parent)
     {
         var board = Make.Anchored(parent, "Gameplay", Vector2.zero, Vector2.zero,
-            new Vector2((SceneBuilder.REFERENCE_WIDTH - BOARD_WIDTH) * 0.5f, BOARD_Y), new Vector2(BOARD_WIDTH, BOARD_WIDTH));
+            new Vector2((SceneBuilder.REFERENCE_WIDTH - BOARD_WIDTH) * 0.5f, BOARD_Y),
+            new Vector2(BOARD_WIDTH, BOARD_WIDTH));
         board.AddComponent<Gameplay>();
         // the won board fades out as a whole, tiles and all
         board.AddComponent<CanvasGroup>();
@@ -154,7 +162,8 @@ public static class PlayingScreen
 
     static SceneObject BuildSelectionBar(SceneObject parent)
     {
-        var bar = Make.Anchored(parent, "CurrentWordSelectionBar", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, new Vector2(0f, SELECTION_BAR_HEIGHT));
+        var bar = Make.Anchored(parent, "CurrentWordSelectionBar", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f),
+            Vector2.zero, new Vector2(0f, SELECTION_BAR_HEIGHT));
         Make.Pill(bar, SELECTION_BAR_HEIGHT, Color.white);
         var text = Make.StretchedLabel(bar, SELECTION_TEXT_SIZE, selectionTextColor);
         bar.AddComponent<CurrentWordSelectionBar>().text = text.gameObject;
@@ -165,7 +174,8 @@ public static class PlayingScreen
     /// <summary>The framework's words bar, hung from a point under the board, with the game's own settings.</summary>
     static SceneObject BuildWordsBar(SceneObject parent, WordsBar.Properties properties)
     {
-        var anchor = Make.Anchored(parent, "WordsBarAnchor", new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, WORDS_BAR_TOP), Vector2.zero);
+        var anchor = Make.Anchored(parent, "WordsBarAnchor", new Vector2(0.5f, 0f), new Vector2(0.5f, 1f),
+            new Vector2(0f, WORDS_BAR_TOP), Vector2.zero);
         var bar = WordsBarBuilder.Build(anchor, properties);
         // a found word is struck through in its bar's colour
         bar.barColors = BarPalette;
@@ -205,12 +215,14 @@ public static class PlayingScreen
         // the launcher puts this into the player's language; the caption writes the number over the "X"
         level.text = TextIds.LevelCaption;
 
-        var categoryRow = Make.Anchored(captions, "CategoryRow", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, new Vector2(0f, CATEGORY_PILL_HEIGHT));
+        var categoryRow = Make.Anchored(captions, "CategoryRow", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f),
+            Vector2.zero, new Vector2(0f, CATEGORY_PILL_HEIGHT));
         categoryRow.AddComponent<CanvasGroup>().blocksRaycasts = false;
         Make.Pill(categoryRow, CATEGORY_PILL_HEIGHT, categoryPillColor);
         // the pill grows with the category's name
         Make.FittedRow(categoryRow, new RectOffset(28f, 28f, 0f, 0f));
-        var label = Make.Label(Make.Child(categoryRow, "category"), CATEGORY_CAPTION_SIZE, FontStyles.Bold | FontStyles.UpperCase, categoryTextColor);
+        var label = Make.Label(Make.Child(categoryRow, "category"), CATEGORY_CAPTION_SIZE,
+            FontStyles.Bold | FontStyles.UpperCase, categoryTextColor);
         label.characterSpacing = 8f;
 
         var component = captions.AddComponent<Captions>();

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens;
 
 /// <summary>
@@ -9,7 +7,8 @@ namespace Game.Screens;
 /// </summary>
 public static class ScreenCatalogue
 {
-    public sealed record Row(Func<DelayedPrefabsController, DelayedPrefabsController.DelayedPrefab> record, string path, Func<SceneObject> build);
+    public sealed record Row(Func<DelayedPrefabsController, DelayedPrefabsController.DelayedPrefab> record, string path,
+        Func<SceneObject> build);
 
     public static readonly Row[] Rows =
     {
@@ -23,7 +22,9 @@ public static class ScreenCatalogue
         new(d => d.featuresNotificationsPrefab, "Screens/FeaturesNotifications", FeaturesNotificationsScreen.Build),
     };
 
-    /// <summary>Registers every row's template and points its record at it, under <paramref name="popupsCanvas"/>.</summary>
+    /// <summary>
+    /// Registers every row's template and points its record at it, under <paramref name="popupsCanvas"/>.
+    /// </summary>
     public static void Register(DelayedPrefabsController delayed, SceneObject popupsCanvas)
     {
         foreach (var row in Rows)

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens;
 
 /// <summary>
@@ -12,7 +10,9 @@ public static class StarletsScreen
     const float GEM_SIZE = 30f;
     const float ROCKET_SIZE = 34f;
 
-    /// <summary>Adds the layer over <paramref name="canvas"/>'s screens; returns the object carrying the <see cref="Starlets"/>.</summary>
+    /// <summary>
+    /// Adds the layer over <paramref name="canvas"/>'s screens; returns the object carrying the <see cref="Starlets"/>.
+    /// </summary>
     public static SceneObject Build(SceneObject canvas)
     {
         var layer = Make.Stretched(canvas, "Starlets");
@@ -23,7 +23,8 @@ public static class StarletsScreen
         var rocket = Resources.LoadSprite("Icons/rocket");
         starlets.starletCoinPrefab = new SceneTemplate("Starlets/Coin", () => Icon("StarletCoin", coin, COIN_SIZE));
         starlets.starletGemPrefab = new SceneTemplate("Starlets/Gem", () => Icon("StarletGem", gem, GEM_SIZE));
-        starlets.starletRocketPrefab = new SceneTemplate("Starlets/Rocket", () => Icon("StarletRocket", rocket, ROCKET_SIZE));
+        starlets.starletRocketPrefab = new SceneTemplate("Starlets/Rocket",
+            () => Icon("StarletRocket", rocket, ROCKET_SIZE));
         return layer;
     }
 

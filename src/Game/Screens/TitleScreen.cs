@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens;
 
 /// <summary>The game's name on a soft white pill that grows with the text, with a faint shadow under it.</summary>
@@ -15,7 +13,8 @@ public static class TitleScreen
 
     public static SceneObject Build(SceneObject canvas)
     {
-        var title = Make.Anchored(canvas, "Title", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -TOP_MARGIN), new Vector2(0, BANNER_HEIGHT));
+        var title = Make.Anchored(canvas, "Title", new Vector2(0.5f, 1), new Vector2(0.5f, 1),
+            new Vector2(0, -TOP_MARGIN), new Vector2(0, BANNER_HEIGHT));
         Make.FittedRow(title, new RectOffset(SIDE_PADDING, SIDE_PADDING, 0f, 0f));
 
         // shadow, pill, then text: the first two cover the row without taking part in it

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens;
 
 /// <summary>
@@ -32,7 +30,8 @@ public static class ToastScreen
         group.blocksRaycasts = false;
         group.alpha = 0f;
 
-        var notice = Make.Anchored(band, "Notice", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -TOP_MARGIN), new Vector2(CARD_WIDTH, 0f));
+        var notice = Make.Anchored(band, "Notice", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
+            new Vector2(0f, -TOP_MARGIN), new Vector2(CARD_WIDTH, 0f));
         Make.FittedColumn(notice, new RectOffset(20, 20, 12, 12), 0f);
         var shadow = Make.Behind(notice, "Shadow", 5f, -3f);
         shadow.sprite = SpriteFactory.SoftShadow(CARD_RADIUS, 5f);

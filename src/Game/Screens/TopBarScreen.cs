@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens;
 
 /// <summary>
@@ -39,13 +37,16 @@ public static class TopBarScreen
         bar.AddComponent<SafeAreaTranslation>().mode = SafeAreaTranslationUtility.Mode.TopAnchors;
         var component = bar.AddComponent<TopBar>();
 
-        var left = Row(bar, "Left", new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(EDGE_MARGIN, -HEIGHT * 0.5f), ROUND_BUTTON);
+        var left = Row(bar, "Left", new Vector2(0f, 1f), new Vector2(0f, 0.5f),
+            new Vector2(EDGE_MARGIN, -HEIGHT * 0.5f), ROUND_BUTTON);
         var back = RoundButton(left, "BackButton", "back", () => FSMController.Instance.BackButtonPressed());
         var store = BuildStoreButton(left, out var count, out var plus);
 
-        var slot = Make.Anchored(bar, "GemsContainerSlot", new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -HEIGHT * 0.5f), GemsSlotSize);
+        var slot = Make.Anchored(bar, "GemsContainerSlot", new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f),
+            new Vector2(0f, -HEIGHT * 0.5f), GemsSlotSize);
 
-        var right = Row(bar, "Right", new Vector2(1f, 1f), new Vector2(1f, 0.5f), new Vector2(-EDGE_MARGIN, -HEIGHT * 0.5f), ROUND_BUTTON);
+        var right = Row(bar, "Right", new Vector2(1f, 1f), new Vector2(1f, 0.5f),
+            new Vector2(-EDGE_MARGIN, -HEIGHT * 0.5f), ROUND_BUTTON);
         var travel = RoundButton(right, "TravelListButton", "travel", () => FSMController.Instance.OpenTravelList());
         var theme = RoundButton(right, "ThemeListButton", "themes", () => FSMController.Instance.OpenThemeList());
         var settings = RoundButton(right, "SettingsButton", "settings", () => FSMController.Instance.OpenSettings());
@@ -68,7 +69,8 @@ public static class TopBarScreen
         return new Parts(bar, store, slot);
     }
 
-    static SceneObject Row(SceneObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, float height)
+    static SceneObject Row(SceneObject parent, string name, Vector2 anchor, Vector2 pivot,
+        Vector2 position, float height)
     {
         var row = Make.Anchored(parent, name, anchor, pivot, position, new Vector2(0f, height));
         var layout = Make.FittedRow(row, new RectOffset(0f, 0f, 0f, 0f));
@@ -135,7 +137,8 @@ public static class TopBarScreen
 
     static SceneObject UnreadDot(SceneObject button)
     {
-        var dot = Make.Anchored(button, "UnreadMark", Vector2.one, new Vector2(0.5f, 0.5f), new Vector2(-5f, -5f), new Vector2(UNREAD_DOT, UNREAD_DOT));
+        var dot = Make.Anchored(button, "UnreadMark", Vector2.one, new Vector2(0.5f, 0.5f), new Vector2(-5f, -5f),
+            new Vector2(UNREAD_DOT, UNREAD_DOT));
         Make.Sliced(dot, SpriteFactory.Circle(UNREAD_DOT), unreadColor);
         dot.SetActive(false);
         return dot;

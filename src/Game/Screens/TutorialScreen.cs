@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens;
 
 /// <summary>
@@ -9,7 +7,10 @@ namespace Game.Screens;
 public static class TutorialScreen
 {
     public const string HAND_PICTURE_PATH = "Icons/hand";
-    /// <summary>The hand's size: on the first level's 4 by 4 board it hangs half a cell below the letter it touches and stays within that letter's column.</summary>
+    /// <summary>
+    /// The hand's size: on the first level's 4 by 4 board it hangs half a cell below the letter it touches and stays
+    /// within that letter's column.
+    /// </summary>
     public const float HAND_SIZE = 76f;
     // the fingertip is 43 units from the picture's left and 6 from its top (of 100): the hand hangs from a point just
     // above it, so the tip rests under the letter's foot instead of over it
@@ -17,7 +18,9 @@ public static class TutorialScreen
 
     public const float TOOLTIP_WIDTH = 324f;
     public const float TOOLTIP_HEIGHT = 86f;
-    /// <summary>The tooltip's lower edge stands this far over the board: the bar of the dragged word shows in between.</summary>
+    /// <summary>
+    /// The tooltip's lower edge stands this far over the board: the bar of the dragged word shows in between.
+    /// </summary>
     public const float TOOLTIP_GAP_ABOVE_BOARD = 40f;
     /// <summary>Room kept over the tooltip for the top bar.</summary>
     public const float TOOLTIP_TOP_MARGIN = TopBarScreen.HEIGHT + 4f;
@@ -35,7 +38,9 @@ public static class TutorialScreen
     // the game's warm orange: the line that says what to do
     static readonly Color titleColor = Color.FromRgb(0xE0621A);
 
-    /// <summary>The tutorial over the screen that holds <paramref name="board"/>, drawn above everything built before it there.</summary>
+    /// <summary>
+    /// The tutorial over the screen that holds <paramref name="board"/>, drawn above everything built before it there.
+    /// </summary>
     public static SceneObject Build(SceneObject board)
     {
         var root = Make.Stretched(board.parent, "Tutorials");
@@ -52,7 +57,8 @@ public static class TutorialScreen
     // hung in the board's own frame (anchored at the lower left like the board), so the board's position places it
     static SceneObject BuildHand(SceneObject parent)
     {
-        var hand = Make.Anchored(parent, "Hand", Vector2.zero, handPivot, Vector2.zero, new Vector2(HAND_SIZE, HAND_SIZE));
+        var hand = Make.Anchored(parent, "Hand", Vector2.zero, handPivot, Vector2.zero,
+            new Vector2(HAND_SIZE, HAND_SIZE));
         var image = hand.AddComponent<Image>();
         image.sprite = Resources.LoadSprite(HAND_PICTURE_PATH);
         image.preserveAspect = true;
@@ -65,28 +71,33 @@ public static class TutorialScreen
     static SceneObject BuildTooltip(SceneObject parent)
     {
         var bottomCentre = new Vector2(0.5f, 0f);
-        var tooltip = Make.Anchored(parent, "Tooltip", bottomCentre, bottomCentre, Vector2.zero, new Vector2(TOOLTIP_WIDTH, TOOLTIP_HEIGHT));
+        var tooltip = Make.Anchored(parent, "Tooltip", bottomCentre, bottomCentre, Vector2.zero,
+            new Vector2(TOOLTIP_WIDTH, TOOLTIP_HEIGHT));
         tooltip.AddComponent<CanvasGroup>().blocksRaycasts = false;
 
         var bubbleArea = new Vector2(0f, TAIL_HEIGHT * 0.5f);
-        var shadow = Make.Stretched(tooltip, "Shadow", bubbleArea + new Vector2(0f, -2f), new Vector2(8f, 8f - TAIL_HEIGHT));
+        var shadow = Make.Stretched(tooltip, "Shadow", bubbleArea + new Vector2(0f, -2f),
+            new Vector2(8f, 8f - TAIL_HEIGHT));
         Make.Sliced(shadow, SpriteFactory.SoftShadow(BUBBLE_RADIUS, 4f), shadowColor);
         // a turned square under the bubble's lower edge: only its lower corner shows
-        var tail = Make.Anchored(tooltip, "Tail", bottomCentre, new Vector2(0.5f, 0.5f), new Vector2(0f, TAIL_SIDE * 0.7071f), new Vector2(TAIL_SIDE, TAIL_SIDE));
+        var tail = Make.Anchored(tooltip, "Tail", bottomCentre, new Vector2(0.5f, 0.5f),
+            new Vector2(0f, TAIL_SIDE * 0.7071f), new Vector2(TAIL_SIDE, TAIL_SIDE));
         tail.rectTransform.localEulerAngles = new Vector3(0f, 0f, 45f);
         Make.Sliced(tail, SpriteFactory.RoundedRectangle(2f), bubbleColor);
         var bubble = Make.Stretched(tooltip, "Bubble", bubbleArea, new Vector2(0f, -TAIL_HEIGHT));
         Make.Sliced(bubble, SpriteFactory.RoundedRectangle(BUBBLE_RADIUS), bubbleColor);
 
         float inner = TOOLTIP_HEIGHT - TAIL_HEIGHT;
-        Line(bubble, "FindWords", TextIds.TutorialFindWord, BODY_SIZE, FontStyles.Normal, bodyColor, inner * 0.5f + 2f, inner * 0.5f - 10f);
+        Line(bubble, "FindWords", TextIds.TutorialFindWord, BODY_SIZE, FontStyles.Normal, bodyColor,
+            inner * 0.5f + 2f, inner * 0.5f - 10f);
         Line(bubble, "Drag", TextIds.TutorialDrag, TITLE_SIZE, FontStyles.Bold, titleColor, 10f, inner * 0.5f - 6f);
         tooltip.SetActive(false);
         return tooltip;
     }
 
     // one line of the bubble between its bottom and top offsets; a long translation shrinks to fit the width
-    static void Line(SceneObject bubble, string name, string textId, float size, FontStyles style, Color color, float bottom, float height)
+    static void Line(SceneObject bubble, string name, string textId, float size, FontStyles style, Color color,
+        float bottom, float height)
     {
         var o = Make.Child(bubble, name);
         var rt = o.rectTransform;

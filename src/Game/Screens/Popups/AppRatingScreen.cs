@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens.Popups;
 
 /// <summary>
@@ -32,7 +30,8 @@ public static class AppRatingScreen
         PopupLook.Ribbon(card, TextIds.AppRatingTitle, 220f);
 
         var query = Make.Stretched(card, "QueryContainer");
-        PopupLook.Line(query, "Question", questionCentre, lineSize, QUESTION_SIZE, FontStyles.Bold, PopupLook.InkColor, TextIds.AppRatingQuestion);
+        PopupLook.Line(query, "Question", questionCentre, lineSize, QUESTION_SIZE, FontStyles.Bold, PopupLook.InkColor,
+            TextIds.AppRatingQuestion);
         var stars = query.AddComponent<RatingStars>();
         stars.answerFns = new Action[]
         {
@@ -43,7 +42,8 @@ public static class AppRatingScreen
         for (int i = 0; i < RatingStars.COUNT; i++)
         {
             var centre = starsCentre + new Vector2((i - (RatingStars.COUNT - 1) / 2f) * STAR_SPACING, 0f);
-            var star = PopupLook.IconImage(query, "StarButton" + (i + 1), "star", centre, STAR_SIZE, RatingStars.UnlitColor);
+            var star = PopupLook.IconImage(query, "StarButton" + (i + 1), "star", centre, STAR_SIZE,
+                RatingStars.UnlitColor);
             var image = star.GetComponent<Image>();
             image.raycastTarget = true;
             var button = star.AddComponent<Button>();
@@ -56,15 +56,20 @@ public static class AppRatingScreen
         }
 
         var thanks = Make.Stretched(card, "NoThanksContainer");
-        PopupLook.Line(thanks, "Thanks", messageCentre, lineSize, QUESTION_SIZE, FontStyles.Bold, PopupLook.InkColor, TextIds.AppRatingThanks);
-        var next = PopupLook.Pill(thanks, "ContinueButton", singleButtonCentre, buttonSize, PopupLook.PrimaryColor, TextIds.Continue, rating.ContinuePlayingPressed);
+        PopupLook.Line(thanks, "Thanks", messageCentre, lineSize, QUESTION_SIZE, FontStyles.Bold, PopupLook.InkColor,
+            TextIds.AppRatingThanks);
+        var next = PopupLook.Pill(thanks, "ContinueButton", singleButtonCentre, buttonSize, PopupLook.PrimaryColor,
+            TextIds.Continue, rating.ContinuePlayingPressed);
         ButtonClickSound.AddTo(next.gameObject);
 
         var store = Make.Stretched(card, "GoToPlayStoreContainer");
-        PopupLook.Line(store, "Offer", messageCentre, lineSize, QUESTION_SIZE, FontStyles.Bold, PopupLook.InkColor, TextIds.AppRatingGoToStore);
-        var go = PopupLook.Pill(store, "GoToStoreButton", firstButtonCentre, buttonSize, PopupLook.RibbonColor, TextIds.AppRatingGoToStoreButton, rating.GoToPlayStorePressed);
+        PopupLook.Line(store, "Offer", messageCentre, lineSize, QUESTION_SIZE, FontStyles.Bold, PopupLook.InkColor,
+            TextIds.AppRatingGoToStore);
+        var go = PopupLook.Pill(store, "GoToStoreButton", firstButtonCentre, buttonSize, PopupLook.RibbonColor,
+            TextIds.AppRatingGoToStoreButton, rating.GoToPlayStorePressed);
         ButtonClickSound.AddTo(go.gameObject);
-        var notNow = PopupLook.OutlinePill(store, "NotNowButton", secondButtonCentre, buttonSize, TextIds.AppRatingNotNow, rating.NotNowPressed);
+        var notNow = PopupLook.OutlinePill(store, "NotNowButton", secondButtonCentre, buttonSize,
+            TextIds.AppRatingNotNow, rating.NotNowPressed);
         ButtonClickSound.AddTo(notNow.gameObject);
 
         rating.queryContainer = query;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens.Popups;
 
 /// <summary>
@@ -34,7 +32,8 @@ public static class DailyLoginStreakScreen
 
         var card = PopupLook.Card(screen, "Card", cardCentre, cardSize);
         PopupLook.Ribbon(card, TextIds.DailyLoginStreakTitle, 240f);
-        var day = PopupLook.Line(card, "Day", dayCentre, dayLineSize, DAY_SIZE, FontStyles.Bold, PopupLook.InkColor, TextIds.DailyLoginStreakDay);
+        var day = PopupLook.Line(card, "Day", dayCentre, dayLineSize, DAY_SIZE, FontStyles.Bold, PopupLook.InkColor,
+            TextIds.DailyLoginStreakDay);
 
         var dial = PopupLook.IconImage(card, "Dial", "dial", dialCentre, DIAL_SIZE, Color.white);
         // the arrow turns about the dial's hub; its picture points a little short of where the angles count from
@@ -44,14 +43,18 @@ public static class DailyLoginStreakScreen
         needle.rectTransform.localEulerAngles = new Vector3(0f, 0f, ARROW_PICTURE_TURN);
 
         var reward = Make.Anchored(card, "Reward", mid, mid, rewardCentre, rewardSize);
-        PopupLook.IconImage(reward, "Coin", "coin", new Vector2(-rewardSize.x / 2 + COIN_SIZE / 2, 0f), COIN_SIZE, Color.white);
-        var amountBox = Make.Anchored(reward, "CoinsRewardCount", mid, mid, new Vector2(COIN_SIZE / 2 + 4f, 0f), new Vector2(rewardSize.x - COIN_SIZE - 4f, rewardSize.y));
+        PopupLook.IconImage(reward, "Coin", "coin", new Vector2(-rewardSize.x / 2 + COIN_SIZE / 2, 0f),
+            COIN_SIZE, Color.white);
+        var amountBox = Make.Anchored(reward, "CoinsRewardCount", mid, mid, new Vector2(COIN_SIZE / 2 + 4f, 0f),
+            new Vector2(rewardSize.x - COIN_SIZE - 4f, rewardSize.y));
         var amount = Make.Label(amountBox, REWARD_SIZE, FontStyles.Bold, PopupLook.InkColor, "+X");
         amount.alignment = TextAlignment.Left;
 
-        var text = PopupLook.Line(card, "Description", textCentre, textSize, PopupLook.BODY_SIZE, FontStyles.Normal, PopupLook.SoftInkColor, TextIds.DailyLoginStreakText);
+        var text = PopupLook.Line(card, "Description", textCentre, textSize, PopupLook.BODY_SIZE, FontStyles.Normal,
+            PopupLook.SoftInkColor, TextIds.DailyLoginStreakText);
 
-        var confirm = PopupLook.Pill(card, "ConfirmButton", buttonCentre, buttonSize, PopupLook.PrimaryColor, TextIds.Collect, streak.ConfirmRewardPressed);
+        var confirm = PopupLook.Pill(card, "ConfirmButton", buttonCentre, buttonSize, PopupLook.PrimaryColor,
+            TextIds.Collect, streak.ConfirmRewardPressed);
         ButtonClickSound.AddTo(confirm.gameObject);
 
         streak.minute = minute;
@@ -63,6 +66,9 @@ public static class DailyLoginStreakScreen
         return screen;
     }
 
-    /// <summary>The arrow's picture points at 45 degrees; the angles the streak gives put the lowest reward at the dial's left end.</summary>
+    /// <summary>
+    /// The arrow's picture points at 45 degrees; the angles the streak gives put the lowest reward at the
+    /// dial's left end.
+    /// </summary>
     const float ARROW_PICTURE_TURN = 49.45f - 45f;
 }

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens.Popups;
 
 /// <summary>
@@ -40,7 +38,8 @@ public static class FeaturesNotificationsScreen
 
         var canvas = Make.Stretched(screen, CANVAS_NAME);
         var bottom = new Vector2(0.5f, 0f);
-        var stack = Make.Anchored(canvas, "Cards", bottom, new Vector2(0.5f, 1f), new Vector2(0f, STACK_TOP), new Vector2(cardSize.x, 0f));
+        var stack = Make.Anchored(canvas, "Cards", bottom, new Vector2(0.5f, 1f), new Vector2(0f, STACK_TOP),
+            new Vector2(cardSize.x, 0f));
 
         view.themeCollectionReminder = ThemeCard(stack);
         view.puzzleOfTheDayAvailable = PuzzleCard(stack);
@@ -75,9 +74,10 @@ public static class FeaturesNotificationsScreen
         reminder.image.type = Image.Type.Simple;
         reminder.image.preserveAspect = false;
 
-        // between the picture and the palette icon; a long level number or language shrinks the text, never runs under the icon
-        var text = PopupLook.Line(card, "text", new Vector2(left + 186f, 0f), new Vector2(176f, 44f), TITLE_SIZE, FontStyles.Bold, PopupLook.InkColor,
-            TextIds.ThemeCollectionNotification);
+        // between the picture and the palette icon; a long level number or language shrinks the text,
+        // never runs under the icon
+        var text = PopupLook.Line(card, "text", new Vector2(left + 186f, 0f), new Vector2(176f, 44f), TITLE_SIZE,
+            FontStyles.Bold, PopupLook.InkColor, TextIds.ThemeCollectionNotification);
         text.alignment = TextAlignment.Left;
         text.enableAutoSizing = true;
         text.fontSizeMax = TITLE_SIZE;
@@ -96,8 +96,8 @@ public static class FeaturesNotificationsScreen
 
         CalendarBadge(card, new Vector2(left + 32f, 0f));
 
-        var title = PopupLook.Line(card, "text", new Vector2(left + 124f, 11f), new Vector2(130f, 22f), TITLE_SIZE, FontStyles.Bold, PopupLook.InkColor,
-            TextIds.PuzzleOfTheDayTitle);
+        var title = PopupLook.Line(card, "text", new Vector2(left + 124f, 11f), new Vector2(130f, 22f), TITLE_SIZE,
+            FontStyles.Bold, PopupLook.InkColor, TextIds.PuzzleOfTheDayTitle);
         title.alignment = TextAlignment.Left;
         title.enableAutoSizing = true;
         title.fontSizeMax = TITLE_SIZE;
@@ -106,7 +106,8 @@ public static class FeaturesNotificationsScreen
         // in the title's place while the three stars wait to be paid: a coin and the reward
         var reward = Make.Anchored(card, "Reward", Mid, Mid, new Vector2(left + 124f, 11f), new Vector2(130f, 24f));
         PopupLook.IconImage(reward, "coin", "coin", new Vector2(-53f, 0f), 22f, Color.white);
-        var count = PopupLook.Line(reward, "count", new Vector2(14f, 0f), new Vector2(100f, 24f), TITLE_SIZE + 2f, FontStyles.Bold, PopupLook.InkColor, "+0");
+        var count = PopupLook.Line(reward, "count", new Vector2(14f, 0f), new Vector2(100f, 24f), TITLE_SIZE + 2f,
+            FontStyles.Bold, PopupLook.InkColor, "+0");
         count.alignment = TextAlignment.Left;
         var coins = reward.AddComponent<CoinsWidget>();
         coins.countText = count.gameObject;
@@ -120,7 +121,8 @@ public static class FeaturesNotificationsScreen
         view.stars = new SceneObject[PuzzleOfTheDayLogic.PROGRESS_LIMIT];
         for (int i = 0; i < view.stars.Length; i++)
         {
-            var star = Make.Anchored(starsPill, "Star" + (i + 1), Mid, Mid, new Vector2((i - 1) * 22f, 0f), new Vector2(STAR_SIZE, STAR_SIZE));
+            var star = Make.Anchored(starsPill, "Star" + (i + 1), Mid, Mid, new Vector2((i - 1) * 22f, 0f),
+                new Vector2(STAR_SIZE, STAR_SIZE));
             var image = star.AddComponent<Image>();
             image.sprite = SpriteFactory.Star(STAR_SIZE);
             image.color = inactiveStarColor;
@@ -130,24 +132,27 @@ public static class FeaturesNotificationsScreen
         view.starsContainer = starsPill;
 
         var at = new Vector2(right - 16f - buttonSize.x / 2f, 0f);
-        var play = PopupLook.Pill(card, "PuzzleOfTheDayPlayButton", at, buttonSize, PopupLook.PrimaryColor, TextIds.PuzzleOfTheDayPlay, view.PlayPressed);
+        var play = PopupLook.Pill(card, "PuzzleOfTheDayPlayButton", at, buttonSize, PopupLook.PrimaryColor,
+            TextIds.PuzzleOfTheDayPlay, view.PlayPressed);
         ButtonClickSound.AddTo(play.gameObject);
         view.playButton = play.gameObject;
 
-        var collect = PopupLook.Pill(card, "PuzzleOfTheDayCollectButton", at, buttonSize, PopupLook.RibbonColor, TextIds.Collect, view.CollectPressed);
+        var collect = PopupLook.Pill(card, "PuzzleOfTheDayCollectButton", at, buttonSize, PopupLook.RibbonColor,
+            TextIds.Collect, view.CollectPressed);
         ButtonClickSound.AddTo(collect.gameObject);
         view.collectButton = collect.gameObject;
         collect.gameObject.SetActive(false);
 
         var timer = Make.Anchored(card, "Timer", Mid, Mid, at, new Vector2(buttonSize.x, 30f));
         Make.Pill(timer, 30f, timerColor);
-        var timerText = Make.Label(Make.Stretched(timer, "text"), TITLE_SIZE, FontStyles.Bold, PopupLook.InkColor, "00:00:00");
+        var timerText = Make.Label(Make.Stretched(timer, "text"), TITLE_SIZE, FontStyles.Bold,
+            PopupLook.InkColor, "00:00:00");
         view.timer = timer;
         view.timerText = timerText.gameObject;
         timer.SetActive(false);
 
-        var locked = PopupLook.Line(card, "LockedMessage", new Vector2(right - 70f, 0f), new Vector2(124f, 48f), SMALL_SIZE, FontStyles.Bold, PopupLook.SoftInkColor,
-            TextIds.PuzzleOfTheDayLocked);
+        var locked = PopupLook.Line(card, "LockedMessage", new Vector2(right - 70f, 0f), new Vector2(124f, 48f),
+            SMALL_SIZE, FontStyles.Bold, PopupLook.SoftInkColor, TextIds.PuzzleOfTheDayLocked);
         locked.enableAutoSizing = true;
         locked.fontSizeMax = SMALL_SIZE;
         view.lockedMessage = locked.gameObject;
@@ -160,11 +165,13 @@ public static class FeaturesNotificationsScreen
     {
         var badge = Make.Anchored(card, "Calendar", Mid, Mid, centre, new Vector2(BADGE_SIZE, BADGE_SIZE));
         Make.Sliced(badge, SpriteFactory.RoundedRectangle(9f), badgeColor);
-        var header = Make.Anchored(badge, "Header", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.zero, new Vector2(BADGE_SIZE, 13f));
+        var header = Make.Anchored(badge, "Header", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.zero,
+            new Vector2(BADGE_SIZE, 13f));
         Make.Sliced(header, SpriteFactory.RoundedRectangle(6f), badgeHeaderColor);
         for (int i = 0; i < 2; i++)
         {
-            var ring = Make.Anchored(badge, "Ring" + i, new Vector2(0.5f, 1f), Mid, new Vector2(i == 0 ? -11f : 11f, 0f), new Vector2(7f, 7f));
+            var ring = Make.Anchored(badge, "Ring" + i, new Vector2(0.5f, 1f), Mid,
+                new Vector2(i == 0 ? -11f : 11f, 0f), new Vector2(7f, 7f));
             Make.Sliced(ring, SpriteFactory.Circle(7f), Color.white).type = Image.Type.Simple;
         }
         var star = Make.Anchored(badge, "Star", Mid, Mid, new Vector2(0f, -5f), new Vector2(24f, 24f));

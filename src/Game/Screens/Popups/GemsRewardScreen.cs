@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens.Popups;
 
 /// <summary>
@@ -40,7 +38,8 @@ public static class GemsRewardScreen
         var card = PopupLook.Card(screen, "Card", cardCentre, cardSize);
         PopupLook.Ribbon(card, TextIds.GemsRewardTitle, 272f);
         PopupLook.IconImage(card, "Gem", "gem", gemCentre, GEM_SIZE, Color.white);
-        var text = PopupLook.Line(card, "GemsCount", textCentre, textSize, PopupLook.BODY_SIZE + 1f, FontStyles.Bold, PopupLook.InkColor, TextIds.GemsRewardText);
+        var text = PopupLook.Line(card, "GemsCount", textCentre, textSize, PopupLook.BODY_SIZE + 1f, FontStyles.Bold,
+            PopupLook.InkColor, TextIds.GemsRewardText);
         text.alignment = TextAlignment.Center;
 
         var mid = new Vector2(0.5f, 0.5f);
@@ -58,10 +57,12 @@ public static class GemsRewardScreen
         var shuffle = Hint(row, "ShuffleHint", RewardLook.OtherHintColor);
         var rotate = Hint(row, "RotateHint", RewardLook.RotateHintColor);
 
-        var doubleButton = PopupLook.Pill(card, "ConfirmDoubleButton", doubleCentre, buttonSize, RewardLook.AdvertColor, TextIds.WatchAdDouble, view.ConfirmGemsRewardDoublePressed);
+        var doubleButton = PopupLook.Pill(card, "ConfirmDoubleButton", doubleCentre, buttonSize, RewardLook.AdvertColor,
+            TextIds.WatchAdDouble, view.ConfirmGemsRewardDoublePressed);
         ButtonClickSound.AddTo(doubleButton.gameObject);
         var adIcon = RewardLook.AdvertIcon(doubleButton, AD_ICON);
-        var confirm = PopupLook.Pill(card, "ConfirmButton", confirmCentre, buttonSize, PopupLook.PrimaryColor, TextIds.Collect, view.ConfirmGemsRewardPressed);
+        var confirm = PopupLook.Pill(card, "ConfirmButton", confirmCentre, buttonSize, PopupLook.PrimaryColor,
+            TextIds.Collect, view.ConfirmGemsRewardPressed);
         ButtonClickSound.AddTo(confirm.gameObject);
         confirm.gameObject.AddComponent<AttentionAnimation>();
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens.Popups;
 
 /// <summary>
@@ -50,7 +48,8 @@ public static class MysteryGiftScreen
         PopupLook.Ribbon(card, TextIds.MysteryGiftTitle, 272f);
         var content = Make.Stretched(card, "content");
         PopupLook.IconImage(content, "Gift", "gift", giftCentre, GIFT_SIZE, Color.white);
-        var prompt = PopupLook.Line(content, "Prompt", promptCentre, promptSize, PopupLook.BODY_SIZE + 1f, FontStyles.Bold, PopupLook.InkColor, TextIds.MysteryGiftCardsLeft);
+        var prompt = PopupLook.Line(content, "Prompt", promptCentre, promptSize, PopupLook.BODY_SIZE + 1f,
+            FontStyles.Bold, PopupLook.InkColor, TextIds.MysteryGiftCardsLeft);
         prompt.alignment = TextAlignment.Center;
 
         var mid = new Vector2(0.5f, 0.5f);
@@ -62,10 +61,12 @@ public static class MysteryGiftScreen
             GiftCard(cards, "card" + i, new Vector2(x, 0f));
         }
 
-        var doubleButton = PopupLook.Pill(content, "ConfirmDoubleButton", doubleCentre, buttonSize, RewardLook.AdvertColor, TextIds.WatchAdDouble, view.ConfirmDoubleButtonPressed);
+        var doubleButton = PopupLook.Pill(content, "ConfirmDoubleButton", doubleCentre, buttonSize,
+            RewardLook.AdvertColor, TextIds.WatchAdDouble, view.ConfirmDoubleButtonPressed);
         ButtonClickSound.AddTo(doubleButton.gameObject);
         RewardLook.AdvertIcon(doubleButton, AD_ICON);
-        var confirm = PopupLook.Pill(content, "ConfirmButton", confirmCentre, buttonSize, PopupLook.PrimaryColor, TextIds.Collect, view.ConfirmButtonPressed);
+        var confirm = PopupLook.Pill(content, "ConfirmButton", confirmCentre, buttonSize, PopupLook.PrimaryColor,
+            TextIds.Collect, view.ConfirmButtonPressed);
         ButtonClickSound.AddTo(confirm.gameObject);
         confirm.gameObject.AddComponent<AttentionAnimation>();
 
@@ -109,7 +110,8 @@ public static class MysteryGiftScreen
 
         var coinsObject = Make.Anchored(o, "Coins", mid, mid, Vector2.zero, giftCardSize);
         PopupLook.IconImage(coinsObject, "Coin", "coin", new Vector2(0f, 14f), CARD_COIN, Color.white);
-        var amountObject = Make.Anchored(coinsObject, "CoinsCount", mid, mid, new Vector2(0f, -32f), new Vector2(giftCardSize.x, 28f));
+        var amountObject = Make.Anchored(coinsObject, "CoinsCount", mid, mid, new Vector2(0f, -32f),
+            new Vector2(giftCardSize.x, 28f));
         Make.Label(amountObject, CARD_COINS_TEXT, FontStyles.Bold, RewardLook.CoinsTextColor, "+0");
         var coins = coinsObject.AddComponent<CoinsWidget>();
         coins.countText = amountObject;

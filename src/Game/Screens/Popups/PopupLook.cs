@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens.Popups;
 
 /// <summary>
@@ -52,17 +50,21 @@ public static class PopupLook
     {
         var mid = new Vector2(0.5f, 0.5f);
         var card = Make.Anchored(screen, name, mid, mid, centre, size);
-        var shadow = Make.Stretched(card, "Shadow", new Vector2(0f, -4f), new Vector2(2 * SHADOW_BLUR, 2 * SHADOW_BLUR));
+        var shadow = Make.Stretched(card, "Shadow", new Vector2(0f, -4f),
+            new Vector2(2 * SHADOW_BLUR, 2 * SHADOW_BLUR));
         Make.Sliced(shadow, SpriteFactory.SoftShadow(CARD_RADIUS, SHADOW_BLUR), shadowColor);
         var face = Make.Stretched(card, "Face");
         Make.Sliced(face, SpriteFactory.RoundedRectangle(CARD_RADIUS), CardColor).raycastTarget = true;
         return card;
     }
 
-    /// <summary>The title ribbon across the card's top edge, with the title text (an id the launcher resolves).</summary>
+    /// <summary>
+    /// The title ribbon across the card's top edge, with the title text (an id the launcher resolves).
+    /// </summary>
     public static SceneObject Ribbon(SceneObject card, string titleId, float width)
     {
-        var ribbon = Make.Anchored(card, "TitleRibbon", new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(width, RIBBON_HEIGHT));
+        var ribbon = Make.Anchored(card, "TitleRibbon", new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), Vector2.zero,
+            new Vector2(width, RIBBON_HEIGHT));
         Make.Pill(ribbon, RIBBON_HEIGHT, RibbonColor);
         Make.StretchedLabel(ribbon, TITLE_SIZE, Color.white).text = titleId;
         return ribbon;
@@ -71,7 +73,8 @@ public static class PopupLook
     /// <summary>The round close button on the card's top-right corner.</summary>
     public static Button CloseButton(SceneObject card, Action pressed)
     {
-        var o = Make.Anchored(card, "CloseButton", Vector2.one, new Vector2(0.5f, 0.5f), new Vector2(-10f, -10f), new Vector2(CLOSE_SIZE, CLOSE_SIZE));
+        var o = Make.Anchored(card, "CloseButton", Vector2.one, new Vector2(0.5f, 0.5f), new Vector2(-10f, -10f),
+            new Vector2(CLOSE_SIZE, CLOSE_SIZE));
         var disc = o.AddComponent<Image>();
         disc.sprite = SpriteFactory.Circle(CLOSE_SIZE);
         disc.color = InkColor;
@@ -91,8 +94,11 @@ public static class PopupLook
         return button;
     }
 
-    /// <summary>A pill button of <paramref name="size"/> centred at <paramref name="centre"/> on <paramref name="parent"/>.</summary>
-    public static Button Pill(SceneObject parent, string name, Vector2 centre, Vector2 size, Color color, string labelId, Action pressed)
+    /// <summary>
+    /// A pill button of <paramref name="size"/> centred at <paramref name="centre"/> on <paramref name="parent"/>.
+    /// </summary>
+    public static Button Pill(SceneObject parent, string name, Vector2 centre, Vector2 size, Color color,
+        string labelId, Action pressed)
     {
         var mid = new Vector2(0.5f, 0.5f);
         var o = Make.Anchored(parent, name, mid, mid, centre, size);
@@ -107,8 +113,11 @@ public static class PopupLook
 
     const float OUTLINE = 2f;
 
-    /// <summary>The secondary pill: the card's white inside a thin ink-coloured outline, with ink-coloured text.</summary>
-    public static Button OutlinePill(SceneObject parent, string name, Vector2 centre, Vector2 size, string labelId, Action pressed)
+    /// <summary>
+    /// The secondary pill: the card's white inside a thin ink-coloured outline, with ink-coloured text.
+    /// </summary>
+    public static Button OutlinePill(SceneObject parent, string name, Vector2 centre, Vector2 size,
+        string labelId, Action pressed)
     {
         var mid = new Vector2(0.5f, 0.5f);
         var o = Make.Anchored(parent, name, mid, mid, centre, size);
@@ -123,7 +132,8 @@ public static class PopupLook
     }
 
     /// <summary>A left-aligned line of text on the card.</summary>
-    public static Text Line(SceneObject parent, string name, Vector2 centre, Vector2 size, float fontSize, FontStyles style, Color color, string text)
+    public static Text Line(SceneObject parent, string name, Vector2 centre, Vector2 size, float fontSize,
+        FontStyles style, Color color, string text)
     {
         var mid = new Vector2(0.5f, 0.5f);
         var t = Make.Label(Make.Anchored(parent, name, mid, mid, centre, size), fontSize, style, color, text);
@@ -131,8 +141,11 @@ public static class PopupLook
         return t;
     }
 
-    /// <summary>An icon picture of <paramref name="size"/> units; nothing is drawn while the icon is not packaged.</summary>
-    public static SceneObject IconImage(SceneObject parent, string name, string icon, Vector2 centre, float size, Color tint)
+    /// <summary>
+    /// An icon picture of <paramref name="size"/> units; nothing is drawn while the icon is not packaged.
+    /// </summary>
+    public static SceneObject IconImage(SceneObject parent, string name, string icon, Vector2 centre,
+        float size, Color tint)
     {
         var mid = new Vector2(0.5f, 0.5f);
         var o = Make.Anchored(parent, name, mid, mid, centre, new Vector2(size, size));
@@ -146,7 +159,9 @@ public static class PopupLook
         return o;
     }
 
-    /// <summary>The packaged icon, or null while it is not there (asked for without logging a missing resource).</summary>
+    /// <summary>
+    /// The packaged icon, or null while it is not there (asked for without logging a missing resource).
+    /// </summary>
     public static Sprite Icon(string name)
     {
         var path = "Icons/" + name;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens.Popups;
 
 /// <summary>
@@ -18,15 +16,20 @@ public static class RewardLook
     const float BADGE_TEXT = 15f;
     const float ICON_SHARE = 0.58f;
 
-    /// <summary>A coin of <paramref name="coinSize"/> with its amount to the right, as a <see cref="CoinsWidget"/> whose text is the amount.</summary>
-    public static CoinsWidget Coins(SceneObject parent, string name, Vector2 centre, Vector2 size, float coinSize, float textSize, out Text amount)
+    /// <summary>
+    /// A coin of <paramref name="coinSize"/> with its amount to the right, as a <see cref="CoinsWidget"/>
+    /// whose text is the amount.
+    /// </summary>
+    public static CoinsWidget Coins(SceneObject parent, string name, Vector2 centre, Vector2 size, float coinSize,
+        float textSize, out Text amount)
     {
         var mid = new Vector2(0.5f, 0.5f);
         var o = Make.Anchored(parent, name, mid, mid, centre, size);
-        var coin = PopupLook.IconImage(o, "Coin", "coin", new Vector2(-size.x / 2f + coinSize / 2f, 0f), coinSize, Color.white);
+        var coin = PopupLook.IconImage(o, "Coin", "coin", new Vector2(-size.x / 2f + coinSize / 2f, 0f),
+            coinSize, Color.white);
         coin.GetComponent<Image>().raycastTarget = false;
-        var textObject = Make.Anchored(o, "CoinsRewardCount", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(coinSize + 6f, 0f),
-            new Vector2(size.x - coinSize - 6f, size.y));
+        var textObject = Make.Anchored(o, "CoinsRewardCount", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f),
+            new Vector2(coinSize + 6f, 0f), new Vector2(size.x - coinSize - 6f, size.y));
         amount = Make.Label(textObject, textSize, FontStyles.Bold, CoinsTextColor, "+0");
         amount.alignment = TextAlignment.Left;
         var widget = o.AddComponent<CoinsWidget>();
@@ -34,7 +37,10 @@ public static class RewardLook
         return widget;
     }
 
-    /// <summary>A round hint face of <paramref name="size"/> with a "+amount" badge at its lower right; shows the picture of the mode it is put in.</summary>
+    /// <summary>
+    /// A round hint face of <paramref name="size"/> with a "+amount" badge at its lower right; shows the picture of the
+    /// mode it is put in.
+    /// </summary>
     public static HintIcon HintItem(SceneObject parent, string name, Vector2 centre, float size, Color color)
     {
         var mid = new Vector2(0.5f, 0.5f);
@@ -45,7 +51,8 @@ public static class RewardLook
         disc.raycastTarget = false;
         var icon = PopupLook.IconImage(o, "Icon", "letter_hint", Vector2.zero, size * ICON_SHARE, Color.white);
 
-        var badge = Make.Anchored(o, "Count", new Vector2(1f, 0f), mid, new Vector2(-4f, 4f), new Vector2(BADGE_HEIGHT * 1.6f, BADGE_HEIGHT));
+        var badge = Make.Anchored(o, "Count", new Vector2(1f, 0f), mid, new Vector2(-4f, 4f),
+            new Vector2(BADGE_HEIGHT * 1.6f, BADGE_HEIGHT));
         Make.Pill(badge, BADGE_HEIGHT, BadgeColor);
         var count = Make.StretchedLabel(badge, BADGE_TEXT, Color.white);
         count.text = "+0";
@@ -64,7 +71,8 @@ public static class RewardLook
     /// <summary>The advert picture inside a pill button, left of its label.</summary>
     public static SceneObject AdvertIcon(Button button, float size)
     {
-        var o = PopupLook.IconImage(button.gameObject, "AdIcon", "ad_hint", new Vector2(-button.rectTransform.sizeDelta.x / 2f + size / 2f + 14f, 0f), size, Color.white);
+        var o = PopupLook.IconImage(button.gameObject, "AdIcon", "ad_hint",
+            new Vector2(-button.rectTransform.sizeDelta.x / 2f + size / 2f + 14f, 0f), size, Color.white);
         return o;
     }
 }

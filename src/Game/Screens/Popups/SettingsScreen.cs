@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens.Popups;
 
 /// <summary>
@@ -36,12 +34,14 @@ public static class SettingsScreen
             Row(card, "Sounds", "sound", TextIds.SettingsSounds, ROW_TOP - ROW_GAP, settings.SoundsButtonPressed);
 
         // invisible, but it takes presses
-        var secret = Make.Anchored(card, "DiagnosticsButton", Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(HIDDEN_BUTTON_SIZE, HIDDEN_BUTTON_SIZE));
+        var secret = Make.Anchored(card, "DiagnosticsButton", Vector2.zero, Vector2.zero, Vector2.zero,
+            new Vector2(HIDDEN_BUTTON_SIZE, HIDDEN_BUTTON_SIZE));
         secret.AddComponent<Image>().color = Color.clear;
         secret.AddComponent<Button>().onClick.AddListener(hidden.HiddenButtonPressed);
 
         var panel = PopupLook.Card(screen, "Diagnostics", panelCentre, panelSize);
-        var text = PopupLook.Line(panel, "text", Vector2.zero, panelSize - new Vector2(24f, 20f), DIAGNOSTICS_SIZE, FontStyles.Normal, PopupLook.InkColor, "");
+        var text = PopupLook.Line(panel, "text", Vector2.zero, panelSize - new Vector2(24f, 20f), DIAGNOSTICS_SIZE,
+            FontStyles.Normal, PopupLook.InkColor, "");
         text.alignment = TextAlignment.TopLeft;
         hidden.content = panel;
         hidden.textField = text.gameObject;
@@ -52,11 +52,13 @@ public static class SettingsScreen
     }
 
     /// <summary>One setting: its icon, its name, and a switch whose two halves pass the value a tap gives.</summary>
-    static (SceneObject on, SceneObject off) Row(SceneObject card, string name, string icon, string labelId, float y, Action<bool> pressed)
+    static (SceneObject on, SceneObject off) Row(SceneObject card, string name, string icon, string labelId,
+        float y, Action<bool> pressed)
     {
         float left = -cardSize.x / 2f;
         PopupLook.IconImage(card, name + "Icon", icon, new Vector2(left + 40f, y), ICON_SIZE, PopupLook.InkColor);
-        var label = PopupLook.Line(card, name + "Label", new Vector2(left + 130f, y), new Vector2(110f, 30f), PopupLook.BODY_SIZE + 1f, FontStyles.Bold, PopupLook.InkColor, labelId);
+        var label = PopupLook.Line(card, name + "Label", new Vector2(left + 130f, y), new Vector2(110f, 30f),
+            PopupLook.BODY_SIZE + 1f, FontStyles.Bold, PopupLook.InkColor, labelId);
         label.alignment = TextAlignment.Left;
 
         var at = new Vector2(cardSize.x / 2f - 24f - switchSize.x / 2f, y);
@@ -67,7 +69,8 @@ public static class SettingsScreen
     }
 
     /// <summary>A pill with its knob at the end the switch points to and the state's word at the other.</summary>
-    static SceneObject Half(SceneObject card, string name, Vector2 at, Color color, string wordId, bool on, Action tapped)
+    static SceneObject Half(SceneObject card, string name, Vector2 at, Color color, string wordId,
+        bool on, Action tapped)
     {
         var button = PopupLook.Pill(card, name + "Switch", at, switchSize, color, wordId, tapped);
         button.transition = Selectable.Transition.ColorTint;

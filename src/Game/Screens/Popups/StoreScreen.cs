@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens.Popups;
 
 /// <summary>
@@ -35,11 +33,14 @@ public static class StoreScreen
             coinImage.color = coinColor;
             coinImage.enabled = true;
         }
-        var amount = PopupLook.Line(card, "CoinsRewardCount", new Vector2(48f, 78f), new Vector2(90f, 40f), AMOUNT_SIZE, FontStyles.Bold, PopupLook.InkColor, "+X");
+        var amount = PopupLook.Line(card, "CoinsRewardCount", new Vector2(48f, 78f), new Vector2(90f, 40f), AMOUNT_SIZE,
+            FontStyles.Bold, PopupLook.InkColor, "+X");
         amount.alignment = TextAlignment.Left;
-        var description = PopupLook.Line(card, "Description", new Vector2(0f, 14f), new Vector2(248f, 52f), PopupLook.BODY_SIZE, FontStyles.Normal, PopupLook.InkColor, TextIds.StoreAdToCoins);
+        var description = PopupLook.Line(card, "Description", new Vector2(0f, 14f), new Vector2(248f, 52f),
+            PopupLook.BODY_SIZE, FontStyles.Normal, PopupLook.InkColor, TextIds.StoreAdToCoins);
 
-        var button = PopupLook.Pill(card, "AdToCoinsButton", new Vector2(0f, -54f), buttonSize, PopupLook.PrimaryColor, TextIds.WatchAdForCoins, store.AdToCoinsPressed);
+        var button = PopupLook.Pill(card, "AdToCoinsButton", new Vector2(0f, -54f), buttonSize, PopupLook.PrimaryColor,
+            TextIds.WatchAdForCoins, store.AdToCoinsPressed);
         ButtonClickSound.AddTo(button.gameObject);
         button.gameObject.AddComponent<EventTrigger>();
         button.gameObject.AddComponent<AttentionAnimation>();
@@ -48,7 +49,8 @@ public static class StoreScreen
         grey.originalColor = PopupLook.PrimaryColor;
         grey.greyscaleColor = PopupLook.DisabledColor;
 
-        var notice = PopupLook.Line(card, "NoVideoNotice", new Vector2(0f, -112f), new Vector2(248f, 36f), NOTICE_SIZE, FontStyles.Normal, PopupLook.SoftInkColor, TextIds.StoreNoVideo);
+        var notice = PopupLook.Line(card, "NoVideoNotice", new Vector2(0f, -112f), new Vector2(248f, 36f), NOTICE_SIZE,
+            FontStyles.Normal, PopupLook.SoftInkColor, TextIds.StoreNoVideo);
 
         store.adToCoinsWidget = coin;
         store.adToCoinsButton = button.gameObject;

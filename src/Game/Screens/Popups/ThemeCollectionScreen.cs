@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens.Popups;
 
 /// <summary>
@@ -29,17 +27,20 @@ public static class ThemeCollectionScreen
 
         var card = PopupLook.Card(screen, "Card", cardCentre, cardSize);
         PopupLook.Ribbon(card, TextIds.ThemeCollectionTitle, 264f);
-        PopupLook.Line(card, "Description", textCentre, textSize, PopupLook.BODY_SIZE, FontStyles.Normal, PopupLook.InkColor, TextIds.ThemeCollectionText);
+        PopupLook.Line(card, "Description", textCentre, textSize, PopupLook.BODY_SIZE, FontStyles.Normal,
+            PopupLook.InkColor, TextIds.ThemeCollectionText);
 
         var mid = new Vector2(0.5f, 0.5f);
-        var frame = Make.Anchored(card, "Frame", mid, mid, pictureCentre, pictureSize + new Vector2(2 * FRAME, 2 * FRAME));
+        var frame = Make.Anchored(card, "Frame", mid, mid, pictureCentre,
+            pictureSize + new Vector2(2 * FRAME, 2 * FRAME));
         Make.Sliced(frame, SpriteFactory.RoundedRectangle(FRAME_RADIUS), frameColor);
         var picture = Make.Anchored(card, "Picture", mid, mid, pictureCentre, pictureSize);
         var image = picture.AddComponent<Image>();
         image.preserveAspect = true;
         image.raycastTarget = false;
 
-        var collect = PopupLook.Pill(card, "CollectButton", buttonCentre, buttonSize, PopupLook.PrimaryColor, TextIds.Collect, themes.CollectPressed);
+        var collect = PopupLook.Pill(card, "CollectButton", buttonCentre, buttonSize, PopupLook.PrimaryColor,
+            TextIds.Collect, themes.CollectPressed);
         ButtonClickSound.AddTo(collect.gameObject);
 
         themes.miniImage = image;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens.Popups;
 
 /// <summary>
@@ -53,13 +51,16 @@ public static class ThemeListScreen
         var card = Make.Stretched(below, "Card");
         card.rectTransform.offsetMin = new Vector2(SIDE_MARGIN, CARD_BOTTOM);
         card.rectTransform.offsetMax = new Vector2(-SIDE_MARGIN, -CARD_TOP);
-        var shadow = Make.Stretched(card, "Shadow", new Vector2(0f, -4f), new Vector2(2 * SHADOW_BLUR, 2 * SHADOW_BLUR));
+        var shadow = Make.Stretched(card, "Shadow", new Vector2(0f, -4f),
+            new Vector2(2 * SHADOW_BLUR, 2 * SHADOW_BLUR));
         Make.Sliced(shadow, SpriteFactory.SoftShadow(PopupLook.CARD_RADIUS, SHADOW_BLUR), shadowColor);
-        Make.Sliced(Make.Stretched(card, "Face"), SpriteFactory.RoundedRectangle(PopupLook.CARD_RADIUS), PopupLook.CardColor).raycastTarget = true;
+        Make.Sliced(Make.Stretched(card, "Face"), SpriteFactory.RoundedRectangle(PopupLook.CARD_RADIUS),
+            PopupLook.CardColor).raycastTarget = true;
         PopupLook.Ribbon(card, TextIds.ThemeListTitle, 200f);
         PopupLook.CloseButton(card, () => FSMController.Instance.BackButtonPressed());
 
-        var hint = Make.Anchored(card, "Hint", new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -HINT_TOP), new Vector2(280f, HINT_HEIGHT));
+        var hint = Make.Anchored(card, "Hint", new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f),
+            new Vector2(0f, -HINT_TOP), new Vector2(280f, HINT_HEIGHT));
         Make.Label(hint, HINT_SIZE, FontStyles.Normal, PopupLook.SoftInkColor, TextIds.ThemeListHint);
 
         var view = Make.Stretched(card, "ScrollList");
@@ -77,7 +78,8 @@ public static class ThemeListScreen
         int rows = (count + COLUMNS - 1) / COLUMNS;
         float gridWidth = COLUMNS * cellSize.x + (COLUMNS - 1) * COLUMN_GAP;
         var content = Make.Anchored(view, "Content", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.zero,
-            new Vector2(gridWidth + 2 * GRID_PADDING, rows * cellSize.y + Math.Max(0, rows - 1) * ROW_GAP + 2 * GRID_PADDING));
+            new Vector2(gridWidth + 2 * GRID_PADDING,
+                rows * cellSize.y + Math.Max(0, rows - 1) * ROW_GAP + 2 * GRID_PADDING));
         scroll.content = content.rectTransform;
 
         list.scrollList = ensureVisible;
@@ -85,7 +87,8 @@ public static class ThemeListScreen
         for (int i = 0; i < count; i++)
         {
             int column = i % COLUMNS, row = i / COLUMNS;
-            var at = new Vector2(GRID_PADDING + column * (cellSize.x + COLUMN_GAP) + cellSize.x / 2f - content.rectTransform.sizeDelta.x / 2f,
+            var at = new Vector2(GRID_PADDING + column * (cellSize.x + COLUMN_GAP) + cellSize.x / 2f
+                - content.rectTransform.sizeDelta.x / 2f,
                 -GRID_PADDING - row * (cellSize.y + ROW_GAP) - cellSize.y / 2f);
             list.themesGOs[i] = Element(content, "Theme" + i, at, list);
         }
@@ -123,7 +126,8 @@ public static class ThemeListScreen
         Make.Sliced(cover, SpriteFactory.RoundedRectangle(CELL_RADIUS), lockedColor);
         PopupLook.IconImage(cover, "Icon", "themes", new Vector2(0f, 22f), LOCK_ICON, PopupLook.SoftInkColor);
         var mid = new Vector2(0.5f, 0.5f);
-        var text = Make.Label(Make.Anchored(cover, "Level", mid, mid, new Vector2(0f, -18f), new Vector2(cellSize.x - 8f, 24f)),
+        var text = Make.Label(Make.Anchored(cover, "Level", mid, mid, new Vector2(0f, -18f),
+            new Vector2(cellSize.x - 8f, 24f)),
             LOCKED_TEXT_SIZE, FontStyles.Bold, PopupLook.SoftInkColor, TextIds.ThemeListLocked);
 
         element.empty = cover;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens.Popups;
 
 /// <summary>
@@ -45,22 +43,27 @@ public static class TravelDestinationScreen
         selection.background = background;
         var card = PopupLook.Card(o, "Card", Vector2.zero, cardSize);
         PopupLook.Ribbon(card, TextIds.TravelDestinationTitle, 220f);
-        PopupLook.Line(card, "Question", new Vector2(0f, 190f), new Vector2(290f, 30f), PopupLook.BODY_SIZE + 1f, FontStyles.Bold, PopupLook.InkColor, TextIds.TravelDestinationChoose);
+        PopupLook.Line(card, "Question", new Vector2(0f, 190f), new Vector2(290f, 30f), PopupLook.BODY_SIZE + 1f,
+            FontStyles.Bold, PopupLook.InkColor, TextIds.TravelDestinationChoose);
 
         (selection.imageFirst, selection.flagFirst, selection.confirmButtonFirst, selection.confirmButtonFirstText) =
             Choice(card, "First", -CHOICE_X, () => selection.Pressed(1));
-        (selection.imageSecond, selection.flagSecond, selection.confirmButtonSecond, selection.confirmButtonSecondText) =
-            Choice(card, "Second", CHOICE_X, () => selection.Pressed(2));
+        (selection.imageSecond, selection.flagSecond, selection.confirmButtonSecond,
+            selection.confirmButtonSecondText) = Choice(card, "Second", CHOICE_X, () => selection.Pressed(2));
         o.SetActive(false);
         return o;
     }
 
-    /// <summary>One offered country: its first city's picture in a white frame, the flag under it, the city's pill.</summary>
-    static (Image image, Image flag, SceneObject button, Text label) Choice(SceneObject card, string name, float x, Action pressed)
+    /// <summary>
+    /// One offered country: its first city's picture in a white frame, the flag under it, the city's pill.
+    /// </summary>
+    static (Image image, Image flag, SceneObject button, Text label) Choice(SceneObject card, string name,
+        float x, Action pressed)
     {
         var image = Picture(card, "City" + name, new Vector2(x, 34f), choiceImageSize);
         var flag = Flag(card, "Flag" + name, new Vector2(x, -122f), choiceFlagSize);
-        var button = PopupLook.Pill(card, "Choose" + name + "CityButton", new Vector2(x, -178f), choiceButtonSize, PopupLook.PrimaryColor, "", pressed);
+        var button = PopupLook.Pill(card, "Choose" + name + "CityButton", new Vector2(x, -178f), choiceButtonSize,
+            PopupLook.PrimaryColor, "", pressed);
         ButtonClickSound.AddTo(button.gameObject);
         var label = button.gameObject.Find("text").GetComponent<Text>();
         FitName(label, PopupLook.BODY_SIZE);
@@ -78,9 +81,11 @@ public static class TravelDestinationScreen
 
         view.images = new SceneObject[3];
         for (int i = 0; i < 3; i++)
-            view.images[i] = Slot(card, "City" + (i + 1), new Vector2((i - 1) * SLOT_GAP, 30f), slotImageSize).gameObject;
+            view.images[i] = Slot(card, "City" + (i + 1), new Vector2((i - 1) * SLOT_GAP, 30f), slotImageSize)
+                .gameObject;
 
-        var confirm = PopupLook.Pill(card, "ContinueButton", new Vector2(0f, -178f), continueSize, PopupLook.PrimaryColor, TextIds.Continue, view.Pressed);
+        var confirm = PopupLook.Pill(card, "ContinueButton", new Vector2(0f, -178f), continueSize,
+            PopupLook.PrimaryColor, TextIds.Continue, view.Pressed);
         ButtonClickSound.AddTo(confirm.gameObject);
         view.confirmButton = confirm.gameObject;
         o.SetActive(false);
@@ -96,14 +101,16 @@ public static class TravelDestinationScreen
         float flagX = width / 2f - captionFlagSize.x / 2f;
         caption.flagLeft = Flag(o, "FlagLeft", new Vector2(-flagX, 0f), captionFlagSize);
         caption.flagRight = Flag(o, "FlagRight", new Vector2(flagX, 0f), captionFlagSize);
-        caption.text = PopupLook.Line(o, "Name", Vector2.zero, new Vector2(width - 2f * captionFlagSize.x - 12f, 36f), PopupLook.TITLE_SIZE - 4f, FontStyles.Bold, PopupLook.InkColor, "");
+        caption.text = PopupLook.Line(o, "Name", Vector2.zero, new Vector2(width - 2f * captionFlagSize.x - 12f, 36f),
+            PopupLook.TITLE_SIZE - 4f, FontStyles.Bold, PopupLook.InkColor, "");
         caption.text.enableWordWrapping = false;
         FitName(caption.text, PopupLook.TITLE_SIZE - 4f);
         return caption;
     }
 
     /// <summary>A city slot: the placeholder, the city's picture over it and its name under both.</summary>
-    public static TravelDestinationCountryViewCity Slot(SceneObject parent, string name, Vector2 centre, Vector2 pictureSize)
+    public static TravelDestinationCountryViewCity Slot(SceneObject parent, string name,
+        Vector2 centre, Vector2 pictureSize)
     {
         var mid = new Vector2(0.5f, 0.5f);
         var o = Make.Anchored(parent, name, mid, mid, centre, new Vector2(pictureSize.x + 10f, pictureSize.y));
@@ -111,12 +118,14 @@ public static class TravelDestinationScreen
         slot.empty = Make.Anchored(o, "Empty", mid, mid, Vector2.zero, pictureSize);
         Make.Sliced(slot.empty, SpriteFactory.RoundedRectangle(PICTURE_RADIUS), PlaceholderColor);
         // a city still to visit: the plane says a picture is coming, so the slot never reads as a missing one
-        PopupLook.IconImage(slot.empty, "StillToVisit", "travel", Vector2.zero, Math.Min(pictureSize.x, pictureSize.y) * 0.4f, StillToVisitColor);
+        PopupLook.IconImage(slot.empty, "StillToVisit", "travel", Vector2.zero,
+            Math.Min(pictureSize.x, pictureSize.y) * 0.4f, StillToVisitColor);
         slot.image = Make.Anchored(o, "Image", mid, mid, Vector2.zero, pictureSize);
         var picture = slot.image.AddComponent<Image>();
         picture.preserveAspect = true;
         picture.raycastTarget = false;
-        slot.text = PopupLook.Line(o, "Name", new Vector2(0f, -pictureSize.y / 2f - 18f), new Vector2(pictureSize.x + 14f, 34f), CITY_NAME_SIZE, FontStyles.Bold, PopupLook.InkColor, "");
+        slot.text = PopupLook.Line(o, "Name", new Vector2(0f, -pictureSize.y / 2f - 18f),
+            new Vector2(pictureSize.x + 14f, 34f), CITY_NAME_SIZE, FontStyles.Bold, PopupLook.InkColor, "");
         slot.text.alignment = TextAlignment.Top;
         slot.image.SetActive(false);
         return slot;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Screens.Popups;
 
 /// <summary>
@@ -59,7 +57,9 @@ public static class TravelListScreen
         return screen;
     }
 
-    /// <summary>One entry: a soft panel, the caption along its top, the row of city slots above its bottom edge.</summary>
+    /// <summary>
+    /// One entry: a soft panel, the caption along its top, the row of city slots above its bottom edge.
+    /// </summary>
     static TravelListCountry Entry(SceneObject content, string name, int slots)
     {
         var o = Make.Child(content, name);
@@ -78,13 +78,15 @@ public static class TravelListScreen
         caption.EnableFlags(false);
         entry.caption = caption;
 
-        var row = Make.Anchored(o, "Cities", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, new Vector2(3f * SLOT_GAP, slotPictureSize.y));
+        var row = Make.Anchored(o, "Cities", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero,
+            new Vector2(3f * SLOT_GAP, slotPictureSize.y));
         entry.citiesParentGO = row;
         entry.citiesGOs = new TravelDestinationCountryViewCity[slots];
         for (int i = 0; i < slots; i++)
         {
             float x = (i - (slots - 1) / 2f) * SLOT_GAP;
-            entry.citiesGOs[i] = TravelDestinationScreen.Slot(row, "City" + (i + 1), new Vector2(x, 0f), slotPictureSize);
+            entry.citiesGOs[i] = TravelDestinationScreen.Slot(row, "City" + (i + 1),
+                new Vector2(x, 0f), slotPictureSize);
         }
         if (slots > 1) entry.ReduceSize();
         else entry.SetSizeMode(false);
