@@ -39,7 +39,9 @@ public sealed class AdsScene : IDisposable
 
     public MediationSdk Sdk => MediationSdk.Instance;
 
-    /// <summary>Steps <paramref name="seconds"/> of game time, letting the mediation's thread answer after each frame.</summary>
+    /// <summary>
+    /// Steps <paramref name="seconds"/> of game time, letting the mediation's thread answer after each frame.
+    /// </summary>
     public void Run(double seconds)
     {
         int frames = (int)Math.Ceiling(seconds * 60);

@@ -1,7 +1,10 @@
 using Ads.Mediation;
 using Engine;
 
-/// <summary>The mediation's settings file: a bad file gives the defaults, a bad value keeps its default, out of range is clamped.</summary>
+/// <summary>
+/// The mediation's settings file: a bad file gives the defaults,
+/// a bad value keeps its default, out of range is clamped.
+/// </summary>
 public class MediationSettingsTests
 {
     [Theory]

@@ -64,13 +64,17 @@ public class AutomatorTests
             return b;
         }
 
-        /// <summary>Runs frames with the automatic player stepping by hand (it stays inactive, so only these steps run).</summary>
+        /// <summary>
+        /// Runs frames with the automatic player stepping by hand (it stays inactive, so only these steps run).
+        /// </summary>
         public void Frames(int n)
         {
             for (int i = 0; i < n; i++) scene.Tick(EngineState.Frame);
         }
 
-        /// <summary>A tap as the automatic player makes it: down, a frame, lift, and frames for the lift to land.</summary>
+        /// <summary>
+        /// A tap as the automatic player makes it: down, a frame, lift, and frames for the lift to land.
+        /// </summary>
         public void Tap(Vector2 at)
         {
             finger.BeginTouchAtPosition(at);

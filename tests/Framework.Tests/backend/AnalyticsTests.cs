@@ -81,7 +81,9 @@ public class AnalyticsTests
         }
     }
 
-    /// <summary>Queued events are kept for reuse: two waiting at once, and one made after they went, each keep their own values.</summary>
+    /// <summary>
+    /// Queued events are kept for reuse: two waiting at once, and one made after they went, each keep their own values.
+    /// </summary>
     [Fact]
     public void EventsWaitingTogetherAndEventsMadeLaterKeepTheirOwnValues()
     {
@@ -190,7 +192,9 @@ public class AnalyticsTests
         }
         Directory.Delete(folder, true);
     }
-    /// <summary>Text the ring cannot hold is dropped, never half written, and the file says so after what it had.</summary>
+    /// <summary>
+    /// Text the ring cannot hold is dropped, never half written, and the file says so after what it had.
+    /// </summary>
     [Fact]
     public void TextLargerThanTheRingIsDroppedAndCounted()
     {

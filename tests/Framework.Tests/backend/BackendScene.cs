@@ -52,7 +52,9 @@ public sealed class BackendScene : IDisposable
 
     public void Frame() => Scene.Tick(1f / 60f);
 
-    /// <summary>Steps frames until <paramref name="done"/> holds; false if it never does within a generous bound.</summary>
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds; false if it never does within a generous bound.
+    /// </summary>
     public bool RunUntil(Func<bool> done, int maxMilliseconds = 10000)
     {
         var end = DateTime.UtcNow.AddMilliseconds(maxMilliseconds);

@@ -154,7 +154,9 @@ public class DeepLinkTests
 
     static string NewFolder() => Path.Combine(Path.GetTempPath(), "ws-links-" + Guid.NewGuid().ToString("N")[..8]);
 
-    /// <summary>A data folder whose socket's temporary name ("links.sock.PID") is exactly <paramref name="bytes"/> long.</summary>
+    /// <summary>
+    /// A data folder whose socket's temporary name ("links.sock.PID") is exactly <paramref name="bytes"/> long.
+    /// </summary>
     static string FolderWithSocketNameOf(string root, int bytes)
     {
         var tail = Path.Combine("ipc", "links.sock") + "." + Environment.ProcessId;

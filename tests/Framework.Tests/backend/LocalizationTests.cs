@@ -109,7 +109,9 @@ public class LocalizationTests
     static Dictionary<string, string> LanguageFile(string name) =>
         Parse(File.ReadAllText(Path.Combine(Repository(), "content", "languages", name + ".txt")));
 
-    /// <summary>Ids that the game's code names: the constants of the id class and every id literal in the sources.</summary>
+    /// <summary>
+    /// Ids that the game's code names: the constants of the id class and every id literal in the sources.
+    /// </summary>
     static SortedSet<string> IdsUsedInCode()
     {
         var ids = new SortedSet<string>(StringComparer.Ordinal);

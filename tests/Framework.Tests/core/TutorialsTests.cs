@@ -1,7 +1,10 @@
 using Engine;
 using TestSupport;
 
-/// <summary>The tutorial's step runner, its hand and its tooltip, on a small scene with a dispatcher and a board at a known place.</summary>
+/// <summary>
+/// The tutorial's step runner, its hand and its tooltip,
+/// on a small scene with a dispatcher and a board at a known place.
+/// </summary>
 public sealed class TutorialsTests : IDisposable
 {
     readonly Scene scene = new();

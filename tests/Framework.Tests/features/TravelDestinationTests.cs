@@ -1,7 +1,9 @@
 using Engine;
 using Mode = Framework.Features.TravelDestinationCountryViewCity.AlphaMode;
 
-/// <summary>Two countries offered, three cities each revealed one per visit, the travel list and its unread mark.</summary>
+/// <summary>
+/// Two countries offered, three cities each revealed one per visit, the travel list and its unread mark.
+/// </summary>
 public class TravelDestinationTests
 {
     static string[] Offered(TravelScene t) => new[] { t.selection.buttonCityFirst.id, t.selection.buttonCitySecond.id };

@@ -55,7 +55,9 @@ public class SaveKillTests
         Assert.True(damagedRounds >= Rounds / 4, "too few rounds fell back on the previous save");
     }
 
-    /// <summary>The file, or when a kill left it missing its previous generation; whichever is there must be whole.</summary>
+    /// <summary>
+    /// The file, or when a kill left it missing its previous generation; whichever is there must be whole.
+    /// </summary>
     static T Newest<T>(string path, Func<string, T> read, Func<T, int> progress, int round)
     {
         string older = path + ".previous";

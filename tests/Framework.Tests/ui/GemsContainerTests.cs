@@ -1,7 +1,9 @@
 using Engine;
 using TestSupport;
 
-/// <summary>The gems container and its progress bar: the fill, the count-up, the shine and the won-level enlargement.</summary>
+/// <summary>
+/// The gems container and its progress bar: the fill, the count-up, the shine and the won-level enlargement.
+/// </summary>
 public sealed class GemsContainerTests : IDisposable
 {
     readonly StarletsScene s = new();

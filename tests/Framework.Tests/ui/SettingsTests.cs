@@ -1,7 +1,9 @@
 using Engine;
 using TestSupport;
 
-/// <summary>The settings switches act on the sound player at once and are saved; the diagnostics panel behind every eighth tap.</summary>
+/// <summary>
+/// The settings switches act on the sound player at once and are saved; the diagnostics panel behind every eighth tap.
+/// </summary>
 public sealed class SettingsTests : IDisposable
 {
     readonly PlayerFiles files = new();

@@ -39,7 +39,9 @@ public class SoundShapingTests
         Assert.Equal(expected, actual);
     }
 
-    /// <summary>Sounds shaped one after another on one thread share a buffer: each starts in silence and keeps its own samples.</summary>
+    /// <summary>
+    /// Sounds shaped one after another on one thread share a buffer: each starts in silence and keeps its own samples.
+    /// </summary>
     [Fact]
     public void Each_sound_starts_from_silence_and_its_clip_keeps_its_own_samples()
     {

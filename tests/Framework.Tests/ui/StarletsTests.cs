@@ -1,7 +1,9 @@
 using Engine;
 using TestSupport;
 
-/// <summary>Reward icons in flight: how a reward is shared among them, when they land, and that their pools are reused.</summary>
+/// <summary>
+/// Reward icons in flight: how a reward is shared among them, when they land, and that their pools are reused.
+/// </summary>
 public sealed class StarletsTests : IDisposable
 {
     readonly StarletsScene s = new();

@@ -1,10 +1,14 @@
 using Engine;
 using TestSupport;
 
-/// <summary>The top bar's configurations, the coin counter, the hint icons' badge and price tag, and the idle bounce.</summary>
+/// <summary>
+/// The top bar's configurations, the coin counter, the hint icons' badge and price tag, and the idle bounce.
+/// </summary>
 public class TopBarAndHintIconTests
 {
-    /// <summary>A loaded scene with the dispatcher, a top bar with every part and a hint icon with its badge and tag.</summary>
+    /// <summary>
+    /// A loaded scene with the dispatcher, a top bar with every part and a hint icon with its badge and tag.
+    /// </summary>
     sealed class BarsScene : IDisposable
     {
         public readonly Scene scene = new();

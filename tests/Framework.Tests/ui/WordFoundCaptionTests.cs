@@ -1,7 +1,9 @@
 using Engine;
 using TestSupport;
 
-/// <summary>When the found-word caption shows, which variants and sounds it picks, and the selection pill's width.</summary>
+/// <summary>
+/// When the found-word caption shows, which variants and sounds it picks, and the selection pill's width.
+/// </summary>
 public sealed class WordFoundCaptionTests : IDisposable
 {
     readonly DispatcherScene world = new();
@@ -60,7 +62,9 @@ public sealed class WordFoundCaptionTests : IDisposable
         for (float t = 0; t < seconds; t += 0.02f) world.Frame(0.02f);
     }
 
-    /// <summary>Finds every word of a level in turn; for each, the caption entry shown (-1: none) and the sound.</summary>
+    /// <summary>
+    /// Finds every word of a level in turn; for each, the caption entry shown (-1: none) and the sound.
+    /// </summary>
     List<(int entry, string sound)> PlayLevel(int words, int keys)
     {
         // Unlocalized keys are their own texts: "e2a,e2b" gives the variants of entry 2.
