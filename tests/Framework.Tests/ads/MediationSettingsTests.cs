@@ -17,8 +17,10 @@ public class MediationSettingsTests
     {
         var s = MediationSettings.Parse(text);
         var d = MediationSettings.Defaults;
-        Assert.Equal((d.fillRate, d.loadLatencySeconds, d.displayFailureChance, d.interstitialSeconds, d.rewardedSeconds, d.revenuePerImpression, d.seed),
-            (s.fillRate, s.loadLatencySeconds, s.displayFailureChance, s.interstitialSeconds, s.rewardedSeconds, s.revenuePerImpression, s.seed));
+        Assert.Equal((d.fillRate, d.loadLatencySeconds, d.displayFailureChance, d.interstitialSeconds,
+            d.rewardedSeconds, d.revenuePerImpression, d.seed),
+            (s.fillRate, s.loadLatencySeconds, s.displayFailureChance, s.interstitialSeconds,
+            s.rewardedSeconds, s.revenuePerImpression, s.seed));
     }
 
     [Theory]
@@ -30,7 +32,8 @@ public class MediationSettingsTests
     [InlineData("interstitialSeconds", "0", 1.0)]
     [InlineData("rewardedSeconds", "300", 120.0)]
     [InlineData("revenuePerImpression", "0.01", 0.01)]
-    public void Each_value_is_clamped_to_its_range_and_a_wrong_type_keeps_its_default(string key, string json, double expected)
+    public void Each_value_is_clamped_to_its_range_and_a_wrong_type_keeps_its_default(string key, string json,
+        double expected)
     {
         var s = MediationSettings.Parse("{ \"" + key + "\": " + json + ", \"seed\": 7 }");
         double read = key switch
@@ -59,7 +62,8 @@ public class MediationSettingsTests
             {
                 var d = MediationSettings.LoadPackaged();
                 Assert.Equal(MediationSettings.Defaults.fillRate, d.fillRate);
-                Assert.Contains(log.Lines, l => l.StartsWith("W MediationSettings -> no ads/mediation.json", StringComparison.Ordinal));
+                Assert.Contains(log.Lines,
+                    l => l.StartsWith("W MediationSettings -> no ads/mediation.json", StringComparison.Ordinal));
             }
             Resources.ContentRoot = previous;
             using (var log = new LogCapture())

@@ -11,7 +11,8 @@ public class MediationTests
 {
     static void StartUnits(AdsScene s)
     {
-        Assert.True(s.backend.RunUntil(() => s.ads.mediationSystem == AdsController.MediationSystem.AppLovin), "the mediation never got ready");
+        Assert.True(s.backend.RunUntil(() => s.ads.mediationSystem == AdsController.MediationSystem.AppLovin),
+            "the mediation never got ready");
         // the units ask for their adverts 5, 10 and 25 s after they are set up, then the mediation takes a second
         s.Run(27);
     }

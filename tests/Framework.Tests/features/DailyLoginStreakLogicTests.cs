@@ -85,8 +85,8 @@ public class DailyLoginStreakLogicTests
 
     [Theory]
     [MemberData(nameof(Days))]
-    public void A_new_calendar_day_is_counted_and_saved_only_once_paid(string why, DateTime lastChecked, int count, int uncapped,
-        DateTime now, int newCount, int newUncapped, int reward)
+    public void A_new_calendar_day_is_counted_and_saved_only_once_paid(string why, DateTime lastChecked, int count,
+        int uncapped, DateTime now, int newCount, int newUncapped, int reward)
     {
         using var x = new Fixture(now);
         x.SaveStreak(lastChecked, count, uncapped);
@@ -97,22 +97,25 @@ public class DailyLoginStreakLogicTests
         Assert.True(due == reward > 0, why);
         if (!due)
         {
-            Assert.Equal((count, uncapped, now), (x.Saved.dailyLoginStreakCount, x.Saved.dailyLoginUncappedStreakCount, x.Saved.dailyLoginStreakLastChecked));
+            Assert.Equal((count, uncapped, now), (x.Saved.dailyLoginStreakCount, x.Saved.dailyLoginUncappedStreakCount,
+                x.Saved.dailyLoginStreakLastChecked));
             return;
         }
-        Assert.Equal((newCount, newUncapped, count), (DailyLoginStreakLogic.GetStreakCount(), DailyLoginStreakLogic.GetUncappedStreakCount(),
-            DailyLoginStreakLogic.GetPreviousStreakCount()));
+        Assert.Equal((newCount, newUncapped, count), (DailyLoginStreakLogic.GetStreakCount(),
+            DailyLoginStreakLogic.GetUncappedStreakCount(), DailyLoginStreakLogic.GetPreviousStreakCount()));
         Assert.Equal(reward, DailyLoginStreakLogic.GetCurrentRewardValue());
         // shown, not yet paid: the files still hold the day before
         var (_, before) = x.OnDisk();
-        Assert.Equal((count, uncapped, lastChecked), (before.dailyLoginStreakCount, before.dailyLoginUncappedStreakCount, before.dailyLoginStreakLastChecked));
+        Assert.Equal((count, uncapped, lastChecked),
+            (before.dailyLoginStreakCount, before.dailyLoginUncappedStreakCount, before.dailyLoginStreakLastChecked));
 
         Assert.Equal(reward, DailyLoginStreakLogic.ConfirmPendingReward());
 
         var (state, internals) = x.OnDisk();
         Assert.Equal(coins + reward, state.coinsCount);
         Assert.Equal((newCount, newUncapped, count, now),
-            (internals.dailyLoginStreakCount, internals.dailyLoginUncappedStreakCount, internals.dailyLoginPreviousStreakCount, internals.dailyLoginStreakLastChecked));
+            (internals.dailyLoginStreakCount, internals.dailyLoginUncappedStreakCount,
+            internals.dailyLoginPreviousStreakCount, internals.dailyLoginStreakLastChecked));
         // the same day again shows nothing and pays nothing
         Assert.False(DailyLoginStreakLogic.ShouldShowDailyLoginStreakPopup());
         Assert.Equal(0, DailyLoginStreakLogic.ConfirmPendingReward());
@@ -132,7 +135,8 @@ public class DailyLoginStreakLogicTests
 
         x.Restart();
         Assert.True(DailyLoginStreakLogic.ShouldShowDailyLoginStreakPopup());
-        Assert.Equal((3, 3, 50), (DailyLoginStreakLogic.GetStreakCount(), DailyLoginStreakLogic.GetUncappedStreakCount(), DailyLoginStreakLogic.GetCurrentRewardValue()));
+        Assert.Equal((3, 3, 50), (DailyLoginStreakLogic.GetStreakCount(),
+            DailyLoginStreakLogic.GetUncappedStreakCount(), DailyLoginStreakLogic.GetCurrentRewardValue()));
         Assert.Equal(50, DailyLoginStreakLogic.ConfirmPendingReward());
         Assert.Equal(0, DailyLoginStreakLogic.ConfirmPendingReward());
 
@@ -149,13 +153,16 @@ public class DailyLoginStreakLogicTests
         Assert.False(DailyLoginStreakLogic.ShouldShowDailyLoginStreakPopup());
         var (_, first) = x.OnDisk();
         Assert.Equal((1, 1, 1, Mar1, DailyLoginStreakLogic.Mode.Enabled_ProgressiveDegressive),
-            (first.dailyLoginPreviousStreakCount, first.dailyLoginStreakCount, first.dailyLoginUncappedStreakCount, first.dailyLoginStreakLastChecked, first.dailyLoginMode));
+            (first.dailyLoginPreviousStreakCount, first.dailyLoginStreakCount, first.dailyLoginUncappedStreakCount,
+            first.dailyLoginStreakLastChecked, first.dailyLoginMode));
 
         x.clock.Now = Mar1.AddDays(1);
         Assert.True(DailyLoginStreakLogic.ShouldShowDailyLoginStreakPopup());
         Assert.Equal(35, DailyLoginStreakLogic.GetCurrentRewardValue());
-        Assert.Equal(DailyLoginStreak.MIN_ARROW_ROTATION, DailyLoginStreak.CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetPreviousRewardValue()));
-        Assert.Equal(84.39999f, DailyLoginStreak.CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetCurrentRewardValue()));
+        Assert.Equal(DailyLoginStreak.MIN_ARROW_ROTATION,
+            DailyLoginStreak.CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetPreviousRewardValue()));
+        Assert.Equal(84.39999f,
+            DailyLoginStreak.CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetCurrentRewardValue()));
     }
 
     [Theory]
@@ -174,15 +181,19 @@ public class DailyLoginStreakLogicTests
     {
         // case, remote values, maximum streak count, reward at count 3, arrow at any reward
         { "a step of 0", ",\"DailyLoginStreak_RewardStep\":0", 1, 20, float.NaN },
-        { "equal lowest and highest rewards", ",\"DailyLoginStreak_MinReward\":50,\"DailyLoginStreak_MaxReward\":50,\"DailyLoginStreak_RewardStep\":0", 1, 50, DailyLoginStreak.MIN_ARROW_ROTATION },
-        { "equal rewards with a step", ",\"DailyLoginStreak_MinReward\":50,\"DailyLoginStreak_MaxReward\":50,\"DailyLoginStreak_RewardStep\":10", 1, 50, DailyLoginStreak.MIN_ARROW_ROTATION },
-        { "a highest reward below the lowest", ",\"DailyLoginStreak_MinReward\":50,\"DailyLoginStreak_MaxReward\":30,\"DailyLoginStreak_RewardStep\":10", 1, 50, float.NaN },
+        { "equal lowest and highest rewards", ",\"DailyLoginStreak_MinReward\":50,\"DailyLoginStreak_MaxReward\":50"
+            + ",\"DailyLoginStreak_RewardStep\":0", 1, 50, DailyLoginStreak.MIN_ARROW_ROTATION },
+        { "equal rewards with a step", ",\"DailyLoginStreak_MinReward\":50,\"DailyLoginStreak_MaxReward\":50"
+            + ",\"DailyLoginStreak_RewardStep\":10", 1, 50, DailyLoginStreak.MIN_ARROW_ROTATION },
+        { "a highest reward below the lowest", ",\"DailyLoginStreak_MinReward\":50,\"DailyLoginStreak_MaxReward\":30"
+            + ",\"DailyLoginStreak_RewardStep\":10", 1, 50, float.NaN },
         { "a step that does not divide", ",\"DailyLoginStreak_RewardStep\":25", 3, 70, float.NaN },
     };
 
     [Theory]
     [MemberData(nameof(Settings))]
-    public void Odd_remote_settings_give_a_streak_that_stays_in_bounds(string why, string json, int maxCount, int rewardAtThree, float arrow)
+    public void Odd_remote_settings_give_a_streak_that_stays_in_bounds(string why, string json, int maxCount,
+        int rewardAtThree, float arrow)
     {
         using var x = new Fixture(Mar1.AddDays(1), On + json);
         Assert.True(maxCount == DailyLoginStreakLogic.CalculateMaxStreakCount(), why);
@@ -191,8 +202,10 @@ public class DailyLoginStreakLogicTests
         Assert.True(DailyLoginStreakLogic.ShouldShowDailyLoginStreakPopup());
         Assert.Equal(Math.Min(3, maxCount), DailyLoginStreakLogic.GetStreakCount());
         if (maxCount >= 3) Assert.Equal(rewardAtThree, DailyLoginStreakLogic.GetCurrentRewardValue());
-        float start = DailyLoginStreak.CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetPreviousRewardValue());
-        float end = DailyLoginStreak.CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetCurrentRewardValue());
+        float start =
+            DailyLoginStreak.CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetPreviousRewardValue());
+        float end =
+            DailyLoginStreak.CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetCurrentRewardValue());
         Assert.True(float.IsFinite(start) && float.IsFinite(end), $"{why}: the arrow turns from {start} to {end}");
         if (!float.IsNaN(arrow)) Assert.Equal((arrow, arrow), (start, end));
     }
@@ -201,7 +214,8 @@ public class DailyLoginStreakLogicTests
     [InlineData(DailyLoginStreakLogic.Mode.NotSet, false)]
     [InlineData(DailyLoginStreakLogic.Mode.Disabled, false)]
     [InlineData(DailyLoginStreakLogic.Mode.Enabled_ProgressiveDegressive, true)]
-    public void Before_a_completed_fetch_the_mode_saved_in_an_earlier_run_decides(DailyLoginStreakLogic.Mode saved, bool due)
+    public void Before_a_completed_fetch_the_mode_saved_in_an_earlier_run_decides(DailyLoginStreakLogic.Mode saved,
+        bool due)
     {
         using var folder = new SaveFolder();
         using var clock = new DayClock(Mar1.AddDays(1));

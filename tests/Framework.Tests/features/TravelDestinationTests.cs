@@ -31,11 +31,14 @@ public class TravelDestinationTests
         Assert.Equal(new[] { "C1", "C2", "C3", "C4" }.Where(id => id != second.id), Available(t));
         // the view reveals the first city: it fades in over its placeholder, the other two slots stay empty
         Assert.True(t.view.gameObject.activeSelf);
-        Assert.Equal(second.localizedName, t.view.countryCaption.GetComponent<TravelDestinationCountryCaption>().text.text);
+        Assert.Equal(second.localizedName,
+            t.view.countryCaption.GetComponent<TravelDestinationCountryCaption>().text.text);
         Assert.Equal((0f, 0f, true, second.cities[0].localizedName), TravelScene.Read(t.slots[0]));
-        Assert.All(t.slots.Skip(1), s => Assert.Equal((false, true, ""), (s.image.activeSelf, s.empty.activeSelf, s.text.text)));
+        Assert.All(t.slots.Skip(1),
+            s => Assert.Equal((false, true, ""), (s.image.activeSelf, s.empty.activeSelf, s.text.text)));
         t.RunFor(2.6f);
-        Assert.Equal((1f, 1f, false), (TravelScene.Read(t.slots[0]).image, TravelScene.Read(t.slots[0]).text, TravelScene.Read(t.slots[0]).empty));
+        Assert.Equal((1f, 1f, false), (TravelScene.Read(t.slots[0]).image, TravelScene.Read(t.slots[0]).text,
+            TravelScene.Read(t.slots[0]).empty));
 
         // what the next run reads back
         GameState.saveable = new GameState.Saveable();
@@ -43,15 +46,18 @@ public class TravelDestinationTests
         GameStateInternals.saveable = new GameStateInternals.Saveable();
         GameStateInternals.LoadFromFileOrKeepDefaultValues();
         var saved = t.Saved;
-        Assert.Equal((second.cities[0].id, second.id, 1, 11), (saved.backgroundName, saved.currentCountryId, saved.nextCityIndex, saved.lastUpdateLevelIndex));
+        Assert.Equal((second.cities[0].id, second.id, 1, 11),
+            (saved.backgroundName, saved.currentCountryId, saved.nextCityIndex, saved.lastUpdateLevelIndex));
         Assert.Equal(new[] { second.id }, saved.countriesIdsUsed);
         Assert.True(GameStateInternals.saveable.shouldShowTravelListUnreadMark);
 
-        var selected = Assert.Single(t.AnalyticsEvents(), e => e.GetProperty("name").GetString() == "wd_travel_destination_selected");
+        var selected = Assert.Single(t.AnalyticsEvents(),
+            e => e.GetProperty("name").GetString() == "wd_travel_destination_selected");
         var p = selected.GetProperty("parameters");
         var sorted = offered.Order(StringComparer.Ordinal).ToArray();
         Assert.Equal((sorted[0], sorted[1], offered[1], 11L),
-            (p.GetProperty("option_one").GetString(), p.GetProperty("option_two").GetString(), p.GetProperty("option_selected").GetString(), p.GetProperty("level_ordinal").GetInt64()));
+            (p.GetProperty("option_one").GetString(), p.GetProperty("option_two").GetString(),
+            p.GetProperty("option_selected").GetString(), p.GetProperty("level_ordinal").GetInt64()));
     }
 
     [Fact]
@@ -65,10 +71,12 @@ public class TravelDestinationTests
         Assert.True(t.travel.IsEnoughContentLeft());
         Assert.True(t.Visit());
         // the city seen before at half strength, the new one in full once faded in, the last still empty
-        Assert.Equal((0.5f, 0.5f, false), (TravelScene.Read(t.slots[0]).image, TravelScene.Read(t.slots[0]).text, TravelScene.Read(t.slots[0]).empty));
+        Assert.Equal((0.5f, 0.5f, false), (TravelScene.Read(t.slots[0]).image, TravelScene.Read(t.slots[0]).text,
+            TravelScene.Read(t.slots[0]).empty));
         Assert.Equal(1f, TravelScene.Read(t.slots[1]).image);
         Assert.False(t.slots[2].image.activeSelf);
-        Assert.Equal((country + "_1", 2, 21), (t.Saved.backgroundName, t.Saved.nextCityIndex, t.Saved.lastUpdateLevelIndex));
+        Assert.Equal((country + "_1", 2, 21),
+            (t.Saved.backgroundName, t.Saved.nextCityIndex, t.Saved.lastUpdateLevelIndex));
 
         GameState.SetLevel_debug(31);
         Assert.True(t.Visit());
@@ -166,14 +174,17 @@ public class TravelDestinationTests
 
         t.list.PreShow();
 
-        Assert.Equal(("Home", "Town"), (t.list.defaultCountryGO.caption.text.text, t.list.defaultCountryGO.citiesGOs[0].text.text));
+        Assert.Equal(("Home", "Town"),
+            (t.list.defaultCountryGO.caption.text.text, t.list.defaultCountryGO.citiesGOs[0].text.text));
         string[] Cities(TravelListCountry e) => e.citiesGOs.Select(c => c.text.text).ToArray();
         Assert.Equal(new[] { "C4_0 name", "C4_1 name", "C4_2 name" }, Cities(t.list.countriesGOs[0]));
         Assert.Equal("C2 name", t.list.countriesGOs[1].caption.text.text);
         Assert.Equal(new[] { "C5_0 name", "", "" }, Cities(t.list.countriesGOs[2]));
         Assert.Equal(1f, TravelScene.Read(t.list.countriesGOs[2].citiesGOs[0]).image);
-        Assert.Equal(new[] { 250f, 250f, 250f, 140f, 140f }, t.list.countriesGOs.Select(e => e.rectTransform.sizeDelta.y));
-        Assert.Equal(new[] { true, true, true, false, false }, t.list.countriesGOs.Select(e => e.caption.flagLeft.gameObject.activeSelf));
+        Assert.Equal(new[] { 250f, 250f, 250f, 140f, 140f },
+            t.list.countriesGOs.Select(e => e.rectTransform.sizeDelta.y));
+        Assert.Equal(new[] { true, true, true, false, false },
+            t.list.countriesGOs.Select(e => e.caption.flagLeft.gameObject.activeSelf));
     }
 
     [Fact]
@@ -184,6 +195,7 @@ public class TravelDestinationTests
         t.slots[0].Set(city, Mode.FadeIn);
         t.slots[0].Set(city, Mode.HalfTransparent);
         t.RunFor(3f);
-        Assert.Equal((0.5f, 0.5f, false), (TravelScene.Read(t.slots[0]).image, TravelScene.Read(t.slots[0]).text, TravelScene.Read(t.slots[0]).empty));
+        Assert.Equal((0.5f, 0.5f, false), (TravelScene.Read(t.slots[0]).image, TravelScene.Read(t.slots[0]).text,
+            TravelScene.Read(t.slots[0]).empty));
     }
 }

@@ -84,7 +84,8 @@ public class LevelFileFormatTests
     public void MalformedValues_NameTheLine(string text, int line, string what)
     {
         var def = new LevelDefinitionProvider.LevelDefinition();
-        var e = Assert.Throws<LevelContentException>(() => LevelDefinitionProviderHelpers.LoadLevelData(text, def, "English/levels/broken"));
+        var e = Assert.Throws<LevelContentException>(() => LevelDefinitionProviderHelpers.LoadLevelData(text, def,
+            "English/levels/broken"));
         Assert.Equal("English/levels/broken", e.ResourcePath);
         Assert.Equal(line, e.LineNumber);
         Assert.Contains("English/levels/broken", e.Message);

@@ -20,7 +20,8 @@ public sealed class GemsContainerTests : IDisposable
     [InlineData(30, 30, 1f, "30", "30")]
     [InlineData(31, 30, 1f, "31", "30")]
     [InlineData(75, 70, 1f, "75", "70")]
-    public void The_fill_shows_the_count_against_the_limit_and_never_overflows(int count, int limit, float fraction, string countText, string limitText)
+    public void The_fill_shows_the_count_against_the_limit_and_never_overflows(int count, int limit, float fraction,
+        string countText, string limitText)
     {
         s.bar.UpdateCount(count, limit);
         Assert.Equal(fraction * FullWidth, FillWidth, 3);

@@ -22,7 +22,11 @@ public sealed class PopupTests : IDisposable
         popup = o.AddComponent<Popup>();
         o.SetActive(false);
         shownFn = () => shown++;
-        hiddenFn = () => { Assert.True(popup.gameObject.activeSelf, "told of the hide before it switches off"); hidden++; };
+        hiddenFn = () =>
+        {
+            Assert.True(popup.gameObject.activeSelf, "told of the hide before it switches off");
+            hidden++;
+        };
         world.Frame();
     }
 

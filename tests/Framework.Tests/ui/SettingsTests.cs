@@ -104,7 +104,8 @@ public sealed class SettingsTests : IDisposable
         GameState.SetSoundsEnabled(sounds);
         settings.PreShow();
         Assert.Equal((music, !music, sounds, !sounds),
-            (settings.musicSwitchOn.activeSelf, settings.musicSwitchOff.activeSelf, settings.soundsSwitchOn.activeSelf, settings.soundsSwitchOff.activeSelf));
+            (settings.musicSwitchOn.activeSelf, settings.musicSwitchOff.activeSelf, settings.soundsSwitchOn.activeSelf,
+            settings.soundsSwitchOff.activeSelf));
     }
 
     SettingsHidden Hidden(out Text text)

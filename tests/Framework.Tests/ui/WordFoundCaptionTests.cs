@@ -120,7 +120,8 @@ public sealed class WordFoundCaptionTests : IDisposable
     {
         caption.captions = new[] { "x", "y" };
         caption.LoadCaptions();
-        LevelDefinitionProvider.activeLevelDefinition = new LevelDefinitionProvider.LevelDefinition { words = new[] { "A", "B", "C" } };
+        LevelDefinitionProvider.activeLevelDefinition =
+            new LevelDefinitionProvider.LevelDefinition { words = new[] { "A", "B", "C" } };
         GameStateInternals.wordsLeftCount = 2;
         caption.ShowOrNot(board);
         var first = caption.texts.Single(t => t.activeSelf);
