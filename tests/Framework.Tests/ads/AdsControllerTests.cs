@@ -143,7 +143,7 @@ public class AdsControllerTests
         hint.Pressed();
 
         Assert.Equal(0, GameStateInternals.saveable.totalAdsRequestedCount);
-        Assert.False(s.Sdk.IsShowingFullScreen);
+        Assert.False(AdsScene.Sdk.IsShowingFullScreen);
         Assert.True(s.ads.CanShowRewardedAd());
     }
 }

@@ -39,7 +39,7 @@ public sealed class AdsScene : IDisposable
         ads.InitializeMediationSystem();
     }
 
-    public MediationSdk Sdk => MediationSdk.Instance;
+    public static MediationSdk Sdk => MediationSdk.Instance;
 
     /// <summary>
     /// Steps <paramref name="seconds"/> of game time, letting the mediation's thread answer after each frame.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using T = Framework.Backend.TrackingIds;
 
@@ -195,8 +196,8 @@ public class AnalyticsTests
         Assert.Equal("last", lines[^1]);
         for (int t = 0; t < Threads; t++)
         {
-            var mine = lines.Where(l => l.StartsWith(t + ":"))
-                .Select(l => int.Parse(l[(l.IndexOf(':') + 1)..])).ToArray();
+            var mine = lines.Where(l => l.StartsWith(t + ":", StringComparison.Ordinal))
+                .Select(l => int.Parse(l[(l.IndexOf(':') + 1)..], CultureInfo.InvariantCulture)).ToArray();
             Assert.Equal(Enumerable.Range(0, Lines), mine);
         }
         Directory.Delete(folder, true);

@@ -156,7 +156,7 @@ public class GemsRewardAndMysteryGiftTests
         Assert.Equal((coins, 1), (GameState.GetCoinsCount(), GameStateInternals.saveable.totalAdsRequestedCount));
 
         s.Run(watched ? 11 : 4);
-        s.Sdk.CloseFullScreenAd();
+        AdsScene.Sdk.CloseFullScreenAd();
         s.Run(1);
         Assert.False(view.IsWaitingForAdvert);
         Assert.True(view.confirmButton.activeSelf && view.confirmButton.GetComponent<Button>().interactable);

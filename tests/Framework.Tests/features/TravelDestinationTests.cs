@@ -45,7 +45,7 @@ public class TravelDestinationTests
         GameState.LoadFromFileOrKeepDefaultValues();
         GameStateInternals.saveable = new GameStateInternals.Saveable();
         GameStateInternals.LoadFromFileOrKeepDefaultValues();
-        var saved = t.Saved;
+        var saved = TravelScene.Saved;
         Assert.Equal((second.cities[0].id, second.id, 1, 11),
             (saved.backgroundName, saved.currentCountryId, saved.nextCityIndex, saved.lastUpdateLevelIndex));
         Assert.Equal(new[] { second.id }, saved.countriesIdsUsed);
@@ -65,7 +65,7 @@ public class TravelDestinationTests
     {
         using var t = new TravelScene(countries: 3);
         Assert.True(t.Visit(1));
-        var country = t.Saved.currentCountryId;
+        var country = TravelScene.Saved.currentCountryId;
 
         GameState.SetLevel_debug(21);
         Assert.True(t.travel.IsEnoughContentLeft());
@@ -76,11 +76,12 @@ public class TravelDestinationTests
         Assert.Equal(1f, TravelScene.Read(t.slots[1]).image);
         Assert.False(t.slots[2].image.activeSelf);
         Assert.Equal((country + "_1", 2, 21),
-            (t.Saved.backgroundName, t.Saved.nextCityIndex, t.Saved.lastUpdateLevelIndex));
+            (TravelScene.Saved.backgroundName, TravelScene.Saved.nextCityIndex,
+            TravelScene.Saved.lastUpdateLevelIndex));
 
         GameState.SetLevel_debug(31);
         Assert.True(t.Visit());
-        Assert.Equal((country + "_2", 0), (t.Saved.backgroundName, t.Saved.nextCityIndex));
+        Assert.Equal((country + "_2", 0), (TravelScene.Saved.backgroundName, TravelScene.Saved.nextCityIndex));
         Assert.Equal(new[] { 0.5f, 0.5f, 1f }, t.slots.Select(s => TravelScene.Read(s).image));
 
         // two countries remain: a new choice, without the finished one
@@ -90,11 +91,11 @@ public class TravelDestinationTests
         Assert.True(t.selection.gameObject.activeSelf);
         Assert.DoesNotContain(country + "_0", Offered(t));
         t.selection.Pressed(1);
-        Assert.Equal(1, t.Saved.nextCityIndex);
-        Assert.Equal(2, t.Saved.countriesIdsUsed.Count);
+        Assert.Equal(1, TravelScene.Saved.nextCityIndex);
+        Assert.Equal(2, TravelScene.Saved.countriesIdsUsed.Count);
 
         // with that one finished too, the last single country is never offered
-        t.Saved.nextCityIndex = 0;
+        TravelScene.Saved.nextCityIndex = 0;
         Assert.False(t.travel.IsEnoughContentLeft());
     }
 
@@ -113,7 +114,7 @@ public class TravelDestinationTests
         t.travel.PreShow();
         Assert.False(t.selection.gameObject.activeSelf);
         Assert.Equal("C3_2 name", t.slots[2].text.text);
-        Assert.Equal(0, t.Saved.nextCityIndex);
+        Assert.Equal(0, TravelScene.Saved.nextCityIndex);
     }
 
     public static TheoryData<int> StaleSlots => new() { 1, 2 };
@@ -141,9 +142,9 @@ public class TravelDestinationTests
         Assert.True(t.selection.gameObject.activeSelf, "new countries are offered instead");
         t.selection.Pressed(1);
         // the chosen country starts at its first city, whatever slot the lost one had reached
-        Assert.Equal(1, t.Saved.nextCityIndex);
-        Assert.Equal(t.selection.buttonCityFirst.id, t.Saved.backgroundName);
-        Assert.Equal(new[] { "C1", "GONE", t.Saved.currentCountryId }, t.Saved.countriesIdsUsed);
+        Assert.Equal(1, TravelScene.Saved.nextCityIndex);
+        Assert.Equal(t.selection.buttonCityFirst.id, TravelScene.Saved.backgroundName);
+        Assert.Equal(new[] { "C1", "GONE", TravelScene.Saved.currentCountryId }, TravelScene.Saved.countriesIdsUsed);
         Assert.Contains("GONE is not among the countries", t.saves.LogText);
     }
 

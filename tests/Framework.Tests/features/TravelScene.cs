@@ -104,7 +104,7 @@ public sealed class TravelScene : IDisposable
         return entry;
     }
 
-    public GameState.TravelDestination Saved => GameState.GetTravelDestination();
+    public static GameState.TravelDestination Saved => GameState.GetTravelDestination();
 
     public void RunFor(float seconds) => backend.Frames((int)(seconds * 60f) + 1);
 

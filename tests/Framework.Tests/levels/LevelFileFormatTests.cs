@@ -1,3 +1,5 @@
+using System.Globalization;
+
 /// <summary>The "key=value" text of level files, read straight from text.</summary>
 public class LevelFileFormatTests
 {
@@ -69,7 +71,7 @@ public class LevelFileFormatTests
             "category" => def.category,
             "words" => string.Join("|", def.words),
             "positions" => string.Join("|", def.positions),
-            "seed" => def.seed.ToString(),
+            "seed" => def.seed.ToString(CultureInfo.InvariantCulture),
             "algorithm" => def.algorithm,
             _ => throw new ArgumentException(field),
         };

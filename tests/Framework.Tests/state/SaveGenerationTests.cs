@@ -81,7 +81,7 @@ public class SaveGenerationTests
         if (marker == Missing) return;
         if (marker == Damaged) { File.WriteAllBytes(file, "not a record"u8.ToArray()); return; }
         // written through the game's own save (the previous generation first, while the file is not there yet)
-        string path = file.EndsWith(".previous") ? file[..^".previous".Length] : file;
+        string path = file.EndsWith(".previous", StringComparison.Ordinal) ? file[..^".previous".Length] : file;
         record.save(marker);
         if (file != path) File.Move(path, file);
     }

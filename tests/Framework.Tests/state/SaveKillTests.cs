@@ -32,7 +32,7 @@ public class SaveKillTests
             using (var child = StartChild(folder.Folder))
             {
                 string announced = child.StandardOutput.ReadLine();
-                if (announced == null || !announced.StartsWith("saving "))
+                if (announced == null || !announced.StartsWith("saving ", StringComparison.Ordinal))
                     Assert.Fail("the child did not start saving: " + child.StandardError.ReadToEnd());
                 string expected = round == 0
                     ? "saving Missing Missing"

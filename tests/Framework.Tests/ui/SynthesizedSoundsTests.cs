@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 public class SynthesizedSoundsTests
@@ -34,7 +35,8 @@ public class SynthesizedSoundsTests
     {
         var audio = new AudioController();
         SynthesizedSounds.AssignTo(audio, null);
-        if (name.StartsWith("beep")) return audio.GetBeep(int.Parse(name.Substring(4)));
+        if (name.StartsWith("beep", StringComparison.Ordinal))
+            return audio.GetBeep(int.Parse(name.AsSpan(4), CultureInfo.InvariantCulture));
         return Clip(audio, name);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using TestSupport;
 
@@ -210,7 +211,7 @@ public class TopBarAndHintIconTests
         s.icon.UpdateValues(count, cost);
 
         Assert.Equal(tag, s.icon.label.activeSelf);
-        Assert.Equal(cost.ToString(), s.icon.labelText.GetComponent<Text>().text);
+        Assert.Equal(cost.ToString(CultureInfo.InvariantCulture), s.icon.labelText.GetComponent<Text>().text);
         Assert.Equal(badge, s.icon.count.activeSelf);
         Assert.Equal(badgeText, s.icon.countText.GetComponent<Text>().text);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using TestSupport;
 
@@ -81,7 +82,9 @@ public sealed class WordFoundCaptionTests : IDisposable
             int starts = output.StartCount;
             caption.ShowOrNot(board);
             var shown = caption.texts.FirstOrDefault(t => t.activeSelf);
-            int entry = shown == null ? -1 : int.Parse(shown.GetComponent<Text>().text.Substring(1, 1));
+            int entry = shown == null
+                ? -1
+                : int.Parse(shown.GetComponent<Text>().text.AsSpan(1, 1), CultureInfo.InvariantCulture);
             Frames(0.2f);
             string sound = output.StartCount > starts ? output.LastClip.name : null;
             Frames(1.3f);
