@@ -9,7 +9,8 @@ using TestSupport;
 public class AdsControllerTests
 {
     static string Config(string system, string banner) =>
-        "{ \"AdsMediationSystem\": \"" + system + "\", \"MainBanner_AppLovin\": \"b\", \"MainInterstitial_AppLovin\": \"i\", \"MainRewarded_AppLovin\": \"r\", "
+        "{ \"AdsMediationSystem\": \"" + system + "\", \"MainBanner_AppLovin\": \"b\", "
+        + "\"MainInterstitial_AppLovin\": \"i\", \"MainRewarded_AppLovin\": \"r\", "
         + "\"LevelsWithNoBanner\": \"" + banner + "\" }";
 
     [Theory]
@@ -30,7 +31,8 @@ public class AdsControllerTests
     [InlineData("None")]
     [InlineData("applovin")]
     [InlineData("IronSource")]
-    public void Without_the_one_system_with_units_nothing_can_show_and_the_advert_hint_is_greyed_from_its_first_frame(string system)
+    public void Without_the_one_system_with_units_nothing_can_show_and_the_advert_hint_is_greyed_from_its_first_frame(
+        string system)
     {
         using var files = new PlayerFiles();
         using var s = new AdsScene(Config(system, ""));
@@ -97,7 +99,8 @@ public class AdsControllerTests
     {
         var app = BackendApp.DefaultInstance;
         Assert.True(app.Analytics.Flush(TimeSpan.FromSeconds(5)));
-        return File.ReadAllLines(app.Analytics.EventsPath).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
+        return File.ReadAllLines(app.Analytics.EventsPath)
+            .Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
     }
 
     [Fact]
@@ -119,7 +122,8 @@ public class AdsControllerTests
 
         Assert.Equal(1, shown);
         Assert.Equal(2, GameState.GetLetterHintsCount());
-        var names = Events().Select(e => e.GetProperty("name").GetString() + ":" + (e.GetProperty("parameters").TryGetProperty("context", out var c) ? c.GetString() : "")).ToList();
+        var names = Events().Select(e => e.GetProperty("name").GetString() + ":"
+            + (e.GetProperty("parameters").TryGetProperty("context", out var c) ? c.GetString() : "")).ToList();
         int booster = names.IndexOf("wd_booster_used:reward_granted"), reward = names.IndexOf("wd_ad_reward_granted:");
         Assert.True(booster >= 0 && reward > booster, string.Join(", ", names));
         Assert.Contains("wd_ad_requested_by_user:", names);
@@ -139,7 +143,7 @@ public class AdsControllerTests
         hint.Pressed();
 
         Assert.Equal(0, GameStateInternals.saveable.totalAdsRequestedCount);
-        Assert.False(s.Sdk.IsShowingFullScreen);
+        Assert.False(AdsScene.Sdk.IsShowingFullScreen);
         Assert.True(s.ads.CanShowRewardedAd());
     }
 }

@@ -1,6 +1,8 @@
 using TestSupport;
 
-/// <summary>The level lists that switch an advert off, read as the remote configuration's fallback gives them.</summary>
+/// <summary>
+/// The level lists that switch an advert off, read as the remote configuration's fallback gives them.
+/// </summary>
 public class AdsLevelRulesTests
 {
     [Theory]

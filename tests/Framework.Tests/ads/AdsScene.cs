@@ -10,14 +10,16 @@ public sealed class AdsScene : IDisposable
 {
     public readonly BackendScene backend;
     public readonly AdsController ads;
-    public readonly MediationSettings settings = new() { fillRate = 1, loadLatencySeconds = 1, displayFailureChance = 0, interstitialSeconds = 5, rewardedSeconds = 10 };
-    readonly string configPath = Path.Combine(Path.GetTempPath(), "ws-ads-" + Guid.NewGuid().ToString("N")[..12] + ".json");
+    public readonly MediationSettings settings = new() { fillRate = 1, loadLatencySeconds = 1, displayFailureChance = 0,
+        interstitialSeconds = 5, rewardedSeconds = 10 };
+    readonly string configPath = Path.Combine(Path.GetTempPath(),
+        "ws-ads-" + Guid.NewGuid().ToString("N")[..12] + ".json");
     readonly bool previousEnd = MediationSdk.advertsEndByThemselves;
 
-    public const string DEFAULT_CONFIG = """
-        { "AdsMediationSystem": "AppLovin", "MainBanner_AppLovin": "b", "MainInterstitial_AppLovin": "i", "MainRewarded_AppLovin": "r",
-          "OnAdFailedToLoadRetryTimeInSeconds": 3.0, "TrackAdErrors": true, "LevelsWithNoBanner": "0,1,2" }
-        """;
+    public const string DEFAULT_CONFIG =
+        "{ \"AdsMediationSystem\": \"AppLovin\", \"MainBanner_AppLovin\": \"b\", \"MainInterstitial_AppLovin\": \"i\", "
+        + "\"MainRewarded_AppLovin\": \"r\",\n"
+        + "  \"OnAdFailedToLoadRetryTimeInSeconds\": 3.0, \"TrackAdErrors\": true, \"LevelsWithNoBanner\": \"0,1,2\" }";
 
     public AdsScene(string remoteConfig = DEFAULT_CONFIG, bool startMediation = true)
     {
@@ -37,9 +39,11 @@ public sealed class AdsScene : IDisposable
         ads.InitializeMediationSystem();
     }
 
-    public MediationSdk Sdk => MediationSdk.Instance;
+    public static MediationSdk Sdk => MediationSdk.Instance;
 
-    /// <summary>Steps <paramref name="seconds"/> of game time, letting the mediation's thread answer after each frame.</summary>
+    /// <summary>
+    /// Steps <paramref name="seconds"/> of game time, letting the mediation's thread answer after each frame.
+    /// </summary>
     public void Run(double seconds)
     {
         int frames = (int)Math.Ceiling(seconds * 60);

@@ -1,7 +1,10 @@
 using Ads.Mediation;
 using Engine;
 
-/// <summary>The mediation's settings file: a bad file gives the defaults, a bad value keeps its default, out of range is clamped.</summary>
+/// <summary>
+/// The mediation's settings file: a bad file gives the defaults,
+/// a bad value keeps its default, out of range is clamped.
+/// </summary>
 public class MediationSettingsTests
 {
     [Theory]
@@ -14,8 +17,10 @@ public class MediationSettingsTests
     {
         var s = MediationSettings.Parse(text);
         var d = MediationSettings.Defaults;
-        Assert.Equal((d.fillRate, d.loadLatencySeconds, d.displayFailureChance, d.interstitialSeconds, d.rewardedSeconds, d.revenuePerImpression, d.seed),
-            (s.fillRate, s.loadLatencySeconds, s.displayFailureChance, s.interstitialSeconds, s.rewardedSeconds, s.revenuePerImpression, s.seed));
+        Assert.Equal((d.fillRate, d.loadLatencySeconds, d.displayFailureChance, d.interstitialSeconds,
+            d.rewardedSeconds, d.revenuePerImpression, d.seed),
+            (s.fillRate, s.loadLatencySeconds, s.displayFailureChance, s.interstitialSeconds,
+            s.rewardedSeconds, s.revenuePerImpression, s.seed));
     }
 
     [Theory]
@@ -27,7 +32,8 @@ public class MediationSettingsTests
     [InlineData("interstitialSeconds", "0", 1.0)]
     [InlineData("rewardedSeconds", "300", 120.0)]
     [InlineData("revenuePerImpression", "0.01", 0.01)]
-    public void Each_value_is_clamped_to_its_range_and_a_wrong_type_keeps_its_default(string key, string json, double expected)
+    public void Each_value_is_clamped_to_its_range_and_a_wrong_type_keeps_its_default(string key, string json,
+        double expected)
     {
         var s = MediationSettings.Parse("{ \"" + key + "\": " + json + ", \"seed\": 7 }");
         double read = key switch
@@ -56,7 +62,8 @@ public class MediationSettingsTests
             {
                 var d = MediationSettings.LoadPackaged();
                 Assert.Equal(MediationSettings.Defaults.fillRate, d.fillRate);
-                Assert.Contains(log.Lines, l => l.StartsWith("W MediationSettings -> no ads/mediation.json", StringComparison.Ordinal));
+                Assert.Contains(log.Lines,
+                    l => l.StartsWith("W MediationSettings -> no ads/mediation.json", StringComparison.Ordinal));
             }
             Resources.ContentRoot = previous;
             using (var log = new LogCapture())

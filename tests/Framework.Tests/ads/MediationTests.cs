@@ -11,7 +11,8 @@ public class MediationTests
 {
     static void StartUnits(AdsScene s)
     {
-        Assert.True(s.backend.RunUntil(() => s.ads.mediationSystem == AdsController.MediationSystem.AppLovin), "the mediation never got ready");
+        Assert.True(s.backend.RunUntil(() => s.ads.mediationSystem == AdsController.MediationSystem.AppLovin),
+            "the mediation never got ready");
         // the units ask for their adverts 5, 10 and 25 s after they are set up, then the mediation takes a second
         s.Run(27);
     }
@@ -23,16 +24,20 @@ public class MediationTests
         using var s = new AdsScene();
         StartUnits(s);
         Thread eventThread = null;
-        s.Sdk.Rewarded.OnAdReceivedRewardEvent += (_, _, _) => eventThread = Thread.CurrentThread;
+        AdsScene.Sdk.Rewarded.OnAdReceivedRewardEvent += (_, _, _) => eventThread = Thread.CurrentThread;
         Assert.True(s.ads.CanShowRewardedAd());
 
         int granted = 0;
         bool grantedOffMain = false;
         s.ads.ShowRewardedAd(() => { granted++; grantedOffMain |= !MThD.isMainThread; });
         // the last second of the advert by hand: the event is raised and delivered before the next drain
-        for (int i = 0; i < 60 * 10 + 1 && eventThread == null; i++) { s.Sdk.Advance(1.0 / 60); s.Sdk.WaitForEvents(); }
+        for (int i = 0; i < 60 * 10 + 1 && eventThread == null; i++)
+        {
+            AdsScene.Sdk.Advance(1.0 / 60);
+            AdsScene.Sdk.WaitForEvents();
+        }
 
-        Assert.Same(s.Sdk.EventThread, eventThread);
+        Assert.Same(AdsScene.Sdk.EventThread, eventThread);
         Assert.NotSame(Thread.CurrentThread, eventThread);
         Assert.Equal(0, granted);
         s.backend.Frame();
@@ -52,7 +57,7 @@ public class MediationTests
         s.ads.ShowRewardedAd(() => granted++);
         Assert.False(s.ads.CanShowRewardedAd());
         s.Run(5);
-        s.Sdk.CloseFullScreenAd();
+        AdsScene.Sdk.CloseFullScreenAd();
         s.Run(2);
         Assert.Equal(0, granted);
         Assert.True(s.ads.CanShowRewardedAd(), "a closed advert loads the next one");
@@ -60,8 +65,8 @@ public class MediationTests
         s.ads.ShowRewardedAd(() => granted++);
         s.Run(11);
         Assert.Equal(1, granted);
-        Assert.True(s.Sdk.IsShowingFullScreen, "in a window the player closes it");
-        s.Sdk.CloseFullScreenAd();
+        Assert.True(AdsScene.Sdk.IsShowingFullScreen, "in a window the player closes it");
+        AdsScene.Sdk.CloseFullScreenAd();
         s.Run(2);
         Assert.Equal(1, granted);
     }
@@ -105,11 +110,11 @@ public class MediationTests
         }
 
         s.ads.ShowInterstitialAd();
-        s.Sdk.WaitForEvents();
+        AdsScene.Sdk.WaitForEvents();
         s.backend.Frame();
 
         Assert.Equal(1, continued);
-        Assert.False(s.Sdk.IsShowingFullScreen);
+        Assert.False(AdsScene.Sdk.IsShowingFullScreen);
         s.Run(5);
         Assert.Equal(1, continued);
         if (loaded) Assert.True(s.ads.CanShowInterstitialAd(), "the failed one is loaded again");
@@ -128,10 +133,10 @@ public class MediationTests
         s.Run(27);
 
         s.ads.ShowInterstitialAd();
-        Assert.True(s.Sdk.IsShowingFullScreen);
+        Assert.True(AdsScene.Sdk.IsShowingFullScreen);
         s.Run(6);
 
-        Assert.False(s.Sdk.IsShowingFullScreen, "without a window an advert ends by itself");
+        Assert.False(AdsScene.Sdk.IsShowingFullScreen, "without a window an advert ends by itself");
         Assert.Equal(1, continued);
     }
 
@@ -159,7 +164,7 @@ public class MediationTests
             s.settings.displayFailureChance = 1;
             if (interstitial) s.ads.ShowInterstitialAd();
             else s.ads.ShowRewardedAd(() => granted++, () => closed++);
-            s.Sdk.WaitForEvents();
+            AdsScene.Sdk.WaitForEvents();
             s.backend.Frame();
             Assert.Equal((1, 0), (closed, granted));
         }

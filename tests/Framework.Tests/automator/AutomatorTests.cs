@@ -32,7 +32,8 @@ public class AutomatorTests
             finger = automatorObject.AddComponent<AutomatorLowLevel>();
             finger.automator = automator;
             automatorObject.SetActive(false);
-            listedEntry = new Automator.ButtonWithProbability { targetGraphic = listed.gameObject, button = listed.gameObject, probability = 1f };
+            listedEntry = new Automator.ButtonWithProbability { targetGraphic = listed.gameObject,
+                button = listed.gameObject, probability = 1f };
             automator.canvasesWithButtons = new[]
             {
                 new Automator.CanvasWithButtons
@@ -41,7 +42,8 @@ public class AutomatorTests
                     buttonsWithProbabilities = new[]
                     {
                         listedEntry,
-                        new Automator.ButtonWithProbability { targetGraphic = back.gameObject, button = back.gameObject, probability = 1f },
+                        new Automator.ButtonWithProbability { targetGraphic = back.gameObject,
+                            button = back.gameObject, probability = 1f },
                     },
                 },
             };
@@ -64,13 +66,17 @@ public class AutomatorTests
             return b;
         }
 
-        /// <summary>Runs frames with the automatic player stepping by hand (it stays inactive, so only these steps run).</summary>
+        /// <summary>
+        /// Runs frames with the automatic player stepping by hand (it stays inactive, so only these steps run).
+        /// </summary>
         public void Frames(int n)
         {
             for (int i = 0; i < n; i++) scene.Tick(EngineState.Frame);
         }
 
-        /// <summary>A tap as the automatic player makes it: down, a frame, lift, and frames for the lift to land.</summary>
+        /// <summary>
+        /// A tap as the automatic player makes it: down, a frame, lift, and frames for the lift to land.
+        /// </summary>
         public void Tap(Vector2 at)
         {
             finger.BeginTouchAtPosition(at);
@@ -211,10 +217,12 @@ public class AutomatorTests
         {
             s.Frames(1);
             // frames where the finger rests in between are not events
-            if (TouchDevice.active && TouchDevice.phase != TouchPhase.Stationary && (seen.Count == 0 || seen[^1] != (TouchDevice.phase, TouchDevice.position)))
+            if (TouchDevice.active && TouchDevice.phase != TouchPhase.Stationary
+                && (seen.Count == 0 || seen[^1] != (TouchDevice.phase, TouchDevice.position)))
                 seen.Add((TouchDevice.phase, TouchDevice.position));
         }
-        Assert.Equal(new[] { (TouchPhase.Began, from), (TouchPhase.Moved, to), (TouchPhase.Ended, to) }, seen.ToArray());
+        Assert.Equal(new[] { (TouchPhase.Began, from), (TouchPhase.Moved, to), (TouchPhase.Ended, to) },
+            seen.ToArray());
     }
 
     [Fact]
@@ -273,7 +281,8 @@ public class AutomatorTests
         s.Start(Automator.Mode.Standard);
         s.automator.weightsReconstructed = Array.Empty<int>();
         s.automator.actionsQueue.Clear();
-        s.automator.actionsQueue.Enqueue(new Automator.Step { kind = Automator.StepKind.BeginTouchAtPosition, position = new Vector2(150, 620) });
+        s.automator.actionsQueue.Enqueue(new Automator.Step { kind = Automator.StepKind.BeginTouchAtPosition,
+            position = new Vector2(150, 620) });
         s.automator.RunOneFrame();
         Assert.Equal(new Vector2(150, 620), (Vector2)marker.rectTransform.position);
         s.automator.actionsQueue.Enqueue(new Automator.Step { kind = Automator.StepKind.EndTouch });

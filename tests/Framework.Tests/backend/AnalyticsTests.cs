@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using T = Framework.Backend.TrackingIds;
 
@@ -22,7 +23,8 @@ public class AnalyticsTests
 
     static void LoadLevel()
     {
-        LevelDefinitionProvider.levelDefinitionRegular = new LevelDefinitionProvider.LevelDefinition { levelId = "animals_03" };
+        LevelDefinitionProvider.levelDefinitionRegular =
+            new LevelDefinitionProvider.LevelDefinition { levelId = "animals_03" };
         LevelDefinitionProvider.activeLevelDefinition = LevelDefinitionProvider.levelDefinitionRegular;
     }
 
@@ -34,7 +36,8 @@ public class AnalyticsTests
         try
         {
             using var s = new BackendScene();
-            GameState.saveable = new GameState.Saveable { currentLevel = 7, coinsCount = 250, gemsCount = 12, letterHintsCount = 2, rotateHintsCount = 1 };
+            GameState.saveable = new GameState.Saveable { currentLevel = 7, coinsCount = 250, gemsCount = 12,
+                letterHintsCount = 2, rotateHintsCount = 1 };
             GameStateInternals.saveable.isTimestampFirstOpenAlreadySet = true;
             GameStateInternals.wordsLeftCount = 3;
             LoadLevel();
@@ -42,7 +45,8 @@ public class AnalyticsTests
             // called before the backend is ready: everything waits in the queue with the values of the call
             s.Tracking.TrackLevelStart();
             s.Tracking.NotifyLevelStarting();
-            s.Tracking.TrackBoosterUsed(T.BoosterUsed.BoosterName.Values.LetterHint, T.BoosterUsed.Context.Values.SuccessAvailable);
+            s.Tracking.TrackBoosterUsed(T.BoosterUsed.BoosterName.Values.LetterHint,
+                T.BoosterUsed.Context.Values.SuccessAvailable);
             GameState.saveable.coinsCount = 999;
             s.Tracking.NotifyLevelCompleted();
             var duration = s.Tracking.GetLevelDuration();
@@ -50,7 +54,9 @@ public class AnalyticsTests
             s.Tracking.TrackLevelEnd(T.LevelEnd.Context.Values.Success);
             s.Tracking.TrackTravelListOpened(true);
             s.Tracking.TrackAdError("applovin", "interstitial", "OnInterstitialLoadFailedEvent", "no fill");
-            Assert.Empty(File.Exists(Path.Combine(s.Folder, "analytics", "events.jsonl")) ? File.ReadAllLines(Path.Combine(s.Folder, "analytics", "events.jsonl")) : Array.Empty<string>());
+            Assert.Empty(File.Exists(Path.Combine(s.Folder, "analytics", "events.jsonl"))
+                ? File.ReadAllLines(Path.Combine(s.Folder, "analytics", "events.jsonl"))
+                : Array.Empty<string>());
 
             Assert.True(s.RunUntil(() => s.Backend.IsFirebaseReady() && s.Backend.firebaseReadyQueue.Count == 0));
             var events = ReadEvents(s);
@@ -59,8 +65,9 @@ public class AnalyticsTests
                 events.Select(e => e.GetProperty("name").GetString()).ToArray());
             Assert.Equal(new[] { "level_ordinal", "level_id", "coins_count", "gems_count" }, Keys(events[0]));
             Assert.Equal(250, events[0].GetProperty("parameters").GetProperty("coins_count").GetInt64());
-            Assert.Equal(new[] { "booster_name", "context", "level_ordinal", "level_id", "level_duration", "coins_count", "gems_count",
-                "words_left_count", "letter_hints_count", "rotate_hints_count" }, Keys(events[1]));
+            Assert.Equal(new[] { "booster_name", "context", "level_ordinal", "level_id", "level_duration",
+                "coins_count", "gems_count", "words_left_count", "letter_hints_count", "rotate_hints_count" },
+                Keys(events[1]));
             var end = events[2].GetProperty("parameters");
             Assert.Equal(new[] { "level_ordinal", "level_id", "context", "level_duration", "coins_count", "gems_count",
                 "words_left_count", "letter_hints_count", "rotate_hints_count" }, Keys(events[2]));
@@ -81,7 +88,9 @@ public class AnalyticsTests
         }
     }
 
-    /// <summary>Queued events are kept for reuse: two waiting at once, and one made after they went, each keep their own values.</summary>
+    /// <summary>
+    /// Queued events are kept for reuse: two waiting at once, and one made after they went, each keep their own values.
+    /// </summary>
     [Fact]
     public void EventsWaitingTogetherAndEventsMadeLaterKeepTheirOwnValues()
     {
@@ -120,7 +129,8 @@ public class AnalyticsTests
         using (var first = new BackendScene())
         {
             using var log = new LogCapture();
-            Assert.True(first.RunUntil(() => GameStateInternals.saveable.isTimestampFirstOpenAlreadySet && first.Backend.firebaseReadyQueue.Count == 0));
+            Assert.True(first.RunUntil(() => GameStateInternals.saveable.isTimestampFirstOpenAlreadySet
+                && first.Backend.firebaseReadyQueue.Count == 0));
             first.Frames(2);
             Assert.True(BackendApp.DefaultInstance.Analytics.Flush(TimeSpan.FromSeconds(5)));
             Assert.Contains("I Setting UserPropertyFirstOpen", log.Lines);
@@ -156,7 +166,8 @@ public class AnalyticsTests
             Assert.True(writer.Flush(TimeSpan.FromSeconds(5)));
         }
         Assert.Equal(new[] { new string('e', 39) }, File.ReadAllLines(path));
-        Assert.Equal(new[] { new string('c', 39), new string('d', 39) }, File.ReadAllLines(BackgroundFileWriter.RotatedPath(path)));
+        Assert.Equal(new[] { new string('c', 39), new string('d', 39) },
+            File.ReadAllLines(BackgroundFileWriter.RotatedPath(path)));
         Directory.Delete(folder, true);
     }
     /// <summary>
@@ -185,12 +196,15 @@ public class AnalyticsTests
         Assert.Equal("last", lines[^1]);
         for (int t = 0; t < Threads; t++)
         {
-            var mine = lines.Where(l => l.StartsWith(t + ":")).Select(l => int.Parse(l[(l.IndexOf(':') + 1)..])).ToArray();
+            var mine = lines.Where(l => l.StartsWith(t + ":", StringComparison.Ordinal))
+                .Select(l => int.Parse(l[(l.IndexOf(':') + 1)..], CultureInfo.InvariantCulture)).ToArray();
             Assert.Equal(Enumerable.Range(0, Lines), mine);
         }
         Directory.Delete(folder, true);
     }
-    /// <summary>Text the ring cannot hold is dropped, never half written, and the file says so after what it had.</summary>
+    /// <summary>
+    /// Text the ring cannot hold is dropped, never half written, and the file says so after what it had.
+    /// </summary>
     [Fact]
     public void TextLargerThanTheRingIsDroppedAndCounted()
     {

@@ -14,7 +14,8 @@ public class BackendQueueTests
         Assert.True(s.RunUntil(() => s.Backend.IsFirebaseReady()));
         s.Frames(3);
         Assert.Equal(new[] { 1, 3 }, ran.ToArray());
-        Assert.Single(log.Lines, l => l.StartsWith("E BackendController -> queued action failed: System.InvalidOperationException: boom", StringComparison.Ordinal));
+        Assert.Single(log.Lines, l => l.StartsWith("E BackendController -> queued action failed: "
+            + "System.InvalidOperationException: boom", StringComparison.Ordinal));
     }
 
     [Fact]

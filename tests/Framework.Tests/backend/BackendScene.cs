@@ -6,7 +6,8 @@ using Engine;
 /// </summary>
 public sealed class BackendScene : IDisposable
 {
-    public readonly string Folder = Path.Combine(Path.GetTempPath(), "ws-backend-" + Guid.NewGuid().ToString("N")[..12]);
+    public readonly string Folder = Path.Combine(Path.GetTempPath(),
+        "ws-backend-" + Guid.NewGuid().ToString("N")[..12]);
     public readonly BackendOptions Options;
     public readonly Scene Scene = new();
     public readonly BackendController Backend;
@@ -52,7 +53,9 @@ public sealed class BackendScene : IDisposable
 
     public void Frame() => Scene.Tick(1f / 60f);
 
-    /// <summary>Steps frames until <paramref name="done"/> holds; false if it never does within a generous bound.</summary>
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds; false if it never does within a generous bound.
+    /// </summary>
     public bool RunUntil(Func<bool> done, int maxMilliseconds = 10000)
     {
         var end = DateTime.UtcNow.AddMilliseconds(maxMilliseconds);
@@ -99,6 +102,8 @@ public sealed class BackendScene : IDisposable
         CrashLog.Reset(new BackendOptions { dataFolder = Path.Combine(Path.GetTempPath(), "ws-backend-idle") });
         GameStateInternals.path = previousInternalsPath;
         GameStateInternals.saveable = previousInternals;
-        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        try { Directory.Delete(Folder, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 }

@@ -9,7 +9,8 @@ public class CrashLogTests
         var line = CrashLog.Instance.Breadcrumbs()[^1];
         Assert.EndsWith(" [AwaitingNextLevel] Store -> AdToCoinsPressed", line);
         CrashLog.Instance.Flush();
-        Assert.Contains("[AwaitingNextLevel] Store -> AdToCoinsPressed", File.ReadAllText(Path.Combine(s.Folder, CrashLog.FileName)));
+        Assert.Contains("[AwaitingNextLevel] Store -> AdToCoinsPressed",
+            File.ReadAllText(Path.Combine(s.Folder, CrashLog.FileName)));
     }
 
     [Theory]
@@ -54,9 +55,11 @@ public class CrashLogTests
         var report = File.ReadAllText(path);
         Assert.Contains("System.InvalidOperationException: board lost", report);
         Assert.Contains("  level = 12 fake line", report);
-        Assert.True(report.IndexOf(" step 5\n", StringComparison.Ordinal) < report.IndexOf(" step 6\n", StringComparison.Ordinal));
+        Assert.True(report.IndexOf(" step 5\n", StringComparison.Ordinal)
+            < report.IndexOf(" step 6\n", StringComparison.Ordinal));
         Assert.DoesNotContain(" step 4\n", report);
-        Assert.Contains("CRASH System.InvalidOperationException: board lost", File.ReadAllText(Path.Combine(s.Folder, CrashLog.FileName)));
+        Assert.Contains("CRASH System.InvalidOperationException: board lost",
+            File.ReadAllText(Path.Combine(s.Folder, CrashLog.FileName)));
     }
     /// <summary>
     /// Each ring slot is reused for later lines: a short line after a long one in the same slot must not carry the
@@ -66,7 +69,8 @@ public class CrashLogTests
     public void ReusedSlotsHoldOnlyTheirNewLineAndABreadcrumbAllocatesNothing()
     {
         using var s = new BackendScene();
-        for (int i = 0; i < CrashLog.RingSize; i++) CrashLog.Instance.Log("Gameplay", "LongClassName" + new string('x', 200), "Step" + i);
+        for (int i = 0; i < CrashLog.RingSize; i++)
+            CrashLog.Instance.Log("Gameplay", "LongClassName" + new string('x', 200), "Step" + i);
         for (int i = 0; i < CrashLog.RingSize; i++) CrashLog.Instance.Log("Ok", "Tip", "S" + i);
         var crumbs = CrashLog.Instance.Breadcrumbs();
         for (int i = 0; i < CrashLog.RingSize; i++) Assert.EndsWith(" [Ok] Tip -> S" + i, crumbs[i]);

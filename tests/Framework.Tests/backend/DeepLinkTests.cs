@@ -49,7 +49,8 @@ public class DeepLinkTests
     [InlineData("wordsearch://auto?automator_express", "express", null)]
     [InlineData("https://example.test/play?automator_stop", "stop", null)]
     [InlineData("wordsearch://auto?automator_stop_now", null, null)]
-    [InlineData("wordsearch://auto?automator_stop?again", null, "I Incorrect Deep Link url: wordsearch://auto?automator_stop?again")]
+    [InlineData("wordsearch://auto?automator_stop?again", null,
+        "I Incorrect Deep Link url: wordsearch://auto?automator_stop?again")]
     [InlineData("wordsearch://auto", null, "I Incorrect Deep Link url: wordsearch://auto")]
     public void OnlyTheThreeExactCommandsReachTheAutomatorThreeSecondsLater(string url, string expected, string logLine)
     {
@@ -92,21 +93,25 @@ public class DeepLinkTests
         using var s = new LinkScene();
         try
         {
-            using var socket = DeepLinkSocket.Listen(folder, link => MThD.Enqueue(() => Platform.DeliverDeepLink(link)));
+            using var socket = DeepLinkSocket.Listen(folder,
+                link => MThD.Enqueue(() => Platform.DeliverDeepLink(link)));
             Assert.NotNull(socket);
             if (!OperatingSystem.IsWindows())
                 Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(socket.SocketPath));
             // one game listens at a time
             Assert.Null(DeepLinkSocket.Listen(folder, _ => { }));
 
-            Assert.Equal(DeepLinkSocket.SendResult.Delivered, DeepLinkSocket.TrySend(folder, "wordsearch://auto?automator_stop", out _));
-            Assert.Equal(DeepLinkSocket.SendResult.Rejected, DeepLinkSocket.TrySend(folder, "wordsearch://auto?\u0007bell", out var reply));
+            Assert.Equal(DeepLinkSocket.SendResult.Delivered,
+                DeepLinkSocket.TrySend(folder, "wordsearch://auto?automator_stop", out _));
+            Assert.Equal(DeepLinkSocket.SendResult.Rejected,
+                DeepLinkSocket.TrySend(folder, "wordsearch://auto?\u0007bell", out var reply));
             Assert.Equal("rejected", reply);
             for (int i = 0; i < 500 && s.automator.calls.Count == 0; i++) { s.scene.Frame(1f / 60f); Thread.Sleep(1); }
             Assert.Equal(new[] { "stop" }, s.automator.calls.ToArray());
         }
         finally { Directory.Delete(folder, true); }
-        Assert.Equal(DeepLinkSocket.SendResult.NoListener, DeepLinkSocket.TrySend(folder, "wordsearch://auto?automator_stop", out _));
+        Assert.Equal(DeepLinkSocket.SendResult.NoListener,
+            DeepLinkSocket.TrySend(folder, "wordsearch://auto?automator_stop", out _));
     }
 
     [Fact]
@@ -119,12 +124,15 @@ public class DeepLinkTests
             using var socket = DeepLinkSocket.Listen(folder, handOver.Receive);
             Assert.NotNull(socket);
             // the sender is told "ok" and leaves before there is any dispatcher or link controller
-            Assert.Equal(DeepLinkSocket.SendResult.Delivered, DeepLinkSocket.TrySend(folder, "wordsearch://auto?automator_standard", out _));
-            Assert.Equal(DeepLinkSocket.SendResult.Delivered, DeepLinkSocket.TrySend(folder, "wordsearch://auto?automator_stop", out _));
+            Assert.Equal(DeepLinkSocket.SendResult.Delivered,
+                DeepLinkSocket.TrySend(folder, "wordsearch://auto?automator_standard", out _));
+            Assert.Equal(DeepLinkSocket.SendResult.Delivered,
+                DeepLinkSocket.TrySend(folder, "wordsearch://auto?automator_stop", out _));
             using var s = new LinkScene();
             using var log = new LogCapture();
             handOver.Open();
-            Assert.Equal(DeepLinkSocket.SendResult.Delivered, DeepLinkSocket.TrySend(folder, "wordsearch://auto?automator_express", out _));
+            Assert.Equal(DeepLinkSocket.SendResult.Delivered,
+                DeepLinkSocket.TrySend(folder, "wordsearch://auto?automator_express", out _));
             s.PastTheDelay();
             Assert.Equal(new[] { "standard", "stop", "express" }, s.automator.calls.ToArray());
             Assert.DoesNotContain(log.Lines, l => l.StartsWith("E ", StringComparison.Ordinal));
@@ -143,7 +151,8 @@ public class DeepLinkTests
             var received = new List<string>();
             using var socket = DeepLinkSocket.Listen(folder, link => { lock (received) received.Add(link); });
             Assert.NotNull(socket);
-            Assert.Equal(DeepLinkSocket.SendResult.Delivered, DeepLinkSocket.TrySend(folder, "x://y?automator_standard", out _));
+            Assert.Equal(DeepLinkSocket.SendResult.Delivered,
+                DeepLinkSocket.TrySend(folder, "x://y?automator_standard", out _));
             lock (received) Assert.Equal(new[] { "x://y?automator_standard" }, received.ToArray());
         }
         finally { Directory.Delete(folder, true); }
@@ -154,7 +163,9 @@ public class DeepLinkTests
 
     static string NewFolder() => Path.Combine(Path.GetTempPath(), "ws-links-" + Guid.NewGuid().ToString("N")[..8]);
 
-    /// <summary>A data folder whose socket's temporary name ("links.sock.PID") is exactly <paramref name="bytes"/> long.</summary>
+    /// <summary>
+    /// A data folder whose socket's temporary name ("links.sock.PID") is exactly <paramref name="bytes"/> long.
+    /// </summary>
     static string FolderWithSocketNameOf(string root, int bytes)
     {
         var tail = Path.Combine("ipc", "links.sock") + "." + Environment.ProcessId;
@@ -178,15 +189,18 @@ public class DeepLinkTests
             Assert.Equal(listens, socket != null);
             if (listens)
             {
-                Assert.Equal(DeepLinkSocket.SendResult.Delivered, DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
+                Assert.Equal(DeepLinkSocket.SendResult.Delivered,
+                    DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
                 lock (received) Assert.Equal(new[] { "x://y?automator_stop" }, received.ToArray());
             }
             else
             {
-                Assert.Contains(log.Lines, l => l.StartsWith("W DeepLinkSocket -> cannot listen on " + DeepLinkSocket.PathIn(folder), StringComparison.Ordinal)
+                Assert.Contains(log.Lines, l => l.StartsWith("W DeepLinkSocket -> cannot listen on "
+                    + DeepLinkSocket.PathIn(folder), StringComparison.Ordinal)
                     && l.Contains("longer than the " + LocalSocket.MaxPathBytes));
                 Assert.False(Directory.Exists(folder), "a refused start left files behind");
-                Assert.Equal(DeepLinkSocket.SendResult.NoListener, DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
+                Assert.Equal(DeepLinkSocket.SendResult.NoListener,
+                    DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
             }
         }
         finally { if (Directory.Exists(root)) Directory.Delete(root, true); }
@@ -197,7 +211,8 @@ public class DeepLinkTests
     {
         { "nothing sent", new byte[0], null },
         { "half a line", System.Text.Encoding.UTF8.GetBytes("x://y?auto"), null },
-        { "too long, no line end", System.Text.Encoding.UTF8.GetBytes(new string('a', DeepLinkSocket.MaxLinkBytes + 10)), null },
+        { "too long, no line end",
+            System.Text.Encoding.UTF8.GetBytes(new string('a', DeepLinkSocket.MaxLinkBytes + 10)), null },
         { "a whole link", System.Text.Encoding.UTF8.GetBytes("x://y?automator_express\n"), "x://y?automator_express" },
     };
 
@@ -215,9 +230,13 @@ public class DeepLinkTests
                 peer.Connect(new UnixDomainSocketEndPoint(socket.SocketPath));
                 if (sent.Length > 0) peer.Send(sent);
             }
-            Assert.Equal(DeepLinkSocket.SendResult.Delivered, DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
+            Assert.Equal(DeepLinkSocket.SendResult.Delivered,
+                DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
             lock (received)
-                Assert.True((handled == null ? new[] { "x://y?automator_stop" } : new[] { handled, "x://y?automator_stop" }).SequenceEqual(received), name + ": " + string.Join(", ", received));
+                Assert.True((handled == null
+                    ? new[] { "x://y?automator_stop" }
+                    : new[] { handled, "x://y?automator_stop" }).SequenceEqual(received),
+                    name + ": " + string.Join(", ", received));
         }
         finally { Directory.Delete(folder, true); }
     }
@@ -236,8 +255,10 @@ public class DeepLinkTests
             silent.ReceiveTimeout = 8000;
             // the listener closes its end: the silent sender reads the end of the stream, not its own timeout
             Assert.Equal(0, silent.Receive(new byte[16]));
-            Assert.Contains(log.Lines, l => l.StartsWith("W DeepLinkSocket -> receive failed: ", StringComparison.Ordinal));
-            Assert.Equal(DeepLinkSocket.SendResult.Delivered, DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
+            Assert.Contains(log.Lines,
+                l => l.StartsWith("W DeepLinkSocket -> receive failed: ", StringComparison.Ordinal));
+            Assert.Equal(DeepLinkSocket.SendResult.Delivered,
+                DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
         }
         finally { Directory.Delete(folder, true); }
     }
@@ -255,7 +276,8 @@ public class DeepLinkTests
             mute.Bind(new UnixDomainSocketEndPoint(path));
             mute.Listen(4);
             var send = Task.Run(() => DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
-            Assert.True(send == await Task.WhenAny(send, Task.Delay(TimeSpan.FromSeconds(15))), "the send waits for ever");
+            Assert.True(send == await Task.WhenAny(send, Task.Delay(TimeSpan.FromSeconds(15))),
+                "the send waits for ever");
             Assert.Equal(DeepLinkSocket.SendResult.NoListener, await send);
         }
         finally { Directory.Delete(folder, true); }
@@ -274,12 +296,14 @@ public class DeepLinkTests
             // the same socket reached through another folder's name, which Dispose does not remove
             Directory.CreateDirectory(Path.GetDirectoryName(DeepLinkSocket.PathIn(elsewhere)));
             File.Move(socket.SocketPath, DeepLinkSocket.PathIn(elsewhere));
-            Assert.Equal(DeepLinkSocket.SendResult.Delivered, DeepLinkSocket.TrySend(elsewhere, "x://y?automator_standard", out _));
+            Assert.Equal(DeepLinkSocket.SendResult.Delivered,
+                DeepLinkSocket.TrySend(elsewhere, "x://y?automator_standard", out _));
 
             socket.Dispose();
             // woken from its wait, not left there until the next connection
             Assert.False(socket.Accepting);
-            Assert.Equal(DeepLinkSocket.SendResult.NoListener, DeepLinkSocket.TrySend(elsewhere, "x://y?automator_stop", out _));
+            Assert.Equal(DeepLinkSocket.SendResult.NoListener,
+                DeepLinkSocket.TrySend(elsewhere, "x://y?automator_stop", out _));
             lock (received) Assert.Equal(new[] { "x://y?automator_standard" }, received.ToArray());
             // and the folder can be listened on again
             using var again = DeepLinkSocket.Listen(folder, _ => { });

@@ -109,12 +109,15 @@ public class LocalizationTests
     static Dictionary<string, string> LanguageFile(string name) =>
         Parse(File.ReadAllText(Path.Combine(Repository(), "content", "languages", name + ".txt")));
 
-    /// <summary>Ids that the game's code names: the constants of the id class and every id literal in the sources.</summary>
+    /// <summary>
+    /// Ids that the game's code names: the constants of the id class and every id literal in the sources.
+    /// </summary>
     static SortedSet<string> IdsUsedInCode()
     {
         var ids = new SortedSet<string>(StringComparer.Ordinal);
         var literal = new Regex("\"((?:TID|CID)_[A-Z0-9_]+)\"");
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(Repository(), "src"), "*.cs", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(Repository(), "src"), "*.cs",
+            SearchOption.AllDirectories))
         {
             if (file.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar)) continue;
             foreach (Match m in literal.Matches(File.ReadAllText(file)))
@@ -123,7 +126,8 @@ public class LocalizationTests
         foreach (var f in typeof(TextIds).GetFields())
         {
             if (f.GetValue(null) is string s) ids.Add(s);
-            else if (f.GetValue(null) is string[] many && f.Name != nameof(TextIds.CountryIds) && f.Name != nameof(TextIds.CityIds))
+            else if (f.GetValue(null) is string[] many && f.Name != nameof(TextIds.CountryIds)
+                && f.Name != nameof(TextIds.CityIds))
                 ids.UnionWith(many);
         }
         foreach (var c in TextIds.CountryIds) ids.Add(TextIds.Country(c));
@@ -139,7 +143,8 @@ public class LocalizationTests
         Assert.Empty(english.Keys.Except(spanish.Keys));
         Assert.Empty(spanish.Keys.Except(english.Keys));
         Assert.Equal("", string.Join(" ", IdsUsedInCode().Where(id => !english.ContainsKey(id))));
-        Assert.Equal("", string.Join(" ", english.Concat(spanish).Where(kv => kv.Value.Trim().Length == 0).Select(kv => kv.Key)));
+        Assert.Equal("", string.Join(" ", english.Concat(spanish).Where(kv => kv.Value.Trim().Length == 0)
+            .Select(kv => kv.Key)));
     }
 
     [Fact]

@@ -28,10 +28,15 @@ public class NotificationTests
 
         public NotificationScene(int apiLevel = 33, int? openedFrom = null)
         {
-            backend = new BackendScene(o => { o.notificationApiLevel = apiLevel; o.openedFromNotificationId = openedFrom; });
+            backend = new BackendScene(o =>
+            {
+                o.notificationApiLevel = apiLevel;
+                o.openedFromNotificationId = openedFrom;
+            });
             GameStateInternals.saveable.isTimestampFirstOpenAlreadySet = true;
             GameState.saveable = new GameState.Saveable { currentLevel = 4 };
-            LevelDefinitionProvider.progression_regular = new Dictionary<int, string> { { 1, "a" }, { 2, "b" }, { 3, "c" }, { 4, "d" }, { 5, "e" } };
+            LevelDefinitionProvider.progression_regular = new Dictionary<int, string> { { 1, "a" }, { 2, "b" },
+                { 3, "c" }, { 4, "d" }, { 5, "e" } };
             service = new NotificationService(backend.Options);
             var o = new SceneObject("LocalNotifications");
             o.SetActive(false);
@@ -107,7 +112,8 @@ public class NotificationTests
             using var log = new LogCapture();
             second.notifications.HandlePause(false);
             second.notifications.HandlePause(false);
-            Assert.Single(log.Lines, l => l == "I TrackNotificationClicked (type: local_24h), contentId: teestamos_encuentra");
+            Assert.Single(log.Lines,
+                l => l == "I TrackNotificationClicked (type: local_24h), contentId: teestamos_encuentra");
             Assert.Equal(id, GameStateInternals.saveable.lastTrackedNotificationId);
         }
     }
@@ -138,7 +144,8 @@ public class NotificationTests
         File.WriteAllText(s.service.ScheduledPath, scheduled);
         using var log = new LogCapture();
         Assert.Empty(s.service.Pending());
-        Assert.Contains(log.Lines, l => l.StartsWith("W NotificationService -> scheduled.json unreadable, starting afresh: ", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.StartsWith("W NotificationService -> scheduled.json unreadable, "
+            + "starting afresh: ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -147,14 +154,18 @@ public class NotificationTests
         using var s = new NotificationScene();
         Directory.CreateDirectory(s.service.Folder);
         File.WriteAllText(s.service.ScheduledPath,
-            "[{\"id\":7,\"fireTimeUnix\":1772355600,\"title\":\"¡Hola!\",\"text\":null,\"intentData\":\"a,b\",\"extra\":{\"deep\":[1]},\"cancelled\":false}]");
+            "[{\"id\":7,\"fireTimeUnix\":1772355600,\"title\":\"¡Hola!\",\"text\":null,\"intentData\":\"a,b\","
+            + "\"extra\":{\"deep\":[1]},\"cancelled\":false}]");
         using var log = new LogCapture();
-        s.service.RegisterChannel(new NotificationService.Channel { Id = "buzz", Name = "Zumbido", VibrationPattern = new long[] { 0, 250, 9007199254740993 } });
+        s.service.RegisterChannel(new NotificationService.Channel { Id = "buzz", Name = "Zumbido",
+            VibrationPattern = new long[] { 0, 250, 9007199254740993 } });
         var pending = Assert.Single(s.service.Pending());
-        Assert.Equal((7, 1772355600L, "¡Hola!", (string)null, "a,b"), (pending.id, pending.fireTime.ToUnixTimeSeconds(), pending.title, pending.text, pending.intentData));
+        Assert.Equal((7, 1772355600L, "¡Hola!", (string)null, "a,b"),
+            (pending.id, pending.fireTime.ToUnixTimeSeconds(), pending.title, pending.text, pending.intentData));
 
         // another record makes the service read and write the file again; the first one comes through whole
-        s.service.SendNotification(new NotificationService.Notification { Title = "t", FireTime = DateTimeOffset.FromUnixTimeSeconds(1772442000) }, "buzz", 8);
+        s.service.SendNotification(new NotificationService.Notification { Title = "t",
+            FireTime = DateTimeOffset.FromUnixTimeSeconds(1772442000) }, "buzz", 8);
         Assert.Equal(new[] { 7, 8 }, s.service.Pending().Select(p => p.id));
         Assert.Equal("¡Hola!", s.service.Pending()[0].title);
         Assert.Contains("\"text\": null,", File.ReadAllText(s.service.ScheduledPath));

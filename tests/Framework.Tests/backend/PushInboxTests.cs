@@ -1,9 +1,12 @@
 public class PushInboxTests
 {
     [Theory]
-    [InlineData("{\"from\":\"campaign\",\"data\":{\"type\":\"T\"}}", "I TrackNotificationClicked (type: T_foreground), contentId: N/A")]
-    [InlineData("{\"from\":\"campaign\",\"opened\":true}", "I TrackNotificationClicked (type: fcm N/A), contentId: N/A")]
-    [InlineData("{\"from\":\"c\",\"opened\":true,\"data\":{\"type\":\"promo\",\"contentId\":\"week12\"}}", "I TrackNotificationClicked (type: promo), contentId: week12")]
+    [InlineData("{\"from\":\"campaign\",\"data\":{\"type\":\"T\"}}",
+        "I TrackNotificationClicked (type: T_foreground), contentId: N/A")]
+    [InlineData("{\"from\":\"campaign\",\"opened\":true}",
+        "I TrackNotificationClicked (type: fcm N/A), contentId: N/A")]
+    [InlineData("{\"from\":\"c\",\"opened\":true,\"data\":{\"type\":\"promo\",\"contentId\":\"week12\"}}",
+        "I TrackNotificationClicked (type: promo), contentId: week12")]
     public void AMessageDroppedIntoTheInboxIsReportedAndRemoved(string json, string report)
     {
         using var s = new BackendScene();
@@ -15,7 +18,8 @@ public class PushInboxTests
         File.Move(Path.Combine(inbox, "m1.tmp"), Path.Combine(inbox, "m1.json"));
         Assert.True(s.RunUntil(() => log.Lines.Contains(report)));
         Assert.Empty(Directory.GetFiles(inbox, "*.json"));
-        Assert.Contains(log.Lines, l => l.StartsWith("I Messaging => Received a new message from: ", StringComparison.Ordinal));
+        Assert.Contains(log.Lines,
+            l => l.StartsWith("I Messaging => Received a new message from: ", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -33,7 +37,8 @@ public class PushInboxTests
         // written whole before it is named .json, so the watcher judges this text and not a half-written file
         File.WriteAllText(Path.Combine(inbox, "bad.tmp"), json);
         File.Move(Path.Combine(inbox, "bad.tmp"), Path.Combine(inbox, "bad.json"));
-        Assert.True(s.RunUntil(() => log.Lines.Any(l => l.StartsWith("W MessageInbox -> bad.json rejected: ", StringComparison.Ordinal))));
+        Assert.True(s.RunUntil(() => log.Lines.Any(l => l.StartsWith("W MessageInbox -> bad.json rejected: ",
+            StringComparison.Ordinal))));
         Assert.Empty(Directory.GetFiles(inbox, "*.json"));
         Assert.Single(Directory.GetFiles(Path.Combine(inbox, "rejected")));
         Assert.DoesNotContain(log.Lines, l => l.StartsWith("I TrackNotificationClicked", StringComparison.Ordinal));
@@ -48,7 +53,8 @@ public class PushInboxTests
     [InlineData("{\"data\":{\"x\":\"1\",\"x\":\"2\"}}", "too many or repeated data entries", null, null)]
     [InlineData("{\"opened\":\"yes\"}", "\"opened\" must be true or false", null, null)]
     [InlineData("{\"from\":\"c\",}", "malformed JSON: ", null, null)]
-    public void AMessageFileIsReadStrictlyAndALoneSurrogateIsRefusedRatherThanThrown(string json, string whyStart, string from, string x)
+    public void AMessageFileIsReadStrictlyAndALoneSurrogateIsRefusedRatherThanThrown(string json, string whyStart,
+        string from, string x)
     {
         var message = MessageInbox.Parse(System.Text.Encoding.UTF8.GetBytes(json), out var why);
         if (whyStart == null)

@@ -24,7 +24,8 @@ public class RemoteConfigHttpTests
         Assert.Equal(1, server.Requests);
         if (activated)
         {
-            Assert.Equal("AppLovin", s.Backend.GetRemoteConfigValueOrDefault(R.AdsMediation.AdsMediationSystem, "None"));
+            Assert.Equal("AppLovin",
+                s.Backend.GetRemoteConfigValueOrDefault(R.AdsMediation.AdsMediationSystem, "None"));
             Assert.False(s.Backend.GetRemoteConfigValueOrDefault(R.GemsRewardConfig.FeatureEnabled, true));
             Assert.Equal(90L, s.Backend.GetRemoteConfigValueOrDefault(R.LetterHintConfig.Cost, 0L));
             Assert.Contains("I RemoteConfig -> Fetch completed successfully!", log.Lines);
@@ -42,7 +43,8 @@ public class RemoteConfigHttpTests
                 RemoteConfigServer.Mode.ServerError => "HTTP 500",
                 _ => "malformed JSON",
             };
-            Assert.Contains(log.Lines, l => l.StartsWith("W RemoteConfig -> fetch from http://127.0.0.1:", StringComparison.Ordinal) && l.Contains(reason));
+            Assert.Contains(log.Lines, l => l.StartsWith("W RemoteConfig -> fetch from http://127.0.0.1:",
+                StringComparison.Ordinal) && l.Contains(reason));
         }
     }
 }

@@ -7,7 +7,8 @@ public sealed class RemoteConfigServer : IDisposable
 {
     public enum Mode { Good, Malformed, ServerError, Hang }
 
-    public const string GoodDocument = "{\"AdsMediationSystem\":\"AppLovin\",\"GemsReward_FeatureEnabled\":false,\"LetterHintCost\":90}";
+    public const string GoodDocument =
+        "{\"AdsMediationSystem\":\"AppLovin\",\"GemsReward_FeatureEnabled\":false,\"LetterHintCost\":90}";
 
     readonly TcpListener listener = new(IPAddress.Loopback, 0);
     readonly CancellationTokenSource stop = new();
@@ -64,7 +65,9 @@ public sealed class RemoteConfigServer : IDisposable
                         await Reply(stream, "500 Internal Server Error", "late");
                         return;
                     case Mode.ServerError: await Reply(stream, "500 Internal Server Error", "oops"); return;
-                    case Mode.Malformed: await Reply(stream, "200 OK", "{\"AdsMediationSystem\": \"AppLovin\", "); return;
+                    case Mode.Malformed:
+                        await Reply(stream, "200 OK", "{\"AdsMediationSystem\": \"AppLovin\", ");
+                        return;
                     default: await Reply(stream, "200 OK", GoodDocument); return;
                 }
             }
@@ -75,7 +78,8 @@ public sealed class RemoteConfigServer : IDisposable
     static async Task Reply(NetworkStream stream, string status, string body)
     {
         var bytes = Encoding.UTF8.GetBytes(body);
-        var head = Encoding.ASCII.GetBytes("HTTP/1.1 " + status + "\r\nContent-Type: application/json\r\nContent-Length: " + bytes.Length + "\r\nConnection: close\r\n\r\n");
+        var head = Encoding.ASCII.GetBytes("HTTP/1.1 " + status + "\r\nContent-Type: application/json"
+            + "\r\nContent-Length: " + bytes.Length + "\r\nConnection: close\r\n\r\n");
         await stream.WriteAsync(head);
         await stream.WriteAsync(bytes);
         await stream.FlushAsync();

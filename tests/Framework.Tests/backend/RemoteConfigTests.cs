@@ -24,11 +24,16 @@ public class RemoteConfigTests
 
     [Theory]
     [MemberData(nameof(FallbackThenInAppDefault))]
-    public void ReadsGiveTheFallbackUntilTheFirstAttemptThenTheInAppDefaultAfterAFailedOne(string key, object fallback, object inApp)
+    public void ReadsGiveTheFallbackUntilTheFirstAttemptThenTheInAppDefaultAfterAFailedOne(string key, object fallback,
+        object inApp)
     {
         // the server holds the first fetch, so the backend is ready while the attempt is still running
         using var server = new RemoteConfigServer(RemoteConfigServer.Mode.Hang);
-        using var s = new BackendScene(o => { o.remoteConfigSource = server.Url; o.fetchTimeout = TimeSpan.FromSeconds(30); });
+        using var s = new BackendScene(o =>
+        {
+            o.remoteConfigSource = server.Url;
+            o.fetchTimeout = TimeSpan.FromSeconds(30);
+        });
         Assert.Equal(fallback, Read(s.Backend, key, fallback));
         Assert.True(s.RunUntil(() => s.Backend.IsFirebaseReady() && server.Requests == 1));
         s.Frames(3);
@@ -64,7 +69,8 @@ public class RemoteConfigTests
         Assert.True(s.RunUntil(() => ran == 1));
         Assert.Equal("AppLovin", s.Backend.GetRemoteConfigValueOrDefault(R.AdsMediation.AdsMediationSystem, "None"));
         foreach (var entry in R.Table)
-            if (entry.Key.EndsWith("_FeatureEnabled", StringComparison.Ordinal) || entry.Key.EndsWith("_ConditionsEnabled", StringComparison.Ordinal))
+            if (entry.Key.EndsWith("_FeatureEnabled", StringComparison.Ordinal)
+                || entry.Key.EndsWith("_ConditionsEnabled", StringComparison.Ordinal))
                 Assert.True(s.Backend.GetRemoteConfigValueOrDefault(entry.Key, false), entry.Key);
         Assert.StartsWith("RC ", s.Backend.GetRemoteConfigStatus());
         Assert.EndsWith("| Success | 1", s.Backend.GetRemoteConfigStatus());
@@ -75,12 +81,14 @@ public class RemoteConfigTests
     {
         using var s = new BackendScene();
         s.Options.remoteConfigSource = s.WriteJson("rc.json",
-            "{\"GemsReward_FeatureEnabled\":\"maybe\",\"LetterHintCost\":\"lots\",\"RotateHintCost\":12.5,\"InterstitialWarmupTimeInMinutes\":true,\"ShuffleHintCost\":\"75\"}");
+            "{\"GemsReward_FeatureEnabled\":\"maybe\",\"LetterHintCost\":\"lots\",\"RotateHintCost\":12.5,"
+            + "\"InterstitialWarmupTimeInMinutes\":true,\"ShuffleHintCost\":\"75\"}");
         Assert.True(s.RunUntil(() => s.Activated));
         Assert.True(s.Backend.GetRemoteConfigValueOrDefault(R.GemsRewardConfig.FeatureEnabled, false));
         Assert.Equal(100L, s.Backend.GetRemoteConfigValueOrDefault(R.LetterHintConfig.Cost, 0L));
         Assert.Equal(50L, s.Backend.GetRemoteConfigValueOrDefault(R.RotateHintConfig.Cost, 0L));
-        Assert.Equal(3.0, s.Backend.GetRemoteConfigValueOrDefault(R.ExtraAdsConfig.InterstitialWarmupTimeInMinutes, 0.0));
+        Assert.Equal(3.0,
+            s.Backend.GetRemoteConfigValueOrDefault(R.ExtraAdsConfig.InterstitialWarmupTimeInMinutes, 0.0));
         Assert.Equal(75L, s.Backend.GetRemoteConfigValueOrDefault(R.ShuffleHintConfig.Cost, 0L));
     }
 
@@ -93,7 +101,8 @@ public class RemoteConfigTests
         s.Backend.firebaseReadyQueue.Add(() => ran++);
         using var log = new LogCapture();
         s.Frames(3);
-        Assert.True(s.RunUntil(() => log.Lines.Any(l => l.StartsWith("E Could not resolve all Firebase dependencies: ", StringComparison.Ordinal))));
+        Assert.True(s.RunUntil(() => log.Lines.Any(l => l.StartsWith("E Could not resolve all Firebase "
+            + "dependencies: ", StringComparison.Ordinal))));
         s.Frames(5);
         Assert.Equal(0, ran);
         Assert.False(s.Backend.IsFirebaseReady());
@@ -142,7 +151,8 @@ public class RemoteConfigTests
             s.Frames(1);
             Assert.Contains("I SafeUpdateRemoteConfig() -> InitializeRemoteConfig() -> calling", log.Lines);
             Assert.True(s.RunUntil(() => server.Requests == 2));
-            Assert.True(s.RunUntil(() => log.Lines.Count(l => l.StartsWith("I Remote data loaded and ready", StringComparison.Ordinal)) == 1));
+            Assert.True(s.RunUntil(() => log.Lines.Count(l => l.StartsWith("I Remote data loaded and ready",
+                StringComparison.Ordinal)) == 1));
         }
     }
 
@@ -159,9 +169,11 @@ public class RemoteConfigTests
         Assert.True(s.RunUntil(() => s.Activated));
         s.Frames(1);
         var lines = log.Lines;
-        Assert.Equal(3, lines.Count(l => l.StartsWith("I manualCacheTimeSpan 12:00:00   lastFetchTime ", StringComparison.Ordinal)));
+        Assert.Equal(3, lines.Count(l => l.StartsWith("I manualCacheTimeSpan 12:00:00   lastFetchTime ",
+            StringComparison.Ordinal)));
         Assert.Equal(3, lines.Count(l => l == "I SafeUpdateRemoteConfig() -> CACHED, not calling"));
-        Assert.Equal(3, lines.Count(l => l == "I BackendController (BackendController -> UpdateRemoteConfigIfCacheExpired) -> remoteConfigReadyQueue action to be executed."));
+        Assert.Equal(3, lines.Count(l => l == "I BackendController (BackendController -> "
+            + "UpdateRemoteConfigIfCacheExpired) -> remoteConfigReadyQueue action to be executed."));
         Assert.Empty(s.Backend.remoteConfigReadyQueue);
     }
 
@@ -185,7 +197,8 @@ public class RemoteConfigTests
                 next.Now = fetchTime.AddHours(hours);
                 Assert.True(next.RunUntil(() => next.Activated));
                 Assert.Equal(requests, server.Requests);
-                Assert.Equal("AppLovin", next.Backend.GetRemoteConfigValueOrDefault(R.AdsMediation.AdsMediationSystem, "None"));
+                Assert.Equal("AppLovin",
+                    next.Backend.GetRemoteConfigValueOrDefault(R.AdsMediation.AdsMediationSystem, "None"));
             }
         }
     }
@@ -233,7 +246,9 @@ public class RemoteConfigTests
     public async Task ACacheFromAnEarlierRunIsReadBackAndWrittenInTheSameShape()
     {
         // as earlier versions of the game wrote it: fractions of a second only when there are some
-        const string cache = "{\n  \"fetchTime\": \"2026-03-01T09:00:00.5Z\",\n  \"values\": {\n    \"Greeting\": \"¡Hola \\\"amigo\\\"!\",\n    \"Cost\": \"12.5\",\n    \"Skipped\": 3\n  },\n  \"fetches\": [\n    \"2026-03-01T09:00:00.5Z\",\n    \"2026-03-01T08:45:00Z\"\n  ]\n}";
+        const string cache = "{\n  \"fetchTime\": \"2026-03-01T09:00:00.5Z\",\n  \"values\": {\n"
+            + "    \"Greeting\": \"¡Hola \\\"amigo\\\"!\",\n    \"Cost\": \"12.5\",\n    \"Skipped\": 3\n  },\n"
+            + "  \"fetches\": [\n    \"2026-03-01T09:00:00.5Z\",\n    \"2026-03-01T08:45:00Z\"\n  ]\n}";
         var service = WithCache(cache, out var folder);
         try
         {
@@ -246,7 +261,10 @@ public class RemoteConfigTests
             // a failed fetch writes the cache again: the same text, with the new attempt added to the fetches
             Assert.True(await service.FetchAsync(TimeSpan.Zero).ContinueWith(t => t.IsFaulted));
             var written = File.ReadAllText(Path.Combine(folder, RemoteConfigService.CacheFileName));
-            Assert.Equal("{\n  \"fetchTime\": \"2026-03-01T09:00:00.5Z\",\n  \"values\": {\n    \"Greeting\": \"¡Hola \\\"amigo\\\"!\",\n    \"Cost\": \"12.5\"\n  },\n  \"fetches\": [\n    \"2026-03-01T09:00:00.5Z\",\n    \"2026-03-01T08:45:00Z\",\n    \"2026-03-01T09:30:00Z\"\n  ]\n}", written);
+            Assert.Equal("{\n  \"fetchTime\": \"2026-03-01T09:00:00.5Z\",\n  \"values\": {\n"
+                + "    \"Greeting\": \"¡Hola \\\"amigo\\\"!\",\n    \"Cost\": \"12.5\"\n  },\n"
+                + "  \"fetches\": [\n    \"2026-03-01T09:00:00.5Z\",\n    \"2026-03-01T08:45:00Z\",\n"
+                + "    \"2026-03-01T09:30:00Z\"\n  ]\n}", written);
         }
         finally { Directory.Delete(folder, true); }
     }
@@ -269,7 +287,8 @@ public class RemoteConfigTests
         try
         {
             await service.ActivateAsync();
-            bool warned = log.Lines.Any(l => l.StartsWith("W RemoteConfig -> cache unreadable, starting without it: ", StringComparison.Ordinal));
+            bool warned = log.Lines.Any(l => l.StartsWith("W RemoteConfig -> cache unreadable, starting without it: ",
+                StringComparison.Ordinal));
             Assert.Equal(!readable, warned);
             Assert.Equal(readable ? "1" : "", service.GetValue("A").StringValue);
             // the empty fetch time of a cache that never fetched is not a fetch

@@ -104,7 +104,8 @@ public sealed class ApplicationPauseAndQuitTests : IDisposable
             else
             {
                 Assert.Single(queued);
-                Assert.Contains(log.Lines, l => l.StartsWith("I TrackLevelEnd (" + context + ")", StringComparison.Ordinal));
+                Assert.Contains(log.Lines,
+                    l => l.StartsWith("I TrackLevelEnd (" + context + ")", StringComparison.Ordinal));
             }
         }
         finally

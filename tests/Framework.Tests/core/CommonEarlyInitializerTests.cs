@@ -7,7 +7,8 @@ public class CommonEarlyInitializerTests
     [InlineData(SystemLanguage.English, SystemLanguage.English, false)]
     [InlineData(SystemLanguage.German, SystemLanguage.English, true)]
     [InlineData(SystemLanguage.Unknown, SystemLanguage.English, true)]
-    public void Language_IsTheDevicesWhenSupported_ElseEnglish(SystemLanguage device, SystemLanguage expected, bool fellBack)
+    public void Language_IsTheDevicesWhenSupported_ElseEnglish(SystemLanguage device, SystemLanguage expected,
+        bool fellBack)
     {
         var (deviceBefore, languageBefore) = (Platform.SystemLanguage, LanguageResolver.Language);
         Platform.SystemLanguage = device;
@@ -15,7 +16,8 @@ public class CommonEarlyInitializerTests
         try
         {
             using var log = new LogCapture();
-            CommonEarlyInitializer.SetupLanguages(new List<SystemLanguage> { SystemLanguage.English, SystemLanguage.Spanish });
+            CommonEarlyInitializer.SetupLanguages(new List<SystemLanguage> { SystemLanguage.English,
+                SystemLanguage.Spanish });
 
             Assert.Equal(expected, LanguageResolver.Language);
             var lines = new List<string> { "I System language -> " + device };

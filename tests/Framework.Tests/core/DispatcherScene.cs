@@ -1,6 +1,9 @@
 using Engine;
 
-/// <summary>A loaded scene with one active dispatcher; frames are stepped by hand. Disposing removes the dispatcher and everything else in it.</summary>
+/// <summary>
+/// A loaded scene with one active dispatcher; frames are stepped by hand. Disposing removes the dispatcher and
+/// everything else in it.
+/// </summary>
 public sealed class DispatcherScene : IDisposable
 {
     public Scene Scene { get; } = new();

@@ -14,7 +14,8 @@ public sealed class LogCapture : IDisposable
     }
 
     // worker threads (inbox, fetch) log while the test thread reads
-    public string[] Lines => writer.Snapshot().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    public string[] Lines =>
+        writer.Snapshot().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     public void Dispose()
     {

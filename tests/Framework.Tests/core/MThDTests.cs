@@ -170,7 +170,8 @@ public class MThDTests
         MThD.EnqueueWithDelay(0f, () => ran = true);
         Assert.False(ran);
         Assert.Equal(2, Log.ErrorCount);
-        Assert.All(Log.FirstErrors, e => Assert.Equal("No Dispatcher exists in the scene. Actions will not be invoked!", e));
+        Assert.All(Log.FirstErrors,
+            e => Assert.Equal("No Dispatcher exists in the scene. Actions will not be invoked!", e));
     }
 
     [Fact]

@@ -1,7 +1,10 @@
 using Engine;
 using TestSupport;
 
-/// <summary>The tutorial's step runner, its hand and its tooltip, on a small scene with a dispatcher and a board at a known place.</summary>
+/// <summary>
+/// The tutorial's step runner, its hand and its tooltip,
+/// on a small scene with a dispatcher and a board at a known place.
+/// </summary>
 public sealed class TutorialsTests : IDisposable
 {
     readonly Scene scene = new();
@@ -60,7 +63,8 @@ public sealed class TutorialsTests : IDisposable
     public void Steps_run_in_order_one_a_frame_each_once_its_condition_holds()
     {
         bool open = false;
-        tutorials.definitionDict = new() { [1] = new[] { Logged("a"), Logged("b"), Logged("c", () => open), Logged("d") } };
+        tutorials.definitionDict = new() { [1] = new[] { Logged("a"), Logged("b"), Logged("c", () => open),
+            Logged("d") } };
         tutorials.gameplayReadyForTutorials = true;
         Frames(1);
         Assert.Equal(new[] { "a" }, ran);
@@ -91,7 +95,8 @@ public sealed class TutorialsTests : IDisposable
     public void A_new_level_starts_its_own_list_from_the_top_and_a_level_without_one_runs_nothing()
     {
         tutorials.gameplayReadyForTutorials = true;
-        tutorials.definitionDict = new() { [1] = new[] { Logged("1a"), Logged("1b", () => false) }, [3] = new[] { Logged("3a"), Logged("3b") } };
+        tutorials.definitionDict = new() { [1] = new[] { Logged("1a"), Logged("1b", () => false) },
+            [3] = new[] { Logged("3a"), Logged("3b") } };
         Frames(5);
         Assert.Equal(new[] { "1a" }, ran);
         GameState.saveable.currentLevel = 2;
@@ -114,7 +119,8 @@ public sealed class TutorialsTests : IDisposable
         Assert.Equal(0, tutorials.currentStep);
         int runs = 0;
         tutorials.gameplayReadyForTutorials = true;
-        tutorials.definitionDict = new() { [1] = new[] { new Tutorials.Step(() => true, () => { runs++; throw new InvalidOperationException("broken step"); }), Logged("next") } };
+        tutorials.definitionDict = new() { [1] = new[] { new Tutorials.Step(() => true,
+            () => { runs++; throw new InvalidOperationException("broken step"); }), Logged("next") } };
         Assert.Throws<InvalidOperationException>(() => tutorials.RunSteps());
         tutorials.RunSteps();
         Assert.Equal(1, runs);
@@ -124,14 +130,18 @@ public sealed class TutorialsTests : IDisposable
     public static TheoryData<string, Coords, Vector2, Vector2> HandPlaces => new()
     {
         // with cells of 80 on a board whose lower left corner is at (12, 200)
-        { "along a row", new Coords(0, 3, 2, 3), new Vector2(12 + 1.5f + 40, 200 + 240 + 1.5f + 24), new Vector2(160, 0) },
-        { "down a column, beside the letters", new Coords(2, 3, 2, 0), new Vector2(12 + 160 + 1.5f + 64, 200 + 240 + 1.5f + 32), new Vector2(0, -240) },
-        { "down a diagonal", new Coords(0, 3, 3, 0), new Vector2(12 + 1.5f + 40, 200 + 240 + 1.5f + 24), new Vector2(240, -240) },
+        { "along a row", new Coords(0, 3, 2, 3), new Vector2(12 + 1.5f + 40, 200 + 240 + 1.5f + 24),
+            new Vector2(160, 0) },
+        { "down a column, beside the letters", new Coords(2, 3, 2, 0),
+            new Vector2(12 + 160 + 1.5f + 64, 200 + 240 + 1.5f + 32), new Vector2(0, -240) },
+        { "down a diagonal", new Coords(0, 3, 3, 0), new Vector2(12 + 1.5f + 40, 200 + 240 + 1.5f + 24),
+            new Vector2(240, -240) },
     };
 
     [Theory]
     [MemberData(nameof(HandPlaces))]
-    public void The_hand_rests_at_the_first_cell_then_slides_to_the_last_and_starts_over(string _, Coords word, Vector2 start, Vector2 slide)
+    public void The_hand_rests_at_the_first_cell_then_slides_to_the_last_and_starts_over(string _, Coords word,
+        Vector2 start, Vector2 slide)
     {
         tutorials.ShowHand(word, 80);
         var rt = hand.rectTransform;
@@ -148,7 +158,8 @@ public sealed class TutorialsTests : IDisposable
             Frames(1);
             var moved = rt.anchoredPosition - start;
             // on the word's line all the while
-            Assert.True(Math.Abs(moved.x * slide.y - moved.y * slide.x) / length < 0.01f, $"off the word at {rt.anchoredPosition}");
+            Assert.True(Math.Abs(moved.x * slide.y - moved.y * slide.x) / length < 0.01f,
+                $"off the word at {rt.anchoredPosition}");
             farthest = Math.Max(farthest, (moved.x * slide.x + moved.y * slide.y) / length);
         }
         float perFrame = length / pass / 60;
@@ -223,5 +234,6 @@ public sealed class TutorialsTests : IDisposable
     }
 
     static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 0.01f) =>
-        Assert.True(Math.Abs(expected.x - actual.x) <= tolerance && Math.Abs(expected.y - actual.y) <= tolerance, $"expected {expected}, got {actual}");
+        Assert.True(Math.Abs(expected.x - actual.x) <= tolerance && Math.Abs(expected.y - actual.y) <= tolerance,
+            $"expected {expected}, got {actual}");
 }

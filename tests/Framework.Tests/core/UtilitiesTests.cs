@@ -6,7 +6,11 @@ public class UtilitiesTests
         readonly Queue<int> next;
         readonly double sample;
         public readonly List<int> asked = new();
-        public ScriptedRandom(double sample, params int[] next) { this.sample = sample; this.next = new Queue<int>(next); }
+        public ScriptedRandom(double sample, params int[] next)
+        {
+            this.sample = sample;
+            this.next = new Queue<int>(next);
+        }
         public override int Next(int maxValue) { asked.Add(maxValue); return next.Dequeue(); }
         public override double NextDouble() => sample;
     }

@@ -22,8 +22,8 @@ public class AppRatingLogicTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_request_comes_at_its_level_then_once_put_off_at_its_level_if_dismissed(string why, string json, int level,
-        int shown, bool belowFive, bool store, bool due)
+    public void The_request_comes_at_its_level_then_once_put_off_at_its_level_if_dismissed(string why, string json,
+        int level, int shown, bool belowFive, bool store, bool due)
     {
         using var folder = new SaveFolder();
         using var s = new BackendScene();

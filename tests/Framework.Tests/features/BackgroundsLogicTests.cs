@@ -2,7 +2,8 @@ using Engine;
 
 public class BackgroundsLogicTests
 {
-    const string PerLevel = BackgroundsLogic.PER_LEVEL, Travel = BackgroundsLogic.TRAVEL, Themes = BackgroundsLogic.THEME_COLLECTION;
+    const string PerLevel = BackgroundsLogic.PER_LEVEL, Travel = BackgroundsLogic.TRAVEL,
+        Themes = BackgroundsLogic.THEME_COLLECTION;
 
     public static TheoryData<string, string, string> SavedRemoteExpected => new()
     {
@@ -18,7 +19,8 @@ public class BackgroundsLogicTests
 
     [Theory]
     [MemberData(nameof(SavedRemoteExpected))]
-    public void TheModeSticksOnlyOnceACollectionModeIsSeen_AndWhatItReadsIsSaved(string saved, string remote, string expected)
+    public void TheModeSticksOnlyOnceACollectionModeIsSeen_AndWhatItReadsIsSaved(string saved, string remote,
+        string expected)
     {
         using var s = new BackendScene();
         s.Options.remoteConfigSource = s.WriteJson("rc.json", "{\"Backgrounds_Mode\":\"" + remote + "\"}");
@@ -55,7 +57,8 @@ public class BackgroundsLogicTests
 
     [Theory]
     [MemberData(nameof(ThemeCases))]
-    public void ThemeBackgroundIsTheChoiceFromLevelNineOnElseTheDefault(int level, string selected, int collected, string expected)
+    public void ThemeBackgroundIsTheChoiceFromLevelNineOnElseTheDefault(int level, string selected, int collected,
+        string expected)
     {
         using var folder = new SaveFolder();
         GameState.SetLevel_debug(level);
@@ -83,7 +86,8 @@ public class BackgroundsLogicTests
         GameState.SetLevel_debug(level);
         GameState.GetTravelDestination().backgroundName = lastCity;
         var travel = new Scene().CreateRoot("Travel").AddComponent<TravelDestination>();
-        travel.defaultCountry = new TravelDestination.Country { id = "HOME", cities = new[] { new TravelDestination.City { id = "HOMETOWN" } } };
+        travel.defaultCountry = new TravelDestination.Country { id = "HOME",
+            cities = new[] { new TravelDestination.City { id = "HOMETOWN" } } };
 
         Assert.Equal(expected, travel.GetBackgroundId());
     }
@@ -120,7 +124,8 @@ public class BackgroundsLogicTests
 
     [Theory]
     [MemberData(nameof(PopupCases))]
-    public void PopupsOpenAtTheirLevelsAndOnlyInTheirMode(string popup, string mode, int level, int collected, int lastReveal, bool expected)
+    public void PopupsOpenAtTheirLevelsAndOnlyInTheirMode(string popup, string mode, int level, int collected,
+        int lastReveal, bool expected)
     {
         using var folder = new SaveFolder();
         GameStateInternals.saveable.backgroundsMode = mode;
@@ -128,7 +133,9 @@ public class BackgroundsLogicTests
         GameState.GetThemeCollection().lastUnlockedBackgroundIndex = collected;
         GameState.GetTravelDestination().lastUpdateLevelIndex = lastReveal;
 
-        bool shown = popup == "theme" ? BackgroundsLogic.ShouldShowThemeCollectionPopup() : BackgroundsLogic.ShouldShowTravelDestinationPopup();
+        bool shown = popup == "theme"
+            ? BackgroundsLogic.ShouldShowThemeCollectionPopup()
+            : BackgroundsLogic.ShouldShowTravelDestinationPopup();
         Assert.Equal(expected, shown);
     }
 
@@ -153,7 +160,11 @@ public class BackgroundsLogicTests
             GameState.SetLevel_debug(level);
             if (!BackgroundsLogic.ShouldShowThemeCollectionPopup()) continue;
             var progress = GameState.GetThemeCollection();
-            if (quits && offeredBefore != progress.lastUnlockedBackgroundIndex) { offeredBefore = progress.lastUnlockedBackgroundIndex; continue; }
+            if (quits && offeredBefore != progress.lastUnlockedBackgroundIndex)
+            {
+                offeredBefore = progress.lastUnlockedBackgroundIndex;
+                continue;
+            }
             progress.lastUnlockedBackgroundIndex++;
             collectedAt.Add(level);
         }

@@ -22,9 +22,9 @@ public class DailyLoginStreakLogicTests
             backend.StartAndAwaitFirstFetch();
         }
 
-        public GameStateInternals.Saveable Saved => GameStateInternals.saveable;
+        public static GameStateInternals.Saveable Saved => GameStateInternals.saveable;
 
-        public void SaveStreak(DateTime lastChecked, int count, int uncapped, int previous = 1)
+        public static void SaveStreak(DateTime lastChecked, int count, int uncapped, int previous = 1)
         {
             Saved.dailyLoginMode = DailyLoginStreakLogic.Mode.Enabled_ProgressiveDegressive;
             Saved.dailyLoginStreakLastChecked = lastChecked;
@@ -36,7 +36,7 @@ public class DailyLoginStreakLogicTests
         }
 
         /// <summary>What a new start would read: both records as the files hold them.</summary>
-        public (GameState.Saveable state, GameStateInternals.Saveable internals) OnDisk()
+        public static (GameState.Saveable state, GameStateInternals.Saveable internals) OnDisk()
         {
             var (s, i) = (GameState.saveable, GameStateInternals.saveable);
             GameState.saveable = new GameState.Saveable();
@@ -49,7 +49,7 @@ public class DailyLoginStreakLogicTests
         }
 
         /// <summary>A quit and a new start: the records come back from the files.</summary>
-        public void Restart()
+        public static void Restart()
         {
             var (s, i) = OnDisk();
             (GameState.saveable, GameStateInternals.saveable) = (s, i);
@@ -85,11 +85,11 @@ public class DailyLoginStreakLogicTests
 
     [Theory]
     [MemberData(nameof(Days))]
-    public void A_new_calendar_day_is_counted_and_saved_only_once_paid(string why, DateTime lastChecked, int count, int uncapped,
-        DateTime now, int newCount, int newUncapped, int reward)
+    public void A_new_calendar_day_is_counted_and_saved_only_once_paid(string why, DateTime lastChecked, int count,
+        int uncapped, DateTime now, int newCount, int newUncapped, int reward)
     {
         using var x = new Fixture(now);
-        x.SaveStreak(lastChecked, count, uncapped);
+        Fixture.SaveStreak(lastChecked, count, uncapped);
         int coins = GameState.GetCoinsCount();
 
         bool due = DailyLoginStreakLogic.ShouldShowDailyLoginStreakPopup();
@@ -97,49 +97,53 @@ public class DailyLoginStreakLogicTests
         Assert.True(due == reward > 0, why);
         if (!due)
         {
-            Assert.Equal((count, uncapped, now), (x.Saved.dailyLoginStreakCount, x.Saved.dailyLoginUncappedStreakCount, x.Saved.dailyLoginStreakLastChecked));
+            Assert.Equal((count, uncapped, now), (Fixture.Saved.dailyLoginStreakCount,
+                Fixture.Saved.dailyLoginUncappedStreakCount, Fixture.Saved.dailyLoginStreakLastChecked));
             return;
         }
-        Assert.Equal((newCount, newUncapped, count), (DailyLoginStreakLogic.GetStreakCount(), DailyLoginStreakLogic.GetUncappedStreakCount(),
-            DailyLoginStreakLogic.GetPreviousStreakCount()));
+        Assert.Equal((newCount, newUncapped, count), (DailyLoginStreakLogic.GetStreakCount(),
+            DailyLoginStreakLogic.GetUncappedStreakCount(), DailyLoginStreakLogic.GetPreviousStreakCount()));
         Assert.Equal(reward, DailyLoginStreakLogic.GetCurrentRewardValue());
         // shown, not yet paid: the files still hold the day before
-        var (_, before) = x.OnDisk();
-        Assert.Equal((count, uncapped, lastChecked), (before.dailyLoginStreakCount, before.dailyLoginUncappedStreakCount, before.dailyLoginStreakLastChecked));
+        var (_, before) = Fixture.OnDisk();
+        Assert.Equal((count, uncapped, lastChecked),
+            (before.dailyLoginStreakCount, before.dailyLoginUncappedStreakCount, before.dailyLoginStreakLastChecked));
 
         Assert.Equal(reward, DailyLoginStreakLogic.ConfirmPendingReward());
 
-        var (state, internals) = x.OnDisk();
+        var (state, internals) = Fixture.OnDisk();
         Assert.Equal(coins + reward, state.coinsCount);
         Assert.Equal((newCount, newUncapped, count, now),
-            (internals.dailyLoginStreakCount, internals.dailyLoginUncappedStreakCount, internals.dailyLoginPreviousStreakCount, internals.dailyLoginStreakLastChecked));
+            (internals.dailyLoginStreakCount, internals.dailyLoginUncappedStreakCount,
+            internals.dailyLoginPreviousStreakCount, internals.dailyLoginStreakLastChecked));
         // the same day again shows nothing and pays nothing
         Assert.False(DailyLoginStreakLogic.ShouldShowDailyLoginStreakPopup());
         Assert.Equal(0, DailyLoginStreakLogic.ConfirmPendingReward());
-        Assert.Equal(coins + reward, x.OnDisk().state.coinsCount);
+        Assert.Equal(coins + reward, Fixture.OnDisk().state.coinsCount);
     }
 
     [Fact]
     public void A_quit_before_the_confirmation_counts_the_same_day_again_and_it_is_paid_once()
     {
         using var x = new Fixture(Mar1.AddDays(1));
-        x.SaveStreak(Mar1, 2, 2);
+        Fixture.SaveStreak(Mar1, 2, 2);
         int coins = GameState.GetCoinsCount();
         Assert.True(DailyLoginStreakLogic.ShouldShowDailyLoginStreakPopup());
         // something else saves the internals while the screen shows: the counted day stays out of the file
-        x.Saved.totalAdsRequestedCount++;
+        Fixture.Saved.totalAdsRequestedCount++;
         GameStateInternals.SaveToFile();
 
-        x.Restart();
+        Fixture.Restart();
         Assert.True(DailyLoginStreakLogic.ShouldShowDailyLoginStreakPopup());
-        Assert.Equal((3, 3, 50), (DailyLoginStreakLogic.GetStreakCount(), DailyLoginStreakLogic.GetUncappedStreakCount(), DailyLoginStreakLogic.GetCurrentRewardValue()));
+        Assert.Equal((3, 3, 50), (DailyLoginStreakLogic.GetStreakCount(),
+            DailyLoginStreakLogic.GetUncappedStreakCount(), DailyLoginStreakLogic.GetCurrentRewardValue()));
         Assert.Equal(50, DailyLoginStreakLogic.ConfirmPendingReward());
         Assert.Equal(0, DailyLoginStreakLogic.ConfirmPendingReward());
 
-        x.Restart();
+        Fixture.Restart();
         Assert.False(DailyLoginStreakLogic.ShouldShowDailyLoginStreakPopup());
         Assert.Equal(coins + 50, GameState.GetCoinsCount());
-        Assert.Equal(1, x.Saved.totalAdsRequestedCount);
+        Assert.Equal(1, Fixture.Saved.totalAdsRequestedCount);
     }
 
     [Fact]
@@ -147,15 +151,18 @@ public class DailyLoginStreakLogicTests
     {
         using var x = new Fixture(Mar1);
         Assert.False(DailyLoginStreakLogic.ShouldShowDailyLoginStreakPopup());
-        var (_, first) = x.OnDisk();
+        var (_, first) = Fixture.OnDisk();
         Assert.Equal((1, 1, 1, Mar1, DailyLoginStreakLogic.Mode.Enabled_ProgressiveDegressive),
-            (first.dailyLoginPreviousStreakCount, first.dailyLoginStreakCount, first.dailyLoginUncappedStreakCount, first.dailyLoginStreakLastChecked, first.dailyLoginMode));
+            (first.dailyLoginPreviousStreakCount, first.dailyLoginStreakCount, first.dailyLoginUncappedStreakCount,
+            first.dailyLoginStreakLastChecked, first.dailyLoginMode));
 
         x.clock.Now = Mar1.AddDays(1);
         Assert.True(DailyLoginStreakLogic.ShouldShowDailyLoginStreakPopup());
         Assert.Equal(35, DailyLoginStreakLogic.GetCurrentRewardValue());
-        Assert.Equal(DailyLoginStreak.MIN_ARROW_ROTATION, DailyLoginStreak.CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetPreviousRewardValue()));
-        Assert.Equal(84.39999f, DailyLoginStreak.CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetCurrentRewardValue()));
+        Assert.Equal(DailyLoginStreak.MIN_ARROW_ROTATION,
+            DailyLoginStreak.CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetPreviousRewardValue()));
+        Assert.Equal(84.39999f,
+            DailyLoginStreak.CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetCurrentRewardValue()));
     }
 
     [Theory]
@@ -174,25 +181,31 @@ public class DailyLoginStreakLogicTests
     {
         // case, remote values, maximum streak count, reward at count 3, arrow at any reward
         { "a step of 0", ",\"DailyLoginStreak_RewardStep\":0", 1, 20, float.NaN },
-        { "equal lowest and highest rewards", ",\"DailyLoginStreak_MinReward\":50,\"DailyLoginStreak_MaxReward\":50,\"DailyLoginStreak_RewardStep\":0", 1, 50, DailyLoginStreak.MIN_ARROW_ROTATION },
-        { "equal rewards with a step", ",\"DailyLoginStreak_MinReward\":50,\"DailyLoginStreak_MaxReward\":50,\"DailyLoginStreak_RewardStep\":10", 1, 50, DailyLoginStreak.MIN_ARROW_ROTATION },
-        { "a highest reward below the lowest", ",\"DailyLoginStreak_MinReward\":50,\"DailyLoginStreak_MaxReward\":30,\"DailyLoginStreak_RewardStep\":10", 1, 50, float.NaN },
+        { "equal lowest and highest rewards", ",\"DailyLoginStreak_MinReward\":50,\"DailyLoginStreak_MaxReward\":50"
+            + ",\"DailyLoginStreak_RewardStep\":0", 1, 50, DailyLoginStreak.MIN_ARROW_ROTATION },
+        { "equal rewards with a step", ",\"DailyLoginStreak_MinReward\":50,\"DailyLoginStreak_MaxReward\":50"
+            + ",\"DailyLoginStreak_RewardStep\":10", 1, 50, DailyLoginStreak.MIN_ARROW_ROTATION },
+        { "a highest reward below the lowest", ",\"DailyLoginStreak_MinReward\":50,\"DailyLoginStreak_MaxReward\":30"
+            + ",\"DailyLoginStreak_RewardStep\":10", 1, 50, float.NaN },
         { "a step that does not divide", ",\"DailyLoginStreak_RewardStep\":25", 3, 70, float.NaN },
     };
 
     [Theory]
     [MemberData(nameof(Settings))]
-    public void Odd_remote_settings_give_a_streak_that_stays_in_bounds(string why, string json, int maxCount, int rewardAtThree, float arrow)
+    public void Odd_remote_settings_give_a_streak_that_stays_in_bounds(string why, string json, int maxCount,
+        int rewardAtThree, float arrow)
     {
         using var x = new Fixture(Mar1.AddDays(1), On + json);
         Assert.True(maxCount == DailyLoginStreakLogic.CalculateMaxStreakCount(), why);
         // three days in a row from the lowest count: capped at the maximum
-        x.SaveStreak(Mar1, 2, 2);
+        Fixture.SaveStreak(Mar1, 2, 2);
         Assert.True(DailyLoginStreakLogic.ShouldShowDailyLoginStreakPopup());
         Assert.Equal(Math.Min(3, maxCount), DailyLoginStreakLogic.GetStreakCount());
         if (maxCount >= 3) Assert.Equal(rewardAtThree, DailyLoginStreakLogic.GetCurrentRewardValue());
-        float start = DailyLoginStreak.CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetPreviousRewardValue());
-        float end = DailyLoginStreak.CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetCurrentRewardValue());
+        float start =
+            DailyLoginStreak.CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetPreviousRewardValue());
+        float end =
+            DailyLoginStreak.CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetCurrentRewardValue());
         Assert.True(float.IsFinite(start) && float.IsFinite(end), $"{why}: the arrow turns from {start} to {end}");
         if (!float.IsNaN(arrow)) Assert.Equal((arrow, arrow), (start, end));
     }
@@ -201,7 +214,8 @@ public class DailyLoginStreakLogicTests
     [InlineData(DailyLoginStreakLogic.Mode.NotSet, false)]
     [InlineData(DailyLoginStreakLogic.Mode.Disabled, false)]
     [InlineData(DailyLoginStreakLogic.Mode.Enabled_ProgressiveDegressive, true)]
-    public void Before_a_completed_fetch_the_mode_saved_in_an_earlier_run_decides(DailyLoginStreakLogic.Mode saved, bool due)
+    public void Before_a_completed_fetch_the_mode_saved_in_an_earlier_run_decides(DailyLoginStreakLogic.Mode saved,
+        bool due)
     {
         using var folder = new SaveFolder();
         using var clock = new DayClock(Mar1.AddDays(1));
@@ -221,18 +235,18 @@ public class DailyLoginStreakLogicTests
     public void A_completed_fetch_pins_the_mode_for_the_next_start(string json, DailyLoginStreakLogic.Mode expected)
     {
         using var x = new Fixture(Mar1, json);
-        x.Saved.dailyLoginMode = DailyLoginStreakLogic.Mode.Enabled_ProgressiveDegressive;
+        Fixture.Saved.dailyLoginMode = DailyLoginStreakLogic.Mode.Enabled_ProgressiveDegressive;
         DailyLoginStreakLogic.ShouldShowDailyLoginStreakPopup();
-        Assert.Equal(expected, x.OnDisk().internals.dailyLoginMode);
+        Assert.Equal(expected, Fixture.OnDisk().internals.dailyLoginMode);
     }
 
     [Fact]
     public void Days_without_levels_do_not_break_the_streak()
     {
         using var x = new Fixture(Mar1.AddDays(30));
-        x.SaveStreak(Mar1, 4, 4);
+        Fixture.SaveStreak(Mar1, 4, 4);
         DailyLoginStreakLogic.UpdateWhenThereWereNoMoreLevels();
-        Assert.Equal(Mar1.AddDays(29), x.OnDisk().internals.dailyLoginStreakLastChecked);
+        Assert.Equal(Mar1.AddDays(29), Fixture.OnDisk().internals.dailyLoginStreakLastChecked);
         Assert.True(DailyLoginStreakLogic.ShouldShowDailyLoginStreakPopup());
         Assert.Equal(5, DailyLoginStreakLogic.GetStreakCount());
     }

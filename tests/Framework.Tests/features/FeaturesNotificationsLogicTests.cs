@@ -4,7 +4,8 @@ using Engine;
 public class FeaturesNotificationsLogicTests
 {
     const string TemplatePath = "Tests/Features/FeaturesNotifications";
-    const string AllOn = "\"PuzzleOfTheDay_FeatureEnabled\":true,\"PuzzleOfTheDay_ConditionsEnabled\":true,\"Backgrounds_Mode\":\"ThemeCollection\"";
+    const string AllOn = "\"PuzzleOfTheDay_FeatureEnabled\":true,\"PuzzleOfTheDay_ConditionsEnabled\":true,"
+        + "\"Backgrounds_Mode\":\"ThemeCollection\"";
 
     static BackendScene SceneWithNotifications(string json)
     {
@@ -31,7 +32,8 @@ public class FeaturesNotificationsLogicTests
     static ThemeCollection Themes(Scene scene, int count)
     {
         var themes = scene.CreateRoot("Themes").AddComponent<ThemeCollection>();
-        themes.themes = Enumerable.Range(0, count).Select(i => new ThemeCollection.Theme { id = "theme" + i }).ToArray();
+        themes.themes = Enumerable.Range(0, count)
+            .Select(i => new ThemeCollection.Theme { id = "theme" + i }).ToArray();
         return themes;
     }
 
@@ -62,18 +64,22 @@ public class FeaturesNotificationsLogicTests
         { "later themes name their own level", AllOn, 20, 2, "Theme theme3 25 | Locked" },
         { "every theme collected", AllOn, 20, 3, "Locked" },
         { "a theme passed uncollected comes at the next level", AllOn, 13, 0, "Theme theme1 14" },
-        { "travel mode has no theme reminder", AllOn.Replace("ThemeCollection", "TravelTwoCountriesThreeCitiesEach"), 20, 0, "Locked" },
+        { "travel mode has no theme reminder", AllOn.Replace("ThemeCollection", "TravelTwoCountriesThreeCitiesEach"),
+            20, 0, "Locked" },
         { "below the first-show level no puzzle card", AllOn, 16, 1, "Theme theme2 17" },
         { "from the first-show level the card is locked", AllOn, 18, 2, "Theme theme3 25 | Locked" },
         { "up to the unlock level", AllOn, 29, 3, "Locked" },
         { "unlocked at the unlock level", AllOn, 30, 3, "Unlocked" },
-        { "remote levels move both", AllOn + ",\"PuzzleOfTheDay_FirstShowAtLevel\":2,\"PuzzleOfTheDay_UnlockAfterLevel\":3", 3, 3, "Unlocked" },
-        { "puzzle switched off", AllOn.Replace("\"PuzzleOfTheDay_ConditionsEnabled\":true", "\"PuzzleOfTheDay_ConditionsEnabled\":false"), 40, 3, "" },
+        { "remote levels move both", AllOn + ",\"PuzzleOfTheDay_FirstShowAtLevel\":2"
+            + ",\"PuzzleOfTheDay_UnlockAfterLevel\":3", 3, 3, "Unlocked" },
+        { "puzzle switched off", AllOn.Replace("\"PuzzleOfTheDay_ConditionsEnabled\":true",
+            "\"PuzzleOfTheDay_ConditionsEnabled\":false"), 40, 3, "" },
     };
 
     [Theory]
     [MemberData(nameof(Cards))]
-    public void TheWaitAsksForTheCardsThatApply_ThemeFirst(string why, string json, int level, int collected, string expected)
+    public void TheWaitAsksForTheCardsThatApply_ThemeFirst(string why, string json, int level, int collected,
+        string expected)
     {
         using var folder = new SaveFolder();
         using var s = SceneWithNotifications(json);
@@ -87,7 +93,8 @@ public class FeaturesNotificationsLogicTests
         var requests = Controllers.Instance.DelayedPrefabs.FeaturesNotifications.propertiesList;
         var described = string.Join(" | ", requests.Select(r => r.mode switch
         {
-            FeaturesNotifications.Mode.ThemeCollectionReminder => "Theme " + r.themeCollection_themeId + " " + r.themeCollection_levelNumber,
+            FeaturesNotifications.Mode.ThemeCollectionReminder =>
+                "Theme " + r.themeCollection_themeId + " " + r.themeCollection_levelNumber,
             FeaturesNotifications.Mode.PuzzleOfTheDayLocked => "Locked",
             FeaturesNotifications.Mode.PuzzleOfTheDayUnlocked => "Unlocked",
             _ => "?",

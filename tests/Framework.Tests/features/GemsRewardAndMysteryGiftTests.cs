@@ -11,7 +11,8 @@ public class GemsRewardAndMysteryGiftTests
 {
     static void StartAds(AdsScene s)
     {
-        Assert.True(s.backend.RunUntil(() => s.ads.mediationSystem == AdsController.MediationSystem.AppLovin), "the mediation never got ready");
+        Assert.True(s.backend.RunUntil(() => s.ads.mediationSystem == AdsController.MediationSystem.AppLovin),
+            "the mediation never got ready");
         s.Run(27);
         Assert.True(s.ads.CanShowRewardedAd());
     }
@@ -91,7 +92,8 @@ public class GemsRewardAndMysteryGiftTests
         int coins = GameState.GetCoinsCount();
         view.ConfirmGemsRewardPressed();
         var disk = OnDisk();
-        Assert.Equal((gemsAfter, stepAfter, coins + Economy.GetGemsRewardValues(step).coins), (disk.gemsCount, disk.currentGemsLimitIndex, disk.coinsCount));
+        Assert.Equal((gemsAfter, stepAfter, coins + Economy.GetGemsRewardValues(step).coins),
+            (disk.gemsCount, disk.currentGemsLimitIndex, disk.coinsCount));
     }
 
     [Fact]
@@ -119,7 +121,8 @@ public class GemsRewardAndMysteryGiftTests
         Assert.Equal(0, GameStateInternals.saveable.totalAdsRequestedCount);
         int coins = GameState.GetCoinsCount(), letters = GameState.GetLetterHintsCount();
         view.ConfirmGemsRewardPressed();
-        Assert.Equal((coins + 40, letters + 2, 0, 1), (GameState.GetCoinsCount(), GameState.GetLetterHintsCount(), GameState.GetGemsCount(), GameState.GetCurrentGemsLimitIndex()));
+        Assert.Equal((coins + 40, letters + 2, 0, 1), (GameState.GetCoinsCount(), GameState.GetLetterHintsCount(),
+            GameState.GetGemsCount(), GameState.GetCurrentGemsLimitIndex()));
         Assert.Equal(1, GameStateInternals.saveable.gemsRewardGrantedCount);
 
         GameState.saveable.gemsCount = 70;
@@ -130,7 +133,8 @@ public class GemsRewardAndMysteryGiftTests
     [Theory]
     [InlineData(true, 60, 4)]
     [InlineData(false, 30, 2)]
-    public void A_video_doubles_only_when_watched_to_its_end_and_nothing_can_be_pressed_while_it_plays(bool watched, int coinsPaid, int rotatesPaid)
+    public void A_video_doubles_only_when_watched_to_its_end_and_nothing_can_be_pressed_while_it_plays(bool watched,
+        int coinsPaid, int rotatesPaid)
     {
         using var files = new PlayerFiles();
         using var s = new AdsScene();
@@ -152,7 +156,7 @@ public class GemsRewardAndMysteryGiftTests
         Assert.Equal((coins, 1), (GameState.GetCoinsCount(), GameStateInternals.saveable.totalAdsRequestedCount));
 
         s.Run(watched ? 11 : 4);
-        s.Sdk.CloseFullScreenAd();
+        AdsScene.Sdk.CloseFullScreenAd();
         s.Run(1);
         Assert.False(view.IsWaitingForAdvert);
         Assert.True(view.confirmButton.activeSelf && view.confirmButton.GetComponent<Button>().interactable);
@@ -162,7 +166,8 @@ public class GemsRewardAndMysteryGiftTests
         view.ConfirmGemsRewardPressed();
         view.ConfirmGemsRewardPressed();
         var disk = OnDisk();
-        Assert.Equal((coins + coinsPaid, rotates + rotatesPaid, 2), (disk.coinsCount, disk.rotateHintsCount, disk.currentGemsLimitIndex));
+        Assert.Equal((coins + coinsPaid, rotates + rotatesPaid, 2),
+            (disk.coinsCount, disk.rotateHintsCount, disk.currentGemsLimitIndex));
     }
 
     [Fact]
@@ -173,7 +178,8 @@ public class GemsRewardAndMysteryGiftTests
         var first = MysteryGiftLogic.AddRandomReward();
         var second = MysteryGiftLogic.AddRandomReward();
         var again = new FixedRandom(7);
-        Assert.Equal(new[] { Economy.GetRandomMysteryGift(again), Economy.GetRandomMysteryGift(again) }, new[] { first, second });
+        Assert.Equal(new[] { Economy.GetRandomMysteryGift(again), Economy.GetRandomMysteryGift(again) },
+            new[] { first, second });
         Assert.Equal(new[] { first, second }, MysteryGiftLogic.GetCurrentRewards());
         MysteryGiftLogic.ClearCurrentRewards();
 
@@ -189,7 +195,8 @@ public class GemsRewardAndMysteryGiftTests
         // the pool's repeats are its weights: 20 coins, a letter hint twice, a rotate hint three times out of nine
         var expected = new (Economy.Reward reward, int ninths)[]
         {
-            (new(20, 0, 0, 0, 0), 2), (new(30, 0, 0, 0, 0), 1), (new(40, 0, 0, 0, 0), 1), (new(0, 0, 1, 0, 0), 2), (new(0, 0, 0, 0, 1), 3),
+            (new(20, 0, 0, 0, 0), 2), (new(30, 0, 0, 0, 0), 1), (new(40, 0, 0, 0, 0), 1), (new(0, 0, 1, 0, 0), 2),
+            (new(0, 0, 0, 0, 1), 3),
         };
         Assert.Equal(expected.Length, counts.Count);
         foreach (var (reward, ninths) in expected)

@@ -33,7 +33,8 @@ public class PuzzleOfTheDayLogicTests
 
     [Theory]
     [MemberData(nameof(DayChanges))]
-    public void TheNextPuzzleDayBeginsOnALaterCalendarDate_AndIsSaved(string why, DateTime lastPlayed, int day, int progress, DateTime now, int expectedDay, int expectedProgress)
+    public void TheNextPuzzleDayBeginsOnALaterCalendarDate_AndIsSaved(string why, DateTime lastPlayed, int day,
+        int progress, DateTime now, int expectedDay, int expectedProgress)
     {
         using var folder = new SaveFolder();
         using var clock = new DayClock(now);
@@ -47,10 +48,12 @@ public class PuzzleOfTheDayLogicTests
 
         Assert.Equal(expectedDay, PuzzleOfTheDayLogic.GetDayIndex());
         // a finished day has no fourth puzzle: the index stays on the last one
-        Assert.Equal(Math.Min(expectedProgress + 1, PuzzleOfTheDayLogic.PROGRESS_LIMIT), PuzzleOfTheDayLogic.GetLevelIndex());
+        Assert.Equal(Math.Min(expectedProgress + 1, PuzzleOfTheDayLogic.PROGRESS_LIMIT),
+            PuzzleOfTheDayLogic.GetLevelIndex());
         GameStateInternals.saveable = new GameStateInternals.Saveable();
         GameStateInternals.LoadFromFileOrKeepDefaultValues();
-        Assert.Equal((expectedDay, expectedProgress), (GameStateInternals.saveable.puzzleOfTheDayLevelGroupIndex, GameStateInternals.saveable.puzzleOfTheDayCurrentProgress));
+        Assert.Equal((expectedDay, expectedProgress), (GameStateInternals.saveable.puzzleOfTheDayLevelGroupIndex,
+            GameStateInternals.saveable.puzzleOfTheDayCurrentProgress));
         // the check itself never counts as a play
         Assert.Equal(lastPlayed, GameStateInternals.saveable.puzzleOfTheDayLastPlayedTime);
     }
@@ -84,7 +87,8 @@ public class PuzzleOfTheDayLogicTests
 
     [Theory]
     [MemberData(nameof(Stars))]
-    public void AStar_CountsAPuzzle_TheThirdSetsTheRewardPending_AndTheStarIsSavedAsAPlay(int progress, int expected, bool pending)
+    public void AStar_CountsAPuzzle_TheThirdSetsTheRewardPending_AndTheStarIsSavedAsAPlay(int progress, int expected,
+        bool pending)
     {
         using var folder = new SaveFolder();
         using var clock = new DayClock(new DateTime(2026, 3, 1, 18, 30, 0));
@@ -116,6 +120,7 @@ public class PuzzleOfTheDayLogicTests
         using var folder = new SaveFolder();
         Assert.Null(Controllers.Instance);
         Assert.False(PuzzleOfTheDayLogic.IsEnabled());
-        Assert.Equal((18, 30), (PuzzleOfTheDayLogic.GetFirstShowAfterLevel(), PuzzleOfTheDayLogic.GetUnlockAfterLevel()));
+        Assert.Equal((18, 30),
+            (PuzzleOfTheDayLogic.GetFirstShowAfterLevel(), PuzzleOfTheDayLogic.GetUnlockAfterLevel()));
     }
 }

@@ -27,8 +27,10 @@ public sealed class TravelScene : IDisposable
 
     public static TravelDestination.Country Country(string id, int cities)
     {
-        var c = new TravelDestination.Country { id = id, localizedName = id + " name", cities = new TravelDestination.City[cities] };
-        for (int i = 0; i < cities; i++) c.cities[i] = new TravelDestination.City { id = id + "_" + i, localizedName = id + "_" + i + " name" };
+        var c = new TravelDestination.Country { id = id, localizedName = id + " name",
+            cities = new TravelDestination.City[cities] };
+        for (int i = 0; i < cities; i++)
+            c.cities[i] = new TravelDestination.City { id = id + "_" + i, localizedName = id + "_" + i + " name" };
         return c;
     }
 
@@ -37,7 +39,8 @@ public sealed class TravelScene : IDisposable
         var root = scene.CreateRoot("TravelDestinationPopup");
         popup = root.AddComponent<Popup>();
         travel = root.AddComponent<TravelDestination>();
-        travel.defaultCountry = new TravelDestination.Country { id = "HOME", localizedName = "Home", cities = new[] { new TravelDestination.City { id = "TOWN", localizedName = "Town" } } };
+        travel.defaultCountry = new TravelDestination.Country { id = "HOME", localizedName = "Home",
+            cities = new[] { new TravelDestination.City { id = "TOWN", localizedName = "Town" } } };
         travel.countries = new TravelDestination.Country[countries];
         for (int i = 0; i < countries; i++) travel.countries[i] = Country("C" + (i + 1), 3);
 
@@ -101,7 +104,7 @@ public sealed class TravelScene : IDisposable
         return entry;
     }
 
-    public GameState.TravelDestination Saved => GameState.GetTravelDestination();
+    public static GameState.TravelDestination Saved => GameState.GetTravelDestination();
 
     public void RunFor(float seconds) => backend.Frames((int)(seconds * 60f) + 1);
 
@@ -121,11 +124,13 @@ public sealed class TravelScene : IDisposable
 
     /// <summary>Alpha of a slot's picture and name, and whether its placeholder shows.</summary>
     public static (float image, float text, bool empty, string name) Read(TravelDestinationCountryViewCity slot) =>
-        (slot.image.activeSelf ? slot.image.GetComponent<Image>().color.a : 0f, slot.text.color.a, slot.empty.activeSelf && slot.empty.GetComponent<Image>().color.a > 0.5f, slot.text.text);
+        (slot.image.activeSelf ? slot.image.GetComponent<Image>().color.a : 0f, slot.text.color.a,
+            slot.empty.activeSelf && slot.empty.GetComponent<Image>().color.a > 0.5f, slot.text.text);
 
     public List<JsonElement> AnalyticsEvents()
     {
-        Assert.True(backend.RunUntil(() => backend.Backend.IsFirebaseReady() && backend.Backend.firebaseReadyQueue.Count == 0));
+        Assert.True(backend.RunUntil(() => backend.Backend.IsFirebaseReady()
+            && backend.Backend.firebaseReadyQueue.Count == 0));
         var app = BackendApp.DefaultInstance;
         Assert.True(app.Analytics.Flush(TimeSpan.FromSeconds(5)));
         var events = new List<JsonElement>();

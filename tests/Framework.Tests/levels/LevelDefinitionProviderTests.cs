@@ -31,13 +31,15 @@ public class LevelDefinitionProviderTests
             .Text(language + "/light", "1=from_light")
             .Text(language + "/main-0k", "1=from_main");
         LevelDefinitionProvider.Initialize();
-        Assert.Equal(file == "light" ? "from_light" : "from_main", LevelDefinitionProvider.GetProgressionRegular_test()[1]);
+        Assert.Equal(file == "light" ? "from_light" : "from_main",
+            LevelDefinitionProvider.GetProgressionRegular_test()[1]);
     }
 
     [Fact]
     public void Progression_TrimsAndOverwrites()
     {
-        using var c = new LevelContentFolder().Text("English/light", " 1 = first \r\n2=second\r\n1=again\r\nnot a line\r\n");
+        using var c = new LevelContentFolder().Text("English/light",
+            " 1 = first \r\n2=second\r\n1=again\r\nnot a line\r\n");
         LevelDefinitionProvider.Initialize();
         var p = LevelDefinitionProvider.GetProgressionRegular_test();
         Assert.Equal(2, p.Count);
@@ -110,11 +112,16 @@ public class LevelDefinitionProviderTests
     public static TheoryData<string, int, string, Action> BrokenContent => new()
     {
         { "English/light", 0, "missing", () => LevelDefinitionProvider.Initialize() },
-        { "English/light", 2, "'two'", () => Write("English/light", "1=a\ntwo=b\n", LevelDefinitionProvider.Initialize) },
-        { "English/light", 0, "level 3", () => Write("English/light", "1=a\n2=b\n", () => { LevelDefinitionProvider.Initialize(); LevelDefinitionProvider.LoadLevel(3); }) },
-        { "English/levels/b", 0, "missing", () => Write("English/light", "1=a\n2=b\n", () => { LevelDefinitionProvider.Initialize(); LevelDefinitionProvider.LoadLevel(2); }) },
+        { "English/light", 2, "'two'",
+            () => Write("English/light", "1=a\ntwo=b\n", LevelDefinitionProvider.Initialize) },
+        { "English/light", 0, "level 3", () => Write("English/light", "1=a\n2=b\n",
+            () => { LevelDefinitionProvider.Initialize(); LevelDefinitionProvider.LoadLevel(3); }) },
+        { "English/levels/b", 0, "missing", () => Write("English/light", "1=a\n2=b\n",
+            () => { LevelDefinitionProvider.Initialize(); LevelDefinitionProvider.LoadLevel(2); }) },
         { "English/potd-h9", 0, "missing", () => LevelDefinitionProvider.LoadLevelPOTD(1, 1) },
-        { "English/levels/potd/4/d4", 3, "seed", () => Write("English/potd-h9", "4=d4", () => Write("English/levels/potd/4/d4", "c=x\nw=A\ns=1.5", () => LevelDefinitionProvider.LoadLevelPOTD(4, 1))) },
+        { "English/levels/potd/4/d4", 3, "seed", () => Write("English/potd-h9", "4=d4",
+            () => Write("English/levels/potd/4/d4", "c=x\nw=A\ns=1.5",
+            () => LevelDefinitionProvider.LoadLevelPOTD(4, 1))) },
     };
 
     // each case runs in a fresh content folder set up by the test below

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 /// <summary>The "key=value" text of level files, read straight from text.</summary>
 public class LevelFileFormatTests
 {
@@ -69,7 +71,7 @@ public class LevelFileFormatTests
             "category" => def.category,
             "words" => string.Join("|", def.words),
             "positions" => string.Join("|", def.positions),
-            "seed" => def.seed.ToString(),
+            "seed" => def.seed.ToString(CultureInfo.InvariantCulture),
             "algorithm" => def.algorithm,
             _ => throw new ArgumentException(field),
         };
@@ -84,7 +86,8 @@ public class LevelFileFormatTests
     public void MalformedValues_NameTheLine(string text, int line, string what)
     {
         var def = new LevelDefinitionProvider.LevelDefinition();
-        var e = Assert.Throws<LevelContentException>(() => LevelDefinitionProviderHelpers.LoadLevelData(text, def, "English/levels/broken"));
+        var e = Assert.Throws<LevelContentException>(() => LevelDefinitionProviderHelpers.LoadLevelData(text, def,
+            "English/levels/broken"));
         Assert.Equal("English/levels/broken", e.ResourcePath);
         Assert.Equal(line, e.LineNumber);
         Assert.Contains("English/levels/broken", e.Message);

@@ -100,7 +100,8 @@ public class DamagedSaveFileProperties
             Assert.Equal(SaveFile.LoadResult.LoadedPrevious, GameState.loadResult);
             Assert.Equal((321, 40), (GameState.GetCoinsCount(), GameState.GetCurrentLevel()));
             Assert.NotNull(GameState.GetThemeCollection());
-            foreach (var aside in folder.Others().Where(f => f.Contains(".damaged-"))) File.Delete(Path.Combine(folder.Folder, aside));
+            foreach (var aside in folder.Others().Where(f => f.Contains(".damaged-")))
+                File.Delete(Path.Combine(folder.Folder, aside));
         }, iter: 1000, threads: 1);
     }
 

@@ -40,7 +40,8 @@ public class EconomyTests
         for (int seed = 0; seed < draws; seed++)
         {
             var gift = Economy.MysteryGiftForSeed(seed);
-            counts[Array.IndexOf(Economy.mysteryGiftValues, gift)]++;  // records compare by value: the first equal entry
+            // records compare by value: the first equal entry
+            counts[Array.IndexOf(Economy.mysteryGiftValues, gift)]++;
         }
         // Entries equal by value (the two 20-coin ones, the repeated hints) count at their first index.
         Assert.InRange(counts[0], 1600, 2400);  // 2 of 9
@@ -58,7 +59,8 @@ public class EconomyRemoteValueTests
     public void AFetchedCostTakesEffectAtTheNextCall()
     {
         using var s = new BackendScene();
-        s.Options.remoteConfigSource = s.WriteJson("rc.json", "{\"LetterHintCost\":150,\"PuzzleOfTheDay_CoinsReward\":90}");
+        s.Options.remoteConfigSource = s.WriteJson("rc.json",
+            "{\"LetterHintCost\":150,\"PuzzleOfTheDay_CoinsReward\":90}");
         Assert.Equal(100, Economy.GetLetterHintCost());   // until the first fetch has completed
         Assert.True(s.RunUntil(() => s.Activated));
         Assert.Equal(150, Economy.GetLetterHintCost());

@@ -17,7 +17,8 @@ public class SaveFileTests
             s.letterHintsCount, s.shuffleHintsCount, s.rotateHintsCount, s.soundsEnabled, s.musicEnabled));
         Assert.Empty(s.travelDestination.countriesIdsUsed);
         var i = GameStateInternals.saveable;
-        Assert.Equal((-1, "Default", "PerLevel", DateTime.MinValue), (i.lastTrackedNotificationId, i.levelProgressionName, i.backgroundsMode, i.interstitialLastShown));
+        Assert.Equal((-1, "Default", "PerLevel", DateTime.MinValue),
+            (i.lastTrackedNotificationId, i.levelProgressionName, i.backgroundsMode, i.interstitialLastShown));
 
         GameState.NextLevel();
         GameState.SaveToFile();
@@ -47,9 +48,11 @@ public class SaveFileTests
 
     public static TheoryData<string, byte[]> StreamsWithoutTravel() => new()
     {
-        { "no travel member", StandardWriterMirror.Serialize(new StandardWriterMirror.OldSaveable { currentLevel = 4 }) },
+        { "no travel member",
+            StandardWriterMirror.Serialize(new StandardWriterMirror.OldSaveable { currentLevel = 4 }) },
         { "travel member without the list", StandardWriterMirror.Serialize(new StandardWriterMirror.NewerSaveable
-            { currentLevel = 4, travelDestination = new StandardWriterMirror.TravelDestination { currentCountryId = "Chile" } }) },
+            { currentLevel = 4, travelDestination = new StandardWriterMirror.TravelDestination
+                { currentCountryId = "Chile" } }) },
     };
 
     [Theory, MemberData(nameof(StreamsWithoutTravel))]
@@ -70,7 +73,8 @@ public class SaveFileTests
 
     public static TheoryData<string, byte[]> StreamsWithoutThemes() => new()
     {
-        { "theme record written as null", SaveRecordFormatTests.Write(WithoutThemes(SaveRecordFormatTests.EveryMemberChanged(3, 4))) },
+        { "theme record written as null",
+            SaveRecordFormatTests.Write(WithoutThemes(SaveRecordFormatTests.EveryMemberChanged(3, 4))) },
         { "no theme member", StandardWriterMirror.Serialize(new StandardWriterMirror.NewerSaveable
             { currentLevel = 417, coinsCount = -25, travelDestination = new StandardWriterMirror.TravelDestination
                 { currentCountryId = "Perú", countriesIdsUsed = new List<string> { "España-0" } } }) },
@@ -89,7 +93,8 @@ public class SaveFileTests
         Assert.True((417, -25) == (GameState.GetCurrentLevel(), GameState.GetCoinsCount()), name);
         Assert.Equal("Perú", GameState.GetTravelDestination().currentCountryId);
         Assert.True(GameState.IsTravelDestinationCountryUsed("España-0"), name);
-        Assert.Equal(("", 0), (GameState.GetThemeCollection().selectedBackgroundName, GameState.GetThemeCollection().lastUnlockedBackgroundIndex));
+        Assert.Equal(("", 0), (GameState.GetThemeCollection().selectedBackgroundName,
+            GameState.GetThemeCollection().lastUnlockedBackgroundIndex));
         var themes = new Engine.Scene().CreateRoot("Themes").AddComponent<ThemeCollection>();
         themes.defaultTheme = new ThemeCollection.Theme { id = "first" };
         Assert.Equal("first", themes.GetBackgroundId());
@@ -166,7 +171,8 @@ public class SaveFileTests
         Assert.Matches(@"^gamestate\.dat\.damaged-\d{8}-\d{6}$", aside);
         Assert.Equal(content, File.ReadAllBytes(Path.Combine(folder.Folder, aside)));
         Assert.Contains("kept it as " + Path.Combine(folder.Folder, aside), folder.LogText);
-        Assert.Contains(CrashLog.Instance.Breadcrumbs(), line => line.Contains("kept it as " + Path.Combine(folder.Folder, aside)));
+        Assert.Contains(CrashLog.Instance.Breadcrumbs(),
+            line => line.Contains("kept it as " + Path.Combine(folder.Folder, aside)));
 
         // A second damaged file in the same second gets a name of its own.
         File.WriteAllBytes(folder.GameStatePath, content);

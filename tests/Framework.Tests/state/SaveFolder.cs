@@ -26,9 +26,12 @@ public sealed class SaveFolder : IDisposable
 
     public string LogText => log.ToString();
 
-    /// <summary>Files in the folder other than the two save files and the crash log (with its older part once it grew).</summary>
+    /// <summary>
+    /// Files in the folder other than the two save files and the crash log (with its older part once it grew).
+    /// </summary>
     public string[] Others() => Directory.GetFileSystemEntries(Folder)
-        .Where(f => f != GameStatePath && f != InternalsPath && !Path.GetFileName(f).StartsWith("crashlog.", StringComparison.Ordinal))
+        .Where(f => f != GameStatePath && f != InternalsPath
+            && !Path.GetFileName(f).StartsWith("crashlog.", StringComparison.Ordinal))
         .Select(Path.GetFileName).Order().ToArray()!;
 
     public void Dispose()

@@ -5,7 +5,8 @@
 public class SaveGenerationTests
 {
     /// <summary>One of the two records, seen through the few members these tests need.</summary>
-    public sealed record Record(string name, Func<SaveFolder, string> path, Action<int> save, Func<int> load, Func<SaveFile.LoadResult> outcome, int fresh)
+    public sealed record Record(string name, Func<SaveFolder, string> path, Action<int> save, Func<int> load,
+        Func<SaveFile.LoadResult> outcome, int fresh)
     {
         public override string ToString() => name;
     }
@@ -16,8 +17,16 @@ public class SaveGenerationTests
         () => GameState.loadResult, 50);
 
     static readonly Record internals = new("GameStateInternals", f => f.InternalsPath,
-        marker => { GameStateInternals.saveable = new GameStateInternals.Saveable { totalAdsRequestedCount = marker }; GameStateInternals.SaveToFile(); },
-        () => { GameStateInternals.LoadFromFileOrKeepDefaultValues(); return GameStateInternals.saveable.totalAdsRequestedCount; },
+        marker =>
+        {
+            GameStateInternals.saveable = new GameStateInternals.Saveable { totalAdsRequestedCount = marker };
+            GameStateInternals.SaveToFile();
+        },
+        () =>
+        {
+            GameStateInternals.LoadFromFileOrKeepDefaultValues();
+            return GameStateInternals.saveable.totalAdsRequestedCount;
+        },
         () => GameStateInternals.loadResult, 0);
 
     const int Current = 10, Older = 5, Damaged = -1, Missing = -2;
@@ -40,7 +49,8 @@ public class SaveGenerationTests
     }
 
     [Theory, MemberData(nameof(Cases))]
-    public void LoadUsesTheNewestReadableGeneration(Record record, int current, int previous, SaveFile.LoadResult expected, int loaded)
+    public void LoadUsesTheNewestReadableGeneration(Record record, int current, int previous,
+        SaveFile.LoadResult expected, int loaded)
     {
         using var folder = new SaveFolder();
         string path = record.path(folder), older = path + ".previous";
@@ -52,8 +62,12 @@ public class SaveGenerationTests
         string log = folder.LogText;
         switch (expected)
         {
-            case SaveFile.LoadResult.Loaded: Assert.Contains("Loaded " + record.name + " from: " + path + Environment.NewLine, log); break;
-            case SaveFile.LoadResult.LoadedPrevious: Assert.Contains("Loaded " + record.name + " from: " + older, log); break;
+            case SaveFile.LoadResult.Loaded:
+                Assert.Contains("Loaded " + record.name + " from: " + path + Environment.NewLine, log);
+                break;
+            case SaveFile.LoadResult.LoadedPrevious:
+                Assert.Contains("Loaded " + record.name + " from: " + older, log);
+                break;
             case SaveFile.LoadResult.Damaged: Assert.Contains("Started " + record.name + " anew", log); break;
             case SaveFile.LoadResult.Missing: Assert.Contains("No save file found: " + path, log); break;
         }
@@ -67,7 +81,7 @@ public class SaveGenerationTests
         if (marker == Missing) return;
         if (marker == Damaged) { File.WriteAllBytes(file, "not a record"u8.ToArray()); return; }
         // written through the game's own save (the previous generation first, while the file is not there yet)
-        string path = file.EndsWith(".previous") ? file[..^".previous".Length] : file;
+        string path = file.EndsWith(".previous", StringComparison.Ordinal) ? file[..^".previous".Length] : file;
         record.save(marker);
         if (file != path) File.Move(path, file);
     }

@@ -32,9 +32,11 @@ public class SaveKillTests
             using (var child = StartChild(folder.Folder))
             {
                 string announced = child.StandardOutput.ReadLine();
-                if (announced == null || !announced.StartsWith("saving "))
+                if (announced == null || !announced.StartsWith("saving ", StringComparison.Ordinal))
                     Assert.Fail("the child did not start saving: " + child.StandardError.ReadToEnd());
-                string expected = round == 0 ? "saving Missing Missing" : damage ? "saving LoadedPrevious LoadedPrevious" : "saving Loaded Loaded";
+                string expected = round == 0
+                    ? "saving Missing Missing"
+                    : damage ? "saving LoadedPrevious LoadedPrevious" : "saving Loaded Loaded";
                 Assert.True(expected == announced, $"round {round}: {announced}, expected {expected}");
                 Thread.Sleep(random.Next(0, 25));
                 child.Kill(entireProcessTree: true);
@@ -42,11 +44,13 @@ public class SaveKillTests
             }
 
             var state = Newest(folder.GameStatePath, ReadGameState, s => s.coinsCount, round);
-            Assert.True(state.coinsCount >= lastCoins, $"round {round}: coins went back from {lastCoins} to {state.coinsCount}");
+            Assert.True(state.coinsCount >= lastCoins,
+                $"round {round}: coins went back from {lastCoins} to {state.coinsCount}");
             lastCoins = state.coinsCount;
 
             var internals = Newest(folder.InternalsPath, ReadInternals, s => s.totalAdsRequestedCount, round);
-            Assert.True(internals.totalAdsRequestedCount >= lastAds, $"round {round}: adverts went back from {lastAds} to {internals.totalAdsRequestedCount}");
+            Assert.True(internals.totalAdsRequestedCount >= lastAds,
+                $"round {round}: adverts went back from {lastAds} to {internals.totalAdsRequestedCount}");
             lastAds = internals.totalAdsRequestedCount;
 
             Assert.Equal(2 * damagedRounds, folder.Others().Count(f => f.Contains("damaged")));
@@ -55,15 +59,19 @@ public class SaveKillTests
         Assert.True(damagedRounds >= Rounds / 4, "too few rounds fell back on the previous save");
     }
 
-    /// <summary>The file, or when a kill left it missing its previous generation; whichever is there must be whole.</summary>
+    /// <summary>
+    /// The file, or when a kill left it missing its previous generation; whichever is there must be whole.
+    /// </summary>
     static T Newest<T>(string path, Func<string, T> read, Func<T, int> progress, int round)
     {
         string older = path + ".previous";
         T current = File.Exists(path) ? read(path) : default;
         T previous = File.Exists(older) ? read(older) : default;
-        Assert.True(current != null || previous != null, $"round {round}: neither {path} nor its previous save is there");
+        Assert.True(current != null || previous != null,
+            $"round {round}: neither {path} nor its previous save is there");
         if (current != null && previous != null)
-            Assert.True(progress(previous) <= progress(current), $"round {round}: the previous save of {path} is newer than the file");
+            Assert.True(progress(previous) <= progress(current),
+                $"round {round}: the previous save of {path} is newer than the file");
         return current ?? previous;
     }
 
@@ -95,10 +103,12 @@ public class SaveKillTests
 
     static Process StartChild(string folder)
     {
-        string appHost = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "SaveKillChild.exe" : "SaveKillChild");
+        string appHost = Path.Combine(AppContext.BaseDirectory,
+            OperatingSystem.IsWindows() ? "SaveKillChild.exe" : "SaveKillChild");
         var info = File.Exists(appHost)
             ? new ProcessStartInfo(appHost)
-            : new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "SaveKillChild.dll") } };
+            : new ProcessStartInfo("dotnet")
+                { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "SaveKillChild.dll") } };
         info.ArgumentList.Add(folder);
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;

@@ -16,13 +16,15 @@ public class SaveRecordFormatTests
         {
             fileVersion = 3, currentLevel = 417, coinsCount = -25, gemsCount = 119, mysteryGiftPointsCount = 4,
             prefixHintsCount = 11, letterHintsCount = 0, shuffleHintsCount = 7, rotateHintsCount = int.MaxValue,
-            currentGemsLimitIndex = 2, currentLevelTechnicallyFinished = true, soundsEnabled = false, musicEnabled = false,
+            currentGemsLimitIndex = 2, currentLevelTechnicallyFinished = true,
+            soundsEnabled = false, musicEnabled = false,
             travelDestination = new GameState.TravelDestination
             {
                 backgroundName = "Peñíscola_Año", countriesIdsUsed = countries, currentCountryId = "Perú",
                 nextCityIndex = 2, lastUpdateLevelIndex = 400,
             },
-            themeCollection = new GameState.ThemeCollection { selectedBackgroundName = "Otoño", lastUnlockedBackgroundIndex = 9 },
+            themeCollection = new GameState.ThemeCollection { selectedBackgroundName = "Otoño",
+                lastUnlockedBackgroundIndex = 9 },
         };
     }
 
@@ -43,7 +45,8 @@ public class SaveRecordFormatTests
     {
         var visitedTwiceSameObject = EveryMemberChanged(3, 4);
         // One string object in several members is written once and referred to afterwards.
-        visitedTwiceSameObject.travelDestination.currentCountryId = visitedTwiceSameObject.travelDestination.countriesIdsUsed[1];
+        visitedTwiceSameObject.travelDestination.currentCountryId =
+            visitedTwiceSameObject.travelDestination.countriesIdsUsed[1];
         visitedTwiceSameObject.travelDestination.backgroundName = null;
         return new()
         {
@@ -111,7 +114,8 @@ public class SaveRecordFormatTests
     public void ReaderAcceptsTheStandardWritersStreams()
     {
         var record = EveryMemberChanged(5, 8);
-        var read = SaveRecordReader.ReadGameState(new MemoryStream(StandardWriterMirror.Serialize(StandardWriterMirror.From(record))));
+        var read = SaveRecordReader.ReadGameState(
+            new MemoryStream(StandardWriterMirror.Serialize(StandardWriterMirror.From(record))));
         AssertSameMembers("standard", record, read);
     }
 
@@ -135,7 +139,8 @@ public class SaveRecordFormatTests
         var newer = new StandardWriterMirror.NewerSaveable
         {
             currentLevel = 9, futureMember = "from a later version", coinsCount = 75,
-            travelDestination = new StandardWriterMirror.TravelDestination { countriesIdsUsed = new List<string> { "Chile" } },
+            travelDestination = new StandardWriterMirror.TravelDestination
+                { countriesIdsUsed = new List<string> { "Chile" } },
         };
         var read = SaveRecordReader.ReadGameState(new MemoryStream(StandardWriterMirror.Serialize(newer)));
         Assert.Equal(9, read.currentLevel);
@@ -200,16 +205,23 @@ public class SaveRecordFormatTests
         int n = Math.Min(expected.Length, actual.Length);
         for (int i = 0; i < n; i++)
             if (expected[i] != actual[i])
-                Assert.Fail($"{name}: first difference at byte {i} of {expected.Length}: expected {expected[i]:X2}, got {actual[i]:X2}\n"
-                    + $"expected ...{Convert.ToHexString(expected, Math.Max(0, i - 16), Math.Min(48, expected.Length - Math.Max(0, i - 16)))}\n"
-                    + $"actual   ...{Convert.ToHexString(actual, Math.Max(0, i - 16), Math.Min(48, actual.Length - Math.Max(0, i - 16)))}");
+                Assert.Fail($"{name}: first difference at byte {i} of {expected.Length}"
+                    + $": expected {expected[i]:X2}, got {actual[i]:X2}\n"
+                    + $"expected ...{Convert.ToHexString(expected, Math.Max(0, i - 16),
+                        Math.Min(48, expected.Length - Math.Max(0, i - 16)))}\n"
+                    + $"actual   ...{Convert.ToHexString(actual, Math.Max(0, i - 16),
+                        Math.Min(48, actual.Length - Math.Max(0, i - 16)))}");
         Assert.True(expected.Length == actual.Length, $"{name}: lengths {expected.Length} and {actual.Length}");
     }
 
     /// <summary>Every public property and field, nested records and lists included.</summary>
     internal static void AssertSameMembers(string path, object expected, object actual)
     {
-        if (expected == null || actual == null) { Assert.True(expected == actual, path + ": one side is null"); return; }
+        if (expected == null || actual == null)
+        {
+            Assert.True(expected == actual, path + ": one side is null");
+            return;
+        }
         var type = expected.GetType();
         if (type.IsPrimitive || type.IsEnum || expected is string || expected is DateTime)
         {

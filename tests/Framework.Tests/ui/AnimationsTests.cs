@@ -61,8 +61,10 @@ public sealed class AnimationsTests : IDisposable
             case "TripleVerticalBump": Animations.TripleVerticalBump(rt); break;
             case "Bump": Animations.BumpIn(rt); Animations.BumpOut(rt); break;
             case "EnlargeGemsContainer": Animations.EnlargeGemsContainer(rt); break;
-            case "ShrinkBackGemsContainer": rt.localScale = new Vector3(2, 2, 1); Animations.ShrinkBackGemsContainer(rt); break;
-            case "AnimateRotation": rt.localEulerAngles = new Vector3(0, 0, 90); Animations.AnimateRotation(rt, 90, 270); break;
+            case "ShrinkBackGemsContainer":
+                rt.localScale = new Vector3(2, 2, 1); Animations.ShrinkBackGemsContainer(rt); break;
+            case "AnimateRotation":
+                rt.localEulerAngles = new Vector3(0, 0, 90); Animations.AnimateRotation(rt, 90, 270); break;
             case "BringInTooltip": rt.localScale = Vector3.zero; Animations.BringInTooltip(rt); break;
             case "BringOutTooltip": Assert.Equal(0.35f, Animations.BringOutTooltip(rt)); break;
             case "AdjustWidth": Animations.AdjustWidth(obj, 10, 250, 0.5f); break;
@@ -76,11 +78,15 @@ public sealed class AnimationsTests : IDisposable
         {
             case "SlideIn": Near(new Vector2(0, 30), rt.anchoredPosition); break;
             case "SlideOut": Near(new Vector2(1080, 30), rt.anchoredPosition); break;
-            case "SlideInFromBottom": Assert.Equal(123.4f, rt.anchoredPosition.y); Assert.Equal(20f, rt.anchoredPosition.x); break;
+            case "SlideInFromBottom":
+                Assert.Equal(123.4f, rt.anchoredPosition.y); Assert.Equal(20f, rt.anchoredPosition.x); break;
             case "LetterFall": Near(new Vector2(20, -50), rt.anchoredPosition); break;
             case "TripleVerticalBump": Near(new Vector2(20, 30), rt.anchoredPosition); break;
-            case "EnlargeGemsContainer": Near(2, rt.localScale.x); Near(2, rt.localScale.y); Near(new Vector2(0, -70), rt.anchoredPosition); break;
-            case "ShrinkBackGemsContainer": Near(1, rt.localScale.x); Near(new Vector2(-5.25f, 0), rt.anchoredPosition); break;
+            case "EnlargeGemsContainer":
+                Near(2, rt.localScale.x); Near(2, rt.localScale.y); Near(new Vector2(0, -70), rt.anchoredPosition);
+                break;
+            case "ShrinkBackGemsContainer":
+                Near(1, rt.localScale.x); Near(new Vector2(-5.25f, 0), rt.anchoredPosition); break;
             case "AnimateRotation": Near(270, rt.localEulerAngles.z); break;
             case "BringOutTooltip": Near(0, rt.localScale.x); Near(0, rt.localScale.y); break;
             case "AdjustWidth": Near(250, rt.rect.width); break;

@@ -43,7 +43,8 @@ public sealed class BackgroundTests : IDisposable
     void Run(float seconds)
     {
         double end = GameClock.TimeAsDouble + seconds;
-        while (GameClock.TimeAsDouble < end - 1e-9) scene.Frame((float)Math.Min(1.0 / 60, end - GameClock.TimeAsDouble));
+        while (GameClock.TimeAsDouble < end - 1e-9)
+            scene.Frame((float)Math.Min(1.0 / 60, end - GameClock.TimeAsDouble));
     }
 
     public static TheoryData<string, string, string> Requests => new()
@@ -134,7 +135,8 @@ public sealed class BackgroundTests : IDisposable
     [InlineData(300, 800, 720, 1560)]
     [InlineData(360, 780, 720, 1560)]
     [InlineData(400, 300, 100, 100)]
-    public void The_full_screen_picture_covers_the_screen_in_its_own_shape(float screenW, float screenH, int pictureW, int pictureH)
+    public void The_full_screen_picture_covers_the_screen_in_its_own_shape(float screenW, float screenH, int pictureW,
+        int pictureH)
     {
         var screen = scene.Scene.CreateRoot("Screen");
         screen.rectTransform.sizeDelta = new Vector2(screenW, screenH);
@@ -149,8 +151,10 @@ public sealed class BackgroundTests : IDisposable
         scene.Frame();
 
         var shown = rt.rect.size;
-        Assert.True(shown.x >= screenW - 0.01f && shown.y >= screenH - 0.01f, $"{shown.x} x {shown.y} leaves the screen uncovered");
-        Assert.True(Math.Abs(shown.x - screenW) < 0.01f || Math.Abs(shown.y - screenH) < 0.01f, "larger than it needs to be");
+        Assert.True(shown.x >= screenW - 0.01f && shown.y >= screenH - 0.01f,
+            $"{shown.x} x {shown.y} leaves the screen uncovered");
+        Assert.True(Math.Abs(shown.x - screenW) < 0.01f || Math.Abs(shown.y - screenH) < 0.01f,
+            "larger than it needs to be");
         Assert.Equal(pictureW / (float)pictureH, shown.x / shown.y, 3);
         Assert.Equal(Vector2.zero, rt.anchoredPosition);
 

@@ -1,6 +1,9 @@
 using Engine;
 
-/// <summary>A bare fireworks effect for the tests (the game builds its own in the scene): a burst of soft coloured sparks hung from an anchor above the board.</summary>
+/// <summary>
+/// A bare fireworks effect for the tests (the game builds its own in the scene): a burst of soft coloured sparks hung
+/// from an anchor above the board.
+/// </summary>
 public static class FireworksFixture
 {
     /// <summary>The effect, off until played; its emitter moves about the parent's centre.</summary>

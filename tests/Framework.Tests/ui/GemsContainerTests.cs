@@ -1,7 +1,9 @@
 using Engine;
 using TestSupport;
 
-/// <summary>The gems container and its progress bar: the fill, the count-up, the shine and the won-level enlargement.</summary>
+/// <summary>
+/// The gems container and its progress bar: the fill, the count-up, the shine and the won-level enlargement.
+/// </summary>
 public sealed class GemsContainerTests : IDisposable
 {
     readonly StarletsScene s = new();
@@ -18,7 +20,8 @@ public sealed class GemsContainerTests : IDisposable
     [InlineData(30, 30, 1f, "30", "30")]
     [InlineData(31, 30, 1f, "31", "30")]
     [InlineData(75, 70, 1f, "75", "70")]
-    public void The_fill_shows_the_count_against_the_limit_and_never_overflows(int count, int limit, float fraction, string countText, string limitText)
+    public void The_fill_shows_the_count_against_the_limit_and_never_overflows(int count, int limit, float fraction,
+        string countText, string limitText)
     {
         s.bar.UpdateCount(count, limit);
         Assert.Equal(fraction * FullWidth, FillWidth, 3);

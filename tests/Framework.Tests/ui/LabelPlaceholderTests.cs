@@ -1,6 +1,9 @@
 using Engine;
 
-/// <summary>The number written over a label's placeholder, and the words that only look like one; as a new string and in a text's own characters.</summary>
+/// <summary>
+/// The number written over a label's placeholder, and the words that only look like one; as a new string and in a
+/// text's own characters.
+/// </summary>
 public class LabelPlaceholderTests
 {
     [Theory]

@@ -56,7 +56,8 @@ public class LayoutUtilitiesTests
         b.width += 1;
         Assert.True(a != b);
         Assert.Equal("(x:1.00, y:2.00, width:3.00, height:4.00)", a.ToString());
-        Assert.Equal("(x:1,0, y:2,0, width:3,0, height:4,0)", a.ToString("F1", new System.Globalization.CultureInfo("es-ES")));
+        Assert.Equal("(x:1,0, y:2,0, width:3,0, height:4,0)",
+            a.ToString("F1", new System.Globalization.CultureInfo("es-ES")));
         Assert.Equal(new Vector2(4, 2), RectClass.NormalizedToPoint(a, new Vector2(2, -1)));
         Assert.Equal(new Vector2(0.5f, 0f), RectClass.PointToNormalized(a, new Vector2(2.5f, -7)));
         Assert.Equal(new Vector2(0f, 0.5f), RectClass.PointToNormalized(new RectClass(1, 2, 0, 4), new Vector2(9, 4)));
@@ -67,7 +68,8 @@ public class LayoutUtilitiesTests
     [InlineData(1080, 1620, 640f / 360f)]
     public void TheLayoutIsNeverShorterThanTheReference(int width, int height, float ratio)
     {
-        Assert.Equal(ratio, SafeAreaTranslationUtility.CalculateResolutionAspectRatio(new Vector2(360, 640), width, height), 4);
+        Assert.Equal(ratio,
+            SafeAreaTranslationUtility.CalculateResolutionAspectRatio(new Vector2(360, 640), width, height), 4);
     }
 
     [Fact]
@@ -86,8 +88,10 @@ public class LayoutUtilitiesTests
             var top = new SceneObject("top");
             var middle = new SceneObject("middle");
             top.rectTransform.anchoredPosition = new Vector2(0, -50);
-            SafeAreaTranslationUtility.ExecuteSafeAreaTranslation(top, ratio, SafeAreaTranslationUtility.Mode.TopAnchors);
-            SafeAreaTranslationUtility.ExecuteSafeAreaTranslation(middle, ratio, SafeAreaTranslationUtility.Mode.MiddleAnchors);
+            SafeAreaTranslationUtility.ExecuteSafeAreaTranslation(top, ratio,
+                SafeAreaTranslationUtility.Mode.TopAnchors);
+            SafeAreaTranslationUtility.ExecuteSafeAreaTranslation(middle, ratio,
+                SafeAreaTranslationUtility.Mode.MiddleAnchors);
             Assert.Equal(-50f - 33.333f, top.rectTransform.anchoredPosition.y, 2);
             Assert.Equal(-16.667f, middle.rectTransform.anchoredPosition.y, 2);
 

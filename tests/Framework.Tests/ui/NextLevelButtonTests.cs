@@ -1,7 +1,9 @@
 using Engine;
 using TestSupport;
 
-/// <summary>The next-level label, the press, the panel's slide from below and the button's attention animation.</summary>
+/// <summary>
+/// The next-level label, the press, the panel's slide from below and the button's attention animation.
+/// </summary>
 public sealed class NextLevelButtonTests : IDisposable
 {
     readonly DispatcherScene world = new();

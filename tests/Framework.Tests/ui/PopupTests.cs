@@ -1,7 +1,9 @@
 using Engine;
 using TestSupport;
 
-/// <summary>When a popup says it has appeared or hidden, where its slides take it, and that a warm popup allocates nothing.</summary>
+/// <summary>
+/// When a popup says it has appeared or hidden, where its slides take it, and that a warm popup allocates nothing.
+/// </summary>
 public sealed class PopupTests : IDisposable
 {
     readonly DispatcherScene world = new();
@@ -20,7 +22,11 @@ public sealed class PopupTests : IDisposable
         popup = o.AddComponent<Popup>();
         o.SetActive(false);
         shownFn = () => shown++;
-        hiddenFn = () => { Assert.True(popup.gameObject.activeSelf, "told of the hide before it switches off"); hidden++; };
+        hiddenFn = () =>
+        {
+            Assert.True(popup.gameObject.activeSelf, "told of the hide before it switches off");
+            hidden++;
+        };
         world.Frame();
     }
 

@@ -1,7 +1,9 @@
 using Engine;
 using TestSupport;
 
-/// <summary>The settings switches act on the sound player at once and are saved; the diagnostics panel behind every eighth tap.</summary>
+/// <summary>
+/// The settings switches act on the sound player at once and are saved; the diagnostics panel behind every eighth tap.
+/// </summary>
 public sealed class SettingsTests : IDisposable
 {
     readonly PlayerFiles files = new();
@@ -102,7 +104,8 @@ public sealed class SettingsTests : IDisposable
         GameState.SetSoundsEnabled(sounds);
         settings.PreShow();
         Assert.Equal((music, !music, sounds, !sounds),
-            (settings.musicSwitchOn.activeSelf, settings.musicSwitchOff.activeSelf, settings.soundsSwitchOn.activeSelf, settings.soundsSwitchOff.activeSelf));
+            (settings.musicSwitchOn.activeSelf, settings.musicSwitchOff.activeSelf, settings.soundsSwitchOn.activeSelf,
+            settings.soundsSwitchOff.activeSelf));
     }
 
     SettingsHidden Hidden(out Text text)

@@ -27,7 +27,8 @@ public class SoundShapingTests
     [InlineData(300, 0.005f, 0.6f, 4, false)]   // later repeats fall past the end
     [InlineData(300, 0.005f, 0.6f, 4, true)]    // later repeats wrap more than once round the loop
     [InlineData(50, 0.01f, 0.5f, 2, true)]      // the delay is longer than the sound
-    public void The_echo_worked_in_place_gives_the_same_samples_as_adding_each_repeat(int n, float delay, float feedback, int repeats, bool wrap)
+    public void The_echo_worked_in_place_gives_the_same_samples_as_adding_each_repeat(int n, float delay,
+        float feedback, int repeats, bool wrap)
     {
         var rng = new Random(n * 31 + repeats);
         var input = new float[n];
@@ -39,7 +40,9 @@ public class SoundShapingTests
         Assert.Equal(expected, actual);
     }
 
-    /// <summary>Sounds shaped one after another on one thread share a buffer: each starts in silence and keeps its own samples.</summary>
+    /// <summary>
+    /// Sounds shaped one after another on one thread share a buffer: each starts in silence and keeps its own samples.
+    /// </summary>
     [Fact]
     public void Each_sound_starts_from_silence_and_its_clip_keeps_its_own_samples()
     {

@@ -1,7 +1,9 @@
 using Engine;
 using TestSupport;
 
-/// <summary>Reward icons in flight: how a reward is shared among them, when they land, and that their pools are reused.</summary>
+/// <summary>
+/// Reward icons in flight: how a reward is shared among them, when they land, and that their pools are reused.
+/// </summary>
 public sealed class StarletsTests : IDisposable
 {
     readonly StarletsScene s = new();
@@ -11,14 +13,17 @@ public sealed class StarletsTests : IDisposable
     [Fact]
     public void The_pools_are_filled_on_the_first_frame_with_invisible_icons_and_never_grow()
     {
-        Assert.Equal(Starlets.STARLETS_COINS_COUNT + Starlets.STARLETS_GEMS_COUNT + Starlets.STARLETS_ROCKETS_COUNT, s.starlets.gameObject.childCount);
+        Assert.Equal(Starlets.STARLETS_COINS_COUNT + Starlets.STARLETS_GEMS_COUNT + Starlets.STARLETS_ROCKETS_COUNT,
+            s.starlets.gameObject.childCount);
         foreach (var pool in new[] { s.starlets.starletsCoins, s.starlets.starletsGems, s.starlets.starletsRockets })
             foreach (var icon in pool) Assert.Equal(0f, icon.GetComponent<Image>().color.a);
 
         for (int i = 0; i < 7; i++)
         {
-            s.starlets.Run(new Vector2(200, 200), null, s.container.GetGemsWidgetTransform(), 1f, Starlets.Mode.Gems, 1, 1, null, null);
-            s.starlets.Run(new Vector2(200, 200), null, s.coinsCounter.rectTransform, 1f, Starlets.Mode.Rockets, 1, 1, null, null);
+            s.starlets.Run(new Vector2(200, 200), null, s.container.GetGemsWidgetTransform(), 1f, Starlets.Mode.Gems,
+                1, 1, null, null);
+            s.starlets.Run(new Vector2(200, 200), null, s.coinsCounter.rectTransform, 1f, Starlets.Mode.Rockets, 1, 1,
+                null, null);
             s.Run(0.1f);
         }
         s.destination.AnimateAddingCoins(new Vector3(300, 300, 0), 10, null);
@@ -33,7 +38,8 @@ public sealed class StarletsTests : IDisposable
     [InlineData(23, new[] { 4, 4, 4, 4, 7 })]
     [InlineData(3, new[] { 0, 0, 0, 0, 3 })]
     [InlineData(40, new[] { 8, 8, 8, 8, 8 })]
-    public void Five_coins_share_the_reward_the_last_one_taking_the_remainder_and_then_the_run_completes(int reward, int[] shares)
+    public void Five_coins_share_the_reward_the_last_one_taking_the_remainder_and_then_the_run_completes(int reward,
+        int[] shares)
     {
         var arrivals = new List<(int amount, double at)>();
         double completedAt = -1;
@@ -57,15 +63,18 @@ public sealed class StarletsTests : IDisposable
         var target = StarletsScene.GemAt;
         var from = new Vector2(target.x, target.y - half);
         double landedAt = -1;
-        s.starlets.Run(from, null, s.container.GetGemsWidgetTransform(), 1f, Starlets.Mode.Gems, 1, 1, null, () => landedAt = GameClock.TimeAsDouble);
+        s.starlets.Run(from, null, s.container.GetGemsWidgetTransform(), 1f, Starlets.Mode.Gems, 1, 1, null,
+            () => landedAt = GameClock.TimeAsDouble);
         var icon = s.starlets.starletsGems[0].rectTransform;
         s.Frame();
         double launchedAt = GameClock.TimeAsDouble;
-        Assert.True(Vector2.Distance(from, (Vector2)icon.position) < half / 10f, "the gem leaves from where the word was found");
+        Assert.True(Vector2.Distance(from, (Vector2)icon.position) < half / 10f,
+            "the gem leaves from where the word was found");
         s.Run(2f);
 
         Assert.InRange(landedAt - launchedAt, 0.7 - 0.02, 0.7 + 0.02);
-        Assert.True(Vector2.Distance(target, (Vector2)icon.position) < 0.5f, "the gem lands on the gem icon, at " + icon.position);
+        Assert.True(Vector2.Distance(target, (Vector2)icon.position) < 0.5f,
+            "the gem lands on the gem icon, at " + icon.position);
         Assert.Equal(0f, icon.gameObject.GetComponent<Image>().color.a, 2);
     }
 
@@ -76,7 +85,8 @@ public sealed class StarletsTests : IDisposable
         int added = 0, completed = 0;
         for (int i = 0; i < 3; i++)
         {
-            s.starlets.Run(new Vector2(20, 40), null, s.container.GetGemsWidgetTransform(), 1f, Starlets.Mode.Gems, 1, 1, a => added += a, () => completed++);
+            s.starlets.Run(new Vector2(20, 40), null, s.container.GetGemsWidgetTransform(), 1f, Starlets.Mode.Gems,
+                1, 1, a => added += a, () => completed++);
             s.Run(0.1f);
         }
         s.Run(2f);
@@ -89,7 +99,8 @@ public sealed class StarletsTests : IDisposable
     {
         var arrivals = new List<int>();
         bool done = false;
-        s.starlets.Run(new Vector2(10, 10), null, null, 1f, Starlets.Mode.Coins, 5, 23, arrivals.Add, () => done = true);
+        s.starlets.Run(new Vector2(10, 10), null, null, 1f, Starlets.Mode.Coins, 5, 23, arrivals.Add,
+            () => done = true);
         Assert.Equal(new[] { 23 }, arrivals);
         Assert.True(done);
     }
@@ -148,7 +159,8 @@ public sealed class StarletsTests : IDisposable
         s.bar.UpdateCount(0, 30);
         void Step(int i)
         {
-            if (i % 40 == 0) s.starlets.Run(new Vector2(50 + i % 200, 100), null, target, 1f, Starlets.Mode.Gems, 1, 1, add, done);
+            if (i % 40 == 0)
+                s.starlets.Run(new Vector2(50 + i % 200, 100), null, target, 1f, Starlets.Mode.Gems, 1, 1, add, done);
             if (i % 120 == 0) s.destination.AnimateAddingCoins(new Vector3(300, 200, 0), 23, done);
             s.Frame();
         }

@@ -1,7 +1,10 @@
 using Engine;
 using TestSupport;
 
-/// <summary>The store's advert button while no advert is ready, and the advert's coins, which are the player's the moment they are granted.</summary>
+/// <summary>
+/// The store's advert button while no advert is ready,
+/// and the advert's coins, which are the player's the moment they are granted.
+/// </summary>
 public sealed class StoreTests : IDisposable
 {
     readonly PlayerFiles files = new();

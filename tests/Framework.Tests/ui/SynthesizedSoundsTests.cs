@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 public class SynthesizedSoundsTests
@@ -34,20 +35,24 @@ public class SynthesizedSoundsTests
     {
         var audio = new AudioController();
         SynthesizedSounds.AssignTo(audio, null);
-        if (name.StartsWith("beep")) return audio.GetBeep(int.Parse(name.Substring(4)));
+        if (name.StartsWith("beep", StringComparison.Ordinal))
+            return audio.GetBeep(int.Parse(name.AsSpan(4), CultureInfo.InvariantCulture));
         return Clip(audio, name);
     }
 
     // an effect of the controller by name, whether kept in a field or made on first use behind a property
     static AudioClip Clip(AudioController audio, string name) =>
-        (AudioClip)(typeof(AudioController).GetField(name)?.GetValue(audio) ?? typeof(AudioController).GetProperty(name)!.GetValue(audio));
+        (AudioClip)(typeof(AudioController).GetField(name)?.GetValue(audio)
+            ?? typeof(AudioController).GetProperty(name)!.GetValue(audio));
 
     static IEnumerable<string> EffectNames() =>
         typeof(AudioController).GetFields().Where(f => f.FieldType == typeof(AudioClip)).Select(f => f.Name)
-            .Concat(typeof(AudioController).GetProperties().Where(p => p.PropertyType == typeof(AudioClip)).Select(p => p.Name));
+            .Concat(typeof(AudioController).GetProperties()
+                .Where(p => p.PropertyType == typeof(AudioClip)).Select(p => p.Name));
 
     [Theory, MemberData(nameof(OneShots))]
-    public void One_shot_sounds_are_short_audible_unclipped_and_start_and_end_in_silence(string name, float minSeconds, float maxSeconds)
+    public void One_shot_sounds_are_short_audible_unclipped_and_start_and_end_in_silence(string name, float minSeconds,
+        float maxSeconds)
     {
         var clip = Named(name);
         var s = clip.GetFloats();
@@ -132,7 +137,8 @@ public class SynthesizedSoundsTests
         float largestStep = 0;
         for (int i = 1; i < s.Length; i++) largestStep = Math.Max(largestStep, Math.Abs(s[i] - s[i - 1]));
         Assert.InRange(Peak(s), 0.1f, 1f);
-        Assert.True(Math.Abs(s[0] - s[^1]) <= largestStep, $"seam step {Math.Abs(s[0] - s[^1])} exceeds the largest inner step {largestStep}");
+        Assert.True(Math.Abs(s[0] - s[^1]) <= largestStep,
+            $"seam step {Math.Abs(s[0] - s[^1])} exceeds the largest inner step {largestStep}");
     }
 
     [Fact]

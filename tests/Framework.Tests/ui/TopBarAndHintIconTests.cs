@@ -1,10 +1,15 @@
+using System.Globalization;
 using Engine;
 using TestSupport;
 
-/// <summary>The top bar's configurations, the coin counter, the hint icons' badge and price tag, and the idle bounce.</summary>
+/// <summary>
+/// The top bar's configurations, the coin counter, the hint icons' badge and price tag, and the idle bounce.
+/// </summary>
 public class TopBarAndHintIconTests
 {
-    /// <summary>A loaded scene with the dispatcher, a top bar with every part and a hint icon with its badge and tag.</summary>
+    /// <summary>
+    /// A loaded scene with the dispatcher, a top bar with every part and a hint icon with its badge and tag.
+    /// </summary>
     sealed class BarsScene : IDisposable
     {
         public readonly Scene scene = new();
@@ -94,8 +99,9 @@ public class TopBarAndHintIconTests
 
         (string name, SceneObject o)[] Parts() => new[]
         {
-            ("gems", bar.gemsContainer), ("store", bar.storeButton), ("plus", bar.plus), ("settings", bar.settingsButton),
-            ("travel", bar.travelListButton), ("travelDot", bar.travelListUnreadMark), ("theme", bar.themeListButton),
+            ("gems", bar.gemsContainer), ("store", bar.storeButton), ("plus", bar.plus),
+            ("settings", bar.settingsButton), ("travel", bar.travelListButton),
+            ("travelDot", bar.travelListUnreadMark), ("theme", bar.themeListButton),
             ("themeDot", bar.themeListUnreadMark), ("back", bar.goBackButton),
         };
 
@@ -115,7 +121,8 @@ public class TopBarAndHintIconTests
     [InlineData(true, false, true, false, true, false, true, true, "gems store settings theme themeDot")]
     [InlineData(false, false, false, false, true, false, false, false, "store theme")]
     public void Configure_shows_the_parts_asked_for_and_the_unread_marks_only_on_enabled_buttons(
-        bool gems, bool store, bool settings, bool travel, bool theme, bool back, bool travelUnread, bool themeUnread, string shown)
+        bool gems, bool store, bool settings, bool travel, bool theme, bool back, bool travelUnread, bool themeUnread,
+        string shown)
     {
         using var s = new BarsScene();
         GameStateInternals.saveable.shouldShowTravelListUnreadMark = travelUnread;
@@ -196,14 +203,15 @@ public class TopBarAndHintIconTests
     [InlineData(0, 25, true, false, "0")]
     [InlineData(2, 25, false, true, "2")]
     [InlineData(1, 100, false, true, "1")]
-    public void UpdateValues_shows_the_badge_or_the_price_tag(int count, int cost, bool tag, bool badge, string badgeText)
+    public void UpdateValues_shows_the_badge_or_the_price_tag(int count, int cost, bool tag, bool badge,
+        string badgeText)
     {
         using var s = new BarsScene();
 
         s.icon.UpdateValues(count, cost);
 
         Assert.Equal(tag, s.icon.label.activeSelf);
-        Assert.Equal(cost.ToString(), s.icon.labelText.GetComponent<Text>().text);
+        Assert.Equal(cost.ToString(CultureInfo.InvariantCulture), s.icon.labelText.GetComponent<Text>().text);
         Assert.Equal(badge, s.icon.count.activeSelf);
         Assert.Equal(badgeText, s.icon.countText.GetComponent<Text>().text);
     }
@@ -243,7 +251,8 @@ public class TopBarAndHintIconTests
 
         Assert.Equal(new[] { 2, 1, 0 }, seen.Select(x => x.count).ToArray());
         double[] due = { 1.0, 1.2, 1.4 };
-        for (int i = 0; i < due.Length; i++) Assert.InRange(seen[i].time, due[i] - 1e-6, due[i] + EngineState.Frame + 1e-6);
+        for (int i = 0; i < due.Length; i++)
+            Assert.InRange(seen[i].time, due[i] - 1e-6, due[i] + EngineState.Frame + 1e-6);
         Assert.Equal("", s.icon.countText.GetComponent<Text>().text);
     }
 

@@ -1,7 +1,10 @@
+using System.Globalization;
 using Engine;
 using TestSupport;
 
-/// <summary>When the found-word caption shows, which variants and sounds it picks, and the selection pill's width.</summary>
+/// <summary>
+/// When the found-word caption shows, which variants and sounds it picks, and the selection pill's width.
+/// </summary>
 public sealed class WordFoundCaptionTests : IDisposable
 {
     readonly DispatcherScene world = new();
@@ -60,7 +63,9 @@ public sealed class WordFoundCaptionTests : IDisposable
         for (float t = 0; t < seconds; t += 0.02f) world.Frame(0.02f);
     }
 
-    /// <summary>Finds every word of a level in turn; for each, the caption entry shown (-1: none) and the sound.</summary>
+    /// <summary>
+    /// Finds every word of a level in turn; for each, the caption entry shown (-1: none) and the sound.
+    /// </summary>
     List<(int entry, string sound)> PlayLevel(int words, int keys)
     {
         // Unlocalized keys are their own texts: "e2a,e2b" gives the variants of entry 2.
@@ -77,7 +82,9 @@ public sealed class WordFoundCaptionTests : IDisposable
             int starts = output.StartCount;
             caption.ShowOrNot(board);
             var shown = caption.texts.FirstOrDefault(t => t.activeSelf);
-            int entry = shown == null ? -1 : int.Parse(shown.GetComponent<Text>().text.Substring(1, 1));
+            int entry = shown == null
+                ? -1
+                : int.Parse(shown.GetComponent<Text>().text.AsSpan(1, 1), CultureInfo.InvariantCulture);
             Frames(0.2f);
             string sound = output.StartCount > starts ? output.LastClip.name : null;
             Frames(1.3f);
@@ -116,7 +123,8 @@ public sealed class WordFoundCaptionTests : IDisposable
     {
         caption.captions = new[] { "x", "y" };
         caption.LoadCaptions();
-        LevelDefinitionProvider.activeLevelDefinition = new LevelDefinitionProvider.LevelDefinition { words = new[] { "A", "B", "C" } };
+        LevelDefinitionProvider.activeLevelDefinition =
+            new LevelDefinitionProvider.LevelDefinition { words = new[] { "A", "B", "C" } };
         GameStateInternals.wordsLeftCount = 2;
         caption.ShowOrNot(board);
         var first = caption.texts.Single(t => t.activeSelf);

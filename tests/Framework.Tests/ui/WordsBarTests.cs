@@ -21,7 +21,8 @@ public sealed class WordsBarTests : IDisposable
     WordsBar Bar(WordsBarWord.Mode defaultMode = WordsBarWord.Mode.Individual_Hidden,
         WordsBarWord.Mode found = WordsBarWord.Mode.Individual_Appear, int spacing = 12)
     {
-        bar = WordsBarBuilder.Build(screen, new WordsBar.Properties { defaultMode = defaultMode, wordFoundMode = found, rowsLayoutSpacing = spacing });
+        bar = WordsBarBuilder.Build(screen, new WordsBar.Properties { defaultMode = defaultMode, wordFoundMode = found,
+            rowsLayoutSpacing = spacing });
         bar.Show();
         return bar;
     }
@@ -33,7 +34,8 @@ public sealed class WordsBarTests : IDisposable
 
     static readonly string[] threeRows = { "CAT", "HORSE", "COW", "DONKEY", "PIG", "SHEEP" };
     // 22 letters in each of three rows is over the three-row limit, so a fourth row is needed.
-    static readonly string[] fourRows = { "ABCDEFGHIJKLMNOPQRST", "BCDEFGHIJKLMNOPQRSTU", "CDEFGHIJKLMNOPQRSTUV", "XY" };
+    static readonly string[] fourRows = { "ABCDEFGHIJKLMNOPQRST", "BCDEFGHIJKLMNOPQRSTU",
+        "CDEFGHIJKLMNOPQRSTUV", "XY" };
 
     List<string> RowWords(int row)
     {
@@ -188,11 +190,13 @@ public sealed class WordsBarTests : IDisposable
         Assert.Equal(0.35f, text.color.a, 3);
     }
 
-    static readonly Color[] barColors = { new(0.95f, 0.71f, 0.25f, 0.85f), new(0.49f, 0.78f, 0.93f, 0.85f), new(0.25f, 0.75f, 0.6f, 0.85f) };
+    static readonly Color[] barColors = { new(0.95f, 0.71f, 0.25f, 0.85f), new(0.49f, 0.78f, 0.93f, 0.85f),
+        new(0.25f, 0.75f, 0.6f, 0.85f) };
 
     static readonly Coords foundCells = new(0, 0, 2, 0);
 
-    static WordFoundEvent Found(string word, int colorIndex) => new(word, foundCells, colorIndex, false, "", Vector2.zero, null);
+    static WordFoundEvent Found(string word, int colorIndex) =>
+        new(word, foundCells, colorIndex, false, "", Vector2.zero, null);
 
     // what the player sees of the strike on one word: off, or its colour and how far across the word it has grown
     static string StrikeOf(WordsBar bar, string word)
@@ -208,7 +212,8 @@ public sealed class WordsBarTests : IDisposable
     [Theory]
     [InlineData(WordsBarWord.Mode.Individual_Hidden, WordsBarWord.Mode.Individual_Appear)]
     [InlineData(WordsBarWord.Mode.Full_InstantlyVisible, WordsBarWord.Mode.Full_Grey)]
-    public void AFoundWordIsStruckThroughInItsBarsColourAndNoOtherWordIs(WordsBarWord.Mode shown, WordsBarWord.Mode found)
+    public void AFoundWordIsStruckThroughInItsBarsColourAndNoOtherWordIs(WordsBarWord.Mode shown,
+        WordsBarWord.Mode found)
     {
         Bar(shown, found);
         bar.barColors = barColors;
@@ -218,18 +223,23 @@ public sealed class WordsBarTests : IDisposable
         Assert.Equal("none", StrikeOf(bar, "CAT"));
         Run(0.1f);
         // it grows across the word from its first letter
-        Assert.InRange(bar.currentWordsInstances["HORSE"].GetComponent<WordsBarWord>().strike.rectTransform.localScale.x, 0.1f, 0.95f);
+        Assert.InRange(bar.currentWordsInstances["HORSE"].GetComponent<WordsBarWord>()
+            .strike.rectTransform.localScale.x, 0.1f, 0.95f);
         Run(0.25f);
 
         // the bar's hue at full strength, a little past both ends of the word; the others stay unmarked
-        float overhang = 2 * WordsBarBuilder.StrikeOverhang / bar.currentWordsInstances["HORSE"].rectTransform.rect.width;
+        float overhang = 2 * WordsBarBuilder.StrikeOverhang
+            / bar.currentWordsInstances["HORSE"].rectTransform.rect.width;
         Assert.Equal($"{barColors[2].WithAlpha(1f)} {1f + overhang:0.00}", StrikeOf(bar, "HORSE"));
         foreach (var w in threeRows)
             if (w != "HORSE") Assert.Equal("none", StrikeOf(bar, w));
         // the word still reads as before: its letters in order, or its pill first
         var horse = bar.currentWordsInstances["HORSE"];
-        if (shown == WordsBarWord.Mode.Full_InstantlyVisible) Assert.NotNull(horse.GetChild(0).GetComponent<CurrentWordSelectionBar>());
-        else for (int i = 0; i < 5; i++) Assert.Equal("HORSE"[i].ToString(), WordsBarWord.LetterText(horse.GetChild(i)).text);
+        if (shown == WordsBarWord.Mode.Full_InstantlyVisible)
+            Assert.NotNull(horse.GetChild(0).GetComponent<CurrentWordSelectionBar>());
+        else
+            for (int i = 0; i < 5; i++)
+                Assert.Equal("HORSE"[i].ToString(), WordsBarWord.LetterText(horse.GetChild(i)).text);
 
         // a palette index the bar does not know marks the word without a line
         bar.OnWordFound(Found("COW", barColors.Length));
@@ -260,7 +270,8 @@ public sealed class WordsBarTests : IDisposable
             scene.Tick(0.05f);
         }));
         Run(0.35f);
-        Assert.StartsWith(barColors[39 % barColors.Length].WithAlpha(1f).ToString(), StrikeOf(bar, next[39 % next.Length]));
+        Assert.StartsWith(barColors[39 % barColors.Length].WithAlpha(1f).ToString(),
+            StrikeOf(bar, next[39 % next.Length]));
     }
 
     [Fact]
