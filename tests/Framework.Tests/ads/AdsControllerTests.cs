@@ -71,7 +71,7 @@ public class AdsControllerTests
     }
 
     [Fact]
-    public void Two_refreshes_within_54_minutes_ask_once_per_unit_but_set_the_buttons_function_both_times_and_keep_the_first_continuation()
+    public void Two_refreshes_within_54_minutes_ask_once_a_unit_set_the_buttons_twice_and_keep_the_first_continuation()
     {
         using var files = new PlayerFiles();
         using var s = new AdsScene(startMediation: false);
@@ -104,7 +104,7 @@ public class AdsControllerTests
     }
 
     [Fact]
-    public void A_watched_advert_hint_reports_booster_then_reward_shows_one_hint_leaves_the_stock_and_counts_the_request()
+    public void A_watched_advert_hint_reports_booster_then_reward_shows_one_hint_keeps_the_stock_counts_the_request()
     {
         using var files = new PlayerFiles();
         using var s = new AdsScene();

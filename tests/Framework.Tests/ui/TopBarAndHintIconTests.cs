@@ -257,7 +257,7 @@ public class TopBarAndHintIconTests
     }
 
     [Fact]
-    public void An_idle_player_sees_the_first_bounce_after_the_wait_then_one_every_interval_and_an_action_restarts_the_wait()
+    public void An_idle_player_sees_a_bounce_after_the_wait_then_one_every_interval_and_an_action_restarts_the_wait()
     {
         using var s = new BarsScene();
         var board = new SceneObject("Board", s.scene.Roots[2]);
