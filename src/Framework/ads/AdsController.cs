@@ -11,6 +11,7 @@ namespace Ads;
 /// </summary>
 public class AdsController : Component
 {
+    // this build never sets AdMob or IronSource; they keep their place and numbers among the systems
     public enum MediationSystem { None = 0, AdMob = 1, IronSource = 2, AppLovin = 3 }
 
     public const string EMPTY_AD_UNIT_ID = "none";
@@ -92,6 +93,7 @@ public class AdsController : Component
     /// </summary>
     public void ShowRewardedAd(Action grantRewardFn, Action closedFn) => EntryPoint.GetShowRewardedAdWithCloseFn(mediationSystem)(grantRewardFn, closedFn);
 
+    // nothing calls this; it is kept as part of the controller's interface
     public MediationSystem GetMediationSystem() => mediationSystem;
 
     public float GetOnAdFailedToLoadRetryTimeInSeconds() =>
@@ -109,6 +111,8 @@ public class AdsController : Component
             RemoteConfigIds.ExtraAdsConfig.InterstitialCooldownTimeInMinutes,
             RemoteConfigIds.ExtraAdsConfig.InterstitialCooldownTimeInMinutes_Fallback);
 
+    // nothing calls this or TrackAdRevenue (analytics reads the same keys itself); both are kept as part of the
+    // controller's interface
     public bool TrackAdErrors() =>
         Remote.Bool(
             RemoteConfigIds.ExtraAdsConfig.TrackAdErrors, RemoteConfigIds.ExtraAdsConfig.TrackAdErrors_Fallback);

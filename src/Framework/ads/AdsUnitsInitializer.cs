@@ -12,6 +12,7 @@ public class AdsUnitsInitializer<Banner, Interstitial, Rewarded>
     where Interstitial : IAd, IInterstitialAd, new()
     where Rewarded : IAd, IRewardedAd, new()
 {
+    // set by the first InitializeOrRefresh and read by nothing; kept as part of the initializer's state
     public bool isInitialized;
     public Banner mainBannerAd;
     public Interstitial mainInterstitialAd;

@@ -20,7 +20,7 @@ public class FeatureNotificationPuzzleOfTheDay : Component
     public SceneObject timer;
     public SceneObject timerText;
     public SceneObject collectButton;
-    /// <summary>Shown with the reward in the scene's art; it has no action.</summary>
+    /// <summary>Shown with the reward in the scene's art; it has no action, and nothing sets or reads it.</summary>
     public SceneObject doubleButton;
     /// <summary>Its digits (or an "X") are replaced by the unlock level.</summary>
     public SceneObject lockedMessage;

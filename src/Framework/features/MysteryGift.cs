@@ -39,9 +39,6 @@ public class MysteryGift : Component
         hideFn = HideOwnPopup;
     }
 
-    /// <summary>True from the double press until the advert has paid or closed.</summary>
-    public bool IsWaitingForAdvert => waitingForAdvert;
-
     // ---- progress bar ----
 
     static ProgressBar Bar => FrameworkInternal.Instance?.MysteryGiftProgressBarGO?.GetComponentInChildren<ProgressBar>(true);
@@ -77,7 +74,10 @@ public class MysteryGift : Component
         else if (audio?.doubleBell != null) audio.Play(audio.doubleBell);
     }
 
-    /// <summary>Takes points away (a negative <paramref name="delta"/>) and saves.</summary>
+    /// <summary>
+    /// Takes points away (a negative <paramref name="delta"/>) and saves. Nothing calls it; it is kept as one of the
+    /// mystery gift's steps.
+    /// </summary>
     public void ReduceProgressBar(int delta)
     {
         GameState.AddMysteryGiftPoints(delta);

@@ -26,6 +26,7 @@ public class TravelDestination : Component
         public City[] cities = Array.Empty<City>();
     }
 
+    // set by the scene and read by nothing; kept as one of the popup's parts
     public SceneObject background;
     public SceneObject citySelection;
     public SceneObject countryView;

@@ -10,7 +10,7 @@ public class TravelList : Component
 
     public SceneObject scrollList;
     public TravelListCountry defaultCountryGO;
-    /// <summary>Not driven by code.</summary>
+    /// <summary>Set by the scene and not driven by code: nothing reads it.</summary>
     public SceneObject defaultCityGO;
     /// <summary>One per possible country, in order of use.</summary>
     public TravelListCountry[] countriesGOs = Array.Empty<TravelListCountry>();

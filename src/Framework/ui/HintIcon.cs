@@ -9,6 +9,7 @@ namespace Framework.UI;
 /// </summary>
 public class HintIcon : Component
 {
+    // NotSet, NotAvailableYet and AdToLetterHint are never used; they keep their numbers among the modes
     public enum Mode { NotSet = 0, NotAvailableYet = 1, AdToLetterHint = 10, PrefixHint = 11, LetterHint = 12, ShuffleHint = 13, RotateHint = 20 }
 
     const float REWARD_BUMP_SCALE = 1.6f;
@@ -19,6 +20,7 @@ public class HintIcon : Component
     public SceneObject labelText;
     public SceneObject count;
     public SceneObject countText;
+    // never set or read; kept as one of the icon's parts
     public SceneObject slateIcon;
     public Sprite prefixIconForReference;
     public Sprite letterIconForReference;

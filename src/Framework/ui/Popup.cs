@@ -12,6 +12,7 @@ public class Popup : Component
     public enum AppearMode { Undefined = 0, SlidingIn = 1, PoppingUp = 2 }
     public enum DisappearMode { Undefined = 0, SlidingOut = 1, Disappear = 2 }
 
+    // nothing uses Undefined or TapOutside; they keep their numbers among the flags
     [Flags]
     public enum ClosingMode { Undefined = 0, XButton = 1, ActionButton = 2, TapOutside = 4 }
 

@@ -16,8 +16,8 @@ public class RectClass : IFormattable, IEquatable<RectClass>
 
     public static RectClass zero => new(0f, 0f, 0f, 0f);
 
-    public RectClass() { }
     public RectClass(float x, float y, float width, float height) => Set(x, y, width, height);
+    // nothing calls this; it is kept as part of the rectangle's interface
     public RectClass(Vector2 position, Vector2 size) : this(position.x, position.y, size.x, size.y) { }
     public RectClass(RectClass source) : this(source.m_XMin, source.m_YMin, source.m_Width, source.m_Height) { }
 
@@ -31,6 +31,7 @@ public class RectClass : IFormattable, IEquatable<RectClass>
     public float x { get => m_XMin; set => m_XMin = value; }
     public float y { get => m_YMin; set => m_YMin = value; }
 
+    // nothing uses position or size below; both are kept as part of the rectangle's interface
     public Vector2 position
     {
         get => new(m_XMin, m_YMin);
@@ -80,6 +81,7 @@ public class RectClass : IFormattable, IEquatable<RectClass>
     public float xMax { get => m_Width + m_XMin; set => m_Width = value - m_XMin; }
     public float yMax { get => m_Height + m_YMin; set => m_Height = value - m_YMin; }
 
+    // nothing reads left or right; they are kept as part of the rectangle's interface
     public float left => m_XMin;
     public float right => m_XMin + m_Width;
     public float top => m_YMin;
@@ -138,6 +140,7 @@ public class RectClass : IFormattable, IEquatable<RectClass>
         m_XMin.GetHashCode() ^ (m_Width.GetHashCode() << 2) ^ (m_YMin.GetHashCode() >> 2) ^ (m_Height.GetHashCode() >> 1);
 
     public override string ToString() => ToString(null, null);
+    // nothing calls this; it is kept as part of the rectangle's interface
     public string ToString(string format) => ToString(format, null);
 
     public string ToString(string format, IFormatProvider formatProvider)

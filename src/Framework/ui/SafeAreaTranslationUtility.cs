@@ -8,6 +8,7 @@ namespace Framework.UI;
 /// </summary>
 public static class SafeAreaTranslationUtility
 {
+    // nothing passes NotSet; it is what an unset mode reads as
     public enum Mode { NotSet = 0, TopAnchors = 1, MiddleAnchors = 2 }
 
     public const float LogicalWidth = 360f;

@@ -36,20 +36,8 @@ public static class SynthesizedSounds
     {
         public AudioClip buttonClick, popupSlideIn, popupSlideOut, letterPopIn, wordFound, wordNotFound, captionFadeIn, tutorialTooltip;
         public AudioClip[] beeps;
-        public AudioClip motivationalF => Once(nameof(motivationalF));
-        public AudioClip motivationalG => Once(nameof(motivationalG));
-        public AudioClip motivationalA => Once(nameof(motivationalA));
-        public AudioClip motivationalB => Once(nameof(motivationalB));
         public AudioClip tickingClock => Once(nameof(tickingClock));
-        public AudioClip alarmClock => Once(nameof(alarmClock));
-        public AudioClip congratulations => Once(nameof(congratulations));
         public AudioClip fireworks => Once(nameof(fireworks));
-        public AudioClip fanfare_a => Once(nameof(fanfare_a));
-        public AudioClip doubleBell => Once(nameof(doubleBell));
-        public AudioClip cardFlip => Once(nameof(cardFlip));
-        public AudioClip coinsCollect => Once(nameof(coinsCollect));
-        public AudioClip hintBell => Once(nameof(hintBell));
-        public AudioClip shuffle => Once(nameof(shuffle));
 
         readonly Dictionary<string, AudioClip> made = new();
 

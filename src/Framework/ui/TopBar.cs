@@ -16,6 +16,7 @@ public class TopBar : Component
     public SceneObject themeListButton;
     public SceneObject themeListUnreadMark;
     public SceneObject goBackButton;
+    // nothing reads it (coins fly to the store's own copy); kept as one of the bar's parts
     public SceneObject coinsContainer;
     public SceneObject coinsWidget;
     public SceneObject plus;
@@ -74,8 +75,6 @@ public class TopBar : Component
         sideScreenButtonsLocked = !enabled;
         ApplySideScreenLock();
     }
-
-    public bool AreSideScreenButtonsEnabledForInput() => !sideScreenButtonsLocked;
 
     void ApplySideScreenLock()
     {

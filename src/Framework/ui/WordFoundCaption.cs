@@ -8,6 +8,7 @@ namespace Framework.UI;
 /// </summary>
 public class WordFoundCaption : Component, IWordFoundListener
 {
+    // nothing sets Invalid; it is what an unset mode reads as
     public enum PositionMode { Invalid = 0, InsideBoard = 1, OnTopOfBoard = 2 }
 
     public const float FadeInSeconds = 0.2f;
@@ -42,6 +43,7 @@ public class WordFoundCaption : Component, IWordFoundListener
         }
     }
 
+    // nothing calls this; it is kept as part of the caption's interface
     public void SetPositionMode(PositionMode mode) => positionMode = mode;
 
     public void UpdatePosition(SceneObject gameplayFrameForReference)

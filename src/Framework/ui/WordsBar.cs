@@ -59,6 +59,7 @@ public class WordsBar : Component, IWordFoundListener
         }
     }
 
+    // nothing calls this (the flow writes properties directly); it is kept as part of the bar's interface
     public void SetProperties(Properties _properties) => properties = _properties ?? new Properties();
 
     public void PreShow(string category, string[] words)

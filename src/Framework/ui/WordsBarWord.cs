@@ -10,6 +10,7 @@ public class WordsBarWord : Component
 {
     public enum Mode
     {
+        // nothing sets Invalid; it is what an unset mode reads as
         Invalid = 0,
         Individual_Hidden = 1,
         Individual_Appear = 2,
@@ -40,6 +41,7 @@ public class WordsBarWord : Component
         ClearStrike();
     }
 
+    // nothing calls this; it is kept as part of the word's interface
     public string GetWord() => word;
 
     public void SetMode(Mode mode)
