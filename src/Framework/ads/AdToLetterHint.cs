@@ -10,7 +10,9 @@ public class AdToLetterHint : Component
 {
     public Action showLetterHintFn { get; set; } = () => { };
 
-    /// <summary>True while a hinted letter pulses; the bottom bar sets it. An advert then would earn nothing new.</summary>
+    /// <summary>
+    /// True while a hinted letter pulses; the bottom bar sets it. An advert then would earn nothing new.
+    /// </summary>
     public Func<bool> isLetterHintActiveFn { get; set; } = () => false;
 
     static AdsController Ads => Controllers.Instance?.Ads;

@@ -72,7 +72,9 @@ public class AdsController : Component
         InitializeOrRefreshAdsUnits();
     });
 
-    /// <summary>Creates or refreshes the advert units; before every level and once when the mediation is ready.</summary>
+    /// <summary>
+    /// Creates or refreshes the advert units; before every level and once when the mediation is ready.
+    /// </summary>
     public void InitializeOrRefreshAdsUnits() => EntryPoint.InitializeOrRefresh(mediationSystem, onInterstitialClosedOrFailedToShowFn);
 
     public void ShowBanner() => EntryPoint.GetShowBannerFn(mediationSystem)();

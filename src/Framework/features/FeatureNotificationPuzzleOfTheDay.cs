@@ -116,7 +116,9 @@ public class FeatureNotificationPuzzleOfTheDay : Component
         StarletsDestination.AnimateAddingCoinsToTopBar(from, coins, setupUnlockedFn);
     }
 
-    /// <summary>A puzzle was solved: its star lights up, with a bell, or a fanfare and the reward for the third.</summary>
+    /// <summary>
+    /// A puzzle was solved: its star lights up, with a bell, or a fanfare and the reward for the third.
+    /// </summary>
     public void AwardStar()
     {
         int progress = PuzzleOfTheDayLogic.AwardStar();

@@ -207,7 +207,10 @@ public class GemsReward : Component
         if (icon != null && amount > 0) hintIcons.Add(icon);
     }
 
-    /// <summary>Each item counts down to zero after the one before it; <paramref name="onComplete"/> runs a moment after the last.</summary>
+    /// <summary>
+    /// Each item counts down to zero after the one before it; <paramref name="onComplete"/> runs a moment
+    /// after the last.
+    /// </summary>
     public void AnimateReducingHints(List<HintIcon> icons, Action onComplete)
     {
         if (icons.Count == 0)

@@ -293,7 +293,9 @@ public class MysteryGift : Component
         hintIcons.Clear();
     }
 
-    /// <summary>The hints count down one after another; the screen hides a moment after the last, or at once with none.</summary>
+    /// <summary>
+    /// The hints count down one after another; the screen hides a moment after the last, or at once with none.
+    /// </summary>
     public void AnimateHints()
     {
         if (hintIcons.Count == 0)

@@ -62,7 +62,9 @@ public class ThemeList : Component
         if (centredElement != null) scrollList?.CenterOnItem(centredElement, CENTRE_EXTRA_SCROLL);
     }
 
-    /// <summary>A collected theme was tapped: it becomes the background at once, and the one it replaces is let go.</summary>
+    /// <summary>
+    /// A collected theme was tapped: it becomes the background at once, and the one it replaces is let go.
+    /// </summary>
     public void ThemeWasPressed(ThemeListElement themeListElement, string themeId)
     {
         Controllers.Instance?.Backend?.AddCrashlyticsLog("ThemeList", "ThemeWasPressed");

@@ -2,7 +2,9 @@ using Engine;
 
 namespace Framework.Features;
 
-/// <summary>One country with its three city slots: the cities seen before at half strength and the new one fading in.</summary>
+/// <summary>
+/// One country with its three city slots: the cities seen before at half strength and the new one fading in.
+/// </summary>
 public class TravelDestinationCountryView : Component
 {
     public SceneObject background;

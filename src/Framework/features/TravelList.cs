@@ -2,7 +2,10 @@ using Engine;
 
 namespace Framework.Features;
 
-/// <summary>The travel list: the home country, every country visited so far with its revealed cities, then the ones still to visit.</summary>
+/// <summary>
+/// The travel list: the home country, every country visited so far with its revealed cities, then the ones
+/// still to visit.
+/// </summary>
 public class TravelList : Component
 {
     const float SCROLL_DELAY = 0.01f;

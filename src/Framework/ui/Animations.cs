@@ -133,7 +133,9 @@ public static class Animations
         Tween.Alpha(graphic, 0f, Math.Max(0f, timeToMove * 1.2f - 0.15f)).SetDelay(0.15f).SetEase(Ease.InExpo);
     }
 
-    /// <summary>A card turning over: it narrows to an edge, <paramref name="callback"/> swaps its face, it widens again.</summary>
+    /// <summary>
+    /// A card turning over: it narrows to an edge, <paramref name="callback"/> swaps its face, it widens again.
+    /// </summary>
     public static void RotateCard(SceneObject go, Action callback)
     {
         var rt = go.rectTransform;
@@ -191,7 +193,9 @@ public static class Animations
         Tween.Color(graphic, newColor, duration).SetFrom(originalColor);
     }
 
-    /// <summary>The tutorial hand: after a second's pause it slides by the distance, then starts over, endlessly.</summary>
+    /// <summary>
+    /// The tutorial hand: after a second's pause it slides by the distance, then starts over, endlessly.
+    /// </summary>
     public static void SlideHand(RectTransform rt, float distanceX, float distanceY, bool diagonally)
     {
         Tween.Cancel(rt);
@@ -210,7 +214,10 @@ public static class Animations
         return 0.35f;
     }
 
-    /// <summary>Makes the width setter <see cref="AdjustWidth"/> would make on first use, so a later animation allocates nothing.</summary>
+    /// <summary>
+    /// Makes the width setter <see cref="AdjustWidth"/> would make on first use, so a later
+    /// animation allocates nothing.
+    /// </summary>
     public static void PrepareWidth(SceneObject go)
     {
         if (go != null) widthSetters.GetValue(go.rectTransform, makeWidthSetter);

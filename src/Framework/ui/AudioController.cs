@@ -42,7 +42,9 @@ public class AudioController : Component
     /// <summary>Makes the effect sound of the given field name on first use; null leaves unset sounds silent.</summary>
     public Func<string, AudioClip> makeClipFn;
 
-    /// <summary>Gives the music loop when the music channel has none yet and the loop is ready; null while it is being made.</summary>
+    /// <summary>
+    /// Gives the music loop when the music channel has none yet and the loop is ready; null while it is being made.
+    /// </summary>
     public Func<AudioClip> getMusicClipFn;
 
     // music was asked for before its loop was ready
@@ -94,7 +96,9 @@ public class AudioController : Component
         audioSource.PlayOneShot(audioClip);
     }
 
-    /// <summary>Puts <paramref name="audioClip"/> on the looped channel in place of any other, unless sounds are off.</summary>
+    /// <summary>
+    /// Puts <paramref name="audioClip"/> on the looped channel in place of any other, unless sounds are off.
+    /// </summary>
     public void PlayLooped(AudioClip audioClip)
     {
         if (!GameState.GetSoundsEnabled() || audioClip == null) return;
@@ -110,7 +114,10 @@ public class AudioController : Component
         audioSourceLooped.Stop();
     }
 
-    /// <summary>The beep for a selection of <paramref name="letterIndex"/> letters; longer selections than beeps keep the highest.</summary>
+    /// <summary>
+    /// The beep for a selection of <paramref name="letterIndex"/> letters; longer selections than beeps
+    /// keep the highest.
+    /// </summary>
     public AudioClip GetBeep(int letterIndex)
     {
         if (beeps == null || beeps.Length == 0 || letterIndex < 1) return null;

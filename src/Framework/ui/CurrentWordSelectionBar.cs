@@ -50,6 +50,8 @@ public class CurrentWordSelectionBar : Component
         Label.color = color;
     }
 
-    /// <summary>The text greys out to 0.35 alpha over <paramref name="toAlpha"/> seconds (the name is kept from the callers).</summary>
+    /// <summary>
+    /// The text greys out to 0.35 alpha over <paramref name="toAlpha"/> seconds (the name is kept from the callers).
+    /// </summary>
     public void FadeOutTextAlpha(float toAlpha) => Animations.FadeOutLetterToPartAlpha(Label, toAlpha);
 }

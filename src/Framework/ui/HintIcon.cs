@@ -95,7 +95,10 @@ public class HintIcon : Component
         else SetPlus(text, value);
     }
 
-    /// <summary>The hints flow to the player one bell every 0.2 s from <paramref name="delay"/>; returns when the last has rung plus one step.</summary>
+    /// <summary>
+    /// The hints flow to the player one bell every 0.2 s from <paramref name="delay"/>; returns when the last has rung
+    /// plus one step.
+    /// </summary>
     public float AnimateReduceCountToZero(float delay)
     {
         int units = GetCount();
@@ -112,7 +115,9 @@ public class HintIcon : Component
 
     static void SetPlus(Text text, int value) => text.SetText("+", value);
 
-    /// <summary>The integer a counter's text shows; a leading "+" is accepted, anything unreadable counts as 0.</summary>
+    /// <summary>
+    /// The integer a counter's text shows; a leading "+" is accepted, anything unreadable counts as 0.
+    /// </summary>
     public static int ParseCount(ReadOnlySpan<char> chars)
     {
         if (chars.Length > 0 && chars[0] == '+') chars = chars[1..];

@@ -57,7 +57,10 @@ public class Popup : Component
         if (onCompleteShow != null) MThD.EnqueueWithDelay(d + CALLBACK_MARGIN, onCompleteShow);
     }
 
-    /// <summary>Hides the popup with its disappear transition, then tells the last caller of <see cref="Show"/> and switches off.</summary>
+    /// <summary>
+    /// Hides the popup with its disappear transition, then tells the last caller of <see cref="Show"/>
+    /// and switches off.
+    /// </summary>
     public void Hide()
     {
         if (hiding) return;

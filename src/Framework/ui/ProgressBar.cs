@@ -44,7 +44,9 @@ public class ProgressBar : Component
         BumpOutCount();
     }
 
-    /// <summary>The fill glows towards white and back, endlessly; a second call while it glows changes nothing.</summary>
+    /// <summary>
+    /// The fill glows towards white and back, endlessly; a second call while it glows changes nothing.
+    /// </summary>
     public void PlayShiningAnimation()
     {
         if (fillBar != null) Animations.ShiningWidget(fillBar.rectTransform, fillBarOriginalColor);

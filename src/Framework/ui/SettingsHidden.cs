@@ -4,8 +4,8 @@ using Engine;
 namespace Framework.UI;
 
 /// <summary>
-/// A diagnostics panel behind an invisible button of the settings screen: every eighth tap opens it with what a
-/// tester needs to know about this install (version, remote configuration, mediation, progression, economy, backgrounds).
+/// A diagnostics panel behind an invisible button of the settings screen: every eighth tap opens it with what a tester
+/// needs to know about this install (version, remote configuration, mediation, progression, economy, backgrounds).
 /// </summary>
 public class SettingsHidden : Component
 {

@@ -133,7 +133,8 @@ public static class SoundShaping
 
     /// <summary>
     /// Adds white noise through a low-pass whose cutoff glides from <paramref name="fromHz"/> to
-    /// <paramref name="toHz"/>, shaped by a raised-sine swell peaking at <paramref name="peakAt"/> (0..1 of the length).
+    /// <paramref name="toHz"/>, shaped by a raised-sine swell peaking at <paramref name="peakAt"/> (0..1
+    /// of the length).
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Whoosh(Span<float> into, float start, float length, float amplitude, float fromHz, float toHz, float peakAt, int seed, bool wrap = false)
@@ -162,7 +163,9 @@ public static class SoundShaping
         }
     }
 
-    /// <summary>A short burst of low-passed noise that halves every <paramref name="halfLife"/> s (clicks, ticks, pops).</summary>
+    /// <summary>
+    /// A short burst of low-passed noise that halves every <paramref name="halfLife"/> s (clicks, ticks, pops).
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Burst(Span<float> into, float start, float amplitude, float cutoffHz, float halfLife, int seed, bool wrap = false)
     {

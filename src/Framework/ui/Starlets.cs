@@ -61,10 +61,11 @@ public class Starlets : Component
     }
 
     /// <summary>
-    /// Sends <paramref name="starletsCount"/> starlets, 0.23 s apart, from <paramref name="from"/> (or from the points of
-    /// <paramref name="fromList"/> in turn) to <paramref name="to"/>. Each arrival adds its share of
+    /// Sends <paramref name="starletsCount"/> starlets, 0.23 s apart, from <paramref name="from"/> (or from the points
+    /// of <paramref name="fromList"/> in turn) to <paramref name="to"/>. Each arrival adds its share of
     /// <paramref name="reward"/> through <paramref name="animateAddingCoinsFn"/>, the last one the remainder, and then
-    /// <paramref name="onCompleteCallback"/> runs. With no target nothing flies: the whole reward is added and the run completes at once.
+    /// <paramref name="onCompleteCallback"/> runs. With no target nothing flies: the whole reward is added and the run
+    /// completes at once.
     /// </summary>
     public void Run(Vector2? from, IReadOnlyList<Vector2> fromList, RectTransform to, float timeScale, Mode mode,
         int starletsCount, int reward, Action<int> animateAddingCoinsFn, Action onCompleteCallback)

@@ -41,7 +41,10 @@ public static class SynthesizedSounds
 
         readonly Dictionary<string, AudioClip> made = new();
 
-        /// <summary>The sound named <paramref name="name"/> (an effect field's name), made now if it is not yet; null for an unknown name.</summary>
+        /// <summary>
+        /// The sound named <paramref name="name"/> (an effect field's name), made now if it is not yet; null for
+        /// an unknown name.
+        /// </summary>
         public AudioClip Named(string name)
         {
             switch (name)

@@ -135,7 +135,9 @@ public class WordFoundCaption : Component, IWordFoundListener
 
     static Action MakeHideStep(SceneObject caption) => () => caption.SetActive(false);
 
-    /// <summary>Regular levels only: the caption shows on top of the board, when the word is one of the last few.</summary>
+    /// <summary>
+    /// Regular levels only: the caption shows on top of the board, when the word is one of the last few.
+    /// </summary>
     public void OnWordFound(in WordFoundEvent found)
     {
         if (found.puzzleOfTheDay) return;

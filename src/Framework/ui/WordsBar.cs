@@ -36,7 +36,9 @@ public class WordsBar : Component, IWordFoundListener
     public readonly List<SceneObject> lettersInstances = new();
     public readonly Dictionary<string, SceneObject> currentWordsInstances = new();
     public Properties properties = new();
-    /// <summary>The palette of the board's selection bars: a found word is struck through in the colour of its bar.</summary>
+    /// <summary>
+    /// The palette of the board's selection bars: a found word is struck through in the colour of its bar.
+    /// </summary>
     public Color[] barColors = Array.Empty<Color>();
 
     // the rows are fitted anew for every level into these
@@ -166,7 +168,10 @@ public class WordsBar : Component, IWordFoundListener
 
     public void MarkWordAsFound(string word) => MarkWordAsFound(word, -1);
 
-    /// <summary>As <see cref="MarkWordAsFound(string)"/>, and the word is struck through in bar colour <paramref name="colorIndex"/> (none when outside the palette).</summary>
+    /// <summary>
+    /// As <see cref="MarkWordAsFound(string)"/>, and the word is struck through in bar colour
+    /// <paramref name="colorIndex"/> (none when outside the palette).
+    /// </summary>
     public void MarkWordAsFound(string word, int colorIndex)
     {
         if (word == null || !currentWordsInstances.TryGetValue(word, out var instance))
@@ -179,7 +184,10 @@ public class WordsBar : Component, IWordFoundListener
         if (colorIndex >= 0 && colorIndex < barColors.Length) wordComponent.Strike(barColors[colorIndex].WithAlpha(1f));
     }
 
-    /// <summary>A regular level marks the word; the puzzle of the day shows the next word, and after the last one stops its timer.</summary>
+    /// <summary>
+    /// A regular level marks the word; the puzzle of the day shows the next word, and after the last one
+    /// stops its timer.
+    /// </summary>
     public void OnWordFound(in WordFoundEvent found)
     {
         if (!found.puzzleOfTheDay)

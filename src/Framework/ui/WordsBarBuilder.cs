@@ -12,7 +12,9 @@ public static class WordsBarBuilder
     public const float RowHeight = 24f;
     public const float CategoryHeight = 20f;
     public const float LetterSize = 17f;
-    /// <summary>The found-word line: thick enough to read in the palest bar colour, and a little past the word's ends.</summary>
+    /// <summary>
+    /// The found-word line: thick enough to read in the palest bar colour, and a little past the word's ends.
+    /// </summary>
     public const float StrikeThickness = 3f;
     public const float StrikeOverhang = 3f;
     public const float Height = CategoryHeight + 4 * RowHeight + 6f;

@@ -78,7 +78,9 @@ public class WordsBarWord : Component
         }
     }
 
-    /// <summary>The line grows across the word from its first letter to its last, in <paramref name="color"/>.</summary>
+    /// <summary>
+    /// The line grows across the word from its first letter to its last, in <paramref name="color"/>.
+    /// </summary>
     public void Strike(Color color)
     {
         if (strike == null) return;

@@ -3,7 +3,10 @@ using Engine;
 
 namespace Ads.AppLovin;
 
-/// <summary>The banner at the bottom centre, on opaque white. The mediation loads it by itself; the game only shows and hides it.</summary>
+/// <summary>
+/// The banner at the bottom centre, on opaque white. The mediation loads it by itself; the game only shows
+/// and hides it.
+/// </summary>
 public class MainBannerAd : IAd, IBannerAd
 {
     const string NAME = nameof(MainBannerAd);

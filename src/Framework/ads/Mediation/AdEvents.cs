@@ -1,6 +1,8 @@
 namespace Ads.Mediation;
 
-/// <summary>The events of one advert format. They are raised on the mediation's own thread, never on the game's.</summary>
+/// <summary>
+/// The events of one advert format. They are raised on the mediation's own thread, never on the game's.
+/// </summary>
 public sealed class AdEvents
 {
     public event Action<string, AdInfo> OnAdLoadedEvent;

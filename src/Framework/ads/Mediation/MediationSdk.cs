@@ -133,7 +133,9 @@ public sealed class MediationSdk : IDisposable
 
     // ---- clock ----
 
-    /// <summary>Moves the mediation's clock on; finishes loads and adverts that are due. Main thread, every frame.</summary>
+    /// <summary>
+    /// Moves the mediation's clock on; finishes loads and adverts that are due. Main thread, every frame.
+    /// </summary>
     public void Advance(double deltaSeconds)
     {
         if (deltaSeconds > 0) now += deltaSeconds;
@@ -258,7 +260,9 @@ public sealed class MediationSdk : IDisposable
         });
     }
 
-    /// <summary>The player closes the full-screen advert (the close button); a rewarded one closed early pays nothing.</summary>
+    /// <summary>
+    /// The player closes the full-screen advert (the close button); a rewarded one closed early pays nothing.
+    /// </summary>
     public void CloseFullScreenAd()
     {
         var u = showing;
@@ -273,7 +277,9 @@ public sealed class MediationSdk : IDisposable
 
     // ---- banner ----
 
-    /// <summary>Creates the banner of <paramref name="adUnitId"/>; it loads by itself and shows once asked to.</summary>
+    /// <summary>
+    /// Creates the banner of <paramref name="adUnitId"/>; it loads by itself and shows once asked to.
+    /// </summary>
     // the game asks for a place, as it would of an outside SDK; the desktop draws its one banner in one place
     public void CreateBanner(string adUnitId, BannerPosition position)
     {
