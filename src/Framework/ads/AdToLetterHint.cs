@@ -51,7 +51,8 @@ public class AdToLetterHint : Component
         GameStateInternals.SaveToFile();
         var tracking = Controllers.Instance?.Tracking;
         tracking?.TrackAdRequestedByUser(TrackingIds.AdRequestedByUser.AdSlot.Values.AdToLetterHint);
-        tracking?.TrackBoosterUsed(TrackingIds.BoosterUsed.BoosterName.Values.AdToLetterHint, TrackingIds.BoosterUsed.Context.Values.AdRequested);
+        tracking?.TrackBoosterUsed(TrackingIds.BoosterUsed.BoosterName.Values.AdToLetterHint,
+            TrackingIds.BoosterUsed.Context.Values.AdRequested);
         ads.ShowRewardedAd(GrantReward);
     }
 
@@ -60,7 +61,8 @@ public class AdToLetterHint : Component
         MThD.Enqueue(() =>
         {
             var tracking = Controllers.Instance?.Tracking;
-            tracking?.TrackBoosterUsed(TrackingIds.BoosterUsed.BoosterName.Values.AdToLetterHint, TrackingIds.BoosterUsed.Context.Values.RewardGranted);
+            tracking?.TrackBoosterUsed(TrackingIds.BoosterUsed.BoosterName.Values.AdToLetterHint,
+                TrackingIds.BoosterUsed.Context.Values.RewardGranted);
             tracking?.TrackAdRewardGranted(TrackingIds.BoosterUsed.BoosterName.Values.AdToLetterHint, 0, 0, 1, 0, 0);
         });
         showLetterHintFn?.Invoke();

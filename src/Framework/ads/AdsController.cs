@@ -39,7 +39,12 @@ public class AdsController : Component
         {
             if (entryPoint != null) return entryPoint;
             entryPoint = gameObject?.GetComponent<AdsUnitsInitializerEntryPoint>();
-            if (entryPoint == null) entryPoint = gameObject != null ? gameObject.AddComponent<AdsUnitsInitializerEntryPoint>() : new AdsUnitsInitializerEntryPoint();
+            if (entryPoint == null)
+            {
+                entryPoint = gameObject != null
+                    ? gameObject.AddComponent<AdsUnitsInitializerEntryPoint>()
+                    : new AdsUnitsInitializerEntryPoint();
+            }
             return entryPoint;
         }
     }
@@ -75,7 +80,8 @@ public class AdsController : Component
     /// <summary>
     /// Creates or refreshes the advert units; before every level and once when the mediation is ready.
     /// </summary>
-    public void InitializeOrRefreshAdsUnits() => EntryPoint.InitializeOrRefresh(mediationSystem, onInterstitialClosedOrFailedToShowFn);
+    public void InitializeOrRefreshAdsUnits() =>
+        EntryPoint.InitializeOrRefresh(mediationSystem, onInterstitialClosedOrFailedToShowFn);
 
     public void ShowBanner() => EntryPoint.GetShowBannerFn(mediationSystem)();
 
@@ -93,7 +99,8 @@ public class AdsController : Component
     /// As <see cref="ShowRewardedAd(Action)"/>, and <paramref name="closedFn"/> runs once the advert has closed or
     /// failed to show (after the reward, when it was earned), so a screen can wait for the advert before going on.
     /// </summary>
-    public void ShowRewardedAd(Action grantRewardFn, Action closedFn) => EntryPoint.GetShowRewardedAdWithCloseFn(mediationSystem)(grantRewardFn, closedFn);
+    public void ShowRewardedAd(Action grantRewardFn, Action closedFn) =>
+        EntryPoint.GetShowRewardedAdWithCloseFn(mediationSystem)(grantRewardFn, closedFn);
 
     // nothing calls this; it is kept as part of the controller's interface
     public MediationSystem GetMediationSystem() => mediationSystem;
@@ -133,7 +140,8 @@ public class AdsController : Component
     /// <summary>False at the levels the remote configuration lists under "LevelsWithNoAdToLetterHint".</summary>
     public bool IsAdToLetterHintAllowed() => IsAdAllowed(RemoteConfigIds.ExtraAdsConfig.LevelsWithNoAdToLetterHint);
 
-    public bool IsLevelWonAdToCoinsAllowed() => IsAdAllowed(RemoteConfigIds.ExtraAdsConfig.LevelsWithNoLevelWonAdToCoins);
+    public bool IsLevelWonAdToCoinsAllowed() =>
+        IsAdAllowed(RemoteConfigIds.ExtraAdsConfig.LevelsWithNoLevelWonAdToCoins);
 
     public bool IsBannerAllowed() => IsAdAllowed(RemoteConfigIds.ExtraAdsConfig.LevelsWithNoBanner);
 
@@ -144,7 +152,8 @@ public class AdsController : Component
         const string FALLBACK = "0,1,2,3,4,5,6,7";
         string levels = Remote.String(key, FALLBACK);
         Span<char> digits = stackalloc char[11];
-        GameState.GetCurrentLevel().TryFormat(digits, out int length, default, System.Globalization.CultureInfo.InvariantCulture);
+        GameState.GetCurrentLevel().TryFormat(digits, out int length, default,
+            System.Globalization.CultureInfo.InvariantCulture);
         ReadOnlySpan<char> level = digits[..length];
         var rest = (levels ?? "").AsSpan();
         while (true)

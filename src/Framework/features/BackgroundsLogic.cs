@@ -54,7 +54,8 @@ public static class BackgroundsLogic
     {
         int level = GameState.GetCurrentLevel();
         int next = GameState.GetThemeCollection().lastUnlockedBackgroundIndex + 1;
-        if (next >= themeCollectionLevels.Length || level < themeCollectionLevels[next] || level < themeCollectionLevels[1]) return false;
+        if (next >= themeCollectionLevels.Length || level < themeCollectionLevels[next]
+            || level < themeCollectionLevels[1]) return false;
         return IsThemeCollectionEnabled();
     }
 

@@ -45,9 +45,11 @@ public static class DailyLoginStreakLogic
     /// <summary>The streak count as it stands: the counted day's while it waits, else the saved one.</summary>
     public static int GetStreakCount() => HasPendingReward() ? pending.streakCount : Saved.dailyLoginStreakCount;
 
-    public static int GetPreviousStreakCount() => HasPendingReward() ? pending.previousStreakCount : Saved.dailyLoginPreviousStreakCount;
+    public static int GetPreviousStreakCount() =>
+        HasPendingReward() ? pending.previousStreakCount : Saved.dailyLoginPreviousStreakCount;
 
-    public static int GetUncappedStreakCount() => HasPendingReward() ? pending.uncappedStreakCount : Saved.dailyLoginUncappedStreakCount;
+    public static int GetUncappedStreakCount() =>
+        HasPendingReward() ? pending.uncappedStreakCount : Saved.dailyLoginUncappedStreakCount;
 
     /// <summary>Both remote switches on; the second is read only when the first is.</summary>
     public static bool IsEnabled() =>

@@ -79,10 +79,14 @@ public class FeatureNotificationPuzzleOfTheDay : Component
         }
     }
 
-    public void SetFeatureIsLocked() => Layout(text: true, rewardShown: false, collect: false, play: false, timerShown: false, locked: true);
-    public void SetRewardAvailableButNotYetCollected() => Layout(text: false, rewardShown: true, collect: true, play: false, timerShown: false, locked: false);
-    public void SetRewardCollectedWaitingForNextDay() => Layout(text: true, rewardShown: false, collect: false, play: false, timerShown: true, locked: false);
-    public void SetPuzzleAvailableToPlay() => Layout(text: true, rewardShown: false, collect: false, play: true, timerShown: false, locked: false);
+    public void SetFeatureIsLocked() =>
+        Layout(text: true, rewardShown: false, collect: false, play: false, timerShown: false, locked: true);
+    public void SetRewardAvailableButNotYetCollected() =>
+        Layout(text: false, rewardShown: true, collect: true, play: false, timerShown: false, locked: false);
+    public void SetRewardCollectedWaitingForNextDay() =>
+        Layout(text: true, rewardShown: false, collect: false, play: false, timerShown: true, locked: false);
+    public void SetPuzzleAvailableToPlay() =>
+        Layout(text: true, rewardShown: false, collect: false, play: true, timerShown: false, locked: false);
 
     void Layout(bool text, bool rewardShown, bool collect, bool play, bool timerShown, bool locked)
     {

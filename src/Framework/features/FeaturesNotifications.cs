@@ -107,5 +107,6 @@ public class FeaturesNotifications : Component
         propertiesList.Clear();
     }
 
-    public void AwardPuzzleOfTheDayStar() => puzzleOfTheDayAvailable?.GetComponent<FeatureNotificationPuzzleOfTheDay>()?.AwardStar();
+    public void AwardPuzzleOfTheDayStar() =>
+        puzzleOfTheDayAvailable?.GetComponent<FeatureNotificationPuzzleOfTheDay>()?.AwardStar();
 }

@@ -45,7 +45,8 @@ public static class FeaturesNotificationsLogic
             mode = FeaturesNotifications.Mode.ThemeCollectionReminder,
             // a theme whose level went by uncollected is offered when the next level starts: name that one, not a level
             // behind the player
-            themeCollection_levelNumber = Math.Max(BackgroundsLogic.GetNextThemeCollectionUnlockLevel(), GameState.GetCurrentLevel() + 1),
+            themeCollection_levelNumber = Math.Max(BackgroundsLogic.GetNextThemeCollectionUnlockLevel(),
+                GameState.GetCurrentLevel() + 1),
             themeCollection_themeId = themeCollection.GetNextThemeId(),
         });
     }

@@ -154,7 +154,8 @@ public class GemsReward : Component
 
         var r = rewardForCurrentGemsLimit ?? Economy.GetGemsRewardValues(0);
         int m = currentMultiplier;
-        int coins = r.coins * m, prefix = r.prefixHints * m, letter = r.letterHints * m, shuffle = r.shuffleHints * m, rotate = r.rotateHints * m;
+        int coins = r.coins * m, prefix = r.prefixHints * m, letter = r.letterHints * m, shuffle = r.shuffleHints * m,
+            rotate = r.rotateHints * m;
         if (prefix > 0) GameState.AddPrefixHints(prefix);
         if (letter > 0) GameState.AddLetterHints(letter);
         if (shuffle > 0) GameState.AddShuffleHints(shuffle);

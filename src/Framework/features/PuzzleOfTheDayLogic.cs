@@ -81,10 +81,12 @@ public static class PuzzleOfTheDayLogic
     /// The puzzle day, 1 to <see cref="LEVELS_COUNT"/>; a saved value outside them (an edited save) names the nearest
     /// day that exists.
     /// </summary>
-    public static int GetDayIndex() => Math.Clamp(GameStateInternals.saveable.puzzleOfTheDayLevelGroupIndex, 1, LEVELS_COUNT);
+    public static int GetDayIndex() =>
+        Math.Clamp(GameStateInternals.saveable.puzzleOfTheDayLevelGroupIndex, 1, LEVELS_COUNT);
 
     /// <summary>Which of the day's puzzles is next: 1, 2 or 3, whatever an edited save holds.</summary>
-    public static int GetLevelIndex() => Math.Clamp(GameStateInternals.saveable.puzzleOfTheDayCurrentProgress + 1, 1, PROGRESS_LIMIT);
+    public static int GetLevelIndex() =>
+        Math.Clamp(GameStateInternals.saveable.puzzleOfTheDayCurrentProgress + 1, 1, PROGRESS_LIMIT);
 
     /// <summary>A puzzle is being started now.</summary>
     public static void UpdateLastPlayedTime()

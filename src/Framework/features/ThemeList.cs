@@ -50,9 +50,12 @@ public class ThemeList : Component
             if (theme.id == progress.selectedBackgroundName) element.AttachBorder(attachableBorder);
             element.EnableButton(true);
         }
-        for (int j = collected; j < count && j < BackgroundsLogic.themeCollectionLevels.Length; j++) Element(j)?.SetPrompt(j);
+        for (int j = collected; j < count && j < BackgroundsLogic.themeCollectionLevels.Length; j++)
+            Element(j)?.SetPrompt(j);
 
-        centredElement = count > 0 ? themesGOs[Math.Max(0, collected - CENTRE_BACK_FROM_COLLECTED)].rectTransform : null;
+        centredElement = count > 0
+            ? themesGOs[Math.Max(0, collected - CENTRE_BACK_FROM_COLLECTED)].rectTransform
+            : null;
         MThD.EnqueueWithDelay(SCROLL_DELAY, centreFn);
     }
 

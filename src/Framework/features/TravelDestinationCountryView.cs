@@ -48,7 +48,8 @@ public class TravelDestinationCountryView : Component
     {
         Controllers.Instance?.Backend?.AddCrashlyticsLog("TravelDestinationCountryView", "Pressed");
         EnableConfirmButton(false);
-        background?.GetComponent<Background>()?.SetTravelDestinationBackground(GameState.GetTravelDestination().backgroundName);
+        background?.GetComponent<Background>()
+            ?.SetTravelDestinationBackground(GameState.GetTravelDestination().backgroundName);
         onFinishedFn?.Invoke();
     }
 

@@ -64,6 +64,7 @@ public class TravelList : Component
     void CentreOnEntryInProgress()
     {
         if (entryInProgress == null) return;
-        scrollList?.GetComponent<ScrollRectEnsureVisible>()?.CenterOnItem(entryInProgress.rectTransform, CENTRE_EXTRA_SCROLL);
+        scrollList?.GetComponent<ScrollRectEnsureVisible>()
+            ?.CenterOnItem(entryInProgress.rectTransform, CENTRE_EXTRA_SCROLL);
     }
 }

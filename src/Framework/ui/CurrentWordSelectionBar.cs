@@ -25,7 +25,9 @@ public class CurrentWordSelectionBar : Component
     public void SetTextForCurrentWordSelectionBar(string currentWord)
     {
         if (Label != null) Label.text = currentWord;
-        float width = string.IsNullOrEmpty(currentWord) ? 0f : Utilities.GetTextWidthApproximation(Label, currentWord) + 20f;
+        float width = string.IsNullOrEmpty(currentWord)
+            ? 0f
+            : Utilities.GetTextWidthApproximation(Label, currentWord) + 20f;
         rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, width);
     }
 

@@ -14,7 +14,9 @@ public class DimensionsManager : Component
     protected override void Start()
     {
         float r = SafeAreaTranslationUtility.CalculateResolutionAspectRatio();
-        SafeAreaTranslationUtility.ExecuteSafeAreaTranslations(safeAreaTopTranslations, r, SafeAreaTranslationUtility.Mode.TopAnchors);
-        SafeAreaTranslationUtility.ExecuteSafeAreaTranslations(safeAreaMiddleTranslations, r, SafeAreaTranslationUtility.Mode.MiddleAnchors);
+        SafeAreaTranslationUtility.ExecuteSafeAreaTranslations(safeAreaTopTranslations, r,
+            SafeAreaTranslationUtility.Mode.TopAnchors);
+        SafeAreaTranslationUtility.ExecuteSafeAreaTranslations(safeAreaMiddleTranslations, r,
+            SafeAreaTranslationUtility.Mode.MiddleAnchors);
     }
 }

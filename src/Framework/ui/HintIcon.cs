@@ -10,7 +10,16 @@ namespace Framework.UI;
 public class HintIcon : Component
 {
     // NotSet, NotAvailableYet and AdToLetterHint are never used; they keep their numbers among the modes
-    public enum Mode { NotSet = 0, NotAvailableYet = 1, AdToLetterHint = 10, PrefixHint = 11, LetterHint = 12, ShuffleHint = 13, RotateHint = 20 }
+    public enum Mode
+    {
+        NotSet = 0,
+        NotAvailableYet = 1,
+        AdToLetterHint = 10,
+        PrefixHint = 11,
+        LetterHint = 12,
+        ShuffleHint = 13,
+        RotateHint = 20,
+    }
 
     const float REWARD_BUMP_SCALE = 1.6f;
     const float REDUCE_STEP_SECONDS = 0.2f;
@@ -121,6 +130,8 @@ public class HintIcon : Component
     public static int ParseCount(ReadOnlySpan<char> chars)
     {
         if (chars.Length > 0 && chars[0] == '+') chars = chars[1..];
-        return int.TryParse(chars, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) ? value : 0;
+        return int.TryParse(chars, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)
+            ? value
+            : 0;
     }
 }

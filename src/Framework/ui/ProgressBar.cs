@@ -33,7 +33,8 @@ public class ProgressBar : Component
     public int GetLimit() => Parse(limitText);
 
     static int Parse(Text text) =>
-        text != null && int.TryParse(text.Chars, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
+        text != null && int.TryParse(text.Chars, System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
 
     public void BumpInCount() { if (countText != null) Animations.BumpIn(countText.rectTransform); }
     public void BumpOutCount() { if (countText != null) Animations.BumpOut(countText.rectTransform); }

@@ -21,7 +21,8 @@ public class RectClass : IFormattable, IEquatable<RectClass>
     public RectClass(Vector2 position, Vector2 size) : this(position.x, position.y, size.x, size.y) { }
     public RectClass(RectClass source) : this(source.m_XMin, source.m_YMin, source.m_Width, source.m_Height) { }
 
-    public static RectClass MinMaxRect(float xmin, float ymin, float xmax, float ymax) => new(xmin, ymin, xmax - xmin, ymax - ymin);
+    public static RectClass MinMaxRect(float xmin, float ymin, float xmax, float ymax) =>
+        new(xmin, ymin, xmax - xmin, ymax - ymin);
 
     public void Set(float x, float y, float width, float height)
     {
@@ -93,8 +94,10 @@ public class RectClass : IFormattable, IEquatable<RectClass>
     public bool Contains(Vector3 point, bool allowInverse)
     {
         if (!allowInverse) return Contains(point);
-        bool inX = (m_Width < 0f && point.x <= xMin && point.x > xMax) || (m_Width >= 0f && point.x >= xMin && point.x < xMax);
-        bool inY = (m_Height < 0f && point.y <= yMin && point.y > yMax) || (m_Height >= 0f && point.y >= yMin && point.y < yMax);
+        bool inX = (m_Width < 0f && point.x <= xMin && point.x > xMax)
+            || (m_Width >= 0f && point.x >= xMin && point.x < xMax);
+        bool inY = (m_Height < 0f && point.y <= yMin && point.y > yMax)
+            || (m_Height >= 0f && point.y >= yMin && point.y < yMax);
         return inX && inY;
     }
 
@@ -132,12 +135,14 @@ public class RectClass : IFormattable, IEquatable<RectClass>
     public static bool operator !=(RectClass a, RectClass b) => !(a == b);
 
     public bool Equals(RectClass other) =>
-        other is not null && m_XMin.Equals(other.m_XMin) && m_YMin.Equals(other.m_YMin) && m_Width.Equals(other.m_Width) && m_Height.Equals(other.m_Height);
+        other is not null && m_XMin.Equals(other.m_XMin) && m_YMin.Equals(other.m_YMin)
+            && m_Width.Equals(other.m_Width) && m_Height.Equals(other.m_Height);
 
     public override bool Equals(object other) => other is RectClass r && Equals(r);
 
     public override int GetHashCode() =>
-        m_XMin.GetHashCode() ^ (m_Width.GetHashCode() << 2) ^ (m_YMin.GetHashCode() >> 2) ^ (m_Height.GetHashCode() >> 1);
+        m_XMin.GetHashCode() ^ (m_Width.GetHashCode() << 2)
+            ^ (m_YMin.GetHashCode() >> 2) ^ (m_Height.GetHashCode() >> 1);
 
     public override string ToString() => ToString(null, null);
     // nothing calls this; it is kept as part of the rectangle's interface

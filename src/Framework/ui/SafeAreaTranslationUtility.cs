@@ -31,7 +31,8 @@ public static class SafeAreaTranslationUtility
     public static float CalculateSafeAreaTranslation(float logicalHeightExtended) =>
         CalculateSafeAreaTranslation(logicalHeightExtended, Platform.ScreenHeight, Platform.SafeArea.height);
 
-    public static float CalculateSafeAreaTranslation(float logicalHeightExtended, int nativeHeight, float safeAreaHeight) =>
+    public static float CalculateSafeAreaTranslation(float logicalHeightExtended, int nativeHeight,
+        float safeAreaHeight) =>
         nativeHeight > 0 ? logicalHeightExtended / nativeHeight * (safeAreaHeight - nativeHeight) : 0f;
 
     public static void TranslateYForTopAnchors(SceneObject go, float distance)
@@ -47,7 +48,8 @@ public static class SafeAreaTranslationUtility
         TranslateYForTopAnchors(translationGO, mode == Mode.MiddleAnchors ? t / 2f : t);
     }
 
-    public static void ExecuteSafeAreaTranslations(List<SceneObject> translations, float resolutionAspectRatio, Mode mode)
+    public static void ExecuteSafeAreaTranslations(List<SceneObject> translations, float resolutionAspectRatio,
+        Mode mode)
     {
         if (translations == null) return;
         foreach (var go in translations) ExecuteSafeAreaTranslation(go, resolutionAspectRatio, mode);

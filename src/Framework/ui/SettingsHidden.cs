@@ -61,7 +61,8 @@ public class SettingsHidden : Component
     }
 
     public string GetLevelProgressionName() =>
-        string.Format(CultureInfo.InvariantCulture, "LevelProgression_Name.Mode -> {0}", RemoteString("LevelProgression_Name"));
+        string.Format(CultureInfo.InvariantCulture, "LevelProgression_Name.Mode -> {0}",
+            RemoteString("LevelProgression_Name"));
 
     public string GetEconomyValues() =>
         string.Format(CultureInfo.InvariantCulture, "levelWon {0} store {1} ph {2} lh {3} sh {4}",

@@ -93,7 +93,9 @@ public class Starlets : Component
             flight.start = start;
             flight.to = to;
             float dx = target.x - start.x, dy = target.y - start.y;
-            flight.timeToMove = diagonal > 0f ? timeScale * SECONDS_ACROSS_THE_DIAGONAL * MathF.Sqrt(dx * dx + dy * dy) / diagonal : 0f;
+            flight.timeToMove = diagonal > 0f
+                ? timeScale * SECONDS_ACROSS_THE_DIAGONAL * MathF.Sqrt(dx * dx + dy * dy) / diagonal
+                : 0f;
             flight.amount = last ? reward - rewardEveryIteration * (starletsCount - 1) : rewardEveryIteration;
             flight.animateAddingCoinsFn = animateAddingCoinsFn;
             flight.onCompleteCallback = last ? onCompleteCallback : null;

@@ -34,7 +34,8 @@ public static class SynthesizedSounds
     /// </summary>
     public sealed class Bank
     {
-        public AudioClip buttonClick, popupSlideIn, popupSlideOut, letterPopIn, wordFound, wordNotFound, captionFadeIn, tutorialTooltip;
+        public AudioClip buttonClick, popupSlideIn, popupSlideOut, letterPopIn, wordFound, wordNotFound, captionFadeIn,
+            tutorialTooltip;
         public AudioClip[] beeps;
         public AudioClip tickingClock => Once(nameof(tickingClock));
         public AudioClip fireworks => Once(nameof(fireworks));
@@ -392,13 +393,15 @@ public static class SynthesizedSounds
                 SoundShaping.Pad(s, t, SoundShaping.Hz(note), 0.11f, 0.6f, bar - 0.6f, 0.9f, true, MUSIC_RATE);
             float root = SoundShaping.Hz(musicBass[b]);
             SoundShaping.Struck(s, t, root, 0.32f, 0.7f, 2 * beat, pluck, pluckAmps, 0.012f, true, MUSIC_RATE);
-            SoundShaping.Struck(s, t + 2 * beat, root, 0.2f, 0.6f, 2 * beat, pluck, pluckAmps, 0.012f, true, MUSIC_RATE);
+            SoundShaping.Struck(s, t + 2 * beat, root, 0.2f, 0.6f, 2 * beat,
+                pluck, pluckAmps, 0.012f, true, MUSIC_RATE);
             var pattern = (b & 1) == 0 ? arpPattern : arpPatternB;
             for (int e = 0; e < 8; e++)
             {
                 // on the beat a little louder, so the line breathes
                 float amp = (e & 1) == 0 ? 0.1f : 0.07f;
-                SoundShaping.Struck(s, t + e * beat / 2, SoundShaping.Hz(musicArps[b][pattern[e]]), amp, 0.22f, 0.9f, mallet, malletAmps, 0.004f, true, MUSIC_RATE);
+                SoundShaping.Struck(s, t + e * beat / 2, SoundShaping.Hz(musicArps[b][pattern[e]]), amp, 0.22f, 0.9f,
+                    mallet, malletAmps, 0.004f, true, MUSIC_RATE);
             }
         }
         SoundShaping.Echo(s, beat * 0.75f, 0.28f, 3, true, MUSIC_RATE);

@@ -103,5 +103,6 @@ public class TopBar : Component
     public void UpdateCoinsValues() => coinsWidget?.GetComponent<CoinsWidget>()?.SetCount(GameState.GetCoinsCount());
 
     public void UpdateGemsValues() =>
-        gemsProgressBar?.GetComponent<ProgressBar>()?.UpdateCount(GameState.GetGemsCount(), GemsRewardLogic.GetCurrentGemsLimit());
+        gemsProgressBar?.GetComponent<ProgressBar>()
+            ?.UpdateCount(GameState.GetGemsCount(), GemsRewardLogic.GetCurrentGemsLimit());
 }

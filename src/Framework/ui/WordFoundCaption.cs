@@ -111,7 +111,11 @@ public class WordFoundCaption : Component, IWordFoundListener
 
     Action FadeOutStep(int slot, Text text)
     {
-        if (fadeOutFns.Length != texts.Length) { fadeOutFns = new Action[texts.Length]; fadeOutTexts = new Text[texts.Length]; }
+        if (fadeOutFns.Length != texts.Length)
+        {
+            fadeOutFns = new Action[texts.Length];
+            fadeOutTexts = new Text[texts.Length];
+        }
         if (fadeOutFns[slot] == null || fadeOutTexts[slot] != text)
         {
             fadeOutTexts[slot] = text;
@@ -124,7 +128,11 @@ public class WordFoundCaption : Component, IWordFoundListener
 
     Action HideStep(int slot, SceneObject caption)
     {
-        if (hideFns.Length != texts.Length) { hideFns = new Action[texts.Length]; hideCaptions = new SceneObject[texts.Length]; }
+        if (hideFns.Length != texts.Length)
+        {
+            hideFns = new Action[texts.Length];
+            hideCaptions = new SceneObject[texts.Length];
+        }
         if (hideFns[slot] == null || hideCaptions[slot] != caption)
         {
             hideCaptions[slot] = caption;

@@ -116,7 +116,8 @@ public class WordsBar : Component, IWordFoundListener
                 currentWordsInstances[word] = instance;
                 instance.SetParent(rows[r]);
                 instance.rectTransform.localScale = Vector3.one;
-                instance.rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, Utilities.GetTextWidthApproximation(measuringText, word));
+                instance.rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal,
+                    Utilities.GetTextWidthApproximation(measuringText, word));
                 instance.GetComponent<WordsBarWord>().SetWord(word);
                 instance.SetActive(true);
                 if (letters)
@@ -128,7 +129,8 @@ public class WordsBar : Component, IWordFoundListener
         }
 
         SetRowsLayoutSpacing();
-        for (int i = 0; i < wordIndex; i++) wordsInstances[i].GetComponent<WordsBarWord>().SetMode(properties.defaultMode);
+        for (int i = 0; i < wordIndex; i++)
+            wordsInstances[i].GetComponent<WordsBarWord>().SetMode(properties.defaultMode);
         for (int i = wordIndex; i < wordsInstances.Count; i++) Park(wordsInstances[i]);
         for (int i = letterIndex; i < lettersInstances.Count; i++) Park(lettersInstances[i]);
     }
@@ -156,7 +158,8 @@ public class WordsBar : Component, IWordFoundListener
             Animations.FadeOutAlphaToValueRapidlyNoRecursive(puzzleOfTheDayContainer.rectTransform, 0.2f, 2f);
     }
 
-    public bool IsPuzzleOfTheDayContainerActive() => puzzleOfTheDayContainer != null && puzzleOfTheDayContainer.activeSelf;
+    public bool IsPuzzleOfTheDayContainerActive() =>
+        puzzleOfTheDayContainer != null && puzzleOfTheDayContainer.activeSelf;
 
     public void SetPuzzleOfTheDayWord(string word)
     {

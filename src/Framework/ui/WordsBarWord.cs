@@ -50,7 +50,9 @@ public class WordsBarWord : Component
         strike?.gameObject.SetAsLastSibling();
         if (mode == Mode.Full_InstantlyVisible || mode == Mode.Full_Grey)
         {
-            var pill = gameObject.childCount > 0 ? gameObject.GetChild(0).GetComponent<CurrentWordSelectionBar>() : null;
+            var pill = gameObject.childCount > 0
+                ? gameObject.GetChild(0).GetComponent<CurrentWordSelectionBar>()
+                : null;
             if (pill == null) return;
             if (mode == Mode.Full_InstantlyVisible)
             {
@@ -71,8 +73,12 @@ public class WordsBarWord : Component
             {
                 case Mode.Individual_Appear: Animations.FadeInLetter(text, LetterFadeInSeconds); break;
                 case Mode.Individual_InstantlyVisible: Tween.Cancel(text); Utilities.SetAlpha(text, 1f); break;
-                case Mode.Individual_FirstLetterOnly: if (i == 0) Animations.FadeInLetter(text, LetterFadeInSeconds); break;
-                case Mode.Individual_PrefixHint: if (i == prefixHintIndex) Animations.FadeInLetter(text, LetterFadeInSeconds); break;
+                case Mode.Individual_FirstLetterOnly:
+                    if (i == 0) Animations.FadeInLetter(text, LetterFadeInSeconds);
+                    break;
+                case Mode.Individual_PrefixHint:
+                    if (i == prefixHintIndex) Animations.FadeInLetter(text, LetterFadeInSeconds);
+                    break;
                 case Mode.Individual_Grey: Animations.FadeOutLetterToPartAlpha(text, GreySeconds); break;
             }
         }

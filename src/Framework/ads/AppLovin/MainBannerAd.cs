@@ -19,7 +19,8 @@ public class MainBannerAd : IAd, IBannerAd
     {
         requestedAdUnitId = Remote.String(
             RemoteConfigIds.AdUnit.AppLovin.MainBanner, RemoteConfigIds.AdUnit.AppLovin.MainBanner_Fallback);
-        Controllers.Instance?.Backend?.AddCrashlyticsLog(string.Format("{0} -> {1} -> {2}", NAME, requestedAdUnitId, "Request"));
+        Controllers.Instance?.Backend
+            ?.AddCrashlyticsLog(string.Format("{0} -> {1} -> {2}", NAME, requestedAdUnitId, "Request"));
         if (requestedAdUnitId != AdsController.EMPTY_AD_UNIT_ID) Create();
         else Log.Info("{0} -> adUnitId == {1}", NAME, AdsController.EMPTY_AD_UNIT_ID);
     }
@@ -52,12 +53,14 @@ public class MainBannerAd : IAd, IBannerAd
     }
 
     // the banner's events only log: its failed loads are the mediation's to retry
-    void OnBannerAdLoadedEvent(string adUnitId, AdInfo adInfo) => Log.Info("{0}: OnBannerAdLoadedEvent event received", NAME);
+    void OnBannerAdLoadedEvent(string adUnitId, AdInfo adInfo) =>
+        Log.Info("{0}: OnBannerAdLoadedEvent event received", NAME);
 
     void OnBannerAdLoadFailedEvent(string adUnitId, ErrorInfo errorInfo) =>
         Log.Info("{0}: OnBannerAdLoadFailedEvent event received with message: {1}", NAME, errorInfo.Message);
 
-    void OnBannerAdClickedEvent(string adUnitId, AdInfo adInfo) => Log.Info("{0}: OnBannerAdClickedEvent event received", NAME);
+    void OnBannerAdClickedEvent(string adUnitId, AdInfo adInfo) =>
+        Log.Info("{0}: OnBannerAdClickedEvent event received", NAME);
 
     void OnBannerAdExpandedEvent(string adUnitId, AdInfo adInfo) { }
 

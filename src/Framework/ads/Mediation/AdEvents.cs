@@ -23,8 +23,10 @@ public sealed class AdEvents
     internal void RaiseLoaded(string id, AdInfo info) => OnAdLoadedEvent?.Invoke(id, info);
     internal void RaiseLoadFailed(string id, ErrorInfo error) => OnAdLoadFailedEvent?.Invoke(id, error);
     internal void RaiseDisplayed(string id, AdInfo info) => OnAdDisplayedEvent?.Invoke(id, info);
-    internal void RaiseDisplayFailed(string id, ErrorInfo error, AdInfo info) => OnAdDisplayFailedEvent?.Invoke(id, error, info);
+    internal void RaiseDisplayFailed(string id, ErrorInfo error, AdInfo info) =>
+        OnAdDisplayFailedEvent?.Invoke(id, error, info);
     internal void RaiseHidden(string id, AdInfo info) => OnAdHiddenEvent?.Invoke(id, info);
     internal void RaiseRevenuePaid(string id, AdInfo info) => OnAdRevenuePaidEvent?.Invoke(id, info);
-    internal void RaiseReceivedReward(string id, Reward reward, AdInfo info) => OnAdReceivedRewardEvent?.Invoke(id, reward, info);
+    internal void RaiseReceivedReward(string id, Reward reward, AdInfo info) =>
+        OnAdReceivedRewardEvent?.Invoke(id, reward, info);
 }

@@ -234,7 +234,13 @@ public sealed class MediationSdk : IDisposable
         {
             string message = showing != null ? "Another ad is showing" : "Ad not ready";
             var notReady = new ErrorInfo { Message = message };
-            var info0 = new AdInfo { AdUnitIdentifier = id, AdFormat = FormatName(format), NetworkName = NETWORK_NAME, RevenuePrecision = "exact" };
+            var info0 = new AdInfo
+            {
+                AdUnitIdentifier = id,
+                AdFormat = FormatName(format),
+                NetworkName = NETWORK_NAME,
+                RevenuePrecision = "exact",
+            };
             Post(() => events.RaiseDisplayFailed(id, notReady, info0));
             return;
         }
@@ -322,7 +328,8 @@ public sealed class MediationSdk : IDisposable
 
     // ---- bookkeeping ----
 
-    double LengthOf(AdFormat format) => format == AdFormat.Rewarded ? settings.rewardedSeconds : settings.interstitialSeconds;
+    double LengthOf(AdFormat format) =>
+        format == AdFormat.Rewarded ? settings.rewardedSeconds : settings.interstitialSeconds;
 
     AdEvents EventsOf(AdFormat format) => format switch
     {
