@@ -130,7 +130,7 @@ public class AdsController : Component
         Remote.Bool(
             RemoteConfigIds.ExtraAdsConfig.TrackAdRevenue, RemoteConfigIds.ExtraAdsConfig.TrackAdRevenue_Fallback);
 
-    string GetAdsMediationSystem() =>
+    static string GetAdsMediationSystem() =>
         Remote.String(
             RemoteConfigIds.AdsMediation.AdsMediationSystem, RemoteConfigIds.AdsMediation.AdsMediationSystem_Fallback);
 

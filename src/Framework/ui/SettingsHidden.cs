@@ -25,7 +25,8 @@ public class SettingsHidden : Component
         if (hiddenButtonPressedCount % TAPS_TO_OPEN != 0) return;
         content?.SetActive(true);
         SetText(textField, "");
-        AddText(textField, DateTime.UtcNow.ToString());
+        // the tester reads the time as their machine writes it
+        AddText(textField, DateTime.UtcNow.ToString(CultureInfo.CurrentCulture));
         AddText(textField, GetVersion());
         AddText(textField, GetInstallationId());
         AddText(textField, GetRemoteConfigStatus());

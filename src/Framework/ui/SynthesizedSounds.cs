@@ -28,6 +28,12 @@ public static class SynthesizedSounds
     static readonly float[] horn = { 1f, 2f, 3f, 4f, 5f };
     static readonly float[] hornAmps = { 1f, 0.5f, 0.3f, 0.16f, 0.08f };
 
+    // the fanfares' runs and closing chords, in semitones from A4
+    static readonly int[] congratulationsRun = { 3, 7, 10, 15 };
+    static readonly int[] congratulationsChord = { 3, 7, 10, 15 };
+    static readonly int[] fanfareRun = { -2, 3, 7, 10 };
+    static readonly int[] fanfareChord = { -2, 3, 7, 10, 15 };
+
     /// <summary>
     /// The effect sounds. Those heard in every level are made with the bank; the rest are made the first time
     /// they are asked for (most runs never hear most of them) and kept from then on.
@@ -86,9 +92,9 @@ public static class SynthesizedSounds
         "motivationalB" => Chime(name, 14),
         "tickingClock" => TickingClock(),
         "alarmClock" => AlarmClock(),
-        "congratulations" => Fanfare(name, new[] { 3, 7, 10, 15 }, new[] { 3, 7, 10, 15 }, 0.12f),
+        "congratulations" => Fanfare(name, congratulationsRun, congratulationsChord, 0.12f),
         "fireworks" => Fireworks(),
-        "fanfare_a" => Fanfare(name, new[] { -2, 3, 7, 10 }, new[] { -2, 3, 7, 10, 15 }, 0.1f),
+        "fanfare_a" => Fanfare(name, fanfareRun, fanfareChord, 0.1f),
         "doubleBell" => DoubleBell(),
         "cardFlip" => CardFlip(),
         "coinsCollect" => CoinsCollect(),

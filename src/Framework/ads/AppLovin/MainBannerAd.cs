@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ads.Mediation;
 using Engine;
 
@@ -19,8 +20,8 @@ public class MainBannerAd : IAd, IBannerAd
     {
         requestedAdUnitId = Remote.String(
             RemoteConfigIds.AdUnit.AppLovin.MainBanner, RemoteConfigIds.AdUnit.AppLovin.MainBanner_Fallback);
-        Controllers.Instance?.Backend
-            ?.AddCrashlyticsLog(string.Format("{0} -> {1} -> {2}", NAME, requestedAdUnitId, "Request"));
+        Controllers.Instance?.Backend?.AddCrashlyticsLog(
+            string.Format(CultureInfo.InvariantCulture, "{0} -> {1} -> {2}", NAME, requestedAdUnitId, "Request"));
         if (requestedAdUnitId != AdsController.EMPTY_AD_UNIT_ID) Create();
         else Log.Info("{0} -> adUnitId == {1}", NAME, AdsController.EMPTY_AD_UNIT_ID);
     }
@@ -42,13 +43,15 @@ public class MainBannerAd : IAd, IBannerAd
 
     public void Show()
     {
-        Controllers.Instance?.Backend?.AddCrashlyticsLog(string.Format("{0} -> {1}", NAME, "Show"));
+        Controllers.Instance?.Backend?.AddCrashlyticsLog(
+            string.Format(CultureInfo.InvariantCulture, "{0} -> {1}", NAME, "Show"));
         Sdk?.ShowBanner(requestedAdUnitId);
     }
 
     public void Hide()
     {
-        Controllers.Instance?.Backend?.AddCrashlyticsLog(string.Format("{0} -> {1}", NAME, "Hide"));
+        Controllers.Instance?.Backend?.AddCrashlyticsLog(
+            string.Format(CultureInfo.InvariantCulture, "{0} -> {1}", NAME, "Hide"));
         Sdk?.HideBanner(requestedAdUnitId);
     }
 
