@@ -10,7 +10,9 @@ public class AdToLetterHint : Component
 {
     public Action showLetterHintFn { get; set; } = () => { };
 
-    /// <summary>True while a hinted letter pulses; the bottom bar sets it. An advert then would earn nothing new.</summary>
+    /// <summary>
+    /// True while a hinted letter pulses; the bottom bar sets it. An advert then would earn nothing new.
+    /// </summary>
     public Func<bool> isLetterHintActiveFn { get; set; } = () => false;
 
     static AdsController Ads => Controllers.Instance?.Ads;
@@ -49,7 +51,8 @@ public class AdToLetterHint : Component
         GameStateInternals.SaveToFile();
         var tracking = Controllers.Instance?.Tracking;
         tracking?.TrackAdRequestedByUser(TrackingIds.AdRequestedByUser.AdSlot.Values.AdToLetterHint);
-        tracking?.TrackBoosterUsed(TrackingIds.BoosterUsed.BoosterName.Values.AdToLetterHint, TrackingIds.BoosterUsed.Context.Values.AdRequested);
+        tracking?.TrackBoosterUsed(TrackingIds.BoosterUsed.BoosterName.Values.AdToLetterHint,
+            TrackingIds.BoosterUsed.Context.Values.AdRequested);
         ads.ShowRewardedAd(GrantReward);
     }
 
@@ -58,7 +61,8 @@ public class AdToLetterHint : Component
         MThD.Enqueue(() =>
         {
             var tracking = Controllers.Instance?.Tracking;
-            tracking?.TrackBoosterUsed(TrackingIds.BoosterUsed.BoosterName.Values.AdToLetterHint, TrackingIds.BoosterUsed.Context.Values.RewardGranted);
+            tracking?.TrackBoosterUsed(TrackingIds.BoosterUsed.BoosterName.Values.AdToLetterHint,
+                TrackingIds.BoosterUsed.Context.Values.RewardGranted);
             tracking?.TrackAdRewardGranted(TrackingIds.BoosterUsed.BoosterName.Values.AdToLetterHint, 0, 0, 1, 0, 0);
         });
         showLetterHintFn?.Invoke();

@@ -11,6 +11,7 @@ namespace Ads;
 /// </summary>
 public class AdsController : Component
 {
+    // this build never sets AdMob or IronSource; they keep their place and numbers among the systems
     public enum MediationSystem { None = 0, AdMob = 1, IronSource = 2, AppLovin = 3 }
 
     public const string EMPTY_AD_UNIT_ID = "none";
@@ -38,7 +39,12 @@ public class AdsController : Component
         {
             if (entryPoint != null) return entryPoint;
             entryPoint = gameObject?.GetComponent<AdsUnitsInitializerEntryPoint>();
-            if (entryPoint == null) entryPoint = gameObject != null ? gameObject.AddComponent<AdsUnitsInitializerEntryPoint>() : new AdsUnitsInitializerEntryPoint();
+            if (entryPoint == null)
+            {
+                entryPoint = gameObject != null
+                    ? gameObject.AddComponent<AdsUnitsInitializerEntryPoint>()
+                    : new AdsUnitsInitializerEntryPoint();
+            }
             return entryPoint;
         }
     }
@@ -71,8 +77,11 @@ public class AdsController : Component
         InitializeOrRefreshAdsUnits();
     });
 
-    /// <summary>Creates or refreshes the advert units; before every level and once when the mediation is ready.</summary>
-    public void InitializeOrRefreshAdsUnits() => EntryPoint.InitializeOrRefresh(mediationSystem, onInterstitialClosedOrFailedToShowFn);
+    /// <summary>
+    /// Creates or refreshes the advert units; before every level and once when the mediation is ready.
+    /// </summary>
+    public void InitializeOrRefreshAdsUnits() =>
+        EntryPoint.InitializeOrRefresh(mediationSystem, onInterstitialClosedOrFailedToShowFn);
 
     public void ShowBanner() => EntryPoint.GetShowBannerFn(mediationSystem)();
 
@@ -90,8 +99,10 @@ public class AdsController : Component
     /// As <see cref="ShowRewardedAd(Action)"/>, and <paramref name="closedFn"/> runs once the advert has closed or
     /// failed to show (after the reward, when it was earned), so a screen can wait for the advert before going on.
     /// </summary>
-    public void ShowRewardedAd(Action grantRewardFn, Action closedFn) => EntryPoint.GetShowRewardedAdWithCloseFn(mediationSystem)(grantRewardFn, closedFn);
+    public void ShowRewardedAd(Action grantRewardFn, Action closedFn) =>
+        EntryPoint.GetShowRewardedAdWithCloseFn(mediationSystem)(grantRewardFn, closedFn);
 
+    // nothing calls this; it is kept as part of the controller's interface
     public MediationSystem GetMediationSystem() => mediationSystem;
 
     public float GetOnAdFailedToLoadRetryTimeInSeconds() =>
@@ -109,6 +120,8 @@ public class AdsController : Component
             RemoteConfigIds.ExtraAdsConfig.InterstitialCooldownTimeInMinutes,
             RemoteConfigIds.ExtraAdsConfig.InterstitialCooldownTimeInMinutes_Fallback);
 
+    // nothing calls this or TrackAdRevenue (analytics reads the same keys itself); both are kept as part of the
+    // controller's interface
     public bool TrackAdErrors() =>
         Remote.Bool(
             RemoteConfigIds.ExtraAdsConfig.TrackAdErrors, RemoteConfigIds.ExtraAdsConfig.TrackAdErrors_Fallback);
@@ -117,7 +130,7 @@ public class AdsController : Component
         Remote.Bool(
             RemoteConfigIds.ExtraAdsConfig.TrackAdRevenue, RemoteConfigIds.ExtraAdsConfig.TrackAdRevenue_Fallback);
 
-    string GetAdsMediationSystem() =>
+    static string GetAdsMediationSystem() =>
         Remote.String(
             RemoteConfigIds.AdsMediation.AdsMediationSystem, RemoteConfigIds.AdsMediation.AdsMediationSystem_Fallback);
 
@@ -127,7 +140,8 @@ public class AdsController : Component
     /// <summary>False at the levels the remote configuration lists under "LevelsWithNoAdToLetterHint".</summary>
     public bool IsAdToLetterHintAllowed() => IsAdAllowed(RemoteConfigIds.ExtraAdsConfig.LevelsWithNoAdToLetterHint);
 
-    public bool IsLevelWonAdToCoinsAllowed() => IsAdAllowed(RemoteConfigIds.ExtraAdsConfig.LevelsWithNoLevelWonAdToCoins);
+    public bool IsLevelWonAdToCoinsAllowed() =>
+        IsAdAllowed(RemoteConfigIds.ExtraAdsConfig.LevelsWithNoLevelWonAdToCoins);
 
     public bool IsBannerAllowed() => IsAdAllowed(RemoteConfigIds.ExtraAdsConfig.LevelsWithNoBanner);
 
@@ -138,7 +152,8 @@ public class AdsController : Component
         const string FALLBACK = "0,1,2,3,4,5,6,7";
         string levels = Remote.String(key, FALLBACK);
         Span<char> digits = stackalloc char[11];
-        GameState.GetCurrentLevel().TryFormat(digits, out int length, default, System.Globalization.CultureInfo.InvariantCulture);
+        GameState.GetCurrentLevel().TryFormat(digits, out int length, default,
+            System.Globalization.CultureInfo.InvariantCulture);
         ReadOnlySpan<char> level = digits[..length];
         var rest = (levels ?? "").AsSpan();
         while (true)

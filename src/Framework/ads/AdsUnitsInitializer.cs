@@ -3,8 +3,8 @@ using Engine;
 namespace Ads;
 
 /// <summary>
-/// Holds one banner, one interstitial and one rewarded unit of a mediation system and decides when each is created
-/// and asked for again: the banner once a run, the other two again only after <see cref="ADS_REFRESH_TIME_IN_MINUTES"/>.
+/// Holds one banner, one interstitial and one rewarded unit of a mediation system and decides when each is created and
+/// asked for again: the banner once a run, the other two again only after <see cref="ADS_REFRESH_TIME_IN_MINUTES"/>.
 /// Every request waits for the remote configuration.
 /// </summary>
 public class AdsUnitsInitializer<Banner, Interstitial, Rewarded>
@@ -12,6 +12,7 @@ public class AdsUnitsInitializer<Banner, Interstitial, Rewarded>
     where Interstitial : IAd, IInterstitialAd, new()
     where Rewarded : IAd, IRewardedAd, new()
 {
+    // set by the first InitializeOrRefresh and read by nothing; kept as part of the initializer's state
     public bool isInitialized;
     public Banner mainBannerAd;
     public Interstitial mainInterstitialAd;

@@ -49,7 +49,8 @@ public class AdsUnitsInitializerEntryPoint : Component
         return true;
     }
 
-    public void InitializeOrRefresh(AdsController.MediationSystem mediationSystem, Action onInterstitialClosedOrFailedToShowFn)
+    public void InitializeOrRefresh(AdsController.MediationSystem mediationSystem,
+        Action onInterstitialClosedOrFailedToShowFn)
     {
         if (mediationSystem != AdsController.MediationSystem.AppLovin)
         {

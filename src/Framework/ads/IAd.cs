@@ -3,7 +3,9 @@ namespace Ads;
 /// <summary>An advert unit of a mediation system.</summary>
 public interface IAd
 {
-    /// <summary>Reads the unit id from the remote configuration and, if one is configured, subscribes and loads.</summary>
+    /// <summary>
+    /// Reads the unit id from the remote configuration and, if one is configured, subscribes and loads.
+    /// </summary>
     void Request();
 }
 

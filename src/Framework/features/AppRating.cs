@@ -94,8 +94,9 @@ public class AppRating : Component
     }
 
     static void Report(string queryClicked, string goToStoreClicked) =>
-        Controllers.Instance?.Tracking?.TrackAppRatingDone(QUERY_VARIANT, GO_TO_STORE_VARIANT, AppRatingLogic.GetLevelToShow(),
-            AppRatingLogic.GetLevelToShowIfDismissed(), queryClicked, goToStoreClicked);
+        Controllers.Instance?.Tracking?.TrackAppRatingDone(QUERY_VARIANT, GO_TO_STORE_VARIANT,
+            AppRatingLogic.GetLevelToShow(), AppRatingLogic.GetLevelToShowIfDismissed(),
+            queryClicked, goToStoreClicked);
 
     static void Breadcrumb(string action) => Controllers.Instance?.Backend?.AddCrashlyticsLog(NAME, action);
 

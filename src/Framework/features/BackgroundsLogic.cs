@@ -1,6 +1,8 @@
 namespace Framework.Features;
 
-/// <summary>Which background mode the player has: one picture per level, travel destinations, or theme collections.</summary>
+/// <summary>
+/// Which background mode the player has: one picture per level, travel destinations, or theme collections.
+/// </summary>
 public static class BackgroundsLogic
 {
     public const string PER_LEVEL = "PerLevel";
@@ -15,7 +17,9 @@ public static class BackgroundsLogic
         455, 485, 520, 570, 635, 715, 810, 920, 1045, 1170, 1295, 1420,
     };
 
-    /// <summary>The mode; the two collection modes stick to the player once seen, any other value is read again each time.</summary>
+    /// <summary>
+    /// The mode; the two collection modes stick to the player once seen, any other value is read again each time.
+    /// </summary>
     public static string GetMode()
     {
         var pinned = GameStateInternals.saveable.backgroundsMode;
@@ -30,7 +34,9 @@ public static class BackgroundsLogic
     public static bool IsTravelDestinationEnabled() => GetMode() == TRAVEL;
     public static bool IsThemeCollectionEnabled() => GetMode() == THEME_COLLECTION;
 
-    /// <summary>From level 11 on, at every level ending in 1 or once more than ten levels passed since the last reveal.</summary>
+    /// <summary>
+    /// From level 11 on, at every level ending in 1 or once more than ten levels passed since the last reveal.
+    /// </summary>
     public static bool ShouldShowTravelDestinationPopup()
     {
         int level = GameState.GetCurrentLevel();
@@ -48,7 +54,8 @@ public static class BackgroundsLogic
     {
         int level = GameState.GetCurrentLevel();
         int next = GameState.GetThemeCollection().lastUnlockedBackgroundIndex + 1;
-        if (next >= themeCollectionLevels.Length || level < themeCollectionLevels[next] || level < themeCollectionLevels[1]) return false;
+        if (next >= themeCollectionLevels.Length || level < themeCollectionLevels[next]
+            || level < themeCollectionLevels[1]) return false;
         return IsThemeCollectionEnabled();
     }
 

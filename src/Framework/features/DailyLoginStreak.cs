@@ -56,7 +56,11 @@ public class DailyLoginStreak : Component
         granting = false;
         confirmButton?.SetActive(true);
         EnableConfirmButton(true);
-        if (minute != null) Utilities.SetZForEulerAngles(minute, CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetPreviousRewardValue()));
+        if (minute != null)
+        {
+            Utilities.SetZForEulerAngles(minute,
+                CalculateProperArrowRotationForReward(DailyLoginStreakLogic.GetPreviousRewardValue()));
+        }
         var coins = coinsRewardCount?.GetComponent<Text>();
         coins?.SetText("+", DailyLoginStreakLogic.GetCurrentRewardValue());
         var day = dayText?.GetComponent<Text>();
@@ -104,7 +108,8 @@ public class DailyLoginStreak : Component
         if (reward > 0)
         {
             Controllers.Instance?.Tracking?.TrackDailyLoginStreakConfirmed(previous, streak, uncapped, reward,
-                DailyLoginStreakLogic.GetMinReward(), DailyLoginStreakLogic.GetMaxReward(), DailyLoginStreakLogic.GetRewardStep());
+                DailyLoginStreakLogic.GetMinReward(), DailyLoginStreakLogic.GetMaxReward(),
+                DailyLoginStreakLogic.GetRewardStep());
         }
         coinsAwaitingFlight = reward;
         MThD.EnqueueWithDelay(COINS_FLIGHT_DELAY, runCoinsFlightFn);

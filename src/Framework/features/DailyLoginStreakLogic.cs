@@ -23,7 +23,9 @@ public static class DailyLoginStreakLogic
     /// <summary>Saved check times before this year mean the streak was never checked.</summary>
     const int FIRST_YEAR = 2022;
 
-    /// <summary>A counted day waiting for its confirmation; belongs to the internals record it was counted for.</summary>
+    /// <summary>
+    /// A counted day waiting for its confirmation; belongs to the internals record it was counted for.
+    /// </summary>
     sealed class PendingDay
     {
         public GameStateInternals.Saveable record;
@@ -35,15 +37,19 @@ public static class DailyLoginStreakLogic
 
     static GameStateInternals.Saveable Saved => GameStateInternals.saveable;
 
-    /// <summary>True while a counted day waits for the confirm button (only for the record it was counted for).</summary>
+    /// <summary>
+    /// True while a counted day waits for the confirm button (only for the record it was counted for).
+    /// </summary>
     public static bool HasPendingReward() => pending.record != null && ReferenceEquals(pending.record, Saved);
 
     /// <summary>The streak count as it stands: the counted day's while it waits, else the saved one.</summary>
     public static int GetStreakCount() => HasPendingReward() ? pending.streakCount : Saved.dailyLoginStreakCount;
 
-    public static int GetPreviousStreakCount() => HasPendingReward() ? pending.previousStreakCount : Saved.dailyLoginPreviousStreakCount;
+    public static int GetPreviousStreakCount() =>
+        HasPendingReward() ? pending.previousStreakCount : Saved.dailyLoginPreviousStreakCount;
 
-    public static int GetUncappedStreakCount() => HasPendingReward() ? pending.uncappedStreakCount : Saved.dailyLoginUncappedStreakCount;
+    public static int GetUncappedStreakCount() =>
+        HasPendingReward() ? pending.uncappedStreakCount : Saved.dailyLoginUncappedStreakCount;
 
     /// <summary>Both remote switches on; the second is read only when the first is.</summary>
     public static bool IsEnabled() =>
@@ -201,7 +207,9 @@ public static class DailyLoginStreakLogic
         return reward;
     }
 
-    /// <summary>The player ran out of levels in an earlier run: the days without levels do not break the streak.</summary>
+    /// <summary>
+    /// The player ran out of levels in an earlier run: the days without levels do not break the streak.
+    /// </summary>
     public static void UpdateWhenThereWereNoMoreLevels()
     {
         if (!IsEnabled()) return;

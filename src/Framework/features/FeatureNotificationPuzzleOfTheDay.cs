@@ -20,7 +20,7 @@ public class FeatureNotificationPuzzleOfTheDay : Component
     public SceneObject timer;
     public SceneObject timerText;
     public SceneObject collectButton;
-    /// <summary>Shown with the reward in the scene's art; it has no action.</summary>
+    /// <summary>Shown with the reward in the scene's art; it has no action, and nothing sets or reads it.</summary>
     public SceneObject doubleButton;
     /// <summary>Its digits (or an "X") are replaced by the unlock level.</summary>
     public SceneObject lockedMessage;
@@ -79,10 +79,14 @@ public class FeatureNotificationPuzzleOfTheDay : Component
         }
     }
 
-    public void SetFeatureIsLocked() => Layout(text: true, rewardShown: false, collect: false, play: false, timerShown: false, locked: true);
-    public void SetRewardAvailableButNotYetCollected() => Layout(text: false, rewardShown: true, collect: true, play: false, timerShown: false, locked: false);
-    public void SetRewardCollectedWaitingForNextDay() => Layout(text: true, rewardShown: false, collect: false, play: false, timerShown: true, locked: false);
-    public void SetPuzzleAvailableToPlay() => Layout(text: true, rewardShown: false, collect: false, play: true, timerShown: false, locked: false);
+    public void SetFeatureIsLocked() =>
+        Layout(text: true, rewardShown: false, collect: false, play: false, timerShown: false, locked: true);
+    public void SetRewardAvailableButNotYetCollected() =>
+        Layout(text: false, rewardShown: true, collect: true, play: false, timerShown: false, locked: false);
+    public void SetRewardCollectedWaitingForNextDay() =>
+        Layout(text: true, rewardShown: false, collect: false, play: false, timerShown: true, locked: false);
+    public void SetPuzzleAvailableToPlay() =>
+        Layout(text: true, rewardShown: false, collect: false, play: true, timerShown: false, locked: false);
 
     void Layout(bool text, bool rewardShown, bool collect, bool play, bool timerShown, bool locked)
     {
@@ -116,7 +120,9 @@ public class FeatureNotificationPuzzleOfTheDay : Component
         StarletsDestination.AnimateAddingCoinsToTopBar(from, coins, setupUnlockedFn);
     }
 
-    /// <summary>A puzzle was solved: its star lights up, with a bell, or a fanfare and the reward for the third.</summary>
+    /// <summary>
+    /// A puzzle was solved: its star lights up, with a bell, or a fanfare and the reward for the third.
+    /// </summary>
     public void AwardStar()
     {
         int progress = PuzzleOfTheDayLogic.AwardStar();

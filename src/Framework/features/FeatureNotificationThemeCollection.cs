@@ -16,6 +16,8 @@ public class FeatureNotificationThemeCollection : Component
         if (image == null) return;
         var background = FrameworkInternal.Instance?.Background;
         // the small picture only: the full-screen one is loaded when the theme becomes the background
-        image.sprite = background != null ? background.LoadBackground("Themes/Mini/" + properties.themeCollection_themeId) : null;
+        image.sprite = background != null
+            ? background.LoadBackground("Themes/Mini/" + properties.themeCollection_themeId)
+            : null;
     }
 }

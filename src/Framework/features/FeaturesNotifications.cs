@@ -10,6 +10,7 @@ public class FeaturesNotifications : Component
 {
     public enum Mode
     {
+        // nothing asks for Invalid; it is what an unset request reads as
         Invalid = 0,
         ThemeCollectionReminder = 10,
         PuzzleOfTheDayLocked = 21,
@@ -106,12 +107,6 @@ public class FeaturesNotifications : Component
         propertiesList.Clear();
     }
 
-    public void AwardPuzzleOfTheDayStar() => puzzleOfTheDayAvailable?.GetComponent<FeatureNotificationPuzzleOfTheDay>()?.AwardStar();
-
-    /// <summary>The request of that kind waiting to be shown, or null.</summary>
-    public Properties GetRequest(Mode mode)
-    {
-        for (int i = 0; i < propertiesList.Count; i++) if (propertiesList[i].mode == mode) return propertiesList[i];
-        return null;
-    }
+    public void AwardPuzzleOfTheDayStar() =>
+        puzzleOfTheDayAvailable?.GetComponent<FeatureNotificationPuzzleOfTheDay>()?.AwardStar();
 }

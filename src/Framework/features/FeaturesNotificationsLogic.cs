@@ -2,13 +2,17 @@ using Engine;
 
 namespace Framework.Features;
 
-/// <summary>Which feature cards show between levels; each applicable one is added to the notifications screen.</summary>
+/// <summary>
+/// Which feature cards show between levels; each applicable one is added to the notifications screen.
+/// </summary>
 public static class FeaturesNotificationsLogic
 {
     /// <summary>The level from which the theme reminder is added.</summary>
     public const int THEME_REMINDER_FIRST_LEVEL = 5;
 
-    /// <summary>Both remote switches on; until the first fetch has completed the reader's fallback keeps them off.</summary>
+    /// <summary>
+    /// Both remote switches on; until the first fetch has completed the reader's fallback keeps them off.
+    /// </summary>
     public static bool IsEnabled() =>
         Remote.FeatureOn(
             RemoteConfigIds.FeaturesNotificationsConfig.FeatureEnabled,
@@ -23,7 +27,9 @@ public static class FeaturesNotificationsLogic
         return enabled;
     }
 
-    /// <summary>In theme mode from level 5 on, while a theme is left to collect: a reminder of the next one and its level.</summary>
+    /// <summary>
+    /// In theme mode from level 5 on, while a theme is left to collect: a reminder of the next one and its level.
+    /// </summary>
     public static void AddIfNextThemeCollectionIsAvailable(ThemeCollection themeCollection)
     {
         if (!BackgroundsLogic.IsThemeCollectionEnabled())
@@ -37,8 +43,10 @@ public static class FeaturesNotificationsLogic
         Screen()?.AddNotification(new FeaturesNotifications.Properties
         {
             mode = FeaturesNotifications.Mode.ThemeCollectionReminder,
-            // a theme whose level went by uncollected is offered when the next level starts: name that one, not a level behind the player
-            themeCollection_levelNumber = Math.Max(BackgroundsLogic.GetNextThemeCollectionUnlockLevel(), GameState.GetCurrentLevel() + 1),
+            // a theme whose level went by uncollected is offered when the next level starts: name that one, not a level
+            // behind the player
+            themeCollection_levelNumber = Math.Max(BackgroundsLogic.GetNextThemeCollectionUnlockLevel(),
+                GameState.GetCurrentLevel() + 1),
             themeCollection_themeId = themeCollection.GetNextThemeId(),
         });
     }

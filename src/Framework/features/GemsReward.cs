@@ -154,7 +154,8 @@ public class GemsReward : Component
 
         var r = rewardForCurrentGemsLimit ?? Economy.GetGemsRewardValues(0);
         int m = currentMultiplier;
-        int coins = r.coins * m, prefix = r.prefixHints * m, letter = r.letterHints * m, shuffle = r.shuffleHints * m, rotate = r.rotateHints * m;
+        int coins = r.coins * m, prefix = r.prefixHints * m, letter = r.letterHints * m, shuffle = r.shuffleHints * m,
+            rotate = r.rotateHints * m;
         if (prefix > 0) GameState.AddPrefixHints(prefix);
         if (letter > 0) GameState.AddLetterHints(letter);
         if (shuffle > 0) GameState.AddShuffleHints(shuffle);
@@ -207,7 +208,10 @@ public class GemsReward : Component
         if (icon != null && amount > 0) hintIcons.Add(icon);
     }
 
-    /// <summary>Each item counts down to zero after the one before it; <paramref name="onComplete"/> runs a moment after the last.</summary>
+    /// <summary>
+    /// Each item counts down to zero after the one before it; <paramref name="onComplete"/> runs a moment
+    /// after the last.
+    /// </summary>
     public void AnimateReducingHints(List<HintIcon> icons, Action onComplete)
     {
         if (icons.Count == 0)

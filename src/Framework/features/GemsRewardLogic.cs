@@ -2,7 +2,9 @@ using Engine;
 
 namespace Framework.Features;
 
-/// <summary>When the gems collected pay their reward: the limit of the current step and whether it is reached.</summary>
+/// <summary>
+/// When the gems collected pay their reward: the limit of the current step and whether it is reached.
+/// </summary>
 public static class GemsRewardLogic
 {
     public static bool IsEnabled() =>
@@ -12,7 +14,10 @@ public static class GemsRewardLogic
             RemoteConfigIds.GemsRewardConfig.ConditionsEnabled,
             RemoteConfigIds.GemsRewardConfig.ConditionsEnabled_Fallback);
 
-    /// <summary>The gems the current step asks for (30, 70, 120); a step outside the table, as a hand-edited save may hold, counts as its nearest end.</summary>
+    /// <summary>
+    /// The gems the current step asks for (30, 70, 120); a step outside the table, as a hand-edited save may hold,
+    /// counts as its nearest end.
+    /// </summary>
     public static int GetCurrentGemsLimit()
     {
         var limits = Economy.gemsLimitValues;

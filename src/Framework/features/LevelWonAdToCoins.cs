@@ -58,7 +58,8 @@ public class LevelWonAdToCoins : Component
         }
         GameStateInternals.saveable.totalAdsRequestedCount++;
         GameStateInternals.SaveToFile();
-        Controllers.Instance?.Tracking?.TrackAdRequestedByUser(TrackingIds.AdRequestedByUser.AdSlot.Values.LevelWonAdToCoins);
+        Controllers.Instance?.Tracking
+            ?.TrackAdRequestedByUser(TrackingIds.AdRequestedByUser.AdSlot.Values.LevelWonAdToCoins);
         ads.ShowRewardedAd(grantRewardFn);
     }
 
@@ -72,7 +73,8 @@ public class LevelWonAdToCoins : Component
         GameState.AddCoins(reward);
         GameState.SaveToFile();
         GameStateInternals.addedCoins = true;
-        Controllers.Instance?.Tracking?.TrackAdRewardGranted(TrackingIds.AdRewardGranted.AdSlot.Values.LevelWonAdToCoins, reward, 0, 0, 0, 0);
+        Controllers.Instance?.Tracking?.TrackAdRewardGranted(
+            TrackingIds.AdRewardGranted.AdSlot.Values.LevelWonAdToCoins, reward, 0, 0, 0, 0);
         coinsAwaitingFlight = reward;
         flightShowing = showing;
         MThD.EnqueueWithDelay(COINS_FLIGHT_DELAY, runCoinsFlightFn);

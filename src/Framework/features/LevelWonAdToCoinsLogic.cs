@@ -15,7 +15,9 @@ public static class LevelWonAdToCoinsLogic
             RemoteConfigIds.LevelWonAdToCoinsConfig.ConditionsEnabled,
             RemoteConfigIds.LevelWonAdToCoinsConfig.ConditionsEnabled_Fallback);
 
-    /// <summary>Switched on, an advert ready, and the current level not excluded; the first test that fails is logged.</summary>
+    /// <summary>
+    /// Switched on, an advert ready, and the current level not excluded; the first test that fails is logged.
+    /// </summary>
     public static bool ShouldShowButton()
     {
         if (!IsEnabled())

@@ -39,12 +39,10 @@ public class MysteryGift : Component
         hideFn = HideOwnPopup;
     }
 
-    /// <summary>True from the double press until the advert has paid or closed.</summary>
-    public bool IsWaitingForAdvert => waitingForAdvert;
-
     // ---- progress bar ----
 
-    static ProgressBar Bar => FrameworkInternal.Instance?.MysteryGiftProgressBarGO?.GetComponentInChildren<ProgressBar>(true);
+    static ProgressBar Bar =>
+        FrameworkInternal.Instance?.MysteryGiftProgressBarGO?.GetComponentInChildren<ProgressBar>(true);
 
     public void EnableProgressBar(bool enabled)
     {
@@ -52,7 +50,8 @@ public class MysteryGift : Component
         UpdateProgressBar();
     }
 
-    public void UpdateProgressBar() => Bar?.UpdateCount(GameState.GetMysteryGiftPointsCount(), MysteryGiftLogic.GetPointsLimitStep());
+    public void UpdateProgressBar() =>
+        Bar?.UpdateCount(GameState.GetMysteryGiftPointsCount(), MysteryGiftLogic.GetPointsLimitStep());
 
     /// <summary>The points are saved at once; the bar shows them a moment later, with a bump and a sound.</summary>
     public void AdvanceProgressBar(int delta)
@@ -77,7 +76,10 @@ public class MysteryGift : Component
         else if (audio?.doubleBell != null) audio.Play(audio.doubleBell);
     }
 
-    /// <summary>Takes points away (a negative <paramref name="delta"/>) and saves.</summary>
+    /// <summary>
+    /// Takes points away (a negative <paramref name="delta"/>) and saves. Nothing calls it; it is kept as one of the
+    /// mystery gift's steps.
+    /// </summary>
     public void ReduceProgressBar(int delta)
     {
         GameState.AddMysteryGiftPoints(delta);
@@ -131,7 +133,8 @@ public class MysteryGift : Component
     }
 
     /// <summary>A card may turn while fewer than two have been drawn and nothing has been paid.</summary>
-    public bool CanTurnACard() => !granted && MysteryGiftLogic.GetCurrentRewardsCount() < MysteryGiftLogic.REWARDS_COUNT;
+    public bool CanTurnACard() =>
+        !granted && MysteryGiftLogic.GetCurrentRewardsCount() < MysteryGiftLogic.REWARDS_COUNT;
 
     public void AddCoinsFromPositionToList(Vector3 position) => coinsFromPositions.Add(position);
     public void AddCoinsWidgets(SceneObject coinsWidget) { if (coinsWidget != null) coinsWidgets.Add(coinsWidget); }
@@ -166,7 +169,8 @@ public class MysteryGift : Component
     public void ConfirmDoubleButtonPressed()
     {
         Controllers.Instance?.Backend?.AddCrashlyticsLog(CLASS_NAME, "ConfirmDoubleButtonPressed");
-        if (granted || waitingForAdvert || currentMultiplier != 1 || MysteryGiftLogic.GetCurrentRewardsCount() < MysteryGiftLogic.REWARDS_COUNT) return;
+        if (granted || waitingForAdvert || currentMultiplier != 1
+            || MysteryGiftLogic.GetCurrentRewardsCount() < MysteryGiftLogic.REWARDS_COUNT) return;
         var ads = Controllers.Instance?.Ads;
         if (ads == null || !ads.CanShowRewardedAd())
         {
@@ -230,7 +234,8 @@ public class MysteryGift : Component
     public void ConfirmButtonPressed()
     {
         Controllers.Instance?.Backend?.AddCrashlyticsLog(CLASS_NAME, "ConfirmButtonPressed");
-        if (granted || waitingForAdvert || MysteryGiftLogic.GetCurrentRewardsCount() < MysteryGiftLogic.REWARDS_COUNT) return;
+        if (granted || waitingForAdvert || MysteryGiftLogic.GetCurrentRewardsCount() < MysteryGiftLogic.REWARDS_COUNT)
+            return;
         EnableButtons(false, false);
         GrantReward();
     }
@@ -273,7 +278,8 @@ public class MysteryGift : Component
         if (coins > 0)
         {
             flightStarts.Clear();
-            for (int i = 0; i < coinsFromPositions.Count; i++) flightStarts.Add(new Vector2(coinsFromPositions[i].x, coinsFromPositions[i].y));
+            for (int i = 0; i < coinsFromPositions.Count; i++)
+                flightStarts.Add(new Vector2(coinsFromPositions[i].x, coinsFromPositions[i].y));
             StarletsDestination.AnimateAddingCoinsToTopBarFromMultipleSources(flightStarts, coins, afterCoinsFlightFn);
         }
         else afterCoinsFlightFn();
@@ -293,7 +299,9 @@ public class MysteryGift : Component
         hintIcons.Clear();
     }
 
-    /// <summary>The hints count down one after another; the screen hides a moment after the last, or at once with none.</summary>
+    /// <summary>
+    /// The hints count down one after another; the screen hides a moment after the last, or at once with none.
+    /// </summary>
     public void AnimateHints()
     {
         if (hintIcons.Count == 0)

@@ -47,9 +47,6 @@ public class MysteryGiftCard : Component
         if (button != null) button.interactable = enabled;
     }
 
-    /// <summary>True while the card can still be turned.</summary>
-    public bool IsFaceDown => !turned;
-
     public void CardPressed()
     {
         var screen = Screen;

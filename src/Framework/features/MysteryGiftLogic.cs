@@ -26,7 +26,10 @@ public static class MysteryGiftLogic
             RemoteConfigIds.MysteryGiftConfig.ConditionsEnabled,
             RemoteConfigIds.MysteryGiftConfig.ConditionsEnabled_Fallback);
 
-    /// <summary>Points for one gift; a remote step below 1 would make every level pay a gift with no points taken, so it counts as 1.</summary>
+    /// <summary>
+    /// Points for one gift; a remote step below 1 would make every level pay a gift with no points taken, so it
+    /// counts as 1.
+    /// </summary>
     public static int GetPointsLimitStep()
     {
         long step = Remote.Long(

@@ -3,8 +3,9 @@ using Engine;
 namespace Framework.Features;
 
 /// <summary>
-/// Rules of the puzzle of the day: which puzzle day and which of its three puzzles is next, the stars of the day and
-/// the coins three stars pay. The counters live in <see cref="GameStateInternals.saveable"/> and are saved at every change.
+/// Rules of the puzzle of the day: which puzzle day and which of its three puzzles is next, the stars of the day
+/// and the coins three stars pay. The counters live in <see cref="GameStateInternals.saveable"/> and are saved
+/// at every change.
 /// </summary>
 public static class PuzzleOfTheDayLogic
 {
@@ -76,11 +77,16 @@ public static class PuzzleOfTheDayLogic
         GameStateInternals.SaveToFile();
     }
 
-    /// <summary>The puzzle day, 1 to <see cref="LEVELS_COUNT"/>; a saved value outside them (an edited save) names the nearest day that exists.</summary>
-    public static int GetDayIndex() => Math.Clamp(GameStateInternals.saveable.puzzleOfTheDayLevelGroupIndex, 1, LEVELS_COUNT);
+    /// <summary>
+    /// The puzzle day, 1 to <see cref="LEVELS_COUNT"/>; a saved value outside them (an edited save) names the nearest
+    /// day that exists.
+    /// </summary>
+    public static int GetDayIndex() =>
+        Math.Clamp(GameStateInternals.saveable.puzzleOfTheDayLevelGroupIndex, 1, LEVELS_COUNT);
 
     /// <summary>Which of the day's puzzles is next: 1, 2 or 3, whatever an edited save holds.</summary>
-    public static int GetLevelIndex() => Math.Clamp(GameStateInternals.saveable.puzzleOfTheDayCurrentProgress + 1, 1, PROGRESS_LIMIT);
+    public static int GetLevelIndex() =>
+        Math.Clamp(GameStateInternals.saveable.puzzleOfTheDayCurrentProgress + 1, 1, PROGRESS_LIMIT);
 
     /// <summary>A puzzle is being started now.</summary>
     public static void UpdateLastPlayedTime()

@@ -28,7 +28,8 @@ public class ThemeCollection : Component
     public string GetBackgroundId()
     {
         var selected = GameState.GetThemeCollection().selectedBackgroundName;
-        if (GameState.GetCurrentLevel() >= BackgroundsLogic.themeCollectionLevels[1] && !string.IsNullOrEmpty(selected)) return selected;
+        if (GameState.GetCurrentLevel() >= BackgroundsLogic.themeCollectionLevels[1] && !string.IsNullOrEmpty(selected))
+            return selected;
         return GetDefaultBackgroundId();
     }
 

@@ -50,9 +50,12 @@ public class ThemeList : Component
             if (theme.id == progress.selectedBackgroundName) element.AttachBorder(attachableBorder);
             element.EnableButton(true);
         }
-        for (int j = collected; j < count && j < BackgroundsLogic.themeCollectionLevels.Length; j++) Element(j)?.SetPrompt(j);
+        for (int j = collected; j < count && j < BackgroundsLogic.themeCollectionLevels.Length; j++)
+            Element(j)?.SetPrompt(j);
 
-        centredElement = count > 0 ? themesGOs[Math.Max(0, collected - CENTRE_BACK_FROM_COLLECTED)].rectTransform : null;
+        centredElement = count > 0
+            ? themesGOs[Math.Max(0, collected - CENTRE_BACK_FROM_COLLECTED)].rectTransform
+            : null;
         MThD.EnqueueWithDelay(SCROLL_DELAY, centreFn);
     }
 
@@ -62,7 +65,9 @@ public class ThemeList : Component
         if (centredElement != null) scrollList?.CenterOnItem(centredElement, CENTRE_EXTRA_SCROLL);
     }
 
-    /// <summary>A collected theme was tapped: it becomes the background at once, and the one it replaces is let go.</summary>
+    /// <summary>
+    /// A collected theme was tapped: it becomes the background at once, and the one it replaces is let go.
+    /// </summary>
     public void ThemeWasPressed(ThemeListElement themeListElement, string themeId)
     {
         Controllers.Instance?.Backend?.AddCrashlyticsLog("ThemeList", "ThemeWasPressed");

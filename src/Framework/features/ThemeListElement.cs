@@ -2,7 +2,9 @@ using Engine;
 
 namespace Framework.Features;
 
-/// <summary>One theme of the theme list: its small picture once collected, else the locked cover with its unlock level.</summary>
+/// <summary>
+/// One theme of the theme list: its small picture once collected, else the locked cover with its unlock level.
+/// </summary>
 public class ThemeListElement : Component
 {
     /// <summary>The locked cover.</summary>
@@ -29,7 +31,9 @@ public class ThemeListElement : Component
         FrameworkInternal.Instance?.Background?.SetThemeCollectionMiniImage(image, theme.id);
     }
 
-    /// <summary>A collected theme whose small picture comes once the entry scrolls near the view (the list sets it).</summary>
+    /// <summary>
+    /// A collected theme whose small picture comes once the entry scrolls near the view (the list sets it).
+    /// </summary>
     public void ShowCollected(ThemeCollection.Theme theme)
     {
         empty?.SetActive(false);
@@ -38,7 +42,9 @@ public class ThemeListElement : Component
         themeId = theme.id;
     }
 
-    /// <summary>The entry scrolled far from the view: its picture is let go now, not at the next release between levels.</summary>
+    /// <summary>
+    /// The entry scrolled far from the view: its picture is let go now, not at the next release between levels.
+    /// </summary>
     public void LetGoOfMiniImage()
     {
         if (image == null) return;
@@ -48,7 +54,9 @@ public class ThemeListElement : Component
         Resources.ReleaseSprite(sprite);
     }
 
-    /// <summary>The list is hidden: the small picture no longer holds its sprite (the next showing sets it again).</summary>
+    /// <summary>
+    /// The list is hidden: the small picture no longer holds its sprite (the next showing sets it again).
+    /// </summary>
     public void ReleaseMiniImage()
     {
         if (image != null) image.sprite = null;

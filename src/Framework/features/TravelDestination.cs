@@ -26,6 +26,7 @@ public class TravelDestination : Component
         public City[] cities = Array.Empty<City>();
     }
 
+    // set by the scene and read by nothing; kept as one of the popup's parts
     public SceneObject background;
     public SceneObject citySelection;
     public SceneObject countryView;
@@ -94,7 +95,8 @@ public class TravelDestination : Component
         var selection = Selection;
         if (selection == null) return;
         foreach (var country in countries)
-            if (country != null && !GameState.IsTravelDestinationCountryUsed(country.id)) selection.AddAvailableCountry(country);
+            if (country != null && !GameState.IsTravelDestinationCountryUsed(country.id))
+                selection.AddAvailableCountry(country);
     }
 
     /// <summary>Two fresh countries to offer, or more cities in the country in progress.</summary>
@@ -117,12 +119,14 @@ public class TravelDestination : Component
         var country = GetCountry(saved.currentCountryId);
         if (country == null)
         {
-            Log.Warning("TravelDestination -> saved country {0} is not among the countries, none is in progress", saved.currentCountryId);
+            Log.Warning("TravelDestination -> saved country {0} is not among the countries, none is in progress",
+                saved.currentCountryId);
             return null;
         }
         if (saved.nextCityIndex < 0 || saved.nextCityIndex >= country.cities.Length)
         {
-            Log.Warning("TravelDestination -> saved city slot {0} is outside {1}, none is in progress", saved.nextCityIndex, country.id);
+            Log.Warning("TravelDestination -> saved city slot {0} is outside {1}, none is in progress",
+                saved.nextCityIndex, country.id);
             return null;
         }
         return country;

@@ -2,7 +2,9 @@ using Engine;
 
 namespace Framework.Features;
 
-/// <summary>The two-country choice: each country shown by its first city's small picture, its flag and the city's name.</summary>
+/// <summary>
+/// The two-country choice: each country shown by its first city's small picture, its flag and the city's name.
+/// </summary>
 public class TravelDestinationCitySelection : Component
 {
     public SceneObject background;

@@ -13,7 +13,9 @@ public class TravelDestinationCountryCaption : Component
     {
         if (text != null) text.text = country.localizedName;
         EnableFlags(true);
-        var flag = string.IsNullOrEmpty(country.id) ? null : Resources.LoadSprite(Background.FlagsFolder + "/" + country.id);
+        var flag = string.IsNullOrEmpty(country.id)
+            ? null
+            : Resources.LoadSprite(Background.FlagsFolder + "/" + country.id);
         if (flagLeft != null) flagLeft.sprite = flag;
         if (flagRight != null) flagRight.sprite = flag;
     }

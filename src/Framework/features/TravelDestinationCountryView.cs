@@ -2,7 +2,9 @@ using Engine;
 
 namespace Framework.Features;
 
-/// <summary>One country with its three city slots: the cities seen before at half strength and the new one fading in.</summary>
+/// <summary>
+/// One country with its three city slots: the cities seen before at half strength and the new one fading in.
+/// </summary>
 public class TravelDestinationCountryView : Component
 {
     public SceneObject background;
@@ -46,7 +48,8 @@ public class TravelDestinationCountryView : Component
     {
         Controllers.Instance?.Backend?.AddCrashlyticsLog("TravelDestinationCountryView", "Pressed");
         EnableConfirmButton(false);
-        background?.GetComponent<Background>()?.SetTravelDestinationBackground(GameState.GetTravelDestination().backgroundName);
+        background?.GetComponent<Background>()
+            ?.SetTravelDestinationBackground(GameState.GetTravelDestination().backgroundName);
         onFinishedFn?.Invoke();
     }
 

@@ -2,7 +2,10 @@ using Engine;
 
 namespace Framework.Features;
 
-/// <summary>The travel list: the home country, every country visited so far with its revealed cities, then the ones still to visit.</summary>
+/// <summary>
+/// The travel list: the home country, every country visited so far with its revealed cities, then the ones
+/// still to visit.
+/// </summary>
 public class TravelList : Component
 {
     const float SCROLL_DELAY = 0.01f;
@@ -10,7 +13,7 @@ public class TravelList : Component
 
     public SceneObject scrollList;
     public TravelListCountry defaultCountryGO;
-    /// <summary>Not driven by code.</summary>
+    /// <summary>Set by the scene and not driven by code: nothing reads it.</summary>
     public SceneObject defaultCityGO;
     /// <summary>One per possible country, in order of use.</summary>
     public TravelListCountry[] countriesGOs = Array.Empty<TravelListCountry>();
@@ -61,6 +64,7 @@ public class TravelList : Component
     void CentreOnEntryInProgress()
     {
         if (entryInProgress == null) return;
-        scrollList?.GetComponent<ScrollRectEnsureVisible>()?.CenterOnItem(entryInProgress.rectTransform, CENTRE_EXTRA_SCROLL);
+        scrollList?.GetComponent<ScrollRectEnsureVisible>()
+            ?.CenterOnItem(entryInProgress.rectTransform, CENTRE_EXTRA_SCROLL);
     }
 }

@@ -23,7 +23,8 @@ public class TravelListCountry : Component
         for (int i = 0; i < citiesGOs.Length; i++)
         {
             if (citiesGOs[i] == null) continue;
-            if (i < limitIndex && i < country.cities.Length) citiesGOs[i].Set(country.cities[i], TravelDestinationCountryViewCity.AlphaMode.Regular);
+            if (i < limitIndex && i < country.cities.Length)
+                citiesGOs[i].Set(country.cities[i], TravelDestinationCountryViewCity.AlphaMode.Regular);
             else citiesGOs[i].ResetToEmpty();
         }
     }

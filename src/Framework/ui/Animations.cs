@@ -87,16 +87,19 @@ public static class Animations
         }
     }
 
-    public static void BumpIn(RectTransform rt) => Tween.Scale(rt, new Vector3(1.3f, 1.3f, 0f), 0.15f).SetEase(Ease.InOutSine);
+    public static void BumpIn(RectTransform rt) =>
+        Tween.Scale(rt, new Vector3(1.3f, 1.3f, 0f), 0.15f).SetEase(Ease.InOutSine);
 
-    public static void BumpOut(RectTransform rt) => Tween.Scale(rt, new Vector3(1f, 1f, 0f), 0.05f).SetDelay(0.15f).SetEase(Ease.InOutSine);
+    public static void BumpOut(RectTransform rt) =>
+        Tween.Scale(rt, new Vector3(1f, 1f, 0f), 0.05f).SetDelay(0.15f).SetEase(Ease.InOutSine);
 
     public static void ShiningWidget(RectTransform rt, Color originalColor)
     {
         if (Tween.IsTweening(rt)) return;
         var graphic = rt.gameObject.GetComponent<Graphic>();
         if (graphic == null) return;
-        var bright = new Color((originalColor.r + 1f) / 2f, (originalColor.g + 1f) / 2f, (originalColor.b + 1f) / 2f, (originalColor.a + 1f) / 2f);
+        var bright = new Color((originalColor.r + 1f) / 2f, (originalColor.g + 1f) / 2f, (originalColor.b + 1f) / 2f,
+            (originalColor.a + 1f) / 2f);
         Tween.Color(graphic, bright, 2f).SetFrom(originalColor).SetLoops(-1, LoopType.PingPong);
     }
 
@@ -124,7 +127,8 @@ public static class Animations
         int halfWidth = Screen.width / 2;
         // the platform's shared generator: the bend need not repeat, and a new generator per icon would allocate
         int a = halfWidth > 0 ? Random.Shared.Next(-halfWidth, halfWidth) : 0;
-        var flight = Tween.MoveBezier(rt, new Vector2(m.x - a, m.y), new Vector2(m.x + a, m.y), new Vector2(to.x, to.y), timeToMove)
+        var flight = Tween.MoveBezier(rt, new Vector2(m.x - a, m.y), new Vector2(m.x + a, m.y),
+                new Vector2(to.x, to.y), timeToMove)
             .SetEase(Ease.InSine);
         if (callback != null) flight.SetOnComplete(callback);
         var graphic = rt.gameObject.GetComponent<Graphic>();
@@ -133,7 +137,9 @@ public static class Animations
         Tween.Alpha(graphic, 0f, Math.Max(0f, timeToMove * 1.2f - 0.15f)).SetDelay(0.15f).SetEase(Ease.InExpo);
     }
 
-    /// <summary>A card turning over: it narrows to an edge, <paramref name="callback"/> swaps its face, it widens again.</summary>
+    /// <summary>
+    /// A card turning over: it narrows to an edge, <paramref name="callback"/> swaps its face, it widens again.
+    /// </summary>
     public static void RotateCard(SceneObject go, Action callback)
     {
         var rt = go.rectTransform;
@@ -150,13 +156,19 @@ public static class Animations
     public static void AnimateRotation(RectTransform rt, float oldRotation, float newRotation) =>
         Tween.RotateZBy(rt, newRotation - oldRotation, 1f).SetEase(Ease.InBounce);
 
-    public static void FadeInAlpha(CanvasGroup cg, float duration) => Tween.Alpha(cg, 1f, duration).SetEase(Ease.InCubic);
-    public static void FadeOutAlpha(CanvasGroup cg, float duration) => Tween.Alpha(cg, 0f, duration).SetEase(Ease.InCubic);
+    public static void FadeInAlpha(CanvasGroup cg, float duration) =>
+        Tween.Alpha(cg, 1f, duration).SetEase(Ease.InCubic);
+    public static void FadeOutAlpha(CanvasGroup cg, float duration) =>
+        Tween.Alpha(cg, 0f, duration).SetEase(Ease.InCubic);
 
-    public static void FadeInAlphaNoRecursive(RectTransform rt, float duration) => OwnImageAlpha(rt, 1f, duration, Ease.InCubic);
-    public static void FadeOutAlphaNoRecursive(RectTransform rt, float duration) => OwnImageAlpha(rt, 0f, duration, Ease.InCubic);
-    public static void FadeOutAlphaToValueNoRecursive(RectTransform rt, float value, float duration) => OwnImageAlpha(rt, value, duration, Ease.InCubic);
-    public static void FadeOutAlphaToValueRapidlyNoRecursive(RectTransform rt, float value, float duration) => OwnImageAlpha(rt, value, duration, Ease.OutCubic);
+    public static void FadeInAlphaNoRecursive(RectTransform rt, float duration) =>
+        OwnImageAlpha(rt, 1f, duration, Ease.InCubic);
+    public static void FadeOutAlphaNoRecursive(RectTransform rt, float duration) =>
+        OwnImageAlpha(rt, 0f, duration, Ease.InCubic);
+    public static void FadeOutAlphaToValueNoRecursive(RectTransform rt, float value, float duration) =>
+        OwnImageAlpha(rt, value, duration, Ease.InCubic);
+    public static void FadeOutAlphaToValueRapidlyNoRecursive(RectTransform rt, float value, float duration) =>
+        OwnImageAlpha(rt, value, duration, Ease.OutCubic);
 
     // Only the object's own image: its children keep their alpha.
     static void OwnImageAlpha(RectTransform rt, float alpha, float duration, Ease ease)
@@ -169,9 +181,11 @@ public static class Animations
     }
 
     public static void FadeInLetter(Text text, float duration) => TextAlpha(text, 0f, 1f, duration, Ease.Linear);
-    public static void FadeInLetterFromZeroAlphaCubic(Text text, float duration) => TextAlpha(text, 0f, 1f, duration, Ease.InCubic);
+    public static void FadeInLetterFromZeroAlphaCubic(Text text, float duration) =>
+        TextAlpha(text, 0f, 1f, duration, Ease.InCubic);
     public static void FadeOutLetter(Text text, float duration) => TextAlpha(text, 1f, 0f, duration, Ease.Linear);
-    public static void FadeOutLetterToPartAlpha(Text text, float duration) => TextAlpha(text, 1f, 0.35f, duration, Ease.Linear);
+    public static void FadeOutLetterToPartAlpha(Text text, float duration) =>
+        TextAlpha(text, 1f, 0.35f, duration, Ease.Linear);
 
     static void TextAlpha(Text text, float from, float to, float duration, Ease ease)
     {
@@ -191,7 +205,9 @@ public static class Animations
         Tween.Color(graphic, newColor, duration).SetFrom(originalColor);
     }
 
-    /// <summary>The tutorial hand: after a second's pause it slides by the distance, then starts over, endlessly.</summary>
+    /// <summary>
+    /// The tutorial hand: after a second's pause it slides by the distance, then starts over, endlessly.
+    /// </summary>
     public static void SlideHand(RectTransform rt, float distanceX, float distanceY, bool diagonally)
     {
         Tween.Cancel(rt);
@@ -202,7 +218,8 @@ public static class Animations
             .SetFrom(p).SetDelay(1f).SetLoops(-1).SetLoopDelay(1f);
     }
 
-    public static void BringInTooltip(RectTransform rt) => Tween.Scale(rt, new Vector3(1f, 1f, 0f), 1f).SetEase(Ease.OutElastic);
+    public static void BringInTooltip(RectTransform rt) =>
+        Tween.Scale(rt, new Vector3(1f, 1f, 0f), 1f).SetEase(Ease.OutElastic);
 
     public static float BringOutTooltip(RectTransform rt)
     {
@@ -210,7 +227,10 @@ public static class Animations
         return 0.35f;
     }
 
-    /// <summary>Makes the width setter <see cref="AdjustWidth"/> would make on first use, so a later animation allocates nothing.</summary>
+    /// <summary>
+    /// Makes the width setter <see cref="AdjustWidth"/> would make on first use, so a later
+    /// animation allocates nothing.
+    /// </summary>
     public static void PrepareWidth(SceneObject go)
     {
         if (go != null) widthSetters.GetValue(go.rectTransform, makeWidthSetter);

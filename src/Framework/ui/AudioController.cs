@@ -16,33 +16,93 @@ public class AudioController : Component
     public AudioClip wordNotFound;
     public AudioClip captionFadeIn;
     public AudioClip tutorialTooltip;
-    public AudioClip motivationalF { get => motivationalFClip ??= makeClipFn?.Invoke(nameof(motivationalF)); set => motivationalFClip = value; }
-    public AudioClip motivationalG { get => motivationalGClip ??= makeClipFn?.Invoke(nameof(motivationalG)); set => motivationalGClip = value; }
-    public AudioClip motivationalA { get => motivationalAClip ??= makeClipFn?.Invoke(nameof(motivationalA)); set => motivationalAClip = value; }
-    public AudioClip motivationalB { get => motivationalBClip ??= makeClipFn?.Invoke(nameof(motivationalB)); set => motivationalBClip = value; }
+    public AudioClip motivationalF
+    {
+        get => motivationalFClip ??= makeClipFn?.Invoke(nameof(motivationalF));
+        set => motivationalFClip = value;
+    }
+    public AudioClip motivationalG
+    {
+        get => motivationalGClip ??= makeClipFn?.Invoke(nameof(motivationalG));
+        set => motivationalGClip = value;
+    }
+    public AudioClip motivationalA
+    {
+        get => motivationalAClip ??= makeClipFn?.Invoke(nameof(motivationalA));
+        set => motivationalAClip = value;
+    }
+    public AudioClip motivationalB
+    {
+        get => motivationalBClip ??= makeClipFn?.Invoke(nameof(motivationalB));
+        set => motivationalBClip = value;
+    }
     public AudioClip[] beeps;
-    public AudioClip tickingClock { get => tickingClockClip ??= makeClipFn?.Invoke(nameof(tickingClock)); set => tickingClockClip = value; }
-    public AudioClip alarmClock { get => alarmClockClip ??= makeClipFn?.Invoke(nameof(alarmClock)); set => alarmClockClip = value; }
-    public AudioClip congratulations { get => congratulationsClip ??= makeClipFn?.Invoke(nameof(congratulations)); set => congratulationsClip = value; }
-    public AudioClip fireworks { get => fireworksClip ??= makeClipFn?.Invoke(nameof(fireworks)); set => fireworksClip = value; }
-    public AudioClip fanfare_a { get => fanfare_aClip ??= makeClipFn?.Invoke(nameof(fanfare_a)); set => fanfare_aClip = value; }
-    public AudioClip doubleBell { get => doubleBellClip ??= makeClipFn?.Invoke(nameof(doubleBell)); set => doubleBellClip = value; }
-    public AudioClip cardFlip { get => cardFlipClip ??= makeClipFn?.Invoke(nameof(cardFlip)); set => cardFlipClip = value; }
-    public AudioClip coinsCollect { get => coinsCollectClip ??= makeClipFn?.Invoke(nameof(coinsCollect)); set => coinsCollectClip = value; }
-    public AudioClip hintBell { get => hintBellClip ??= makeClipFn?.Invoke(nameof(hintBell)); set => hintBellClip = value; }
-    public AudioClip shuffle { get => shuffleClip ??= makeClipFn?.Invoke(nameof(shuffle)); set => shuffleClip = value; }
+    public AudioClip tickingClock
+    {
+        get => tickingClockClip ??= makeClipFn?.Invoke(nameof(tickingClock));
+        set => tickingClockClip = value;
+    }
+    public AudioClip alarmClock
+    {
+        get => alarmClockClip ??= makeClipFn?.Invoke(nameof(alarmClock));
+        set => alarmClockClip = value;
+    }
+    public AudioClip congratulations
+    {
+        get => congratulationsClip ??= makeClipFn?.Invoke(nameof(congratulations));
+        set => congratulationsClip = value;
+    }
+    public AudioClip fireworks
+    {
+        get => fireworksClip ??= makeClipFn?.Invoke(nameof(fireworks));
+        set => fireworksClip = value;
+    }
+    public AudioClip fanfare_a
+    {
+        get => fanfare_aClip ??= makeClipFn?.Invoke(nameof(fanfare_a));
+        set => fanfare_aClip = value;
+    }
+    public AudioClip doubleBell
+    {
+        get => doubleBellClip ??= makeClipFn?.Invoke(nameof(doubleBell));
+        set => doubleBellClip = value;
+    }
+    public AudioClip cardFlip
+    {
+        get => cardFlipClip ??= makeClipFn?.Invoke(nameof(cardFlip));
+        set => cardFlipClip = value;
+    }
+    public AudioClip coinsCollect
+    {
+        get => coinsCollectClip ??= makeClipFn?.Invoke(nameof(coinsCollect));
+        set => coinsCollectClip = value;
+    }
+    public AudioClip hintBell
+    {
+        get => hintBellClip ??= makeClipFn?.Invoke(nameof(hintBell));
+        set => hintBellClip = value;
+    }
+    public AudioClip shuffle
+    {
+        get => shuffleClip ??= makeClipFn?.Invoke(nameof(shuffle));
+        set => shuffleClip = value;
+    }
 
     public AudioSource audioSource;
     public AudioSource audioSourceLooped;
     public AudioSource musicSource;
 
     // the sounds behind properties are made the first time they are played, through makeClipFn, unless set
-    AudioClip motivationalFClip, motivationalGClip, motivationalAClip, motivationalBClip, tickingClockClip, alarmClockClip, congratulationsClip, fireworksClip, fanfare_aClip, doubleBellClip, cardFlipClip, coinsCollectClip, hintBellClip, shuffleClip;
+    AudioClip motivationalFClip, motivationalGClip, motivationalAClip, motivationalBClip, tickingClockClip,
+        alarmClockClip, congratulationsClip, fireworksClip, fanfare_aClip, doubleBellClip, cardFlipClip,
+        coinsCollectClip, hintBellClip, shuffleClip;
 
     /// <summary>Makes the effect sound of the given field name on first use; null leaves unset sounds silent.</summary>
     public Func<string, AudioClip> makeClipFn;
 
-    /// <summary>Gives the music loop when the music channel has none yet and the loop is ready; null while it is being made.</summary>
+    /// <summary>
+    /// Gives the music loop when the music channel has none yet and the loop is ready; null while it is being made.
+    /// </summary>
     public Func<AudioClip> getMusicClipFn;
 
     // music was asked for before its loop was ready
@@ -71,7 +131,8 @@ public class AudioController : Component
             else if (b == null) b = s;
             else if (c == null) c = s;
         }
-        if (c == null) Log.Warning("{0} -> {1}", "AudioController", "fewer than three audio sources, adding the missing ones");
+        if (c == null)
+            Log.Warning("{0} -> {1}", "AudioController", "fewer than three audio sources, adding the missing ones");
         audioSource = a ?? gameObject.AddComponent<AudioSource>();
         audioSourceLooped = b ?? gameObject.AddComponent<AudioSource>();
         musicSource = c ?? gameObject.AddComponent<AudioSource>();
@@ -94,7 +155,9 @@ public class AudioController : Component
         audioSource.PlayOneShot(audioClip);
     }
 
-    /// <summary>Puts <paramref name="audioClip"/> on the looped channel in place of any other, unless sounds are off.</summary>
+    /// <summary>
+    /// Puts <paramref name="audioClip"/> on the looped channel in place of any other, unless sounds are off.
+    /// </summary>
     public void PlayLooped(AudioClip audioClip)
     {
         if (!GameState.GetSoundsEnabled() || audioClip == null) return;
@@ -110,7 +173,10 @@ public class AudioController : Component
         audioSourceLooped.Stop();
     }
 
-    /// <summary>The beep for a selection of <paramref name="letterIndex"/> letters; longer selections than beeps keep the highest.</summary>
+    /// <summary>
+    /// The beep for a selection of <paramref name="letterIndex"/> letters; longer selections than beeps
+    /// keep the highest.
+    /// </summary>
     public AudioClip GetBeep(int letterIndex)
     {
         if (beeps == null || beeps.Length == 0 || letterIndex < 1) return null;

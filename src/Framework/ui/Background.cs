@@ -68,7 +68,8 @@ public class Background : Component
 
     string PathOf(string prefix, string name)
     {
-        if (!paths.TryGetValue((prefix, name), out var path)) paths[(prefix, name)] = path = Folder + "/" + prefix + name;
+        if (!paths.TryGetValue((prefix, name), out var path))
+            paths[(prefix, name)] = path = Folder + "/" + prefix + name;
         return path;
     }
 

@@ -11,7 +11,9 @@ public class ButtonClickSound : Component
         if (audio != null) audio.Play(audio.buttonClick);
     }
 
-    /// <summary>Scene building: gives <paramref name="buttonObject"/>'s button the click, once however often it is asked.</summary>
+    /// <summary>
+    /// Scene building: gives <paramref name="buttonObject"/>'s button the click, once however often it is asked.
+    /// </summary>
     public static ButtonClickSound AddTo(SceneObject buttonObject)
     {
         var sound = buttonObject.GetComponent<ButtonClickSound>();

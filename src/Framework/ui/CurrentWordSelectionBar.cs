@@ -25,7 +25,9 @@ public class CurrentWordSelectionBar : Component
     public void SetTextForCurrentWordSelectionBar(string currentWord)
     {
         if (Label != null) Label.text = currentWord;
-        float width = string.IsNullOrEmpty(currentWord) ? 0f : Utilities.GetTextWidthApproximation(Label, currentWord) + 20f;
+        float width = string.IsNullOrEmpty(currentWord)
+            ? 0f
+            : Utilities.GetTextWidthApproximation(Label, currentWord) + 20f;
         rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, width);
     }
 
@@ -50,6 +52,8 @@ public class CurrentWordSelectionBar : Component
         Label.color = color;
     }
 
-    /// <summary>The text greys out to 0.35 alpha over <paramref name="toAlpha"/> seconds (the name is kept from the callers).</summary>
+    /// <summary>
+    /// The text greys out to 0.35 alpha over <paramref name="toAlpha"/> seconds (the name is kept from the callers).
+    /// </summary>
     public void FadeOutTextAlpha(float toAlpha) => Animations.FadeOutLetterToPartAlpha(Label, toAlpha);
 }

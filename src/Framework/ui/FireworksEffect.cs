@@ -3,8 +3,8 @@ using Engine;
 namespace Framework.UI;
 
 /// <summary>
-/// The level-won fireworks: three bursts, each at a new random place above the board. A new board ends the show
-/// before it appears: <see cref="StopBursts"/> lets the sparks in the air die down, <see cref="Clear"/> removes any left.
+/// The level-won fireworks: three bursts, each at a new random place above the board. A new board ends the show before
+/// it appears: <see cref="StopBursts"/> lets the sparks in the air die down, <see cref="Clear"/> removes any left.
 /// </summary>
 public class FireworksEffect : Component
 {
@@ -40,7 +40,9 @@ public class FireworksEffect : Component
         fireworksParticleSystem.GetComponent<FireworksCallback>()?.Run(moveEmitterFn, deactivateFn, lastBurst ? 0 : 2);
     }
 
-    /// <summary>No replay follows the burst in the air; once its sparks have died the effect switches off as usual.</summary>
+    /// <summary>
+    /// No replay follows the burst in the air; once its sparks have died the effect switches off as usual.
+    /// </summary>
     public void StopBursts()
     {
         lastBurst = true;

@@ -24,7 +24,9 @@ public class GemsContainer : Component
 
     ProgressBar Bar => progressBar?.GetComponent<ProgressBar>();
 
-    /// <summary><see cref="AnimateAddingGems"/> as one delegate made once, for flights that must not make their own.</summary>
+    /// <summary>
+    /// <see cref="AnimateAddingGems"/> as one delegate made once, for flights that must not make their own.
+    /// </summary>
     public Action<int> AnimateAddingGemsFn => animateAddingGemsFn;
 
     public GemsContainer()

@@ -7,11 +7,13 @@ public class HeightExtender : Component
 {
     public List<SceneObject> extendHeights = new();
 
-    protected override void Start() => ExecuteExtendHeightWithCurrentAnchors(SafeAreaTranslationUtility.CalculateResolutionAspectRatio());
+    protected override void Start() =>
+        ExecuteExtendHeightWithCurrentAnchors(SafeAreaTranslationUtility.CalculateResolutionAspectRatio());
 
     public void ExecuteExtendHeightWithCurrentAnchors(float resolutionAspectRatio)
     {
         foreach (var go in extendHeights)
-            go?.rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, resolutionAspectRatio * SafeAreaTranslationUtility.LogicalWidth);
+            go?.rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical,
+                resolutionAspectRatio * SafeAreaTranslationUtility.LogicalWidth);
     }
 }

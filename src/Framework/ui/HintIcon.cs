@@ -9,7 +9,17 @@ namespace Framework.UI;
 /// </summary>
 public class HintIcon : Component
 {
-    public enum Mode { NotSet = 0, NotAvailableYet = 1, AdToLetterHint = 10, PrefixHint = 11, LetterHint = 12, ShuffleHint = 13, RotateHint = 20 }
+    // NotSet, NotAvailableYet and AdToLetterHint are never used; they keep their numbers among the modes
+    public enum Mode
+    {
+        NotSet = 0,
+        NotAvailableYet = 1,
+        AdToLetterHint = 10,
+        PrefixHint = 11,
+        LetterHint = 12,
+        ShuffleHint = 13,
+        RotateHint = 20,
+    }
 
     const float REWARD_BUMP_SCALE = 1.6f;
     const float REDUCE_STEP_SECONDS = 0.2f;
@@ -19,6 +29,7 @@ public class HintIcon : Component
     public SceneObject labelText;
     public SceneObject count;
     public SceneObject countText;
+    // never set or read; kept as one of the icon's parts
     public SceneObject slateIcon;
     public Sprite prefixIconForReference;
     public Sprite letterIconForReference;
@@ -93,7 +104,10 @@ public class HintIcon : Component
         else SetPlus(text, value);
     }
 
-    /// <summary>The hints flow to the player one bell every 0.2 s from <paramref name="delay"/>; returns when the last has rung plus one step.</summary>
+    /// <summary>
+    /// The hints flow to the player one bell every 0.2 s from <paramref name="delay"/>; returns when the last has rung
+    /// plus one step.
+    /// </summary>
     public float AnimateReduceCountToZero(float delay)
     {
         int units = GetCount();
@@ -110,10 +124,14 @@ public class HintIcon : Component
 
     static void SetPlus(Text text, int value) => text.SetText("+", value);
 
-    /// <summary>The integer a counter's text shows; a leading "+" is accepted, anything unreadable counts as 0.</summary>
+    /// <summary>
+    /// The integer a counter's text shows; a leading "+" is accepted, anything unreadable counts as 0.
+    /// </summary>
     public static int ParseCount(ReadOnlySpan<char> chars)
     {
         if (chars.Length > 0 && chars[0] == '+') chars = chars[1..];
-        return int.TryParse(chars, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) ? value : 0;
+        return int.TryParse(chars, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)
+            ? value
+            : 0;
     }
 }

@@ -17,8 +17,6 @@ public class HintIconHighlighter : Component
     // game-clock time of the next bounce; negative while nothing is scheduled
     double nextShakeTime = -1;
 
-    public bool IsShakingScheduled() => nextShakeTime >= 0;
-
     public void ScheduleShaking()
     {
         CancelShaking();

@@ -10,7 +10,9 @@ namespace Framework.UI;
 /// </summary>
 public static class LabelPlaceholder
 {
-    /// <summary><paramref name="label"/> with every placeholder replaced by <paramref name="value"/> in decimal.</summary>
+    /// <summary>
+    /// <paramref name="label"/> with every placeholder replaced by <paramref name="value"/> in decimal.
+    /// </summary>
     public static string Replace(string label, int value) =>
         Replace(label, value.ToString(CultureInfo.InvariantCulture));
 
@@ -25,7 +27,9 @@ public static class LabelPlaceholder
         return new string(into);
     }
 
-    /// <summary>Fills the text's placeholders with <paramref name="value"/> in place, without making a string.</summary>
+    /// <summary>
+    /// Fills the text's placeholders with <paramref name="value"/> in place, without making a string.
+    /// </summary>
     public static void Fill(Text text, int value)
     {
         if (text == null) return;

@@ -28,7 +28,9 @@ public class NextLevelButton : Component
         onCompleteFn?.Invoke();
     }
 
-    /// <summary>Switches the button's attention animation on or off (the flow stops it once the player knows the way).</summary>
+    /// <summary>
+    /// Switches the button's attention animation on or off (the flow stops it once the player knows the way).
+    /// </summary>
     public void EnableAttentionAnimation(bool enabled)
     {
         var attention = GetComponent<AttentionAnimation>();

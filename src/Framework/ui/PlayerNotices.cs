@@ -8,7 +8,9 @@ namespace Framework.UI;
 /// </summary>
 public class PlayerNotices : Component
 {
-    /// <summary>Seconds between two cannot-save notices: a full disk fails every save, the player needs telling once.</summary>
+    /// <summary>
+    /// Seconds between two cannot-save notices: a full disk fails every save, the player needs telling once.
+    /// </summary>
     public const float CANNOT_SAVE_INTERVAL = 60f;
 
     public Toast toast;

@@ -12,6 +12,7 @@ public class Popup : Component
     public enum AppearMode { Undefined = 0, SlidingIn = 1, PoppingUp = 2 }
     public enum DisappearMode { Undefined = 0, SlidingOut = 1, Disappear = 2 }
 
+    // nothing uses Undefined or TapOutside; they keep their numbers among the flags
     [Flags]
     public enum ClosingMode { Undefined = 0, XButton = 1, ActionButton = 2, TapOutside = 4 }
 
@@ -56,7 +57,10 @@ public class Popup : Component
         if (onCompleteShow != null) MThD.EnqueueWithDelay(d + CALLBACK_MARGIN, onCompleteShow);
     }
 
-    /// <summary>Hides the popup with its disappear transition, then tells the last caller of <see cref="Show"/> and switches off.</summary>
+    /// <summary>
+    /// Hides the popup with its disappear transition, then tells the last caller of <see cref="Show"/>
+    /// and switches off.
+    /// </summary>
     public void Hide()
     {
         if (hiding) return;

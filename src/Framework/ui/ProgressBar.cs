@@ -33,7 +33,8 @@ public class ProgressBar : Component
     public int GetLimit() => Parse(limitText);
 
     static int Parse(Text text) =>
-        text != null && int.TryParse(text.Chars, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
+        text != null && int.TryParse(text.Chars, System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
 
     public void BumpInCount() { if (countText != null) Animations.BumpIn(countText.rectTransform); }
     public void BumpOutCount() { if (countText != null) Animations.BumpOut(countText.rectTransform); }
@@ -44,7 +45,9 @@ public class ProgressBar : Component
         BumpOutCount();
     }
 
-    /// <summary>The fill glows towards white and back, endlessly; a second call while it glows changes nothing.</summary>
+    /// <summary>
+    /// The fill glows towards white and back, endlessly; a second call while it glows changes nothing.
+    /// </summary>
     public void PlayShiningAnimation()
     {
         if (fillBar != null) Animations.ShiningWidget(fillBar.rectTransform, fillBarOriginalColor);

@@ -16,12 +16,13 @@ public class RectClass : IFormattable, IEquatable<RectClass>
 
     public static RectClass zero => new(0f, 0f, 0f, 0f);
 
-    public RectClass() { }
     public RectClass(float x, float y, float width, float height) => Set(x, y, width, height);
+    // nothing calls this; it is kept as part of the rectangle's interface
     public RectClass(Vector2 position, Vector2 size) : this(position.x, position.y, size.x, size.y) { }
     public RectClass(RectClass source) : this(source.m_XMin, source.m_YMin, source.m_Width, source.m_Height) { }
 
-    public static RectClass MinMaxRect(float xmin, float ymin, float xmax, float ymax) => new(xmin, ymin, xmax - xmin, ymax - ymin);
+    public static RectClass MinMaxRect(float xmin, float ymin, float xmax, float ymax) =>
+        new(xmin, ymin, xmax - xmin, ymax - ymin);
 
     public void Set(float x, float y, float width, float height)
     {
@@ -31,6 +32,7 @@ public class RectClass : IFormattable, IEquatable<RectClass>
     public float x { get => m_XMin; set => m_XMin = value; }
     public float y { get => m_YMin; set => m_YMin = value; }
 
+    // nothing uses position or size below; both are kept as part of the rectangle's interface
     public Vector2 position
     {
         get => new(m_XMin, m_YMin);
@@ -80,6 +82,7 @@ public class RectClass : IFormattable, IEquatable<RectClass>
     public float xMax { get => m_Width + m_XMin; set => m_Width = value - m_XMin; }
     public float yMax { get => m_Height + m_YMin; set => m_Height = value - m_YMin; }
 
+    // nothing reads left or right; they are kept as part of the rectangle's interface
     public float left => m_XMin;
     public float right => m_XMin + m_Width;
     public float top => m_YMin;
@@ -91,8 +94,10 @@ public class RectClass : IFormattable, IEquatable<RectClass>
     public bool Contains(Vector3 point, bool allowInverse)
     {
         if (!allowInverse) return Contains(point);
-        bool inX = (m_Width < 0f && point.x <= xMin && point.x > xMax) || (m_Width >= 0f && point.x >= xMin && point.x < xMax);
-        bool inY = (m_Height < 0f && point.y <= yMin && point.y > yMax) || (m_Height >= 0f && point.y >= yMin && point.y < yMax);
+        bool inX = (m_Width < 0f && point.x <= xMin && point.x > xMax)
+            || (m_Width >= 0f && point.x >= xMin && point.x < xMax);
+        bool inY = (m_Height < 0f && point.y <= yMin && point.y > yMax)
+            || (m_Height >= 0f && point.y >= yMin && point.y < yMax);
         return inX && inY;
     }
 
@@ -130,14 +135,17 @@ public class RectClass : IFormattable, IEquatable<RectClass>
     public static bool operator !=(RectClass a, RectClass b) => !(a == b);
 
     public bool Equals(RectClass other) =>
-        other is not null && m_XMin.Equals(other.m_XMin) && m_YMin.Equals(other.m_YMin) && m_Width.Equals(other.m_Width) && m_Height.Equals(other.m_Height);
+        other is not null && m_XMin.Equals(other.m_XMin) && m_YMin.Equals(other.m_YMin)
+            && m_Width.Equals(other.m_Width) && m_Height.Equals(other.m_Height);
 
     public override bool Equals(object other) => other is RectClass r && Equals(r);
 
     public override int GetHashCode() =>
-        m_XMin.GetHashCode() ^ (m_Width.GetHashCode() << 2) ^ (m_YMin.GetHashCode() >> 2) ^ (m_Height.GetHashCode() >> 1);
+        m_XMin.GetHashCode() ^ (m_Width.GetHashCode() << 2)
+            ^ (m_YMin.GetHashCode() >> 2) ^ (m_Height.GetHashCode() >> 1);
 
     public override string ToString() => ToString(null, null);
+    // nothing calls this; it is kept as part of the rectangle's interface
     public string ToString(string format) => ToString(format, null);
 
     public string ToString(string format, IFormatProvider formatProvider)

@@ -8,5 +8,6 @@ public class SafeAreaTranslation : Component
     public SafeAreaTranslationUtility.Mode mode = SafeAreaTranslationUtility.Mode.TopAnchors;
 
     protected override void Start() =>
-        SafeAreaTranslationUtility.ExecuteSafeAreaTranslation(gameObject, SafeAreaTranslationUtility.CalculateResolutionAspectRatio(), mode);
+        SafeAreaTranslationUtility.ExecuteSafeAreaTranslation(gameObject,
+            SafeAreaTranslationUtility.CalculateResolutionAspectRatio(), mode);
 }

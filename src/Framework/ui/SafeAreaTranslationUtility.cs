@@ -8,6 +8,7 @@ namespace Framework.UI;
 /// </summary>
 public static class SafeAreaTranslationUtility
 {
+    // nothing passes NotSet; it is what an unset mode reads as
     public enum Mode { NotSet = 0, TopAnchors = 1, MiddleAnchors = 2 }
 
     public const float LogicalWidth = 360f;
@@ -30,7 +31,8 @@ public static class SafeAreaTranslationUtility
     public static float CalculateSafeAreaTranslation(float logicalHeightExtended) =>
         CalculateSafeAreaTranslation(logicalHeightExtended, Platform.ScreenHeight, Platform.SafeArea.height);
 
-    public static float CalculateSafeAreaTranslation(float logicalHeightExtended, int nativeHeight, float safeAreaHeight) =>
+    public static float CalculateSafeAreaTranslation(float logicalHeightExtended, int nativeHeight,
+        float safeAreaHeight) =>
         nativeHeight > 0 ? logicalHeightExtended / nativeHeight * (safeAreaHeight - nativeHeight) : 0f;
 
     public static void TranslateYForTopAnchors(SceneObject go, float distance)
@@ -46,7 +48,8 @@ public static class SafeAreaTranslationUtility
         TranslateYForTopAnchors(translationGO, mode == Mode.MiddleAnchors ? t / 2f : t);
     }
 
-    public static void ExecuteSafeAreaTranslations(List<SceneObject> translations, float resolutionAspectRatio, Mode mode)
+    public static void ExecuteSafeAreaTranslations(List<SceneObject> translations, float resolutionAspectRatio,
+        Mode mode)
     {
         if (translations == null) return;
         foreach (var go in translations) ExecuteSafeAreaTranslation(go, resolutionAspectRatio, mode);

@@ -21,7 +21,8 @@ public class ScrollRectEnsureVisible : Component
         return target.parent != null ? target.parent.TransformPoint(point) : point;
     }
 
-    public static Vector2 GetWorldPointInWidget(RectTransform target, Vector2 worldPoint) => target.InverseTransformPoint(worldPoint);
+    public static Vector2 GetWorldPointInWidget(RectTransform target, Vector2 worldPoint) =>
+        target.InverseTransformPoint(worldPoint);
 
     public void CenterOnItem(RectTransform target, int extraScrollY)
     {

@@ -4,8 +4,8 @@ using Engine;
 namespace Framework.UI;
 
 /// <summary>
-/// A diagnostics panel behind an invisible button of the settings screen: every eighth tap opens it with what a
-/// tester needs to know about this install (version, remote configuration, mediation, progression, economy, backgrounds).
+/// A diagnostics panel behind an invisible button of the settings screen: every eighth tap opens it with what a tester
+/// needs to know about this install (version, remote configuration, mediation, progression, economy, backgrounds).
 /// </summary>
 public class SettingsHidden : Component
 {
@@ -25,7 +25,8 @@ public class SettingsHidden : Component
         if (hiddenButtonPressedCount % TAPS_TO_OPEN != 0) return;
         content?.SetActive(true);
         SetText(textField, "");
-        AddText(textField, DateTime.UtcNow.ToString());
+        // the tester reads the time as their machine writes it
+        AddText(textField, DateTime.UtcNow.ToString(CultureInfo.CurrentCulture));
         AddText(textField, GetVersion());
         AddText(textField, GetInstallationId());
         AddText(textField, GetRemoteConfigStatus());
@@ -61,7 +62,8 @@ public class SettingsHidden : Component
     }
 
     public string GetLevelProgressionName() =>
-        string.Format(CultureInfo.InvariantCulture, "LevelProgression_Name.Mode -> {0}", RemoteString("LevelProgression_Name"));
+        string.Format(CultureInfo.InvariantCulture, "LevelProgression_Name.Mode -> {0}",
+            RemoteString("LevelProgression_Name"));
 
     public string GetEconomyValues() =>
         string.Format(CultureInfo.InvariantCulture, "levelWon {0} store {1} ph {2} lh {3} sh {4}",

@@ -105,7 +105,8 @@ public static class SoundShaping
     /// after <paramref name="hold"/> s; two slightly detuned voices give it a gentle chorus.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Pad(Span<float> into, float start, float hz, float amplitude, float attack, float hold, float release, bool wrap = false, int rate = RATE)
+    public static void Pad(Span<float> into, float start, float hz, float amplitude, float attack, float hold,
+        float release, bool wrap = false, int rate = RATE)
     {
         int offset = At(start, rate);
         int a = Math.Max(1, At(attack, rate)), h = At(hold, rate), r = Math.Max(1, At(release, rate));
@@ -133,10 +134,12 @@ public static class SoundShaping
 
     /// <summary>
     /// Adds white noise through a low-pass whose cutoff glides from <paramref name="fromHz"/> to
-    /// <paramref name="toHz"/>, shaped by a raised-sine swell peaking at <paramref name="peakAt"/> (0..1 of the length).
+    /// <paramref name="toHz"/>, shaped by a raised-sine swell peaking at <paramref name="peakAt"/> (0..1
+    /// of the length).
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Whoosh(Span<float> into, float start, float length, float amplitude, float fromHz, float toHz, float peakAt, int seed, bool wrap = false)
+    public static void Whoosh(Span<float> into, float start, float length, float amplitude, float fromHz, float toHz,
+        float peakAt, int seed, bool wrap = false)
     {
         int n = Synth.Frames(length, RATE);
         int offset = At(start);
@@ -162,9 +165,12 @@ public static class SoundShaping
         }
     }
 
-    /// <summary>A short burst of low-passed noise that halves every <paramref name="halfLife"/> s (clicks, ticks, pops).</summary>
+    /// <summary>
+    /// A short burst of low-passed noise that halves every <paramref name="halfLife"/> s (clicks, ticks, pops).
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Burst(Span<float> into, float start, float amplitude, float cutoffHz, float halfLife, int seed, bool wrap = false)
+    public static void Burst(Span<float> into, float start, float amplitude, float cutoffHz, float halfLife, int seed,
+        bool wrap = false)
     {
         int n = Synth.Frames(halfLife * 12f, RATE);
         int offset = At(start);
@@ -193,7 +199,8 @@ public static class SoundShaping
     /// adding one repeat after another, so the sound is the same to the last bit.
     /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Echo(Span<float> samples, float delay, float feedback, int repeats, bool wrap = false, int rate = RATE)
+    public static void Echo(Span<float> samples, float delay, float feedback, int repeats, bool wrap = false,
+        int rate = RATE)
     {
         int d = Math.Max(1, At(delay, rate));
         int n = samples.Length;

@@ -61,10 +61,11 @@ public class Starlets : Component
     }
 
     /// <summary>
-    /// Sends <paramref name="starletsCount"/> starlets, 0.23 s apart, from <paramref name="from"/> (or from the points of
-    /// <paramref name="fromList"/> in turn) to <paramref name="to"/>. Each arrival adds its share of
+    /// Sends <paramref name="starletsCount"/> starlets, 0.23 s apart, from <paramref name="from"/> (or from the points
+    /// of <paramref name="fromList"/> in turn) to <paramref name="to"/>. Each arrival adds its share of
     /// <paramref name="reward"/> through <paramref name="animateAddingCoinsFn"/>, the last one the remainder, and then
-    /// <paramref name="onCompleteCallback"/> runs. With no target nothing flies: the whole reward is added and the run completes at once.
+    /// <paramref name="onCompleteCallback"/> runs. With no target nothing flies: the whole reward is added and the run
+    /// completes at once.
     /// </summary>
     public void Run(Vector2? from, IReadOnlyList<Vector2> fromList, RectTransform to, float timeScale, Mode mode,
         int starletsCount, int reward, Action<int> animateAddingCoinsFn, Action onCompleteCallback)
@@ -92,7 +93,9 @@ public class Starlets : Component
             flight.start = start;
             flight.to = to;
             float dx = target.x - start.x, dy = target.y - start.y;
-            flight.timeToMove = diagonal > 0f ? timeScale * SECONDS_ACROSS_THE_DIAGONAL * MathF.Sqrt(dx * dx + dy * dy) / diagonal : 0f;
+            flight.timeToMove = diagonal > 0f
+                ? timeScale * SECONDS_ACROSS_THE_DIAGONAL * MathF.Sqrt(dx * dx + dy * dy) / diagonal
+                : 0f;
             flight.amount = last ? reward - rewardEveryIteration * (starletsCount - 1) : rewardEveryIteration;
             flight.animateAddingCoinsFn = animateAddingCoinsFn;
             flight.onCompleteCallback = last ? onCompleteCallback : null;

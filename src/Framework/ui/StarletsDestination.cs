@@ -29,19 +29,22 @@ public class StarletsDestination : Component
     }
 
     /// <summary>The same from several points in turn, as the mystery gift's cards.</summary>
-    public static void AnimateAddingCoinsToTopBarFromMultipleSources(IReadOnlyList<Vector2> fromPositions, int reward, Action onComplete)
+    public static void AnimateAddingCoinsToTopBarFromMultipleSources(IReadOnlyList<Vector2> fromPositions, int reward,
+        Action onComplete)
     {
         var destination = TopBarCoins();
         if (destination == null) onComplete?.Invoke();
         else destination.AnimateAddingCoinsFromMultipleSources(fromPositions, reward, onComplete);
     }
 
-    static StarletsDestination TopBarCoins() => FrameworkInternal.Instance?.CoinsContainerGO?.GetComponent<StarletsDestination>();
+    static StarletsDestination TopBarCoins() =>
+        FrameworkInternal.Instance?.CoinsContainerGO?.GetComponent<StarletsDestination>();
 
     public void AnimateAddingCoins(Vector3 fromPosition, int reward, Action onComplete) =>
         Fly(new Vector2(fromPosition.x, fromPosition.y), null, reward, onComplete);
 
-    public void AnimateAddingCoinsFromMultipleSources(IReadOnlyList<Vector2> fromPositions, int reward, Action onCompleteCallback) =>
+    public void AnimateAddingCoinsFromMultipleSources(IReadOnlyList<Vector2> fromPositions, int reward,
+        Action onCompleteCallback) =>
         Fly(null, fromPositions, reward, onCompleteCallback);
 
     void Fly(Vector2? from, IReadOnlyList<Vector2> fromList, int reward, Action onComplete)
@@ -55,7 +58,8 @@ public class StarletsDestination : Component
             landing.doneFn();
             return;
         }
-        flights.Run(from, fromList, coinsWidget.rectTransform, 1f, Starlets.Mode.Coins, COINS_STARLETS, reward, BumpFn(widget), landing.doneFn);
+        flights.Run(from, fromList, coinsWidget.rectTransform, 1f, Starlets.Mode.Coins, COINS_STARLETS, reward,
+            BumpFn(widget), landing.doneFn);
     }
 
     CoinsWidget Widget() => coinsWidget?.GetComponent<CoinsWidget>();

@@ -15,7 +15,9 @@ public class Store : Component
     public SceneObject coinsContainer;
     /// <summary>Where the reward coins fly from.</summary>
     public SceneObject adToCoinsWidget;
-    /// <summary>The advert button: its button, event trigger and attention animation are live only while an advert is ready.</summary>
+    /// <summary>
+    /// The advert button: its button, event trigger and attention animation are live only while an advert is ready.
+    /// </summary>
     public SceneObject adToCoinsButton;
     public SceneObject coinsRewardCountText;
     /// <summary>The line that says what the advert pays, authored with "X" where the amount goes.</summary>
@@ -27,7 +29,9 @@ public class Store : Component
     int coinsAwaitingFlight;
     readonly Action runCoinsFlightFn, grantAdToCoinsFn;
 
-    /// <summary>What the ads front end calls when the player has earned the reward; kept, so asking for it allocates nothing.</summary>
+    /// <summary>
+    /// What the ads front end calls when the player has earned the reward; kept, so asking for it allocates nothing.
+    /// </summary>
     public Action GrantAdToCoinsFn => grantAdToCoinsFn;
 
     public Store()

@@ -28,32 +28,30 @@ public static class SynthesizedSounds
     static readonly float[] horn = { 1f, 2f, 3f, 4f, 5f };
     static readonly float[] hornAmps = { 1f, 0.5f, 0.3f, 0.16f, 0.08f };
 
+    // the fanfares' runs and closing chords, in semitones from A4
+    static readonly int[] congratulationsRun = { 3, 7, 10, 15 };
+    static readonly int[] congratulationsChord = { 3, 7, 10, 15 };
+    static readonly int[] fanfareRun = { -2, 3, 7, 10 };
+    static readonly int[] fanfareChord = { -2, 3, 7, 10, 15 };
+
     /// <summary>
     /// The effect sounds. Those heard in every level are made with the bank; the rest are made the first time
     /// they are asked for (most runs never hear most of them) and kept from then on.
     /// </summary>
     public sealed class Bank
     {
-        public AudioClip buttonClick, popupSlideIn, popupSlideOut, letterPopIn, wordFound, wordNotFound, captionFadeIn, tutorialTooltip;
+        public AudioClip buttonClick, popupSlideIn, popupSlideOut, letterPopIn, wordFound, wordNotFound, captionFadeIn,
+            tutorialTooltip;
         public AudioClip[] beeps;
-        public AudioClip motivationalF => Once(nameof(motivationalF));
-        public AudioClip motivationalG => Once(nameof(motivationalG));
-        public AudioClip motivationalA => Once(nameof(motivationalA));
-        public AudioClip motivationalB => Once(nameof(motivationalB));
         public AudioClip tickingClock => Once(nameof(tickingClock));
-        public AudioClip alarmClock => Once(nameof(alarmClock));
-        public AudioClip congratulations => Once(nameof(congratulations));
         public AudioClip fireworks => Once(nameof(fireworks));
-        public AudioClip fanfare_a => Once(nameof(fanfare_a));
-        public AudioClip doubleBell => Once(nameof(doubleBell));
-        public AudioClip cardFlip => Once(nameof(cardFlip));
-        public AudioClip coinsCollect => Once(nameof(coinsCollect));
-        public AudioClip hintBell => Once(nameof(hintBell));
-        public AudioClip shuffle => Once(nameof(shuffle));
 
         readonly Dictionary<string, AudioClip> made = new();
 
-        /// <summary>The sound named <paramref name="name"/> (an effect field's name), made now if it is not yet; null for an unknown name.</summary>
+        /// <summary>
+        /// The sound named <paramref name="name"/> (an effect field's name), made now if it is not yet; null for
+        /// an unknown name.
+        /// </summary>
         public AudioClip Named(string name)
         {
             switch (name)
@@ -94,9 +92,9 @@ public static class SynthesizedSounds
         "motivationalB" => Chime(name, 14),
         "tickingClock" => TickingClock(),
         "alarmClock" => AlarmClock(),
-        "congratulations" => Fanfare(name, new[] { 3, 7, 10, 15 }, new[] { 3, 7, 10, 15 }, 0.12f),
+        "congratulations" => Fanfare(name, congratulationsRun, congratulationsChord, 0.12f),
         "fireworks" => Fireworks(),
-        "fanfare_a" => Fanfare(name, new[] { -2, 3, 7, 10 }, new[] { -2, 3, 7, 10, 15 }, 0.1f),
+        "fanfare_a" => Fanfare(name, fanfareRun, fanfareChord, 0.1f),
         "doubleBell" => DoubleBell(),
         "cardFlip" => CardFlip(),
         "coinsCollect" => CoinsCollect(),
@@ -401,13 +399,15 @@ public static class SynthesizedSounds
                 SoundShaping.Pad(s, t, SoundShaping.Hz(note), 0.11f, 0.6f, bar - 0.6f, 0.9f, true, MUSIC_RATE);
             float root = SoundShaping.Hz(musicBass[b]);
             SoundShaping.Struck(s, t, root, 0.32f, 0.7f, 2 * beat, pluck, pluckAmps, 0.012f, true, MUSIC_RATE);
-            SoundShaping.Struck(s, t + 2 * beat, root, 0.2f, 0.6f, 2 * beat, pluck, pluckAmps, 0.012f, true, MUSIC_RATE);
+            SoundShaping.Struck(s, t + 2 * beat, root, 0.2f, 0.6f, 2 * beat,
+                pluck, pluckAmps, 0.012f, true, MUSIC_RATE);
             var pattern = (b & 1) == 0 ? arpPattern : arpPatternB;
             for (int e = 0; e < 8; e++)
             {
                 // on the beat a little louder, so the line breathes
                 float amp = (e & 1) == 0 ? 0.1f : 0.07f;
-                SoundShaping.Struck(s, t + e * beat / 2, SoundShaping.Hz(musicArps[b][pattern[e]]), amp, 0.22f, 0.9f, mallet, malletAmps, 0.004f, true, MUSIC_RATE);
+                SoundShaping.Struck(s, t + e * beat / 2, SoundShaping.Hz(musicArps[b][pattern[e]]), amp, 0.22f, 0.9f,
+                    mallet, malletAmps, 0.004f, true, MUSIC_RATE);
             }
         }
         SoundShaping.Echo(s, beat * 0.75f, 0.28f, 3, true, MUSIC_RATE);

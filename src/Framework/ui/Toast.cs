@@ -35,7 +35,9 @@ public class Toast : Component
     public int WaitingCount => waitingCount;
     public bool IsShowing => current != null;
 
-    /// <summary>Shows <paramref name="text"/> now, or after the notices before it; the same text twice in a row shows once.</summary>
+    /// <summary>
+    /// Shows <paramref name="text"/> now, or after the notices before it; the same text twice in a row shows once.
+    /// </summary>
     public void Show(string text)
     {
         if (string.IsNullOrEmpty(text)) return;

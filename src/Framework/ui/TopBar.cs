@@ -16,6 +16,7 @@ public class TopBar : Component
     public SceneObject themeListButton;
     public SceneObject themeListUnreadMark;
     public SceneObject goBackButton;
+    // nothing reads it (coins fly to the store's own copy); kept as one of the bar's parts
     public SceneObject coinsContainer;
     public SceneObject coinsWidget;
     public SceneObject plus;
@@ -75,8 +76,6 @@ public class TopBar : Component
         ApplySideScreenLock();
     }
 
-    public bool AreSideScreenButtonsEnabledForInput() => !sideScreenButtonsLocked;
-
     void ApplySideScreenLock()
     {
         bool open = !sideScreenButtonsLocked;
@@ -104,5 +103,6 @@ public class TopBar : Component
     public void UpdateCoinsValues() => coinsWidget?.GetComponent<CoinsWidget>()?.SetCount(GameState.GetCoinsCount());
 
     public void UpdateGemsValues() =>
-        gemsProgressBar?.GetComponent<ProgressBar>()?.UpdateCount(GameState.GetGemsCount(), GemsRewardLogic.GetCurrentGemsLimit());
+        gemsProgressBar?.GetComponent<ProgressBar>()
+            ?.UpdateCount(GameState.GetGemsCount(), GemsRewardLogic.GetCurrentGemsLimit());
 }

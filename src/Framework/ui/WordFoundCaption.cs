@@ -8,6 +8,7 @@ namespace Framework.UI;
 /// </summary>
 public class WordFoundCaption : Component, IWordFoundListener
 {
+    // nothing sets Invalid; it is what an unset mode reads as
     public enum PositionMode { Invalid = 0, InsideBoard = 1, OnTopOfBoard = 2 }
 
     public const float FadeInSeconds = 0.2f;
@@ -42,6 +43,7 @@ public class WordFoundCaption : Component, IWordFoundListener
         }
     }
 
+    // nothing calls this; it is kept as part of the caption's interface
     public void SetPositionMode(PositionMode mode) => positionMode = mode;
 
     public void UpdatePosition(SceneObject gameplayFrameForReference)
@@ -109,7 +111,11 @@ public class WordFoundCaption : Component, IWordFoundListener
 
     Action FadeOutStep(int slot, Text text)
     {
-        if (fadeOutFns.Length != texts.Length) { fadeOutFns = new Action[texts.Length]; fadeOutTexts = new Text[texts.Length]; }
+        if (fadeOutFns.Length != texts.Length)
+        {
+            fadeOutFns = new Action[texts.Length];
+            fadeOutTexts = new Text[texts.Length];
+        }
         if (fadeOutFns[slot] == null || fadeOutTexts[slot] != text)
         {
             fadeOutTexts[slot] = text;
@@ -122,7 +128,11 @@ public class WordFoundCaption : Component, IWordFoundListener
 
     Action HideStep(int slot, SceneObject caption)
     {
-        if (hideFns.Length != texts.Length) { hideFns = new Action[texts.Length]; hideCaptions = new SceneObject[texts.Length]; }
+        if (hideFns.Length != texts.Length)
+        {
+            hideFns = new Action[texts.Length];
+            hideCaptions = new SceneObject[texts.Length];
+        }
         if (hideFns[slot] == null || hideCaptions[slot] != caption)
         {
             hideCaptions[slot] = caption;
@@ -133,7 +143,9 @@ public class WordFoundCaption : Component, IWordFoundListener
 
     static Action MakeHideStep(SceneObject caption) => () => caption.SetActive(false);
 
-    /// <summary>Regular levels only: the caption shows on top of the board, when the word is one of the last few.</summary>
+    /// <summary>
+    /// Regular levels only: the caption shows on top of the board, when the word is one of the last few.
+    /// </summary>
     public void OnWordFound(in WordFoundEvent found)
     {
         if (found.puzzleOfTheDay) return;

@@ -36,7 +36,9 @@ public class WordsBar : Component, IWordFoundListener
     public readonly List<SceneObject> lettersInstances = new();
     public readonly Dictionary<string, SceneObject> currentWordsInstances = new();
     public Properties properties = new();
-    /// <summary>The palette of the board's selection bars: a found word is struck through in the colour of its bar.</summary>
+    /// <summary>
+    /// The palette of the board's selection bars: a found word is struck through in the colour of its bar.
+    /// </summary>
     public Color[] barColors = Array.Empty<Color>();
 
     // the rows are fitted anew for every level into these
@@ -59,6 +61,7 @@ public class WordsBar : Component, IWordFoundListener
         }
     }
 
+    // nothing calls this (the flow writes properties directly); it is kept as part of the bar's interface
     public void SetProperties(Properties _properties) => properties = _properties ?? new Properties();
 
     public void PreShow(string category, string[] words)
@@ -113,7 +116,8 @@ public class WordsBar : Component, IWordFoundListener
                 currentWordsInstances[word] = instance;
                 instance.SetParent(rows[r]);
                 instance.rectTransform.localScale = Vector3.one;
-                instance.rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, Utilities.GetTextWidthApproximation(measuringText, word));
+                instance.rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal,
+                    Utilities.GetTextWidthApproximation(measuringText, word));
                 instance.GetComponent<WordsBarWord>().SetWord(word);
                 instance.SetActive(true);
                 if (letters)
@@ -125,7 +129,8 @@ public class WordsBar : Component, IWordFoundListener
         }
 
         SetRowsLayoutSpacing();
-        for (int i = 0; i < wordIndex; i++) wordsInstances[i].GetComponent<WordsBarWord>().SetMode(properties.defaultMode);
+        for (int i = 0; i < wordIndex; i++)
+            wordsInstances[i].GetComponent<WordsBarWord>().SetMode(properties.defaultMode);
         for (int i = wordIndex; i < wordsInstances.Count; i++) Park(wordsInstances[i]);
         for (int i = letterIndex; i < lettersInstances.Count; i++) Park(lettersInstances[i]);
     }
@@ -153,7 +158,8 @@ public class WordsBar : Component, IWordFoundListener
             Animations.FadeOutAlphaToValueRapidlyNoRecursive(puzzleOfTheDayContainer.rectTransform, 0.2f, 2f);
     }
 
-    public bool IsPuzzleOfTheDayContainerActive() => puzzleOfTheDayContainer != null && puzzleOfTheDayContainer.activeSelf;
+    public bool IsPuzzleOfTheDayContainerActive() =>
+        puzzleOfTheDayContainer != null && puzzleOfTheDayContainer.activeSelf;
 
     public void SetPuzzleOfTheDayWord(string word)
     {
@@ -165,7 +171,10 @@ public class WordsBar : Component, IWordFoundListener
 
     public void MarkWordAsFound(string word) => MarkWordAsFound(word, -1);
 
-    /// <summary>As <see cref="MarkWordAsFound(string)"/>, and the word is struck through in bar colour <paramref name="colorIndex"/> (none when outside the palette).</summary>
+    /// <summary>
+    /// As <see cref="MarkWordAsFound(string)"/>, and the word is struck through in bar colour
+    /// <paramref name="colorIndex"/> (none when outside the palette).
+    /// </summary>
     public void MarkWordAsFound(string word, int colorIndex)
     {
         if (word == null || !currentWordsInstances.TryGetValue(word, out var instance))
@@ -178,7 +187,10 @@ public class WordsBar : Component, IWordFoundListener
         if (colorIndex >= 0 && colorIndex < barColors.Length) wordComponent.Strike(barColors[colorIndex].WithAlpha(1f));
     }
 
-    /// <summary>A regular level marks the word; the puzzle of the day shows the next word, and after the last one stops its timer.</summary>
+    /// <summary>
+    /// A regular level marks the word; the puzzle of the day shows the next word, and after the last one
+    /// stops its timer.
+    /// </summary>
     public void OnWordFound(in WordFoundEvent found)
     {
         if (!found.puzzleOfTheDay)

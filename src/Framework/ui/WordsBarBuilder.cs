@@ -12,7 +12,9 @@ public static class WordsBarBuilder
     public const float RowHeight = 24f;
     public const float CategoryHeight = 20f;
     public const float LetterSize = 17f;
-    /// <summary>The found-word line: thick enough to read in the palest bar colour, and a little past the word's ends.</summary>
+    /// <summary>
+    /// The found-word line: thick enough to read in the palest bar colour, and a little past the word's ends.
+    /// </summary>
     public const float StrikeThickness = 3f;
     public const float StrikeOverhang = 3f;
     public const float Height = CategoryHeight + 4 * RowHeight + 6f;
@@ -41,7 +43,8 @@ public static class WordsBarBuilder
         measure.SetActive(false);
         var measuringText = LetterLabel(new SceneObject("text", measure));
 
-        var category = Child(root, "Category", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, CategoryHeight));
+        var category = Child(root, "Category", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f),
+            new Vector2(0f, CategoryHeight));
         var categoryText = category.AddComponent<Text>();
         categoryText.fontSize = 15f;
         categoryText.fontStyle = FontStyles.Bold | FontStyles.UpperCase;
@@ -50,7 +53,8 @@ public static class WordsBarBuilder
         categoryText.color = categoryColor;
         categoryText.raycastTarget = false;
 
-        var container = Child(root, "Words", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 4 * RowHeight));
+        var container = Child(root, "Words", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f),
+            new Vector2(0f, 4 * RowHeight));
         container.rectTransform.anchoredPosition = new Vector2(0f, -CategoryHeight - 2f);
         var column = container.AddComponent<VerticalLayoutGroup>();
         column.childAlignment = TextAnchor.UpperCenter;
@@ -150,7 +154,8 @@ public static class WordsBarBuilder
 
     static SceneObject BuildPuzzleOfTheDayPanel(SceneObject root)
     {
-        var panel = Child(root, "PuzzleOfTheDay", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 3 * RowHeight));
+        var panel = Child(root, "PuzzleOfTheDay", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f),
+            new Vector2(0f, 3 * RowHeight));
         panel.rectTransform.anchoredPosition = new Vector2(0f, -CategoryHeight - 4f);
         var image = panel.AddComponent<Image>();
         image.sprite = SpriteFactory.RoundedRectangle(12f);
@@ -158,7 +163,8 @@ public static class WordsBarBuilder
         image.color = panelColor;
         image.raycastTarget = false;
 
-        var word = Child(panel, "Word", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(-20f, 40f));
+        var word = Child(panel, "Word", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f),
+            new Vector2(-20f, 40f));
         word.rectTransform.anchoredPosition = new Vector2(0f, -6f);
         var wordText = word.AddComponent<Text>();
         wordText.fontSize = 26f;
@@ -167,7 +173,8 @@ public static class WordsBarBuilder
         wordText.color = letterColor;
         wordText.raycastTarget = false;
 
-        var sliderObject = Child(panel, "Timer", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(-40f, 10f));
+        var sliderObject = Child(panel, "Timer", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f),
+            new Vector2(-40f, 10f));
         sliderObject.rectTransform.anchoredPosition = new Vector2(0f, 12f);
         var track = sliderObject.AddComponent<Image>();
         track.sprite = SpriteFactory.Capsule(10f);
@@ -204,7 +211,8 @@ public static class WordsBarBuilder
         return text;
     }
 
-    static SceneObject Child(SceneObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta)
+    static SceneObject Child(SceneObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot,
+        Vector2 sizeDelta)
     {
         var o = new SceneObject(name, parent);
         var rt = o.rectTransform;

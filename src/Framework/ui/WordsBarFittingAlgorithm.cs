@@ -14,7 +14,10 @@ public static class WordsBarFittingAlgorithm
     const int THREE_ROWS_LETTERS_LIMIT = 20;
     const int FOUR_ROWS_LETTERS_LIMIT = 21;
 
-    /// <summary>(rows count, four rows) or (-1, null) when the words fit nowhere. <paramref name="words"/> is not modified.</summary>
+    /// <summary>
+    /// (rows count, four rows) or (-1, null) when the words fit nowhere. <paramref name="words"/> is not modified.
+    /// </summary>
+    // nothing reads tight: it is kept as part of the call's signature
     public static (int rowsCount, List<Row> rows) GetFitting(string[] words, bool tight)
     {
         var rows = new List<Row>();

@@ -2,7 +2,9 @@ using Engine;
 
 namespace Framework.UI;
 
-/// <summary>The single-word panel of the puzzle of the day, with its countdown fill: 20 s green, then 10 s red.</summary>
+/// <summary>
+/// The single-word panel of the puzzle of the day, with its countdown fill: 20 s green, then 10 s red.
+/// </summary>
 public class WordsBarPuzzleOfTheDay : Component
 {
     public SceneObject fillBar;

@@ -10,6 +10,7 @@ public class WordsBarWord : Component
 {
     public enum Mode
     {
+        // nothing sets Invalid; it is what an unset mode reads as
         Invalid = 0,
         Individual_Hidden = 1,
         Individual_Appear = 2,
@@ -40,6 +41,7 @@ public class WordsBarWord : Component
         ClearStrike();
     }
 
+    // nothing calls this; it is kept as part of the word's interface
     public string GetWord() => word;
 
     public void SetMode(Mode mode)
@@ -48,7 +50,9 @@ public class WordsBarWord : Component
         strike?.gameObject.SetAsLastSibling();
         if (mode == Mode.Full_InstantlyVisible || mode == Mode.Full_Grey)
         {
-            var pill = gameObject.childCount > 0 ? gameObject.GetChild(0).GetComponent<CurrentWordSelectionBar>() : null;
+            var pill = gameObject.childCount > 0
+                ? gameObject.GetChild(0).GetComponent<CurrentWordSelectionBar>()
+                : null;
             if (pill == null) return;
             if (mode == Mode.Full_InstantlyVisible)
             {
@@ -69,14 +73,20 @@ public class WordsBarWord : Component
             {
                 case Mode.Individual_Appear: Animations.FadeInLetter(text, LetterFadeInSeconds); break;
                 case Mode.Individual_InstantlyVisible: Tween.Cancel(text); Utilities.SetAlpha(text, 1f); break;
-                case Mode.Individual_FirstLetterOnly: if (i == 0) Animations.FadeInLetter(text, LetterFadeInSeconds); break;
-                case Mode.Individual_PrefixHint: if (i == prefixHintIndex) Animations.FadeInLetter(text, LetterFadeInSeconds); break;
+                case Mode.Individual_FirstLetterOnly:
+                    if (i == 0) Animations.FadeInLetter(text, LetterFadeInSeconds);
+                    break;
+                case Mode.Individual_PrefixHint:
+                    if (i == prefixHintIndex) Animations.FadeInLetter(text, LetterFadeInSeconds);
+                    break;
                 case Mode.Individual_Grey: Animations.FadeOutLetterToPartAlpha(text, GreySeconds); break;
             }
         }
     }
 
-    /// <summary>The line grows across the word from its first letter to its last, in <paramref name="color"/>.</summary>
+    /// <summary>
+    /// The line grows across the word from its first letter to its last, in <paramref name="color"/>.
+    /// </summary>
     public void Strike(Color color)
     {
         if (strike == null) return;

@@ -40,8 +40,9 @@ public class AppLovinInitializer : Component
 
     public void OnAdRevenuePaidEvent(string adUnitId, AdInfo impressionData)
     {
-        MThD.Enqueue(() => Controllers.Instance?.Tracking?.TrackAdImpressionAndRevenue("AppLovin", impressionData.NetworkName,
-            impressionData.AdUnitIdentifier, impressionData.AdFormat, "USD", impressionData.Revenue, impressionData.RevenuePrecision));
+        MThD.Enqueue(() => Controllers.Instance?.Tracking?.TrackAdImpressionAndRevenue("AppLovin",
+            impressionData.NetworkName, impressionData.AdUnitIdentifier, impressionData.AdFormat, "USD",
+            impressionData.Revenue, impressionData.RevenuePrecision));
     }
 
     protected override void OnDestroy()

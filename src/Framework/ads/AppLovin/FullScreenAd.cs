@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ads.Mediation;
 using Engine;
 
@@ -38,7 +39,8 @@ public abstract class FullScreenAd : IAd
     public void Request()
     {
         adUnitId = Remote.String(adUnitKey, adUnitFallback);
-        Controllers.Instance?.Backend?.AddCrashlyticsLog(string.Format("{0} -> {1} -> {2}", name, adUnitId, "Request"));
+        Controllers.Instance?.Backend?.AddCrashlyticsLog(
+            string.Format(CultureInfo.InvariantCulture, "{0} -> {1} -> {2}", name, adUnitId, "Request"));
         if (adUnitId != AdsController.EMPTY_AD_UNIT_ID) Create();
         else LogNoAdUnit();
     }
@@ -73,7 +75,8 @@ public abstract class FullScreenAd : IAd
     public bool CanShow() => Sdk != null && IsReadyOn(Sdk);
 
     protected void AddShowCrashlyticsLog() =>
-        Controllers.Instance?.Backend?.AddCrashlyticsLog(string.Format("{0} -> {1}: slot {2}", name, "Show", adUnitId));
+        Controllers.Instance?.Backend?.AddCrashlyticsLog(
+            string.Format(CultureInfo.InvariantCulture, "{0} -> {1}: slot {2}", name, "Show", adUnitId));
 
     protected void TrackAdError(string eventName, ErrorInfo errorInfo) =>
         Controllers.Instance?.Tracking?.TrackAdError("applovin", format, eventName, errorInfo.Message);

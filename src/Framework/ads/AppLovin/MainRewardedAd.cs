@@ -74,5 +74,6 @@ public class MainRewardedAd : FullScreenAd, IRewardedAd
         fn?.Invoke();
     }
 
-    void OnRewardedAdReceivedRewardEvent(string id, Reward reward, AdInfo adInfo) => MThD.Enqueue(() => currentGrantRewardFn());
+    void OnRewardedAdReceivedRewardEvent(string id, Reward reward, AdInfo adInfo) =>
+        MThD.Enqueue(() => currentGrantRewardFn());
 }

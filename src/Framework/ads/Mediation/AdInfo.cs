@@ -15,13 +15,10 @@ public sealed class AdInfo
 /// <summary>Why a load or a display failed.</summary>
 public sealed class ErrorInfo
 {
-    public int Code;
     public string Message;
 }
 
-/// <summary>What a rewarded advert pays; the game gives its own reward and reads nothing here.</summary>
+/// <summary>What a rewarded advert reports having paid; the game gives its own reward, so it carries nothing.</summary>
 public sealed class Reward
 {
-    public string Label = "reward";
-    public int Amount = 1;
 }

@@ -57,8 +57,10 @@ public class HouseAdvertsView : Component, IAdDisplay
         showingFormat = format;
         Log.Info("{0} -> {1} {2}", nameof(HouseAdvertsView), nameof(ShowFullScreen), format);
         var localization = Controllers.Instance?.Localization;
-        if (titleIds != null && creative < titleIds.Length && title != null) title.text = localization != null ? localization.GetText(titleIds[creative]) : titleIds[creative];
-        if (bodyIds != null && creative < bodyIds.Length && body != null) body.text = localization != null ? localization.GetText(bodyIds[creative]) : bodyIds[creative];
+        if (titleIds != null && creative < titleIds.Length && title != null)
+            title.text = localization != null ? localization.GetText(titleIds[creative]) : titleIds[creative];
+        if (bodyIds != null && creative < bodyIds.Length && body != null)
+            body.text = localization != null ? localization.GetText(bodyIds[creative]) : bodyIds[creative];
         if (icons != null && creative < icons.Length && icon != null) icon.sprite = icons[creative];
         // closing a rewarded advert early is the player's choice; an interstitial must run its countdown first
         closeButton?.SetActive(format == AdFormat.Rewarded);
@@ -78,7 +80,9 @@ public class HouseAdvertsView : Component, IAdDisplay
         OneOffWork.Mark();
         var localization = Controllers.Instance?.Localization;
         if (bannerTextIds != null && creative < bannerTextIds.Length && bannerText != null)
-            bannerText.text = localization != null ? localization.GetText(bannerTextIds[creative]) : bannerTextIds[creative];
+            bannerText.text = localization != null
+                ? localization.GetText(bannerTextIds[creative])
+                : bannerTextIds[creative];
         if (icons != null && creative < icons.Length && bannerIcon != null) bannerIcon.sprite = icons[creative];
         if (bannerCard != null) bannerCard.color = background;
         // the strip sits on the safe area's bottom edge, which a notched screen raises

@@ -14,4 +14,4 @@ public interface IAdDisplay
 
 public enum AdFormat { Banner, Interstitial, Rewarded }
 
-public enum BannerPosition { BottomCenter, TopCenter }
+public enum BannerPosition { BottomCenter }

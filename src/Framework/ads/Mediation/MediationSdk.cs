@@ -131,14 +131,11 @@ public sealed class MediationSdk : IDisposable
         Post(() => OnSdkInitializedEvent?.Invoke());
     }
 
-    public bool IsInitialized() => initialized;
-
     // ---- clock ----
 
-    /// <summary>Game seconds since the start, as the main thread has handed them.</summary>
-    public double Now => now;
-
-    /// <summary>Moves the mediation's clock on; finishes loads and adverts that are due. Main thread, every frame.</summary>
+    /// <summary>
+    /// Moves the mediation's clock on; finishes loads and adverts that are due. Main thread, every frame.
+    /// </summary>
     public void Advance(double deltaSeconds)
     {
         if (deltaSeconds > 0) now += deltaSeconds;
@@ -192,7 +189,7 @@ public sealed class MediationSdk : IDisposable
         if (!u.fills)
         {
             u.state = UnitState.Idle;
-            var error = new ErrorInfo { Code = 204, Message = "No fill" };
+            var error = new ErrorInfo { Message = "No fill" };
             if (u.format == AdFormat.Banner)
             {
                 // banners reload by themselves, as an outside SDK's do
@@ -225,8 +222,6 @@ public sealed class MediationSdk : IDisposable
 
     /// <summary>True while a full-screen advert is on screen.</summary>
     public bool IsShowingFullScreen => showing != null;
-    public AdFormat ShowingFormat => showing?.format ?? AdFormat.Banner;
-    public int ShowingCreative => showing?.creative ?? 0;
     /// <summary>Seconds left until the interstitial may close or the rewarded advert has paid; 0 once there.</summary>
     public double ShowingSecondsLeft => showing == null ? 0 : Math.Max(0, LengthOf(showing.format) - (now - showStart));
 
@@ -238,15 +233,21 @@ public sealed class MediationSdk : IDisposable
         if (u == null || u.state != UnitState.Ready || showing != null)
         {
             string message = showing != null ? "Another ad is showing" : "Ad not ready";
-            var notReady = new ErrorInfo { Code = -24, Message = message };
-            var info0 = new AdInfo { AdUnitIdentifier = id, AdFormat = FormatName(format), NetworkName = NETWORK_NAME, RevenuePrecision = "exact" };
+            var notReady = new ErrorInfo { Message = message };
+            var info0 = new AdInfo
+            {
+                AdUnitIdentifier = id,
+                AdFormat = FormatName(format),
+                NetworkName = NETWORK_NAME,
+                RevenuePrecision = "exact",
+            };
             Post(() => events.RaiseDisplayFailed(id, notReady, info0));
             return;
         }
         if (random.NextDouble() < settings.displayFailureChance)
         {
             u.state = UnitState.Idle;
-            var error = new ErrorInfo { Code = -23, Message = "Display failed" };
+            var error = new ErrorInfo { Message = "Display failed" };
             var failedInfo = InfoOf(u, 0);
             Post(() => events.RaiseDisplayFailed(id, error, failedInfo));
             return;
@@ -265,7 +266,9 @@ public sealed class MediationSdk : IDisposable
         });
     }
 
-    /// <summary>The player closes the full-screen advert (the close button); a rewarded one closed early pays nothing.</summary>
+    /// <summary>
+    /// The player closes the full-screen advert (the close button); a rewarded one closed early pays nothing.
+    /// </summary>
     public void CloseFullScreenAd()
     {
         var u = showing;
@@ -278,19 +281,12 @@ public sealed class MediationSdk : IDisposable
         Post(() => events.RaiseHidden(u.id, info));
     }
 
-    /// <summary>The player taps the advert itself.</summary>
-    public void ClickFullScreenAd()
-    {
-        var u = showing;
-        if (u == null) return;
-        var info = InfoOf(u, 0);
-        var events = EventsOf(u.format);
-        Post(() => events.RaiseClicked(u.id, info));
-    }
-
     // ---- banner ----
 
-    /// <summary>Creates the banner of <paramref name="adUnitId"/>; it loads by itself and shows once asked to.</summary>
+    /// <summary>
+    /// Creates the banner of <paramref name="adUnitId"/>; it loads by itself and shows once asked to.
+    /// </summary>
+    // the game asks for a place, as it would of an outside SDK; the desktop draws its one banner in one place
     public void CreateBanner(string adUnitId, BannerPosition position)
     {
         var u = UnitOf(AdFormat.Banner, adUnitId);
@@ -322,13 +318,6 @@ public sealed class MediationSdk : IDisposable
         display?.HideBanner();
     }
 
-    /// <summary>True while a loaded banner is asked to show.</summary>
-    public bool IsBannerShowing(string adUnitId)
-    {
-        var u = Find(AdFormat.Banner, adUnitId);
-        return u != null && u.visible && u.state == UnitState.Ready;
-    }
-
     void DisplayBanner(Unit u)
     {
         display?.ShowBanner(u.background, u.creative);
@@ -339,7 +328,8 @@ public sealed class MediationSdk : IDisposable
 
     // ---- bookkeeping ----
 
-    double LengthOf(AdFormat format) => format == AdFormat.Rewarded ? settings.rewardedSeconds : settings.interstitialSeconds;
+    double LengthOf(AdFormat format) =>
+        format == AdFormat.Rewarded ? settings.rewardedSeconds : settings.interstitialSeconds;
 
     AdEvents EventsOf(AdFormat format) => format switch
     {

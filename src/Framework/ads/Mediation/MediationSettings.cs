@@ -76,14 +76,30 @@ public sealed class MediationSettings
         {
             switch (name)
             {
-                case "fillRate": s.fillRate = Number(name, value, s.fillRate, 0, 1); break;
-                case "loadLatencySeconds": s.loadLatencySeconds = Number(name, value, s.loadLatencySeconds, 0, 60); break;
-                case "displayFailureChance": s.displayFailureChance = Number(name, value, s.displayFailureChance, 0, 1); break;
-                case "interstitialSeconds": s.interstitialSeconds = Number(name, value, s.interstitialSeconds, 1, 60); break;
-                case "rewardedSeconds": s.rewardedSeconds = Number(name, value, s.rewardedSeconds, 1, 120); break;
-                case "revenuePerImpression": s.revenuePerImpression = Number(name, value, s.revenuePerImpression, 0, 1); break;
-                case "seed": s.seed = (int)Number(name, value, s.seed, int.MinValue, int.MaxValue); break;
-                default: Log.Warning("MediationSettings -> unknown key {0}", name); break;
+                case "fillRate":
+                    s.fillRate = Number(name, value, s.fillRate, 0, 1);
+                    break;
+                case "loadLatencySeconds":
+                    s.loadLatencySeconds = Number(name, value, s.loadLatencySeconds, 0, 60);
+                    break;
+                case "displayFailureChance":
+                    s.displayFailureChance = Number(name, value, s.displayFailureChance, 0, 1);
+                    break;
+                case "interstitialSeconds":
+                    s.interstitialSeconds = Number(name, value, s.interstitialSeconds, 1, 60);
+                    break;
+                case "rewardedSeconds":
+                    s.rewardedSeconds = Number(name, value, s.rewardedSeconds, 1, 120);
+                    break;
+                case "revenuePerImpression":
+                    s.revenuePerImpression = Number(name, value, s.revenuePerImpression, 0, 1);
+                    break;
+                case "seed":
+                    s.seed = (int)Number(name, value, s.seed, int.MinValue, int.MaxValue);
+                    break;
+                default:
+                    Log.Warning("MediationSettings -> unknown key {0}", name);
+                    break;
             }
         }
         return s;
@@ -94,7 +110,8 @@ public sealed class MediationSettings
         double v = value.Number;
         if (!value.IsNumber || !double.IsFinite(v))
         {
-            Log.Warning("MediationSettings -> {0} is not a number, {1} used", name, fallback.ToString(CultureInfo.InvariantCulture));
+            Log.Warning("MediationSettings -> {0} is not a number, {1} used", name,
+                fallback.ToString(CultureInfo.InvariantCulture));
             return fallback;
         }
         if (v < min || v > max) Log.Warning("MediationSettings -> {0} clamped to [{1}, {2}]", name, min, max);
