@@ -10,18 +10,15 @@ namespace Framework.Automation;
 /// </summary>
 public class AutomatorLowLevel : Component
 {
-    /// <summary>One prepared touch event of the synthetic finger; only its position changes.</summary>
+    /// <summary>One prepared touch event of the synthetic finger (the touch device gives it id 1); only its position changes.</summary>
     public struct TouchState
     {
-        public int touchId;
         public TouchPhase phase;
         public Vector2 position;
     }
 
     /// <summary>What a lift over a button came to.</summary>
     public enum ButtonChoice { NoneListed, Declined, Pressed }
-
-    public const int TouchId = 1;
 
     /// <summary>Where the synthetic finger is, in screen pixels.</summary>
     public Vector2 randomizedPosition;
@@ -42,9 +39,9 @@ public class AutomatorLowLevel : Component
     {
         RandomizePositionX();
         RandomizePositionY();
-        phaseBegan = new TouchState { touchId = TouchId, phase = TouchPhase.Began, position = randomizedPosition };
-        phaseMoved = new TouchState { touchId = TouchId, phase = TouchPhase.Moved, position = randomizedPosition };
-        phaseEnded = new TouchState { touchId = TouchId, phase = TouchPhase.Ended, position = randomizedPosition };
+        phaseBegan = new TouchState { phase = TouchPhase.Began, position = randomizedPosition };
+        phaseMoved = new TouchState { phase = TouchPhase.Moved, position = randomizedPosition };
+        phaseEnded = new TouchState { phase = TouchPhase.Ended, position = randomizedPosition };
     }
 
     public void BeginTouch()

@@ -44,9 +44,6 @@ public sealed class AnalyticsLog : IDisposable
 
     [ThreadStatic] static JsonWriter eventWriter;
 
-    public static string EventLine(DateTime utc, string name, IReadOnlyList<AnalyticsParameter> parameters) =>
-        System.Text.Encoding.UTF8.GetString(WriteEventLine(utc, name, parameters).Written);
-
     static JsonWriter WriteEventLine(DateTime utc, string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
         // the writer and its buffer are kept per thread: an event costs its line, not a writer each time

@@ -45,7 +45,6 @@ public sealed class CrashLog
     int next, count;
     readonly SortedDictionary<string, string> customKeys = new(StringComparer.Ordinal);
 
-    public string FolderPath => options.DataFolder;
     public string FilePath => writer.Path;
     public string ReportPath => Path.Combine(options.DataFolder, ReportFileName);
 

@@ -21,9 +21,6 @@ public class LocalNotificationsController : Component
     /// <summary>Id of the notification channel, stored at start-up from the game's properties.</summary>
     public static string channelDefaultId { get; set; } = "";
 
-    /// <summary>The start-up step's name for <see cref="channelDefaultId"/>.</summary>
-    public static string channelId { get => channelDefaultId; set => channelDefaultId = value ?? ""; }
-
     public NotificationService.Channel channelDefault;
     public DateTime lastOpenedTime = WallClock.Now;
 

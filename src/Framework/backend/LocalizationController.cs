@@ -21,8 +21,6 @@ public class LocalizationController : Component
     readonly List<Text> gathered = new();
     SystemLanguage? tableLanguage;
 
-    public IReadOnlyDictionary<string, string> Table { get { EnsureTable(); return translationTable; } }
-
     protected override void Awake() => ReadProperties();
 
     // the registry may wake before start-up has chosen the language: a table of another language is read again

@@ -31,10 +31,8 @@ public sealed partial class NotificationService
     {
         public string Title { get; set; } = "";
         public string Text { get; set; } = "";
-        public string SmallIcon { get; set; }
         public DateTimeOffset FireTime { get; set; }
         public string LargeIcon { get; set; }
-        public string Style { get; set; }
         public int Number { get; set; }
         public string IntentData { get; set; } = "";
     }

@@ -22,8 +22,6 @@ public class Coords
         this.endY = endY;
     }
 
-    public Coords Clone() => new Coords(startX, startY, endX, endY);
-
     public void Set(int startX, int startY, int endX, int endY)
     {
         this.startX = startX;

@@ -15,7 +15,6 @@ public class Tutorials : Component
         public Func<bool> condition;
         public Action action;
 
-        public Step() { }
         public Step(Func<bool> condition, Action action) { this.condition = condition; this.action = action; }
     }
 

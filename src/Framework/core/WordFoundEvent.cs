@@ -42,7 +42,4 @@ public readonly struct WordFoundEvent
         this.releasePosition = releasePosition;
         this.board = board;
     }
-
-    /// <summary>Writes the word's cells into a segment the listener keeps.</summary>
-    public void CopyCoordsTo(Coords coords) => coords.Set(startX, startY, endX, endY);
 }

@@ -8,8 +8,6 @@ public sealed class WordFoundListeners
 {
     readonly List<IWordFoundListener> listeners = new();
 
-    public int Count => listeners.Count;
-
     /// <summary>Adds at the end; a listener already registered keeps its place.</summary>
     public void Add(IWordFoundListener listener)
     {
@@ -21,8 +19,6 @@ public sealed class WordFoundListeners
     {
         if (listener != null && !listeners.Contains(listener)) listeners.Insert(Math.Clamp(index, 0, listeners.Count), listener);
     }
-
-    public void Remove(IWordFoundListener listener) => listeners.Remove(listener);
 
     public void Raise(in WordFoundEvent found)
     {
