@@ -88,6 +88,7 @@ public static partial class BackendInternal
             remoteConfigFetchCompletedResultNotImportant = true;
         }
 
+        // nothing calls this; kept beside its sibling as part of the layer's interface
         public bool IsRemoteConfigFetchedAndActivated() => remoteConfigFetchedAndActivated;
         public bool IsRemoteConfigFetchCompletedResultNotImportant() => remoteConfigFetchCompletedResultNotImportant;
     }

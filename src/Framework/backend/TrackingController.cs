@@ -39,6 +39,7 @@ public class TrackingController : Component
         t.SetUserPropertyFirstOpenB(timestamp);
     }
 
+    // nothing calls this (the ads controller goes to the internal layer); kept as part of the controller's interface
     public void SetUserPropertyMediationSystem(string mediationSystem) => Internal?.SetUserPropertyMediationSystem(mediationSystem);
 
     public void TrackLevelStart()
@@ -139,6 +140,7 @@ public class TrackingController : Component
         if (Log.Writing) Log.Info("TrackDailyLoginStreakConfirmed (rewardCointCount: {0})", rewardCoinsCount);
     }
 
+    /// <summary>The prefix and shuffle counts are accepted for the family's shared callers and not sent.</summary>
     public void TrackGemsRewardConfirmed(int rewardCoinsCount, int rewardPrefixHintsCount, int rewardLetterHintsCount,
         int rewardShuffleHintsCount, int rewardRotateHintsCount, int rewardedAdMultiplier)
     {
@@ -147,6 +149,7 @@ public class TrackingController : Component
         Log.Info("TrackGemsRewardConfirmed");
     }
 
+    /// <summary>The prefix and shuffle counts are accepted for the family's shared callers and not sent.</summary>
     public void TrackMysteryGiftConfirmed(int rewardCoinsCount, int rewardPrefixHintsCount, int rewardLetterHintsCount,
         int rewardShuffleHintsCount, int rewardRotateHintsCount, int rewardedAdMultiplier)
     {

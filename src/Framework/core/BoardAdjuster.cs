@@ -23,6 +23,7 @@ public class BoardAdjuster
         adjustedBoardWidth = width;
     }
 
+    // nothing calls this overload, and letterSnap goes unused; kept as part of the adjuster's interface
     /// <summary>Fits the board object for the active level's dimensions.</summary>
     public void ReduceVerticalSize(SceneObject gameplay, float letterSnap, float paddingFromWordsBar)
     {

@@ -77,9 +77,11 @@ public static class LevelDefinitionProvider
     public static string GetCategory() => activeLevelDefinition.category;
     public static string[] GetWords() => activeLevelDefinition.words;
     public static string[] GetPositions() => activeLevelDefinition.positions;
+    // nothing calls this; kept as part of the provider's interface
     public static string GetBackgroundName() => activeLevelDefinition.backgroundName;
     public static string GetLevelId() => activeLevelDefinition.levelId;
 
+    // nothing calls this; kept for debug tooling as part of the provider's interface
     public static void SetSeed_debug(int seed) => activeLevelDefinition.seed = seed;
 
     /// <summary>Levels in the regular progression; an entry with key 0 is not a level.</summary>

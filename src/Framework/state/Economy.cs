@@ -46,6 +46,7 @@ public static class Economy
     /// <summary>The reward of a gems-limit step; steps past the last pay the last reward.</summary>
     public static Reward GetGemsRewardValues(int index) => gemsRewardValues[Math.Min(index, gemsRewardValues.Length - 1)];
 
+    // nothing calls this (the mystery gift passes its own generator); kept as part of the economy's interface
     /// <summary>A fresh generator per draw, seeded from the tick counter.</summary>
     public static Reward GetRandomMysteryGift() => MysteryGiftForSeed(Environment.TickCount);
 

@@ -78,6 +78,7 @@ public static class GameState
     public static int GetMysteryGiftPointsCount() => saveable.mysteryGiftPointsCount;
     public static void AddMysteryGiftPoints(int points) => saveable.mysteryGiftPointsCount += points;
 
+    // nothing calls the prefix count's getter or decrement; kept so every hint count has the same operations
     public static int GetPrefixHintsCount() => saveable.prefixHintsCount;
     public static void AddPrefixHints(int hints) => saveable.prefixHintsCount += hints;
     public static void DecrementPrefixHintsCount() => saveable.prefixHintsCount--;
@@ -86,6 +87,7 @@ public static class GameState
     public static void AddLetterHints(int hints) => saveable.letterHintsCount += hints;
     public static void DecrementLetterHintsCount() => saveable.letterHintsCount--;
 
+    // nor the shuffle count's; kept for the same reason
     public static int GetShuffleHintsCount() => saveable.shuffleHintsCount;
     public static void AddShuffleHints(int hints) => saveable.shuffleHintsCount += hints;
     public static void DecrementShuffleHintsCount() => saveable.shuffleHintsCount--;
