@@ -10,7 +10,9 @@ namespace Framework.Automation;
 /// </summary>
 public class AutomatorLowLevel : Component
 {
-    /// <summary>One prepared touch event of the synthetic finger (the touch device gives it id 1); only its position changes.</summary>
+    /// <summary>
+    /// One prepared touch event of the synthetic finger (the touch device gives it id 1); only its position changes.
+    /// </summary>
     public struct TouchState
     {
         public TouchPhase phase;
@@ -104,7 +106,8 @@ public class AutomatorLowLevel : Component
         raycasterClickData.position = randomizedPosition;
         phaseEnded.position = randomizedPosition;
 
-        // what a finger lifted here would press: the topmost graphic that takes the pointer, and whoever handles its click
+        // what a finger lifted here would press: the topmost graphic that takes the pointer, and whoever
+        // handles its click
         var hit = EventSystem.RaycastScreen(randomizedPosition);
         var clickable = hit == null ? null : EventSystem.FindHandler(hit.gameObject, PointerEventKind.Click);
         if (clickable == null)

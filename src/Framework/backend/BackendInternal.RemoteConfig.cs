@@ -21,7 +21,9 @@ public static partial class BackendInternal
 
         readonly Func<RemoteConfigService> serviceFn;
 
-        /// <param name="serviceFn">The service of the backend's app instance; null while the backend is not ready.</param>
+        /// <param name="serviceFn">
+        /// The service of the backend's app instance; null while the backend is not ready.
+        /// </param>
         public RemoteConfig(Func<RemoteConfigService> serviceFn = null)
         {
             this.serviceFn = serviceFn ?? (() => BackendApp.DefaultInstance?.RemoteConfig);

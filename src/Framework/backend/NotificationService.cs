@@ -92,7 +92,9 @@ public sealed partial class NotificationService
         }
     }
 
-    /// <summary>Cancels every pending notification; their records stay, marked, so an opening can still be read.</summary>
+    /// <summary>
+    /// Cancels every pending notification; their records stay, marked, so an opening can still be read.
+    /// </summary>
     public void CancelAllNotifications()
     {
         lock (gate)

@@ -12,7 +12,9 @@ public static class TextIds
     public const string NotificationInactivityTitle = "CID_ANDROID_NOTIFICATION_INACTIVITY_FULL_DAY_TITLE";
     public const string NotificationInactivityText = "CID_ANDROID_NOTIFICATION_INACTIVITY_FULL_DAY_TEXT";
 
-    /// <summary>Keys of the found-word caption; entry i is shown when i + 1 words were left. Comma-separated variants.</summary>
+    /// <summary>
+    /// Keys of the found-word caption; entry i is shown when i + 1 words were left. Comma-separated variants.
+    /// </summary>
     public static readonly string[] WordFoundCaptions =
     {
         "CID_WORD_FOUND_CAPTION_LAST", "CID_WORD_FOUND_CAPTION_2", "CID_WORD_FOUND_CAPTION_3", "CID_WORD_FOUND_CAPTION_4",

@@ -2,7 +2,9 @@ using Engine;
 
 namespace Framework.Core;
 
-/// <summary>Reports the level in progress when the application goes to the background or closes, and notes each resume.</summary>
+/// <summary>
+/// Reports the level in progress when the application goes to the background or closes, and notes each resume.
+/// </summary>
 public class ApplicationPauseAndQuit : Component
 {
     protected override void OnApplicationPause(bool pause)

@@ -44,8 +44,9 @@ public class BoardAdjuster
     }
 
     /// <summary>
-    /// The board's anchored x, width and height for a level of <paramref name="cols"/> by <paramref name="rows"/>,
-    /// given the parent's height, the board's anchored y and the safe-area translation; also sets <see cref="adjustedBoardWidth"/>.
+    /// The board's anchored x, width and height for a level of <paramref name="cols"/> by
+    /// <paramref name="rows"/>, given the parent's height, the board's anchored y and the safe-area translation;
+    /// also sets <see cref="adjustedBoardWidth"/>.
     /// </summary>
     public Fit ComputeFit(float parentHeight, float boardY, float safeAreaTranslation, int cols, int rows, float paddingFromWordsBar)
     {

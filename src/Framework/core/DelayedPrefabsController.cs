@@ -9,7 +9,9 @@ namespace Framework.Core;
 /// </summary>
 public class DelayedPrefabsController : Component
 {
-    /// <summary>Where a screen's template lives, where the screen goes, and what runs once right after it is created.</summary>
+    /// <summary>
+    /// Where a screen's template lives, where the screen goes, and what runs once right after it is created.
+    /// </summary>
     [Serializable]
     public sealed class DelayedPrefab
     {
@@ -72,8 +74,9 @@ public class DelayedPrefabsController : Component
     public static class Instantiator
     {
         /// <summary>
-        /// The <typeparamref name="T"/> component of the screen in <paramref name="instantiated"/>, creating the screen
-        /// from its template under the parent canvas first (and running its <c>fnsToCall</c> once) if the slot is empty.
+        /// The <typeparamref name="T"/> component of the screen in <paramref name="instantiated"/>, creating the
+        /// screen from its template under the parent canvas first (and running its <c>fnsToCall</c> once) if the
+        /// slot is empty.
         /// A missing template throws a <see cref="LevelContentException"/> naming its path; the slot stays empty.
         /// </summary>
         public static T Get<T>(DelayedPrefab prefab, ref SceneObject instantiated) where T : class

@@ -63,7 +63,9 @@ public class MThD : Component
         lock (_lockObject) _actions.Clear();
     }
 
-    /// <summary>Runs <paramref name="action"/> now on the main thread, or queues it for the next drain from any other thread.</summary>
+    /// <summary>
+    /// Runs <paramref name="action"/> now on the main thread, or queues it for the next drain from any other thread.
+    /// </summary>
     public static void Enqueue(Action action)
     {
         if (!_instanceExists)
@@ -79,7 +81,10 @@ public class MThD : Component
         lock (_lockObject) _actions.Enqueue(action);
     }
 
-    /// <summary>Runs <paramref name="action"/> on the main thread once <paramref name="delay"/> seconds of game time have passed. Any thread.</summary>
+    /// <summary>
+    /// Runs <paramref name="action"/> on the main thread once <paramref name="delay"/> seconds of game time have
+    /// passed. Any thread.
+    /// </summary>
     public static void EnqueueWithDelay(float delay, Action action)
     {
         // on the main thread the routine starts at once: no closure to carry it across
@@ -109,7 +114,9 @@ public class MThD : Component
         _instance.InvokeRoutine(delay, f);
     }
 
-    /// <summary>The routine: wait <paramref name="delay"/> seconds on the game clock, then enqueue <paramref name="f"/>.</summary>
+    /// <summary>
+    /// The routine: wait <paramref name="delay"/> seconds on the game clock, then enqueue <paramref name="f"/>.
+    /// </summary>
     void InvokeRoutine(float delay, Action f)
     {
         routines.Add(new Routine { dueTime = GameClock.TimeAsDouble + delay, order = routinesStarted++, startFrame = GameClock.FrameCount, action = f });

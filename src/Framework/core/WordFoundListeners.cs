@@ -14,7 +14,10 @@ public sealed class WordFoundListeners
         if (listener != null && !listeners.Contains(listener)) listeners.Add(listener);
     }
 
-    /// <summary>Adds at <paramref name="index"/>, ahead of the listeners from there on; a listener already registered keeps its place.</summary>
+    /// <summary>
+    /// Adds at <paramref name="index"/>, ahead of the listeners from there on; a listener already registered
+    /// keeps its place.
+    /// </summary>
     public void Insert(int index, IWordFoundListener listener)
     {
         if (listener != null && !listeners.Contains(listener)) listeners.Insert(Math.Clamp(index, 0, listeners.Count), listener);

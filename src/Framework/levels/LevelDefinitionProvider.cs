@@ -35,7 +35,9 @@ public static class LevelDefinitionProvider
     // the resource the regular progression came from, for content errors
     static string progressionRegularName = "light";
 
-    /// <summary>Reads the regular progression of the current language: "light" for English, "main-0k" otherwise.</summary>
+    /// <summary>
+    /// Reads the regular progression of the current language: "light" for English, "main-0k" otherwise.
+    /// </summary>
     public static void Initialize()
     {
         var name = LanguageResolver.IsEnglish() ? "light" : "main-0k";
@@ -46,7 +48,9 @@ public static class LevelDefinitionProvider
         progression_regular = progression;
     }
 
-    /// <summary>Loads regular level <paramref name="level"/> (1 to <see cref="GetLevelsCount"/>) and makes it active.</summary>
+    /// <summary>
+    /// Loads regular level <paramref name="level"/> (1 to <see cref="GetLevelsCount"/>) and makes it active.
+    /// </summary>
     public static void LoadLevel(int level)
     {
         levelDefinitionRegular = new LevelDefinition();
@@ -58,7 +62,10 @@ public static class LevelDefinitionProvider
         activeLevelDefinition = levelDefinitionRegular;
     }
 
-    /// <summary>Loads the puzzle-of-the-day level of day index <paramref name="day"/> and level index <paramref name="level"/> (1 to 3).</summary>
+    /// <summary>
+    /// Loads the puzzle-of-the-day level of day index <paramref name="day"/> and level index
+    /// <paramref name="level"/> (1 to 3).
+    /// </summary>
     public static void LoadLevelPOTD(int day, int level)
     {
         var (progression, name) = POTDProgression(level);

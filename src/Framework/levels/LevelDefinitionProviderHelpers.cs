@@ -10,7 +10,9 @@ namespace Framework.Levels;
 /// </summary>
 public static class LevelDefinitionProviderHelpers
 {
-    /// <summary>Fills <paramref name="progressionDict"/> from the progression resource "&lt;Language&gt;/&lt;filename&gt;".</summary>
+    /// <summary>
+    /// Fills <paramref name="progressionDict"/> from the progression resource "&lt;Language&gt;/&lt;filename&gt;".
+    /// </summary>
     public static void ReadProgression(string filename, Dictionary<int, string> progressionDict)
     {
         var path = LanguageResolver.Language + "/" + filename;
@@ -30,11 +32,17 @@ public static class LevelDefinitionProviderHelpers
         }
     }
 
-    /// <summary>Fills the fields of <paramref name="levelDefinition"/> from the text of a level file; absent keys keep their defaults.</summary>
+    /// <summary>
+    /// Fills the fields of <paramref name="levelDefinition"/> from the text of a level file; absent keys keep
+    /// their defaults.
+    /// </summary>
     public static void LoadLevelData(string levelFileText, LevelDefinitionProvider.LevelDefinition levelDefinition) =>
         LoadLevelData(levelFileText, levelDefinition, "level");
 
-    /// <summary>As <see cref="LoadLevelData(string, LevelDefinitionProvider.LevelDefinition)"/>, naming <paramref name="resourcePath"/> in content errors.</summary>
+    /// <summary>
+    /// As <see cref="LoadLevelData(string, LevelDefinitionProvider.LevelDefinition)"/>, naming
+    /// <paramref name="resourcePath"/> in content errors.
+    /// </summary>
     public static void LoadLevelData(string levelFileText, LevelDefinitionProvider.LevelDefinition levelDefinition, string resourcePath)
     {
         var text = levelFileText ?? "";

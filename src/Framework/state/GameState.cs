@@ -12,7 +12,9 @@ public static class GameState
 
     public static Saveable saveable = new Saveable();
     public static string path = Path.Combine(Platform.PersistentDataPath, "gamestate.dat");
-    /// <summary>Which save the last load used, so the player can be told when progress came from an older one.</summary>
+    /// <summary>
+    /// Which save the last load used, so the player can be told when progress came from an older one.
+    /// </summary>
     public static SaveFile.LoadResult loadResult = SaveFile.LoadResult.Missing;
 
     // The path is taken when the class is first used, not when the assembly loads.

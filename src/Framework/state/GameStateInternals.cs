@@ -10,7 +10,9 @@ public static class GameStateInternals
 {
     public static Saveable saveable = new Saveable();
     public static string path = Path.Combine(Platform.PersistentDataPath, "gamestate_internals.dat");
-    /// <summary>Which save the last load used, so the player can be told when progress came from an older one.</summary>
+    /// <summary>
+    /// Which save the last load used, so the player can be told when progress came from an older one.
+    /// </summary>
     public static SaveFile.LoadResult loadResult = SaveFile.LoadResult.Missing;
 
     /// <summary>Words still to find in the current level; -1000000 until a level is prepared in this run.</summary>

@@ -83,7 +83,10 @@ public static class SaveRecordWriter
     static readonly byte[] modeLayout = Layout(ModeClassName, ModeMembers, LibraryId);
     static readonly byte[] prologue = Prologue();
 
-    /// <summary>Class name, members, their binary types, their extra type information, then the library (0: a system class, none).</summary>
+    /// <summary>
+    /// Class name, members, their binary types, their extra type information, then the library
+    /// (0: a system class, none).
+    /// </summary>
     static byte[] Layout(string className, Member[] members, int libraryId)
     {
         var w = new NrbfWriter();
