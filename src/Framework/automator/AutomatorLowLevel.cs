@@ -119,10 +119,12 @@ public class AutomatorLowLevel : Component
         var choice = ButtonChoice.NoneListed;
         var records = automator?.canvasesWithButtons;
         if (records != null)
-            for (int i = 0; i < records.Length && choice == ButtonChoice.NoneListed; i++) choice = ClickOnButtons(records[i], hit, clickable);
+            for (int i = 0; i < records.Length && choice == ButtonChoice.NoneListed; i++)
+                choice = ClickOnButtons(records[i], hit, clickable);
         var popups = automator?.delayedPopupsCanvasesWithButtons;
         if (popups != null)
-            for (int i = 0; i < popups.Count && choice == ButtonChoice.NoneListed; i++) choice = ClickOnButtons(popups[i], hit, clickable);
+            for (int i = 0; i < popups.Count && choice == ButtonChoice.NoneListed; i++)
+                choice = ClickOnButtons(popups[i], hit, clickable);
 
         if (choice == ButtonChoice.Pressed)
         {
@@ -143,7 +145,8 @@ public class AutomatorLowLevel : Component
     static bool EventSystemWillClick(SceneObject clickable)
     {
         var events = EventSystem.current;
-        return events != null && events.isActiveAndEnabled && events.pointer.pointerPress == clickable && events.pointer.eligibleForClick;
+        return events != null && events.isActiveAndEnabled && events.pointer.pointerPress == clickable
+            && events.pointer.eligibleForClick;
     }
 
     /// <summary>
@@ -177,8 +180,10 @@ public class AutomatorLowLevel : Component
         return selectable != null && selectable.isActiveAndEnabled && selectable.IsInteractable();
     }
 
-    public void RandomizePositionX() => randomizedPosition.x = touchArea.xMin + (touchArea.xMax - touchArea.xMin) * (float)random.NextDouble();
-    public void RandomizePositionY() => randomizedPosition.y = touchArea.yMin + (touchArea.yMax - touchArea.yMin) * (float)random.NextDouble();
+    public void RandomizePositionX() =>
+        randomizedPosition.x = touchArea.xMin + (touchArea.xMax - touchArea.xMin) * (float)random.NextDouble();
+    public void RandomizePositionY() =>
+        randomizedPosition.y = touchArea.yMin + (touchArea.yMax - touchArea.yMin) * (float)random.NextDouble();
 
     /// <summary>While the finger is down, the marker sits under it.</summary>
     public void UpdateRT(RectTransform rt)

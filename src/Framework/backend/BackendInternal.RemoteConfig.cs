@@ -15,8 +15,16 @@ public static partial class BackendInternal
         volatile bool _fetchedAndActivated;
         volatile bool _fetchCompleted;
 
-        public bool remoteConfigFetchedAndActivated { get => _fetchedAndActivated; private set => _fetchedAndActivated = value; }
-        public bool remoteConfigFetchCompletedResultNotImportant { get => _fetchCompleted; private set => _fetchCompleted = value; }
+        public bool remoteConfigFetchedAndActivated
+        {
+            get => _fetchedAndActivated;
+            private set => _fetchedAndActivated = value;
+        }
+        public bool remoteConfigFetchCompletedResultNotImportant
+        {
+            get => _fetchCompleted;
+            private set => _fetchCompleted = value;
+        }
         public readonly Dictionary<string, object> remoteConfigDefaults = new();
 
         readonly Func<RemoteConfigService> serviceFn;
@@ -46,7 +54,8 @@ public static partial class BackendInternal
             var service = Service;
             if (service == null) return;
             Task defaults;
-            lock (remoteConfigDefaults) defaults = service.SetDefaultsAsync(new Dictionary<string, object>(remoteConfigDefaults));
+            lock (remoteConfigDefaults)
+                defaults = service.SetDefaultsAsync(new Dictionary<string, object>(remoteConfigDefaults));
             // whatever the outcome of set-defaults, the fetch follows on the main thread
             defaults.ContinueWith(_ => MThD.Enqueue(() => FetchDataAsync()), TaskScheduler.Default);
         }
@@ -75,7 +84,8 @@ public static partial class BackendInternal
                     break;
                 case RemoteConfigInfo.FetchStatus.Failure:
                     if (info.LastFetchFailureReason == RemoteConfigInfo.FailureReason.Throttled)
-                        Log.Info("RemoteConfig -> Fetch throttled until " + info.ThrottledEndTime.ToString("u", System.Globalization.CultureInfo.InvariantCulture));
+                        Log.Info("RemoteConfig -> Fetch throttled until "
+                            + info.ThrottledEndTime.ToString("u", System.Globalization.CultureInfo.InvariantCulture));
                     else if (info.LastFetchFailureReason == RemoteConfigInfo.FailureReason.Error)
                         Log.Info("RemoteConfig -> Fetch failed for unknown reason");
                     break;

@@ -61,7 +61,8 @@ public sealed class BackendOptions
                 remoteConfigSource = value;
                 return null;
             case "--notification":
-                if (!int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id))
+                if (!int.TryParse(value, System.Globalization.NumberStyles.None,
+                    System.Globalization.CultureInfo.InvariantCulture, out var id))
                     return "--notification needs the notification's id (a whole number)";
                 openedFromNotificationId = id;
                 return null;

@@ -17,17 +17,22 @@ public static class TextIds
     /// </summary>
     public static readonly string[] WordFoundCaptions =
     {
-        "CID_WORD_FOUND_CAPTION_LAST", "CID_WORD_FOUND_CAPTION_2", "CID_WORD_FOUND_CAPTION_3", "CID_WORD_FOUND_CAPTION_4",
+        "CID_WORD_FOUND_CAPTION_LAST", "CID_WORD_FOUND_CAPTION_2", "CID_WORD_FOUND_CAPTION_3",
+        "CID_WORD_FOUND_CAPTION_4",
     };
 
     /// <summary>Travel destinations: country and city names, keyed by their ids.</summary>
     public static string Country(string countryId) => "CID_COUNTRY_" + countryId;
     public static string City(string cityId) => "CID_CITY_" + cityId;
 
-    public static readonly string[] CountryIds = { "ES", "FR", "IT", "JP", "US", "MX", "GB", "DE", "PT", "AR", "BR", "EG" };
+    public static readonly string[] CountryIds =
+    {
+        "ES", "FR", "IT", "JP", "US", "MX", "GB", "DE", "PT", "AR", "BR", "EG",
+    };
     public static readonly string[] CityIds =
     {
-        "MADRID", "BARCELONA", "SEVILLE", "PARIS", "LYON", "NICE", "ROME", "VENICE", "FLORENCE", "TOKYO", "KYOTO", "OSAKA",
+        "MADRID", "BARCELONA", "SEVILLE", "PARIS", "LYON", "NICE", "ROME", "VENICE", "FLORENCE", "TOKYO", "KYOTO",
+        "OSAKA",
         "NEW_YORK", "SAN_FRANCISCO", "CHICAGO", "MEXICO_CITY", "CANCUN", "GUADALAJARA", "LONDON", "EDINBURGH", "OXFORD",
         "BERLIN", "MUNICH", "HAMBURG", "LISBON", "PORTO", "SINTRA", "BUENOS_AIRES", "MENDOZA", "USHUAIA",
         "RIO_DE_JANEIRO", "SAO_PAULO", "SALVADOR", "CAIRO", "LUXOR", "ALEXANDRIA",

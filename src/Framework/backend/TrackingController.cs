@@ -19,7 +19,9 @@ public class TrackingController : Component
     BackendInternal.Tracking Internal => trackingOverride ?? Backend?.GetInternalTracking();
 
     static int Level => GameState.GetCurrentLevel();
-    static string LevelId => LevelDefinitionProvider.IsLoaded() ? LevelDefinitionProvider.GetLevelId() : LevelDefinitionProvider.DUMMY_LEVEL_ID;
+    static string LevelId => LevelDefinitionProvider.IsLoaded()
+        ? LevelDefinitionProvider.GetLevelId()
+        : LevelDefinitionProvider.DUMMY_LEVEL_ID;
     double Seconds => stopwatch.Elapsed.TotalSeconds;
 
     public void NotifyLevelStarting() => stopwatch.Restart();
@@ -40,7 +42,8 @@ public class TrackingController : Component
     }
 
     // nothing calls this (the ads controller goes to the internal layer); kept as part of the controller's interface
-    public void SetUserPropertyMediationSystem(string mediationSystem) => Internal?.SetUserPropertyMediationSystem(mediationSystem);
+    public void SetUserPropertyMediationSystem(string mediationSystem) =>
+        Internal?.SetUserPropertyMediationSystem(mediationSystem);
 
     public void TrackLevelStart()
     {
@@ -70,18 +73,19 @@ public class TrackingController : Component
     public void TrackAdRequestedByUser(string adSlot)
     {
         var seconds = Seconds;
-        Internal?.TrackAdRequestedByUser(adSlot, Level, LevelId, seconds, GameState.GetCoinsCount(), GameState.GetGemsCount(),
-            GameStateInternals.wordsLeftCount, GameState.GetLetterHintsCount(), GameState.GetRotateHintsCount());
+        Internal?.TrackAdRequestedByUser(adSlot, Level, LevelId, seconds, GameState.GetCoinsCount(),
+            GameState.GetGemsCount(), GameStateInternals.wordsLeftCount, GameState.GetLetterHintsCount(),
+            GameState.GetRotateHintsCount());
         if (Log.Writing) Log.Info("TrackAdRequestedByUser ({0}), time span in secs: {1}", adSlot, seconds);
     }
 
     /// <summary>The prefix and shuffle counts are accepted for the family's shared callers and not sent.</summary>
-    public void TrackAdRewardGranted(string adSlot, int rewardCoinsCount, int rewardPrefixHintsCount, int rewardLetterHintsCount,
-        int rewardShuffleHintsCount, int rewardRotateHintsCount)
+    public void TrackAdRewardGranted(string adSlot, int rewardCoinsCount, int rewardPrefixHintsCount,
+        int rewardLetterHintsCount, int rewardShuffleHintsCount, int rewardRotateHintsCount)
     {
         var seconds = Seconds;
-        Internal?.TrackAdRewardGranted(adSlot, rewardCoinsCount, rewardLetterHintsCount, rewardRotateHintsCount, Level, LevelId,
-            seconds, GameState.GetCoinsCount(), GameState.GetGemsCount(), GameStateInternals.wordsLeftCount,
+        Internal?.TrackAdRewardGranted(adSlot, rewardCoinsCount, rewardLetterHintsCount, rewardRotateHintsCount, Level,
+            LevelId, seconds, GameState.GetCoinsCount(), GameState.GetGemsCount(), GameStateInternals.wordsLeftCount,
             GameState.GetLetterHintsCount(), GameState.GetRotateHintsCount());
         if (Log.Writing) Log.Info("TrackAdRewardGranted ({0}), time span in secs: {1}", adSlot, seconds);
     }
@@ -91,23 +95,30 @@ public class TrackingController : Component
     {
         var t = Internal;
         t?.TrackAdImpressionImmediatelyIfPossible(adPlatform, adSource, adUnitName, adFormat, currency, value);
-        if (TrackAdRevenue()) t?.TrackAdRevenueImmediatelyIfPossible(adPlatform, adSource, adUnitName, adFormat, currency, value, precision);
-        if (Log.Writing) Log.Info("TrackAdImpressionAndRevenue (" + adPlatform + " / " + adSource + "): " + adUnitName + ", " + adFormat);
+        if (TrackAdRevenue())
+            t?.TrackAdRevenueImmediatelyIfPossible(adPlatform, adSource, adUnitName, adFormat, currency, value,
+                precision);
+        if (Log.Writing)
+            Log.Info("TrackAdImpressionAndRevenue (" + adPlatform + " / " + adSource + "): " + adUnitName
+                + ", " + adFormat);
     }
 
     public void TrackAdError(string mediation, string type, string function, string message)
     {
         if (!TrackAdErrors()) return;
         Internal?.TrackAdError(mediation, type, function, message);
-        if (Log.Writing) Log.Info("TrackAdError -> " + mediation + " -> " + type + " -> " + function + " -> " + message);
+        if (Log.Writing)
+            Log.Info("TrackAdError -> " + mediation + " -> " + type + " -> " + function + " -> " + message);
     }
 
     public void TrackBoosterUsed(string boosterName, string context)
     {
         var seconds = Seconds;
-        Internal?.TrackBoosterUsed(boosterName, context, Level, LevelId, seconds, GameState.GetCoinsCount(), GameState.GetGemsCount(),
-            GameStateInternals.wordsLeftCount, GameState.GetLetterHintsCount(), GameState.GetRotateHintsCount());
-        if (Log.Writing) Log.Info("TrackBoosterUsed ({0}), context: {1}, time span in secs: {2}", boosterName, context, seconds);
+        Internal?.TrackBoosterUsed(boosterName, context, Level, LevelId, seconds, GameState.GetCoinsCount(),
+            GameState.GetGemsCount(), GameStateInternals.wordsLeftCount, GameState.GetLetterHintsCount(),
+            GameState.GetRotateHintsCount());
+        if (Log.Writing)
+            Log.Info("TrackBoosterUsed ({0}), context: {1}, time span in secs: {2}", boosterName, context, seconds);
     }
 
     public void TrackNotificationClicked(string type, string contentId)
@@ -116,27 +127,31 @@ public class TrackingController : Component
         if (Log.Writing) Log.Info("TrackNotificationClicked (type: {0}), contentId: {1}", type, contentId);
     }
 
-    public void TrackAppRatingShown(string queryVariant, string goToStoreVariant, int levelToShow, int levelToShowIfDismissed)
+    public void TrackAppRatingShown(string queryVariant, string goToStoreVariant, int levelToShow,
+        int levelToShowIfDismissed)
     {
         Internal?.TrackAppRatingShown(queryVariant, goToStoreVariant, levelToShow, levelToShowIfDismissed, Level,
             GameStateInternals.saveable.appRatingShowCount);
-        if (Log.Writing) Log.Info("TrackAppRatingShown (queryVariant: {0}, goToStoreVariant: {1})", queryVariant, goToStoreVariant);
+        if (Log.Writing)
+            Log.Info("TrackAppRatingShown (queryVariant: {0}, goToStoreVariant: {1})", queryVariant, goToStoreVariant);
     }
 
-    public void TrackAppRatingDone(string queryVariant, string goToStoreVariant, int levelToShow, int levelToShowIfDismissed,
-        string queryClicked, string goToStoreClicked)
+    public void TrackAppRatingDone(string queryVariant, string goToStoreVariant, int levelToShow,
+        int levelToShowIfDismissed, string queryClicked, string goToStoreClicked)
     {
         Internal?.TrackAppRatingDone(queryVariant, goToStoreVariant, levelToShow, levelToShowIfDismissed, Level,
             GameStateInternals.saveable.appRatingShowCount, queryClicked, goToStoreClicked);
-        if (Log.Writing) Log.Info("TrackAppRatingDone (queryVariant: {0}, goToStoreVariant: {1}, queryClicked: {2}, goToStoreClicked: {3})",
-            queryVariant, goToStoreVariant, queryClicked, goToStoreClicked);
+        if (Log.Writing)
+            Log.Info("TrackAppRatingDone (queryVariant: {0}, goToStoreVariant: {1}, queryClicked: {2}, "
+                + "goToStoreClicked: {3})",
+                queryVariant, goToStoreVariant, queryClicked, goToStoreClicked);
     }
 
     public void TrackDailyLoginStreakConfirmed(int previousStreakCount, int streakCount, int uncappedStreakCount,
         int rewardCoinsCount, int minReward, int maxReward, int rewardStep)
     {
-        Internal?.TrackDailyLoginStreakConfirmed(Level, previousStreakCount, streakCount, uncappedStreakCount, rewardCoinsCount,
-            minReward, maxReward, rewardStep);
+        Internal?.TrackDailyLoginStreakConfirmed(Level, previousStreakCount, streakCount, uncappedStreakCount,
+            rewardCoinsCount, minReward, maxReward, rewardStep);
         if (Log.Writing) Log.Info("TrackDailyLoginStreakConfirmed (rewardCointCount: {0})", rewardCoinsCount);
     }
 
@@ -144,8 +159,9 @@ public class TrackingController : Component
     public void TrackGemsRewardConfirmed(int rewardCoinsCount, int rewardPrefixHintsCount, int rewardLetterHintsCount,
         int rewardShuffleHintsCount, int rewardRotateHintsCount, int rewardedAdMultiplier)
     {
-        Internal?.TrackGemsRewardConfirmed(rewardCoinsCount, rewardLetterHintsCount, rewardRotateHintsCount, rewardedAdMultiplier,
-            Level, GameState.GetCoinsCount(), GameState.GetGemsCount(), GameState.GetLetterHintsCount(), GameState.GetRotateHintsCount());
+        Internal?.TrackGemsRewardConfirmed(rewardCoinsCount, rewardLetterHintsCount, rewardRotateHintsCount,
+            rewardedAdMultiplier, Level, GameState.GetCoinsCount(), GameState.GetGemsCount(),
+            GameState.GetLetterHintsCount(), GameState.GetRotateHintsCount());
         Log.Info("TrackGemsRewardConfirmed");
     }
 
@@ -153,15 +169,18 @@ public class TrackingController : Component
     public void TrackMysteryGiftConfirmed(int rewardCoinsCount, int rewardPrefixHintsCount, int rewardLetterHintsCount,
         int rewardShuffleHintsCount, int rewardRotateHintsCount, int rewardedAdMultiplier)
     {
-        Internal?.TrackMysteryGiftConfirmed(rewardCoinsCount, rewardLetterHintsCount, rewardRotateHintsCount, rewardedAdMultiplier,
-            Level, GameState.GetCoinsCount(), GameState.GetGemsCount(), GameState.GetLetterHintsCount(), GameState.GetRotateHintsCount());
+        Internal?.TrackMysteryGiftConfirmed(rewardCoinsCount, rewardLetterHintsCount, rewardRotateHintsCount,
+            rewardedAdMultiplier, Level, GameState.GetCoinsCount(), GameState.GetGemsCount(),
+            GameState.GetLetterHintsCount(), GameState.GetRotateHintsCount());
         Log.Info("TrackMysteryGiftConfirmed");
     }
 
     public void TrackTravelDestinationSelected(string optionOne, string optionTwo, string optionSelected)
     {
         Internal?.TrackTravelDestinationSelected(optionOne, optionTwo, optionSelected, Level);
-        if (Log.Writing) Log.Info("{0} -> {1} vs. {2} -> {3}", "TrackTravelDestinationSelected", optionOne, optionTwo, optionSelected);
+        if (Log.Writing)
+            Log.Info("{0} -> {1} vs. {2} -> {3}", "TrackTravelDestinationSelected", optionOne, optionTwo,
+                optionSelected);
     }
 
     public void TrackTravelListOpened(bool wasUnread)

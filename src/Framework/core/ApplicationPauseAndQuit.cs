@@ -26,7 +26,8 @@ public class ApplicationPauseAndQuit : Component
         Log.Info("{0} => {1}", nameof(ApplicationPauseAndQuit), nameof(OnApplicationQuit));
         if (Controllers.Instance == null)
         {
-            Log.Error("{0} -> {1} -> Controllers.Instance == null", nameof(ApplicationPauseAndQuit), nameof(OnApplicationQuit));
+            Log.Error("{0} -> {1} -> Controllers.Instance == null", nameof(ApplicationPauseAndQuit),
+                nameof(OnApplicationQuit));
             return;
         }
         Controllers.Instance.Tracking?.TrackLevelEnd("on_application_quit");

@@ -55,7 +55,8 @@ public class DelayedPrefabsController : Component
     public Popup ThemeListPopup => Open<Popup>(themeListPrefab, ref themeList);
     public Settings Settings => Open<Settings>(settingsPrefab, ref settings);
     public Popup SettingsPopup => Open<Popup>(settingsPrefab, ref settings);
-    public FeaturesNotifications FeaturesNotifications => Open<FeaturesNotifications>(featuresNotificationsPrefab, ref featuresNotifications);
+    public FeaturesNotifications FeaturesNotifications =>
+        Open<FeaturesNotifications>(featuresNotificationsPrefab, ref featuresNotifications);
 
     T Open<T>(DelayedPrefab prefab, ref SceneObject instantiated) where T : class
     {
@@ -85,7 +86,8 @@ public class DelayedPrefabsController : Component
             {
                 // a missing template is a fault of the packaged scene: say which one
                 var template = Resources.LoadTemplate(prefab.prefabPath)
-                    ?? throw new LevelContentException(prefab.prefabPath, 0, "no screen template is registered at this path");
+                    ?? throw new LevelContentException(prefab.prefabPath, 0,
+                        "no screen template is registered at this path");
                 instantiated = template.Instantiate(prefab.parentCanvas);
                 OneOffWork.Mark();
                 for (int i = 0; i < prefab.fnsToCall.Count; i++) prefab.fnsToCall[i]();

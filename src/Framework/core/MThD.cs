@@ -37,7 +37,8 @@ public class MThD : Component
     readonly List<Routine> routines = new(64);
     readonly List<Routine> dueBuffer = new(64);
     long routinesStarted;
-    static readonly Comparison<Routine> byDueTime = (a, b) => a.dueTime != b.dueTime ? a.dueTime.CompareTo(b.dueTime) : a.order.CompareTo(b.order);
+    static readonly Comparison<Routine> byDueTime = (a, b) =>
+        a.dueTime != b.dueTime ? a.dueTime.CompareTo(b.dueTime) : a.order.CompareTo(b.order);
 
     /// <summary>True when called on the thread the active dispatcher woke on.</summary>
     public static bool isMainThread => _mainThread != null && Thread.CurrentThread == _mainThread;
@@ -119,7 +120,11 @@ public class MThD : Component
     /// </summary>
     void InvokeRoutine(float delay, Action f)
     {
-        routines.Add(new Routine { dueTime = GameClock.TimeAsDouble + delay, order = routinesStarted++, startFrame = GameClock.FrameCount, action = f });
+        routines.Add(new Routine
+        {
+            dueTime = GameClock.TimeAsDouble + delay, order = routinesStarted++, startFrame = GameClock.FrameCount,
+            action = f,
+        });
     }
 
     protected override void Update()

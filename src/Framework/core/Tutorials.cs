@@ -96,7 +96,8 @@ public class Tutorials : Component
             board.x + coords.startX * s + 1.5f + (vertical ? 0.8f : 0.5f) * s,
             board.y + coords.startY * s + 1.5f + (vertical ? 0.4f : 0.3f) * s);
         hand.SetActive(true);
-        Animations.SlideHand(rt, (coords.endX - coords.startX) * s, (coords.endY - coords.startY) * s, coords.IsDiagonal());
+        Animations.SlideHand(rt, (coords.endX - coords.startX) * s, (coords.endY - coords.startY) * s,
+            coords.IsDiagonal());
     }
 
     /// <summary>Stops the hand's slide and hides it.</summary>

@@ -20,7 +20,8 @@ public sealed class WordFoundListeners
     /// </summary>
     public void Insert(int index, IWordFoundListener listener)
     {
-        if (listener != null && !listeners.Contains(listener)) listeners.Insert(Math.Clamp(index, 0, listeners.Count), listener);
+        if (listener != null && !listeners.Contains(listener))
+            listeners.Insert(Math.Clamp(index, 0, listeners.Count), listener);
     }
 
     public void Raise(in WordFoundEvent found)

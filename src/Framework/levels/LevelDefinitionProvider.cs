@@ -71,7 +71,8 @@ public static class LevelDefinitionProvider
         var (progression, name) = POTDProgression(level);
         levelDefinitionPOTD = new LevelDefinition();
         var fileName = Entry(progression, day, name);
-        var path = LanguageResolver.Language + "/levels/potd/" + day.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + fileName;
+        var path = LanguageResolver.Language + "/levels/potd/"
+            + day.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + fileName;
         var text = LevelDefinitionProviderHelpers.LoadResource(path);
         levelDefinitionPOTD.levelId = fileName;
         LevelDefinitionProviderHelpers.LoadLevelData(text, levelDefinitionPOTD, path);
@@ -80,7 +81,8 @@ public static class LevelDefinitionProvider
 
     public static string GetAlgorithm() => activeLevelDefinition.algorithm;
     public static int GetSeed() => activeLevelDefinition.seed;
-    public static (int width, int height) GetDimensions() => (activeLevelDefinition.width, activeLevelDefinition.height);
+    public static (int width, int height) GetDimensions() =>
+        (activeLevelDefinition.width, activeLevelDefinition.height);
     public static string GetCategory() => activeLevelDefinition.category;
     public static string[] GetWords() => activeLevelDefinition.words;
     public static string[] GetPositions() => activeLevelDefinition.positions;
@@ -110,7 +112,8 @@ public static class LevelDefinitionProvider
             case 2: return (progression_potd_h10 ??= Read("potd-h10"), "potd-h10");
             case 3: return (progression_potd_h11 ??= Read("potd-h11"), "potd-h11");
             default:
-                throw new ArgumentOutOfRangeException(nameof(level), level, "puzzle-of-the-day level index must be 1, 2 or 3");
+                throw new ArgumentOutOfRangeException(nameof(level), level,
+                    "puzzle-of-the-day level index must be 1, 2 or 3");
         }
     }
 
@@ -124,5 +127,6 @@ public static class LevelDefinitionProvider
     static string Entry(Dictionary<int, string> progression, int number, string progressionName) =>
         progression.TryGetValue(number, out var fileName)
             ? fileName
-            : throw new LevelContentException(LanguageResolver.Language + "/" + progressionName, 0, $"no entry for level {number}");
+            : throw new LevelContentException(LanguageResolver.Language + "/" + progressionName, 0,
+                $"no entry for level {number}");
 }

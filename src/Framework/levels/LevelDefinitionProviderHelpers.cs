@@ -43,7 +43,8 @@ public static class LevelDefinitionProviderHelpers
     /// As <see cref="LoadLevelData(string, LevelDefinitionProvider.LevelDefinition)"/>, naming
     /// <paramref name="resourcePath"/> in content errors.
     /// </summary>
-    public static void LoadLevelData(string levelFileText, LevelDefinitionProvider.LevelDefinition levelDefinition, string resourcePath)
+    public static void LoadLevelData(string levelFileText, LevelDefinitionProvider.LevelDefinition levelDefinition,
+        string resourcePath)
     {
         var text = levelFileText ?? "";
         int lineNumber = 0;
@@ -61,7 +62,8 @@ public static class LevelDefinitionProviderHelpers
     internal static string LoadResource(string path) =>
         Resources.LoadText(path) ?? throw new LevelContentException(path, 0, "the resource is missing");
 
-    static void ApplyLevelKey(LevelDefinitionProvider.LevelDefinition def, string key, string value, string path, int lineNumber)
+    static void ApplyLevelKey(LevelDefinitionProvider.LevelDefinition def, string key, string value, string path,
+        int lineNumber)
     {
         switch (key)
         {
@@ -70,7 +72,8 @@ public static class LevelDefinitionProviderHelpers
             case "d":
                 var items = value.Split(',');
                 if (items.Length < 2)
-                    throw new LevelContentException(path, lineNumber, $"dimensions '{value}' need a width and a height separated by a comma");
+                    throw new LevelContentException(path, lineNumber,
+                        $"dimensions '{value}' need a width and a height separated by a comma");
                 def.width = ParseInt(items[0], "width", path, lineNumber);
                 def.height = ParseInt(items[1], "height", path, lineNumber);
                 break;

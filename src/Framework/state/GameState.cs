@@ -98,7 +98,8 @@ public static class GameState
     public static void AddRotateHints(int hints) => saveable.rotateHintsCount += hints;
     public static void DecrementRotateHintsCount() => saveable.rotateHintsCount--;
 
-    public static void SetCurrentLevelTechnicallyFinished(bool finished) => saveable.currentLevelTechnicallyFinished = finished;
+    public static void SetCurrentLevelTechnicallyFinished(bool finished) =>
+        saveable.currentLevelTechnicallyFinished = finished;
 
     public static void SetSoundsEnabled(bool enabled) => saveable.soundsEnabled = enabled;
     public static bool GetSoundsEnabled() => saveable.soundsEnabled;
@@ -108,7 +109,8 @@ public static class GameState
     public static TravelDestination GetTravelDestination() => saveable.travelDestination;
 
     /// <summary>Records a visited country; the caller decides whether it was visited before.</summary>
-    public static void UseTravelDestinationCountry(string destination) => saveable.travelDestination.countriesIdsUsed.Add(destination);
+    public static void UseTravelDestinationCountry(string destination) =>
+        saveable.travelDestination.countriesIdsUsed.Add(destination);
 
     public static bool IsTravelDestinationCountryUsed(string destination)
     {
@@ -144,9 +146,21 @@ public static class GameState
     /// </summary>
     static void Repair(Saveable s)
     {
-        if (s.travelDestination == null) { s.travelDestination = new TravelDestination(); Repaired("travelDestination"); }
-        if (s.travelDestination.countriesIdsUsed == null) { s.travelDestination.countriesIdsUsed = new List<string>(); Repaired("travelDestination.countriesIdsUsed"); }
-        if (s.themeCollection == null) { s.themeCollection = new ThemeCollection(); Repaired("themeCollection"); }
+        if (s.travelDestination == null)
+        {
+            s.travelDestination = new TravelDestination();
+            Repaired("travelDestination");
+        }
+        if (s.travelDestination.countriesIdsUsed == null)
+        {
+            s.travelDestination.countriesIdsUsed = new List<string>();
+            Repaired("travelDestination.countriesIdsUsed");
+        }
+        if (s.themeCollection == null)
+        {
+            s.themeCollection = new ThemeCollection();
+            Repaired("themeCollection");
+        }
     }
 
     static void Repaired(string member) =>

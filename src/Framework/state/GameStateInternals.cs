@@ -59,7 +59,8 @@ public static class GameStateInternals
 
     public static void LoadFromFileOrKeepDefaultValues()
     {
-        switch (loadResult = SaveFile.Load(path, "GameStateInternals", SaveRecordReader.ReadGameStateInternals, out var loaded))
+        switch (loadResult = SaveFile.Load(path, "GameStateInternals", SaveRecordReader.ReadGameStateInternals,
+            out var loaded))
         {
             case SaveFile.LoadResult.Loaded:
             case SaveFile.LoadResult.LoadedPrevious: saveable = loaded; break;
@@ -85,7 +86,8 @@ public static class GameStateInternals
     public static bool InterstitialLastShownEarlierThan(double minutes)
     {
         bool result = (WallClock.Now - saveable.interstitialLastShown).TotalMinutes > minutes;
-        Log.Info("Interstitial last shown: {0} | More than {1} minutes elapsed: {2}", saveable.interstitialLastShown, minutes, result);
+        Log.Info("Interstitial last shown: {0} | More than {1} minutes elapsed: {2}", saveable.interstitialLastShown,
+            minutes, result);
         return result;
     }
 }
