@@ -150,7 +150,7 @@ public sealed partial class NotificationService
     // damaged file is started afresh rather than half read.
     const int MaxFileDepth = 4;
 
-    List<T> Read<T>(string path, Func<JsonValue, T> readItem) where T : class
+    static List<T> Read<T>(string path, Func<JsonValue, T> readItem) where T : class
     {
         try
         {

@@ -15,7 +15,7 @@ public class TrackingController : Component
     /// <summary>The backend front end used when no backend controller is in the scene (tests, tools).</summary>
     public BackendInternal.Tracking trackingOverride;
 
-    BackendController Backend => Controllers.Instance?.Backend;
+    static BackendController Backend => Controllers.Instance?.Backend;
     BackendInternal.Tracking Internal => trackingOverride ?? Backend?.GetInternalTracking();
 
     static int Level => GameState.GetCurrentLevel();
@@ -208,10 +208,10 @@ public class TrackingController : Component
     }
 
     // the ads controller owns these two switches; read here through the same keys and fallbacks
-    bool TrackAdRevenue() =>
+    static bool TrackAdRevenue() =>
         Remote.Bool(
             RemoteConfigIds.ExtraAdsConfig.TrackAdRevenue, RemoteConfigIds.ExtraAdsConfig.TrackAdRevenue_Fallback);
-    bool TrackAdErrors() =>
+    static bool TrackAdErrors() =>
         Remote.Bool(
             RemoteConfigIds.ExtraAdsConfig.TrackAdErrors, RemoteConfigIds.ExtraAdsConfig.TrackAdErrors_Fallback);
 }

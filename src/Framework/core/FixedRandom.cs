@@ -82,7 +82,7 @@ public class FixedRandom : Random
 
     public override void NextBytes(byte[] buffer)
     {
-        if (buffer == null) throw new ArgumentNullException(nameof(buffer));
+        ArgumentNullException.ThrowIfNull(buffer);
         for (int i = 0; i < buffer.Length; i++) buffer[i] = (byte)InternalSample();
     }
 

@@ -146,7 +146,7 @@ public class MThD : Component
     /// over from another thread (an advert's callback, a fetched configuration, a link from a second start) comes
     /// from outside: one-off work.
     /// </summary>
-    void Drain()
+    static void Drain()
     {
         lock (_lockObject)
         {

@@ -11,7 +11,7 @@ public static class LevelDefinitionProvider
     public sealed class LevelDefinition
     {
         public string algorithm = "v0";
-        public int seed = 0;
+        public int seed;
         public int width = -1;
         public int height = -1;
         public string category = "DUMMY";

@@ -18,7 +18,7 @@ public static class GameStateInternals
     /// <summary>Words still to find in the current level; -1000000 until a level is prepared in this run.</summary>
     public static int wordsLeftCount = -1000000;
     /// <summary>An advert granted coins during the current level.</summary>
-    public static bool addedCoins = false;
+    public static bool addedCoins;
     /// <summary>When the application last came back to the foreground (or started).</summary>
     public static DateTime lastUnpause = WallClock.Now;
 
