@@ -45,7 +45,8 @@ public class Automator : Component, IAutomatorControl
     /// <summary>One frame's work in the queue.</summary>
     public enum StepKind : byte
     {
-        NoOp, RunAction, BeginTouch, BeginTouchAtPosition, MoveTouchHorizontally, MoveTouchVertically, MoveTouchToPosition, EndTouch,
+        NoOp, RunAction, BeginTouch, BeginTouchAtPosition, MoveTouchHorizontally, MoveTouchVertically,
+        MoveTouchToPosition, EndTouch,
     }
 
     public struct Step
@@ -133,7 +134,12 @@ public class Automator : Component, IAutomatorControl
         limitTouchAreaToFullBoardFn(automatorLowLevel.touchArea);
 
         actionsDefs.Clear();
-        var table = newMode switch { Mode.Standard => StandardActions, Mode.Express => ExpressActions, _ => Array.Empty<(ActionKind, int)>() };
+        var table = newMode switch
+        {
+            Mode.Standard => StandardActions,
+            Mode.Express => ExpressActions,
+            _ => Array.Empty<(ActionKind, int)>(),
+        };
         actionsDefs.AddRange(table);
         weightsReconstructed = new int[actionsDefs.Count];
         for (int i = 0; i < actionsDefs.Count; i++) weightsReconstructed[i] = actionsDefs[i].weight;
@@ -245,7 +251,8 @@ public class Automator : Component, IAutomatorControl
         switch (action)
         {
             case ActionKind.PressInPlace:
-                Queue(StepKind.NoOp); Queue(StepKind.BeginTouch); Queue(StepKind.NoOp); Queue(StepKind.EndTouch); Queue(StepKind.NoOp);
+                Queue(StepKind.NoOp); Queue(StepKind.BeginTouch); Queue(StepKind.NoOp);
+                Queue(StepKind.EndTouch); Queue(StepKind.NoOp);
                 break;
             case ActionKind.BeginMoveEndTouchHorizontally:
                 Queue(StepKind.BeginTouch); Queue(StepKind.MoveTouchHorizontally); Queue(StepKind.EndTouch);
@@ -256,13 +263,15 @@ public class Automator : Component, IAutomatorControl
             case ActionKind.PressGoBackIfAvailable:
                 if (!IsGoBackAvailable()) break;
                 var p = (Vector2)goBackButton.rectTransform.position;
-                Queue(StepKind.NoOp); Queue(StepKind.BeginTouchAtPosition, p); Queue(StepKind.NoOp); Queue(StepKind.EndTouch); Queue(StepKind.NoOp);
+                Queue(StepKind.NoOp); Queue(StepKind.BeginTouchAtPosition, p); Queue(StepKind.NoOp);
+                Queue(StepKind.EndTouch); Queue(StepKind.NoOp);
                 break;
             case ActionKind.SelectOneWord:
                 var word = getWordFn();
                 if (!word.HasValue) break;
                 Queue(StepKind.NoOp); Queue(StepKind.BeginTouchAtPosition, word.Value.start); Queue(StepKind.NoOp);
-                Queue(StepKind.MoveTouchToPosition, word.Value.end); Queue(StepKind.NoOp); Queue(StepKind.EndTouch); Queue(StepKind.NoOp);
+                Queue(StepKind.MoveTouchToPosition, word.Value.end); Queue(StepKind.NoOp);
+                Queue(StepKind.EndTouch); Queue(StepKind.NoOp);
                 break;
             case ActionKind.LimitTouchAreaToFullScreen:
                 low.touchArea.Set(0, 0, Screen.width, Screen.height);

@@ -10,18 +10,17 @@ namespace Framework.Automation;
 /// </summary>
 public class AutomatorLowLevel : Component
 {
-    /// <summary>One prepared touch event of the synthetic finger; only its position changes.</summary>
+    /// <summary>
+    /// One prepared touch event of the synthetic finger (the touch device gives it id 1); only its position changes.
+    /// </summary>
     public struct TouchState
     {
-        public int touchId;
         public TouchPhase phase;
         public Vector2 position;
     }
 
     /// <summary>What a lift over a button came to.</summary>
     public enum ButtonChoice { NoneListed, Declined, Pressed }
-
-    public const int TouchId = 1;
 
     /// <summary>Where the synthetic finger is, in screen pixels.</summary>
     public Vector2 randomizedPosition;
@@ -42,9 +41,9 @@ public class AutomatorLowLevel : Component
     {
         RandomizePositionX();
         RandomizePositionY();
-        phaseBegan = new TouchState { touchId = TouchId, phase = TouchPhase.Began, position = randomizedPosition };
-        phaseMoved = new TouchState { touchId = TouchId, phase = TouchPhase.Moved, position = randomizedPosition };
-        phaseEnded = new TouchState { touchId = TouchId, phase = TouchPhase.Ended, position = randomizedPosition };
+        phaseBegan = new TouchState { phase = TouchPhase.Began, position = randomizedPosition };
+        phaseMoved = new TouchState { phase = TouchPhase.Moved, position = randomizedPosition };
+        phaseEnded = new TouchState { phase = TouchPhase.Ended, position = randomizedPosition };
     }
 
     public void BeginTouch()
@@ -107,7 +106,8 @@ public class AutomatorLowLevel : Component
         raycasterClickData.position = randomizedPosition;
         phaseEnded.position = randomizedPosition;
 
-        // what a finger lifted here would press: the topmost graphic that takes the pointer, and whoever handles its click
+        // what a finger lifted here would press: the topmost graphic that takes the pointer, and whoever
+        // handles its click
         var hit = EventSystem.RaycastScreen(randomizedPosition);
         var clickable = hit == null ? null : EventSystem.FindHandler(hit.gameObject, PointerEventKind.Click);
         if (clickable == null)
@@ -119,10 +119,12 @@ public class AutomatorLowLevel : Component
         var choice = ButtonChoice.NoneListed;
         var records = automator?.canvasesWithButtons;
         if (records != null)
-            for (int i = 0; i < records.Length && choice == ButtonChoice.NoneListed; i++) choice = ClickOnButtons(records[i], hit, clickable);
+            for (int i = 0; i < records.Length && choice == ButtonChoice.NoneListed; i++)
+                choice = ClickOnButtons(records[i], hit, clickable);
         var popups = automator?.delayedPopupsCanvasesWithButtons;
         if (popups != null)
-            for (int i = 0; i < popups.Count && choice == ButtonChoice.NoneListed; i++) choice = ClickOnButtons(popups[i], hit, clickable);
+            for (int i = 0; i < popups.Count && choice == ButtonChoice.NoneListed; i++)
+                choice = ClickOnButtons(popups[i], hit, clickable);
 
         if (choice == ButtonChoice.Pressed)
         {
@@ -143,7 +145,8 @@ public class AutomatorLowLevel : Component
     static bool EventSystemWillClick(SceneObject clickable)
     {
         var events = EventSystem.current;
-        return events != null && events.isActiveAndEnabled && events.pointer.pointerPress == clickable && events.pointer.eligibleForClick;
+        return events != null && events.isActiveAndEnabled && events.pointer.pointerPress == clickable
+            && events.pointer.eligibleForClick;
     }
 
     /// <summary>
@@ -177,8 +180,10 @@ public class AutomatorLowLevel : Component
         return selectable != null && selectable.isActiveAndEnabled && selectable.IsInteractable();
     }
 
-    public void RandomizePositionX() => randomizedPosition.x = touchArea.xMin + (touchArea.xMax - touchArea.xMin) * (float)random.NextDouble();
-    public void RandomizePositionY() => randomizedPosition.y = touchArea.yMin + (touchArea.yMax - touchArea.yMin) * (float)random.NextDouble();
+    public void RandomizePositionX() =>
+        randomizedPosition.x = touchArea.xMin + (touchArea.xMax - touchArea.xMin) * (float)random.NextDouble();
+    public void RandomizePositionY() =>
+        randomizedPosition.y = touchArea.yMin + (touchArea.yMax - touchArea.yMin) * (float)random.NextDouble();
 
     /// <summary>While the finger is down, the marker sits under it.</summary>
     public void UpdateRT(RectTransform rt)

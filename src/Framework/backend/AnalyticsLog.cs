@@ -31,7 +31,10 @@ public sealed class AnalyticsLog : IDisposable
         events = new BackgroundFileWriter(Path.Combine(folder, "events.jsonl"), EventsFileSizeLimit);
         UserPropertiesPath = Path.Combine(folder, "user-properties.json");
         LoadUserProperties();
-        propertiesThread = new Thread(WriteUserPropertiesLoop) { IsBackground = true, Name = "analytics user properties" };
+        propertiesThread = new Thread(WriteUserPropertiesLoop)
+        {
+            IsBackground = true, Name = "analytics user properties",
+        };
         propertiesThread.Start();
     }
 
@@ -44,9 +47,6 @@ public sealed class AnalyticsLog : IDisposable
 
     [ThreadStatic] static JsonWriter eventWriter;
 
-    public static string EventLine(DateTime utc, string name, IReadOnlyList<AnalyticsParameter> parameters) =>
-        System.Text.Encoding.UTF8.GetString(WriteEventLine(utc, name, parameters).Written);
-
     static JsonWriter WriteEventLine(DateTime utc, string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
         // the writer and its buffer are kept per thread: an event costs its line, not a writer each time
@@ -54,7 +54,8 @@ public sealed class AnalyticsLog : IDisposable
         w.Reset();
         w.BeginObject();
         Span<char> time = stackalloc char[32];
-        utc.TryFormat(time, out int timeLength, "yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture);
+        utc.TryFormat(time, out int timeLength, "yyyy-MM-ddTHH:mm:ss.fffZ",
+            System.Globalization.CultureInfo.InvariantCulture);
         w.String("time", time[..timeLength]);
         w.String("name", name);
         w.BeginObject("parameters");

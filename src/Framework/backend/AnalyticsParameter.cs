@@ -11,9 +11,20 @@ public readonly struct AnalyticsParameter
     public readonly long integer;
     public readonly double number;
 
-    public AnalyticsParameter(string name, string value) { this.name = name; kind = Kind.Text; text = value ?? ""; integer = 0; number = 0; }
-    public AnalyticsParameter(string name, long value) { this.name = name; kind = Kind.Integer; text = null; integer = value; number = 0; }
-    public AnalyticsParameter(string name, double value) { this.name = name; kind = Kind.Number; text = null; integer = 0; number = value; }
+    public AnalyticsParameter(string name, string value)
+    {
+        this.name = name; kind = Kind.Text; text = value ?? ""; integer = 0; number = 0;
+    }
+
+    public AnalyticsParameter(string name, long value)
+    {
+        this.name = name; kind = Kind.Integer; text = null; integer = value; number = 0;
+    }
+
+    public AnalyticsParameter(string name, double value)
+    {
+        this.name = name; kind = Kind.Number; text = null; integer = 0; number = value;
+    }
 
     public override string ToString() => kind switch
     {

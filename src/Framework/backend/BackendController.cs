@@ -26,7 +26,6 @@ public class BackendController : Component
     public Task StartTask => startTask;
 
     public BackendInternal.RemoteConfig RemoteConfigState => remoteConfig;
-    public BackendInternal.Messaging MessagingState => messaging;
 
     public void PreAwake(Func<string> getStateName)
     {

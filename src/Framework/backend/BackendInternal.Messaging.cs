@@ -16,7 +16,8 @@ public static partial class BackendInternal
         public Messaging(Func<MessageInbox> inboxFn = null)
         {
             this.inboxFn = inboxFn ?? (() => BackendApp.DefaultInstance?.Messaging);
-            trackNotificationClickedFn = (type, contentId) => Controllers.Instance?.Tracking?.TrackNotificationClicked(type, contentId);
+            trackNotificationClickedFn = (type, contentId) =>
+                Controllers.Instance?.Tracking?.TrackNotificationClicked(type, contentId);
         }
 
         public void PreAwake()

@@ -15,13 +15,23 @@ public static partial class BackendInternal
         volatile bool _fetchedAndActivated;
         volatile bool _fetchCompleted;
 
-        public bool remoteConfigFetchedAndActivated { get => _fetchedAndActivated; private set => _fetchedAndActivated = value; }
-        public bool remoteConfigFetchCompletedResultNotImportant { get => _fetchCompleted; private set => _fetchCompleted = value; }
+        public bool remoteConfigFetchedAndActivated
+        {
+            get => _fetchedAndActivated;
+            private set => _fetchedAndActivated = value;
+        }
+        public bool remoteConfigFetchCompletedResultNotImportant
+        {
+            get => _fetchCompleted;
+            private set => _fetchCompleted = value;
+        }
         public readonly Dictionary<string, object> remoteConfigDefaults = new();
 
         readonly Func<RemoteConfigService> serviceFn;
 
-        /// <param name="serviceFn">The service of the backend's app instance; null while the backend is not ready.</param>
+        /// <param name="serviceFn">
+        /// The service of the backend's app instance; null while the backend is not ready.
+        /// </param>
         public RemoteConfig(Func<RemoteConfigService> serviceFn = null)
         {
             this.serviceFn = serviceFn ?? (() => BackendApp.DefaultInstance?.RemoteConfig);
@@ -44,7 +54,8 @@ public static partial class BackendInternal
             var service = Service;
             if (service == null) return;
             Task defaults;
-            lock (remoteConfigDefaults) defaults = service.SetDefaultsAsync(new Dictionary<string, object>(remoteConfigDefaults));
+            lock (remoteConfigDefaults)
+                defaults = service.SetDefaultsAsync(new Dictionary<string, object>(remoteConfigDefaults));
             // whatever the outcome of set-defaults, the fetch follows on the main thread
             defaults.ContinueWith(_ => MThD.Enqueue(() => FetchDataAsync()), TaskScheduler.Default);
         }
@@ -73,7 +84,8 @@ public static partial class BackendInternal
                     break;
                 case RemoteConfigInfo.FetchStatus.Failure:
                     if (info.LastFetchFailureReason == RemoteConfigInfo.FailureReason.Throttled)
-                        Log.Info("RemoteConfig -> Fetch throttled until " + info.ThrottledEndTime.ToString("u", System.Globalization.CultureInfo.InvariantCulture));
+                        Log.Info("RemoteConfig -> Fetch throttled until "
+                            + info.ThrottledEndTime.ToString("u", System.Globalization.CultureInfo.InvariantCulture));
                     else if (info.LastFetchFailureReason == RemoteConfigInfo.FailureReason.Error)
                         Log.Info("RemoteConfig -> Fetch failed for unknown reason");
                     break;
@@ -88,6 +100,7 @@ public static partial class BackendInternal
             remoteConfigFetchCompletedResultNotImportant = true;
         }
 
+        // nothing calls this; kept beside its sibling as part of the layer's interface
         public bool IsRemoteConfigFetchedAndActivated() => remoteConfigFetchedAndActivated;
         public bool IsRemoteConfigFetchCompletedResultNotImportant() => remoteConfigFetchCompletedResultNotImportant;
     }

@@ -99,15 +99,16 @@ public static partial class BackendInternal
         static AnalyticsParameter P(string key, string value) => new(key, value);
         static AnalyticsParameter P(string key, int value) => new(key, (long)value);
         static AnalyticsParameter P(string key, double value) => new(key, value);
-        static string Bool(bool b) => b ? T.TravelListOpened.WasUnread.Values.True : T.TravelListOpened.WasUnread.Values.False;
+        static string Bool(bool b) =>
+            b ? T.TravelListOpened.WasUnread.Values.True : T.TravelListOpened.WasUnread.Values.False;
 
         public void TrackLevelStart(int levelOrdinal, string levelId, int coinsCount, int gemsCount) =>
             Queue(T.LevelStart.Key,
                 P(T.LevelStart.LevelOrdinal.Key, levelOrdinal), P(T.LevelStart.LevelId.Key, levelId),
                 P(T.LevelStart.CoinsCount.Key, coinsCount), P(T.LevelStart.GemsCount.Key, gemsCount));
 
-        public void TrackLevelEnd(int levelOrdinal, string levelId, string context, double levelDuration, int coinsCount,
-            int gemsCount, int wordsLeftCount, int letterHintsCount, int rotateHintsCount) =>
+        public void TrackLevelEnd(int levelOrdinal, string levelId, string context, double levelDuration,
+            int coinsCount, int gemsCount, int wordsLeftCount, int letterHintsCount, int rotateHintsCount) =>
             Queue(T.LevelEnd.Key,
                 P(T.LevelEnd.LevelOrdinal.Key, levelOrdinal), P(T.LevelEnd.LevelId.Key, levelId),
                 P(T.LevelEnd.Context.Key, context), P(T.LevelEnd.LevelDuration.Key, levelDuration),
@@ -115,8 +116,8 @@ public static partial class BackendInternal
                 P(T.LevelEnd.WordsLeftCount.Key, wordsLeftCount), P(T.LevelEnd.LetterHintsCount.Key, letterHintsCount),
                 P(T.LevelEnd.RotateHintsCount_Tarn.Key, rotateHintsCount));
 
-        public void TrackAdRequestedByUser(string adSlot, int levelOrdinal, string levelId, double levelDuration, int coinsCount,
-            int gemsCount, int wordsLeftCount, int letterHintsCount, int rotateHintsCount) =>
+        public void TrackAdRequestedByUser(string adSlot, int levelOrdinal, string levelId, double levelDuration,
+            int coinsCount, int gemsCount, int wordsLeftCount, int letterHintsCount, int rotateHintsCount) =>
             Queue(T.AdRequestedByUser.Key,
                 P(T.AdRequestedByUser.AdSlot.Key, adSlot),
                 P(T.AdRequestedByUser.LevelOrdinal.Key, levelOrdinal), P(T.AdRequestedByUser.LevelId.Key, levelId),
@@ -126,9 +127,9 @@ public static partial class BackendInternal
                 P(T.AdRequestedByUser.LetterHintsCount.Key, letterHintsCount),
                 P(T.AdRequestedByUser.RotateHintsCount_Tarn.Key, rotateHintsCount));
 
-        public void TrackAdRewardGranted(string adSlot, int rewardCoinsCount, int rewardLetterHintsCount, int rewardRotateHintsCount,
-            int levelOrdinal, string levelId, double levelDuration, int coinsCount, int gemsCount, int wordsLeftCount,
-            int letterHintsCount, int rotateHintsCount) =>
+        public void TrackAdRewardGranted(string adSlot, int rewardCoinsCount, int rewardLetterHintsCount,
+            int rewardRotateHintsCount, int levelOrdinal, string levelId, double levelDuration, int coinsCount,
+            int gemsCount, int wordsLeftCount, int letterHintsCount, int rotateHintsCount) =>
             Queue(T.AdRewardGranted.Key,
                 P(T.AdRewardGranted.AdSlot.Key, adSlot),
                 P(T.AdRewardGranted.RewardCoinsCount.Key, rewardCoinsCount),
@@ -141,15 +142,15 @@ public static partial class BackendInternal
                 P(T.AdRewardGranted.LetterHintsCount.Key, letterHintsCount),
                 P(T.AdRewardGranted.RotateHintsCount_Tarn.Key, rotateHintsCount));
 
-        public void TrackAdImpressionImmediatelyIfPossible(string adPlatform, string adSource, string adUnitName, string adFormat,
-            string currency, double value) =>
+        public void TrackAdImpressionImmediatelyIfPossible(string adPlatform, string adSource, string adUnitName,
+            string adFormat, string currency, double value) =>
             ImmediatelyIfPossible(T.AdImpression.Key,
                 P(T.AdImpression.AdPlatform.Key, adPlatform), P(T.AdImpression.AdSource.Key, adSource),
                 P(T.AdImpression.AdUnitName.Key, adUnitName), P(T.AdImpression.AdFormat.Key, adFormat),
                 P(T.AdImpression.Currency.Key, currency), P(T.AdImpression.Value.Key, value));
 
-        public void TrackAdRevenueImmediatelyIfPossible(string adPlatform, string adSource, string adUnitName, string adFormat,
-            string currency, double value, string precision) =>
+        public void TrackAdRevenueImmediatelyIfPossible(string adPlatform, string adSource, string adUnitName,
+            string adFormat, string currency, double value, string precision) =>
             ImmediatelyIfPossible(T.AdRevenue.Key,
                 P(T.AdRevenue.AdPlatform.Key, adPlatform), P(T.AdRevenue.AdSource.Key, adSource),
                 P(T.AdRevenue.AdUnitName.Key, adUnitName), P(T.AdRevenue.AdFormat.Key, adFormat),
@@ -161,8 +162,9 @@ public static partial class BackendInternal
                 P(T.AdError.Mediation.Key, mediation), P(T.AdError.Type.Key, type),
                 P(T.AdError.Function.Key, function), P(T.AdError.Message.Key, message));
 
-        public void TrackBoosterUsed(string boosterName, string context, int levelOrdinal, string levelId, double levelDuration,
-            int coinsCount, int gemsCount, int wordsLeftCount, int letterHintsCount, int rotateHintsCount) =>
+        public void TrackBoosterUsed(string boosterName, string context, int levelOrdinal, string levelId,
+            double levelDuration, int coinsCount, int gemsCount, int wordsLeftCount, int letterHintsCount,
+            int rotateHintsCount) =>
             Queue(T.BoosterUsed.Key,
                 P(T.BoosterUsed.BoosterName.Key, boosterName), P(T.BoosterUsed.Context.Key, context),
                 P(T.BoosterUsed.LevelOrdinal.Key, levelOrdinal), P(T.BoosterUsed.LevelId.Key, levelId),
@@ -172,28 +174,35 @@ public static partial class BackendInternal
                 P(T.BoosterUsed.LetterHintsCount.Key, letterHintsCount),
                 P(T.BoosterUsed.RotateHintsCount_Tarn.Key, rotateHintsCount));
 
-        public void TrackNotificationClicked(string type, string contentId, int levelOrdinal, int totalAdsRequestedCount) =>
+        public void TrackNotificationClicked(string type, string contentId, int levelOrdinal,
+            int totalAdsRequestedCount) =>
             Queue(T.NotificationClicked.Key,
                 P(T.NotificationClicked.Type.Key, type), P(T.NotificationClicked.ContentId.Key, contentId),
                 P(T.NotificationClicked.LevelOrdinal.Key, levelOrdinal),
                 P(T.NotificationClicked.TotalAdsRequestedCount.Key, totalAdsRequestedCount));
 
-        public void TrackAppRatingShown(string queryVariant, string goToStoreVariant, int levelToShow, int levelToShowIfDismissed,
-            int currentLevel, int popupShownCount) =>
+        public void TrackAppRatingShown(string queryVariant, string goToStoreVariant, int levelToShow,
+            int levelToShowIfDismissed, int currentLevel, int popupShownCount) =>
             Queue(T.AppRatingShown.Key,
-                P(T.AppRatingShown.QueryVariant.Key, queryVariant), P(T.AppRatingShown.GoToStoreVariant.Key, goToStoreVariant),
+                P(T.AppRatingShown.QueryVariant.Key, queryVariant),
+                P(T.AppRatingShown.GoToStoreVariant.Key, goToStoreVariant),
                 P(T.AppRatingShown.LevelToShow.Key, levelToShow),
                 P(T.AppRatingShown.LevelToShowIfDismissed.Key, levelToShowIfDismissed),
-                P(T.AppRatingShown.CurrentLevel.Key, currentLevel), P(T.AppRatingShown.PopupShownCount.Key, popupShownCount));
+                P(T.AppRatingShown.CurrentLevel.Key, currentLevel),
+                P(T.AppRatingShown.PopupShownCount.Key, popupShownCount));
 
-        public void TrackAppRatingDone(string queryVariant, string goToStoreVariant, int levelToShow, int levelToShowIfDismissed,
-            int currentLevel, int popupShownCount, string queryClicked, string goToStoreClicked) =>
+        public void TrackAppRatingDone(string queryVariant, string goToStoreVariant, int levelToShow,
+            int levelToShowIfDismissed, int currentLevel, int popupShownCount, string queryClicked,
+            string goToStoreClicked) =>
             Queue(T.AppRatingDone.Key,
-                P(T.AppRatingDone.QueryVariant.Key, queryVariant), P(T.AppRatingDone.GoToStoreVariant.Key, goToStoreVariant),
+                P(T.AppRatingDone.QueryVariant.Key, queryVariant),
+                P(T.AppRatingDone.GoToStoreVariant.Key, goToStoreVariant),
                 P(T.AppRatingDone.LevelToShow.Key, levelToShow),
                 P(T.AppRatingDone.LevelToShowIfDismissed.Key, levelToShowIfDismissed),
-                P(T.AppRatingDone.CurrentLevel.Key, currentLevel), P(T.AppRatingDone.PopupShownCount.Key, popupShownCount),
-                P(T.AppRatingDone.QueryClicked.Key, queryClicked), P(T.AppRatingDone.GoToStoreClicked.Key, goToStoreClicked));
+                P(T.AppRatingDone.CurrentLevel.Key, currentLevel),
+                P(T.AppRatingDone.PopupShownCount.Key, popupShownCount),
+                P(T.AppRatingDone.QueryClicked.Key, queryClicked),
+                P(T.AppRatingDone.GoToStoreClicked.Key, goToStoreClicked));
 
         /// <summary>Sent at once, ready or not.</summary>
         public void TrackDailyLoginStreakConfirmed(int levelOrdinal, int previousStreakCount, int streakCount,
@@ -210,21 +219,26 @@ public static partial class BackendInternal
                 P(T.DailyLoginStreakConfirmed.RewardStep.Key, rewardStep),
             });
 
-        public void TrackGemsRewardConfirmed(int rewardCoinsCount, int rewardLetterHintsCount, int rewardRotateHintsCount,
-            int rewardedAdMultiplier, int levelOrdinal, int coinsCount, int gemsCount, int letterHintsCount, int rotateHintsCount) =>
-            Queue(T.GemsRewardConfirmed.Key, RewardParameters(rewardCoinsCount, rewardLetterHintsCount, rewardRotateHintsCount,
-                rewardedAdMultiplier, levelOrdinal, coinsCount, gemsCount, letterHintsCount, rotateHintsCount));
+        public void TrackGemsRewardConfirmed(int rewardCoinsCount, int rewardLetterHintsCount,
+            int rewardRotateHintsCount, int rewardedAdMultiplier, int levelOrdinal, int coinsCount, int gemsCount,
+            int letterHintsCount, int rotateHintsCount) =>
+            Queue(T.GemsRewardConfirmed.Key, RewardParameters(rewardCoinsCount, rewardLetterHintsCount,
+                rewardRotateHintsCount, rewardedAdMultiplier, levelOrdinal, coinsCount, gemsCount, letterHintsCount,
+                rotateHintsCount));
 
-        public void TrackMysteryGiftConfirmed(int rewardCoinsCount, int rewardLetterHintsCount, int rewardRotateHintsCount,
-            int rewardedAdMultiplier, int levelOrdinal, int coinsCount, int gemsCount, int letterHintsCount, int rotateHintsCount) =>
-            Queue(T.MysteryGiftConfirmed.Key, RewardParameters(rewardCoinsCount, rewardLetterHintsCount, rewardRotateHintsCount,
-                rewardedAdMultiplier, levelOrdinal, coinsCount, gemsCount, letterHintsCount, rotateHintsCount));
+        public void TrackMysteryGiftConfirmed(int rewardCoinsCount, int rewardLetterHintsCount,
+            int rewardRotateHintsCount, int rewardedAdMultiplier, int levelOrdinal, int coinsCount, int gemsCount,
+            int letterHintsCount, int rotateHintsCount) =>
+            Queue(T.MysteryGiftConfirmed.Key, RewardParameters(rewardCoinsCount, rewardLetterHintsCount,
+                rewardRotateHintsCount, rewardedAdMultiplier, levelOrdinal, coinsCount, gemsCount, letterHintsCount,
+                rotateHintsCount));
 
         // the two reward events share their nine parameters, put together in one kept array (the event copies them)
         readonly AnalyticsParameter[] rewardParameters = new AnalyticsParameter[9];
 
-        AnalyticsParameter[] RewardParameters(int rewardCoinsCount, int rewardLetterHintsCount, int rewardRotateHintsCount,
-            int rewardedAdMultiplier, int levelOrdinal, int coinsCount, int gemsCount, int letterHintsCount, int rotateHintsCount)
+        AnalyticsParameter[] RewardParameters(int rewardCoinsCount, int rewardLetterHintsCount,
+            int rewardRotateHintsCount, int rewardedAdMultiplier, int levelOrdinal, int coinsCount, int gemsCount,
+            int letterHintsCount, int rotateHintsCount)
         {
             var p = rewardParameters;
             p[0] = P(T.GemsRewardConfirmed.RewardCoinsCount.Key, rewardCoinsCount);
@@ -239,28 +253,36 @@ public static partial class BackendInternal
             return p;
         }
 
-        public void TrackTravelDestinationSelected(string optionOne, string optionTwo, string optionSelected, int levelOrdinal) =>
+        public void TrackTravelDestinationSelected(string optionOne, string optionTwo, string optionSelected,
+            int levelOrdinal) =>
             Queue(T.TravelDestinationSelected.Key,
-                P(T.TravelDestinationSelected.OptionOne.Key, optionOne), P(T.TravelDestinationSelected.OptionTwo.Key, optionTwo),
+                P(T.TravelDestinationSelected.OptionOne.Key, optionOne),
+                P(T.TravelDestinationSelected.OptionTwo.Key, optionTwo),
                 P(T.TravelDestinationSelected.OptionSelected.Key, optionSelected),
                 P(T.TravelDestinationSelected.LevelOrdinal.Key, levelOrdinal));
 
         public void TrackTravelListOpened(bool wasUnread, int levelOrdinal) =>
-            Queue(T.TravelListOpened.Key, P(T.TravelListOpened.WasUnread.Key, Bool(wasUnread)), P(T.TravelListOpened.LevelOrdinal.Key, levelOrdinal));
+            Queue(T.TravelListOpened.Key, P(T.TravelListOpened.WasUnread.Key, Bool(wasUnread)),
+                P(T.TravelListOpened.LevelOrdinal.Key, levelOrdinal));
 
         public void TrackThemeCollectionShown(string themeId, int levelOrdinal) =>
-            Queue(T.ThemeCollectionShown.Key, P(T.ThemeCollectionShown.ThemeId.Key, themeId), P(T.ThemeCollectionShown.LevelOrdinal.Key, levelOrdinal));
+            Queue(T.ThemeCollectionShown.Key, P(T.ThemeCollectionShown.ThemeId.Key, themeId),
+                P(T.ThemeCollectionShown.LevelOrdinal.Key, levelOrdinal));
 
         public void TrackThemeListOpened(bool wasUnread, int levelOrdinal) =>
-            Queue(T.ThemeListOpened.Key, P(T.ThemeListOpened.WasUnread.Key, Bool(wasUnread)), P(T.ThemeListOpened.LevelOrdinal.Key, levelOrdinal));
+            Queue(T.ThemeListOpened.Key, P(T.ThemeListOpened.WasUnread.Key, Bool(wasUnread)),
+                P(T.ThemeListOpened.LevelOrdinal.Key, levelOrdinal));
 
         public void TrackThemeListChanged(bool wasUnread, string themeId, int levelOrdinal) =>
             Queue(T.ThemeListChanged.Key, P(T.ThemeListChanged.WasUnread.Key, Bool(wasUnread)),
                 P(T.ThemeListChanged.ThemeId.Key, themeId), P(T.ThemeListChanged.LevelOrdinal.Key, levelOrdinal));
 
-        public void SetUserPropertyFirstOpenA(long timestamp) => SetUserProperty(T.UserPropertyFirstOpenA.Key, timestamp.ToString(CultureInfo.InvariantCulture));
-        public void SetUserPropertyFirstOpenB(long timestamp) => SetUserProperty(T.UserPropertyFirstOpenB.Key, timestamp.ToString(CultureInfo.InvariantCulture));
-        public void SetUserPropertyMediationSystem(string mediationSystem) => SetUserProperty(T.UserPropertyMediationSystem.Key, mediationSystem);
+        public void SetUserPropertyFirstOpenA(long timestamp) =>
+            SetUserProperty(T.UserPropertyFirstOpenA.Key, timestamp.ToString(CultureInfo.InvariantCulture));
+        public void SetUserPropertyFirstOpenB(long timestamp) =>
+            SetUserProperty(T.UserPropertyFirstOpenB.Key, timestamp.ToString(CultureInfo.InvariantCulture));
+        public void SetUserPropertyMediationSystem(string mediationSystem) =>
+            SetUserProperty(T.UserPropertyMediationSystem.Key, mediationSystem);
 
         void SetUserProperty(string name, string value) => firebaseReadyQueue.Add(() =>
         {

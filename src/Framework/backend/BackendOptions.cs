@@ -2,7 +2,9 @@ using Engine;
 
 namespace Framework.Backend;
 
-/// <summary>How the backend layer runs this time: set from the command line before the scene loads, and by tests.</summary>
+/// <summary>
+/// How the backend layer runs this time: set from the command line before the scene loads, and by tests.
+/// </summary>
 public sealed class BackendOptions
 {
     /// <summary>The options in force; replaced as a whole, never edited while the backend runs.</summary>
@@ -11,7 +13,9 @@ public sealed class BackendOptions
     /// <summary>False with "--backend unavailable": the dependency check then fails for the whole run.</summary>
     public bool available = true;
 
-    /// <summary>Where remote values come from: an http(s) address or a JSON file; null means the packaged document.</summary>
+    /// <summary>
+    /// Where remote values come from: an http(s) address or a JSON file; null means the packaged document.
+    /// </summary>
     public string remoteConfigSource;
 
     /// <summary>Private data folder of the backend files; null means the platform's.</summary>
@@ -57,7 +61,8 @@ public sealed class BackendOptions
                 remoteConfigSource = value;
                 return null;
             case "--notification":
-                if (!int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id))
+                if (!int.TryParse(value, System.Globalization.NumberStyles.None,
+                    System.Globalization.CultureInfo.InvariantCulture, out var id))
                     return "--notification needs the notification's id (a whole number)";
                 openedFromNotificationId = id;
                 return null;

@@ -204,7 +204,8 @@ public sealed class BackgroundFileWriter : IDisposable
     void OpenFile()
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path));
-        file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete,
+            bufferSize: 0);
         fileLength = file.Length;
     }
 

@@ -8,7 +8,7 @@ namespace Framework.Backend;
 /// The crash log: breadcrumb lines and custom keys kept in a bounded ring in memory and appended to
 /// "crashlog.txt" in the data folder; an unhandled error writes "crash-report.txt" with the last breadcrumbs.
 /// </summary>
-public sealed class CrashLog
+public sealed class CrashLog : IDisposable
 {
     public const int RingSize = 128;
     public const int MaxLineLength = 1024;
@@ -31,7 +31,7 @@ public sealed class CrashLog
     {
         lock (instanceGate)
         {
-            instance?.writer.Dispose();
+            instance?.Dispose();
             instance = new CrashLog(options);
         }
     }
@@ -45,7 +45,6 @@ public sealed class CrashLog
     int next, count;
     readonly SortedDictionary<string, string> customKeys = new(StringComparer.Ordinal);
 
-    public string FolderPath => options.DataFolder;
     public string FilePath => writer.Path;
     public string ReportPath => Path.Combine(options.DataFolder, ReportFileName);
 
@@ -171,6 +170,9 @@ public sealed class CrashLog
     }
 
     public void Flush() => writer.Flush(TimeSpan.FromSeconds(2));
+
+    /// <summary>Closes the file; <see cref="Reset"/> does it for the log it replaces.</summary>
+    public void Dispose() => writer.Dispose();
 
     const string StampFormat = "yyyy-MM-ddTHH:mm:ss.fffZ";
 

@@ -27,7 +27,9 @@ public sealed class DeepLinkHandOver
         MThD.Enqueue(() => Platform.DeliverDeepLink(link));
     }
 
-    /// <summary>Main thread, once the scene is awake: delivers the links that came early; later ones go straight through.</summary>
+    /// <summary>
+    /// Main thread, once the scene is awake: delivers the links that came early; later ones go straight through.
+    /// </summary>
     public void Open()
     {
         string[] early;

@@ -82,7 +82,8 @@ public sealed class DeepLinkSocket : IDisposable
                 return CannotListen(path, fd, fresh, error);
             File.Move(fresh, path, overwrite: false);
         }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is ArgumentException || e is NotSupportedException || e is DllNotFoundException || e is EntryPointNotFoundException)
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is ArgumentException
+            || e is NotSupportedException || e is DllNotFoundException || e is EntryPointNotFoundException)
         {
             return CannotListen(path, fd, fresh, e.Message);
         }
@@ -96,7 +97,10 @@ public sealed class DeepLinkSocket : IDisposable
     {
         LocalSocket.Close(fd);
         if (fresh != null)
-            try { File.Delete(fresh); } catch (Exception e) when (e is IOException || e is UnauthorizedAccessException) { }
+        {
+            try { File.Delete(fresh); }
+            catch (Exception e) when (e is IOException || e is UnauthorizedAccessException) { }
+        }
         Log.Warning("DeepLinkSocket -> cannot listen on {0}: {1}", path, why);
         return null;
     }
@@ -191,14 +195,19 @@ public sealed class DeepLinkSocket : IDisposable
     }
 
     // a sender that left before the answer has nothing to hear
-    static void Reply(int client, string word) => LocalSocket.SendAll(client, Encoding.ASCII.GetBytes(word + "\n"), out _);
+    static void Reply(int client, string word) =>
+        LocalSocket.SendAll(client, Encoding.ASCII.GetBytes(word + "\n"), out _);
 
     /// <summary>The link in one received message, or null with the reason.</summary>
     public static string Validate(ReadOnlySpan<byte> bytes, out string why)
     {
         why = null;
         var end = bytes.IndexOf((byte)'\n');
-        if (end < 0) { why = bytes.Length > MaxLinkBytes ? "longer than " + MaxLinkBytes + " bytes" : "not one complete line"; return null; }
+        if (end < 0)
+        {
+            why = bytes.Length > MaxLinkBytes ? "longer than " + MaxLinkBytes + " bytes" : "not one complete line";
+            return null;
+        }
         if (end != bytes.Length - 1) { why = "more than one line"; return null; }
         var body = bytes.Slice(0, end);
         if (body.Length > 0 && body[^1] == (byte)'\r') body = body.Slice(0, body.Length - 1);

@@ -43,9 +43,15 @@ public class DeepLinksController : Component
         }
         switch (pieces[1])
         {
-            case AutomatorStandard: MThD.EnqueueWithDelay(CommandDelaySeconds, () => Automator(AutomatorStandard)?.InitializeStandard()); break;
-            case AutomatorExpress: MThD.EnqueueWithDelay(CommandDelaySeconds, () => Automator(AutomatorExpress)?.InitializeExpress()); break;
-            case AutomatorStop: MThD.EnqueueWithDelay(CommandDelaySeconds, () => Automator(AutomatorStop)?.Stop()); break;
+            case AutomatorStandard:
+                MThD.EnqueueWithDelay(CommandDelaySeconds, () => Automator(AutomatorStandard)?.InitializeStandard());
+                break;
+            case AutomatorExpress:
+                MThD.EnqueueWithDelay(CommandDelaySeconds, () => Automator(AutomatorExpress)?.InitializeExpress());
+                break;
+            case AutomatorStop:
+                MThD.EnqueueWithDelay(CommandDelaySeconds, () => Automator(AutomatorStop)?.Stop());
+                break;
         }
     }
 

@@ -21,9 +21,6 @@ public class LocalNotificationsController : Component
     /// <summary>Id of the notification channel, stored at start-up from the game's properties.</summary>
     public static string channelDefaultId { get; set; } = "";
 
-    /// <summary>The start-up step's name for <see cref="channelDefaultId"/>.</summary>
-    public static string channelId { get => channelDefaultId; set => channelDefaultId = value ?? ""; }
-
     public NotificationService.Channel channelDefault;
     public DateTime lastOpenedTime = WallClock.Now;
 
@@ -47,7 +44,8 @@ public class LocalNotificationsController : Component
         {
             Id = channelDefaultId,
             Name = texts?.GetText(ANDROID_NOTIFICATION_CHANNEL_DEFAULT_NAME) ?? LocalizationController.NotAvailable,
-            Description = texts?.GetText(ANDROID_NOTIFICATION_CHANNEL_DEFAULT_DESCRIPTION) ?? LocalizationController.NotAvailable,
+            Description = texts?.GetText(ANDROID_NOTIFICATION_CHANNEL_DEFAULT_DESCRIPTION)
+                ?? LocalizationController.NotAvailable,
             Importance = 3,
             CanBypassDnd = false,
             CanShowBadge = true,
@@ -116,15 +114,18 @@ public class LocalNotificationsController : Component
         var texts = Controllers.Instance?.Localization;
         var notification = new NotificationService.Notification
         {
-            Title = texts?.GetText(ANDROID_NOTIFICATION_INACTIVITY_FULL_DAY_TITLE) ?? LocalizationController.NotAvailable,
+            Title = texts?.GetText(ANDROID_NOTIFICATION_INACTIVITY_FULL_DAY_TITLE)
+                ?? LocalizationController.NotAvailable,
             Text = texts?.GetText(ANDROID_NOTIFICATION_INACTIVITY_FULL_DAY_TEXT) ?? LocalizationController.NotAvailable,
             LargeIcon = LargeIcon,
             Number = 1,
             IntentData = IntentData,
-            FireTime = new DateTimeOffset(DateTime.SpecifyKind(fireTime, DateTimeKind.Unspecified), TimeZoneInfo.Local.GetUtcOffset(fireTime)),
+            FireTime = new DateTimeOffset(DateTime.SpecifyKind(fireTime, DateTimeKind.Unspecified),
+                TimeZoneInfo.Local.GetUtcOffset(fireTime)),
         };
         var id = new FixedRandom(Environment.TickCount).Next(100000, 9000000);
         Service.SendNotification(notification, channelDefaultId, id);
-        Log.Info("Inactivity full day notification scheduled for {0}", fireTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+        Log.Info("Inactivity full day notification scheduled for {0}",
+            fireTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
     }
 }

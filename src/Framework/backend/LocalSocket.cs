@@ -12,7 +12,8 @@ namespace Framework.Backend;
 internal static unsafe partial class LocalSocket
 {
     [System.Runtime.Versioning.UnsupportedOSPlatformGuard("windows")]
-    public static bool Supported => OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD();
+    public static bool Supported =>
+        OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD();
 
     const int AF_UNIX = 1, SOCK_STREAM = 1, SHUT_RDWR = 2, EINTR = 4;
     const short POLLIN = 1;
@@ -28,7 +29,8 @@ internal static unsafe partial class LocalSocket
     const int SO_NOSIGPIPE_MAC = 0x1022;
     const uint FIOCLEX = 0x20006601;
     // macOS has no close-on-exec flag for socket() nor accept4: it sets the flag afterwards
-    static readonly int CloseOnExec = OperatingSystem.IsLinux() ? 0x80000 : OperatingSystem.IsFreeBSD() ? 0x10000000 : 0;
+    static readonly int CloseOnExec =
+        OperatingSystem.IsLinux() ? 0x80000 : OperatingSystem.IsFreeBSD() ? 0x10000000 : 0;
     // a peer that left must not end the game with SIGPIPE
     static readonly int NoSignal = OperatingSystem.IsLinux() ? 0x4000 : OperatingSystem.IsFreeBSD() ? 0x20000 : 0;
 
@@ -104,7 +106,9 @@ internal static unsafe partial class LocalSocket
     {
         if (string.IsNullOrEmpty(path) || path.Contains('\0')) return "not a usable socket path";
         int bytes = Encoding.UTF8.GetByteCount(path);
-        return bytes > MaxPathBytes ? "the path is " + bytes + " bytes, longer than the " + MaxPathBytes + " a socket address holds" : null;
+        return bytes > MaxPathBytes
+            ? "the path is " + bytes + " bytes, longer than the " + MaxPathBytes + " a socket address holds"
+            : null;
     }
 
     /// <summary>Fills a sockaddr_un for the path; the path must have passed <see cref="CheckPath"/>.</summary>
@@ -188,7 +192,10 @@ internal static unsafe partial class LocalSocket
     {
         error = null;
         int client;
-        do client = OperatingSystem.IsMacOS() ? SysAccept(fd, IntPtr.Zero, IntPtr.Zero) : SysAccept4(fd, IntPtr.Zero, IntPtr.Zero, CloseOnExec);
+        do
+            client = OperatingSystem.IsMacOS()
+                ? SysAccept(fd, IntPtr.Zero, IntPtr.Zero)
+                : SysAccept4(fd, IntPtr.Zero, IntPtr.Zero, CloseOnExec);
         while (client < 0 && Marshal.GetLastPInvokeError() == EINTR);
         if (client < 0) { error = LastError(); return -1; }
         SetMacFlags(client);

@@ -21,8 +21,6 @@ public class LocalizationController : Component
     readonly List<Text> gathered = new();
     SystemLanguage? tableLanguage;
 
-    public IReadOnlyDictionary<string, string> Table { get { EnsureTable(); return translationTable; } }
-
     protected override void Awake() => ReadProperties();
 
     // the registry may wake before start-up has chosen the language: a table of another language is read again
@@ -130,7 +128,8 @@ public class LocalizationController : Component
                 case '"': sb.Append('"'); i++; break;
                 case '\'': sb.Append('\''); i++; break;
                 case 'u' when i + 5 < s.Length && IsHex4(s, i + 2):
-                    sb.Append((char)ushort.Parse(s.AsSpan(i + 2, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture));
+                    sb.Append((char)ushort.Parse(s.AsSpan(i + 2, 4), NumberStyles.AllowHexSpecifier,
+                        CultureInfo.InvariantCulture));
                     i += 5;
                     break;
                 default: sb.Append(c); break;

@@ -101,7 +101,11 @@ public sealed class MessageInbox : IDisposable
         string text;
         try { text = new UTF8Encoding(false, true).GetString(bytes); }
         catch (DecoderFallbackException) { why = "not UTF-8"; return null; }
-        if (!JsonReader.TryParse(text, out var root, out var error, maxDepth: 3)) { why = "malformed JSON: " + error; return null; }
+        if (!JsonReader.TryParse(text, out var root, out var error, maxDepth: 3))
+        {
+            why = "malformed JSON: " + error;
+            return null;
+        }
         if (root.Kind != JsonKind.Object) { why = "not a JSON object"; return null; }
         string from = "";
         bool opened = false;
@@ -111,7 +115,11 @@ public sealed class MessageInbox : IDisposable
             switch (name)
             {
                 case "from":
-                    if (!value.IsString || value.Text.Length > MaxTextLength) { why = "\"from\" must be a short text"; return null; }
+                    if (!value.IsString || value.Text.Length > MaxTextLength)
+                    {
+                        why = "\"from\" must be a short text";
+                        return null;
+                    }
                     from = value.Text;
                     break;
                 case "opened":
@@ -123,8 +131,16 @@ public sealed class MessageInbox : IDisposable
                     foreach (var (key, entry) in value.Members)
                     {
                         if (!entry.IsString) { why = "data entry " + key + " is not a text"; return null; }
-                        if (key.Length > MaxTextLength || entry.Text.Length > MaxTextLength) { why = "data entry too long"; return null; }
-                        if (data.Count >= MaxEntries || !data.TryAdd(key, entry.Text)) { why = "too many or repeated data entries"; return null; }
+                        if (key.Length > MaxTextLength || entry.Text.Length > MaxTextLength)
+                        {
+                            why = "data entry too long";
+                            return null;
+                        }
+                        if (data.Count >= MaxEntries || !data.TryAdd(key, entry.Text))
+                        {
+                            why = "too many or repeated data entries";
+                            return null;
+                        }
                     }
                     break;
                 default:
@@ -165,7 +181,9 @@ public sealed class MessageInbox : IDisposable
     }
 
     string UniqueRejectedPath(string name) =>
-        Path.Combine(RejectedPath, DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture) + "-" + name);
+        Path.Combine(RejectedPath,
+            DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture)
+                + "-" + name);
 
     void TrimRejected()
     {

@@ -31,10 +31,8 @@ public sealed partial class NotificationService
     {
         public string Title { get; set; } = "";
         public string Text { get; set; } = "";
-        public string SmallIcon { get; set; }
         public DateTimeOffset FireTime { get; set; }
         public string LargeIcon { get; set; }
-        public string Style { get; set; }
         public int Number { get; set; }
         public string IntentData { get; set; } = "";
     }
@@ -88,13 +86,16 @@ public sealed partial class NotificationService
                 Id = id, Channel = channelId ?? "",
                 FireTime = n.FireTime.ToString("yyyy-MM-ddTHH:mm:sszzz", CultureInfo.InvariantCulture),
                 FireTimeUnix = n.FireTime.ToUnixTimeSeconds(),
-                Title = n.Title, Text = n.Text, LargeIcon = n.LargeIcon, Number = n.Number, IntentData = n.IntentData ?? "",
+                Title = n.Title, Text = n.Text, LargeIcon = n.LargeIcon, Number = n.Number,
+                IntentData = n.IntentData ?? "",
             });
             Write(ScheduledPath, Trim(records), WriteRecord);
         }
     }
 
-    /// <summary>Cancels every pending notification; their records stay, marked, so an opening can still be read.</summary>
+    /// <summary>
+    /// Cancels every pending notification; their records stay, marked, so an opening can still be read.
+    /// </summary>
     public void CancelAllNotifications()
     {
         lock (gate)
@@ -112,7 +113,9 @@ public sealed partial class NotificationService
         {
             var result = new List<(int, DateTimeOffset, string, string, string)>();
             foreach (var r in ReadRecords())
-                if (!r.Cancelled) result.Add((r.Id, DateTimeOffset.FromUnixTimeSeconds(r.FireTimeUnix), r.Title, r.Text, r.IntentData));
+                if (!r.Cancelled)
+                    result.Add((r.Id, DateTimeOffset.FromUnixTimeSeconds(r.FireTimeUnix), r.Title, r.Text,
+                        r.IntentData));
             return result;
         }
     }
@@ -147,7 +150,7 @@ public sealed partial class NotificationService
     // damaged file is started afresh rather than half read.
     const int MaxFileDepth = 4;
 
-    List<T> Read<T>(string path, Func<JsonValue, T> readItem) where T : class
+    static List<T> Read<T>(string path, Func<JsonValue, T> readItem) where T : class
     {
         try
         {
@@ -165,9 +168,11 @@ public sealed partial class NotificationService
             }
             return list;
         }
-        catch (Exception e) when (e is JsonReadException || e is IOException || e is InvalidDataException || e is UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonReadException || e is IOException || e is InvalidDataException
+            || e is UnauthorizedAccessException)
         {
-            Log.Warning("NotificationService -> {0} unreadable, starting afresh: {1}", Path.GetFileName(path), e.Message);
+            Log.Warning("NotificationService -> {0} unreadable, starting afresh: {1}", Path.GetFileName(path),
+                e.Message);
             return null;
         }
     }
@@ -276,11 +281,14 @@ public sealed partial class NotificationService
     static string Text(string name, JsonValue v) =>
         v.Kind == JsonKind.Null ? null : v.IsString ? v.Text : throw WrongType(name, "a text");
 
-    static int Int32(string name, JsonValue v) => v.TryGetInt32(out int i) ? i : throw WrongType(name, "a whole number");
+    static int Int32(string name, JsonValue v) =>
+        v.TryGetInt32(out int i) ? i : throw WrongType(name, "a whole number");
 
-    static long Int64(string name, JsonValue v) => v.TryGetInt64(out long l) ? l : throw WrongType(name, "a whole number");
+    static long Int64(string name, JsonValue v) =>
+        v.TryGetInt64(out long l) ? l : throw WrongType(name, "a whole number");
 
-    static bool Flag(string name, JsonValue v) => v.IsBool ? v.Kind == JsonKind.True : throw WrongType(name, "true or false");
+    static bool Flag(string name, JsonValue v) =>
+        v.IsBool ? v.Kind == JsonKind.True : throw WrongType(name, "true or false");
 
     static long[] Int64s(string name, JsonValue v)
     {

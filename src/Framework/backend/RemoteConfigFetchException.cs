@@ -5,5 +5,6 @@ public sealed class RemoteConfigFetchException : Exception
 {
     public RemoteConfigInfo.FailureReason Reason { get; }
 
-    public RemoteConfigFetchException(RemoteConfigInfo.FailureReason reason, string message) : base(message) => Reason = reason;
+    public RemoteConfigFetchException(RemoteConfigInfo.FailureReason reason, string message)
+        : base(message) => Reason = reason;
 }

@@ -1,16 +1,14 @@
 namespace Framework.Backend;
 
 /// <summary>
-/// Every remote-configuration key of the game, with its type, the in-app default registered with the service and
-/// the fallback a reader passes (returned until the run's first fetch attempt has completed). <see cref="Table"/>
-/// lists them in the order in which the defaults are registered.
+/// Every remote-configuration key of the game, with the in-app default registered with the service and, for some
+/// keys, the fallback their reader passes (returned until the run's first fetch attempt has completed).
+/// <see cref="Table"/> lists the keys in the order in which the defaults are registered.
 /// </summary>
 public static class RemoteConfigIds
 {
-    public enum ValueType { Text, Number, Boolean, Integer }
-
-    /// <summary>One key: <see cref="Fallback"/> is null for keys that no reader asks with a fallback.</summary>
-    public sealed record Entry(string Key, ValueType Type, object InAppDefault, object Fallback);
+    /// <summary>One key and the in-app default registered for it.</summary>
+    public sealed record Entry(string Key, object InAppDefault);
 
     public static class AdsMediation
     {
@@ -57,16 +55,12 @@ public static class RemoteConfigIds
     {
         public const string LevelsWithNoInterstitial = "LevelsWithNoInterstitial";
         public const string LevelsWithNoInterstitial_Default = "0,1,2,3,4,5,6,7,8,9,10,11,12,13";
-        public const string LevelsWithNoInterstitial_Fallback = "0,1,2,3,4,5,6,7";
         public const string LevelsWithNoAdToLetterHint = "LevelsWithNoAdToLetterHint";
         public const string LevelsWithNoAdToLetterHint_Default = "0,1,2,3,4,5,6,7";
-        public const string LevelsWithNoAdToLetterHint_Fallback = "0,1,2,3,4,5,6,7";
         public const string LevelsWithNoLevelWonAdToCoins = "LevelsWithNoLevelWonAdToCoins";
         public const string LevelsWithNoLevelWonAdToCoins_Default = "0,1,2,3,4,5,6,7";
-        public const string LevelsWithNoLevelWonAdToCoins_Fallback = "0,1,2,3,4,5,6,7";
         public const string LevelsWithNoBanner = "LevelsWithNoBanner";
         public const string LevelsWithNoBanner_Default = "0,1,2,3,4,5,6,7,8,9,10";
-        public const string LevelsWithNoBanner_Fallback = "0,1,2,3,4,5,6,7";
         public const string InterstitialWarmupTimeInMinutes = "InterstitialWarmupTimeInMinutes";
         public const double InterstitialWarmupTimeInMinutes_Default = 3.0;
         public const double InterstitialWarmupTimeInMinutes_Fallback = 3.0;
@@ -94,7 +88,6 @@ public static class RemoteConfigIds
         public const bool ConditionsEnabled_Fallback = false;
         public const string Reward = "LevelWonAdToCoins_Reward";
         public const int Reward_Default = 40;
-        public const int Reward_Fallback = 40;
     }
 
     public static class GemsRewardConfig
@@ -181,7 +174,6 @@ public static class RemoteConfigIds
         public const int UnlockAfterLevel_Fallback = 30;
         public const string CoinsReward = "PuzzleOfTheDay_CoinsReward";
         public const int CoinsReward_Default = 120;
-        public const int CoinsReward_Fallback = 120;
     }
 
     public static class Backgrounds
@@ -195,42 +187,36 @@ public static class RemoteConfigIds
     {
         public const string Name = "LevelProgression_Name";
         public const string Name_Default = "Default";
-        public const string Name_Fallback = "Default";
     }
 
     public static class StoreConfig
     {
         public const string AdToCoinsReward = "Store_AdToCoinsReward";
         public const int AdToCoinsReward_Default = 40;
-        public const int AdToCoinsReward_Fallback = 40;
     }
 
     public static class PrefixHintConfig
     {
         public const string Cost = "PrefixHintCost";
         public const int Cost_Default = 70;
-        public const int Cost_Fallback = 70;
     }
 
     public static class LetterHintConfig
     {
         public const string Cost = "LetterHintCost";
         public const int Cost_Default = 100;
-        public const int Cost_Fallback = 100;
     }
 
     public static class ShuffleHintConfig
     {
         public const string Cost = "ShuffleHintCost";
         public const int Cost_Default = 50;
-        public const int Cost_Fallback = 50;
     }
 
     public static class RotateHintConfig
     {
         public const string Cost = "RotateHintCost";
         public const int Cost_Default = 50;
-        public const int Cost_Fallback = 50;
     }
 
     public const string SettingsScreenTestValue = "SettingsScreenTestValue";
@@ -238,56 +224,57 @@ public static class RemoteConfigIds
 
     public static readonly IReadOnlyList<Entry> Table = new Entry[]
     {
-        new(AdsMediation.AdsMediationSystem, ValueType.Text, AdsMediation.AdsMediationSystem_Default, AdsMediation.AdsMediationSystem_Fallback),
-        new(AdUnit.AdMob.MainBanner, ValueType.Text, AdUnit.AdMob.MainBanner_Default, null),
-        new(AdUnit.AdMob.MainInterstitial, ValueType.Text, AdUnit.AdMob.MainInterstitial_Default, null),
-        new(AdUnit.AdMob.MainRewarded, ValueType.Text, AdUnit.AdMob.MainRewarded_Default, null),
-        new(AdUnit.IronSource.MainBanner, ValueType.Text, AdUnit.IronSource.MainBanner_Default, null),
-        new(AdUnit.IronSource.MainInterstitial, ValueType.Text, AdUnit.IronSource.MainInterstitial_Default, null),
-        new(AdUnit.IronSource.MainRewarded, ValueType.Text, AdUnit.IronSource.MainRewarded_Default, null),
-        new(AdUnit.AppLovin.MainBanner, ValueType.Text, AdUnit.AppLovin.MainBanner_Default, AdUnit.AppLovin.MainBanner_Fallback),
-        new(AdUnit.AppLovin.MainInterstitial, ValueType.Text, AdUnit.AppLovin.MainInterstitial_Default, AdUnit.AppLovin.MainInterstitial_Fallback),
-        new(AdUnit.AppLovin.MainRewarded, ValueType.Text, AdUnit.AppLovin.MainRewarded_Default, AdUnit.AppLovin.MainRewarded_Fallback),
-        new(ExtraAdsConfig.LevelsWithNoInterstitial, ValueType.Text, ExtraAdsConfig.LevelsWithNoInterstitial_Default, ExtraAdsConfig.LevelsWithNoInterstitial_Fallback),
-        new(ExtraAdsConfig.LevelsWithNoAdToLetterHint, ValueType.Text, ExtraAdsConfig.LevelsWithNoAdToLetterHint_Default, ExtraAdsConfig.LevelsWithNoAdToLetterHint_Fallback),
-        new(ExtraAdsConfig.LevelsWithNoLevelWonAdToCoins, ValueType.Text, ExtraAdsConfig.LevelsWithNoLevelWonAdToCoins_Default, ExtraAdsConfig.LevelsWithNoLevelWonAdToCoins_Fallback),
-        new(ExtraAdsConfig.LevelsWithNoBanner, ValueType.Text, ExtraAdsConfig.LevelsWithNoBanner_Default, ExtraAdsConfig.LevelsWithNoBanner_Fallback),
-        new(ExtraAdsConfig.InterstitialWarmupTimeInMinutes, ValueType.Number, ExtraAdsConfig.InterstitialWarmupTimeInMinutes_Default, ExtraAdsConfig.InterstitialWarmupTimeInMinutes_Fallback),
-        new(ExtraAdsConfig.InterstitialCooldownTimeInMinutes, ValueType.Number, ExtraAdsConfig.InterstitialCooldownTimeInMinutes_Default, ExtraAdsConfig.InterstitialCooldownTimeInMinutes_Fallback),
-        new(ExtraAdsConfig.OnAdFailedToLoadRetryTimeInSeconds, ValueType.Number, ExtraAdsConfig.OnAdFailedToLoadRetryTimeInSeconds_Default, ExtraAdsConfig.OnAdFailedToLoadRetryTimeInSeconds_Fallback),
-        new(ExtraAdsConfig.TrackAdErrors, ValueType.Boolean, ExtraAdsConfig.TrackAdErrors_Default, ExtraAdsConfig.TrackAdErrors_Fallback),
-        new(ExtraAdsConfig.TrackAdRevenue, ValueType.Boolean, ExtraAdsConfig.TrackAdRevenue_Default, ExtraAdsConfig.TrackAdRevenue_Fallback),
-        new(LevelWonAdToCoinsConfig.FeatureEnabled, ValueType.Boolean, LevelWonAdToCoinsConfig.FeatureEnabled_Default, LevelWonAdToCoinsConfig.FeatureEnabled_Fallback),
-        new(LevelWonAdToCoinsConfig.ConditionsEnabled, ValueType.Boolean, LevelWonAdToCoinsConfig.ConditionsEnabled_Default, LevelWonAdToCoinsConfig.ConditionsEnabled_Fallback),
-        new(LevelWonAdToCoinsConfig.Reward, ValueType.Integer, LevelWonAdToCoinsConfig.Reward_Default, LevelWonAdToCoinsConfig.Reward_Fallback),
-        new(GemsRewardConfig.FeatureEnabled, ValueType.Boolean, GemsRewardConfig.FeatureEnabled_Default, GemsRewardConfig.FeatureEnabled_Fallback),
-        new(GemsRewardConfig.ConditionsEnabled, ValueType.Boolean, GemsRewardConfig.ConditionsEnabled_Default, GemsRewardConfig.ConditionsEnabled_Fallback),
-        new(AppRatingConfig.FeatureEnabled, ValueType.Boolean, AppRatingConfig.FeatureEnabled_Default, AppRatingConfig.FeatureEnabled_Fallback),
-        new(AppRatingConfig.ConditionsEnabled, ValueType.Boolean, AppRatingConfig.ConditionsEnabled_Default, AppRatingConfig.ConditionsEnabled_Fallback),
-        new(AppRatingConfig.LevelToShow, ValueType.Integer, AppRatingConfig.LevelToShow_Default, AppRatingConfig.LevelToShow_Fallback),
-        new(AppRatingConfig.LevelToShowIfDismissed, ValueType.Integer, AppRatingConfig.LevelToShowIfDismissed_Default, AppRatingConfig.LevelToShowIfDismissed_Fallback),
-        new(DailyLoginStreakConfig.FeatureEnabled, ValueType.Boolean, DailyLoginStreakConfig.FeatureEnabled_Default, DailyLoginStreakConfig.FeatureEnabled_Fallback),
-        new(DailyLoginStreakConfig.ConditionsEnabled, ValueType.Boolean, DailyLoginStreakConfig.ConditionsEnabled_Default, DailyLoginStreakConfig.ConditionsEnabled_Fallback),
-        new(DailyLoginStreakConfig.MinReward, ValueType.Integer, DailyLoginStreakConfig.MinReward_Default, DailyLoginStreakConfig.MinReward_Fallback),
-        new(DailyLoginStreakConfig.MaxReward, ValueType.Integer, DailyLoginStreakConfig.MaxReward_Default, DailyLoginStreakConfig.MaxReward_Fallback),
-        new(DailyLoginStreakConfig.RewardStep, ValueType.Integer, DailyLoginStreakConfig.RewardStep_Default, DailyLoginStreakConfig.RewardStep_Fallback),
-        new(MysteryGiftConfig.FeatureEnabled, ValueType.Boolean, MysteryGiftConfig.FeatureEnabled_Default, MysteryGiftConfig.FeatureEnabled_Fallback),
-        new(MysteryGiftConfig.ConditionsEnabled, ValueType.Boolean, MysteryGiftConfig.ConditionsEnabled_Default, MysteryGiftConfig.ConditionsEnabled_Fallback),
-        new(MysteryGiftConfig.PointsLimitStep, ValueType.Integer, MysteryGiftConfig.PointsLimitStep_Default, MysteryGiftConfig.PointsLimitStep_Fallback),
-        new(FeaturesNotificationsConfig.FeatureEnabled, ValueType.Boolean, FeaturesNotificationsConfig.FeatureEnabled_Default, FeaturesNotificationsConfig.FeatureEnabled_Fallback),
-        new(FeaturesNotificationsConfig.ConditionsEnabled, ValueType.Boolean, FeaturesNotificationsConfig.ConditionsEnabled_Default, FeaturesNotificationsConfig.ConditionsEnabled_Fallback),
-        new(PuzzleOfTheDayConfig.FeatureEnabled, ValueType.Boolean, PuzzleOfTheDayConfig.FeatureEnabled_Default, PuzzleOfTheDayConfig.FeatureEnabled_Fallback),
-        new(PuzzleOfTheDayConfig.ConditionsEnabled, ValueType.Boolean, PuzzleOfTheDayConfig.ConditionsEnabled_Default, PuzzleOfTheDayConfig.ConditionsEnabled_Fallback),
-        new(PuzzleOfTheDayConfig.FirstShowAtLevel, ValueType.Integer, PuzzleOfTheDayConfig.FirstShowAtLevel_Default, PuzzleOfTheDayConfig.FirstShowAtLevel_Fallback),
-        new(PuzzleOfTheDayConfig.UnlockAfterLevel, ValueType.Integer, PuzzleOfTheDayConfig.UnlockAfterLevel_Default, PuzzleOfTheDayConfig.UnlockAfterLevel_Fallback),
-        new(PuzzleOfTheDayConfig.CoinsReward, ValueType.Integer, PuzzleOfTheDayConfig.CoinsReward_Default, PuzzleOfTheDayConfig.CoinsReward_Fallback),
-        new(Backgrounds.Mode, ValueType.Text, Backgrounds.Mode_Default, Backgrounds.Mode_Fallback),
-        new(LevelProgressionConfig.Name, ValueType.Text, LevelProgressionConfig.Name_Default, LevelProgressionConfig.Name_Fallback),
-        new(StoreConfig.AdToCoinsReward, ValueType.Integer, StoreConfig.AdToCoinsReward_Default, StoreConfig.AdToCoinsReward_Fallback),
-        new(PrefixHintConfig.Cost, ValueType.Integer, PrefixHintConfig.Cost_Default, PrefixHintConfig.Cost_Fallback),
-        new(LetterHintConfig.Cost, ValueType.Integer, LetterHintConfig.Cost_Default, LetterHintConfig.Cost_Fallback),
-        new(ShuffleHintConfig.Cost, ValueType.Integer, ShuffleHintConfig.Cost_Default, ShuffleHintConfig.Cost_Fallback),
-        new(RotateHintConfig.Cost, ValueType.Integer, RotateHintConfig.Cost_Default, RotateHintConfig.Cost_Fallback),
-        new(SettingsScreenTestValue, ValueType.Integer, SettingsScreenTestValue_Default, null),
+        new(AdsMediation.AdsMediationSystem, AdsMediation.AdsMediationSystem_Default),
+        new(AdUnit.AdMob.MainBanner, AdUnit.AdMob.MainBanner_Default),
+        new(AdUnit.AdMob.MainInterstitial, AdUnit.AdMob.MainInterstitial_Default),
+        new(AdUnit.AdMob.MainRewarded, AdUnit.AdMob.MainRewarded_Default),
+        new(AdUnit.IronSource.MainBanner, AdUnit.IronSource.MainBanner_Default),
+        new(AdUnit.IronSource.MainInterstitial, AdUnit.IronSource.MainInterstitial_Default),
+        new(AdUnit.IronSource.MainRewarded, AdUnit.IronSource.MainRewarded_Default),
+        new(AdUnit.AppLovin.MainBanner, AdUnit.AppLovin.MainBanner_Default),
+        new(AdUnit.AppLovin.MainInterstitial, AdUnit.AppLovin.MainInterstitial_Default),
+        new(AdUnit.AppLovin.MainRewarded, AdUnit.AppLovin.MainRewarded_Default),
+        new(ExtraAdsConfig.LevelsWithNoInterstitial, ExtraAdsConfig.LevelsWithNoInterstitial_Default),
+        new(ExtraAdsConfig.LevelsWithNoAdToLetterHint, ExtraAdsConfig.LevelsWithNoAdToLetterHint_Default),
+        new(ExtraAdsConfig.LevelsWithNoLevelWonAdToCoins, ExtraAdsConfig.LevelsWithNoLevelWonAdToCoins_Default),
+        new(ExtraAdsConfig.LevelsWithNoBanner, ExtraAdsConfig.LevelsWithNoBanner_Default),
+        new(ExtraAdsConfig.InterstitialWarmupTimeInMinutes, ExtraAdsConfig.InterstitialWarmupTimeInMinutes_Default),
+        new(ExtraAdsConfig.InterstitialCooldownTimeInMinutes, ExtraAdsConfig.InterstitialCooldownTimeInMinutes_Default),
+        new(ExtraAdsConfig.OnAdFailedToLoadRetryTimeInSeconds,
+            ExtraAdsConfig.OnAdFailedToLoadRetryTimeInSeconds_Default),
+        new(ExtraAdsConfig.TrackAdErrors, ExtraAdsConfig.TrackAdErrors_Default),
+        new(ExtraAdsConfig.TrackAdRevenue, ExtraAdsConfig.TrackAdRevenue_Default),
+        new(LevelWonAdToCoinsConfig.FeatureEnabled, LevelWonAdToCoinsConfig.FeatureEnabled_Default),
+        new(LevelWonAdToCoinsConfig.ConditionsEnabled, LevelWonAdToCoinsConfig.ConditionsEnabled_Default),
+        new(LevelWonAdToCoinsConfig.Reward, LevelWonAdToCoinsConfig.Reward_Default),
+        new(GemsRewardConfig.FeatureEnabled, GemsRewardConfig.FeatureEnabled_Default),
+        new(GemsRewardConfig.ConditionsEnabled, GemsRewardConfig.ConditionsEnabled_Default),
+        new(AppRatingConfig.FeatureEnabled, AppRatingConfig.FeatureEnabled_Default),
+        new(AppRatingConfig.ConditionsEnabled, AppRatingConfig.ConditionsEnabled_Default),
+        new(AppRatingConfig.LevelToShow, AppRatingConfig.LevelToShow_Default),
+        new(AppRatingConfig.LevelToShowIfDismissed, AppRatingConfig.LevelToShowIfDismissed_Default),
+        new(DailyLoginStreakConfig.FeatureEnabled, DailyLoginStreakConfig.FeatureEnabled_Default),
+        new(DailyLoginStreakConfig.ConditionsEnabled, DailyLoginStreakConfig.ConditionsEnabled_Default),
+        new(DailyLoginStreakConfig.MinReward, DailyLoginStreakConfig.MinReward_Default),
+        new(DailyLoginStreakConfig.MaxReward, DailyLoginStreakConfig.MaxReward_Default),
+        new(DailyLoginStreakConfig.RewardStep, DailyLoginStreakConfig.RewardStep_Default),
+        new(MysteryGiftConfig.FeatureEnabled, MysteryGiftConfig.FeatureEnabled_Default),
+        new(MysteryGiftConfig.ConditionsEnabled, MysteryGiftConfig.ConditionsEnabled_Default),
+        new(MysteryGiftConfig.PointsLimitStep, MysteryGiftConfig.PointsLimitStep_Default),
+        new(FeaturesNotificationsConfig.FeatureEnabled, FeaturesNotificationsConfig.FeatureEnabled_Default),
+        new(FeaturesNotificationsConfig.ConditionsEnabled, FeaturesNotificationsConfig.ConditionsEnabled_Default),
+        new(PuzzleOfTheDayConfig.FeatureEnabled, PuzzleOfTheDayConfig.FeatureEnabled_Default),
+        new(PuzzleOfTheDayConfig.ConditionsEnabled, PuzzleOfTheDayConfig.ConditionsEnabled_Default),
+        new(PuzzleOfTheDayConfig.FirstShowAtLevel, PuzzleOfTheDayConfig.FirstShowAtLevel_Default),
+        new(PuzzleOfTheDayConfig.UnlockAfterLevel, PuzzleOfTheDayConfig.UnlockAfterLevel_Default),
+        new(PuzzleOfTheDayConfig.CoinsReward, PuzzleOfTheDayConfig.CoinsReward_Default),
+        new(Backgrounds.Mode, Backgrounds.Mode_Default),
+        new(LevelProgressionConfig.Name, LevelProgressionConfig.Name_Default),
+        new(StoreConfig.AdToCoinsReward, StoreConfig.AdToCoinsReward_Default),
+        new(PrefixHintConfig.Cost, PrefixHintConfig.Cost_Default),
+        new(LetterHintConfig.Cost, LetterHintConfig.Cost_Default),
+        new(ShuffleHintConfig.Cost, ShuffleHintConfig.Cost_Default),
+        new(RotateHintConfig.Cost, RotateHintConfig.Cost_Default),
+        new(SettingsScreenTestValue, SettingsScreenTestValue_Default),
     };
 }

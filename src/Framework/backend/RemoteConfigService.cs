@@ -47,14 +47,17 @@ public sealed class RemoteConfigService
     {
         if (s == null) return false;
         var t = s.AsSpan().TrimStart();
-        if (!t.StartsWith("http:", StringComparison.OrdinalIgnoreCase) && !t.StartsWith("https:", StringComparison.OrdinalIgnoreCase)) return false;
+        if (!t.StartsWith("http:", StringComparison.OrdinalIgnoreCase)
+            && !t.StartsWith("https:", StringComparison.OrdinalIgnoreCase))
+            return false;
         return IsHttpUri(s);
     }
 
     // apart, so compiling the check above does not load the parser
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     static bool IsHttpUri(string s) =>
-        Uri.TryCreate(s, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps);
+        Uri.TryCreate(s, UriKind.Absolute, out var u)
+            && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps);
 
     public static string DescribeSource(string source)
     {
@@ -168,10 +171,12 @@ public sealed class RemoteConfigService
             return await HttpSource.ReadAsync(source, cts.Token).ConfigureAwait(false);
         }
         if (source.Contains("://"))
-            throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "only http(s) addresses and files are read");
+            throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error,
+                "only http(s) addresses and files are read");
         var info = new FileInfo(source);
         if (!info.Exists) throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "no such file");
-        if (info.Length > MaxDocumentBytes) throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "document too large");
+        if (info.Length > MaxDocumentBytes)
+            throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "document too large");
         await using var file = info.OpenRead();
         return await ReadLimitedAsync(file, cts.Token).ConfigureAwait(false);
     }
@@ -192,9 +197,11 @@ public sealed class RemoteConfigService
 
         public static async Task<string> ReadAsync(string source, CancellationToken token)
         {
-            using var response = await http.GetAsync(source, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            using var response = await http.GetAsync(source, HttpCompletionOption.ResponseHeadersRead, token)
+                .ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
-                throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "HTTP " + (int)response.StatusCode);
+                throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error,
+                    "HTTP " + (int)response.StatusCode);
             if (response.Content.Headers.ContentLength > MaxDocumentBytes)
                 throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "document too large");
             await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
@@ -206,11 +213,16 @@ public sealed class RemoteConfigService
     {
         var buffer = new byte[MaxDocumentBytes + 1];
         int total = 0, n;
-        while (total < buffer.Length && (n = await stream.ReadAsync(buffer.AsMemory(total), token).ConfigureAwait(false)) > 0)
+        while (total < buffer.Length
+            && (n = await stream.ReadAsync(buffer.AsMemory(total), token).ConfigureAwait(false)) > 0)
             total += n;
-        if (total > MaxDocumentBytes) throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "document too large");
+        if (total > MaxDocumentBytes)
+            throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "document too large");
         try { return new UTF8Encoding(false, true).GetString(buffer, 0, total); }
-        catch (DecoderFallbackException) { throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "not UTF-8"); }
+        catch (DecoderFallbackException)
+        {
+            throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "not UTF-8");
+        }
     }
 
     /// <summary>Reads the remote document strictly; any fault rejects the whole document.</summary>
@@ -218,9 +230,13 @@ public sealed class RemoteConfigService
     {
         JsonValue root;
         try { root = JsonReader.Parse(text, maxDepth: 2); }
-        catch (JsonReadException e) { throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "malformed JSON: " + e.Message); }
+        catch (JsonReadException e)
+        {
+            throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "malformed JSON: " + e.Message);
+        }
         if (root.Kind != JsonKind.Object)
-            throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "the document is not a JSON object");
+            throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error,
+                "the document is not a JSON object");
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (name, value) in root.Members)
         {
@@ -229,7 +245,9 @@ public sealed class RemoteConfigService
             if (values.ContainsKey(name)) throw Malformed("key " + name + " appears twice");
             values[name] = value.Kind switch
             {
-                JsonKind.String => value.Text.Length <= MaxStringLength ? value.Text : throw Malformed("text of " + name + " too long"),
+                JsonKind.String => value.Text.Length <= MaxStringLength
+                    ? value.Text
+                    : throw Malformed("text of " + name + " too long"),
                 JsonKind.Number => value.Text,
                 JsonKind.True => "true",
                 JsonKind.False => "false",
@@ -239,7 +257,8 @@ public sealed class RemoteConfigService
         return values;
     }
 
-    static RemoteConfigFetchException Malformed(string why) => new(RemoteConfigInfo.FailureReason.Error, "malformed document: " + why);
+    static RemoteConfigFetchException Malformed(string why) =>
+        new(RemoteConfigInfo.FailureReason.Error, "malformed document: " + why);
 
     static bool IsKey(string s)
     {
@@ -307,7 +326,8 @@ public sealed class RemoteConfigService
                 Info.LastFetchStatus = RemoteConfigInfo.FetchStatus.Success;
             }
         }
-        catch (Exception e) when (e is IOException || e is InvalidDataException || e is KeyNotFoundException || e is FormatException)
+        catch (Exception e) when (e is IOException || e is InvalidDataException || e is KeyNotFoundException
+            || e is FormatException)
         {
             Log.Warning("RemoteConfig -> cache unreadable, starting without it: {0}", e.Message);
             fetched = new();

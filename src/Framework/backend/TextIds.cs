@@ -12,20 +12,27 @@ public static class TextIds
     public const string NotificationInactivityTitle = "CID_ANDROID_NOTIFICATION_INACTIVITY_FULL_DAY_TITLE";
     public const string NotificationInactivityText = "CID_ANDROID_NOTIFICATION_INACTIVITY_FULL_DAY_TEXT";
 
-    /// <summary>Keys of the found-word caption; entry i is shown when i + 1 words were left. Comma-separated variants.</summary>
+    /// <summary>
+    /// Keys of the found-word caption; entry i is shown when i + 1 words were left. Comma-separated variants.
+    /// </summary>
     public static readonly string[] WordFoundCaptions =
     {
-        "CID_WORD_FOUND_CAPTION_LAST", "CID_WORD_FOUND_CAPTION_2", "CID_WORD_FOUND_CAPTION_3", "CID_WORD_FOUND_CAPTION_4",
+        "CID_WORD_FOUND_CAPTION_LAST", "CID_WORD_FOUND_CAPTION_2", "CID_WORD_FOUND_CAPTION_3",
+        "CID_WORD_FOUND_CAPTION_4",
     };
 
     /// <summary>Travel destinations: country and city names, keyed by their ids.</summary>
     public static string Country(string countryId) => "CID_COUNTRY_" + countryId;
     public static string City(string cityId) => "CID_CITY_" + cityId;
 
-    public static readonly string[] CountryIds = { "ES", "FR", "IT", "JP", "US", "MX", "GB", "DE", "PT", "AR", "BR", "EG" };
+    public static readonly string[] CountryIds =
+    {
+        "ES", "FR", "IT", "JP", "US", "MX", "GB", "DE", "PT", "AR", "BR", "EG",
+    };
     public static readonly string[] CityIds =
     {
-        "MADRID", "BARCELONA", "SEVILLE", "PARIS", "LYON", "NICE", "ROME", "VENICE", "FLORENCE", "TOKYO", "KYOTO", "OSAKA",
+        "MADRID", "BARCELONA", "SEVILLE", "PARIS", "LYON", "NICE", "ROME", "VENICE", "FLORENCE", "TOKYO", "KYOTO",
+        "OSAKA",
         "NEW_YORK", "SAN_FRANCISCO", "CHICAGO", "MEXICO_CITY", "CANCUN", "GUADALAJARA", "LONDON", "EDINBURGH", "OXFORD",
         "BERLIN", "MUNICH", "HAMBURG", "LISBON", "PORTO", "SINTRA", "BUENOS_AIRES", "MENDOZA", "USHUAIA",
         "RIO_DE_JANEIRO", "SAO_PAULO", "SALVADOR", "CAIRO", "LUXOR", "ALEXANDRIA",
@@ -35,13 +42,9 @@ public static class TextIds
     public const string LevelCaption = "TID_LEVEL_CAPTION";
     public const string NextLevelButton = "TID_NEXT_LEVEL_BUTTON";
     public const string Collect = "TID_COLLECT";
-    public const string Claim = "TID_CLAIM";
     public const string Continue = "TID_CONTINUE";
     public const string WatchAdDouble = "TID_WATCH_AD_DOUBLE";
     public const string WatchAdForCoins = "TID_WATCH_AD_FOR_COINS";
-    public const string LevelWonAdToCoins = "TID_LEVEL_WON_AD_TO_COINS";
-    public const string NoThanks = "TID_NO_THANKS";
-    public const string NotEnoughCoins = "TID_NOT_ENOUGH_COINS";
     public const string GameTitle = "TID_GAME_TITLE";
     public const string SettingsTitle = "TID_SETTINGS_TITLE";
     public const string SettingsMusic = "TID_SETTINGS_MUSIC";
@@ -51,7 +54,6 @@ public static class TextIds
     public const string GemsRewardTitle = "TID_GEMS_REWARD_TITLE";
     public const string GemsRewardText = "TID_GEMS_REWARD_TEXT";
     public const string MysteryGiftTitle = "TID_MYSTERY_GIFT_TITLE";
-    public const string MysteryGiftPrompt = "TID_MYSTERY_GIFT_PROMPT";
     public const string DailyLoginStreakTitle = "TID_DAILY_LOGIN_STREAK_TITLE";
     public const string DailyLoginStreakText = "TID_DAILY_LOGIN_STREAK_TEXT";
     public const string DailyLoginStreakDay = "TID_DAILY_LOGIN_STREAK_DAY";
@@ -63,11 +65,6 @@ public static class TextIds
     public const string PuzzleOfTheDayTitle = "TID_PUZZLE_OF_THE_DAY_TITLE";
     public const string PuzzleOfTheDayPlay = "TID_PUZZLE_OF_THE_DAY_PLAY";
     public const string PuzzleOfTheDayLocked = "TID_PUZZLE_OF_THE_DAY_LOCKED";
-    public const string PuzzleOfTheDayDone = "TID_PUZZLE_OF_THE_DAY_DONE";
-    public const string PuzzleOfTheDayTimeUp = "TID_PUZZLE_OF_THE_DAY_TIME_UP";
-    public const string PuzzleOfTheDayTryAgain = "TID_PUZZLE_OF_THE_DAY_TRY_AGAIN";
-    public const string PuzzleOfTheDayReward = "TID_PUZZLE_OF_THE_DAY_REWARD";
-    public const string PuzzleOfTheDayNotification = "TID_PUZZLE_OF_THE_DAY_NOTIFICATION";
     public const string TravelDestinationTitle = "TID_TRAVEL_DESTINATION_TITLE";
     public const string TravelDestinationChoose = "TID_TRAVEL_DESTINATION_CHOOSE";
     public const string TravelListTitle = "TID_TRAVEL_LIST_TITLE";
@@ -81,11 +78,6 @@ public static class TextIds
     public const string ContentErrorText = "TID_CONTENT_ERROR_TEXT";
     public const string TutorialFindWord = "TID_TUTORIAL_FIND_WORD";
     public const string TutorialDrag = "TID_TUTORIAL_DRAG";
-    public const string WelcomePlay = "TID_WELCOME_PLAY";
-    public const string LetterHint = "TID_LETTER_HINT";
-    public const string RotateHint = "TID_ROTATE_HINT";
-    public const string Back = "TID_BACK";
-    public const string Ok = "TID_OK";
     public const string NoticeSavePrevious = "TID_NOTICE_SAVE_PREVIOUS";
     public const string NoticeSaveStartedAnew = "TID_NOTICE_SAVE_STARTED_ANEW";
     public const string NoticeCannotSave = "TID_NOTICE_CANNOT_SAVE";

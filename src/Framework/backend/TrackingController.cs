@@ -15,11 +15,13 @@ public class TrackingController : Component
     /// <summary>The backend front end used when no backend controller is in the scene (tests, tools).</summary>
     public BackendInternal.Tracking trackingOverride;
 
-    BackendController Backend => Controllers.Instance?.Backend;
+    static BackendController Backend => Controllers.Instance?.Backend;
     BackendInternal.Tracking Internal => trackingOverride ?? Backend?.GetInternalTracking();
 
     static int Level => GameState.GetCurrentLevel();
-    static string LevelId => LevelDefinitionProvider.IsLoaded() ? LevelDefinitionProvider.GetLevelId() : LevelDefinitionProvider.DUMMY_LEVEL_ID;
+    static string LevelId => LevelDefinitionProvider.IsLoaded()
+        ? LevelDefinitionProvider.GetLevelId()
+        : LevelDefinitionProvider.DUMMY_LEVEL_ID;
     double Seconds => stopwatch.Elapsed.TotalSeconds;
 
     public void NotifyLevelStarting() => stopwatch.Restart();
@@ -39,7 +41,9 @@ public class TrackingController : Component
         t.SetUserPropertyFirstOpenB(timestamp);
     }
 
-    public void SetUserPropertyMediationSystem(string mediationSystem) => Internal?.SetUserPropertyMediationSystem(mediationSystem);
+    // nothing calls this (the ads controller goes to the internal layer); kept as part of the controller's interface
+    public void SetUserPropertyMediationSystem(string mediationSystem) =>
+        Internal?.SetUserPropertyMediationSystem(mediationSystem);
 
     public void TrackLevelStart()
     {
@@ -69,18 +73,19 @@ public class TrackingController : Component
     public void TrackAdRequestedByUser(string adSlot)
     {
         var seconds = Seconds;
-        Internal?.TrackAdRequestedByUser(adSlot, Level, LevelId, seconds, GameState.GetCoinsCount(), GameState.GetGemsCount(),
-            GameStateInternals.wordsLeftCount, GameState.GetLetterHintsCount(), GameState.GetRotateHintsCount());
+        Internal?.TrackAdRequestedByUser(adSlot, Level, LevelId, seconds, GameState.GetCoinsCount(),
+            GameState.GetGemsCount(), GameStateInternals.wordsLeftCount, GameState.GetLetterHintsCount(),
+            GameState.GetRotateHintsCount());
         if (Log.Writing) Log.Info("TrackAdRequestedByUser ({0}), time span in secs: {1}", adSlot, seconds);
     }
 
     /// <summary>The prefix and shuffle counts are accepted for the family's shared callers and not sent.</summary>
-    public void TrackAdRewardGranted(string adSlot, int rewardCoinsCount, int rewardPrefixHintsCount, int rewardLetterHintsCount,
-        int rewardShuffleHintsCount, int rewardRotateHintsCount)
+    public void TrackAdRewardGranted(string adSlot, int rewardCoinsCount, int rewardPrefixHintsCount,
+        int rewardLetterHintsCount, int rewardShuffleHintsCount, int rewardRotateHintsCount)
     {
         var seconds = Seconds;
-        Internal?.TrackAdRewardGranted(adSlot, rewardCoinsCount, rewardLetterHintsCount, rewardRotateHintsCount, Level, LevelId,
-            seconds, GameState.GetCoinsCount(), GameState.GetGemsCount(), GameStateInternals.wordsLeftCount,
+        Internal?.TrackAdRewardGranted(adSlot, rewardCoinsCount, rewardLetterHintsCount, rewardRotateHintsCount, Level,
+            LevelId, seconds, GameState.GetCoinsCount(), GameState.GetGemsCount(), GameStateInternals.wordsLeftCount,
             GameState.GetLetterHintsCount(), GameState.GetRotateHintsCount());
         if (Log.Writing) Log.Info("TrackAdRewardGranted ({0}), time span in secs: {1}", adSlot, seconds);
     }
@@ -90,23 +95,30 @@ public class TrackingController : Component
     {
         var t = Internal;
         t?.TrackAdImpressionImmediatelyIfPossible(adPlatform, adSource, adUnitName, adFormat, currency, value);
-        if (TrackAdRevenue()) t?.TrackAdRevenueImmediatelyIfPossible(adPlatform, adSource, adUnitName, adFormat, currency, value, precision);
-        if (Log.Writing) Log.Info("TrackAdImpressionAndRevenue (" + adPlatform + " / " + adSource + "): " + adUnitName + ", " + adFormat);
+        if (TrackAdRevenue())
+            t?.TrackAdRevenueImmediatelyIfPossible(adPlatform, adSource, adUnitName, adFormat, currency, value,
+                precision);
+        if (Log.Writing)
+            Log.Info("TrackAdImpressionAndRevenue (" + adPlatform + " / " + adSource + "): " + adUnitName
+                + ", " + adFormat);
     }
 
     public void TrackAdError(string mediation, string type, string function, string message)
     {
         if (!TrackAdErrors()) return;
         Internal?.TrackAdError(mediation, type, function, message);
-        if (Log.Writing) Log.Info("TrackAdError -> " + mediation + " -> " + type + " -> " + function + " -> " + message);
+        if (Log.Writing)
+            Log.Info("TrackAdError -> " + mediation + " -> " + type + " -> " + function + " -> " + message);
     }
 
     public void TrackBoosterUsed(string boosterName, string context)
     {
         var seconds = Seconds;
-        Internal?.TrackBoosterUsed(boosterName, context, Level, LevelId, seconds, GameState.GetCoinsCount(), GameState.GetGemsCount(),
-            GameStateInternals.wordsLeftCount, GameState.GetLetterHintsCount(), GameState.GetRotateHintsCount());
-        if (Log.Writing) Log.Info("TrackBoosterUsed ({0}), context: {1}, time span in secs: {2}", boosterName, context, seconds);
+        Internal?.TrackBoosterUsed(boosterName, context, Level, LevelId, seconds, GameState.GetCoinsCount(),
+            GameState.GetGemsCount(), GameStateInternals.wordsLeftCount, GameState.GetLetterHintsCount(),
+            GameState.GetRotateHintsCount());
+        if (Log.Writing)
+            Log.Info("TrackBoosterUsed ({0}), context: {1}, time span in secs: {2}", boosterName, context, seconds);
     }
 
     public void TrackNotificationClicked(string type, string contentId)
@@ -115,50 +127,60 @@ public class TrackingController : Component
         if (Log.Writing) Log.Info("TrackNotificationClicked (type: {0}), contentId: {1}", type, contentId);
     }
 
-    public void TrackAppRatingShown(string queryVariant, string goToStoreVariant, int levelToShow, int levelToShowIfDismissed)
+    public void TrackAppRatingShown(string queryVariant, string goToStoreVariant, int levelToShow,
+        int levelToShowIfDismissed)
     {
         Internal?.TrackAppRatingShown(queryVariant, goToStoreVariant, levelToShow, levelToShowIfDismissed, Level,
             GameStateInternals.saveable.appRatingShowCount);
-        if (Log.Writing) Log.Info("TrackAppRatingShown (queryVariant: {0}, goToStoreVariant: {1})", queryVariant, goToStoreVariant);
+        if (Log.Writing)
+            Log.Info("TrackAppRatingShown (queryVariant: {0}, goToStoreVariant: {1})", queryVariant, goToStoreVariant);
     }
 
-    public void TrackAppRatingDone(string queryVariant, string goToStoreVariant, int levelToShow, int levelToShowIfDismissed,
-        string queryClicked, string goToStoreClicked)
+    public void TrackAppRatingDone(string queryVariant, string goToStoreVariant, int levelToShow,
+        int levelToShowIfDismissed, string queryClicked, string goToStoreClicked)
     {
         Internal?.TrackAppRatingDone(queryVariant, goToStoreVariant, levelToShow, levelToShowIfDismissed, Level,
             GameStateInternals.saveable.appRatingShowCount, queryClicked, goToStoreClicked);
-        if (Log.Writing) Log.Info("TrackAppRatingDone (queryVariant: {0}, goToStoreVariant: {1}, queryClicked: {2}, goToStoreClicked: {3})",
-            queryVariant, goToStoreVariant, queryClicked, goToStoreClicked);
+        if (Log.Writing)
+            Log.Info("TrackAppRatingDone (queryVariant: {0}, goToStoreVariant: {1}, queryClicked: {2}, "
+                + "goToStoreClicked: {3})",
+                queryVariant, goToStoreVariant, queryClicked, goToStoreClicked);
     }
 
     public void TrackDailyLoginStreakConfirmed(int previousStreakCount, int streakCount, int uncappedStreakCount,
         int rewardCoinsCount, int minReward, int maxReward, int rewardStep)
     {
-        Internal?.TrackDailyLoginStreakConfirmed(Level, previousStreakCount, streakCount, uncappedStreakCount, rewardCoinsCount,
-            minReward, maxReward, rewardStep);
+        Internal?.TrackDailyLoginStreakConfirmed(Level, previousStreakCount, streakCount, uncappedStreakCount,
+            rewardCoinsCount, minReward, maxReward, rewardStep);
         if (Log.Writing) Log.Info("TrackDailyLoginStreakConfirmed (rewardCointCount: {0})", rewardCoinsCount);
     }
 
+    /// <summary>The prefix and shuffle counts are accepted for the family's shared callers and not sent.</summary>
     public void TrackGemsRewardConfirmed(int rewardCoinsCount, int rewardPrefixHintsCount, int rewardLetterHintsCount,
         int rewardShuffleHintsCount, int rewardRotateHintsCount, int rewardedAdMultiplier)
     {
-        Internal?.TrackGemsRewardConfirmed(rewardCoinsCount, rewardLetterHintsCount, rewardRotateHintsCount, rewardedAdMultiplier,
-            Level, GameState.GetCoinsCount(), GameState.GetGemsCount(), GameState.GetLetterHintsCount(), GameState.GetRotateHintsCount());
+        Internal?.TrackGemsRewardConfirmed(rewardCoinsCount, rewardLetterHintsCount, rewardRotateHintsCount,
+            rewardedAdMultiplier, Level, GameState.GetCoinsCount(), GameState.GetGemsCount(),
+            GameState.GetLetterHintsCount(), GameState.GetRotateHintsCount());
         Log.Info("TrackGemsRewardConfirmed");
     }
 
+    /// <summary>The prefix and shuffle counts are accepted for the family's shared callers and not sent.</summary>
     public void TrackMysteryGiftConfirmed(int rewardCoinsCount, int rewardPrefixHintsCount, int rewardLetterHintsCount,
         int rewardShuffleHintsCount, int rewardRotateHintsCount, int rewardedAdMultiplier)
     {
-        Internal?.TrackMysteryGiftConfirmed(rewardCoinsCount, rewardLetterHintsCount, rewardRotateHintsCount, rewardedAdMultiplier,
-            Level, GameState.GetCoinsCount(), GameState.GetGemsCount(), GameState.GetLetterHintsCount(), GameState.GetRotateHintsCount());
+        Internal?.TrackMysteryGiftConfirmed(rewardCoinsCount, rewardLetterHintsCount, rewardRotateHintsCount,
+            rewardedAdMultiplier, Level, GameState.GetCoinsCount(), GameState.GetGemsCount(),
+            GameState.GetLetterHintsCount(), GameState.GetRotateHintsCount());
         Log.Info("TrackMysteryGiftConfirmed");
     }
 
     public void TrackTravelDestinationSelected(string optionOne, string optionTwo, string optionSelected)
     {
         Internal?.TrackTravelDestinationSelected(optionOne, optionTwo, optionSelected, Level);
-        if (Log.Writing) Log.Info("{0} -> {1} vs. {2} -> {3}", "TrackTravelDestinationSelected", optionOne, optionTwo, optionSelected);
+        if (Log.Writing)
+            Log.Info("{0} -> {1} vs. {2} -> {3}", "TrackTravelDestinationSelected", optionOne, optionTwo,
+                optionSelected);
     }
 
     public void TrackTravelListOpened(bool wasUnread)
@@ -186,10 +208,10 @@ public class TrackingController : Component
     }
 
     // the ads controller owns these two switches; read here through the same keys and fallbacks
-    bool TrackAdRevenue() =>
+    static bool TrackAdRevenue() =>
         Remote.Bool(
             RemoteConfigIds.ExtraAdsConfig.TrackAdRevenue, RemoteConfigIds.ExtraAdsConfig.TrackAdRevenue_Fallback);
-    bool TrackAdErrors() =>
+    static bool TrackAdErrors() =>
         Remote.Bool(
             RemoteConfigIds.ExtraAdsConfig.TrackAdErrors, RemoteConfigIds.ExtraAdsConfig.TrackAdErrors_Fallback);
 }

@@ -1,5 +1,7 @@
 namespace Framework.Backend;
 
+// Many of these constants have no reference: some values are sent as literals where they are used, some keys are
+// never sent. They are kept so that the layout lists every event, parameter and value.
 /// <summary>
 /// Names of the analytics events, their parameter keys and fixed values, and the user properties. Each event is a
 /// nested class whose <c>Key</c> is the event name, with one nested class per parameter and, for fixed values, a

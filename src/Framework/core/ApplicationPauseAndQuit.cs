@@ -2,7 +2,9 @@ using Engine;
 
 namespace Framework.Core;
 
-/// <summary>Reports the level in progress when the application goes to the background or closes, and notes each resume.</summary>
+/// <summary>
+/// Reports the level in progress when the application goes to the background or closes, and notes each resume.
+/// </summary>
 public class ApplicationPauseAndQuit : Component
 {
     protected override void OnApplicationPause(bool pause)
@@ -24,7 +26,8 @@ public class ApplicationPauseAndQuit : Component
         Log.Info("{0} => {1}", nameof(ApplicationPauseAndQuit), nameof(OnApplicationQuit));
         if (Controllers.Instance == null)
         {
-            Log.Error("{0} -> {1} -> Controllers.Instance == null", nameof(ApplicationPauseAndQuit), nameof(OnApplicationQuit));
+            Log.Error("{0} -> {1} -> Controllers.Instance == null", nameof(ApplicationPauseAndQuit),
+                nameof(OnApplicationQuit));
             return;
         }
         Controllers.Instance.Tracking?.TrackLevelEnd("on_application_quit");

@@ -23,6 +23,7 @@ public class BoardAdjuster
         adjustedBoardWidth = width;
     }
 
+    // nothing calls this overload, and letterSnap goes unused; kept as part of the adjuster's interface
     /// <summary>Fits the board object for the active level's dimensions.</summary>
     public void ReduceVerticalSize(SceneObject gameplay, float letterSnap, float paddingFromWordsBar)
     {
@@ -36,17 +37,20 @@ public class BoardAdjuster
         // the canvas takes the screen's size only when first drawn: the first level is fitted before that
         Canvas.RootOf(gameplay)?.RefreshSize();
         float parentHeight = rt.parent != null ? rt.parent.rect.height : 0f;
-        var fit = ComputeFit(parentHeight, rt.anchoredPosition.y, SafeAreaTranslation(parentHeight), cols, rows, paddingFromWordsBar);
+        var fit = ComputeFit(parentHeight, rt.anchoredPosition.y, SafeAreaTranslation(parentHeight), cols, rows,
+            paddingFromWordsBar);
         rt.anchoredPosition = new Vector2(fit.x, rt.anchoredPosition.y);
         rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, fit.width);
         rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, fit.height);
     }
 
     /// <summary>
-    /// The board's anchored x, width and height for a level of <paramref name="cols"/> by <paramref name="rows"/>,
-    /// given the parent's height, the board's anchored y and the safe-area translation; also sets <see cref="adjustedBoardWidth"/>.
+    /// The board's anchored x, width and height for a level of <paramref name="cols"/> by
+    /// <paramref name="rows"/>, given the parent's height, the board's anchored y and the safe-area translation;
+    /// also sets <see cref="adjustedBoardWidth"/>.
     /// </summary>
-    public Fit ComputeFit(float parentHeight, float boardY, float safeAreaTranslation, int cols, int rows, float paddingFromWordsBar)
+    public Fit ComputeFit(float parentHeight, float boardY, float safeAreaTranslation, int cols, int rows,
+        float paddingFromWordsBar)
     {
         float available = parentHeight - boardY - (154f - safeAreaTranslation + paddingFromWordsBar);
         adjustedBoardWidth = available / rows * cols;

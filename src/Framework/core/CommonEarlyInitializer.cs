@@ -2,7 +2,9 @@ using Engine;
 
 namespace Framework.Core;
 
-/// <summary>The start-up steps every game built on this framework runs, in the order its early initializer calls them.</summary>
+/// <summary>
+/// The start-up steps every game built on this framework runs, in the order its early initializer calls them.
+/// </summary>
 public static class CommonEarlyInitializer
 {
     /// <summary>Switches the engine's log output off: the log lines document the run without being shown.</summary>

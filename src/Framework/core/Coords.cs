@@ -22,8 +22,6 @@ public class Coords
         this.endY = endY;
     }
 
-    public Coords Clone() => new Coords(startX, startY, endX, endY);
-
     public void Set(int startX, int startY, int endX, int endY)
     {
         this.startX = startX;
@@ -83,7 +81,9 @@ public class Coords
         for (int i = 0; i < n; i++) action(startX + ux * i, startY + uy * i);
     }
 
-    /// <summary>Calls <paramref name="action"/> for every cell of the spanned rectangle, row by row from the start row.</summary>
+    /// <summary>
+    /// Calls <paramref name="action"/> for every cell of the spanned rectangle, row by row from the start row.
+    /// </summary>
     public void RunForRectangle(Action<int, int> action)
     {
         int ux = endX >= startX ? 1 : -1, uy = endY >= startY ? 1 : -1;

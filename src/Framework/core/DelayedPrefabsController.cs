@@ -9,7 +9,9 @@ namespace Framework.Core;
 /// </summary>
 public class DelayedPrefabsController : Component
 {
-    /// <summary>Where a screen's template lives, where the screen goes, and what runs once right after it is created.</summary>
+    /// <summary>
+    /// Where a screen's template lives, where the screen goes, and what runs once right after it is created.
+    /// </summary>
     [Serializable]
     public sealed class DelayedPrefab
     {
@@ -53,7 +55,8 @@ public class DelayedPrefabsController : Component
     public Popup ThemeListPopup => Open<Popup>(themeListPrefab, ref themeList);
     public Settings Settings => Open<Settings>(settingsPrefab, ref settings);
     public Popup SettingsPopup => Open<Popup>(settingsPrefab, ref settings);
-    public FeaturesNotifications FeaturesNotifications => Open<FeaturesNotifications>(featuresNotificationsPrefab, ref featuresNotifications);
+    public FeaturesNotifications FeaturesNotifications =>
+        Open<FeaturesNotifications>(featuresNotificationsPrefab, ref featuresNotifications);
 
     T Open<T>(DelayedPrefab prefab, ref SceneObject instantiated) where T : class
     {
@@ -72,8 +75,9 @@ public class DelayedPrefabsController : Component
     public static class Instantiator
     {
         /// <summary>
-        /// The <typeparamref name="T"/> component of the screen in <paramref name="instantiated"/>, creating the screen
-        /// from its template under the parent canvas first (and running its <c>fnsToCall</c> once) if the slot is empty.
+        /// The <typeparamref name="T"/> component of the screen in <paramref name="instantiated"/>, creating the
+        /// screen from its template under the parent canvas first (and running its <c>fnsToCall</c> once) if the
+        /// slot is empty.
         /// A missing template throws a <see cref="LevelContentException"/> naming its path; the slot stays empty.
         /// </summary>
         public static T Get<T>(DelayedPrefab prefab, ref SceneObject instantiated) where T : class
@@ -82,7 +86,8 @@ public class DelayedPrefabsController : Component
             {
                 // a missing template is a fault of the packaged scene: say which one
                 var template = Resources.LoadTemplate(prefab.prefabPath)
-                    ?? throw new LevelContentException(prefab.prefabPath, 0, "no screen template is registered at this path");
+                    ?? throw new LevelContentException(prefab.prefabPath, 0,
+                        "no screen template is registered at this path");
                 instantiated = template.Instantiate(prefab.parentCanvas);
                 OneOffWork.Mark();
                 for (int i = 0; i < prefab.fnsToCall.Count; i++) prefab.fnsToCall[i]();

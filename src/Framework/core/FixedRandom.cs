@@ -71,7 +71,8 @@ public class FixedRandom : Random
 
     public override int Next(int minValue, int maxValue)
     {
-        if (minValue > maxValue) throw new ArgumentOutOfRangeException(nameof(minValue), "minValue must not exceed maxValue");
+        if (minValue > maxValue)
+            throw new ArgumentOutOfRangeException(nameof(minValue), "minValue must not exceed maxValue");
         long range = (long)maxValue - minValue;
         if (range <= int.MaxValue) return (int)(Sample() * range) + minValue;
         return (int)((long)(GetSampleForLargeRange() * range) + minValue);
@@ -81,7 +82,7 @@ public class FixedRandom : Random
 
     public override void NextBytes(byte[] buffer)
     {
-        if (buffer == null) throw new ArgumentNullException(nameof(buffer));
+        ArgumentNullException.ThrowIfNull(buffer);
         for (int i = 0; i < buffer.Length; i++) buffer[i] = (byte)InternalSample();
     }
 

@@ -21,7 +21,9 @@ internal class FrameworkInternal : Component
     public SceneObject travelDestination;
     public SceneObject themeCollection;
 
-    /// <summary>The reference canvas's scaler: layout code converts between screen pixels and interface units with it.</summary>
+    /// <summary>
+    /// The reference canvas's scaler: layout code converts between screen pixels and interface units with it.
+    /// </summary>
     public CanvasScaler CanvasScaler => canvasForReferenceResolution?.GetComponent<CanvasScaler>();
     public Background Background => background?.GetComponent<Background>();
     public TopBar TopBar => topBar?.GetComponent<TopBar>();

@@ -2,7 +2,9 @@ using Engine;
 
 namespace Framework.Core;
 
-/// <summary>Per-game settings: languages, notification channel, words-bar layout, and from which level each button shows.</summary>
+/// <summary>
+/// Per-game settings: languages, notification channel, words-bar layout, and from which level each button shows.
+/// </summary>
 public class GameplayProperties : Component
 {
     public List<SystemLanguage> supportedLanguages = new();

@@ -37,7 +37,8 @@ public class MThD : Component
     readonly List<Routine> routines = new(64);
     readonly List<Routine> dueBuffer = new(64);
     long routinesStarted;
-    static readonly Comparison<Routine> byDueTime = (a, b) => a.dueTime != b.dueTime ? a.dueTime.CompareTo(b.dueTime) : a.order.CompareTo(b.order);
+    static readonly Comparison<Routine> byDueTime = (a, b) =>
+        a.dueTime != b.dueTime ? a.dueTime.CompareTo(b.dueTime) : a.order.CompareTo(b.order);
 
     /// <summary>True when called on the thread the active dispatcher woke on.</summary>
     public static bool isMainThread => _mainThread != null && Thread.CurrentThread == _mainThread;
@@ -63,7 +64,9 @@ public class MThD : Component
         lock (_lockObject) _actions.Clear();
     }
 
-    /// <summary>Runs <paramref name="action"/> now on the main thread, or queues it for the next drain from any other thread.</summary>
+    /// <summary>
+    /// Runs <paramref name="action"/> now on the main thread, or queues it for the next drain from any other thread.
+    /// </summary>
     public static void Enqueue(Action action)
     {
         if (!_instanceExists)
@@ -79,7 +82,10 @@ public class MThD : Component
         lock (_lockObject) _actions.Enqueue(action);
     }
 
-    /// <summary>Runs <paramref name="action"/> on the main thread once <paramref name="delay"/> seconds of game time have passed. Any thread.</summary>
+    /// <summary>
+    /// Runs <paramref name="action"/> on the main thread once <paramref name="delay"/> seconds of game time have
+    /// passed. Any thread.
+    /// </summary>
     public static void EnqueueWithDelay(float delay, Action action)
     {
         // on the main thread the routine starts at once: no closure to carry it across
@@ -109,10 +115,16 @@ public class MThD : Component
         _instance.InvokeRoutine(delay, f);
     }
 
-    /// <summary>The routine: wait <paramref name="delay"/> seconds on the game clock, then enqueue <paramref name="f"/>.</summary>
+    /// <summary>
+    /// The routine: wait <paramref name="delay"/> seconds on the game clock, then enqueue <paramref name="f"/>.
+    /// </summary>
     void InvokeRoutine(float delay, Action f)
     {
-        routines.Add(new Routine { dueTime = GameClock.TimeAsDouble + delay, order = routinesStarted++, startFrame = GameClock.FrameCount, action = f });
+        routines.Add(new Routine
+        {
+            dueTime = GameClock.TimeAsDouble + delay, order = routinesStarted++, startFrame = GameClock.FrameCount,
+            action = f,
+        });
     }
 
     protected override void Update()
@@ -134,7 +146,7 @@ public class MThD : Component
     /// over from another thread (an advert's callback, a fetched configuration, a link from a second start) comes
     /// from outside: one-off work.
     /// </summary>
-    void Drain()
+    static void Drain()
     {
         lock (_lockObject)
         {

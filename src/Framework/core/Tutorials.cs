@@ -15,7 +15,6 @@ public class Tutorials : Component
         public Func<bool> condition;
         public Action action;
 
-        public Step() { }
         public Step(Func<bool> condition, Action action) { this.condition = condition; this.action = action; }
     }
 
@@ -34,7 +33,9 @@ public class Tutorials : Component
 
     /// <summary>Set in the scene: how far above the board's top edge the tooltip's lower edge stands.</summary>
     public float tooltipGapAboveBoard;
-    /// <summary>Set in the scene: the tooltip's top edge stays at least this far under the top of its area (the top bar's room).</summary>
+    /// <summary>
+    /// Set in the scene: the tooltip's top edge stays at least this far under the top of its area (the top bar's room).
+    /// </summary>
     public float tooltipTopMargin;
 
     const float TOOLTIP_GROW_DELAY = 0.2f;
@@ -81,7 +82,9 @@ public class Tutorials : Component
 
     // ---- the hand ----
 
-    /// <summary>Shows the hand at the first cell of <paramref name="coords"/> and slides it to the last, over and over.</summary>
+    /// <summary>
+    /// Shows the hand at the first cell of <paramref name="coords"/> and slides it to the last, over and over.
+    /// </summary>
     public void ShowHand(Coords coords, float letterSnap)
     {
         if (hand == null || coords == null) return;
@@ -93,7 +96,8 @@ public class Tutorials : Component
             board.x + coords.startX * s + 1.5f + (vertical ? 0.8f : 0.5f) * s,
             board.y + coords.startY * s + 1.5f + (vertical ? 0.4f : 0.3f) * s);
         hand.SetActive(true);
-        Animations.SlideHand(rt, (coords.endX - coords.startX) * s, (coords.endY - coords.startY) * s, coords.IsDiagonal());
+        Animations.SlideHand(rt, (coords.endX - coords.startX) * s, (coords.endY - coords.startY) * s,
+            coords.IsDiagonal());
     }
 
     /// <summary>Stops the hand's slide and hides it.</summary>
@@ -108,7 +112,10 @@ public class Tutorials : Component
 
     // ---- the tooltip ----
 
-    /// <summary>Shows the tooltip above the board at scale 0 and, a moment later, grows it with a sound. <paramref name="fromTop"/> has no effect.</summary>
+    /// <summary>
+    /// Shows the tooltip above the board at scale 0 and, a moment later, grows it with a sound.
+    /// <paramref name="fromTop"/> has no effect.
+    /// </summary>
     public void ShowTooltip(bool fromTop)
     {
         if (tooltip == null) return;

@@ -2,7 +2,9 @@ using Engine;
 
 namespace Framework.Core;
 
-/// <summary>Small shared operations: shuffles and weighted choice on the game's generator, and layout setters.</summary>
+/// <summary>
+/// Small shared operations: shuffles and weighted choice on the game's generator, and layout setters.
+/// </summary>
 public static class Utilities
 {
     /// <summary>In-place shuffle, one draw per step from the back to the front.</summary>
@@ -26,7 +28,9 @@ public static class Utilities
         }
     }
 
-    /// <summary>An index drawn with probability proportional to its weight; the last index when nothing was picked.</summary>
+    /// <summary>
+    /// An index drawn with probability proportional to its weight; the last index when nothing was picked.
+    /// </summary>
     public static int ChooseRandom(Random random, IReadOnlyList<int> weights)
     {
         int sum = 0;

@@ -16,10 +16,14 @@ public readonly struct WordFoundEvent
     /// <summary>Index into the selection layer's palette of the bar drawn over the word.</summary>
     public readonly int colorIndex;
 
-    /// <summary>Found in the puzzle of the day: no gem, no caption, and the words bar moves on to <see cref="nextWord"/>.</summary>
+    /// <summary>
+    /// Found in the puzzle of the day: no gem, no caption, and the words bar moves on to <see cref="nextWord"/>.
+    /// </summary>
     public readonly bool puzzleOfTheDay;
 
-    /// <summary>In the puzzle of the day the word to find after this one, "" after the last; "" in a regular level.</summary>
+    /// <summary>
+    /// In the puzzle of the day the word to find after this one, "" after the last; "" in a regular level.
+    /// </summary>
     public readonly string nextWord;
 
     /// <summary>The screen point where the finger was lifted: a gem flies from here.</summary>
@@ -42,7 +46,4 @@ public readonly struct WordFoundEvent
         this.releasePosition = releasePosition;
         this.board = board;
     }
-
-    /// <summary>Writes the word's cells into a segment the listener keeps.</summary>
-    public void CopyCoordsTo(Coords coords) => coords.Set(startX, startY, endX, endY);
 }

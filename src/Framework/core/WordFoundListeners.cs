@@ -8,21 +8,21 @@ public sealed class WordFoundListeners
 {
     readonly List<IWordFoundListener> listeners = new();
 
-    public int Count => listeners.Count;
-
     /// <summary>Adds at the end; a listener already registered keeps its place.</summary>
     public void Add(IWordFoundListener listener)
     {
         if (listener != null && !listeners.Contains(listener)) listeners.Add(listener);
     }
 
-    /// <summary>Adds at <paramref name="index"/>, ahead of the listeners from there on; a listener already registered keeps its place.</summary>
+    /// <summary>
+    /// Adds at <paramref name="index"/>, ahead of the listeners from there on; a listener already registered
+    /// keeps its place.
+    /// </summary>
     public void Insert(int index, IWordFoundListener listener)
     {
-        if (listener != null && !listeners.Contains(listener)) listeners.Insert(Math.Clamp(index, 0, listeners.Count), listener);
+        if (listener != null && !listeners.Contains(listener))
+            listeners.Insert(Math.Clamp(index, 0, listeners.Count), listener);
     }
-
-    public void Remove(IWordFoundListener listener) => listeners.Remove(listener);
 
     public void Raise(in WordFoundEvent found)
     {

@@ -14,7 +14,9 @@ public sealed class LevelContentException : Exception
     public int LineNumber { get; }
 
     public LevelContentException(string resourcePath, int lineNumber, string problem)
-        : base(lineNumber > 0 ? $"Level content '{resourcePath}', line {lineNumber}: {problem}" : $"Level content '{resourcePath}': {problem}")
+        : base(lineNumber > 0
+            ? $"Level content '{resourcePath}', line {lineNumber}: {problem}"
+            : $"Level content '{resourcePath}': {problem}")
     {
         ResourcePath = resourcePath;
         LineNumber = lineNumber;

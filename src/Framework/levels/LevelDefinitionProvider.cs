@@ -11,7 +11,7 @@ public static class LevelDefinitionProvider
     public sealed class LevelDefinition
     {
         public string algorithm = "v0";
-        public int seed = 0;
+        public int seed;
         public int width = -1;
         public int height = -1;
         public string category = "DUMMY";
@@ -35,7 +35,9 @@ public static class LevelDefinitionProvider
     // the resource the regular progression came from, for content errors
     static string progressionRegularName = "light";
 
-    /// <summary>Reads the regular progression of the current language: "light" for English, "main-0k" otherwise.</summary>
+    /// <summary>
+    /// Reads the regular progression of the current language: "light" for English, "main-0k" otherwise.
+    /// </summary>
     public static void Initialize()
     {
         var name = LanguageResolver.IsEnglish() ? "light" : "main-0k";
@@ -46,7 +48,9 @@ public static class LevelDefinitionProvider
         progression_regular = progression;
     }
 
-    /// <summary>Loads regular level <paramref name="level"/> (1 to <see cref="GetLevelsCount"/>) and makes it active.</summary>
+    /// <summary>
+    /// Loads regular level <paramref name="level"/> (1 to <see cref="GetLevelsCount"/>) and makes it active.
+    /// </summary>
     public static void LoadLevel(int level)
     {
         levelDefinitionRegular = new LevelDefinition();
@@ -58,13 +62,17 @@ public static class LevelDefinitionProvider
         activeLevelDefinition = levelDefinitionRegular;
     }
 
-    /// <summary>Loads the puzzle-of-the-day level of day index <paramref name="day"/> and level index <paramref name="level"/> (1 to 3).</summary>
+    /// <summary>
+    /// Loads the puzzle-of-the-day level of day index <paramref name="day"/> and level index
+    /// <paramref name="level"/> (1 to 3).
+    /// </summary>
     public static void LoadLevelPOTD(int day, int level)
     {
         var (progression, name) = POTDProgression(level);
         levelDefinitionPOTD = new LevelDefinition();
         var fileName = Entry(progression, day, name);
-        var path = LanguageResolver.Language + "/levels/potd/" + day.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + fileName;
+        var path = LanguageResolver.Language + "/levels/potd/"
+            + day.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + fileName;
         var text = LevelDefinitionProviderHelpers.LoadResource(path);
         levelDefinitionPOTD.levelId = fileName;
         LevelDefinitionProviderHelpers.LoadLevelData(text, levelDefinitionPOTD, path);
@@ -73,13 +81,16 @@ public static class LevelDefinitionProvider
 
     public static string GetAlgorithm() => activeLevelDefinition.algorithm;
     public static int GetSeed() => activeLevelDefinition.seed;
-    public static (int width, int height) GetDimensions() => (activeLevelDefinition.width, activeLevelDefinition.height);
+    public static (int width, int height) GetDimensions() =>
+        (activeLevelDefinition.width, activeLevelDefinition.height);
     public static string GetCategory() => activeLevelDefinition.category;
     public static string[] GetWords() => activeLevelDefinition.words;
     public static string[] GetPositions() => activeLevelDefinition.positions;
+    // nothing calls this; kept as part of the provider's interface
     public static string GetBackgroundName() => activeLevelDefinition.backgroundName;
     public static string GetLevelId() => activeLevelDefinition.levelId;
 
+    // nothing calls this; kept for debug tooling as part of the provider's interface
     public static void SetSeed_debug(int seed) => activeLevelDefinition.seed = seed;
 
     /// <summary>Levels in the regular progression; an entry with key 0 is not a level.</summary>
@@ -101,7 +112,8 @@ public static class LevelDefinitionProvider
             case 2: return (progression_potd_h10 ??= Read("potd-h10"), "potd-h10");
             case 3: return (progression_potd_h11 ??= Read("potd-h11"), "potd-h11");
             default:
-                throw new ArgumentOutOfRangeException(nameof(level), level, "puzzle-of-the-day level index must be 1, 2 or 3");
+                throw new ArgumentOutOfRangeException(nameof(level), level,
+                    "puzzle-of-the-day level index must be 1, 2 or 3");
         }
     }
 
@@ -115,5 +127,6 @@ public static class LevelDefinitionProvider
     static string Entry(Dictionary<int, string> progression, int number, string progressionName) =>
         progression.TryGetValue(number, out var fileName)
             ? fileName
-            : throw new LevelContentException(LanguageResolver.Language + "/" + progressionName, 0, $"no entry for level {number}");
+            : throw new LevelContentException(LanguageResolver.Language + "/" + progressionName, 0,
+                $"no entry for level {number}");
 }

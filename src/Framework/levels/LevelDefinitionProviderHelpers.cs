@@ -10,7 +10,9 @@ namespace Framework.Levels;
 /// </summary>
 public static class LevelDefinitionProviderHelpers
 {
-    /// <summary>Fills <paramref name="progressionDict"/> from the progression resource "&lt;Language&gt;/&lt;filename&gt;".</summary>
+    /// <summary>
+    /// Fills <paramref name="progressionDict"/> from the progression resource "&lt;Language&gt;/&lt;filename&gt;".
+    /// </summary>
     public static void ReadProgression(string filename, Dictionary<int, string> progressionDict)
     {
         var path = LanguageResolver.Language + "/" + filename;
@@ -30,12 +32,19 @@ public static class LevelDefinitionProviderHelpers
         }
     }
 
-    /// <summary>Fills the fields of <paramref name="levelDefinition"/> from the text of a level file; absent keys keep their defaults.</summary>
+    /// <summary>
+    /// Fills the fields of <paramref name="levelDefinition"/> from the text of a level file; absent keys keep
+    /// their defaults.
+    /// </summary>
     public static void LoadLevelData(string levelFileText, LevelDefinitionProvider.LevelDefinition levelDefinition) =>
         LoadLevelData(levelFileText, levelDefinition, "level");
 
-    /// <summary>As <see cref="LoadLevelData(string, LevelDefinitionProvider.LevelDefinition)"/>, naming <paramref name="resourcePath"/> in content errors.</summary>
-    public static void LoadLevelData(string levelFileText, LevelDefinitionProvider.LevelDefinition levelDefinition, string resourcePath)
+    /// <summary>
+    /// As <see cref="LoadLevelData(string, LevelDefinitionProvider.LevelDefinition)"/>, naming
+    /// <paramref name="resourcePath"/> in content errors.
+    /// </summary>
+    public static void LoadLevelData(string levelFileText, LevelDefinitionProvider.LevelDefinition levelDefinition,
+        string resourcePath)
     {
         var text = levelFileText ?? "";
         int lineNumber = 0;
@@ -53,7 +62,8 @@ public static class LevelDefinitionProviderHelpers
     internal static string LoadResource(string path) =>
         Resources.LoadText(path) ?? throw new LevelContentException(path, 0, "the resource is missing");
 
-    static void ApplyLevelKey(LevelDefinitionProvider.LevelDefinition def, string key, string value, string path, int lineNumber)
+    static void ApplyLevelKey(LevelDefinitionProvider.LevelDefinition def, string key, string value, string path,
+        int lineNumber)
     {
         switch (key)
         {
@@ -62,7 +72,8 @@ public static class LevelDefinitionProviderHelpers
             case "d":
                 var items = value.Split(',');
                 if (items.Length < 2)
-                    throw new LevelContentException(path, lineNumber, $"dimensions '{value}' need a width and a height separated by a comma");
+                    throw new LevelContentException(path, lineNumber,
+                        $"dimensions '{value}' need a width and a height separated by a comma");
                 def.width = ParseInt(items[0], "width", path, lineNumber);
                 def.height = ParseInt(items[1], "height", path, lineNumber);
                 break;

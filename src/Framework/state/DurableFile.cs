@@ -33,8 +33,9 @@ public static partial class DurableFile
     const int CreateMode = 0x1B6;
 
     /// <summary>
-    /// Replaces <paramref name="path"/> with <paramref name="bytes"/> and returns once they are on the disk. Throws an
-    /// <see cref="IOException"/> naming the file and the system's reason when that fails; the file may then be partly written.
+    /// Replaces <paramref name="path"/> with <paramref name="bytes"/> and returns once they are on the disk.
+    /// Throws an <see cref="IOException"/> naming the file and the system's reason when that fails; the file may
+    /// then be partly written.
     /// </summary>
     public static void WriteAll(string path, ReadOnlySpan<byte> bytes)
     {

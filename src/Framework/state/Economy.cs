@@ -44,8 +44,10 @@ public static class Economy
     public static int GetPuzzleOfTheDayCoinsReward() => Remote.Int("PuzzleOfTheDay_CoinsReward", 120);
 
     /// <summary>The reward of a gems-limit step; steps past the last pay the last reward.</summary>
-    public static Reward GetGemsRewardValues(int index) => gemsRewardValues[Math.Min(index, gemsRewardValues.Length - 1)];
+    public static Reward GetGemsRewardValues(int index) =>
+        gemsRewardValues[Math.Min(index, gemsRewardValues.Length - 1)];
 
+    // nothing calls this (the mystery gift passes its own generator); kept as part of the economy's interface
     /// <summary>A fresh generator per draw, seeded from the tick counter.</summary>
     public static Reward GetRandomMysteryGift() => MysteryGiftForSeed(Environment.TickCount);
 
@@ -53,5 +55,6 @@ public static class Economy
     public static Reward MysteryGiftForSeed(int seed) => GetRandomMysteryGift(new FixedRandom(seed));
 
     /// <summary>One entry of the pool, each entry as likely as another.</summary>
-    public static Reward GetRandomMysteryGift(Random random) => mysteryGiftValues[random.Next(0, mysteryGiftValues.Length)];
+    public static Reward GetRandomMysteryGift(Random random) =>
+        mysteryGiftValues[random.Next(0, mysteryGiftValues.Length)];
 }

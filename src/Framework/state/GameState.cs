@@ -12,7 +12,9 @@ public static class GameState
 
     public static Saveable saveable = new Saveable();
     public static string path = Path.Combine(Platform.PersistentDataPath, "gamestate.dat");
-    /// <summary>Which save the last load used, so the player can be told when progress came from an older one.</summary>
+    /// <summary>
+    /// Which save the last load used, so the player can be told when progress came from an older one.
+    /// </summary>
     public static SaveFile.LoadResult loadResult = SaveFile.LoadResult.Missing;
 
     // The path is taken when the class is first used, not when the assembly loads.
@@ -78,6 +80,7 @@ public static class GameState
     public static int GetMysteryGiftPointsCount() => saveable.mysteryGiftPointsCount;
     public static void AddMysteryGiftPoints(int points) => saveable.mysteryGiftPointsCount += points;
 
+    // nothing calls the prefix count's getter or decrement; kept so every hint count has the same operations
     public static int GetPrefixHintsCount() => saveable.prefixHintsCount;
     public static void AddPrefixHints(int hints) => saveable.prefixHintsCount += hints;
     public static void DecrementPrefixHintsCount() => saveable.prefixHintsCount--;
@@ -86,6 +89,7 @@ public static class GameState
     public static void AddLetterHints(int hints) => saveable.letterHintsCount += hints;
     public static void DecrementLetterHintsCount() => saveable.letterHintsCount--;
 
+    // nor the shuffle count's; kept for the same reason
     public static int GetShuffleHintsCount() => saveable.shuffleHintsCount;
     public static void AddShuffleHints(int hints) => saveable.shuffleHintsCount += hints;
     public static void DecrementShuffleHintsCount() => saveable.shuffleHintsCount--;
@@ -94,7 +98,8 @@ public static class GameState
     public static void AddRotateHints(int hints) => saveable.rotateHintsCount += hints;
     public static void DecrementRotateHintsCount() => saveable.rotateHintsCount--;
 
-    public static void SetCurrentLevelTechnicallyFinished(bool finished) => saveable.currentLevelTechnicallyFinished = finished;
+    public static void SetCurrentLevelTechnicallyFinished(bool finished) =>
+        saveable.currentLevelTechnicallyFinished = finished;
 
     public static void SetSoundsEnabled(bool enabled) => saveable.soundsEnabled = enabled;
     public static bool GetSoundsEnabled() => saveable.soundsEnabled;
@@ -104,7 +109,8 @@ public static class GameState
     public static TravelDestination GetTravelDestination() => saveable.travelDestination;
 
     /// <summary>Records a visited country; the caller decides whether it was visited before.</summary>
-    public static void UseTravelDestinationCountry(string destination) => saveable.travelDestination.countriesIdsUsed.Add(destination);
+    public static void UseTravelDestinationCountry(string destination) =>
+        saveable.travelDestination.countriesIdsUsed.Add(destination);
 
     public static bool IsTravelDestinationCountryUsed(string destination)
     {
@@ -140,9 +146,21 @@ public static class GameState
     /// </summary>
     static void Repair(Saveable s)
     {
-        if (s.travelDestination == null) { s.travelDestination = new TravelDestination(); Repaired("travelDestination"); }
-        if (s.travelDestination.countriesIdsUsed == null) { s.travelDestination.countriesIdsUsed = new List<string>(); Repaired("travelDestination.countriesIdsUsed"); }
-        if (s.themeCollection == null) { s.themeCollection = new ThemeCollection(); Repaired("themeCollection"); }
+        if (s.travelDestination == null)
+        {
+            s.travelDestination = new TravelDestination();
+            Repaired("travelDestination");
+        }
+        if (s.travelDestination.countriesIdsUsed == null)
+        {
+            s.travelDestination.countriesIdsUsed = new List<string>();
+            Repaired("travelDestination.countriesIdsUsed");
+        }
+        if (s.themeCollection == null)
+        {
+            s.themeCollection = new ThemeCollection();
+            Repaired("themeCollection");
+        }
     }
 
     static void Repaired(string member) =>

@@ -10,13 +10,15 @@ public static class GameStateInternals
 {
     public static Saveable saveable = new Saveable();
     public static string path = Path.Combine(Platform.PersistentDataPath, "gamestate_internals.dat");
-    /// <summary>Which save the last load used, so the player can be told when progress came from an older one.</summary>
+    /// <summary>
+    /// Which save the last load used, so the player can be told when progress came from an older one.
+    /// </summary>
     public static SaveFile.LoadResult loadResult = SaveFile.LoadResult.Missing;
 
     /// <summary>Words still to find in the current level; -1000000 until a level is prepared in this run.</summary>
     public static int wordsLeftCount = -1000000;
     /// <summary>An advert granted coins during the current level.</summary>
-    public static bool addedCoins = false;
+    public static bool addedCoins;
     /// <summary>When the application last came back to the foreground (or started).</summary>
     public static DateTime lastUnpause = WallClock.Now;
 
@@ -57,7 +59,8 @@ public static class GameStateInternals
 
     public static void LoadFromFileOrKeepDefaultValues()
     {
-        switch (loadResult = SaveFile.Load(path, "GameStateInternals", SaveRecordReader.ReadGameStateInternals, out var loaded))
+        switch (loadResult = SaveFile.Load(path, "GameStateInternals", SaveRecordReader.ReadGameStateInternals,
+            out var loaded))
         {
             case SaveFile.LoadResult.Loaded:
             case SaveFile.LoadResult.LoadedPrevious: saveable = loaded; break;
@@ -83,7 +86,8 @@ public static class GameStateInternals
     public static bool InterstitialLastShownEarlierThan(double minutes)
     {
         bool result = (WallClock.Now - saveable.interstitialLastShown).TotalMinutes > minutes;
-        Log.Info("Interstitial last shown: {0} | More than {1} minutes elapsed: {2}", saveable.interstitialLastShown, minutes, result);
+        Log.Info("Interstitial last shown: {0} | More than {1} minutes elapsed: {2}", saveable.interstitialLastShown,
+            minutes, result);
         return result;
     }
 }

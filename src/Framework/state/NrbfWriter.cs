@@ -14,7 +14,6 @@ namespace Framework.State;
 public sealed class NrbfWriter
 {
     public const byte SerializedStreamHeader = 0;
-    public const byte ClassWithId = 1;
     public const byte SystemClassWithMembersAndTypes = 4;
     public const byte ClassWithMembersAndTypes = 5;
     public const byte BinaryObjectString = 6;
@@ -57,7 +56,6 @@ public sealed class NrbfWriter
     int pendingHead, pendingTail;
 
     public ReadOnlySpan<byte> WrittenSpan => buffer.AsSpan(0, length);
-    public int Length => length;
 
     public void Reset()
     {

@@ -15,7 +15,9 @@ public static class SaveFile
 
     public const string PreviousSuffix = ".previous";
 
-    /// <summary>Called after a save failed and was logged, so the player can be told; null when no one listens.</summary>
+    /// <summary>
+    /// Called after a save failed and was logged, so the player can be told; null when no one listens.
+    /// </summary>
     public static Action onSaveFailedFn;
 
     /// <summary>

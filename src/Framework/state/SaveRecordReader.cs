@@ -160,7 +160,8 @@ public static class SaveRecordReader
         var record = owner.GetClassRecord(member);
         if (record == null) return null;
         if (record.TypeName.FullName != SaveRecordWriter.StringListClassName)
-            throw new InvalidDataException("Expected a list of strings, found " + record.TypeName.AssemblyQualifiedName + ".");
+            throw new InvalidDataException("Expected a list of strings, found "
+                + record.TypeName.AssemblyQualifiedName + ".");
 
         string[] items = Array.Empty<string>();
         if (record.HasMember("_items") && record.GetArrayRecord("_items") is { } arrayRecord)

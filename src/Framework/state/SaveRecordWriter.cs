@@ -11,7 +11,8 @@ public static class SaveRecordWriter
 {
     public const string LibraryName = "FrameworkAssembly, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
     public const string StringListClassName =
-        "System.Collections.Generic.List`1[[System.String, mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089]]";
+        "System.Collections.Generic.List`1[[System.String, mscorlib, Version=4.0.0.0, Culture=neutral, "
+        + "PublicKeyToken=b77a5c561934e089]]";
 
     // The root always takes id 1 and the library, looked up while the root is written, id 2.
     const int LibraryId = 2;
@@ -21,9 +22,12 @@ public static class SaveRecordWriter
     /// <summary>One member of a record as it is described in the stream.</summary>
     public readonly record struct Member(string name, byte binaryType, byte primitiveType = 0, string className = null);
 
-    static Member Int(string property) => new(Property(property), NrbfWriter.BinaryTypePrimitive, NrbfWriter.PrimitiveInt32);
-    static Member Bool(string property) => new(Property(property), NrbfWriter.BinaryTypePrimitive, NrbfWriter.PrimitiveBoolean);
-    static Member Time(string property) => new(Property(property), NrbfWriter.BinaryTypePrimitive, NrbfWriter.PrimitiveDateTime);
+    static Member Int(string property) =>
+        new(Property(property), NrbfWriter.BinaryTypePrimitive, NrbfWriter.PrimitiveInt32);
+    static Member Bool(string property) =>
+        new(Property(property), NrbfWriter.BinaryTypePrimitive, NrbfWriter.PrimitiveBoolean);
+    static Member Time(string property) =>
+        new(Property(property), NrbfWriter.BinaryTypePrimitive, NrbfWriter.PrimitiveDateTime);
     static Member Text(string property) => new(Property(property), NrbfWriter.BinaryTypeString);
 
     /// <summary>The stream name of a member kept behind a property.</summary>
@@ -39,7 +43,8 @@ public static class SaveRecordWriter
     {
         Int("fileVersion"), Int("currentLevel"), Int("coinsCount"), Int("gemsCount"), Int("mysteryGiftPointsCount"),
         Int("prefixHintsCount"), Int("letterHintsCount"), Int("shuffleHintsCount"), Int("rotateHintsCount"),
-        Int("currentGemsLimitIndex"), Bool("currentLevelTechnicallyFinished"), Bool("soundsEnabled"), Bool("musicEnabled"),
+        Int("currentGemsLimitIndex"), Bool("currentLevelTechnicallyFinished"), Bool("soundsEnabled"),
+        Bool("musicEnabled"),
         new("travelDestination", NrbfWriter.BinaryTypeClass, className: TravelDestinationClassName),
         new("themeCollection", NrbfWriter.BinaryTypeClass, className: ThemeCollectionClassName),
     };
@@ -51,7 +56,10 @@ public static class SaveRecordWriter
         Text("currentCountryId"), Int("nextCityIndex"), Int("lastUpdateLevelIndex"),
     };
 
-    public static readonly Member[] ThemeCollectionMembers = { Text("selectedBackgroundName"), Int("lastUnlockedBackgroundIndex") };
+    public static readonly Member[] ThemeCollectionMembers =
+    {
+        Text("selectedBackgroundName"), Int("lastUnlockedBackgroundIndex"),
+    };
 
     public static readonly Member[] StringListMembers =
     {
@@ -63,27 +71,37 @@ public static class SaveRecordWriter
     public static readonly Member[] GameStateInternalsMembers =
     {
         Int("totalAdsRequestedCount"), Int("lastTrackedNotificationId"), Time("interstitialLastShown"),
-        Bool("appRatingGoToStoreDone"), Bool("appRatingDoNotShowAgain"), Int("appRatingShowCount"), Bool("noMoreLevels"),
+        Bool("appRatingGoToStoreDone"), Bool("appRatingDoNotShowAgain"), Int("appRatingShowCount"),
+        Bool("noMoreLevels"),
         new(Property("dailyLoginMode"), NrbfWriter.BinaryTypeClass, className: ModeClassName),
         Time("dailyLoginStreakLastChecked"), Int("dailyLoginPreviousStreakCount"), Int("dailyLoginStreakCount"),
-        Int("dailyLoginUncappedStreakCount"), Bool("isTimestampFirstOpenAlreadySet"), Bool("shouldShowTravelListUnreadMark"),
+        Int("dailyLoginUncappedStreakCount"), Bool("isTimestampFirstOpenAlreadySet"),
+        Bool("shouldShowTravelListUnreadMark"),
         Bool("shouldShowThemeListUnreadMark"), Text("levelProgressionName"), Text("backgroundsMode"),
         Int("gemsRewardGrantedCount"), Time("puzzleOfTheDayLastPlayedTime"), Int("puzzleOfTheDayLevelGroupIndex"),
         Int("puzzleOfTheDayCurrentProgress"), Bool("puzzleOfTheDayIsRewardPending"),
     };
 
-    public static readonly Member[] ModeMembers = { new("value__", NrbfWriter.BinaryTypePrimitive, NrbfWriter.PrimitiveInt32) };
+    public static readonly Member[] ModeMembers =
+    {
+        new("value__", NrbfWriter.BinaryTypePrimitive, NrbfWriter.PrimitiveInt32),
+    };
 
     // Everything of a class record after its object id never changes, so it is laid out once.
     static readonly byte[] gameStateLayout = Layout(GameStateClassName, GameStateMembers, LibraryId);
-    static readonly byte[] travelDestinationLayout = Layout(TravelDestinationClassName, TravelDestinationMembers, LibraryId);
+    static readonly byte[] travelDestinationLayout =
+        Layout(TravelDestinationClassName, TravelDestinationMembers, LibraryId);
     static readonly byte[] themeCollectionLayout = Layout(ThemeCollectionClassName, ThemeCollectionMembers, LibraryId);
     static readonly byte[] stringListLayout = Layout(StringListClassName, StringListMembers, 0);
-    static readonly byte[] gameStateInternalsLayout = Layout(GameStateInternalsClassName, GameStateInternalsMembers, LibraryId);
+    static readonly byte[] gameStateInternalsLayout =
+        Layout(GameStateInternalsClassName, GameStateInternalsMembers, LibraryId);
     static readonly byte[] modeLayout = Layout(ModeClassName, ModeMembers, LibraryId);
     static readonly byte[] prologue = Prologue();
 
-    /// <summary>Class name, members, their binary types, their extra type information, then the library (0: a system class, none).</summary>
+    /// <summary>
+    /// Class name, members, their binary types, their extra type information, then the library
+    /// (0: a system class, none).
+    /// </summary>
     static byte[] Layout(string className, Member[] members, int libraryId)
     {
         var w = new NrbfWriter();
@@ -96,7 +114,11 @@ public static class SaveRecordWriter
         {
             if (m.binaryType == NrbfWriter.BinaryTypePrimitive) w.WriteByte(m.primitiveType);
             else if (m.binaryType == NrbfWriter.BinaryTypeSystemClass) w.WriteString(m.className);
-            else if (m.binaryType == NrbfWriter.BinaryTypeClass) { w.WriteString(m.className); w.WriteInt32(LibraryId); }
+            else if (m.binaryType == NrbfWriter.BinaryTypeClass)
+            {
+                w.WriteString(m.className);
+                w.WriteInt32(LibraryId);
+            }
         }
         if (libraryId != 0) w.WriteInt32(libraryId);
         return w.WrittenSpan.ToArray();

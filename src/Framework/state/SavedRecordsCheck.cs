@@ -60,7 +60,9 @@ public static class SavedRecordsCheck
         }
     }
 
-    /// <summary>The record as a load left it counts as written: a load's repairs are saved with the next change.</summary>
+    /// <summary>
+    /// The record as a load left it counts as written: a load's repairs are saved with the next change.
+    /// </summary>
     [Conditional("DEBUG")]
     public static void Loaded(string path, GameState.Saveable record)
     {
