@@ -55,8 +55,6 @@ public sealed class AudioClip
         if (count % channels != 0) throw new ArgumentException("sample count is not a whole number of frames");
     }
 
-    public bool IsPcm16 => pcm16 != null;
-
     /// <summary>The samples as 16-bit PCM (converted once from floats when needed).</summary>
     public short[] GetPcm16()
     {

@@ -10,7 +10,7 @@ public sealed class SilentAudioOutput : IAudioOutput
     {
         public int id;
         public AudioClip clip;
-        public float volume, pitch;
+        public float pitch;
         public bool loop, paused;
         public double startedAt;
     }
@@ -27,7 +27,7 @@ public sealed class SilentAudioOutput : IAudioOutput
         Prune();
         StartCount++;
         LastClip = clip;
-        var v = new Voice { id = ++lastId, clip = clip, volume = volume, pitch = pitch, loop = loop, startedAt = GameClock.TimeAsDouble };
+        var v = new Voice { id = ++lastId, clip = clip, pitch = pitch, loop = loop, startedAt = GameClock.TimeAsDouble };
         voices.Add(v);
         return v.id;
     }
@@ -39,7 +39,8 @@ public sealed class SilentAudioOutput : IAudioOutput
     }
 
     public void SetPaused(int voice, bool paused) { int i = Find(voice); if (i >= 0) { var v = voices[i]; v.paused = paused; voices[i] = v; } }
-    public void SetVolume(int voice, float volume) { int i = Find(voice); if (i >= 0) { var v = voices[i]; v.volume = volume; voices[i] = v; } }
+    // nothing is heard, so there is no loudness to keep
+    public void SetVolume(int voice, float volume) { }
     public void SetLoop(int voice, bool loop) { int i = Find(voice); if (i >= 0) { var v = voices[i]; v.loop = loop; voices[i] = v; } }
     public void SetPitch(int voice, float pitch) { int i = Find(voice); if (i >= 0) { var v = voices[i]; v.pitch = pitch; voices[i] = v; } }
 

@@ -25,7 +25,6 @@ public struct Matrix2D
     }
 
     public readonly Vector2 MultiplyPoint(Vector2 p) => new(a * p.x + c * p.y + tx, b * p.x + d * p.y + ty);
-    public readonly Vector2 MultiplyVector(Vector2 v) => new(a * v.x + c * v.y, b * v.x + d * v.y);
 
     /// <summary>m * n: applies n first, then m.</summary>
     public static Matrix2D operator *(in Matrix2D m, in Matrix2D n) => new(
@@ -51,5 +50,4 @@ public struct Matrix2D
     public readonly float ScaleY => MathF.Sqrt(c * c + d * d);
     /// <summary>Angle of the transformed x axis, degrees counter-clockwise.</summary>
     public readonly float RotationDegrees => MathF.Atan2(b, a) * (180f / MathF.PI);
-    public readonly Vector2 Translation => new(tx, ty);
 }

@@ -12,20 +12,16 @@ public struct Vector2 : IEquatable<Vector2>
 
     public float magnitude => MathF.Sqrt(x * x + y * y);
     public float sqrMagnitude => x * x + y * y;
-    public Vector2 normalized { get { var m = magnitude; return m > 1e-6f ? new(x / m, y / m) : zero; } }
 
     public static Vector2 operator +(Vector2 a, Vector2 b) => new(a.x + b.x, a.y + b.y);
     public static Vector2 operator -(Vector2 a, Vector2 b) => new(a.x - b.x, a.y - b.y);
-    public static Vector2 operator -(Vector2 a) => new(-a.x, -a.y);
     public static Vector2 operator *(Vector2 a, float s) => new(a.x * s, a.y * s);
-    public static Vector2 operator *(float s, Vector2 a) => new(a.x * s, a.y * s);
     public static Vector2 operator /(Vector2 a, float s) => new(a.x / s, a.y / s);
     public static bool operator ==(Vector2 a, Vector2 b) => a.x == b.x && a.y == b.y;
     public static bool operator !=(Vector2 a, Vector2 b) => !(a == b);
 
     public static Vector2 Scale(Vector2 a, Vector2 b) => new(a.x * b.x, a.y * b.y);
     public static float Distance(Vector2 a, Vector2 b) => (a - b).magnitude;
-    public static float Dot(Vector2 a, Vector2 b) => a.x * b.x + a.y * b.y;
     public static Vector2 Lerp(Vector2 a, Vector2 b, float t) => new(a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t);
 
     public bool Equals(Vector2 o) => this == o;
@@ -41,12 +37,8 @@ public struct Vector3 : IEquatable<Vector3>
     public Vector3(float x, float y, float z) { this.x = x; this.y = y; this.z = z; }
     public static readonly Vector3 zero = new(0, 0, 0);
     public static readonly Vector3 one = new(1, 1, 1);
-    public static Vector3 operator +(Vector3 a, Vector3 b) => new(a.x + b.x, a.y + b.y, a.z + b.z);
-    public static Vector3 operator -(Vector3 a, Vector3 b) => new(a.x - b.x, a.y - b.y, a.z - b.z);
-    public static Vector3 operator *(Vector3 a, float s) => new(a.x * s, a.y * s, a.z * s);
     public static bool operator ==(Vector3 a, Vector3 b) => a.x == b.x && a.y == b.y && a.z == b.z;
     public static bool operator !=(Vector3 a, Vector3 b) => !(a == b);
-    public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => new(a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t, a.z + (b.z - a.z) * t);
     public static implicit operator Vector2(Vector3 v) => new(v.x, v.y);
     public static implicit operator Vector3(Vector2 v) => new(v.x, v.y, 0);
     public bool Equals(Vector3 o) => this == o;
