@@ -31,9 +31,6 @@ public sealed class EventSystem : Component
     // a second event system stays idle so no touch is delivered twice
     protected override void Update() { if (current == this) Process(); }
 
-    /// <summary>True when the pointer is over a graphic that takes it.</summary>
-    public bool IsPointerOverGameObject() => RaycastScreen(TouchDevice.position) != null;
-
     /// <summary>The topmost graphic that takes the pointer at a screen point (pixels, origin bottom-left, y up).</summary>
     public static Graphic? RaycastScreen(Vector2 screen)
     {
@@ -55,14 +52,12 @@ public sealed class EventSystem : Component
         if (!TouchDevice.active) return;
         var phase = TouchDevice.phase;
         var pos = TouchDevice.position;
-        data.pointerId = TouchDevice.fingerId;
         data.delta = phase == TouchPhase.Began ? Vector2.zero : pos - data.position;
         data.position = pos;
         var hit = RaycastScreen(pos);
         var hitObj = hit?.gameObject;
-        data.pointerCurrentRaycast = hit;
 
-        if (phase == TouchPhase.Began) Press(hit, hitObj);
+        if (phase == TouchPhase.Began) Press(hitObj);
         else if (phase == TouchPhase.Ended || phase == TouchPhase.Canceled) { Release(hitObj, phase == TouchPhase.Canceled); return; }
         else if (data.pointerPress != null || data.pointerDrag != null || data.eligibleForClick || data.pointerEnter != null || hitObj != null)
         {
@@ -71,15 +66,13 @@ public sealed class EventSystem : Component
         }
     }
 
-    void Press(Graphic? hit, SceneObject? hitObj)
+    void Press(SceneObject? hitObj)
     {
         // a press that began without an end (a lost release) is closed first
         if (data.pointerPress != null || data.pointerDrag != null) Release(null, true);
-        data.used = false;
         data.eligibleForClick = true;
         data.dragging = false;
         data.pressPosition = data.position;
-        data.pointerPressRaycast = hit;
         HandleEnterExit(hitObj);
 
         var press = ExecuteHierarchy(hitObj, PointerEventKind.Down);

@@ -5,12 +5,8 @@ public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 /// <summary>One finger on the screen. Positions are screen pixels, origin bottom-left, y up.</summary>
 public struct Touch
 {
-    public int fingerId;
     public Vector2 position;
-    public Vector2 rawPosition;
-    public Vector2 deltaPosition;
     public TouchPhase phase;
-    public int tapCount;
 }
 
 /// <summary>
@@ -60,8 +56,6 @@ public static class TouchDevice
     {
         synthetic.Enqueue(new Synthetic { phase = touchPhase, position = screenPos });
     }
-
-    public static void ClearSynthetic() { synthetic.Clear(); }
 
     public static void Reset()
     {
@@ -117,11 +111,7 @@ public static class TouchDevice
 
     public static Touch GetTouch() => new()
     {
-        fingerId = fingerId,
         position = position,
-        rawPosition = position,
-        deltaPosition = delta,
         phase = phase,
-        tapCount = 1,
     };
 }
