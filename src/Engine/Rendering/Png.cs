@@ -23,8 +23,6 @@ public static class Png
         public Picture(int width, int height, byte[] rgba) { this.width = width; this.height = height; this.rgba = rgba; }
     }
 
-    public static Texture DecodeTexture(byte[] data, string name) { var p = Decode(data); return new Texture(name, p.width, p.height, p.rgba); }
-
     /// <summary>
     /// The picture in <paramref name="file"/> as a texture that holds no pixels until asked: it is checked now (every
     /// chunk, its checksum and the header) and decoded only when needed. A host streams its rows into storage of its
@@ -290,8 +288,6 @@ public static class Png
         WriteChunk(file, "IEND"u8, ReadOnlySpan<byte>.Empty);
         return file.ToArray();
     }
-
-    public static byte[] Encode(Texture texture) => Encode(texture.Width, texture.Height, texture.Pixels);
 
     /// <summary>One chunk: length, type, body and the CRC over type and body. The picture tool writes with it too.</summary>
     public static void WriteChunk(Stream s, ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)

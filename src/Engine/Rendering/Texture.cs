@@ -6,13 +6,10 @@ namespace Engine;
 /// </summary>
 public sealed class Texture
 {
-    static int nextId;
-
-    public int Id { get; } = Interlocked.Increment(ref nextId);
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public int Version { get; private set; }
+    public int Version { get; }
 
     byte[]? pixels;
     // set whenever the pixels may be let go: they are released only while they can be read again
@@ -126,9 +123,6 @@ public sealed class Texture
 
     /// <summary>Tells hosts this texture's space may be freed.</summary>
     public void Release() => Released?.Invoke(this);
-
-    /// <summary>Call after changing <see cref="Pixels"/>.</summary>
-    public void MarkChanged() => Version++;
 
     /// <summary>A 1x1 white texture, for flat colour.</summary>
     public static Texture White { get; } = new("white", 1, 1, new byte[] { 255, 255, 255, 255 });

@@ -67,6 +67,5 @@ public abstract class Component
         gameObject.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
 
-    public static void Destroy(SceneObject obj) => obj?.Destroy();
     public static void Destroy(Component c) => c?.gameObject?.RemoveComponent(c);
 }

@@ -27,7 +27,6 @@ public sealed class Scene
     public static Scene? Current { get; private set; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
-    public bool IsLoaded => loaded;
 
     public Scene() { Current = this; }
 

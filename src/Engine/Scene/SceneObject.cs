@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Engine;
 
 /// <summary>
@@ -109,9 +107,6 @@ public sealed class SceneObject
             if (components[i] is T t && !components[i].destroyed) return t;
         return null;
     }
-
-    public bool TryGetComponent<T>([NotNullWhen(true)] out T? result) where T : class =>
-        (result = GetComponent<T>()) != null;
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {

@@ -53,7 +53,6 @@ public sealed partial class Font
     ushort[] bmp;
     uint[]? supStart, supEnd, supGlyph;
     ushort[] advances;
-    Dictionary<uint, short>? kerning;
 
     public Font(string name, byte[] ttf)
     {
@@ -104,17 +103,6 @@ public sealed partial class Font
     /// <summary>A code point's advance in units of the face at <see cref="FacePointSize"/>.</summary>
     public float GetFaceAdvance(int codepoint) => GetAdvance(codepoint) * (FacePointSize / UnitsPerEm);
 
-    /// <summary>Kerning between two code points from the face's 'kern' table, font units (0 without one).</summary>
-    public int GetKerning(int left, int right)
-    {
-        if (kerning == null) return 0;
-        int l = GetGlyphIndex(left), r = GetGlyphIndex(right);
-        if (l == 0 || r == 0) return 0;
-        return kerning.TryGetValue(((uint)l << 16) | (uint)r, out var k) ? k : 0;
-    }
-
-    public bool HasKerning => kerning != null;
-
     public override string ToString() => Name;
 
     // ---- the TrueType reader ----
@@ -128,8 +116,8 @@ public sealed partial class Font
         if (version != 0x00010000 && version != 0x74727565 /* 'true' */ && version != 0x4F54544F /* 'OTTO' */)
             throw new InvalidDataException("not a TrueType font");
         int numTables = U16(s, 4);
-        int head = -1, hhea = -1, maxp = -1, cmap = -1, hmtx = -1, os2 = -1, kern = -1;
-        int cmapLen = 0, hmtxLen = 0, os2Len = 0, kernLen = 0;
+        int head = -1, hhea = -1, maxp = -1, cmap = -1, hmtx = -1, os2 = -1;
+        int cmapLen = 0, hmtxLen = 0, os2Len = 0;
         for (int i = 0; i < numTables; i++)
         {
             int rec = 12 + 16 * i;
@@ -145,7 +133,6 @@ public sealed partial class Font
                 case 0x636D6170: cmap = off; cmapLen = len; break;               // cmap
                 case 0x686D7478: hmtx = off; hmtxLen = len; break;               // hmtx
                 case 0x4F532F32: os2 = off; os2Len = len; break;                 // OS/2
-                case 0x6B65726E: kern = off; kernLen = len; break;               // kern
             }
         }
         if (head < 0 || hhea < 0 || maxp < 0 || cmap < 0 || hmtx < 0) throw new InvalidDataException("font lacks a required table");
@@ -176,7 +163,6 @@ public sealed partial class Font
         }
 
         ReadCmap(s.Slice(cmap, cmapLen));
-        if (kern >= 0) ReadKern(s.Slice(kern, kernLen));
     }
 
     [MemberNotNull(nameof(bmp))]
@@ -249,30 +235,6 @@ public sealed partial class Font
             }
         }
         if (ss.Count > 0) { supStart = ss.ToArray(); supEnd = se.ToArray(); supGlyph = sg.ToArray(); }
-    }
-
-    void ReadKern(ReadOnlySpan<byte> t)
-    {
-        if (t.Length < 4 || U16(t, 0) != 0) return; // only the common version 0 table
-        int n = U16(t, 2), at = 4;
-        for (int i = 0; i < n && at + 6 <= t.Length; i++)
-        {
-            int length = U16(t, at + 2), coverage = U16(t, at + 4);
-            bool horizontal = (coverage & 1) != 0, format0 = (coverage >> 8) == 0, minimum = (coverage & 2) != 0, cross = (coverage & 4) != 0;
-            if (horizontal && format0 && !minimum && !cross && at + 14 <= t.Length)
-            {
-                int pairs = U16(t, at + 6);
-                kerning ??= new Dictionary<uint, short>(pairs);
-                for (int p = 0; p < pairs; p++)
-                {
-                    int rec = at + 14 + 6 * p;
-                    if (rec + 6 > t.Length) break;
-                    kerning[((uint)U16(t, rec) << 16) | U16(t, rec + 2)] = I16(t, rec + 4);
-                }
-            }
-            if (length <= 0) break;
-            at += length;
-        }
     }
 
     static ushort U16(ReadOnlySpan<byte> s, int at) => (uint)at + 2 <= (uint)s.Length ? BinaryPrimitives.ReadUInt16BigEndian(s.Slice(at)) : throw new InvalidDataException("font table truncated");

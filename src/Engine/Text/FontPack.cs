@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
 
@@ -21,9 +20,6 @@ public static unsafe class FontPack
     static Dictionary<string, (int offset, int size)>? index;
     static byte* blob;
     static readonly Dictionary<string, byte[]> loaded = new(StringComparer.OrdinalIgnoreCase);
-
-    /// <summary>Face names in the pack ("Inter-Regular", "Inter-Bold", ...).</summary>
-    public static IReadOnlyCollection<string> Names { get { lock (gate) { Ensure(); return index.Keys.ToArray(); } } }
 
     /// <summary>The TTF bytes of a face by name ("Inter-Bold"), or null when the pack has no such face.</summary>
     public static byte[]? Load(string? faceName)
@@ -65,19 +61,6 @@ public static unsafe class FontPack
             found.Clear();
         }
         index = found;
-    }
-
-    /// <summary>The files of the "!AvaloniaResources" blob of an assembly image: (path, bytes) pairs.</summary>
-    public static List<(string path, byte[] bytes)> ReadAssemblyResources(byte[] assemblyImage)
-    {
-        fixed (byte* image = assemblyImage)
-        {
-            var start = FindResourceBlob(image, assemblyImage.Length, out int length);
-            var blobSpan = new ReadOnlySpan<byte>(start, length);
-            var result = new List<(string, byte[])>();
-            foreach (var (path, offset, size) in ParseResourceIndex(blobSpan)) result.Add((path, blobSpan.Slice(offset, size).ToArray()));
-            return result;
-        }
     }
 
     /// <summary>Where the "!AvaloniaResources" blob lies inside an assembly image (after its length prefix).</summary>
