@@ -49,19 +49,6 @@ public sealed partial class Tween
     /// <summary>The group alpha, which fades the whole subtree.</summary>
     public static Tween Alpha(CanvasGroup group, float to, float duration) => Spawn(Kind.GroupAlpha, group, duration).To1(to);
 
-    /// <summary>
-    /// Any float property reached through <paramref name="get"/> and <paramref name="set"/> (a group's alpha, a
-    /// slider's value); the start is read with <paramref name="get"/> when play begins.
-    /// </summary>
-    public static Tween To(object target, Func<float> get, Action<float> set, float to, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(get);
-        ArgumentNullException.ThrowIfNull(set);
-        var t = Spawn(Kind.Property, target, duration).To1(to);
-        t.getter = get; t.onFloat = set;
-        return t;
-    }
-
     public static Tween Color(Graphic graphic, Color to, float duration) => Spawn(Kind.GraphicColor, graphic, duration).ToColor(to);
 
     // ---- values and calls ----
@@ -77,34 +64,9 @@ public sealed partial class Tween
         return t;
     }
 
-    public static Tween Value(Vector2 from, Vector2 to, float duration, Action<Vector2> onUpdate, object? target = null)
-    {
-        var t = Spawn(Kind.Vector2, target, duration).To2(to, 3).SetFrom(from);
-        t.onVector2 = onUpdate;
-        return t;
-    }
-
-    public static Tween Value(Vector3 from, Vector3 to, float duration, Action<Vector3> onUpdate, object? target = null)
-    {
-        var t = Spawn(Kind.Vector3, target, duration).To3(to, 7).SetFrom(from);
-        t.onVector3 = onUpdate;
-        return t;
-    }
-
-    public static Tween Value(Color from, Color to, float duration, Action<Color> onUpdate, object? target = null)
-    {
-        var t = Spawn(Kind.Color, target, duration).ToColor(to).SetFrom(from);
-        t.onColor = onUpdate;
-        return t;
-    }
-
     /// <summary>Calls <paramref name="fn"/> once after <paramref name="delay"/> seconds of game time.</summary>
     public static Tween DelayedCall(float delay, Action fn, object? target = null) =>
         Spawn(Kind.Call, target, 0).SetDelay(delay).SetOnComplete(fn);
-
-    /// <summary>Calls <paramref name="fn"/> with <paramref name="state"/> after <paramref name="delay"/> seconds (no closure needed).</summary>
-    public static Tween DelayedCall(float delay, Action<object?> fn, object? state, object? target = null) =>
-        Spawn(Kind.Call, target, 0).SetDelay(delay).SetOnComplete(fn, state);
 
     Tween To1(float v) { t0 = t1 = t2 = t3 = v; axes = 1; return this; }
     Tween To2(Vector2 v, byte mask) { t0 = v.x; t1 = v.y; axes = mask; return this; }

@@ -197,16 +197,13 @@ public sealed partial class Tween
         Kind.GraphicAlpha => Property.GraphicAlpha,
         Kind.GraphicColor => Property.GraphicColor,
         Kind.GroupAlpha => Property.GroupAlpha,
-        Kind.Property or Kind.Float or Kind.Vector2 or Kind.Vector3 or Kind.Color => Property.Setter,
+        Kind.Float => Property.Setter,
         _ => Property.None,
     };
 
     Delegate? SetterOf() => kind switch
     {
-        Kind.Property or Kind.Float => onFloat,
-        Kind.Vector2 => onVector2,
-        Kind.Vector3 => onVector3,
-        Kind.Color => onColor,
+        Kind.Float => onFloat,
         _ => null,
     };
 }

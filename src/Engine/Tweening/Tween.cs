@@ -29,8 +29,7 @@ public sealed partial class Tween
 {
     internal enum Kind : byte
     {
-        AnchoredPosition, WorldPosition, Scale, RotationZ, GraphicAlpha, GraphicColor, GroupAlpha, Property,
-        Float, Vector2, Vector3, Color, Bezier, Call,
+        AnchoredPosition, WorldPosition, Scale, RotationZ, GraphicAlpha, GraphicColor, GroupAlpha, Float, Bezier, Call,
     }
 
     /// <summary>Unique for the run; never re-used even when the object is.</summary>
@@ -56,16 +55,11 @@ public sealed partial class Tween
     Vector2 c1, c2;           // Bézier control points
 
     Action? onComplete;
-    Action<object?>? onCompleteState;
     Action<object?, float>? onCompleteStateValue;
     Action<object?, object?>? onCompleteTwoStates;
     object? completeState, completeState2;
     float completeValue;
     Action<float>? onFloat;
-    Func<float>? getter;
-    Action<Vector2>? onVector2;
-    Action<Vector3>? onVector3;
-    Action<Color>? onColor;
 
     Tween() { }
 
@@ -95,13 +89,6 @@ public sealed partial class Tween
     /// <summary>Called once when the last play ends; never for a cancelled or endless tween.</summary>
     public Tween SetOnComplete(Action? fn) { onComplete = fn; return this; }
 
-    /// <summary>Called once with <paramref name="state"/> when the last play ends (no closure needed).</summary>
-    public Tween SetOnComplete(Action<object?>? fn, object? state)
-    {
-        onCompleteState = fn; completeState = state;
-        return this;
-    }
-
     /// <summary>Called once with <paramref name="state"/> and <paramref name="value"/> when the last play ends (no closure needed).</summary>
     public Tween SetOnComplete(Action<object?, float>? fn, object? state, float value)
     {
@@ -118,7 +105,6 @@ public sealed partial class Tween
 
     public Tween SetFrom(float value) { f0 = f1 = f2 = f3 = value; hasFrom = true; return this; }
     public Tween SetFrom(Vector2 value) { f0 = value.x; f1 = value.y; hasFrom = true; return this; }
-    public Tween SetFrom(Vector3 value) { f0 = value.x; f1 = value.y; f2 = value.z; hasFrom = true; return this; }
     public Tween SetFrom(Color value) { f0 = value.r; f1 = value.g; f2 = value.b; f3 = value.a; hasFrom = true; return this; }
 
     /// <summary>Stops this tween without calling its completion (same as <see cref="Cancel(long)"/> with its id).</summary>
@@ -185,7 +171,6 @@ public sealed partial class Tween
             case Kind.GraphicAlpha: f0 = TargetGraphic().color.a; break;
             case Kind.GraphicColor: { var c = TargetGraphic().color; f0 = c.r; f1 = c.g; f2 = c.b; f3 = c.a; break; }
             case Kind.GroupAlpha: f0 = TargetGroup().alpha; break;
-            case Kind.Property: f0 = getter!(); break;
         }
     }
 
@@ -240,10 +225,7 @@ public sealed partial class Tween
             case Kind.GraphicAlpha: { var g = TargetGraphic(); g.color = g.color.WithAlpha(a); break; }
             case Kind.GraphicColor: TargetGraphic().color = new Engine.Color(a, b, c, d); break;
             case Kind.GroupAlpha: TargetGroup().alpha = a; break;
-            case Kind.Float: case Kind.Property: onFloat?.Invoke(a); break;
-            case Kind.Vector2: onVector2?.Invoke(new Vector2(a, b)); break;
-            case Kind.Vector3: onVector3?.Invoke(new Vector3(a, b, c)); break;
-            case Kind.Color: onColor?.Invoke(new Engine.Color(a, b, c, d)); break;
+            case Kind.Float: onFloat?.Invoke(a); break;
             case Kind.Bezier:
             {
                 var rt = TargetRect();
@@ -258,13 +240,12 @@ public sealed partial class Tween
     void Finish()
     {
         // take the callbacks before the object can be re-used by a tween the callback starts
-        var fn = onComplete; var fnState = onCompleteState; var fnStateValue = onCompleteStateValue;
+        var fn = onComplete; var fnStateValue = onCompleteStateValue;
         var fnTwoStates = onCompleteTwoStates;
         var state = completeState; var state2 = completeState2; float value = completeValue;
         isActive = false;
         dirty = true;
         fn?.Invoke();
-        fnState?.Invoke(state);
         fnStateValue?.Invoke(state, value);
         fnTwoStates?.Invoke(state, state2);
     }
@@ -272,8 +253,8 @@ public sealed partial class Tween
     void Clear()
     {
         target = null; key = null;
-        onComplete = null; onCompleteState = null; onCompleteStateValue = null; onCompleteTwoStates = null;
+        onComplete = null; onCompleteStateValue = null; onCompleteTwoStates = null;
         completeState = null; completeState2 = null;
-        onFloat = null; getter = null; onVector2 = null; onVector3 = null; onColor = null;
+        onFloat = null;
     }
 }
