@@ -93,9 +93,6 @@ public sealed class Canvas : Component
     /// <summary>Screen pixels (origin bottom-left, y up, the world space) to canvas units.</summary>
     public Vector2 ScreenToCanvas(Vector2 screen) => screen / scaleFactor;
 
-    /// <summary>Canvas units to screen pixels (origin bottom-left, y up).</summary>
-    public Vector2 CanvasToScreen(Vector2 canvasPoint) => canvasPoint * scaleFactor;
-
     /// <summary>Window pixels (origin top-left, y down, as the draw list uses) to canvas units.</summary>
     public Vector2 WindowToCanvas(Vector2 window) => new Vector2(window.x, Platform.ScreenHeight - window.y) / scaleFactor;
 

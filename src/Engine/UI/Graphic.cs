@@ -15,12 +15,6 @@ public abstract class Graphic : Component
     /// <summary>True when a point in world space (screen pixels) hits this graphic. The default is its whole rectangle.</summary>
     public virtual bool Raycast(Vector2 worldPoint) => rectTransform.ContainsWorldPoint(worldPoint);
 
-    /// <summary>The canvas this graphic is drawn on (the root-most canvas above it).</summary>
-    public Canvas? canvas => Canvas.RootOf(gameObject);
-
-    /// <summary>Sets the rectangle to the natural size of the content, when the graphic has one.</summary>
-    public virtual void SetNativeSize() { }
-
     /// <summary>Emits one quad for a local rectangle of <paramref name="rt"/>.</summary>
     protected static void AddLocalQuad(DrawList list, in RenderContext ctx, in Matrix2D m, Texture tex, float x0, float y0, float x1, float y1, Rect uv, Color c)
     {

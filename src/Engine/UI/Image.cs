@@ -8,11 +8,6 @@ public class Image : Graphic, ILayoutElement
 {
     public enum Type { Simple, Sliced, Filled }
     public enum FillMethod { Horizontal, Vertical, Radial360 }
-    /// <summary>Horizontal fills grow from <see cref="Left"/> or <see cref="Right"/>; vertical from Bottom (0) or Top (1).</summary>
-    public enum OriginHorizontal { Left = 0, Right = 1 }
-    public enum OriginVertical { Bottom = 0, Top = 1 }
-    /// <summary>Where a radial fill starts, seen from the centre.</summary>
-    public enum Origin360 { Bottom = 0, Right = 1, Top = 2, Left = 3 }
 
     public Sprite? sprite;
     public Type type = Type.Simple;
@@ -151,14 +146,6 @@ public class Image : Graphic, ILayoutElement
                 AddLocalQuad(list, ctx, m, tex, xs[i], ys[j], xs[i + 1], ys[j + 1], cell, col);
             }
         }
-    }
-
-    public override void SetNativeSize()
-    {
-        if (sprite == null) return;
-        var rt = rectTransform;
-        rt.anchorMax = rt.anchorMin;
-        rt.sizeDelta = sprite.size;
     }
 
     // layout: the sprite's natural size is the preferred size; sliced images cannot shrink below their borders

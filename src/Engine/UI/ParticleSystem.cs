@@ -108,8 +108,6 @@ public sealed class ParticleSystem : Graphic
         if (playing && count == 0) Finish();
     }
 
-    public void Clear() => count = 0;
-
     /// <summary>Throws <paramref name="n"/> particles now, whether or not the system plays.</summary>
     public void Emit(int n)
     {

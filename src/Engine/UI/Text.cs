@@ -190,14 +190,6 @@ public class Text : Graphic, ILayoutElement
     public float flexibleHeight => -1;
     public int layoutPriority => 0;
 
-    public override void SetNativeSize()
-    {
-        var rt = rectTransform;
-        rt.anchorMax = rt.anchorMin;
-        rt.sizeDelta = new Vector2(preferredWidth, rt.sizeDelta.y);
-        rt.sizeDelta = new Vector2(rt.sizeDelta.x, preferredHeight);
-    }
-
     // ---- drawing ----
 
     public override void Populate(DrawList list, in RenderContext ctx, float alpha)

@@ -36,7 +36,4 @@ public abstract class LayoutController : Component
     }
 
     protected override void OnDestroy() => LayoutRebuilder.Unregister(this);
-
-    /// <summary>Asks for this controller's layout to be rebuilt before the next draw.</summary>
-    public void SetDirty() => LayoutRebuilder.MarkLayoutForRebuild(rectTransform);
 }

@@ -24,14 +24,6 @@ public static class LayoutRebuilder
         if (root != null && !dirtyRoots.Contains(root)) dirtyRoots.Add(root);
     }
 
-    /// <summary>Rebuilds the layout of <paramref name="rt"/> and everything under it now.</summary>
-    public static void ForceRebuildLayoutImmediate(RectTransform rt)
-    {
-        if (rt == null) return;
-        Rebuild(rt);
-        RecordSignatures();
-    }
-
     /// <summary>Rebuilds every layout whose inputs changed. Cheap when none did.</summary>
     public static void RebuildDirty()
     {

@@ -9,11 +9,6 @@ public static class LayoutUtility
 
     public static float GetFlexibleSize(RectTransform rt, int axis) => Property(rt, axis, 2, 0);
 
-    public static float GetMinWidth(RectTransform rt) => GetMinSize(rt, 0);
-    public static float GetPreferredWidth(RectTransform rt) => GetPreferredSize(rt, 0);
-    public static float GetMinHeight(RectTransform rt) => GetMinSize(rt, 1);
-    public static float GetPreferredHeight(RectTransform rt) => GetPreferredSize(rt, 1);
-
     // kind: 0 min, 1 preferred, 2 flexible. The highest priority with an opinion (>= 0) wins; ties take the largest.
     static float Property(RectTransform rt, int axis, int kind, float fallback)
     {

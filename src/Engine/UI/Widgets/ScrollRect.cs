@@ -30,7 +30,6 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     bool dragging;
 
     public Vector2 velocity { get => _velocity; set => _velocity = value; }
-    public bool isDragging => dragging;
 
     RectTransform View => viewport ?? rectTransform;
 
@@ -39,8 +38,6 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         var v = View;
         if (v.gameObject.GetComponent<RectMask>() == null) v.gameObject.AddComponent<RectMask>();
     }
-
-    public void StopMovement() => _velocity = Vector2.zero;
 
     [MemberNotNullWhen(true, nameof(content))]
     bool Active => isActiveAndEnabled && content != null && CanvasGroup.AllowsInteraction(gameObject);
@@ -184,13 +181,6 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
             else if (min > view.yMin) offset.y = view.yMin - min;
         }
         return offset;
-    }
-
-    /// <summary>0 shows the content's left edge, 1 its right edge.</summary>
-    public float horizontalNormalizedPosition
-    {
-        get => GetNormalized(0);
-        set => SetNormalized(0, value);
     }
 
     /// <summary>0 shows the content's bottom, 1 its top.</summary>

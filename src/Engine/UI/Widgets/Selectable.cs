@@ -8,7 +8,7 @@ namespace Engine;
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     [Flags]
-    public enum Transition { None = 0, ColorTint = 1, Scale = 2, ColorTintAndScale = 3 }
+    public enum Transition { ColorTint = 1, Scale = 2, ColorTintAndScale = 3 }
     public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
 
     public Transition transition = Transition.ColorTint;
