@@ -129,7 +129,9 @@ public sealed class AudioSource : Component
         Audio.Output.SetPaused(voice, false);
     }
 
-    /// <summary>Plays <paramref name="clipToPlay"/> once on top of whatever sounds, at volume × <paramref name="volumeScale"/>.</summary>
+    /// <summary>
+    /// Plays <paramref name="clipToPlay"/> once on top of whatever sounds, at volume × <paramref name="volumeScale"/>.
+    /// </summary>
     public void PlayOneShot(AudioClip clipToPlay, float volumeScale = 1f)
     {
         if (clipToPlay == null) return;

@@ -22,7 +22,9 @@ public static class Synth
         return s;
     }
 
-    /// <summary>Adds a tone gliding from <paramref name="fromHz"/> to <paramref name="toHz"/> into <paramref name="into"/>.</summary>
+    /// <summary>
+    /// Adds a tone gliding from <paramref name="fromHz"/> to <paramref name="toHz"/> into <paramref name="into"/>.
+    /// </summary>
     public static void AddTone(float[] into, float fromHz, float toHz, Waveform wave, float amplitude, int rate = DefaultRate, int offset = 0)
     {
         ArgumentNullException.ThrowIfNull(into);

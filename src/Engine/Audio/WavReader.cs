@@ -2,10 +2,15 @@ using System.Buffers.Binary;
 
 namespace Engine;
 
-/// <summary>Reads RIFF/WAVE files with 8- or 16-bit PCM samples (plain or extensible format), any rate, 1 to 8 channels.</summary>
+/// <summary>
+/// Reads RIFF/WAVE files with 8- or 16-bit PCM samples (plain or extensible format), any rate, 1 to 8 channels.
+/// </summary>
 public static class WavReader
 {
-    /// <summary>The clip in <paramref name="wav"/>; throws <see cref="InvalidDataException"/> with the reason when the file is not usable.</summary>
+    /// <summary>
+    /// The clip in <paramref name="wav"/>; throws <see cref="InvalidDataException"/> with the reason when the file is
+    /// not usable.
+    /// </summary>
     public static AudioClip Read(string name, ReadOnlySpan<byte> wav)
     {
         if (wav.Length < 12 || !Tag(wav, 0, "RIFF") || !Tag(wav, 8, "WAVE")) throw new InvalidDataException("not a RIFF/WAVE file");

@@ -7,8 +7,9 @@ namespace Engine;
 public enum JsonKind { Null, False, True, Number, String, Array, Object }
 
 /// <summary>
-/// One value of a JSON document as read by <see cref="JsonReader.Parse"/>. Objects keep their members in document order,
-/// repeats included, so a strict reader can refuse a repeated key; <see cref="Get"/> answers the last one.
+/// One value of a JSON document as read by <see cref="JsonReader.Parse"/>. Objects keep their members in
+/// document order, repeats included, so a strict reader can refuse a repeated key; <see cref="Get"/> answers the
+/// last one.
 /// </summary>
 public sealed class JsonValue
 {

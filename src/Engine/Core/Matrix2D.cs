@@ -34,7 +34,9 @@ public struct Matrix2D
 
     public readonly float Determinant => a * d - b * c;
 
-    /// <summary>The inverse; a degenerate matrix (zero scale) inverts to one that maps everything to the origin's preimage 0.</summary>
+    /// <summary>
+    /// The inverse; a degenerate matrix (zero scale) inverts to one that maps everything to the origin's preimage 0.
+    /// </summary>
     public readonly Matrix2D Inverse()
     {
         float det = Determinant;

@@ -53,7 +53,9 @@ public static class Platform
         }
     }
 
-    /// <summary>The device's language, as the engine's language enumeration names it ("English", "Spanish", ...).</summary>
+    /// <summary>
+    /// The device's language, as the engine's language enumeration names it ("English", "Spanish", ...).
+    /// </summary>
     public static SystemLanguage SystemLanguage { get; set; } = SystemLanguage.English;
 
     public static string Version { get; set; } = "1.0.0";

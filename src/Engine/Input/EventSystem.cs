@@ -31,7 +31,9 @@ public sealed class EventSystem : Component
     // a second event system stays idle so no touch is delivered twice
     protected override void Update() { if (current == this) Process(); }
 
-    /// <summary>The topmost graphic that takes the pointer at a screen point (pixels, origin bottom-left, y up).</summary>
+    /// <summary>
+    /// The topmost graphic that takes the pointer at a screen point (pixels, origin bottom-left, y up).
+    /// </summary>
     public static Graphic? RaycastScreen(Vector2 screen)
     {
         Canvas.SortCanvases();
@@ -46,7 +48,9 @@ public sealed class EventSystem : Component
         return null;
     }
 
-    /// <summary>Handles this frame's touch. Called from Update; tests may call it directly after advancing the touch.</summary>
+    /// <summary>
+    /// Handles this frame's touch. Called from Update; tests may call it directly after advancing the touch.
+    /// </summary>
     public void Process()
     {
         if (!TouchDevice.active) return;
@@ -158,7 +162,9 @@ public sealed class EventSystem : Component
         _ => false,
     };
 
-    /// <summary>The nearest object from <paramref name="o"/> up that has an active handler of <paramref name="kind"/>.</summary>
+    /// <summary>
+    /// The nearest object from <paramref name="o"/> up that has an active handler of <paramref name="kind"/>.
+    /// </summary>
     public static SceneObject? FindHandler(SceneObject? o, PointerEventKind kind)
     {
         for (var t = o; t != null; t = t.parent)

@@ -51,7 +51,9 @@ public static class TouchDevice
         hostPressed = isPressed;
     }
 
-    /// <summary>Queues one touch event; each frame applies at most one. Began presses, Moved drags, Ended/Canceled lift.</summary>
+    /// <summary>
+    /// Queues one touch event; each frame applies at most one. Began presses, Moved drags, Ended/Canceled lift.
+    /// </summary>
     public static void QueueSynthetic(TouchPhase touchPhase, Vector2 screenPos)
     {
         synthetic.Enqueue(new Synthetic { phase = touchPhase, position = screenPos });

@@ -106,7 +106,10 @@ public static class Png
         return l;
     }
 
-    /// <summary>Inflates the rows one at a time, against the row above, and hands each to <paramref name="rowFn"/> as straight RGBA.</summary>
+    /// <summary>
+    /// Inflates the rows one at a time, against the row above, and hands each to <paramref name="rowFn"/>
+    /// as straight RGBA.
+    /// </summary>
     static void ReadRows(Layout l, Texture.RowFn rowFn)
     {
         int channels = l.colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
@@ -289,7 +292,9 @@ public static class Png
         return file.ToArray();
     }
 
-    /// <summary>One chunk: length, type, body and the CRC over type and body. The picture tool writes with it too.</summary>
+    /// <summary>
+    /// One chunk: length, type, body and the CRC over type and body. The picture tool writes with it too.
+    /// </summary>
     public static void WriteChunk(Stream s, ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)
     {
         Span<byte> word = stackalloc byte[4];

@@ -1,9 +1,10 @@
 namespace Engine;
 
 /// <summary>
-/// A part of a texture drawn by images: <see cref="rect"/> in texture pixels (origin top-left, like the texture's rows),
-/// a 9-slice <see cref="border"/> in pixels (left, bottom, right, top) and <see cref="pixelsPerUnit"/>, the texture
-/// pixels per canvas unit (2 draws a 100-pixel picture 50 units wide; higher values give crisper pictures).
+/// A part of a texture drawn by images: <see cref="rect"/> in texture pixels (origin top-left, like the
+/// texture's rows), a 9-slice <see cref="border"/> in pixels (left, bottom, right, top) and
+/// <see cref="pixelsPerUnit"/>, the texture pixels per canvas unit (2 draws a 100-pixel picture 50 units wide;
+/// higher values give crisper pictures).
 /// </summary>
 public sealed class Sprite
 {

@@ -25,7 +25,9 @@ public sealed class Texture
         this.reloadFn = reloadFn;
     }
 
-    /// <summary>Receives one row of straight RGBA pixels, top row first; the span is only valid during the call.</summary>
+    /// <summary>
+    /// Receives one row of straight RGBA pixels, top row first; the span is only valid during the call.
+    /// </summary>
     public delegate void RowFn(int y, ReadOnlySpan<byte> rgbaRow);
 
     Action<RowFn>? readRowsFn;
@@ -72,7 +74,9 @@ public sealed class Texture
     /// <summary>The pixels; read again through the reload function when they were let go.</summary>
     public byte[] Pixels => pixels ?? Reload();
 
-    /// <summary>Whether the pixels are in memory now (false after <see cref="ReleasePixels"/> until they are read again).</summary>
+    /// <summary>
+    /// Whether the pixels are in memory now (false after <see cref="ReleasePixels"/> until they are read again).
+    /// </summary>
     public bool HasPixels => pixels != null;
 
     /// <summary>
@@ -118,7 +122,9 @@ public sealed class Texture
         return true;
     }
 
-    /// <summary>Raised when a texture is no longer needed by the engine; hosts drop their copy (it may be drawn again later).</summary>
+    /// <summary>
+    /// Raised when a texture is no longer needed by the engine; hosts drop their copy (it may be drawn again later).
+    /// </summary>
     public static event Action<Texture>? Released;
 
     /// <summary>Tells hosts this texture's space may be freed.</summary>

@@ -34,10 +34,14 @@ public static partial class Resources
         return System.Text.Encoding.UTF8.GetString(b);
     }
 
-    /// <summary>The file behind a text resource path, or null when the path tries to leave the content folder.</summary>
+    /// <summary>
+    /// The file behind a text resource path, or null when the path tries to leave the content folder.
+    /// </summary>
     public static string? TextFilePath(string path) => FilePath(path, ".txt");
 
-    /// <summary>The file behind a resource path with the given extension; null for paths that escape the root.</summary>
+    /// <summary>
+    /// The file behind a resource path with the given extension; null for paths that escape the root.
+    /// </summary>
     public static string? FilePath(string path, string extension)
     {
         if (string.IsNullOrEmpty(path) || path.Contains('\\') || path.Contains('\0')) return null;

@@ -155,7 +155,10 @@ public sealed class RectTransform
         sizeDelta = sd;
     }
 
-    /// <summary>Anchors the rectangle to one parent edge, <paramref name="inset"/> from it and <paramref name="size"/> long across it.</summary>
+    /// <summary>
+    /// Anchors the rectangle to one parent edge, <paramref name="inset"/> from it and <paramref name="size"/> long
+    /// across it.
+    /// </summary>
     public void SetInsetAndSizeFromParentEdge(Edge edge, float inset, float size)
     {
         int axis = edge == Edge.Top || edge == Edge.Bottom ? 1 : 0;

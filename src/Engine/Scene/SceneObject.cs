@@ -47,7 +47,9 @@ public sealed class SceneObject
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
-    /// <summary>Moves this object under <paramref name="newParent"/> (null: a root of its scene), keeping its local values.</summary>
+    /// <summary>
+    /// Moves this object under <paramref name="newParent"/> (null: a root of its scene), keeping its local values.
+    /// </summary>
     public void SetParent(SceneObject? newParent)
     {
         if (newParent == parent) return;
@@ -160,7 +162,9 @@ public sealed class SceneObject
         }
     }
 
-    /// <summary>Destroys this object, its children and their components (OnDisable, then OnDestroy, children first).</summary>
+    /// <summary>
+    /// Destroys this object, its children and their components (OnDisable, then OnDestroy, children first).
+    /// </summary>
     public void Destroy()
     {
         if (destroyed) return;

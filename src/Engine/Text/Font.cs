@@ -63,7 +63,10 @@ public sealed partial class Font
         BoldSpacing = IsBoldFace ? 0f : DefaultBoldSpacing;
     }
 
-    /// <summary>How much wider, on average, the family's bold cut runs than its regular: 2.77 hundredths of the size per glyph over a–z and A–Z of the shipped faces.</summary>
+    /// <summary>
+    /// How much wider, on average, the family's bold cut runs than its regular: 2.77 hundredths of the size per glyph
+    /// over a–z and A–Z of the shipped faces.
+    /// </summary>
     public const float DefaultBoldSpacing = 2.8f;
 
     /// <summary>True when the face's OS/2 weight is 600 or more.</summary>

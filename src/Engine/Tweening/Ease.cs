@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Easing curves: each maps a play fraction 0..1 to a progress value with Ease(0) = 0 and Ease(1) = 1.</summary>
+/// <summary>
+/// Easing curves: each maps a play fraction 0..1 to a progress value with Ease(0) = 0 and Ease(1) = 1.
+/// </summary>
 public enum Ease : byte
 {
     Linear,
@@ -16,7 +18,9 @@ public enum Ease : byte
     InElastic, OutElastic, InOutElastic,
 }
 
-/// <summary>The standard easing functions. Back overshoots by 1.70158; elastic swings with a period of a third.</summary>
+/// <summary>
+/// The standard easing functions. Back overshoots by 1.70158; elastic swings with a period of a third.
+/// </summary>
 public static class Easing
 {
     const float Back = 1.70158f;

@@ -54,8 +54,9 @@ public sealed partial class Tween
     // ---- values and calls ----
 
     /// <summary>
-    /// A number from <paramref name="from"/> to <paramref name="to"/>, handed to <paramref name="onUpdate"/> every frame.
-    /// <paramref name="target"/> (optional) is what the value belongs to, for <see cref="Cancel(object)"/> and <see cref="IsTweening(object)"/>.
+    /// A number from <paramref name="from"/> to <paramref name="to"/>, handed to <paramref name="onUpdate"/>
+    /// every frame. <paramref name="target"/> (optional) is what the value belongs to, for
+    /// <see cref="Cancel(object)"/> and <see cref="IsTweening(object)"/>.
     /// </summary>
     public static Tween Value(float from, float to, float duration, Action<float> onUpdate, object? target = null)
     {

@@ -45,7 +45,10 @@ public sealed partial class Tween
         return t;
     }
 
-    /// <summary>Steps every tween to the current game time. <see cref="Scene.Tick"/> calls it each frame after Update; tools without a scene may call it themselves.</summary>
+    /// <summary>
+    /// Steps every tween to the current game time. <see cref="Scene.Tick"/> calls it each frame after Update; tools
+    /// without a scene may call it themselves.
+    /// </summary>
     public static void UpdateAll()
     {
         if (stepping) return;
@@ -85,7 +88,10 @@ public sealed partial class Tween
         }
     }
 
-    /// <summary>Stops every tween of the object behind <paramref name="target"/> (a rectangle, component or scene object all name their object) without completion calls.</summary>
+    /// <summary>
+    /// Stops every tween of the object behind <paramref name="target"/> (a rectangle, component or scene object all
+    /// name their object) without completion calls.
+    /// </summary>
     public static void Cancel(object target)
     {
         var k = KeyOf(target);
@@ -115,7 +121,9 @@ public sealed partial class Tween
         Compact();
     }
 
-    /// <summary>True while a tween of the object behind <paramref name="target"/> plays or waits for its delay.</summary>
+    /// <summary>
+    /// True while a tween of the object behind <paramref name="target"/> plays or waits for its delay.
+    /// </summary>
     public static bool IsTweening(object target)
     {
         var k = KeyOf(target);

@@ -34,7 +34,10 @@ public sealed partial class Tween
 
     /// <summary>Unique for the run; never re-used even when the object is.</summary>
     public long id { get; private set; }
-    /// <summary>What is animated (a rectangle, a graphic, a group, or the caller's own object); may be null for values and calls.</summary>
+    /// <summary>
+    /// What is animated (a rectangle, a graphic, a group, or the caller's own object);
+    /// may be null for values and calls.
+    /// </summary>
     public object? target { get; private set; }
     public float duration { get; private set; }
     public float delay { get; private set; }
@@ -89,14 +92,20 @@ public sealed partial class Tween
     /// <summary>Called once when the last play ends; never for a cancelled or endless tween.</summary>
     public Tween SetOnComplete(Action? fn) { onComplete = fn; return this; }
 
-    /// <summary>Called once with <paramref name="state"/> and <paramref name="value"/> when the last play ends (no closure needed).</summary>
+    /// <summary>
+    /// Called once with <paramref name="state"/> and <paramref name="value"/> when the last play ends
+    /// (no closure needed).
+    /// </summary>
     public Tween SetOnComplete(Action<object?, float>? fn, object? state, float value)
     {
         onCompleteStateValue = fn; completeState = state; completeValue = value;
         return this;
     }
 
-    /// <summary>Called once with <paramref name="state"/> and <paramref name="state2"/> when the last play ends (no closure needed).</summary>
+    /// <summary>
+    /// Called once with <paramref name="state"/> and <paramref name="state2"/> when the last play ends
+    /// (no closure needed).
+    /// </summary>
     public Tween SetOnComplete(Action<object?, object?>? fn, object? state, object? state2)
     {
         onCompleteTwoStates = fn; completeState = state; completeState2 = state2;
@@ -107,12 +116,16 @@ public sealed partial class Tween
     public Tween SetFrom(Vector2 value) { f0 = value.x; f1 = value.y; hasFrom = true; return this; }
     public Tween SetFrom(Color value) { f0 = value.r; f1 = value.g; f2 = value.b; f3 = value.a; hasFrom = true; return this; }
 
-    /// <summary>Stops this tween without calling its completion (same as <see cref="Cancel(long)"/> with its id).</summary>
+    /// <summary>
+    /// Stops this tween without calling its completion (same as <see cref="Cancel(long)"/> with its id).
+    /// </summary>
     public void Cancel() { if (isActive) Kill(this); }
 
     // ---- stepping ----
 
-    /// <summary>Brings the target to its value at game time <paramref name="now"/>; true when the tween has ended.</summary>
+    /// <summary>
+    /// Brings the target to its value at game time <paramref name="now"/>; true when the tween has ended.
+    /// </summary>
     bool Step(double now)
     {
         if (IsTargetGone()) return true;

@@ -18,7 +18,10 @@ public sealed class Canvas : Component
     int sizedForWidth = -1, sizedForHeight = -1;
     float _scaleFactor = 1;
 
-    /// <summary>Enabled root canvases, lowest <see cref="sortingOrder"/> first (refreshed by <see cref="RenderAll"/> and raycasts).</summary>
+    /// <summary>
+    /// Enabled root canvases, lowest <see cref="sortingOrder"/> first
+    /// (refreshed by <see cref="RenderAll"/> and raycasts).
+    /// </summary>
     public static IReadOnlyList<Canvas> All => enabledCanvases;
 
     /// <summary>Screen pixels per canvas unit.</summary>
@@ -154,7 +157,9 @@ public sealed class Canvas : Component
         if (mask != null) list.PopClip();
     }
 
-    /// <summary>The topmost graphic of this canvas under a screen point (world space) that takes the pointer, or null.</summary>
+    /// <summary>
+    /// The topmost graphic of this canvas under a screen point (world space) that takes the pointer, or null.
+    /// </summary>
     public Graphic? Raycast(Vector2 worldPoint)
     {
         RefreshSize();

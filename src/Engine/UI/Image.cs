@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Draws a sprite (or flat colour without one) over its rectangle: stretched (<see cref="Type.Simple"/>),
-/// 9-sliced with fixed borders (<see cref="Type.Sliced"/>), or cut to <see cref="fillAmount"/> (<see cref="Type.Filled"/>).
+/// 9-sliced with fixed borders (<see cref="Type.Sliced"/>),
+/// or cut to <see cref="fillAmount"/> (<see cref="Type.Filled"/>).
 /// </summary>
 public class Image : Graphic, ILayoutElement
 {

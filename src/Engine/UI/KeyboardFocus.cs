@@ -15,13 +15,18 @@ public sealed class KeyboardFocus : Component
 
     /// <summary>Moved and sized around the focused stop; its child images are the ring's look.</summary>
     public RectTransform? ring;
-    /// <summary>The ring's outlines, each drawn <see cref="ringGrow"/> units outside the ring's rectangle with <see cref="ringThickness"/>.</summary>
+    /// <summary>
+    /// The ring's outlines, each drawn <see cref="ringGrow"/> units outside the ring's rectangle with
+    /// <see cref="ringThickness"/>.
+    /// </summary>
     public Image[] ringImages = Array.Empty<Image>();
     public float[] ringGrow = Array.Empty<float>();
     public float[] ringThickness = Array.Empty<float>();
     /// <summary>Units between a stop's edge and the ring's rectangle.</summary>
     public float margin = 3f;
-    /// <summary>Buttons are taken as pills or circles up to this radius; larger ones as rounded rectangles of it.</summary>
+    /// <summary>
+    /// Buttons are taken as pills or circles up to this radius; larger ones as rounded rectangles of it.
+    /// </summary>
     public float maxButtonRadius = 22f;
 
     const int MAX_STOPS = 96;

@@ -41,14 +41,19 @@ public sealed class ParticleSystem : Graphic
     public float startSizeMin = 10f, startSizeMax = 10f;
     /// <summary>Each particle takes a colour between these two.</summary>
     public Color startColor = Color.white, startColor2 = Color.white;
-    /// <summary>When set, each particle takes one of these colours instead, so a burst shows distinct colours rather than blends.</summary>
+    /// <summary>
+    /// When set, each particle takes one of these colours instead,
+    /// so a burst shows distinct colours rather than blends.
+    /// </summary>
     public Color[]? palette;
     public float startRotationMin, startRotationMax;
     /// <summary>Degrees per second, random in ±this.</summary>
     public float angularSpeed;
     /// <summary>Canvas units per second squared, pulling down.</summary>
     public float gravity;
-    /// <summary>Direction of the cone's axis, degrees counter-clockwise from +x (90 is up), and its full opening.</summary>
+    /// <summary>
+    /// Direction of the cone's axis, degrees counter-clockwise from +x (90 is up), and its full opening.
+    /// </summary>
     public float direction = 90f, spread = 360f;
     /// <summary>Particles start anywhere within this radius of the pivot.</summary>
     public float emitRadius;
@@ -100,7 +105,9 @@ public sealed class ParticleSystem : Graphic
         EmitBursts(0);
     }
 
-    /// <summary>Stops emitting; with <paramref name="clear"/> the live particles vanish too (and the stop is reported now).</summary>
+    /// <summary>
+    /// Stops emitting; with <paramref name="clear"/> the live particles vanish too (and the stop is reported now).
+    /// </summary>
     public void Stop(bool clear = false)
     {
         emitting = false;

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Clips the drawing and the pointer hits of its children to its own rectangle (scroll view viewports).</summary>
+/// <summary>
+/// Clips the drawing and the pointer hits of its children to its own rectangle (scroll view viewports).
+/// </summary>
 public sealed class RectMask : Component
 {
     /// <summary>The screen rectangle (origin top-left, y down) of the axis-aligned bounds of this rectangle.</summary>

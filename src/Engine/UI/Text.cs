@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Style bits of a text. Bold widens the spacing by the font's bold spacing and draws with the family's bold face.</summary>
+/// <summary>
+/// Style bits of a text. Bold widens the spacing by the font's bold spacing and draws with the family's bold face.
+/// </summary>
 [Flags]
 public enum FontStyles { Normal = 0, Bold = 1, UpperCase = 4, LowerCase = 8 }
 
@@ -14,7 +16,9 @@ public enum TextOverflow : byte
     Overflow,
     /// <summary>Only the lines that fit the rectangle's height are drawn (always at least one).</summary>
     Truncate,
-    /// <summary>As <see cref="Truncate"/>, and a line cut short (dropped lines below, or too wide unwrapped) ends in "…".</summary>
+    /// <summary>
+    /// As <see cref="Truncate"/>, and a line cut short (dropped lines below, or too wide unwrapped) ends in "…".
+    /// </summary>
     Ellipsis,
 }
 
@@ -115,7 +119,9 @@ public class Text : Graphic, ILayoutElement
         set { if (value == _font) return; _font = value; Changed(); }
     }
 
-    /// <summary>Size in interface units (the em height). With auto-sizing this is ignored in favour of the size that fits.</summary>
+    /// <summary>
+    /// Size in interface units (the em height). With auto-sizing this is ignored in favour of the size that fits.
+    /// </summary>
     public float fontSize { get => _fontSize; set => Set(ref _fontSize, Sane(value, 36)); }
     public FontStyles fontStyle { get => _fontStyle; set { if (value == _fontStyle) return; _fontStyle = value; Changed(); } }
     public TextAlignment alignment { get => _alignment; set { if (value == _alignment) return; _alignment = value; dirty = true; } }
@@ -126,7 +132,10 @@ public class Text : Graphic, ILayoutElement
     public float characterSpacing { get => _characterSpacing; set => Set(ref _characterSpacing, Sane(value, 0)); }
     /// <summary>Extra room between lines, in hundredths of the font size.</summary>
     public float lineSpacing { get => _lineSpacing; set => Set(ref _lineSpacing, Sane(value, 0)); }
-    /// <summary>Picks the largest size from <see cref="fontSizeMin"/> to <see cref="fontSizeMax"/> at which the text fits the rectangle.</summary>
+    /// <summary>
+    /// Picks the largest size from <see cref="fontSizeMin"/> to <see cref="fontSizeMax"/>
+    /// at which the text fits the rectangle.
+    /// </summary>
     public bool enableAutoSizing { get => _autoSize; set { if (value == _autoSize) return; _autoSize = value; Changed(); } }
     public float fontSizeMin { get => _fontSizeMin; set => Set(ref _fontSizeMin, Math.Max(0.5f, Sane(value, 10))); }
     public float fontSizeMax { get => _fontSizeMax; set => Set(ref _fontSizeMax, Math.Max(0.5f, Sane(value, 72))); }
@@ -153,7 +162,9 @@ public class Text : Graphic, ILayoutElement
         }
     }
 
-    /// <summary>Width of <paramref name="s"/> on one line in this text's font, size and style: the sum of its glyphs' widths.</summary>
+    /// <summary>
+    /// Width of <paramref name="s"/> on one line in this text's font, size and style: the sum of its glyphs' widths.
+    /// </summary>
     public float MeasureWidth(ReadOnlySpan<char> s) => MeasureWidth(s, _autoSize ? _fontSizeMax : _fontSize);
 
     public float MeasureWidth(ReadOnlySpan<char> s, float size)
@@ -226,7 +237,10 @@ public class Text : Graphic, ILayoutElement
         }
     }
 
-    /// <summary>Where glyph <paramref name="index"/> (of the laid-out, drawable glyphs) starts on its baseline, in local units; false past the end.</summary>
+    /// <summary>
+    /// Where glyph <paramref name="index"/> (of the laid-out, drawable glyphs) starts on its baseline, in local units;
+    /// false past the end.
+    /// </summary>
     public bool TryGetGlyphOrigin(int index, out int codepoint, out Vector2 localOrigin)
     {
         EnsureLayout();

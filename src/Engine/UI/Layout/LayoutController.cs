@@ -9,7 +9,9 @@ public abstract class LayoutController : Component
 {
     internal long lastSignature = long.MinValue;
 
-    /// <summary>True for controllers that set their own rectangle (they run before groups on the same object).</summary>
+    /// <summary>
+    /// True for controllers that set their own rectangle (they run before groups on the same object).
+    /// </summary>
     internal virtual bool IsSelfController => false;
 
     internal virtual void CalculateLayoutInputHorizontal() { }

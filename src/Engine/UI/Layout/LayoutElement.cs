@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Overrides the sizes an object offers to layout groups; negative values leave a size to the object's content.</summary>
+/// <summary>
+/// Overrides the sizes an object offers to layout groups; negative values leave a size to the object's content.
+/// </summary>
 public sealed class LayoutElement : Component, ILayoutElement
 {
     bool _ignoreLayout;

@@ -16,7 +16,9 @@ public static class LayoutRebuilder
     internal static void Register(LayoutController c) { if (!controllers.Contains(c)) controllers.Add(c); }
     internal static void Unregister(LayoutController c) => controllers.Remove(c);
 
-    /// <summary>Asks for the layout around <paramref name="rt"/> (its nearest root of nested controllers) to be rebuilt.</summary>
+    /// <summary>
+    /// Asks for the layout around <paramref name="rt"/> (its nearest root of nested controllers) to be rebuilt.
+    /// </summary>
     public static void MarkLayoutForRebuild(RectTransform rt)
     {
         if (rt == null) return;

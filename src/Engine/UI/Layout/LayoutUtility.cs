@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Reads the min / preferred / flexible sizes of an object from its <see cref="ILayoutElement"/> components.</summary>
+/// <summary>
+/// Reads the min / preferred / flexible sizes of an object from its <see cref="ILayoutElement"/> components.
+/// </summary>
 public static class LayoutUtility
 {
     public static float GetMinSize(RectTransform rt, int axis) => Property(rt, axis, 0, 0);

@@ -141,7 +141,10 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
     Rect ViewRect() => View.rect;
 
-    /// <summary>The content's rectangle in the viewport's space; as large as the viewport at least (kept at the content's pivot).</summary>
+    /// <summary>
+    /// The content's rectangle in the viewport's space;
+    /// as large as the viewport at least (kept at the content's pivot).
+    /// </summary>
     Rect ContentBounds(RectTransform content)
     {
         Span<Vector2> c = stackalloc Vector2[4];
