@@ -54,7 +54,11 @@ public sealed class AudioSource : Component
         set
         {
             if (value == _loop) return;
-            if (playing && !value) { anchorPosition = Position(GameClock.TimeAsDouble) % Length; anchorTime = GameClock.TimeAsDouble; }
+            if (playing && !value)
+            {
+                anchorPosition = Position(GameClock.TimeAsDouble) % Length;
+                anchorTime = GameClock.TimeAsDouble;
+            }
             _loop = value;
             if (voice > 0) Audio.Output.SetLoop(voice, value);
         }

@@ -15,7 +15,8 @@ public static class Synth
         Math.Max(1, (int)MathF.Round(Math.Max(0f, float.IsFinite(seconds) ? seconds : 0f) * rate));
 
     /// <summary>A steady tone of <paramref name="hz"/> at <paramref name="amplitude"/>.</summary>
-    public static float[] Tone(float hz, float seconds, Waveform wave = Waveform.Sine, float amplitude = 1f, int rate = DefaultRate)
+    public static float[] Tone(float hz, float seconds, Waveform wave = Waveform.Sine, float amplitude = 1f,
+        int rate = DefaultRate)
     {
         var s = new float[Frames(seconds, rate)];
         AddTone(s, hz, hz, wave, amplitude, rate);
@@ -25,7 +26,8 @@ public static class Synth
     /// <summary>
     /// Adds a tone gliding from <paramref name="fromHz"/> to <paramref name="toHz"/> into <paramref name="into"/>.
     /// </summary>
-    public static void AddTone(float[] into, float fromHz, float toHz, Waveform wave, float amplitude, int rate = DefaultRate, int offset = 0)
+    public static void AddTone(float[] into, float fromHz, float toHz, Waveform wave, float amplitude,
+        int rate = DefaultRate, int offset = 0)
     {
         ArgumentNullException.ThrowIfNull(into);
         if (rate < 1) throw new ArgumentOutOfRangeException(nameof(rate));
@@ -60,7 +62,8 @@ public static class Synth
     /// <paramref name="sustain"/> over <paramref name="decay"/> s, hold, then fall to silence over the last
     /// <paramref name="release"/> s.
     /// </summary>
-    public static float[] Envelope(float[] samples, float attack, float decay, float sustain, float release, int rate = DefaultRate)
+    public static float[] Envelope(float[] samples, float attack, float decay, float sustain, float release,
+        int rate = DefaultRate)
     {
         ArgumentNullException.ThrowIfNull(samples);
         int n = samples.Length;

@@ -8,7 +8,10 @@ public struct Matrix2D
 {
     public float a, b, c, d, tx, ty;
 
-    public Matrix2D(float a, float b, float c, float d, float tx, float ty) { this.a = a; this.b = b; this.c = c; this.d = d; this.tx = tx; this.ty = ty; }
+    public Matrix2D(float a, float b, float c, float d, float tx, float ty)
+    {
+        this.a = a; this.b = b; this.c = c; this.d = d; this.tx = tx; this.ty = ty;
+    }
 
     public static readonly Matrix2D identity = new(1, 0, 0, 1, 0, 0);
 

@@ -101,5 +101,6 @@ public static class Platform
 /// <summary>Languages the engine can report, spelled as the game's resource folders are.</summary>
 public enum SystemLanguage
 {
-    Unknown, English, Spanish, French, German, Italian, Portuguese, Dutch, Russian, Polish, Turkish, Japanese, Chinese, Korean
+    Unknown, English, Spanish, French, German, Italian, Portuguese, Dutch, Russian, Polish, Turkish, Japanese, Chinese,
+    Korean
 }

@@ -14,6 +14,9 @@ public interface IPointerExitHandler : IEventSystemHandler { void OnPointerExit(
 /// <summary>
 /// Called on the drag target when a press begins, before any drag (scroll views stop their motion here).
 /// </summary>
-public interface IInitializePotentialDragHandler : IEventSystemHandler { void OnInitializePotentialDrag(PointerEventData eventData); }
+public interface IInitializePotentialDragHandler : IEventSystemHandler
+{
+    void OnInitializePotentialDrag(PointerEventData eventData);
+}
 
 public enum PointerEventKind { Down, Up, Click, BeginDrag, Drag, EndDrag, Enter, Exit, InitializePotentialDrag }

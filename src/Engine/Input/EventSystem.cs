@@ -62,8 +62,13 @@ public sealed class EventSystem : Component
         var hitObj = hit?.gameObject;
 
         if (phase == TouchPhase.Began) Press(hitObj);
-        else if (phase == TouchPhase.Ended || phase == TouchPhase.Canceled) { Release(hitObj, phase == TouchPhase.Canceled); return; }
-        else if (data.pointerPress != null || data.pointerDrag != null || data.eligibleForClick || data.pointerEnter != null || hitObj != null)
+        else if (phase == TouchPhase.Ended || phase == TouchPhase.Canceled)
+        {
+            Release(hitObj, phase == TouchPhase.Canceled);
+            return;
+        }
+        else if (data.pointerPress != null || data.pointerDrag != null || data.eligibleForClick
+            || data.pointerEnter != null || hitObj != null)
         {
             HandleEnterExit(hitObj);
             Drag();
@@ -206,7 +211,8 @@ public sealed class EventSystem : Component
                 case PointerEventKind.EndDrag when c is IEndDragHandler h: h.OnEndDrag(d); any = true; break;
                 case PointerEventKind.Enter when c is IPointerEnterHandler h: h.OnPointerEnter(d); any = true; break;
                 case PointerEventKind.Exit when c is IPointerExitHandler h: h.OnPointerExit(d); any = true; break;
-                case PointerEventKind.InitializePotentialDrag when c is IInitializePotentialDragHandler h: h.OnInitializePotentialDrag(d); any = true; break;
+                case PointerEventKind.InitializePotentialDrag when c is IInitializePotentialDragHandler h:
+                    h.OnInitializePotentialDrag(d); any = true; break;
             }
         }
         return any;

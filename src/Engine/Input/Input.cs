@@ -56,7 +56,8 @@ public static class Input
     }
 
     /// <summary>Queues a synthetic touch: while any are queued they drive the primary touch, one per frame.</summary>
-    public static void QueueTouch(TouchPhase phase, Vector2 screenPosition) => TouchDevice.QueueSynthetic(phase, screenPosition);
+    public static void QueueTouch(TouchPhase phase, Vector2 screenPosition) =>
+        TouchDevice.QueueSynthetic(phase, screenPosition);
 
     /// <summary>Advances the touch device and the keys; <see cref="Scene.Tick"/> calls it before any Update.</summary>
     public static void BeginFrame()
@@ -91,7 +92,8 @@ public static class Input
 
     public static Touch GetTouch(int index)
     {
-        if (index != 0 || !TouchDevice.active) throw new ArgumentOutOfRangeException(nameof(index), "no touch with this index");
+        if (index != 0 || !TouchDevice.active)
+            throw new ArgumentOutOfRangeException(nameof(index), "no touch with this index");
         return TouchDevice.GetTouch();
     }
 

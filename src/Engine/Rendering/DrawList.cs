@@ -26,7 +26,8 @@ public sealed class DrawList
     {
         ref var c = ref Next();
         c = default;
-        c.kind = DrawKind.Quad; c.texture = texture; c.p0 = tl; c.p1 = tr; c.p2 = br; c.p3 = bl; c.uv = uv; c.color = color;
+        c.kind = DrawKind.Quad; c.texture = texture;
+        c.p0 = tl; c.p1 = tr; c.p2 = br; c.p3 = bl; c.uv = uv; c.color = color;
     }
 
     /// <summary>
@@ -57,7 +58,8 @@ public sealed class DrawList
     {
         ref var c = ref Next();
         c = default;
-        c.kind = DrawKind.Glyph; c.font = font; c.codepoint = codepoint; c.pixelSize = pixelSize; c.p0 = origin; c.rotation = rotationDegrees; c.color = color;
+        c.kind = DrawKind.Glyph; c.font = font; c.codepoint = codepoint; c.pixelSize = pixelSize;
+        c.p0 = origin; c.rotation = rotationDegrees; c.color = color;
     }
 
     /// <summary>Clips later commands to a screen rectangle (intersected with any clip already pushed).</summary>

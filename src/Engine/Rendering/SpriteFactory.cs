@@ -20,7 +20,8 @@ public static class SpriteFactory
         int corner = (int)MathF.Ceiling(r);
         int size = corner * 2 + 2;
         float half = size / 2f;
-        return Cached($"rrect:{r}:{pixelsPerUnit}", () => Make("rounded", size, size, (x, y) => RoundedBox(x - half, y - half, half - 0.5f, half - 0.5f, r),
+        return Cached($"rrect:{r}:{pixelsPerUnit}", () => Make("rounded", size, size,
+            (x, y) => RoundedBox(x - half, y - half, half - 0.5f, half - 0.5f, r),
             new Vector4(corner, corner, corner, corner), pixelsPerUnit));
     }
 
@@ -43,14 +44,16 @@ public static class SpriteFactory
     /// <summary>
     /// A pill <paramref name="height"/> units tall with fully rounded ends; stretches along its length.
     /// </summary>
-    public static Sprite Capsule(float height, float pixelsPerUnit = 2f) => RoundedRectangle(height / 2f, pixelsPerUnit);
+    public static Sprite Capsule(float height, float pixelsPerUnit = 2f) =>
+        RoundedRectangle(height / 2f, pixelsPerUnit);
 
     /// <summary>A filled circle <paramref name="diameter"/> units across.</summary>
     public static Sprite Circle(float diameter, float pixelsPerUnit = 2f)
     {
         int size = Math.Max(2, (int)MathF.Ceiling(diameter * pixelsPerUnit)) + 2;
         float c = size / 2f, r = c - 1;
-        return Cached($"circle:{size}:{pixelsPerUnit}", () => Make("circle", size, size, (x, y) => Length(x - c, y - c) - r, default, pixelsPerUnit));
+        return Cached($"circle:{size}:{pixelsPerUnit}",
+            () => Make("circle", size, size, (x, y) => Length(x - c, y - c) - r, default, pixelsPerUnit));
     }
 
     /// <summary>
@@ -103,7 +106,8 @@ public static class SpriteFactory
             float rad = (i & 1) == 0 ? ro : ri;
             poly[i] = new Vector2(c + MathF.Cos(a) * rad, c + MathF.Sin(a) * rad);
         }
-        return Cached($"star:{size}:{points}:{innerRatio}:{pixelsPerUnit}", () => Make("star", size, size, (x, y) => PolygonDistance(poly, x, y), default, pixelsPerUnit));
+        return Cached($"star:{size}:{points}:{innerRatio}:{pixelsPerUnit}",
+            () => Make("star", size, size, (x, y) => PolygonDistance(poly, x, y), default, pixelsPerUnit));
     }
 
     /// <summary>Forgets the made shapes (their textures stay with whoever holds them).</summary>

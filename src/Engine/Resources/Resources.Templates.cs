@@ -9,7 +9,8 @@ public static partial class Resources
     /// </summary>
     public static SceneTemplate RegisterTemplate(string path, Func<SceneObject> build)
     {
-        if (string.IsNullOrEmpty(path)) throw new ArgumentException("A screen template needs a resource path", nameof(path));
+        if (string.IsNullOrEmpty(path))
+            throw new ArgumentException("A screen template needs a resource path", nameof(path));
         var t = new SceneTemplate(path, build);
         lock (templates) templates[path] = t;
         return t;

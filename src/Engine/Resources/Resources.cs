@@ -28,9 +28,11 @@ public static partial class Resources
     {
         ReadOnlySpan<byte> b = bytes;
         if (b.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) return System.Text.Encoding.UTF8.GetString(b[3..]);
-        if (b.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE, 0x00, 0x00])) return System.Text.Encoding.UTF32.GetString(b[4..]);
+        if (b.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE, 0x00, 0x00]))
+            return System.Text.Encoding.UTF32.GetString(b[4..]);
         if (b.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE])) return System.Text.Encoding.Unicode.GetString(b[2..]);
-        if (b.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF])) return System.Text.Encoding.BigEndianUnicode.GetString(b[2..]);
+        if (b.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF]))
+            return System.Text.Encoding.BigEndianUnicode.GetString(b[2..]);
         return System.Text.Encoding.UTF8.GetString(b);
     }
 

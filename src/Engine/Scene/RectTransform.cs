@@ -14,7 +14,8 @@ public sealed class RectTransform
     public enum Edge { Left = 0, Right = 1, Top = 2, Bottom = 3 }
 
     public SceneObject gameObject { get; }
-    Vector2 _anchorMin = Vector2.half, _anchorMax = Vector2.half, _pivot = Vector2.half, _anchoredPosition, _sizeDelta = new(100, 100);
+    Vector2 _anchorMin = Vector2.half, _anchorMax = Vector2.half, _pivot = Vector2.half, _anchoredPosition,
+        _sizeDelta = new(100, 100);
     Vector3 _localScale = Vector3.one, _localEulerAngles;
     internal int version;
     /// <summary>Bumped when this rectangle's size inputs change (anchors, sizeDelta): layout groups watch it.</summary>
@@ -36,13 +37,47 @@ public sealed class RectTransform
 
     public RectTransform? parent => gameObject.parent?.rectTransform;
 
-    public Vector2 anchorMin { get => _anchorMin; set { if (_anchorMin == value) return; _anchorMin = value; MarkSizeDirty(); } }
-    public Vector2 anchorMax { get => _anchorMax; set { if (_anchorMax == value) return; _anchorMax = value; MarkSizeDirty(); } }
-    public Vector2 pivot { get => _pivot; set { if (_pivot == value) return; _pivot = value; MarkDirty(); } }
-    public Vector2 anchoredPosition { get => _anchoredPosition; set { if (_anchoredPosition == value) return; _anchoredPosition = value; MarkDirty(); } }
-    public Vector2 sizeDelta { get => _sizeDelta; set { if (_sizeDelta == value) return; _sizeDelta = value; MarkSizeDirty(); } }
-    public Vector3 localScale { get => _localScale; set { if (_localScale == value) return; _localScale = value; MarkDirty(); } }
-    public Vector3 localEulerAngles { get => _localEulerAngles; set { if (_localEulerAngles == value) return; _localEulerAngles = value; MarkDirty(); } }
+    public Vector2 anchorMin
+    {
+        get => _anchorMin;
+        set { if (_anchorMin == value) return; _anchorMin = value; MarkSizeDirty(); }
+    }
+
+    public Vector2 anchorMax
+    {
+        get => _anchorMax;
+        set { if (_anchorMax == value) return; _anchorMax = value; MarkSizeDirty(); }
+    }
+
+    public Vector2 pivot
+    {
+        get => _pivot;
+        set { if (_pivot == value) return; _pivot = value; MarkDirty(); }
+    }
+
+    public Vector2 anchoredPosition
+    {
+        get => _anchoredPosition;
+        set { if (_anchoredPosition == value) return; _anchoredPosition = value; MarkDirty(); }
+    }
+
+    public Vector2 sizeDelta
+    {
+        get => _sizeDelta;
+        set { if (_sizeDelta == value) return; _sizeDelta = value; MarkSizeDirty(); }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set { if (_localScale == value) return; _localScale = value; MarkDirty(); }
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => _localEulerAngles;
+        set { if (_localEulerAngles == value) return; _localEulerAngles = value; MarkDirty(); }
+    }
 
     internal void MarkDirty() { version++; }
     internal void MarkSizeDirty() { version++; sizeVersion++; }

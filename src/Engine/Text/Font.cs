@@ -127,7 +127,8 @@ public sealed partial class Font
             if (rec + 16 > s.Length) throw new InvalidDataException("table directory truncated");
             uint tag = U32(s, rec);
             int off = checked((int)U32(s, rec + 8)), len = checked((int)U32(s, rec + 12));
-            if (off < 0 || len < 0 || (long)off + len > s.Length) throw new InvalidDataException("table outside the file");
+            if (off < 0 || len < 0 || (long)off + len > s.Length)
+                throw new InvalidDataException("table outside the file");
             switch (tag)
             {
                 case 0x68656164: head = off; break;                              // head
@@ -138,7 +139,8 @@ public sealed partial class Font
                 case 0x4F532F32: os2 = off; os2Len = len; break;                 // OS/2
             }
         }
-        if (head < 0 || hhea < 0 || maxp < 0 || cmap < 0 || hmtx < 0) throw new InvalidDataException("font lacks a required table");
+        if (head < 0 || hhea < 0 || maxp < 0 || cmap < 0 || hmtx < 0)
+            throw new InvalidDataException("font lacks a required table");
 
         UnitsPerEm = U16(s, head + 18);
         if (UnitsPerEm < 16 || UnitsPerEm > 16384) throw new InvalidDataException("bad unitsPerEm");
@@ -240,7 +242,11 @@ public sealed partial class Font
         if (ss.Count > 0) { supStart = ss.ToArray(); supEnd = se.ToArray(); supGlyph = sg.ToArray(); }
     }
 
-    static ushort U16(ReadOnlySpan<byte> s, int at) => (uint)at + 2 <= (uint)s.Length ? BinaryPrimitives.ReadUInt16BigEndian(s.Slice(at)) : throw new InvalidDataException("font table truncated");
+    static ushort U16(ReadOnlySpan<byte> s, int at) => (uint)at + 2 <= (uint)s.Length
+        ? BinaryPrimitives.ReadUInt16BigEndian(s.Slice(at))
+        : throw new InvalidDataException("font table truncated");
     static short I16(ReadOnlySpan<byte> s, int at) => (short)U16(s, at);
-    static uint U32(ReadOnlySpan<byte> s, int at) => (uint)at + 4 <= (uint)s.Length ? BinaryPrimitives.ReadUInt32BigEndian(s.Slice(at)) : throw new InvalidDataException("font table truncated");
+    static uint U32(ReadOnlySpan<byte> s, int at) => (uint)at + 4 <= (uint)s.Length
+        ? BinaryPrimitives.ReadUInt32BigEndian(s.Slice(at))
+        : throw new InvalidDataException("font table truncated");
 }

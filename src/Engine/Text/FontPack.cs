@@ -78,7 +78,8 @@ public static unsafe class FontPack
             var reader = block.GetReader();
             reader.Offset = checked((int)r.Offset);
             length = reader.ReadInt32();
-            if (length < 0 || length > reader.RemainingBytes) throw new InvalidDataException("resource length out of range");
+            if (length < 0 || length > reader.RemainingBytes)
+                throw new InvalidDataException("resource length out of range");
             return block.Pointer + reader.Offset;
         }
         throw new InvalidDataException("no " + ResourceName + " resource");
@@ -103,7 +104,8 @@ public static unsafe class FontPack
         {
             string path = ReadString(blob, ref pos, dataStart);
             int offset = ReadInt(blob, ref pos), size = ReadInt(blob, ref pos);
-            if (offset < 0 || size < 0 || (long)dataStart + offset + size > blob.Length) throw new InvalidDataException("resource entry out of range: " + path);
+            if (offset < 0 || size < 0 || (long)dataStart + offset + size > blob.Length)
+                throw new InvalidDataException("resource entry out of range: " + path);
             result.Add((path, dataStart + offset, size));
         }
         return result;

@@ -189,7 +189,8 @@ public sealed partial class Tween
             if (t == this || !t.isActive || !t.started || !ReferenceEquals(t.target, target)) continue;
             if (PropertyOf(t.kind) != property || (t.axes & axes) == 0) continue;
             // a caller's setter names its property only by being the very same delegate
-            if (property == Property.Setter && (SetterOf() == null || !ReferenceEquals(t.SetterOf(), SetterOf()))) continue;
+            if (property == Property.Setter && (SetterOf() == null || !ReferenceEquals(t.SetterOf(), SetterOf())))
+                continue;
             Kill(t);
         }
     }

@@ -87,7 +87,11 @@ public sealed partial class Tween
     }
 
     /// <summary>A pause before each play after the first.</summary>
-    public Tween SetLoopDelay(float seconds) { loopDelay = seconds > 0 && float.IsFinite(seconds) ? seconds : 0; return this; }
+    public Tween SetLoopDelay(float seconds)
+    {
+        loopDelay = seconds > 0 && float.IsFinite(seconds) ? seconds : 0;
+        return this;
+    }
 
     /// <summary>Called once when the last play ends; never for a cancelled or endless tween.</summary>
     public Tween SetOnComplete(Action? fn) { onComplete = fn; return this; }
@@ -114,7 +118,11 @@ public sealed partial class Tween
 
     public Tween SetFrom(float value) { f0 = f1 = f2 = f3 = value; hasFrom = true; return this; }
     public Tween SetFrom(Vector2 value) { f0 = value.x; f1 = value.y; hasFrom = true; return this; }
-    public Tween SetFrom(Color value) { f0 = value.r; f1 = value.g; f2 = value.b; f3 = value.a; hasFrom = true; return this; }
+    public Tween SetFrom(Color value)
+    {
+        f0 = value.r; f1 = value.g; f2 = value.b; f3 = value.a; hasFrom = true;
+        return this;
+    }
 
     /// <summary>
     /// Stops this tween without calling its completion (same as <see cref="Cancel(long)"/> with its id).
@@ -243,7 +251,8 @@ public sealed partial class Tween
             {
                 var rt = TargetRect();
                 float u = 1 - p;
-                var pos = new Vector2(f0, f1) * (u * u * u) + c1 * (3 * u * u * p) + c2 * (3 * u * p * p) + new Vector2(t0, t1) * (p * p * p);
+                var pos = new Vector2(f0, f1) * (u * u * u) + c1 * (3 * u * u * p) + c2 * (3 * u * p * p)
+                    + new Vector2(t0, t1) * (p * p * p);
                 if (world) rt.position = pos; else rt.anchoredPosition = pos;
                 break;
             }

@@ -97,7 +97,8 @@ public sealed class Canvas : Component
     public Vector2 ScreenToCanvas(Vector2 screen) => screen / scaleFactor;
 
     /// <summary>Window pixels (origin top-left, y down, as the draw list uses) to canvas units.</summary>
-    public Vector2 WindowToCanvas(Vector2 window) => new Vector2(window.x, Platform.ScreenHeight - window.y) / scaleFactor;
+    public Vector2 WindowToCanvas(Vector2 window) =>
+        new Vector2(window.x, Platform.ScreenHeight - window.y) / scaleFactor;
 
     // world space is already screen pixels; only y flips
     public RenderContext CreateContext() { RefreshSize(); return new(1f, Platform.ScreenHeight); }

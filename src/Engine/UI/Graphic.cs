@@ -24,7 +24,8 @@ public abstract class Graphic : Component
     public virtual bool Raycast(Vector2 worldPoint) => rectTransform.ContainsWorldPoint(worldPoint);
 
     /// <summary>Emits one quad for a local rectangle of <paramref name="rt"/>.</summary>
-    protected static void AddLocalQuad(DrawList list, in RenderContext ctx, in Matrix2D m, Texture tex, float x0, float y0, float x1, float y1, Rect uv, Color c)
+    protected static void AddLocalQuad(DrawList list, in RenderContext ctx, in Matrix2D m, Texture tex,
+        float x0, float y0, float x1, float y1, Rect uv, Color c)
     {
         // local y up; screen y down, so the local top edge (y1) is the screen's top
         var tl = ctx.ToScreen(m.MultiplyPoint(new Vector2(x0, y1)));

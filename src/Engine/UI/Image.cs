@@ -24,7 +24,11 @@ public class Image : Graphic, ILayoutElement
     /// <summary>Simple: fit the sprite inside the rectangle keeping its aspect, placed by the pivot.</summary>
     public bool preserveAspect;
 
-    public float fillAmount { get => _fillAmount; set => _fillAmount = Math.Clamp(float.IsNaN(value) ? 0 : value, 0, 1); }
+    public float fillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = Math.Clamp(float.IsNaN(value) ? 0 : value, 0, 1);
+    }
 
     public override void Populate(DrawList list, in RenderContext ctx, float alpha)
     {
@@ -84,7 +88,8 @@ public class Image : Graphic, ILayoutElement
 
     // The sweep is split at the four axes through the centre; each quarter it reaches is one quad
     // (a triangle when the sweep stops before that quarter's corner). Works on the unit square, then maps.
-    void PopulateRadial(DrawList list, in RenderContext ctx, in Matrix2D m, Rect r, Texture tex, Rect uv, Color col, float f)
+    void PopulateRadial(DrawList list, in RenderContext ctx, in Matrix2D m, Rect r, Texture tex, Rect uv, Color col,
+        float f)
     {
         float start = (Math.Clamp(fillOrigin, 0, 3)) switch { 0 => 270f, 1 => 0f, 2 => 90f, _ => 180f };
         float dir = fillClockwise ? -1f : 1f;
@@ -150,10 +155,14 @@ public class Image : Graphic, ILayoutElement
     }
 
     // layout: the sprite's natural size is the preferred size; sliced images cannot shrink below their borders
-    public float minWidth => type == Type.Sliced && sprite != null ? (sprite.border.x + sprite.border.z) / (sprite.pixelsPerUnit * Math.Max(1e-3f, pixelsPerUnitMultiplier)) : 0;
+    public float minWidth => type == Type.Sliced && sprite != null
+        ? (sprite.border.x + sprite.border.z) / (sprite.pixelsPerUnit * Math.Max(1e-3f, pixelsPerUnitMultiplier))
+        : 0;
     public float preferredWidth => sprite == null ? 0 : sprite.size.x;
     public float flexibleWidth => -1;
-    public float minHeight => type == Type.Sliced && sprite != null ? (sprite.border.y + sprite.border.w) / (sprite.pixelsPerUnit * Math.Max(1e-3f, pixelsPerUnitMultiplier)) : 0;
+    public float minHeight => type == Type.Sliced && sprite != null
+        ? (sprite.border.y + sprite.border.w) / (sprite.pixelsPerUnit * Math.Max(1e-3f, pixelsPerUnitMultiplier))
+        : 0;
     public float preferredHeight => sprite == null ? 0 : sprite.size.y;
     public float flexibleHeight => -1;
     public int layoutPriority => 0;

@@ -47,9 +47,10 @@ public sealed class KeyboardFocus : Component
 
     static readonly KeyCode[] NavigationKeys =
     {
-        KeyCode.Tab, KeyCode.Return, KeyCode.Space, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow,
-        KeyCode.Keypad1, KeyCode.Keypad2, KeyCode.Keypad3, KeyCode.Keypad4, KeyCode.Keypad5, KeyCode.Keypad6, KeyCode.Keypad7,
-        KeyCode.Keypad8, KeyCode.Keypad9,
+        KeyCode.Tab, KeyCode.Return, KeyCode.Space,
+        KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow,
+        KeyCode.Keypad1, KeyCode.Keypad2, KeyCode.Keypad3, KeyCode.Keypad4, KeyCode.Keypad5, KeyCode.Keypad6,
+        KeyCode.Keypad7, KeyCode.Keypad8, KeyCode.Keypad9,
     };
 
     readonly Stop[] stops = new Stop[MAX_STOPS];
@@ -288,7 +289,10 @@ public sealed class KeyboardFocus : Component
         {
             var c = comps[i];
             if (!c.enabled || c.IsDestroyed) continue;
-            if (c is Selectable s && c is IPointerClickHandler) { if (s.IsInteractable() && Seen(o, 2)) Consider(c, s, null, layer); }
+            if (c is Selectable s && c is IPointerClickHandler)
+            {
+                if (s.IsInteractable() && Seen(o, 2)) Consider(c, s, null, layer);
+            }
             else if (c is IKeyboardStop k && k.CanTakeFocus()) Consider(c, null, k, layer);
         }
         var children = o.Children;
@@ -323,7 +327,11 @@ public sealed class KeyboardFocus : Component
             if (hit == null || EventSystem.FindHandler(hit.gameObject, PointerEventKind.Click) != c.gameObject) return;
         }
         bool preferred = c.gameObject.GetComponent<FocusWhenShown>() != null;
-        stops[count++] = new Stop { component = c, button = button, keys = keys, bounds = bounds, layer = layer, tapPoint = tap, preferred = preferred };
+        stops[count++] = new Stop
+        {
+            component = c, button = button, keys = keys, bounds = bounds, layer = layer, tapPoint = tap,
+            preferred = preferred
+        };
     }
 
     // rows from the top of the screen, each from the left; world y grows upwards

@@ -9,6 +9,7 @@ public sealed class RectMask : Component
     public Rect ScreenClipRect(in RenderContext ctx)
     {
         var b = rectTransform.GetWorldBounds();
-        return new Rect(b.xMin * ctx.scale, ctx.screenHeight - b.yMax * ctx.scale, b.width * ctx.scale, b.height * ctx.scale);
+        return new Rect(b.xMin * ctx.scale, ctx.screenHeight - b.yMax * ctx.scale,
+            b.width * ctx.scale, b.height * ctx.scale);
     }
 }

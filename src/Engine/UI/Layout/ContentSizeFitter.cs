@@ -19,7 +19,9 @@ public sealed class ContentSizeFitter : LayoutController
     {
         if (mode == FitMode.Unconstrained) return;
         var rt = rectTransform;
-        float size = mode == FitMode.MinSize ? LayoutUtility.GetMinSize(rt, axis) : LayoutUtility.GetPreferredSize(rt, axis);
+        float size = mode == FitMode.MinSize
+            ? LayoutUtility.GetMinSize(rt, axis)
+            : LayoutUtility.GetPreferredSize(rt, axis);
         rt.SetSizeWithCurrentAnchors((RectTransform.Axis)axis, size);
     }
 

@@ -98,7 +98,9 @@ public static class LayoutRebuilder
     {
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
-            if ((comps[i] is LayoutController || comps[i] is ILayoutElement) && comps[i].enabled && !comps[i].IsDestroyed) return true;
+            if ((comps[i] is LayoutController || comps[i] is ILayoutElement)
+                && comps[i].enabled && !comps[i].IsDestroyed)
+                return true;
         return false;
     }
 

@@ -7,7 +7,8 @@ public static class LayoutUtility
 {
     public static float GetMinSize(RectTransform rt, int axis) => Property(rt, axis, 0, 0);
 
-    public static float GetPreferredSize(RectTransform rt, int axis) => MathF.Max(Property(rt, axis, 0, 0), Property(rt, axis, 1, 0));
+    public static float GetPreferredSize(RectTransform rt, int axis) =>
+        MathF.Max(Property(rt, axis, 0, 0), Property(rt, axis, 1, 0));
 
     public static float GetFlexibleSize(RectTransform rt, int axis) => Property(rt, axis, 2, 0);
 

@@ -1,6 +1,9 @@
 namespace Engine;
 
-public enum EventTriggerType { PointerEnter, PointerExit, PointerDown, PointerUp, PointerClick, BeginDrag, Drag, EndDrag, InitializePotentialDrag }
+public enum EventTriggerType
+{
+    PointerEnter, PointerExit, PointerDown, PointerUp, PointerClick, BeginDrag, Drag, EndDrag, InitializePotentialDrag
+}
 
 /// <summary>
 /// Calls listeners for the pointer events of its object, set per event type (a scene's own wiring of touches).

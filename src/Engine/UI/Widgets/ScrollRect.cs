@@ -73,7 +73,8 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     Vector2 PointerLocal(PointerEventData e) => View.InverseTransformPoint(e.position);
 
     static float RubberDelta(float overStretching, float viewSize)
-        => (1 - 1 / (MathF.Abs(overStretching) * 0.55f / MathF.Max(1, viewSize) + 1)) * MathF.Max(1, viewSize) * MathF.Sign(overStretching);
+        => (1 - 1 / (MathF.Abs(overStretching) * 0.55f / MathF.Max(1, viewSize) + 1)) * MathF.Max(1, viewSize)
+            * MathF.Sign(overStretching);
 
     protected override void LateUpdate()
     {

@@ -92,7 +92,9 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
         var track = fillRect?.parent ?? handleRect?.parent ?? rectTransform;
         var local = track.InverseTransformPoint(e.position);
         var r = track.rect;
-        float t = Vertical ? (r.height > 0 ? (local.y - r.yMin) / r.height : 0) : (r.width > 0 ? (local.x - r.xMin) / r.width : 0);
+        float t = Vertical
+            ? (r.height > 0 ? (local.y - r.yMin) / r.height : 0)
+            : (r.width > 0 ? (local.x - r.xMin) / r.width : 0);
         normalizedValue = Reversed ? 1 - t : t;
     }
 }
