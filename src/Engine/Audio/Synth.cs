@@ -30,7 +30,7 @@ public static class Synth
         int rate = DefaultRate, int offset = 0)
     {
         ArgumentNullException.ThrowIfNull(into);
-        if (rate < 1) throw new ArgumentOutOfRangeException(nameof(rate));
+        ArgumentOutOfRangeException.ThrowIfLessThan(rate, 1);
         offset = Math.Clamp(offset, 0, into.Length);
         int n = into.Length - offset;
         // phase is accumulated so a glide stays continuous

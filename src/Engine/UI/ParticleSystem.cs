@@ -57,8 +57,10 @@ public sealed class ParticleSystem : Graphic
     public float direction = 90f, spread = 360f;
     /// <summary>Particles start anywhere within this radius of the pivot.</summary>
     public float emitRadius;
-    /// <summary>Alpha reached at the end of a particle's life (colour over lifetime); 1 keeps it.</summary>
-    public float endAlpha = 0f;
+    /// <summary>
+    /// Alpha reached at the end of a particle's life (colour over lifetime): 0 fades it out, 1 keeps it.
+    /// </summary>
+    public float endAlpha;
     /// <summary>Size reached at the end of a particle's life, as a factor of its start size.</summary>
     public float endSizeFactor = 1f;
     /// <summary>Called once when a played system has finished and its last particle has died.</summary>
