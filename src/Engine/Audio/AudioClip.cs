@@ -50,12 +50,12 @@ public sealed class AudioClip
 
     static void Check(int count, int frequency, int channels)
     {
-        if (frequency < 1 || frequency > 768_000) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "sample rate out of range");
-        if (channels < 1 || channels > 8) throw new ArgumentOutOfRangeException(nameof(channels), channels, "1 to 8 channels");
+        if (frequency < 1 || frequency > 768_000)
+            throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "sample rate out of range");
+        if (channels < 1 || channels > 8)
+            throw new ArgumentOutOfRangeException(nameof(channels), channels, "1 to 8 channels");
         if (count % channels != 0) throw new ArgumentException("sample count is not a whole number of frames");
     }
-
-    public bool IsPcm16 => pcm16 != null;
 
     /// <summary>The samples as 16-bit PCM (converted once from floats when needed).</summary>
     public short[] GetPcm16()

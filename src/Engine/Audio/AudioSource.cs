@@ -54,7 +54,11 @@ public sealed class AudioSource : Component
         set
         {
             if (value == _loop) return;
-            if (playing && !value) { anchorPosition = Position(GameClock.TimeAsDouble) % Length; anchorTime = GameClock.TimeAsDouble; }
+            if (playing && !value)
+            {
+                anchorPosition = Position(GameClock.TimeAsDouble) % Length;
+                anchorTime = GameClock.TimeAsDouble;
+            }
             _loop = value;
             if (voice > 0) Audio.Output.SetLoop(voice, value);
         }
@@ -129,7 +133,9 @@ public sealed class AudioSource : Component
         Audio.Output.SetPaused(voice, false);
     }
 
-    /// <summary>Plays <paramref name="clipToPlay"/> once on top of whatever sounds, at volume × <paramref name="volumeScale"/>.</summary>
+    /// <summary>
+    /// Plays <paramref name="clipToPlay"/> once on top of whatever sounds, at volume × <paramref name="volumeScale"/>.
+    /// </summary>
     public void PlayOneShot(AudioClip clipToPlay, float volumeScale = 1f)
     {
         if (clipToPlay == null) return;

@@ -28,6 +28,8 @@ public static class Audio
         set => output = value ?? new SilentAudioOutput();
     }
 
-    /// <summary>Whether a sound played now reaches anyone: false for the silent output (no device, headless runs).</summary>
+    /// <summary>
+    /// Whether a sound played now reaches anyone: false for the silent output (no device, headless runs).
+    /// </summary>
     public static bool Audible => output is not SilentAudioOutput;
 }

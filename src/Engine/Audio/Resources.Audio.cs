@@ -4,7 +4,10 @@ public static partial class Resources
 {
     static readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
 
-    /// <summary>A packaged sound ("Sounds/click" reads content/Sounds/click.wav), read once and shared; null (and a logged error) when missing or unusable.</summary>
+    /// <summary>
+    /// A packaged sound ("Sounds/click" reads content/Sounds/click.wav), read once and shared; null (and a logged
+    /// error) when missing or unusable.
+    /// </summary>
     public static AudioClip? LoadAudio(string path)
     {
         var file = FilePath(path, ".wav");

@@ -10,7 +10,7 @@ public sealed class SilentAudioOutput : IAudioOutput
     {
         public int id;
         public AudioClip clip;
-        public float volume, pitch;
+        public float pitch;
         public bool loop, paused;
         public double startedAt;
     }
@@ -27,7 +27,10 @@ public sealed class SilentAudioOutput : IAudioOutput
         Prune();
         StartCount++;
         LastClip = clip;
-        var v = new Voice { id = ++lastId, clip = clip, volume = volume, pitch = pitch, loop = loop, startedAt = GameClock.TimeAsDouble };
+        var v = new Voice
+        {
+            id = ++lastId, clip = clip, pitch = pitch, loop = loop, startedAt = GameClock.TimeAsDouble
+        };
         voices.Add(v);
         return v.id;
     }
@@ -38,10 +41,26 @@ public sealed class SilentAudioOutput : IAudioOutput
         if (i >= 0) voices.RemoveAt(i);
     }
 
-    public void SetPaused(int voice, bool paused) { int i = Find(voice); if (i >= 0) { var v = voices[i]; v.paused = paused; voices[i] = v; } }
-    public void SetVolume(int voice, float volume) { int i = Find(voice); if (i >= 0) { var v = voices[i]; v.volume = volume; voices[i] = v; } }
-    public void SetLoop(int voice, bool loop) { int i = Find(voice); if (i >= 0) { var v = voices[i]; v.loop = loop; voices[i] = v; } }
-    public void SetPitch(int voice, float pitch) { int i = Find(voice); if (i >= 0) { var v = voices[i]; v.pitch = pitch; voices[i] = v; } }
+    public void SetPaused(int voice, bool paused)
+    {
+        int i = Find(voice);
+        if (i >= 0) { var v = voices[i]; v.paused = paused; voices[i] = v; }
+    }
+
+    // nothing is heard, so there is no loudness to keep
+    public void SetVolume(int voice, float volume) { }
+
+    public void SetLoop(int voice, bool loop)
+    {
+        int i = Find(voice);
+        if (i >= 0) { var v = voices[i]; v.loop = loop; voices[i] = v; }
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        int i = Find(voice);
+        if (i >= 0) { var v = voices[i]; v.pitch = pitch; voices[i] = v; }
+    }
 
     /// <summary>Voices that would still sound now (looping, paused, or not yet at their end).</summary>
     public int ActiveCount { get { Prune(); return voices.Count; } }
@@ -59,7 +78,9 @@ public sealed class SilentAudioOutput : IAudioOutput
         for (int i = voices.Count - 1; i >= 0; i--)
         {
             var v = voices[i];
-            if (!v.loop && !v.paused && v.clip != null && now - v.startedAt >= v.clip.length / Math.Max(0.01f, Math.Abs(v.pitch))) voices.RemoveAt(i);
+            if (!v.loop && !v.paused && v.clip != null
+                && now - v.startedAt >= v.clip.length / Math.Max(0.01f, Math.Abs(v.pitch)))
+                voices.RemoveAt(i);
         }
     }
 }

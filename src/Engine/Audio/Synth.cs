@@ -15,26 +15,22 @@ public static class Synth
         Math.Max(1, (int)MathF.Round(Math.Max(0f, float.IsFinite(seconds) ? seconds : 0f) * rate));
 
     /// <summary>A steady tone of <paramref name="hz"/> at <paramref name="amplitude"/>.</summary>
-    public static float[] Tone(float hz, float seconds, Waveform wave = Waveform.Sine, float amplitude = 1f, int rate = DefaultRate)
+    public static float[] Tone(float hz, float seconds, Waveform wave = Waveform.Sine, float amplitude = 1f,
+        int rate = DefaultRate)
     {
         var s = new float[Frames(seconds, rate)];
         AddTone(s, hz, hz, wave, amplitude, rate);
         return s;
     }
 
-    /// <summary>A tone whose pitch glides from <paramref name="fromHz"/> to <paramref name="toHz"/> (pops, swooshes).</summary>
-    public static float[] Sweep(float fromHz, float toHz, float seconds, Waveform wave = Waveform.Sine, float amplitude = 1f, int rate = DefaultRate)
-    {
-        var s = new float[Frames(seconds, rate)];
-        AddTone(s, fromHz, toHz, wave, amplitude, rate);
-        return s;
-    }
-
-    /// <summary>Adds a tone gliding from <paramref name="fromHz"/> to <paramref name="toHz"/> into <paramref name="into"/>.</summary>
-    public static void AddTone(float[] into, float fromHz, float toHz, Waveform wave, float amplitude, int rate = DefaultRate, int offset = 0)
+    /// <summary>
+    /// Adds a tone gliding from <paramref name="fromHz"/> to <paramref name="toHz"/> into <paramref name="into"/>.
+    /// </summary>
+    public static void AddTone(float[] into, float fromHz, float toHz, Waveform wave, float amplitude,
+        int rate = DefaultRate, int offset = 0)
     {
         ArgumentNullException.ThrowIfNull(into);
-        if (rate < 1) throw new ArgumentOutOfRangeException(nameof(rate));
+        ArgumentOutOfRangeException.ThrowIfLessThan(rate, 1);
         offset = Math.Clamp(offset, 0, into.Length);
         int n = into.Length - offset;
         // phase is accumulated so a glide stays continuous
@@ -66,7 +62,8 @@ public static class Synth
     /// <paramref name="sustain"/> over <paramref name="decay"/> s, hold, then fall to silence over the last
     /// <paramref name="release"/> s.
     /// </summary>
-    public static float[] Envelope(float[] samples, float attack, float decay, float sustain, float release, int rate = DefaultRate)
+    public static float[] Envelope(float[] samples, float attack, float decay, float sustain, float release,
+        int rate = DefaultRate)
     {
         ArgumentNullException.ThrowIfNull(samples);
         int n = samples.Length;
@@ -84,28 +81,6 @@ public static class Synth
         return samples;
     }
 
-    /// <summary>Exponential fade to about 0.1% over the buffer, for struck sounds (chimes, ticks).</summary>
-    public static float[] Decay(float[] samples, float halfLifeSeconds, int rate = DefaultRate)
-    {
-        ArgumentNullException.ThrowIfNull(samples);
-        float k = MathF.Log(0.5f) / Math.Max(1e-4f, halfLifeSeconds * rate);
-        for (int i = 0; i < samples.Length; i++) samples[i] *= MathF.Exp(k * i);
-        return samples;
-    }
-
-    /// <summary>Adds <paramref name="source"/> × <paramref name="gain"/> into <paramref name="into"/> from sample <paramref name="offset"/>; what does not fit is dropped.</summary>
-    public static float[] Mix(float[] into, float[] source, int offset = 0, float gain = 1f)
-    {
-        ArgumentNullException.ThrowIfNull(into);
-        ArgumentNullException.ThrowIfNull(source);
-        for (int i = 0; i < source.Length; i++)
-        {
-            int j = offset + i;
-            if ((uint)j < (uint)into.Length) into[j] += source[i] * gain;
-        }
-        return into;
-    }
-
     /// <summary>The buffers one after the other.</summary>
     public static float[] Concat(params float[][] parts)
     {
@@ -115,15 +90,6 @@ public static class Synth
         int at = 0;
         foreach (var p in parts) { p.CopyTo(s, at); at += p.Length; }
         return s;
-    }
-
-    /// <summary>Scales so the loudest sample is <paramref name="peak"/>; silence stays silence.</summary>
-    public static float[] Normalize(float[] samples, float peak = 0.9f)
-    {
-        float m = 0;
-        for (int i = 0; i < samples.Length; i++) m = Math.Max(m, Math.Abs(samples[i]));
-        if (m > 0) for (int i = 0; i < samples.Length; i++) samples[i] *= peak / m;
-        return samples;
     }
 
     /// <summary>Frequency of a note <paramref name="semitones"/> above (or below) A4 = 440 Hz.</summary>

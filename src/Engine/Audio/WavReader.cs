@@ -2,13 +2,19 @@ using System.Buffers.Binary;
 
 namespace Engine;
 
-/// <summary>Reads RIFF/WAVE files with 8- or 16-bit PCM samples (plain or extensible format), any rate, 1 to 8 channels.</summary>
+/// <summary>
+/// Reads RIFF/WAVE files with 8- or 16-bit PCM samples (plain or extensible format), any rate, 1 to 8 channels.
+/// </summary>
 public static class WavReader
 {
-    /// <summary>The clip in <paramref name="wav"/>; throws <see cref="InvalidDataException"/> with the reason when the file is not usable.</summary>
+    /// <summary>
+    /// The clip in <paramref name="wav"/>; throws <see cref="InvalidDataException"/> with the reason when the file is
+    /// not usable.
+    /// </summary>
     public static AudioClip Read(string name, ReadOnlySpan<byte> wav)
     {
-        if (wav.Length < 12 || !Tag(wav, 0, "RIFF") || !Tag(wav, 8, "WAVE")) throw new InvalidDataException("not a RIFF/WAVE file");
+        if (wav.Length < 12 || !Tag(wav, 0, "RIFF") || !Tag(wav, 8, "WAVE"))
+            throw new InvalidDataException("not a RIFF/WAVE file");
         int channels = 0, rate = 0, bits = 0, blockAlign = 0;
         bool haveFormat = false;
         int at = 12;
@@ -26,12 +32,15 @@ public static class WavReader
                 rate = (int)Math.Min(BinaryPrimitives.ReadUInt32LittleEndian(wav.Slice(body + 4)), int.MaxValue);
                 blockAlign = BinaryPrimitives.ReadUInt16LittleEndian(wav.Slice(body + 12));
                 bits = BinaryPrimitives.ReadUInt16LittleEndian(wav.Slice(body + 14));
-                if (format == 0xFFFE && avail >= 26) format = BinaryPrimitives.ReadUInt16LittleEndian(wav.Slice(body + 24));
+                if (format == 0xFFFE && avail >= 26)
+                    format = BinaryPrimitives.ReadUInt16LittleEndian(wav.Slice(body + 24));
                 if (format != 1) throw new InvalidDataException("not PCM (format " + format + ")");
-                if (bits != 8 && bits != 16) throw new InvalidDataException(bits + "-bit samples (8 or 16-bit expected)");
+                if (bits != 8 && bits != 16)
+                    throw new InvalidDataException(bits + "-bit samples (8 or 16-bit expected)");
                 if (channels < 1 || channels > 8) throw new InvalidDataException(channels + " channels");
                 if (rate < 1 || rate > 768_000) throw new InvalidDataException("sample rate " + rate);
-                if (blockAlign != channels * (bits / 8)) throw new InvalidDataException("block size does not match the channels");
+                if (blockAlign != channels * (bits / 8))
+                    throw new InvalidDataException("block size does not match the channels");
                 haveFormat = true;
             }
             else if (Tag(wav, at, "data"))
@@ -41,7 +50,8 @@ public static class WavReader
                 var pcm = new short[frames * channels];
                 var src = wav.Slice(body, frames * blockAlign);
                 if (bits == 16)
-                    for (int i = 0; i < pcm.Length; i++) pcm[i] = BinaryPrimitives.ReadInt16LittleEndian(src.Slice(2 * i));
+                    for (int i = 0; i < pcm.Length; i++)
+                        pcm[i] = BinaryPrimitives.ReadInt16LittleEndian(src.Slice(2 * i));
                 else // 8-bit samples are unsigned around 128
                     for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)((src[i] - 128) << 8);
                 return AudioClip.Create(name, pcm, rate, channels);

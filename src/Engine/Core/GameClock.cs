@@ -18,7 +18,9 @@ public static class GameClock
     /// <summary>Game time in double precision, for long soak runs where float time loses resolution.</summary>
     public static double TimeAsDouble { get; private set; }
 
-    /// <summary>Milliseconds since process start, like the platform's tick counter (wall clock, for bookkeeping only).</summary>
+    /// <summary>
+    /// Milliseconds since process start, like the platform's tick counter (wall clock, for bookkeeping only).
+    /// </summary>
     public static long TickCountMs => Environment.TickCount64;
 
     public static void Advance(float deltaSeconds)

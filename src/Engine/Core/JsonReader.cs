@@ -7,8 +7,9 @@ namespace Engine;
 public enum JsonKind { Null, False, True, Number, String, Array, Object }
 
 /// <summary>
-/// One value of a JSON document as read by <see cref="JsonReader.Parse"/>. Objects keep their members in document order,
-/// repeats included, so a strict reader can refuse a repeated key; <see cref="Get"/> answers the last one.
+/// One value of a JSON document as read by <see cref="JsonReader.Parse"/>. Objects keep their members in
+/// document order, repeats included, so a strict reader can refuse a repeated key; <see cref="Get"/> answers the
+/// last one.
 /// </summary>
 public sealed class JsonValue
 {
@@ -37,7 +38,10 @@ public sealed class JsonValue
     }
 
     internal JsonValue(List<JsonValue> items) { Kind = JsonKind.Array; this.items = items; }
-    internal JsonValue(List<KeyValuePair<string, JsonValue>> members) { Kind = JsonKind.Object; this.members = members; }
+    internal JsonValue(List<KeyValuePair<string, JsonValue>> members)
+    {
+        Kind = JsonKind.Object; this.members = members;
+    }
 
     public bool IsBool => Kind is JsonKind.True or JsonKind.False;
     public bool IsString => Kind == JsonKind.String;
@@ -61,13 +65,15 @@ public sealed class JsonValue
     public bool TryGetInt64(out long value)
     {
         value = 0;
-        return Kind == JsonKind.Number && long.TryParse(Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+        return Kind == JsonKind.Number
+            && long.TryParse(Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
     }
 
     public bool TryGetInt32(out int value)
     {
         value = 0;
-        return Kind == JsonKind.Number && int.TryParse(Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+        return Kind == JsonKind.Number
+            && int.TryParse(Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
     }
 
     public override string ToString() => Kind switch
@@ -185,11 +191,14 @@ public static class JsonReader
             }
         }
 
-        static string Printable(char c) => c < ' ' || char.IsSurrogate(c) ? "\\u" + ((int)c).ToString("X4", CultureInfo.InvariantCulture) : c.ToString();
+        static string Printable(char c) => c < ' ' || char.IsSurrogate(c)
+            ? "\\u" + ((int)c).ToString("X4", CultureInfo.InvariantCulture)
+            : c.ToString();
 
         void Literal(string word)
         {
-            if (string.CompareOrdinal(s, pos, word, 0, word.Length) != 0) throw Fail("unknown word, expected " + word, pos);
+            if (string.CompareOrdinal(s, pos, word, 0, word.Length) != 0)
+                throw Fail("unknown word, expected " + word, pos);
             pos += word.Length;
         }
 
@@ -212,7 +221,8 @@ public static class JsonReader
             {
                 SkipSpace();
                 if (pos >= s.Length || s[pos] != '"')
-                    throw Fail(pos < s.Length && s[pos] == '}' ? "a comma before '}'" : "a key in quotes was expected", pos);
+                    throw Fail(pos < s.Length && s[pos] == '}'
+                        ? "a comma before '}'" : "a key in quotes was expected", pos);
                 var key = ReadString();
                 SkipSpace();
                 if (pos >= s.Length || s[pos] != ':') throw Fail("':' was expected after the key", pos);
@@ -305,9 +315,12 @@ public static class JsonReader
                             char low = Hex4(second);
                             if (char.IsLowSurrogate(low)) { b.Append(u).Append(low); return; }
                         }
-                        throw Fail("high surrogate \\u" + ((int)u).ToString("X4", CultureInfo.InvariantCulture) + " without its low half", at);
+                        throw Fail("high surrogate \\u" + ((int)u).ToString("X4", CultureInfo.InvariantCulture)
+                            + " without its low half", at);
                     }
-                    if (char.IsLowSurrogate(u)) throw Fail("low surrogate \\u" + ((int)u).ToString("X4", CultureInfo.InvariantCulture) + " without its high half", at);
+                    if (char.IsLowSurrogate(u))
+                        throw Fail("low surrogate \\u" + ((int)u).ToString("X4", CultureInfo.InvariantCulture)
+                            + " without its high half", at);
                     b.Append(u);
                     return;
                 default:

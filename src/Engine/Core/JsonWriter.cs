@@ -29,7 +29,6 @@ public sealed class JsonWriter
     }
 
     public ReadOnlySpan<byte> Written => buffer.AsSpan(0, length);
-    public int Length => length;
 
     /// <summary>Empties the buffer (keeping its size) for the next text.</summary>
     public void Reset()

@@ -15,10 +15,15 @@ public static class Log
 
     static bool enabled = true;
 
-    /// <summary>When false nothing is written and info and warning texts are not even formatted (the game's normal run); errors are still counted.</summary>
+    /// <summary>
+    /// When false nothing is written and info and warning texts are not even formatted (the game's normal run); errors
+    /// are still counted.
+    /// </summary>
     public static bool Enabled { get => enabled; set => enabled = value || KeepEnabled; }
 
-    /// <summary>Set when the player asked for a log file (--log): output stays on even when start-up switches it off.</summary>
+    /// <summary>
+    /// Set when the player asked for a log file (--log): output stays on even when start-up switches it off.
+    /// </summary>
     public static bool KeepEnabled { get; set; }
 
     /// <summary>Errors are counted even while output is off, so a run report can show them.</summary>
@@ -34,12 +39,16 @@ public static class Log
     {
         if (Writing) Write(Level.Info, SafeFormat(format, args));
     }
-    /// <summary>One text into a format, put together only while the log is written: no argument array is made otherwise.</summary>
+    /// <summary>
+    /// One text into a format, put together only while the log is written: no argument array is made otherwise.
+    /// </summary>
     public static void Info(string format, string? arg0)
     {
         if (Writing) Write(Level.Info, SafeFormat(format, new object?[] { arg0 }));
     }
-    /// <summary>Two texts into a format, put together only while the log is written (saves log this on every find).</summary>
+    /// <summary>
+    /// Two texts into a format, put together only while the log is written (saves log this on every find).
+    /// </summary>
     public static void Info(string format, string? arg0, string? arg1)
     {
         if (Writing) Write(Level.Info, SafeFormat(format, new object?[] { arg0, arg1 }));

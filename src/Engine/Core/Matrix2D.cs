@@ -8,7 +8,10 @@ public struct Matrix2D
 {
     public float a, b, c, d, tx, ty;
 
-    public Matrix2D(float a, float b, float c, float d, float tx, float ty) { this.a = a; this.b = b; this.c = c; this.d = d; this.tx = tx; this.ty = ty; }
+    public Matrix2D(float a, float b, float c, float d, float tx, float ty)
+    {
+        this.a = a; this.b = b; this.c = c; this.d = d; this.tx = tx; this.ty = ty;
+    }
 
     public static readonly Matrix2D identity = new(1, 0, 0, 1, 0, 0);
 
@@ -25,7 +28,6 @@ public struct Matrix2D
     }
 
     public readonly Vector2 MultiplyPoint(Vector2 p) => new(a * p.x + c * p.y + tx, b * p.x + d * p.y + ty);
-    public readonly Vector2 MultiplyVector(Vector2 v) => new(a * v.x + c * v.y, b * v.x + d * v.y);
 
     /// <summary>m * n: applies n first, then m.</summary>
     public static Matrix2D operator *(in Matrix2D m, in Matrix2D n) => new(
@@ -35,7 +37,9 @@ public struct Matrix2D
 
     public readonly float Determinant => a * d - b * c;
 
-    /// <summary>The inverse; a degenerate matrix (zero scale) inverts to one that maps everything to the origin's preimage 0.</summary>
+    /// <summary>
+    /// The inverse; a degenerate matrix (zero scale) inverts to one that maps everything to the origin's preimage 0.
+    /// </summary>
     public readonly Matrix2D Inverse()
     {
         float det = Determinant;
@@ -51,5 +55,4 @@ public struct Matrix2D
     public readonly float ScaleY => MathF.Sqrt(c * c + d * d);
     /// <summary>Angle of the transformed x axis, degrees counter-clockwise.</summary>
     public readonly float RotationDegrees => MathF.Atan2(b, a) * (180f / MathF.PI);
-    public readonly Vector2 Translation => new(tx, ty);
 }

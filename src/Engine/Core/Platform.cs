@@ -53,7 +53,9 @@ public static class Platform
         }
     }
 
-    /// <summary>The device's language, as the engine's language enumeration names it ("English", "Spanish", ...).</summary>
+    /// <summary>
+    /// The device's language, as the engine's language enumeration names it ("English", "Spanish", ...).
+    /// </summary>
     public static SystemLanguage SystemLanguage { get; set; } = SystemLanguage.English;
 
     public static string Version { get; set; } = "1.0.0";
@@ -99,5 +101,6 @@ public static class Platform
 /// <summary>Languages the engine can report, spelled as the game's resource folders are.</summary>
 public enum SystemLanguage
 {
-    Unknown, English, Spanish, French, German, Italian, Portuguese, Dutch, Russian, Polish, Turkish, Japanese, Chinese, Korean
+    Unknown, English, Spanish, French, German, Italian, Portuguese, Dutch, Russian, Polish, Turkish, Japanese, Chinese,
+    Korean
 }

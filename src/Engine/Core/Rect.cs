@@ -5,7 +5,10 @@ public struct Rect : IEquatable<Rect>
 {
     public float x, y, width, height;
 
-    public Rect(float x, float y, float width, float height) { this.x = x; this.y = y; this.width = width; this.height = height; }
+    public Rect(float x, float y, float width, float height)
+    {
+        this.x = x; this.y = y; this.width = width; this.height = height;
+    }
 
     public float xMin => x;
     public float yMin => y;
@@ -15,9 +18,9 @@ public struct Rect : IEquatable<Rect>
     public Vector2 size => new(width, height);
 
     public bool Contains(Vector2 p) => p.x >= x && p.x < x + width && p.y >= y && p.y < y + height;
-    public bool Overlaps(Rect o) => o.xMax > x && o.x < xMax && o.yMax > y && o.y < yMax;
 
-    public static Rect MinMax(float xMin, float yMin, float xMax, float yMax) => new(xMin, yMin, xMax - xMin, yMax - yMin);
+    public static Rect MinMax(float xMin, float yMin, float xMax, float yMax) =>
+        new(xMin, yMin, xMax - xMin, yMax - yMin);
 
     public bool Equals(Rect o) => x == o.x && y == o.y && width == o.width && height == o.height;
     public override bool Equals(object? obj) => obj is Rect r && Equals(r);

@@ -12,20 +12,16 @@ public struct Vector2 : IEquatable<Vector2>
 
     public float magnitude => MathF.Sqrt(x * x + y * y);
     public float sqrMagnitude => x * x + y * y;
-    public Vector2 normalized { get { var m = magnitude; return m > 1e-6f ? new(x / m, y / m) : zero; } }
 
     public static Vector2 operator +(Vector2 a, Vector2 b) => new(a.x + b.x, a.y + b.y);
     public static Vector2 operator -(Vector2 a, Vector2 b) => new(a.x - b.x, a.y - b.y);
-    public static Vector2 operator -(Vector2 a) => new(-a.x, -a.y);
     public static Vector2 operator *(Vector2 a, float s) => new(a.x * s, a.y * s);
-    public static Vector2 operator *(float s, Vector2 a) => new(a.x * s, a.y * s);
     public static Vector2 operator /(Vector2 a, float s) => new(a.x / s, a.y / s);
     public static bool operator ==(Vector2 a, Vector2 b) => a.x == b.x && a.y == b.y;
     public static bool operator !=(Vector2 a, Vector2 b) => !(a == b);
 
     public static Vector2 Scale(Vector2 a, Vector2 b) => new(a.x * b.x, a.y * b.y);
     public static float Distance(Vector2 a, Vector2 b) => (a - b).magnitude;
-    public static float Dot(Vector2 a, Vector2 b) => a.x * b.x + a.y * b.y;
     public static Vector2 Lerp(Vector2 a, Vector2 b, float t) => new(a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t);
 
     public bool Equals(Vector2 o) => this == o;
@@ -41,12 +37,8 @@ public struct Vector3 : IEquatable<Vector3>
     public Vector3(float x, float y, float z) { this.x = x; this.y = y; this.z = z; }
     public static readonly Vector3 zero = new(0, 0, 0);
     public static readonly Vector3 one = new(1, 1, 1);
-    public static Vector3 operator +(Vector3 a, Vector3 b) => new(a.x + b.x, a.y + b.y, a.z + b.z);
-    public static Vector3 operator -(Vector3 a, Vector3 b) => new(a.x - b.x, a.y - b.y, a.z - b.z);
-    public static Vector3 operator *(Vector3 a, float s) => new(a.x * s, a.y * s, a.z * s);
     public static bool operator ==(Vector3 a, Vector3 b) => a.x == b.x && a.y == b.y && a.z == b.z;
     public static bool operator !=(Vector3 a, Vector3 b) => !(a == b);
-    public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => new(a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t, a.z + (b.z - a.z) * t);
     public static implicit operator Vector2(Vector3 v) => new(v.x, v.y);
     public static implicit operator Vector3(Vector2 v) => new(v.x, v.y, 0);
     public bool Equals(Vector3 o) => this == o;
@@ -60,12 +52,14 @@ public struct Color : IEquatable<Color>
 {
     public float r, g, b, a;
     public Color(float r, float g, float b, float a = 1f) { this.r = r; this.g = g; this.b = b; this.a = a; }
-    public static Color FromRgb(int rgb, float a = 1f) => new(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f, a);
+    public static Color FromRgb(int rgb, float a = 1f) =>
+        new(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f, a);
     public static readonly Color white = new(1, 1, 1, 1);
     public static readonly Color black = new(0, 0, 0, 1);
     public static readonly Color clear = new(0, 0, 0, 0);
     public Color WithAlpha(float alpha) => new(r, g, b, alpha);
-    public static Color Lerp(Color x, Color y, float t) => new(x.r + (y.r - x.r) * t, x.g + (y.g - x.g) * t, x.b + (y.b - x.b) * t, x.a + (y.a - x.a) * t);
+    public static Color Lerp(Color x, Color y, float t) =>
+        new(x.r + (y.r - x.r) * t, x.g + (y.g - x.g) * t, x.b + (y.b - x.b) * t, x.a + (y.a - x.a) * t);
     public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
     public static bool operator ==(Color x, Color y) => x.r == y.r && x.g == y.g && x.b == y.b && x.a == y.a;
     public static bool operator !=(Color x, Color y) => !(x == y);

@@ -5,7 +5,6 @@ public struct Vector4 : IEquatable<Vector4>
 {
     public float x, y, z, w;
     public Vector4(float x, float y, float z, float w) { this.x = x; this.y = y; this.z = z; this.w = w; }
-    public static readonly Vector4 zero = new(0, 0, 0, 0);
     public static bool operator ==(Vector4 a, Vector4 b) => a.x == b.x && a.y == b.y && a.z == b.z && a.w == b.w;
     public static bool operator !=(Vector4 a, Vector4 b) => !(a == b);
     public bool Equals(Vector4 o) => this == o;

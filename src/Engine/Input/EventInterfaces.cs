@@ -11,7 +11,12 @@ public interface IDragHandler : IEventSystemHandler { void OnDrag(PointerEventDa
 public interface IEndDragHandler : IEventSystemHandler { void OnEndDrag(PointerEventData eventData); }
 public interface IPointerEnterHandler : IEventSystemHandler { void OnPointerEnter(PointerEventData eventData); }
 public interface IPointerExitHandler : IEventSystemHandler { void OnPointerExit(PointerEventData eventData); }
-/// <summary>Called on the drag target when a press begins, before any drag (scroll views stop their motion here).</summary>
-public interface IInitializePotentialDragHandler : IEventSystemHandler { void OnInitializePotentialDrag(PointerEventData eventData); }
+/// <summary>
+/// Called on the drag target when a press begins, before any drag (scroll views stop their motion here).
+/// </summary>
+public interface IInitializePotentialDragHandler : IEventSystemHandler
+{
+    void OnInitializePotentialDrag(PointerEventData eventData);
+}
 
 public enum PointerEventKind { Down, Up, Click, BeginDrag, Drag, EndDrag, Enter, Exit, InitializePotentialDrag }

@@ -31,10 +31,9 @@ public sealed class EventSystem : Component
     // a second event system stays idle so no touch is delivered twice
     protected override void Update() { if (current == this) Process(); }
 
-    /// <summary>True when the pointer is over a graphic that takes it.</summary>
-    public bool IsPointerOverGameObject() => RaycastScreen(TouchDevice.position) != null;
-
-    /// <summary>The topmost graphic that takes the pointer at a screen point (pixels, origin bottom-left, y up).</summary>
+    /// <summary>
+    /// The topmost graphic that takes the pointer at a screen point (pixels, origin bottom-left, y up).
+    /// </summary>
     public static Graphic? RaycastScreen(Vector2 screen)
     {
         Canvas.SortCanvases();
@@ -49,37 +48,40 @@ public sealed class EventSystem : Component
         return null;
     }
 
-    /// <summary>Handles this frame's touch. Called from Update; tests may call it directly after advancing the touch.</summary>
+    /// <summary>
+    /// Handles this frame's touch. Called from Update; tests may call it directly after advancing the touch.
+    /// </summary>
     public void Process()
     {
         if (!TouchDevice.active) return;
         var phase = TouchDevice.phase;
         var pos = TouchDevice.position;
-        data.pointerId = TouchDevice.fingerId;
         data.delta = phase == TouchPhase.Began ? Vector2.zero : pos - data.position;
         data.position = pos;
         var hit = RaycastScreen(pos);
         var hitObj = hit?.gameObject;
-        data.pointerCurrentRaycast = hit;
 
-        if (phase == TouchPhase.Began) Press(hit, hitObj);
-        else if (phase == TouchPhase.Ended || phase == TouchPhase.Canceled) { Release(hitObj, phase == TouchPhase.Canceled); return; }
-        else if (data.pointerPress != null || data.pointerDrag != null || data.eligibleForClick || data.pointerEnter != null || hitObj != null)
+        if (phase == TouchPhase.Began) Press(hitObj);
+        else if (phase == TouchPhase.Ended || phase == TouchPhase.Canceled)
+        {
+            Release(hitObj, phase == TouchPhase.Canceled);
+            return;
+        }
+        else if (data.pointerPress != null || data.pointerDrag != null || data.eligibleForClick
+            || data.pointerEnter != null || hitObj != null)
         {
             HandleEnterExit(hitObj);
             Drag();
         }
     }
 
-    void Press(Graphic? hit, SceneObject? hitObj)
+    void Press(SceneObject? hitObj)
     {
         // a press that began without an end (a lost release) is closed first
         if (data.pointerPress != null || data.pointerDrag != null) Release(null, true);
-        data.used = false;
         data.eligibleForClick = true;
         data.dragging = false;
         data.pressPosition = data.position;
-        data.pointerPressRaycast = hit;
         HandleEnterExit(hitObj);
 
         var press = ExecuteHierarchy(hitObj, PointerEventKind.Down);
@@ -165,7 +167,9 @@ public sealed class EventSystem : Component
         _ => false,
     };
 
-    /// <summary>The nearest object from <paramref name="o"/> up that has an active handler of <paramref name="kind"/>.</summary>
+    /// <summary>
+    /// The nearest object from <paramref name="o"/> up that has an active handler of <paramref name="kind"/>.
+    /// </summary>
     public static SceneObject? FindHandler(SceneObject? o, PointerEventKind kind)
     {
         for (var t = o; t != null; t = t.parent)
@@ -207,7 +211,8 @@ public sealed class EventSystem : Component
                 case PointerEventKind.EndDrag when c is IEndDragHandler h: h.OnEndDrag(d); any = true; break;
                 case PointerEventKind.Enter when c is IPointerEnterHandler h: h.OnPointerEnter(d); any = true; break;
                 case PointerEventKind.Exit when c is IPointerExitHandler h: h.OnPointerExit(d); any = true; break;
-                case PointerEventKind.InitializePotentialDrag when c is IInitializePotentialDragHandler h: h.OnInitializePotentialDrag(d); any = true; break;
+                case PointerEventKind.InitializePotentialDrag when c is IInitializePotentialDragHandler h:
+                    h.OnInitializePotentialDrag(d); any = true; break;
             }
         }
         return any;

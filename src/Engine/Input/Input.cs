@@ -7,7 +7,6 @@ namespace Engine;
 /// </summary>
 public static class Input
 {
-    static bool insideWindow = true;
     static Vector2 lastInside;
     // host state, and the state the game sees this frame and saw the frame before
     static readonly bool[] hostKeys = new bool[(int)KeyCode.Count];
@@ -26,7 +25,6 @@ public static class Input
         int w = Math.Max(1, Platform.ScreenWidth), h = Math.Max(1, Platform.ScreenHeight);
         var clamped = new Vector2(Math.Clamp(float.IsNaN(windowPos.x) ? 0 : windowPos.x, 0, w - 1),
                                   Math.Clamp(float.IsNaN(windowPos.y) ? 0 : windowPos.y, 0, h - 1));
-        insideWindow = inWindow;
         if (inWindow || pressed) lastInside = clamped;
         // the exact inverse of the draw list's flip, so a touch lands where its target was drawn
         var screen = new Vector2(lastInside.x, h - lastInside.y);
@@ -58,7 +56,8 @@ public static class Input
     }
 
     /// <summary>Queues a synthetic touch: while any are queued they drive the primary touch, one per frame.</summary>
-    public static void QueueTouch(TouchPhase phase, Vector2 screenPosition) => TouchDevice.QueueSynthetic(phase, screenPosition);
+    public static void QueueTouch(TouchPhase phase, Vector2 screenPosition) =>
+        TouchDevice.QueueSynthetic(phase, screenPosition);
 
     /// <summary>Advances the touch device and the keys; <see cref="Scene.Tick"/> calls it before any Update.</summary>
     public static void BeginFrame()
@@ -76,7 +75,7 @@ public static class Input
 
     public static void Reset()
     {
-        TouchDevice.Reset(); insideWindow = true; lastInside = default;
+        TouchDevice.Reset(); lastInside = default;
         Array.Clear(hostKeys); Array.Clear(keys); Array.Clear(previousKeys); Array.Clear(pendingPresses);
     }
 
@@ -89,14 +88,12 @@ public static class Input
     /// <summary>The key went up this frame.</summary>
     public static bool GetKeyUp(KeyCode key) => Valid(key) && !keys[(int)key] && previousKeys[(int)key];
 
-    public static bool pointerInWindow => insideWindow;
-
     public static int touchCount => TouchDevice.active ? 1 : 0;
-    public static bool touchSupported => true;
 
     public static Touch GetTouch(int index)
     {
-        if (index != 0 || !TouchDevice.active) throw new ArgumentOutOfRangeException(nameof(index), "no touch with this index");
+        if (index != 0 || !TouchDevice.active)
+            throw new ArgumentOutOfRangeException(nameof(index), "no touch with this index");
         return TouchDevice.GetTouch();
     }
 
@@ -104,6 +101,4 @@ public static class Input
     public static Vector3 mousePosition => TouchDevice.position;
 
     public static bool GetMouseButton(int button) => button == 0 && TouchDevice.pressed;
-    public static bool GetMouseButtonDown(int button) => button == 0 && TouchDevice.pressed && TouchDevice.phase == TouchPhase.Began;
-    public static bool GetMouseButtonUp(int button) => button == 0 && !TouchDevice.pressed && TouchDevice.active;
 }

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Keys the host can report. Letters and digits keep their character codes so hosts can map them by arithmetic.</summary>
+/// <summary>
+/// Keys the host can report. Letters and digits keep their character codes so hosts can map them by arithmetic.
+/// </summary>
 public enum KeyCode
 {
     None = 0,

@@ -8,7 +8,6 @@ namespace Engine;
 /// </summary>
 public sealed class PointerEventData
 {
-    public int pointerId;
     public Vector2 position;
     public Vector2 pressPosition;
     /// <summary>Movement since the previous frame.</summary>
@@ -19,26 +18,8 @@ public sealed class PointerEventData
     public SceneObject? pointerPress;
     /// <summary>The object that receives drag events.</summary>
     public SceneObject? pointerDrag;
-    /// <summary>The graphic hit by the latest raycast.</summary>
-    public Graphic? pointerCurrentRaycast;
-    /// <summary>The graphic hit when the press began.</summary>
-    public Graphic? pointerPressRaycast;
     public bool eligibleForClick;
     public bool dragging;
     public int clickCount;
     public float clickTime;
-    /// <summary>Set by a handler to tell later code that it consumed the event.</summary>
-    public bool used;
-
-    public void Use() => used = true;
-
-    public bool IsPointerMoving() => delta.sqrMagnitude > 0;
-
-    internal void Clear()
-    {
-        pointerEnter = pointerPress = pointerDrag = null;
-        pointerCurrentRaycast = pointerPressRaycast = null;
-        eligibleForClick = dragging = used = false;
-        delta = default;
-    }
 }

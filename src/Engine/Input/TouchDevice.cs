@@ -5,12 +5,8 @@ public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 /// <summary>One finger on the screen. Positions are screen pixels, origin bottom-left, y up.</summary>
 public struct Touch
 {
-    public int fingerId;
     public Vector2 position;
-    public Vector2 rawPosition;
-    public Vector2 deltaPosition;
     public TouchPhase phase;
-    public int tapCount;
 }
 
 /// <summary>
@@ -55,13 +51,13 @@ public static class TouchDevice
         hostPressed = isPressed;
     }
 
-    /// <summary>Queues one touch event; each frame applies at most one. Began presses, Moved drags, Ended/Canceled lift.</summary>
+    /// <summary>
+    /// Queues one touch event; each frame applies at most one. Began presses, Moved drags, Ended/Canceled lift.
+    /// </summary>
     public static void QueueSynthetic(TouchPhase touchPhase, Vector2 screenPos)
     {
         synthetic.Enqueue(new Synthetic { phase = touchPhase, position = screenPos });
     }
-
-    public static void ClearSynthetic() { synthetic.Clear(); }
 
     public static void Reset()
     {
@@ -117,11 +113,7 @@ public static class TouchDevice
 
     public static Touch GetTouch() => new()
     {
-        fingerId = fingerId,
         position = position,
-        rawPosition = position,
-        deltaPosition = delta,
         phase = phase,
-        tapCount = 1,
     };
 }

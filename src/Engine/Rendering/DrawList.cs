@@ -18,18 +18,22 @@ public sealed class DrawList
         return ref commands[Count++];
     }
 
-    /// <summary>A textured quad. Corners in screen pixels: top-left, top-right, bottom-right, bottom-left; uv as fractions of the texture.</summary>
+    /// <summary>
+    /// A textured quad. Corners in screen pixels: top-left, top-right, bottom-right, bottom-left; uv as fractions of
+    /// the texture.
+    /// </summary>
     public void AddQuad(Texture texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Rect uv, Color color)
     {
         ref var c = ref Next();
         c = default;
-        c.kind = DrawKind.Quad; c.texture = texture; c.p0 = tl; c.p1 = tr; c.p2 = br; c.p3 = bl; c.uv = uv; c.color = color;
+        c.kind = DrawKind.Quad; c.texture = texture;
+        c.p0 = tl; c.p1 = tr; c.p2 = br; c.p3 = bl; c.uv = uv; c.color = color;
     }
 
     /// <summary>
-    /// A quad whose corners carry their own texture coordinates (pieces of a radial fill): <see cref="DrawCommand.cornerUVs"/>
-    /// is set and t0..t3 follow p0..p3. <see cref="DrawCommand.uv"/> holds their bounds, so a host reading only uv still
-    /// draws flat colour exactly.
+    /// A quad whose corners carry their own texture coordinates (pieces of a radial fill):
+    /// <see cref="DrawCommand.cornerUVs"/> is set and t0..t3 follow p0..p3. <see cref="DrawCommand.uv"/> holds their
+    /// bounds, so a host reading only uv still draws flat colour exactly.
     /// </summary>
     public void AddQuad(Texture texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl,
         Vector2 uvTl, Vector2 uvTr, Vector2 uvBr, Vector2 uvBl, Color color)
@@ -54,7 +58,8 @@ public sealed class DrawList
     {
         ref var c = ref Next();
         c = default;
-        c.kind = DrawKind.Glyph; c.font = font; c.codepoint = codepoint; c.pixelSize = pixelSize; c.p0 = origin; c.rotation = rotationDegrees; c.color = color;
+        c.kind = DrawKind.Glyph; c.font = font; c.codepoint = codepoint; c.pixelSize = pixelSize;
+        c.p0 = origin; c.rotation = rotationDegrees; c.color = color;
     }
 
     /// <summary>Clips later commands to a screen rectangle (intersected with any clip already pushed).</summary>
@@ -84,7 +89,9 @@ public struct DrawCommand
     public float pixelSize, rotation;
     public Vector2 p0, p1, p2, p3;
     public Rect uv, clip;
-    /// <summary>True when t0..t3 give each corner's texture coordinate (fractions of the texture) instead of <see cref="uv"/>.</summary>
+    /// <summary>
+    /// True when t0..t3 give each corner's texture coordinate (fractions of the texture) instead of <see cref="uv"/>.
+    /// </summary>
     public bool cornerUVs;
     public Vector2 t0, t1, t2, t3;
     public Color color;

@@ -13,7 +13,9 @@ public static class PixelBuffers
     static readonly Dictionary<int, Stack<byte[]>> kept = new();
     static long keptBytes;
 
-    /// <summary>A buffer of exactly <paramref name="length"/> bytes, with whatever it held before: the caller fills all of it.</summary>
+    /// <summary>
+    /// A buffer of exactly <paramref name="length"/> bytes, with whatever it held before: the caller fills all of it.
+    /// </summary>
     public static byte[] Rent(int length)
     {
         lock (kept)

@@ -20,10 +20,11 @@ public static class Png
     {
         public readonly int width, height;
         public readonly byte[] rgba;
-        public Picture(int width, int height, byte[] rgba) { this.width = width; this.height = height; this.rgba = rgba; }
+        public Picture(int width, int height, byte[] rgba)
+        {
+            this.width = width; this.height = height; this.rgba = rgba;
+        }
     }
-
-    public static Texture DecodeTexture(byte[] data, string name) { var p = Decode(data); return new Texture(name, p.width, p.height, p.rgba); }
 
     /// <summary>
     /// The picture in <paramref name="file"/> as a texture that holds no pixels until asked: it is checked now (every
@@ -36,7 +37,8 @@ public static class Png
     {
         var layout = Parse(File.ReadAllBytes(file));
         Func<byte[]> reload = () => Decode(File.ReadAllBytes(file)).rgba;
-        return new Texture(name, layout.width, layout.height, reload, rowFn => ReadRows(Parse(File.ReadAllBytes(file)), rowFn));
+        return new Texture(name, layout.width, layout.height, reload,
+            rowFn => ReadRows(Parse(File.ReadAllBytes(file)), rowFn));
     }
 
     public static Picture Decode(byte[] data)
@@ -71,11 +73,13 @@ public static class Png
         {
             if (pos + 8 > data.Length) throw Bad("file ends inside a chunk header (truncated)");
             uint length = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(pos));
-            if (length > int.MaxValue || pos + 12L + length > data.Length) throw Bad("file ends inside a chunk (truncated)");
+            if (length > int.MaxValue || pos + 12L + length > data.Length)
+                throw Bad("file ends inside a chunk (truncated)");
             var type = data.AsSpan(pos + 4, 4);
             var body = data.AsSpan(pos + 8, (int)length);
             uint crc = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(pos + 8 + (int)length));
-            if (Crc(data.AsSpan(pos + 4, 4 + (int)length)) != crc) throw Bad($"chunk {Name(type)} is damaged (checksum mismatch)");
+            if (Crc(data.AsSpan(pos + 4, 4 + (int)length)) != crc)
+                throw Bad($"chunk {Name(type)} is damaged (checksum mismatch)");
             pos += 12 + (int)length;
 
             if (type.SequenceEqual("IHDR"u8))
@@ -84,7 +88,8 @@ public static class Png
                 l.width = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(body), int.MaxValue);
                 l.height = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(body[4..]), int.MaxValue);
                 l.bitDepth = body[8]; l.colorType = body[9];
-                if (l.width <= 0 || l.height <= 0 || l.width > MaxSide || l.height > MaxSide || (long)l.width * l.height > MaxPixels)
+                if (l.width <= 0 || l.height <= 0 || l.width > MaxSide || l.height > MaxSide
+                    || (long)l.width * l.height > MaxPixels)
                     throw Bad($"unsupported size {l.width}x{l.height}");
                 if (body[10] != 0 || body[11] != 0) throw Bad("unknown compression or filter method");
                 if (body[12] != 0) throw Bad("interlaced pictures are not supported");
@@ -104,11 +109,15 @@ public static class Png
             else if (type.SequenceEqual("IEND"u8)) sawEnd = true;
             else if ((type[0] & 0x20) == 0) throw Bad($"unknown critical chunk {Name(type)}");
         }
-        if (l.colorType == 3 && (l.palette == null || l.palette.Length % 3 != 0)) throw Bad("palette picture without a palette");
+        if (l.colorType == 3 && (l.palette == null || l.palette.Length % 3 != 0))
+            throw Bad("palette picture without a palette");
         return l;
     }
 
-    /// <summary>Inflates the rows one at a time, against the row above, and hands each to <paramref name="rowFn"/> as straight RGBA.</summary>
+    /// <summary>
+    /// Inflates the rows one at a time, against the row above, and hands each to <paramref name="rowFn"/>
+    /// as straight RGBA.
+    /// </summary>
     static void ReadRows(Layout l, Texture.RowFn rowFn)
     {
         int channels = l.colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
@@ -155,8 +164,13 @@ public static class Png
             switch (colorType)
             {
                 case 6: Buffer.BlockCopy(raw, row + x * 4, rgba, o, 4); break;
-                case 2: rgba[o] = raw[row + x * 3]; rgba[o + 1] = raw[row + x * 3 + 1]; rgba[o + 2] = raw[row + x * 3 + 2]; rgba[o + 3] = 255; break;
-                case 4: rgba[o] = rgba[o + 1] = rgba[o + 2] = raw[row + x * 2]; rgba[o + 3] = raw[row + x * 2 + 1]; break;
+                case 2:
+                    rgba[o] = raw[row + x * 3]; rgba[o + 1] = raw[row + x * 3 + 1]; rgba[o + 2] = raw[row + x * 3 + 2];
+                    rgba[o + 3] = 255;
+                    break;
+                case 4:
+                    rgba[o] = rgba[o + 1] = rgba[o + 2] = raw[row + x * 2]; rgba[o + 3] = raw[row + x * 2 + 1];
+                    break;
                 case 0:
                 {
                     int v = Sample(raw, row, x, bitDepth);
@@ -245,7 +259,11 @@ public static class Png
         public override bool CanSeek => false;
         public override bool CanWrite => false;
         public override long Length => throw new NotSupportedException();
-        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
         public override void Flush() { }
         public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
         public override void SetLength(long value) => throw new NotSupportedException();
@@ -291,9 +309,9 @@ public static class Png
         return file.ToArray();
     }
 
-    public static byte[] Encode(Texture texture) => Encode(texture.Width, texture.Height, texture.Pixels);
-
-    /// <summary>One chunk: length, type, body and the CRC over type and body. The picture tool writes with it too.</summary>
+    /// <summary>
+    /// One chunk: length, type, body and the CRC over type and body. The picture tool writes with it too.
+    /// </summary>
     public static void WriteChunk(Stream s, ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)
     {
         Span<byte> word = stackalloc byte[4];

@@ -11,14 +11,17 @@ public static class SpriteFactory
 
     delegate float Distance(float x, float y);
 
-    /// <summary>A rounded rectangle with corners of <paramref name="radius"/> units, sliced so it stretches to any size.</summary>
+    /// <summary>
+    /// A rounded rectangle with corners of <paramref name="radius"/> units, sliced so it stretches to any size.
+    /// </summary>
     public static Sprite RoundedRectangle(float radius, float pixelsPerUnit = 2f)
     {
         float r = MathF.Max(1, radius * pixelsPerUnit);
         int corner = (int)MathF.Ceiling(r);
         int size = corner * 2 + 2;
         float half = size / 2f;
-        return Cached($"rrect:{r}:{pixelsPerUnit}", () => Make("rounded", size, size, (x, y) => RoundedBox(x - half, y - half, half - 0.5f, half - 0.5f, r),
+        return Cached($"rrect:{r}:{pixelsPerUnit}", () => Make("rounded", size, size,
+            (x, y) => RoundedBox(x - half, y - half, half - 0.5f, half - 0.5f, r),
             new Vector4(corner, corner, corner, corner), pixelsPerUnit));
     }
 
@@ -38,18 +41,24 @@ public static class SpriteFactory
             new Vector4(corner, corner, corner, corner), pixelsPerUnit));
     }
 
-    /// <summary>A pill <paramref name="height"/> units tall with fully rounded ends; stretches along its length.</summary>
-    public static Sprite Capsule(float height, float pixelsPerUnit = 2f) => RoundedRectangle(height / 2f, pixelsPerUnit);
+    /// <summary>
+    /// A pill <paramref name="height"/> units tall with fully rounded ends; stretches along its length.
+    /// </summary>
+    public static Sprite Capsule(float height, float pixelsPerUnit = 2f) =>
+        RoundedRectangle(height / 2f, pixelsPerUnit);
 
     /// <summary>A filled circle <paramref name="diameter"/> units across.</summary>
     public static Sprite Circle(float diameter, float pixelsPerUnit = 2f)
     {
         int size = Math.Max(2, (int)MathF.Ceiling(diameter * pixelsPerUnit)) + 2;
         float c = size / 2f, r = c - 1;
-        return Cached($"circle:{size}:{pixelsPerUnit}", () => Make("circle", size, size, (x, y) => Length(x - c, y - c) - r, default, pixelsPerUnit));
+        return Cached($"circle:{size}:{pixelsPerUnit}",
+            () => Make("circle", size, size, (x, y) => Length(x - c, y - c) - r, default, pixelsPerUnit));
     }
 
-    /// <summary>A ring <paramref name="diameter"/> units across with a band <paramref name="thickness"/> units wide.</summary>
+    /// <summary>
+    /// A ring <paramref name="diameter"/> units across with a band <paramref name="thickness"/> units wide.
+    /// </summary>
     public static Sprite Ring(float diameter, float thickness, float pixelsPerUnit = 2f)
     {
         int size = Math.Max(2, (int)MathF.Ceiling(diameter * pixelsPerUnit)) + 2;
@@ -60,8 +69,8 @@ public static class SpriteFactory
 
     /// <summary>
     /// A soft shadow or glow: a rounded rectangle of <paramref name="radius"/> whose edge fades out over
-    /// <paramref name="blur"/> units; sliced, so it stretches under a card. Size the image <paramref name="blur"/> larger
-    /// than the card on each side.
+    /// <paramref name="blur"/> units; sliced, so it stretches under a card. Size the image
+    /// <paramref name="blur"/> larger than the card on each side.
     /// </summary>
     public static Sprite SoftShadow(float radius, float blur, float pixelsPerUnit = 2f)
     {
@@ -79,7 +88,10 @@ public static class SpriteFactory
         }, new Vector4(border, border, border, border), pixelsPerUnit));
     }
 
-    /// <summary>A star with <paramref name="points"/> points, <paramref name="diameter"/> units across; inner radius as a fraction of the outer.</summary>
+    /// <summary>
+    /// A star with <paramref name="points"/> points, <paramref name="diameter"/> units across; inner radius as a
+    /// fraction of the outer.
+    /// </summary>
     public static Sprite Star(float diameter, int points = 5, float innerRatio = 0.45f, float pixelsPerUnit = 2f)
     {
         points = Math.Clamp(points, 3, 16);
@@ -94,7 +106,8 @@ public static class SpriteFactory
             float rad = (i & 1) == 0 ? ro : ri;
             poly[i] = new Vector2(c + MathF.Cos(a) * rad, c + MathF.Sin(a) * rad);
         }
-        return Cached($"star:{size}:{points}:{innerRatio}:{pixelsPerUnit}", () => Make("star", size, size, (x, y) => PolygonDistance(poly, x, y), default, pixelsPerUnit));
+        return Cached($"star:{size}:{points}:{innerRatio}:{pixelsPerUnit}",
+            () => Make("star", size, size, (x, y) => PolygonDistance(poly, x, y), default, pixelsPerUnit));
     }
 
     /// <summary>Forgets the made shapes (their textures stay with whoever holds them).</summary>

@@ -6,13 +6,10 @@ namespace Engine;
 /// </summary>
 public sealed class Texture
 {
-    static int nextId;
-
-    public int Id { get; } = Interlocked.Increment(ref nextId);
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public int Version { get; private set; }
+    public int Version { get; }
 
     byte[]? pixels;
     // set whenever the pixels may be let go: they are released only while they can be read again
@@ -28,7 +25,9 @@ public sealed class Texture
         this.reloadFn = reloadFn;
     }
 
-    /// <summary>Receives one row of straight RGBA pixels, top row first; the span is only valid during the call.</summary>
+    /// <summary>
+    /// Receives one row of straight RGBA pixels, top row first; the span is only valid during the call.
+    /// </summary>
     public delegate void RowFn(int y, ReadOnlySpan<byte> rgbaRow);
 
     Action<RowFn>? readRowsFn;
@@ -75,7 +74,9 @@ public sealed class Texture
     /// <summary>The pixels; read again through the reload function when they were let go.</summary>
     public byte[] Pixels => pixels ?? Reload();
 
-    /// <summary>Whether the pixels are in memory now (false after <see cref="ReleasePixels"/> until they are read again).</summary>
+    /// <summary>
+    /// Whether the pixels are in memory now (false after <see cref="ReleasePixels"/> until they are read again).
+    /// </summary>
     public bool HasPixels => pixels != null;
 
     /// <summary>
@@ -121,14 +122,13 @@ public sealed class Texture
         return true;
     }
 
-    /// <summary>Raised when a texture is no longer needed by the engine; hosts drop their copy (it may be drawn again later).</summary>
+    /// <summary>
+    /// Raised when a texture is no longer needed by the engine; hosts drop their copy (it may be drawn again later).
+    /// </summary>
     public static event Action<Texture>? Released;
 
     /// <summary>Tells hosts this texture's space may be freed.</summary>
     public void Release() => Released?.Invoke(this);
-
-    /// <summary>Call after changing <see cref="Pixels"/>.</summary>
-    public void MarkChanged() => Version++;
 
     /// <summary>A 1x1 white texture, for flat colour.</summary>
     public static Texture White { get; } = new("white", 1, 1, new byte[] { 255, 255, 255, 255 });

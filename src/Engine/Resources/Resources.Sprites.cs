@@ -8,7 +8,9 @@ public static partial class Resources
     static readonly HashSet<Sprite> usedSprites = new();
     static readonly List<string> droppedKeys = new();
 
-    /// <summary>Pixels of a packaged picture per canvas unit (a 720-pixel-wide background fills the 360-unit layout).</summary>
+    /// <summary>
+    /// Pixels of a packaged picture per canvas unit (a 720-pixel-wide background fills the 360-unit layout).
+    /// </summary>
     public static float SpritePixelsPerUnit { get; set; } = 1f;
 
     /// <summary>

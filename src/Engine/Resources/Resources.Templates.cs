@@ -4,16 +4,21 @@ public static partial class Resources
 {
     static readonly Dictionary<string, SceneTemplate> templates = new(StringComparer.Ordinal);
 
-    /// <summary>Registers the factory of the screen template at <paramref name="path"/>, replacing any earlier one.</summary>
+    /// <summary>
+    /// Registers the factory of the screen template at <paramref name="path"/>, replacing any earlier one.
+    /// </summary>
     public static SceneTemplate RegisterTemplate(string path, Func<SceneObject> build)
     {
-        if (string.IsNullOrEmpty(path)) throw new ArgumentException("A screen template needs a resource path", nameof(path));
+        if (string.IsNullOrEmpty(path))
+            throw new ArgumentException("A screen template needs a resource path", nameof(path));
         var t = new SceneTemplate(path, build);
         lock (templates) templates[path] = t;
         return t;
     }
 
-    /// <summary>The screen template registered at <paramref name="path"/>, now loaded; null when there is none.</summary>
+    /// <summary>
+    /// The screen template registered at <paramref name="path"/>, now loaded; null when there is none.
+    /// </summary>
     public static SceneTemplate? LoadTemplate(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
@@ -23,7 +28,10 @@ public static partial class Resources
         return t;
     }
 
-    /// <summary>Releases every loaded template none of whose copies is alive; a later load brings it back. Returns how many were released.</summary>
+    /// <summary>
+    /// Releases every loaded template none of whose copies is alive; a later load brings it back.
+    /// Returns how many were released.
+    /// </summary>
     public static int UnloadUnusedTemplates()
     {
         int released = 0;

@@ -28,16 +28,22 @@ public static partial class Resources
     {
         ReadOnlySpan<byte> b = bytes;
         if (b.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) return System.Text.Encoding.UTF8.GetString(b[3..]);
-        if (b.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE, 0x00, 0x00])) return System.Text.Encoding.UTF32.GetString(b[4..]);
+        if (b.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE, 0x00, 0x00]))
+            return System.Text.Encoding.UTF32.GetString(b[4..]);
         if (b.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE])) return System.Text.Encoding.Unicode.GetString(b[2..]);
-        if (b.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF])) return System.Text.Encoding.BigEndianUnicode.GetString(b[2..]);
+        if (b.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF]))
+            return System.Text.Encoding.BigEndianUnicode.GetString(b[2..]);
         return System.Text.Encoding.UTF8.GetString(b);
     }
 
-    /// <summary>The file behind a text resource path, or null when the path tries to leave the content folder.</summary>
+    /// <summary>
+    /// The file behind a text resource path, or null when the path tries to leave the content folder.
+    /// </summary>
     public static string? TextFilePath(string path) => FilePath(path, ".txt");
 
-    /// <summary>The file behind a resource path with the given extension; null for paths that escape the root.</summary>
+    /// <summary>
+    /// The file behind a resource path with the given extension; null for paths that escape the root.
+    /// </summary>
     public static string? FilePath(string path, string extension)
     {
         if (string.IsNullOrEmpty(path) || path.Contains('\\') || path.Contains('\0')) return null;

@@ -31,7 +31,10 @@ public sealed class SceneTemplate
         this.build = build ?? throw new ArgumentNullException(nameof(build));
     }
 
-    /// <summary>A new copy as the last child of <paramref name="parent"/> (a root of the current scene when null); it wakes there if active.</summary>
+    /// <summary>
+    /// A new copy as the last child of <paramref name="parent"/> (a root of the current scene when null); it wakes
+    /// there if active.
+    /// </summary>
     public SceneObject Instantiate(SceneObject parent)
     {
         var copy = build() ?? throw new InvalidOperationException($"Screen template '{Path}' built nothing");

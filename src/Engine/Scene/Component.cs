@@ -59,7 +59,9 @@ public abstract class Component
     internal void InvokeOnApplicationFocus(bool f) => OnApplicationFocus(f);
     internal void InvokeOnApplicationQuit() => OnApplicationQuit();
 
-    /// <summary>True when the component overrides Update or LateUpdate; others never enter the per-frame list.</summary>
+    /// <summary>
+    /// True when the component overrides Update or LateUpdate; others never enter the per-frame list.
+    /// </summary>
     internal bool wantsUpdate;
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
@@ -67,6 +69,5 @@ public abstract class Component
         gameObject.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
 
-    public static void Destroy(SceneObject obj) => obj?.Destroy();
     public static void Destroy(Component c) => c?.gameObject?.RemoveComponent(c);
 }

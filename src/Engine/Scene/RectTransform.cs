@@ -14,7 +14,8 @@ public sealed class RectTransform
     public enum Edge { Left = 0, Right = 1, Top = 2, Bottom = 3 }
 
     public SceneObject gameObject { get; }
-    Vector2 _anchorMin = Vector2.half, _anchorMax = Vector2.half, _pivot = Vector2.half, _anchoredPosition, _sizeDelta = new(100, 100);
+    Vector2 _anchorMin = Vector2.half, _anchorMax = Vector2.half, _pivot = Vector2.half, _anchoredPosition,
+        _sizeDelta = new(100, 100);
     Vector3 _localScale = Vector3.one, _localEulerAngles;
     internal int version;
     /// <summary>Bumped when this rectangle's size inputs change (anchors, sizeDelta): layout groups watch it.</summary>
@@ -35,19 +36,48 @@ public sealed class RectTransform
     internal RectTransform(SceneObject owner) { gameObject = owner; }
 
     public RectTransform? parent => gameObject.parent?.rectTransform;
-    public int childCount => gameObject.childCount;
-    public RectTransform GetChild(int i) => gameObject.GetChild(i).rectTransform;
 
-    public Vector2 anchorMin { get => _anchorMin; set { if (_anchorMin == value) return; _anchorMin = value; MarkSizeDirty(); } }
-    public Vector2 anchorMax { get => _anchorMax; set { if (_anchorMax == value) return; _anchorMax = value; MarkSizeDirty(); } }
-    public Vector2 pivot { get => _pivot; set { if (_pivot == value) return; _pivot = value; MarkDirty(); } }
-    public Vector2 anchoredPosition { get => _anchoredPosition; set { if (_anchoredPosition == value) return; _anchoredPosition = value; MarkDirty(); } }
-    public Vector2 sizeDelta { get => _sizeDelta; set { if (_sizeDelta == value) return; _sizeDelta = value; MarkSizeDirty(); } }
-    public Vector3 localScale { get => _localScale; set { if (_localScale == value) return; _localScale = value; MarkDirty(); } }
-    public Vector3 localEulerAngles { get => _localEulerAngles; set { if (_localEulerAngles == value) return; _localEulerAngles = value; MarkDirty(); } }
+    public Vector2 anchorMin
+    {
+        get => _anchorMin;
+        set { if (_anchorMin == value) return; _anchorMin = value; MarkSizeDirty(); }
+    }
 
-    /// <summary>Raised changes bump this counter; renderers and layout compare it to skip work.</summary>
-    public int Version => version;
+    public Vector2 anchorMax
+    {
+        get => _anchorMax;
+        set { if (_anchorMax == value) return; _anchorMax = value; MarkSizeDirty(); }
+    }
+
+    public Vector2 pivot
+    {
+        get => _pivot;
+        set { if (_pivot == value) return; _pivot = value; MarkDirty(); }
+    }
+
+    public Vector2 anchoredPosition
+    {
+        get => _anchoredPosition;
+        set { if (_anchoredPosition == value) return; _anchoredPosition = value; MarkDirty(); }
+    }
+
+    public Vector2 sizeDelta
+    {
+        get => _sizeDelta;
+        set { if (_sizeDelta == value) return; _sizeDelta = value; MarkSizeDirty(); }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set { if (_localScale == value) return; _localScale = value; MarkDirty(); }
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => _localEulerAngles;
+        set { if (_localEulerAngles == value) return; _localEulerAngles = value; MarkDirty(); }
+    }
 
     internal void MarkDirty() { version++; }
     internal void MarkSizeDirty() { version++; sizeVersion++; }
@@ -90,9 +120,6 @@ public sealed class RectTransform
     /// <summary>Accumulated scale down the tree (x and y axis lengths of the world matrix).</summary>
     public Vector3 lossyScale { get { Validate(); return new Vector3(_localToWorld.ScaleX, _localToWorld.ScaleY, 1); } }
 
-    /// <summary>World rotation, degrees counter-clockwise.</summary>
-    public float worldRotation { get { Validate(); return _localToWorld.RotationDegrees; } }
-
     public Vector2 offsetMin
     {
         get => _anchoredPosition - Vector2.Scale(_sizeDelta, _pivot);
@@ -117,8 +144,6 @@ public sealed class RectTransform
 
     public Vector2 TransformPoint(Vector2 local) => localToWorldMatrix.MultiplyPoint(local);
     public Vector2 InverseTransformPoint(Vector2 world) => worldToLocalMatrix.MultiplyPoint(world);
-    public Vector2 TransformVector(Vector2 local) => localToWorldMatrix.MultiplyVector(local);
-    public Vector2 InverseTransformVector(Vector2 world) => worldToLocalMatrix.MultiplyVector(world);
 
     /// <summary>Corners in world space: bottom-left, top-left, top-right, bottom-right. Needs room for four.</summary>
     public void GetWorldCorners(Span<Vector2> corners)
@@ -129,16 +154,6 @@ public sealed class RectTransform
         corners[1] = _localToWorld.MultiplyPoint(new Vector2(r.xMin, r.yMax));
         corners[2] = _localToWorld.MultiplyPoint(new Vector2(r.xMax, r.yMax));
         corners[3] = _localToWorld.MultiplyPoint(new Vector2(r.xMax, r.yMin));
-    }
-
-    /// <summary>Corners in the parent's space, same order as <see cref="GetWorldCorners"/>.</summary>
-    public void GetLocalCorners(Span<Vector2> corners)
-    {
-        var r = rect;
-        corners[0] = new Vector2(r.xMin, r.yMin);
-        corners[1] = new Vector2(r.xMin, r.yMax);
-        corners[2] = new Vector2(r.xMax, r.yMax);
-        corners[3] = new Vector2(r.xMax, r.yMin);
     }
 
     /// <summary>The axis-aligned bounds of the world corners.</summary>
@@ -175,7 +190,10 @@ public sealed class RectTransform
         sizeDelta = sd;
     }
 
-    /// <summary>Anchors the rectangle to one parent edge, <paramref name="inset"/> from it and <paramref name="size"/> long across it.</summary>
+    /// <summary>
+    /// Anchors the rectangle to one parent edge, <paramref name="inset"/> from it and <paramref name="size"/> long
+    /// across it.
+    /// </summary>
     public void SetInsetAndSizeFromParentEdge(Edge edge, float inset, float size)
     {
         int axis = edge == Edge.Top || edge == Edge.Bottom ? 1 : 0;

@@ -27,7 +27,6 @@ public sealed class Scene
     public static Scene? Current { get; private set; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
-    public bool IsLoaded => loaded;
 
     public Scene() { Current = this; }
 
@@ -233,7 +232,8 @@ public sealed class Scene
             const BindingFlags f = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
             var u = t.GetMethod("Update", f, Type.EmptyTypes);
             var l = t.GetMethod("LateUpdate", f, Type.EmptyTypes);
-            v = (u != null && u.DeclaringType != typeof(Component)) || (l != null && l.DeclaringType != typeof(Component));
+            v = (u != null && u.DeclaringType != typeof(Component))
+                || (l != null && l.DeclaringType != typeof(Component));
             overridesCache[t] = v;
             return v;
         }

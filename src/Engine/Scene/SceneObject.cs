@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Engine;
 
 /// <summary>
@@ -49,7 +47,9 @@ public sealed class SceneObject
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
-    /// <summary>Moves this object under <paramref name="newParent"/> (null: a root of its scene), keeping its local values.</summary>
+    /// <summary>
+    /// Moves this object under <paramref name="newParent"/> (null: a root of its scene), keeping its local values.
+    /// </summary>
     public void SetParent(SceneObject? newParent)
     {
         if (newParent == parent) return;
@@ -110,9 +110,6 @@ public sealed class SceneObject
         return null;
     }
 
-    public bool TryGetComponent<T>([NotNullWhen(true)] out T? result) where T : class =>
-        (result = GetComponent<T>()) != null;
-
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return null;
@@ -165,7 +162,9 @@ public sealed class SceneObject
         }
     }
 
-    /// <summary>Destroys this object, its children and their components (OnDisable, then OnDestroy, children first).</summary>
+    /// <summary>
+    /// Destroys this object, its children and their components (OnDisable, then OnDestroy, children first).
+    /// </summary>
     public void Destroy()
     {
         if (destroyed) return;

@@ -53,7 +53,6 @@ public sealed partial class Font
     ushort[] bmp;
     uint[]? supStart, supEnd, supGlyph;
     ushort[] advances;
-    Dictionary<uint, short>? kerning;
 
     public Font(string name, byte[] ttf)
     {
@@ -64,7 +63,10 @@ public sealed partial class Font
         BoldSpacing = IsBoldFace ? 0f : DefaultBoldSpacing;
     }
 
-    /// <summary>How much wider, on average, the family's bold cut runs than its regular: 2.77 hundredths of the size per glyph over a–z and A–Z of the shipped faces.</summary>
+    /// <summary>
+    /// How much wider, on average, the family's bold cut runs than its regular: 2.77 hundredths of the size per glyph
+    /// over a–z and A–Z of the shipped faces.
+    /// </summary>
     public const float DefaultBoldSpacing = 2.8f;
 
     /// <summary>True when the face's OS/2 weight is 600 or more.</summary>
@@ -104,17 +106,6 @@ public sealed partial class Font
     /// <summary>A code point's advance in units of the face at <see cref="FacePointSize"/>.</summary>
     public float GetFaceAdvance(int codepoint) => GetAdvance(codepoint) * (FacePointSize / UnitsPerEm);
 
-    /// <summary>Kerning between two code points from the face's 'kern' table, font units (0 without one).</summary>
-    public int GetKerning(int left, int right)
-    {
-        if (kerning == null) return 0;
-        int l = GetGlyphIndex(left), r = GetGlyphIndex(right);
-        if (l == 0 || r == 0) return 0;
-        return kerning.TryGetValue(((uint)l << 16) | (uint)r, out var k) ? k : 0;
-    }
-
-    public bool HasKerning => kerning != null;
-
     public override string ToString() => Name;
 
     // ---- the TrueType reader ----
@@ -128,15 +119,16 @@ public sealed partial class Font
         if (version != 0x00010000 && version != 0x74727565 /* 'true' */ && version != 0x4F54544F /* 'OTTO' */)
             throw new InvalidDataException("not a TrueType font");
         int numTables = U16(s, 4);
-        int head = -1, hhea = -1, maxp = -1, cmap = -1, hmtx = -1, os2 = -1, kern = -1;
-        int cmapLen = 0, hmtxLen = 0, os2Len = 0, kernLen = 0;
+        int head = -1, hhea = -1, maxp = -1, cmap = -1, hmtx = -1, os2 = -1;
+        int cmapLen = 0, hmtxLen = 0, os2Len = 0;
         for (int i = 0; i < numTables; i++)
         {
             int rec = 12 + 16 * i;
             if (rec + 16 > s.Length) throw new InvalidDataException("table directory truncated");
             uint tag = U32(s, rec);
             int off = checked((int)U32(s, rec + 8)), len = checked((int)U32(s, rec + 12));
-            if (off < 0 || len < 0 || (long)off + len > s.Length) throw new InvalidDataException("table outside the file");
+            if (off < 0 || len < 0 || (long)off + len > s.Length)
+                throw new InvalidDataException("table outside the file");
             switch (tag)
             {
                 case 0x68656164: head = off; break;                              // head
@@ -145,10 +137,10 @@ public sealed partial class Font
                 case 0x636D6170: cmap = off; cmapLen = len; break;               // cmap
                 case 0x686D7478: hmtx = off; hmtxLen = len; break;               // hmtx
                 case 0x4F532F32: os2 = off; os2Len = len; break;                 // OS/2
-                case 0x6B65726E: kern = off; kernLen = len; break;               // kern
             }
         }
-        if (head < 0 || hhea < 0 || maxp < 0 || cmap < 0 || hmtx < 0) throw new InvalidDataException("font lacks a required table");
+        if (head < 0 || hhea < 0 || maxp < 0 || cmap < 0 || hmtx < 0)
+            throw new InvalidDataException("font lacks a required table");
 
         UnitsPerEm = U16(s, head + 18);
         if (UnitsPerEm < 16 || UnitsPerEm > 16384) throw new InvalidDataException("bad unitsPerEm");
@@ -176,7 +168,6 @@ public sealed partial class Font
         }
 
         ReadCmap(s.Slice(cmap, cmapLen));
-        if (kern >= 0) ReadKern(s.Slice(kern, kernLen));
     }
 
     [MemberNotNull(nameof(bmp))]
@@ -251,31 +242,11 @@ public sealed partial class Font
         if (ss.Count > 0) { supStart = ss.ToArray(); supEnd = se.ToArray(); supGlyph = sg.ToArray(); }
     }
 
-    void ReadKern(ReadOnlySpan<byte> t)
-    {
-        if (t.Length < 4 || U16(t, 0) != 0) return; // only the common version 0 table
-        int n = U16(t, 2), at = 4;
-        for (int i = 0; i < n && at + 6 <= t.Length; i++)
-        {
-            int length = U16(t, at + 2), coverage = U16(t, at + 4);
-            bool horizontal = (coverage & 1) != 0, format0 = (coverage >> 8) == 0, minimum = (coverage & 2) != 0, cross = (coverage & 4) != 0;
-            if (horizontal && format0 && !minimum && !cross && at + 14 <= t.Length)
-            {
-                int pairs = U16(t, at + 6);
-                kerning ??= new Dictionary<uint, short>(pairs);
-                for (int p = 0; p < pairs; p++)
-                {
-                    int rec = at + 14 + 6 * p;
-                    if (rec + 6 > t.Length) break;
-                    kerning[((uint)U16(t, rec) << 16) | U16(t, rec + 2)] = I16(t, rec + 4);
-                }
-            }
-            if (length <= 0) break;
-            at += length;
-        }
-    }
-
-    static ushort U16(ReadOnlySpan<byte> s, int at) => (uint)at + 2 <= (uint)s.Length ? BinaryPrimitives.ReadUInt16BigEndian(s.Slice(at)) : throw new InvalidDataException("font table truncated");
+    static ushort U16(ReadOnlySpan<byte> s, int at) => (uint)at + 2 <= (uint)s.Length
+        ? BinaryPrimitives.ReadUInt16BigEndian(s.Slice(at))
+        : throw new InvalidDataException("font table truncated");
     static short I16(ReadOnlySpan<byte> s, int at) => (short)U16(s, at);
-    static uint U32(ReadOnlySpan<byte> s, int at) => (uint)at + 4 <= (uint)s.Length ? BinaryPrimitives.ReadUInt32BigEndian(s.Slice(at)) : throw new InvalidDataException("font table truncated");
+    static uint U32(ReadOnlySpan<byte> s, int at) => (uint)at + 4 <= (uint)s.Length
+        ? BinaryPrimitives.ReadUInt32BigEndian(s.Slice(at))
+        : throw new InvalidDataException("font table truncated");
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
 
@@ -21,9 +20,6 @@ public static unsafe class FontPack
     static Dictionary<string, (int offset, int size)>? index;
     static byte* blob;
     static readonly Dictionary<string, byte[]> loaded = new(StringComparer.OrdinalIgnoreCase);
-
-    /// <summary>Face names in the pack ("Inter-Regular", "Inter-Bold", ...).</summary>
-    public static IReadOnlyCollection<string> Names { get { lock (gate) { Ensure(); return index.Keys.ToArray(); } } }
 
     /// <summary>The TTF bytes of a face by name ("Inter-Bold"), or null when the pack has no such face.</summary>
     public static byte[]? Load(string? faceName)
@@ -67,19 +63,6 @@ public static unsafe class FontPack
         index = found;
     }
 
-    /// <summary>The files of the "!AvaloniaResources" blob of an assembly image: (path, bytes) pairs.</summary>
-    public static List<(string path, byte[] bytes)> ReadAssemblyResources(byte[] assemblyImage)
-    {
-        fixed (byte* image = assemblyImage)
-        {
-            var start = FindResourceBlob(image, assemblyImage.Length, out int length);
-            var blobSpan = new ReadOnlySpan<byte>(start, length);
-            var result = new List<(string, byte[])>();
-            foreach (var (path, offset, size) in ParseResourceIndex(blobSpan)) result.Add((path, blobSpan.Slice(offset, size).ToArray()));
-            return result;
-        }
-    }
-
     /// <summary>Where the "!AvaloniaResources" blob lies inside an assembly image (after its length prefix).</summary>
     static byte* FindResourceBlob(byte* image, int size, out int length)
     {
@@ -95,7 +78,8 @@ public static unsafe class FontPack
             var reader = block.GetReader();
             reader.Offset = checked((int)r.Offset);
             length = reader.ReadInt32();
-            if (length < 0 || length > reader.RemainingBytes) throw new InvalidDataException("resource length out of range");
+            if (length < 0 || length > reader.RemainingBytes)
+                throw new InvalidDataException("resource length out of range");
             return block.Pointer + reader.Offset;
         }
         throw new InvalidDataException("no " + ResourceName + " resource");
@@ -120,7 +104,8 @@ public static unsafe class FontPack
         {
             string path = ReadString(blob, ref pos, dataStart);
             int offset = ReadInt(blob, ref pos), size = ReadInt(blob, ref pos);
-            if (offset < 0 || size < 0 || (long)dataStart + offset + size > blob.Length) throw new InvalidDataException("resource entry out of range: " + path);
+            if (offset < 0 || size < 0 || (long)dataStart + offset + size > blob.Length)
+                throw new InvalidDataException("resource entry out of range: " + path);
             result.Add((path, dataStart + offset, size));
         }
         return result;

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Easing curves: each maps a play fraction 0..1 to a progress value with Ease(0) = 0 and Ease(1) = 1.</summary>
+/// <summary>
+/// Easing curves: each maps a play fraction 0..1 to a progress value with Ease(0) = 0 and Ease(1) = 1.
+/// </summary>
 public enum Ease : byte
 {
     Linear,
@@ -16,7 +18,9 @@ public enum Ease : byte
     InElastic, OutElastic, InOutElastic,
 }
 
-/// <summary>The standard easing functions. Back overshoots by 1.70158; elastic swings with a period of a third.</summary>
+/// <summary>
+/// The standard easing functions. Back overshoots by 1.70158; elastic swings with a period of a third.
+/// </summary>
 public static class Easing
 {
     const float Back = 1.70158f;
@@ -48,14 +52,18 @@ public static class Easing
             case Ease.InOutQuint: return t < 0.5f ? 16f * Pow(t, 5) : 1f - Pow(-2f * t + 2f, 5) / 2f;
             case Ease.InExpo: return MathF.Pow(2f, 10f * t - 10f);
             case Ease.OutExpo: return 1f - MathF.Pow(2f, -10f * t);
-            case Ease.InOutExpo: return t < 0.5f ? MathF.Pow(2f, 20f * t - 10f) / 2f : (2f - MathF.Pow(2f, -20f * t + 10f)) / 2f;
+            case Ease.InOutExpo:
+                return t < 0.5f ? MathF.Pow(2f, 20f * t - 10f) / 2f : (2f - MathF.Pow(2f, -20f * t + 10f)) / 2f;
             case Ease.InCirc: return 1f - MathF.Sqrt(1f - t * t);
             case Ease.OutCirc: return MathF.Sqrt(1f - (t - 1f) * (t - 1f));
             case Ease.InOutCirc:
-                return t < 0.5f ? (1f - MathF.Sqrt(1f - 4f * t * t)) / 2f : (MathF.Sqrt(1f - Pow(-2f * t + 2f, 2)) + 1f) / 2f;
+                return t < 0.5f
+                    ? (1f - MathF.Sqrt(1f - 4f * t * t)) / 2f
+                    : (MathF.Sqrt(1f - Pow(-2f * t + 2f, 2)) + 1f) / 2f;
             case Ease.InBounce: return 1f - OutBounce(1f - t);
             case Ease.OutBounce: return OutBounce(t);
-            case Ease.InOutBounce: return t < 0.5f ? (1f - OutBounce(1f - 2f * t)) / 2f : (1f + OutBounce(2f * t - 1f)) / 2f;
+            case Ease.InOutBounce:
+                return t < 0.5f ? (1f - OutBounce(1f - 2f * t)) / 2f : (1f + OutBounce(2f * t - 1f)) / 2f;
             case Ease.InBack: return (Back + 1f) * t * t * t - Back * t * t;
             case Ease.OutBack: return 1f + (Back + 1f) * Pow(t - 1f, 3) + Back * Pow(t - 1f, 2);
             case Ease.InOutBack:

@@ -45,7 +45,10 @@ public sealed partial class Tween
         return t;
     }
 
-    /// <summary>Steps every tween to the current game time. <see cref="Scene.Tick"/> calls it each frame after Update; tools without a scene may call it themselves.</summary>
+    /// <summary>
+    /// Steps every tween to the current game time. <see cref="Scene.Tick"/> calls it each frame after Update; tools
+    /// without a scene may call it themselves.
+    /// </summary>
     public static void UpdateAll()
     {
         if (stepping) return;
@@ -85,7 +88,10 @@ public sealed partial class Tween
         }
     }
 
-    /// <summary>Stops every tween of the object behind <paramref name="target"/> (a rectangle, component or scene object all name their object) without completion calls.</summary>
+    /// <summary>
+    /// Stops every tween of the object behind <paramref name="target"/> (a rectangle, component or scene object all
+    /// name their object) without completion calls.
+    /// </summary>
     public static void Cancel(object target)
     {
         var k = KeyOf(target);
@@ -115,7 +121,9 @@ public sealed partial class Tween
         Compact();
     }
 
-    /// <summary>True while a tween of the object behind <paramref name="target"/> plays or waits for its delay.</summary>
+    /// <summary>
+    /// True while a tween of the object behind <paramref name="target"/> plays or waits for its delay.
+    /// </summary>
     public static bool IsTweening(object target)
     {
         var k = KeyOf(target);
@@ -181,7 +189,8 @@ public sealed partial class Tween
             if (t == this || !t.isActive || !t.started || !ReferenceEquals(t.target, target)) continue;
             if (PropertyOf(t.kind) != property || (t.axes & axes) == 0) continue;
             // a caller's setter names its property only by being the very same delegate
-            if (property == Property.Setter && (SetterOf() == null || !ReferenceEquals(t.SetterOf(), SetterOf()))) continue;
+            if (property == Property.Setter && (SetterOf() == null || !ReferenceEquals(t.SetterOf(), SetterOf())))
+                continue;
             Kill(t);
         }
     }
@@ -197,16 +206,13 @@ public sealed partial class Tween
         Kind.GraphicAlpha => Property.GraphicAlpha,
         Kind.GraphicColor => Property.GraphicColor,
         Kind.GroupAlpha => Property.GroupAlpha,
-        Kind.Property or Kind.Float or Kind.Vector2 or Kind.Vector3 or Kind.Color => Property.Setter,
+        Kind.Float => Property.Setter,
         _ => Property.None,
     };
 
     Delegate? SetterOf() => kind switch
     {
-        Kind.Property or Kind.Float => onFloat,
-        Kind.Vector2 => onVector2,
-        Kind.Vector3 => onVector3,
-        Kind.Color => onColor,
+        Kind.Float => onFloat,
         _ => null,
     };
 }

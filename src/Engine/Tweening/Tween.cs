@@ -29,13 +29,15 @@ public sealed partial class Tween
 {
     internal enum Kind : byte
     {
-        AnchoredPosition, WorldPosition, Scale, RotationZ, GraphicAlpha, GraphicColor, GroupAlpha, Property,
-        Float, Vector2, Vector3, Color, Bezier, Call,
+        AnchoredPosition, WorldPosition, Scale, RotationZ, GraphicAlpha, GraphicColor, GroupAlpha, Float, Bezier, Call,
     }
 
     /// <summary>Unique for the run; never re-used even when the object is.</summary>
     public long id { get; private set; }
-    /// <summary>What is animated (a rectangle, a graphic, a group, or the caller's own object); may be null for values and calls.</summary>
+    /// <summary>
+    /// What is animated (a rectangle, a graphic, a group, or the caller's own object);
+    /// may be null for values and calls.
+    /// </summary>
     public object? target { get; private set; }
     public float duration { get; private set; }
     public float delay { get; private set; }
@@ -56,16 +58,11 @@ public sealed partial class Tween
     Vector2 c1, c2;           // Bézier control points
 
     Action? onComplete;
-    Action<object?>? onCompleteState;
     Action<object?, float>? onCompleteStateValue;
     Action<object?, object?>? onCompleteTwoStates;
     object? completeState, completeState2;
     float completeValue;
     Action<float>? onFloat;
-    Func<float>? getter;
-    Action<Vector2>? onVector2;
-    Action<Vector3>? onVector3;
-    Action<Color>? onColor;
 
     Tween() { }
 
@@ -90,26 +87,29 @@ public sealed partial class Tween
     }
 
     /// <summary>A pause before each play after the first.</summary>
-    public Tween SetLoopDelay(float seconds) { loopDelay = seconds > 0 && float.IsFinite(seconds) ? seconds : 0; return this; }
+    public Tween SetLoopDelay(float seconds)
+    {
+        loopDelay = seconds > 0 && float.IsFinite(seconds) ? seconds : 0;
+        return this;
+    }
 
     /// <summary>Called once when the last play ends; never for a cancelled or endless tween.</summary>
     public Tween SetOnComplete(Action? fn) { onComplete = fn; return this; }
 
-    /// <summary>Called once with <paramref name="state"/> when the last play ends (no closure needed).</summary>
-    public Tween SetOnComplete(Action<object?>? fn, object? state)
-    {
-        onCompleteState = fn; completeState = state;
-        return this;
-    }
-
-    /// <summary>Called once with <paramref name="state"/> and <paramref name="value"/> when the last play ends (no closure needed).</summary>
+    /// <summary>
+    /// Called once with <paramref name="state"/> and <paramref name="value"/> when the last play ends
+    /// (no closure needed).
+    /// </summary>
     public Tween SetOnComplete(Action<object?, float>? fn, object? state, float value)
     {
         onCompleteStateValue = fn; completeState = state; completeValue = value;
         return this;
     }
 
-    /// <summary>Called once with <paramref name="state"/> and <paramref name="state2"/> when the last play ends (no closure needed).</summary>
+    /// <summary>
+    /// Called once with <paramref name="state"/> and <paramref name="state2"/> when the last play ends
+    /// (no closure needed).
+    /// </summary>
     public Tween SetOnComplete(Action<object?, object?>? fn, object? state, object? state2)
     {
         onCompleteTwoStates = fn; completeState = state; completeState2 = state2;
@@ -118,15 +118,22 @@ public sealed partial class Tween
 
     public Tween SetFrom(float value) { f0 = f1 = f2 = f3 = value; hasFrom = true; return this; }
     public Tween SetFrom(Vector2 value) { f0 = value.x; f1 = value.y; hasFrom = true; return this; }
-    public Tween SetFrom(Vector3 value) { f0 = value.x; f1 = value.y; f2 = value.z; hasFrom = true; return this; }
-    public Tween SetFrom(Color value) { f0 = value.r; f1 = value.g; f2 = value.b; f3 = value.a; hasFrom = true; return this; }
+    public Tween SetFrom(Color value)
+    {
+        f0 = value.r; f1 = value.g; f2 = value.b; f3 = value.a; hasFrom = true;
+        return this;
+    }
 
-    /// <summary>Stops this tween without calling its completion (same as <see cref="Cancel(long)"/> with its id).</summary>
+    /// <summary>
+    /// Stops this tween without calling its completion (same as <see cref="Cancel(long)"/> with its id).
+    /// </summary>
     public void Cancel() { if (isActive) Kill(this); }
 
     // ---- stepping ----
 
-    /// <summary>Brings the target to its value at game time <paramref name="now"/>; true when the tween has ended.</summary>
+    /// <summary>
+    /// Brings the target to its value at game time <paramref name="now"/>; true when the tween has ended.
+    /// </summary>
     bool Step(double now)
     {
         if (IsTargetGone()) return true;
@@ -185,7 +192,6 @@ public sealed partial class Tween
             case Kind.GraphicAlpha: f0 = TargetGraphic().color.a; break;
             case Kind.GraphicColor: { var c = TargetGraphic().color; f0 = c.r; f1 = c.g; f2 = c.b; f3 = c.a; break; }
             case Kind.GroupAlpha: f0 = TargetGroup().alpha; break;
-            case Kind.Property: f0 = getter!(); break;
         }
     }
 
@@ -240,15 +246,13 @@ public sealed partial class Tween
             case Kind.GraphicAlpha: { var g = TargetGraphic(); g.color = g.color.WithAlpha(a); break; }
             case Kind.GraphicColor: TargetGraphic().color = new Engine.Color(a, b, c, d); break;
             case Kind.GroupAlpha: TargetGroup().alpha = a; break;
-            case Kind.Float: case Kind.Property: onFloat?.Invoke(a); break;
-            case Kind.Vector2: onVector2?.Invoke(new Vector2(a, b)); break;
-            case Kind.Vector3: onVector3?.Invoke(new Vector3(a, b, c)); break;
-            case Kind.Color: onColor?.Invoke(new Engine.Color(a, b, c, d)); break;
+            case Kind.Float: onFloat?.Invoke(a); break;
             case Kind.Bezier:
             {
                 var rt = TargetRect();
                 float u = 1 - p;
-                var pos = new Vector2(f0, f1) * (u * u * u) + c1 * (3 * u * u * p) + c2 * (3 * u * p * p) + new Vector2(t0, t1) * (p * p * p);
+                var pos = new Vector2(f0, f1) * (u * u * u) + c1 * (3 * u * u * p) + c2 * (3 * u * p * p)
+                    + new Vector2(t0, t1) * (p * p * p);
                 if (world) rt.position = pos; else rt.anchoredPosition = pos;
                 break;
             }
@@ -258,13 +262,12 @@ public sealed partial class Tween
     void Finish()
     {
         // take the callbacks before the object can be re-used by a tween the callback starts
-        var fn = onComplete; var fnState = onCompleteState; var fnStateValue = onCompleteStateValue;
+        var fn = onComplete; var fnStateValue = onCompleteStateValue;
         var fnTwoStates = onCompleteTwoStates;
         var state = completeState; var state2 = completeState2; float value = completeValue;
         isActive = false;
         dirty = true;
         fn?.Invoke();
-        fnState?.Invoke(state);
         fnStateValue?.Invoke(state, value);
         fnTwoStates?.Invoke(state, state2);
     }
@@ -272,8 +275,8 @@ public sealed partial class Tween
     void Clear()
     {
         target = null; key = null;
-        onComplete = null; onCompleteState = null; onCompleteStateValue = null; onCompleteTwoStates = null;
+        onComplete = null; onCompleteStateValue = null; onCompleteTwoStates = null;
         completeState = null; completeState2 = null;
-        onFloat = null; getter = null; onVector2 = null; onVector3 = null; onColor = null;
+        onFloat = null;
     }
 }

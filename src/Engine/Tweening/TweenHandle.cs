@@ -12,8 +12,6 @@ public readonly struct TweenHandle
 
     public TweenHandle(Tween t) { tween = t; tweenId = t?.id ?? 0; }
 
-    public long id => tweenId;
-
     /// <summary>True while the tween this handle was taken from plays or waits for its delay.</summary>
     public bool isActive => tween != null && tween.id == tweenId && tween.isActive;
 

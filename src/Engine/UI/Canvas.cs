@@ -18,7 +18,10 @@ public sealed class Canvas : Component
     int sizedForWidth = -1, sizedForHeight = -1;
     float _scaleFactor = 1;
 
-    /// <summary>Enabled root canvases, lowest <see cref="sortingOrder"/> first (refreshed by <see cref="RenderAll"/> and raycasts).</summary>
+    /// <summary>
+    /// Enabled root canvases, lowest <see cref="sortingOrder"/> first
+    /// (refreshed by <see cref="RenderAll"/> and raycasts).
+    /// </summary>
     public static IReadOnlyList<Canvas> All => enabledCanvases;
 
     /// <summary>Screen pixels per canvas unit.</summary>
@@ -93,11 +96,9 @@ public sealed class Canvas : Component
     /// <summary>Screen pixels (origin bottom-left, y up, the world space) to canvas units.</summary>
     public Vector2 ScreenToCanvas(Vector2 screen) => screen / scaleFactor;
 
-    /// <summary>Canvas units to screen pixels (origin bottom-left, y up).</summary>
-    public Vector2 CanvasToScreen(Vector2 canvasPoint) => canvasPoint * scaleFactor;
-
     /// <summary>Window pixels (origin top-left, y down, as the draw list uses) to canvas units.</summary>
-    public Vector2 WindowToCanvas(Vector2 window) => new Vector2(window.x, Platform.ScreenHeight - window.y) / scaleFactor;
+    public Vector2 WindowToCanvas(Vector2 window) =>
+        new Vector2(window.x, Platform.ScreenHeight - window.y) / scaleFactor;
 
     // world space is already screen pixels; only y flips
     public RenderContext CreateContext() { RefreshSize(); return new(1f, Platform.ScreenHeight); }
@@ -157,7 +158,9 @@ public sealed class Canvas : Component
         if (mask != null) list.PopClip();
     }
 
-    /// <summary>The topmost graphic of this canvas under a screen point (world space) that takes the pointer, or null.</summary>
+    /// <summary>
+    /// The topmost graphic of this canvas under a screen point (world space) that takes the pointer, or null.
+    /// </summary>
     public Graphic? Raycast(Vector2 worldPoint)
     {
         RefreshSize();

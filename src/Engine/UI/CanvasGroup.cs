@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Fades and gates a subtree: alphas multiply down the tree, <see cref="blocksRaycasts"/> false lets the pointer
-/// through, <see cref="interactable"/> false disables the widgets below. <see cref="ignoreParentGroups"/> starts afresh.
+/// through, <see cref="interactable"/> false disables the widgets below.
+/// <see cref="ignoreParentGroups"/> starts afresh.
 /// </summary>
 public sealed class CanvasGroup : Component
 {

@@ -1,28 +1,31 @@
 namespace Engine;
 
-/// <summary>Something drawn on a canvas: it has a colour, can be hit by the pointer, and adds itself to the frame's draw list.</summary>
+/// <summary>
+/// Something drawn on a canvas: it has a colour, can be hit by the pointer, and adds itself to the frame's draw list.
+/// </summary>
 public abstract class Graphic : Component
 {
     public Color color = Color.white;
-    /// <summary>Multiplies <see cref="color"/> when drawn: widgets show their state here without touching the colour.</summary>
+    /// <summary>
+    /// Multiplies <see cref="color"/> when drawn: widgets show their state here without touching the colour.
+    /// </summary>
     public Color tint = Color.white;
     /// <summary>When true the pointer can hit this graphic's rectangle.</summary>
     public bool raycastTarget = true;
 
-    /// <summary>Adds this graphic's quads or glyphs; <paramref name="alpha"/> is the product of the enclosing canvas groups.</summary>
+    /// <summary>
+    /// Adds this graphic's quads or glyphs; <paramref name="alpha"/> is the product of the enclosing canvas groups.
+    /// </summary>
     public abstract void Populate(DrawList list, in RenderContext context, float alpha);
 
-    /// <summary>True when a point in world space (screen pixels) hits this graphic. The default is its whole rectangle.</summary>
+    /// <summary>
+    /// True when a point in world space (screen pixels) hits this graphic. The default is its whole rectangle.
+    /// </summary>
     public virtual bool Raycast(Vector2 worldPoint) => rectTransform.ContainsWorldPoint(worldPoint);
 
-    /// <summary>The canvas this graphic is drawn on (the root-most canvas above it).</summary>
-    public Canvas? canvas => Canvas.RootOf(gameObject);
-
-    /// <summary>Sets the rectangle to the natural size of the content, when the graphic has one.</summary>
-    public virtual void SetNativeSize() { }
-
     /// <summary>Emits one quad for a local rectangle of <paramref name="rt"/>.</summary>
-    protected static void AddLocalQuad(DrawList list, in RenderContext ctx, in Matrix2D m, Texture tex, float x0, float y0, float x1, float y1, Rect uv, Color c)
+    protected static void AddLocalQuad(DrawList list, in RenderContext ctx, in Matrix2D m, Texture tex,
+        float x0, float y0, float x1, float y1, Rect uv, Color c)
     {
         // local y up; screen y down, so the local top edge (y1) is the screen's top
         var tl = ctx.ToScreen(m.MultiplyPoint(new Vector2(x0, y1)));

@@ -10,10 +10,14 @@ public interface IKeyboardStop
     bool CanTakeFocus();
     /// <summary>What the focus ring goes around; null for the stop's own rectangle.</summary>
     RectTransform? FocusRect { get; }
-    /// <summary>The corner radius of <see cref="FocusRect"/>'s look, in its units, so the ring follows its shape.</summary>
+    /// <summary>
+    /// The corner radius of <see cref="FocusRect"/>'s look, in its units, so the ring follows its shape.
+    /// </summary>
     float FocusCornerRadius { get; }
     void FocusGained();
-    /// <summary>Every frame while focused, after Tab has been looked at; the keys of this frame are still readable.</summary>
+    /// <summary>
+    /// Every frame while focused, after Tab has been looked at; the keys of this frame are still readable.
+    /// </summary>
     void FocusedUpdate();
     void FocusLost();
 }

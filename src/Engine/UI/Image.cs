@@ -2,17 +2,13 @@ namespace Engine;
 
 /// <summary>
 /// Draws a sprite (or flat colour without one) over its rectangle: stretched (<see cref="Type.Simple"/>),
-/// 9-sliced with fixed borders (<see cref="Type.Sliced"/>), or cut to <see cref="fillAmount"/> (<see cref="Type.Filled"/>).
+/// 9-sliced with fixed borders (<see cref="Type.Sliced"/>),
+/// or cut to <see cref="fillAmount"/> (<see cref="Type.Filled"/>).
 /// </summary>
 public class Image : Graphic, ILayoutElement
 {
     public enum Type { Simple, Sliced, Filled }
     public enum FillMethod { Horizontal, Vertical, Radial360 }
-    /// <summary>Horizontal fills grow from <see cref="Left"/> or <see cref="Right"/>; vertical from Bottom (0) or Top (1).</summary>
-    public enum OriginHorizontal { Left = 0, Right = 1 }
-    public enum OriginVertical { Bottom = 0, Top = 1 }
-    /// <summary>Where a radial fill starts, seen from the centre.</summary>
-    public enum Origin360 { Bottom = 0, Right = 1, Top = 2, Left = 3 }
 
     public Sprite? sprite;
     public Type type = Type.Simple;
@@ -28,7 +24,11 @@ public class Image : Graphic, ILayoutElement
     /// <summary>Simple: fit the sprite inside the rectangle keeping its aspect, placed by the pivot.</summary>
     public bool preserveAspect;
 
-    public float fillAmount { get => _fillAmount; set => _fillAmount = Math.Clamp(float.IsNaN(value) ? 0 : value, 0, 1); }
+    public float fillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = Math.Clamp(float.IsNaN(value) ? 0 : value, 0, 1);
+    }
 
     public override void Populate(DrawList list, in RenderContext ctx, float alpha)
     {
@@ -88,7 +88,8 @@ public class Image : Graphic, ILayoutElement
 
     // The sweep is split at the four axes through the centre; each quarter it reaches is one quad
     // (a triangle when the sweep stops before that quarter's corner). Works on the unit square, then maps.
-    void PopulateRadial(DrawList list, in RenderContext ctx, in Matrix2D m, Rect r, Texture tex, Rect uv, Color col, float f)
+    void PopulateRadial(DrawList list, in RenderContext ctx, in Matrix2D m, Rect r, Texture tex, Rect uv, Color col,
+        float f)
     {
         float start = (Math.Clamp(fillOrigin, 0, 3)) switch { 0 => 270f, 1 => 0f, 2 => 90f, _ => 180f };
         float dir = fillClockwise ? -1f : 1f;
@@ -153,19 +154,15 @@ public class Image : Graphic, ILayoutElement
         }
     }
 
-    public override void SetNativeSize()
-    {
-        if (sprite == null) return;
-        var rt = rectTransform;
-        rt.anchorMax = rt.anchorMin;
-        rt.sizeDelta = sprite.size;
-    }
-
     // layout: the sprite's natural size is the preferred size; sliced images cannot shrink below their borders
-    public float minWidth => type == Type.Sliced && sprite != null ? (sprite.border.x + sprite.border.z) / (sprite.pixelsPerUnit * Math.Max(1e-3f, pixelsPerUnitMultiplier)) : 0;
+    public float minWidth => type == Type.Sliced && sprite != null
+        ? (sprite.border.x + sprite.border.z) / (sprite.pixelsPerUnit * Math.Max(1e-3f, pixelsPerUnitMultiplier))
+        : 0;
     public float preferredWidth => sprite == null ? 0 : sprite.size.x;
     public float flexibleWidth => -1;
-    public float minHeight => type == Type.Sliced && sprite != null ? (sprite.border.y + sprite.border.w) / (sprite.pixelsPerUnit * Math.Max(1e-3f, pixelsPerUnitMultiplier)) : 0;
+    public float minHeight => type == Type.Sliced && sprite != null
+        ? (sprite.border.y + sprite.border.w) / (sprite.pixelsPerUnit * Math.Max(1e-3f, pixelsPerUnitMultiplier))
+        : 0;
     public float preferredHeight => sprite == null ? 0 : sprite.size.y;
     public float flexibleHeight => -1;
     public int layoutPriority => 0;

@@ -15,13 +15,18 @@ public sealed class KeyboardFocus : Component
 
     /// <summary>Moved and sized around the focused stop; its child images are the ring's look.</summary>
     public RectTransform? ring;
-    /// <summary>The ring's outlines, each drawn <see cref="ringGrow"/> units outside the ring's rectangle with <see cref="ringThickness"/>.</summary>
+    /// <summary>
+    /// The ring's outlines, each drawn <see cref="ringGrow"/> units outside the ring's rectangle with
+    /// <see cref="ringThickness"/>.
+    /// </summary>
     public Image[] ringImages = Array.Empty<Image>();
     public float[] ringGrow = Array.Empty<float>();
     public float[] ringThickness = Array.Empty<float>();
     /// <summary>Units between a stop's edge and the ring's rectangle.</summary>
     public float margin = 3f;
-    /// <summary>Buttons are taken as pills or circles up to this radius; larger ones as rounded rectangles of it.</summary>
+    /// <summary>
+    /// Buttons are taken as pills or circles up to this radius; larger ones as rounded rectangles of it.
+    /// </summary>
     public float maxButtonRadius = 22f;
 
     const int MAX_STOPS = 96;
@@ -42,9 +47,10 @@ public sealed class KeyboardFocus : Component
 
     static readonly KeyCode[] NavigationKeys =
     {
-        KeyCode.Tab, KeyCode.Return, KeyCode.Space, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow,
-        KeyCode.Keypad1, KeyCode.Keypad2, KeyCode.Keypad3, KeyCode.Keypad4, KeyCode.Keypad5, KeyCode.Keypad6, KeyCode.Keypad7,
-        KeyCode.Keypad8, KeyCode.Keypad9,
+        KeyCode.Tab, KeyCode.Return, KeyCode.Space,
+        KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow,
+        KeyCode.Keypad1, KeyCode.Keypad2, KeyCode.Keypad3, KeyCode.Keypad4, KeyCode.Keypad5, KeyCode.Keypad6,
+        KeyCode.Keypad7, KeyCode.Keypad8, KeyCode.Keypad9,
     };
 
     readonly Stop[] stops = new Stop[MAX_STOPS];
@@ -283,7 +289,10 @@ public sealed class KeyboardFocus : Component
         {
             var c = comps[i];
             if (!c.enabled || c.IsDestroyed) continue;
-            if (c is Selectable s && c is IPointerClickHandler) { if (s.IsInteractable() && Seen(o, 2)) Consider(c, s, null, layer); }
+            if (c is Selectable s && c is IPointerClickHandler)
+            {
+                if (s.IsInteractable() && Seen(o, 2)) Consider(c, s, null, layer);
+            }
             else if (c is IKeyboardStop k && k.CanTakeFocus()) Consider(c, null, k, layer);
         }
         var children = o.Children;
@@ -318,7 +327,11 @@ public sealed class KeyboardFocus : Component
             if (hit == null || EventSystem.FindHandler(hit.gameObject, PointerEventKind.Click) != c.gameObject) return;
         }
         bool preferred = c.gameObject.GetComponent<FocusWhenShown>() != null;
-        stops[count++] = new Stop { component = c, button = button, keys = keys, bounds = bounds, layer = layer, tapPoint = tap, preferred = preferred };
+        stops[count++] = new Stop
+        {
+            component = c, button = button, keys = keys, bounds = bounds, layer = layer, tapPoint = tap,
+            preferred = preferred
+        };
     }
 
     // rows from the top of the screen, each from the left; world y grows upwards

@@ -41,19 +41,26 @@ public sealed class ParticleSystem : Graphic
     public float startSizeMin = 10f, startSizeMax = 10f;
     /// <summary>Each particle takes a colour between these two.</summary>
     public Color startColor = Color.white, startColor2 = Color.white;
-    /// <summary>When set, each particle takes one of these colours instead, so a burst shows distinct colours rather than blends.</summary>
+    /// <summary>
+    /// When set, each particle takes one of these colours instead,
+    /// so a burst shows distinct colours rather than blends.
+    /// </summary>
     public Color[]? palette;
     public float startRotationMin, startRotationMax;
     /// <summary>Degrees per second, random in ±this.</summary>
     public float angularSpeed;
     /// <summary>Canvas units per second squared, pulling down.</summary>
     public float gravity;
-    /// <summary>Direction of the cone's axis, degrees counter-clockwise from +x (90 is up), and its full opening.</summary>
+    /// <summary>
+    /// Direction of the cone's axis, degrees counter-clockwise from +x (90 is up), and its full opening.
+    /// </summary>
     public float direction = 90f, spread = 360f;
     /// <summary>Particles start anywhere within this radius of the pivot.</summary>
     public float emitRadius;
-    /// <summary>Alpha reached at the end of a particle's life (colour over lifetime); 1 keeps it.</summary>
-    public float endAlpha = 0f;
+    /// <summary>
+    /// Alpha reached at the end of a particle's life (colour over lifetime): 0 fades it out, 1 keeps it.
+    /// </summary>
+    public float endAlpha;
     /// <summary>Size reached at the end of a particle's life, as a factor of its start size.</summary>
     public float endSizeFactor = 1f;
     /// <summary>Called once when a played system has finished and its last particle has died.</summary>
@@ -100,15 +107,15 @@ public sealed class ParticleSystem : Graphic
         EmitBursts(0);
     }
 
-    /// <summary>Stops emitting; with <paramref name="clear"/> the live particles vanish too (and the stop is reported now).</summary>
+    /// <summary>
+    /// Stops emitting; with <paramref name="clear"/> the live particles vanish too (and the stop is reported now).
+    /// </summary>
     public void Stop(bool clear = false)
     {
         emitting = false;
         if (clear) count = 0;
         if (playing && count == 0) Finish();
     }
-
-    public void Clear() => count = 0;
 
     /// <summary>Throws <paramref name="n"/> particles now, whether or not the system plays.</summary>
     public void Emit(int n)

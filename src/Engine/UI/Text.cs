@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Style bits of a text. Bold widens the spacing by the font's bold spacing and draws with the family's bold face.</summary>
+/// <summary>
+/// Style bits of a text. Bold widens the spacing by the font's bold spacing and draws with the family's bold face.
+/// </summary>
 [Flags]
 public enum FontStyles { Normal = 0, Bold = 1, UpperCase = 4, LowerCase = 8 }
 
@@ -14,7 +16,9 @@ public enum TextOverflow : byte
     Overflow,
     /// <summary>Only the lines that fit the rectangle's height are drawn (always at least one).</summary>
     Truncate,
-    /// <summary>As <see cref="Truncate"/>, and a line cut short (dropped lines below, or too wide unwrapped) ends in "…".</summary>
+    /// <summary>
+    /// As <see cref="Truncate"/>, and a line cut short (dropped lines below, or too wide unwrapped) ends in "…".
+    /// </summary>
     Ellipsis,
 }
 
@@ -71,7 +75,11 @@ public class Text : Graphic, ILayoutElement
         {
             value ??= "";
             if (textString != null && ReferenceEquals(value, textString)) return;
-            if (value.AsSpan().SequenceEqual(new ReadOnlySpan<char>(chars, 0, charCount))) { textString = value; return; }
+            if (value.AsSpan().SequenceEqual(new ReadOnlySpan<char>(chars, 0, charCount)))
+            {
+                textString = value;
+                return;
+            }
             EnsureChars(value.Length);
             value.CopyTo(0, chars, 0, value.Length);
             charCount = value.Length;
@@ -115,19 +123,44 @@ public class Text : Graphic, ILayoutElement
         set { if (value == _font) return; _font = value; Changed(); }
     }
 
-    /// <summary>Size in interface units (the em height). With auto-sizing this is ignored in favour of the size that fits.</summary>
+    /// <summary>
+    /// Size in interface units (the em height). With auto-sizing this is ignored in favour of the size that fits.
+    /// </summary>
     public float fontSize { get => _fontSize; set => Set(ref _fontSize, Sane(value, 36)); }
-    public FontStyles fontStyle { get => _fontStyle; set { if (value == _fontStyle) return; _fontStyle = value; Changed(); } }
-    public TextAlignment alignment { get => _alignment; set { if (value == _alignment) return; _alignment = value; dirty = true; } }
-    public TextOverflow overflowMode { get => _overflow; set { if (value == _overflow) return; _overflow = value; Changed(); } }
+    public FontStyles fontStyle
+    {
+        get => _fontStyle;
+        set { if (value == _fontStyle) return; _fontStyle = value; Changed(); }
+    }
+    public TextAlignment alignment
+    {
+        get => _alignment;
+        set { if (value == _alignment) return; _alignment = value; dirty = true; }
+    }
+    public TextOverflow overflowMode
+    {
+        get => _overflow;
+        set { if (value == _overflow) return; _overflow = value; Changed(); }
+    }
     /// <summary>Breaks lines at spaces (and inside words too long for a line) to fit the rectangle's width.</summary>
-    public bool enableWordWrapping { get => _wordWrap; set { if (value == _wordWrap) return; _wordWrap = value; Changed(); } }
+    public bool enableWordWrapping
+    {
+        get => _wordWrap;
+        set { if (value == _wordWrap) return; _wordWrap = value; Changed(); }
+    }
     /// <summary>Extra room after every glyph, in hundredths of the font size.</summary>
     public float characterSpacing { get => _characterSpacing; set => Set(ref _characterSpacing, Sane(value, 0)); }
     /// <summary>Extra room between lines, in hundredths of the font size.</summary>
     public float lineSpacing { get => _lineSpacing; set => Set(ref _lineSpacing, Sane(value, 0)); }
-    /// <summary>Picks the largest size from <see cref="fontSizeMin"/> to <see cref="fontSizeMax"/> at which the text fits the rectangle.</summary>
-    public bool enableAutoSizing { get => _autoSize; set { if (value == _autoSize) return; _autoSize = value; Changed(); } }
+    /// <summary>
+    /// Picks the largest size from <see cref="fontSizeMin"/> to <see cref="fontSizeMax"/>
+    /// at which the text fits the rectangle.
+    /// </summary>
+    public bool enableAutoSizing
+    {
+        get => _autoSize;
+        set { if (value == _autoSize) return; _autoSize = value; Changed(); }
+    }
     public float fontSizeMin { get => _fontSizeMin; set => Set(ref _fontSizeMin, Math.Max(0.5f, Sane(value, 10))); }
     public float fontSizeMax { get => _fontSizeMax; set => Set(ref _fontSizeMax, Math.Max(0.5f, Sane(value, 72))); }
 
@@ -139,7 +172,10 @@ public class Text : Graphic, ILayoutElement
     public int lineCount { get { EnsureLayout(); return nLines; } }
     /// <summary>Lines drawn (fewer than <see cref="lineCount"/> when truncated).</summary>
     public int visibleLineCount { get { EnsureLayout(); return shownLines; } }
-    public bool isTextTruncated { get { EnsureLayout(); return shownLines < nLines || (_overflow == TextOverflow.Ellipsis && HasEllipsis()); } }
+    public bool isTextTruncated
+    {
+        get { EnsureLayout(); return shownLines < nLines || (_overflow == TextOverflow.Ellipsis && HasEllipsis()); }
+    }
 
     /// <summary>The widest drawn line and the drawn block's height, in interface units.</summary>
     public Vector2 renderedSize
@@ -153,7 +189,9 @@ public class Text : Graphic, ILayoutElement
         }
     }
 
-    /// <summary>Width of <paramref name="s"/> on one line in this text's font, size and style: the sum of its glyphs' widths.</summary>
+    /// <summary>
+    /// Width of <paramref name="s"/> on one line in this text's font, size and style: the sum of its glyphs' widths.
+    /// </summary>
     public float MeasureWidth(ReadOnlySpan<char> s) => MeasureWidth(s, _autoSize ? _fontSizeMax : _fontSize);
 
     public float MeasureWidth(ReadOnlySpan<char> s, float size)
@@ -190,14 +228,6 @@ public class Text : Graphic, ILayoutElement
     public float flexibleHeight => -1;
     public int layoutPriority => 0;
 
-    public override void SetNativeSize()
-    {
-        var rt = rectTransform;
-        rt.anchorMax = rt.anchorMin;
-        rt.sizeDelta = new Vector2(preferredWidth, rt.sizeDelta.y);
-        rt.sizeDelta = new Vector2(rt.sizeDelta.x, preferredHeight);
-    }
-
     // ---- drawing ----
 
     public override void Populate(DrawList list, in RenderContext ctx, float alpha)
@@ -230,11 +260,15 @@ public class Text : Graphic, ILayoutElement
                 list.AddGlyph(face, cp, pixelSize, origin, rotation, col);
             }
             if (lineDots[line] >= 0)
-                list.AddGlyph(face, Ellipsis, pixelSize, ctx.ToScreen(m.MultiplyPoint(new Vector2(x0 + lineDots[line], baseline))), rotation, col);
+                list.AddGlyph(face, Ellipsis, pixelSize,
+                    ctx.ToScreen(m.MultiplyPoint(new Vector2(x0 + lineDots[line], baseline))), rotation, col);
         }
     }
 
-    /// <summary>Where glyph <paramref name="index"/> (of the laid-out, drawable glyphs) starts on its baseline, in local units; false past the end.</summary>
+    /// <summary>
+    /// Where glyph <paramref name="index"/> (of the laid-out, drawable glyphs) starts on its baseline, in local units;
+    /// false past the end.
+    /// </summary>
     public bool TryGetGlyphOrigin(int index, out int codepoint, out Vector2 localOrigin)
     {
         EnsureLayout();
@@ -328,7 +362,12 @@ public class Text : Graphic, ILayoutElement
         for (int i = 0; i < s.Length; i++)
         {
             int cp = NextCodepoint(s, ref i);
-            if (cp == '\n') { EndLine(start, glyphCount, contentEnd); start = glyphCount; lastSpace = -1; x = contentEnd = 0; wrapped = false; continue; }
+            if (cp == '\n')
+            {
+                EndLine(start, glyphCount, contentEnd);
+                start = glyphCount; lastSpace = -1; x = contentEnd = 0; wrapped = false;
+                continue;
+            }
             if (cp == '\r') continue;
             if (cp == '\t') cp = ' ';
             cp = ApplyCase(cp);
@@ -381,7 +420,8 @@ public class Text : Graphic, ILayoutElement
         if (nLines == lineStart.Length)
         {
             int n = nLines * 2;
-            Array.Resize(ref lineStart, n); Array.Resize(ref lineEnd, n); Array.Resize(ref lineWidth, n); Array.Resize(ref lineDots, n);
+            Array.Resize(ref lineStart, n); Array.Resize(ref lineEnd, n);
+            Array.Resize(ref lineWidth, n); Array.Resize(ref lineDots, n);
         }
         lineStart[nLines] = first;
         lineEnd[nLines] = end;
@@ -400,7 +440,9 @@ public class Text : Graphic, ILayoutElement
             if (!cutBelow && lineWidth[line] <= maxWidth + 1e-3f) continue;
             int first = lineStart[line], end = lineEnd[line];
             // drop glyphs, and the spaces before the cut, until the dots fit behind them
-            while (end > first && (glyphCode[end - 1] == ' ' || glyphX[end - 1] + Advance(f, glyphCode[end - 1], size) + dots > maxWidth + 1e-3f)) end--;
+            while (end > first && (glyphCode[end - 1] == ' '
+                || glyphX[end - 1] + Advance(f, glyphCode[end - 1], size) + dots > maxWidth + 1e-3f))
+                end--;
             float x = end > first ? glyphX[end - 1] + Advance(f, glyphCode[end - 1], size) : 0;
             lineEnd[line] = end;
             lineDots[line] = x;
@@ -419,7 +461,8 @@ public class Text : Graphic, ILayoutElement
         int a = f.GetAdvance(cp);
         if (a == 0 && !f.HasCharacter(cp)) return 0;
         float bold = (_fontStyle & FontStyles.Bold) != 0 ? f.BoldSpacing : 0;
-        return size / (f.FaceScale * f.FacePointSize) * f.GetFaceAdvance(cp) + size * 0.01f * (bold + f.NormalSpacingOffset + _characterSpacing);
+        return size / (f.FaceScale * f.FacePointSize) * f.GetFaceAdvance(cp)
+            + size * 0.01f * (bold + f.NormalSpacingOffset + _characterSpacing);
     }
 
     float LineStep(Font f, float size) => size * f.LineHeight / f.UnitsPerEm + size * 0.01f * _lineSpacing;

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Sizes its own rectangle to the min or preferred size of its content (a layout group or a text on the same object).</summary>
+/// <summary>
+/// Sizes its own rectangle to the min or preferred size of its content (a layout group or a text on the same object).
+/// </summary>
 public sealed class ContentSizeFitter : LayoutController
 {
     public enum FitMode { Unconstrained, MinSize, PreferredSize }
@@ -17,7 +19,9 @@ public sealed class ContentSizeFitter : LayoutController
     {
         if (mode == FitMode.Unconstrained) return;
         var rt = rectTransform;
-        float size = mode == FitMode.MinSize ? LayoutUtility.GetMinSize(rt, axis) : LayoutUtility.GetPreferredSize(rt, axis);
+        float size = mode == FitMode.MinSize
+            ? LayoutUtility.GetMinSize(rt, axis)
+            : LayoutUtility.GetPreferredSize(rt, axis);
         rt.SetSizeWithCurrentAnchors((RectTransform.Axis)axis, size);
     }
 

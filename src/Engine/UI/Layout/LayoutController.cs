@@ -9,7 +9,9 @@ public abstract class LayoutController : Component
 {
     internal long lastSignature = long.MinValue;
 
-    /// <summary>True for controllers that set their own rectangle (they run before groups on the same object).</summary>
+    /// <summary>
+    /// True for controllers that set their own rectangle (they run before groups on the same object).
+    /// </summary>
     internal virtual bool IsSelfController => false;
 
     internal virtual void CalculateLayoutInputHorizontal() { }
@@ -36,7 +38,4 @@ public abstract class LayoutController : Component
     }
 
     protected override void OnDestroy() => LayoutRebuilder.Unregister(this);
-
-    /// <summary>Asks for this controller's layout to be rebuilt before the next draw.</summary>
-    public void SetDirty() => LayoutRebuilder.MarkLayoutForRebuild(rectTransform);
 }

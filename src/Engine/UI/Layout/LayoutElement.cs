@@ -1,10 +1,13 @@
 namespace Engine;
 
-/// <summary>Overrides the sizes an object offers to layout groups; negative values leave a size to the object's content.</summary>
+/// <summary>
+/// Overrides the sizes an object offers to layout groups; negative values leave a size to the object's content.
+/// </summary>
 public sealed class LayoutElement : Component, ILayoutElement
 {
     bool _ignoreLayout;
-    float _minWidth = -1, _minHeight = -1, _preferredWidth = -1, _preferredHeight = -1, _flexibleWidth = -1, _flexibleHeight = -1;
+    float _minWidth = -1, _minHeight = -1, _preferredWidth = -1, _preferredHeight = -1,
+        _flexibleWidth = -1, _flexibleHeight = -1;
     int _layoutPriority = 1;
 
     /// <summary>The enclosing layout group neither places nor counts this object.</summary>

@@ -157,7 +157,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutController, ILayou
 
     static float SizeDelta(RectTransform rt, int axis) => axis == 0 ? rt.sizeDelta.x : rt.sizeDelta.y;
 
-    /// <summary>Anchors the child to the left (x) or top (y) edge and places it <paramref name="pos"/> in from it.</summary>
+    /// <summary>
+    /// Anchors the child to the left (x) or top (y) edge and places it <paramref name="pos"/> in from it.
+    /// </summary>
     static void Place(RectTransform child, int axis, float pos, float size)
         => child.SetInsetAndSizeFromParentEdge(axis == 0 ? RectTransform.Edge.Left : RectTransform.Edge.Top, pos, size);
 

@@ -16,20 +16,14 @@ public static class LayoutRebuilder
     internal static void Register(LayoutController c) { if (!controllers.Contains(c)) controllers.Add(c); }
     internal static void Unregister(LayoutController c) => controllers.Remove(c);
 
-    /// <summary>Asks for the layout around <paramref name="rt"/> (its nearest root of nested controllers) to be rebuilt.</summary>
+    /// <summary>
+    /// Asks for the layout around <paramref name="rt"/> (its nearest root of nested controllers) to be rebuilt.
+    /// </summary>
     public static void MarkLayoutForRebuild(RectTransform rt)
     {
         if (rt == null) return;
         var root = FindRoot(rt);
         if (root != null && !dirtyRoots.Contains(root)) dirtyRoots.Add(root);
-    }
-
-    /// <summary>Rebuilds the layout of <paramref name="rt"/> and everything under it now.</summary>
-    public static void ForceRebuildLayoutImmediate(RectTransform rt)
-    {
-        if (rt == null) return;
-        Rebuild(rt);
-        RecordSignatures();
     }
 
     /// <summary>Rebuilds every layout whose inputs changed. Cheap when none did.</summary>
@@ -104,7 +98,9 @@ public static class LayoutRebuilder
     {
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
-            if ((comps[i] is LayoutController || comps[i] is ILayoutElement) && comps[i].enabled && !comps[i].IsDestroyed) return true;
+            if ((comps[i] is LayoutController || comps[i] is ILayoutElement)
+                && comps[i].enabled && !comps[i].IsDestroyed)
+                return true;
         return false;
     }
 

@@ -1,18 +1,16 @@
 namespace Engine;
 
-/// <summary>Reads the min / preferred / flexible sizes of an object from its <see cref="ILayoutElement"/> components.</summary>
+/// <summary>
+/// Reads the min / preferred / flexible sizes of an object from its <see cref="ILayoutElement"/> components.
+/// </summary>
 public static class LayoutUtility
 {
     public static float GetMinSize(RectTransform rt, int axis) => Property(rt, axis, 0, 0);
 
-    public static float GetPreferredSize(RectTransform rt, int axis) => MathF.Max(Property(rt, axis, 0, 0), Property(rt, axis, 1, 0));
+    public static float GetPreferredSize(RectTransform rt, int axis) =>
+        MathF.Max(Property(rt, axis, 0, 0), Property(rt, axis, 1, 0));
 
     public static float GetFlexibleSize(RectTransform rt, int axis) => Property(rt, axis, 2, 0);
-
-    public static float GetMinWidth(RectTransform rt) => GetMinSize(rt, 0);
-    public static float GetPreferredWidth(RectTransform rt) => GetPreferredSize(rt, 0);
-    public static float GetMinHeight(RectTransform rt) => GetMinSize(rt, 1);
-    public static float GetPreferredHeight(RectTransform rt) => GetPreferredSize(rt, 1);
 
     // kind: 0 min, 1 preferred, 2 flexible. The highest priority with an opinion (>= 0) wins; ties take the largest.
     static float Property(RectTransform rt, int axis, int kind, float fallback)

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>A pressable widget: a click (down and up on it, no drag taken elsewhere) calls <see cref="onClick"/>'s listeners.</summary>
+/// <summary>
+/// A pressable widget: a click (down and up on it, no drag taken elsewhere) calls <see cref="onClick"/>'s listeners.
+/// </summary>
 public class Button : Selectable, IPointerClickHandler
 {
     public UIEvent onClick { get; } = new();

@@ -1,8 +1,13 @@
 namespace Engine;
 
-public enum EventTriggerType { PointerEnter, PointerExit, PointerDown, PointerUp, PointerClick, BeginDrag, Drag, EndDrag, InitializePotentialDrag }
+public enum EventTriggerType
+{
+    PointerEnter, PointerExit, PointerDown, PointerUp, PointerClick, BeginDrag, Drag, EndDrag, InitializePotentialDrag
+}
 
-/// <summary>Calls listeners for the pointer events of its object, set per event type (a scene's own wiring of touches).</summary>
+/// <summary>
+/// Calls listeners for the pointer events of its object, set per event type (a scene's own wiring of touches).
+/// </summary>
 public sealed class EventTrigger : Component,
     IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
     IBeginDragHandler, IDragHandler, IEndDragHandler, IInitializePotentialDragHandler

@@ -30,7 +30,6 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     bool dragging;
 
     public Vector2 velocity { get => _velocity; set => _velocity = value; }
-    public bool isDragging => dragging;
 
     RectTransform View => viewport ?? rectTransform;
 
@@ -39,8 +38,6 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         var v = View;
         if (v.gameObject.GetComponent<RectMask>() == null) v.gameObject.AddComponent<RectMask>();
     }
-
-    public void StopMovement() => _velocity = Vector2.zero;
 
     [MemberNotNullWhen(true, nameof(content))]
     bool Active => isActiveAndEnabled && content != null && CanvasGroup.AllowsInteraction(gameObject);
@@ -76,7 +73,8 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     Vector2 PointerLocal(PointerEventData e) => View.InverseTransformPoint(e.position);
 
     static float RubberDelta(float overStretching, float viewSize)
-        => (1 - 1 / (MathF.Abs(overStretching) * 0.55f / MathF.Max(1, viewSize) + 1)) * MathF.Max(1, viewSize) * MathF.Sign(overStretching);
+        => (1 - 1 / (MathF.Abs(overStretching) * 0.55f / MathF.Max(1, viewSize) + 1)) * MathF.Max(1, viewSize)
+            * MathF.Sign(overStretching);
 
     protected override void LateUpdate()
     {
@@ -144,7 +142,10 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
     Rect ViewRect() => View.rect;
 
-    /// <summary>The content's rectangle in the viewport's space; as large as the viewport at least (kept at the content's pivot).</summary>
+    /// <summary>
+    /// The content's rectangle in the viewport's space;
+    /// as large as the viewport at least (kept at the content's pivot).
+    /// </summary>
     Rect ContentBounds(RectTransform content)
     {
         Span<Vector2> c = stackalloc Vector2[4];
@@ -184,13 +185,6 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
             else if (min > view.yMin) offset.y = view.yMin - min;
         }
         return offset;
-    }
-
-    /// <summary>0 shows the content's left edge, 1 its right edge.</summary>
-    public float horizontalNormalizedPosition
-    {
-        get => GetNormalized(0);
-        set => SetNormalized(0, value);
     }
 
     /// <summary>0 shows the content's bottom, 1 its top.</summary>

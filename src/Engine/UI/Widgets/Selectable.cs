@@ -5,10 +5,11 @@ namespace Engine;
 /// graphic shows the state by a colour tint and/or a scale, eased over <see cref="fadeDuration"/>.
 /// The tint multiplies the graphic's own colour, so fades of that colour keep working while a widget is pressed.
 /// </summary>
-public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler,
+    IPointerExitHandler
 {
     [Flags]
-    public enum Transition { None = 0, ColorTint = 1, Scale = 2, ColorTintAndScale = 3 }
+    public enum Transition { ColorTint = 1, Scale = 2, ColorTintAndScale = 3 }
     public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
 
     public Transition transition = Transition.ColorTint;
@@ -32,7 +33,13 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public bool interactable
     {
         get => _interactable;
-        set { if (_interactable == value) return; _interactable = value; if (!value) pointerDown = false; ApplyState(false); }
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            if (!value) pointerDown = false;
+            ApplyState(false);
+        }
     }
 
     /// <summary>Interactable itself and not switched off by a canvas group above.</summary>
@@ -91,7 +98,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         Refresh();
     }
 
-    float Progress() => fadeDuration <= 0 || float.IsNegativeInfinity(fadeStart) ? 1 : Math.Clamp((GameClock.Time - fadeStart) / fadeDuration, 0, 1);
+    float Progress() => fadeDuration <= 0 || float.IsNegativeInfinity(fadeStart)
+        ? 1
+        : Math.Clamp((GameClock.Time - fadeStart) / fadeDuration, 0, 1);
     Color CurrentTint() => Color.Lerp(tintFrom, tintTo, Progress());
     float CurrentScale() => scaleFrom + (scaleTo - scaleFrom) * Progress();
 

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// A value between <see cref="minValue"/> and <see cref="maxValue"/> shown by a fill rectangle (stretched from its
+/// A value between 0 and <see cref="maxValue"/> shown by a fill rectangle (stretched from its
 /// start edge) and a handle (placed at the value); the finger sets it by pressing or dragging along the slider.
 /// </summary>
 public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
@@ -11,12 +11,13 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
     public RectTransform? fillRect;
     public RectTransform? handleRect;
     public Direction direction = Direction.LeftToRight;
-    float _min, _max = 1, _value;
+    // nothing sets another minimum
+    const float _min = 0;
+    float _max = 1, _value;
     bool _wholeNumbers;
 
     public UIEvent<float> onValueChanged { get; } = new();
 
-    public float minValue { get => _min; set { _min = value; Set(_value, true); } }
     public float maxValue { get => _max; set { _max = value; Set(_value, true); } }
     public bool wholeNumbers { get => _wholeNumbers; set { _wholeNumbers = value; Set(_value, true); } }
 
@@ -28,8 +29,6 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
         get => _max == _min ? 0 : Math.Clamp((_value - _min) / (_max - _min), 0, 1);
         set => this.value = _min + (_max - _min) * Math.Clamp(value, 0, 1);
     }
-
-    public void SetValueWithoutNotify(float v) => Set(v, false);
 
     float Clamp(float v)
     {
@@ -93,7 +92,9 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
         var track = fillRect?.parent ?? handleRect?.parent ?? rectTransform;
         var local = track.InverseTransformPoint(e.position);
         var r = track.rect;
-        float t = Vertical ? (r.height > 0 ? (local.y - r.yMin) / r.height : 0) : (r.width > 0 ? (local.x - r.xMin) / r.width : 0);
+        float t = Vertical
+            ? (r.height > 0 ? (local.y - r.yMin) / r.height : 0)
+            : (r.width > 0 ? (local.x - r.xMin) / r.width : 0);
         normalizedValue = Reversed ? 1 - t : t;
     }
 }

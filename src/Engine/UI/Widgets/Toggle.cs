@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>An on/off switch: a click flips <see cref="isOn"/>, shows or hides <see cref="graphic"/> and reports the new value.</summary>
+/// <summary>
+/// An on/off switch: a click flips <see cref="isOn"/>, shows or hides <see cref="graphic"/> and reports the new value.
+/// </summary>
 public class Toggle : Selectable, IPointerClickHandler
 {
     /// <summary>Shown while on (its object is activated), hidden while off.</summary>

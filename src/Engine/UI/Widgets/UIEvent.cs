@@ -1,14 +1,12 @@
 namespace Engine;
 
 /// <summary>
-/// A list of listeners called in the order they were added. Adding or removing copies the list, so a listener may
-/// add or remove listeners (itself included) while it runs; calling allocates nothing.
+/// A list of listeners called in the order they were added. Adding copies the list, so a listener may add
+/// listeners while it runs; calling allocates nothing.
 /// </summary>
 public sealed class UIEvent
 {
     Action[] listeners = Array.Empty<Action>();
-
-    public int listenerCount => listeners.Length;
 
     public void AddListener(Action a)
     {
@@ -18,18 +16,6 @@ public sealed class UIEvent
         n[^1] = a;
         listeners = n;
     }
-
-    public void RemoveListener(Action a)
-    {
-        int i = Array.IndexOf(listeners, a);
-        if (i < 0) return;
-        var n = new Action[listeners.Length - 1];
-        Array.Copy(listeners, 0, n, 0, i);
-        Array.Copy(listeners, i + 1, n, i, listeners.Length - i - 1);
-        listeners = n;
-    }
-
-    public void RemoveAllListeners() => listeners = Array.Empty<Action>();
 
     public void Invoke()
     {
@@ -43,8 +29,6 @@ public sealed class UIEvent<T>
 {
     Action<T>[] listeners = Array.Empty<Action<T>>();
 
-    public int listenerCount => listeners.Length;
-
     public void AddListener(Action<T> a)
     {
         if (a == null) return;
@@ -53,18 +37,6 @@ public sealed class UIEvent<T>
         n[^1] = a;
         listeners = n;
     }
-
-    public void RemoveListener(Action<T> a)
-    {
-        int i = Array.IndexOf(listeners, a);
-        if (i < 0) return;
-        var n = new Action<T>[listeners.Length - 1];
-        Array.Copy(listeners, 0, n, 0, i);
-        Array.Copy(listeners, i + 1, n, i, listeners.Length - i - 1);
-        listeners = n;
-    }
-
-    public void RemoveAllListeners() => listeners = Array.Empty<Action<T>>();
 
     public void Invoke(T value)
     {
