@@ -60,8 +60,12 @@ public class LayoutTests : EngineTest
         g.padding = new RectOffset(10, 20, 0, 0);
         g.spacing = 5;
         g.childForceExpandWidth = setup == "expand";
-        g.childAlignment = setup switch { "centre" => TextAnchor.MiddleCenter, "end" => TextAnchor.UpperRight,
-            _ => TextAnchor.UpperLeft };
+        g.childAlignment = setup switch
+        {
+            "centre" => TextAnchor.MiddleCenter,
+            "end" => TextAnchor.UpperRight,
+            _ => TextAnchor.UpperLeft
+        };
         g.reverseArrangement = setup == "reverse";
         Child(row, "a", 40); Child(row, "b", 60, fw: setup == "flexible" ? 1 : -1); Child(row, "c", 80);
         scene.Load();

@@ -156,7 +156,8 @@ public sealed class TweenTests : IDisposable
     [InlineData(3, LoopType.Yoyo, 3.5f, 100f, false, 1)]
     [InlineData(-1, LoopType.PingPong, 10.25f, 25f, true, 0)]
     [InlineData(-1, LoopType.Restart, 10.25f, 25f, true, 0)]
-    public void Loops_repeat_or_swing_and_complete_once_at_the_end(int loops, LoopType type, float seconds, float expected, bool running, int completions)
+    public void Loops_repeat_or_swing_and_complete_once_at_the_end(
+        int loops, LoopType type, float seconds, float expected, bool running, int completions)
     {
         float seen = float.NaN;
         int done = 0;

@@ -109,8 +109,11 @@ public class CommandLineTests
     [Fact]
     public void The_first_set_locale_variable_wins()
     {
-        var env = new Dictionary<string, string> { ["LC_ALL"] = "", ["LC_MESSAGES"] = "es_MX.UTF-8",
-            ["LANG"] = "en_US.UTF-8" };
+        var env = new Dictionary<string, string>
+        {
+            ["LC_ALL"] = "", ["LC_MESSAGES"] = "es_MX.UTF-8",
+            ["LANG"] = "en_US.UTF-8"
+        };
         Assert.Equal(SystemLanguage.Spanish, CommandLine.SystemLanguageFromEnvironment(n => env.GetValueOrDefault(n)));
     }
 }

@@ -219,9 +219,9 @@ public class FeatureCardsTests
     {
         using var c = new Cards(Day.AddHours(15));
         c.view.AddNotification(new FeaturesNotifications.Properties
-            { mode = FeaturesNotifications.Mode.ThemeCollectionReminder, themeCollection_levelNumber = 25 });
+        { mode = FeaturesNotifications.Mode.ThemeCollectionReminder, themeCollection_levelNumber = 25 });
         c.view.AddNotification(new FeaturesNotifications.Properties
-            { mode = FeaturesNotifications.Mode.PuzzleOfTheDayUnlocked });
+        { mode = FeaturesNotifications.Mode.PuzzleOfTheDayUnlocked });
         c.view.PreShow();
         var theme = c.view.themeCollectionReminder;
         var puzzle = c.view.puzzleOfTheDayAvailable;

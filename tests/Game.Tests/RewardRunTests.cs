@@ -25,8 +25,11 @@ public class RewardRunTests
     {
         var data = Path.Combine(dir, "data");
         Directory.CreateDirectory(data);
-        var state = new GameState.Saveable { currentLevel = 4, gemsCount = 29, mysteryGiftPointsCount = 14,
-            coinsCount = START_COINS };
+        var state = new GameState.Saveable
+        {
+            currentLevel = 4, gemsCount = 29, mysteryGiftPointsCount = 14,
+            coinsCount = START_COINS
+        };
         Assert.True(SaveFile.Save(Path.Combine(data, "gamestate.dat"), "GameState", state, SaveRecordWriter.Write));
         Assert.True(SaveFile.Save(Path.Combine(data, "gamestate_internals.dat"), "GameStateInternals",
             new GameStateInternals.Saveable(), SaveRecordWriter.Write));

@@ -23,8 +23,11 @@ public class RewardScreensByTouchTests
             + "\"MysteryGift_PointsLimitStep\":15}");
         BackendOptions.Current.available = true;
         BackendOptions.Current.remoteConfigSource = rc;
-        GameState.saveable = new GameState.Saveable { currentLevel = 4, gemsCount = 29, mysteryGiftPointsCount = 14,
-            coinsCount = 100 };
+        GameState.saveable = new GameState.Saveable
+        {
+            currentLevel = 4, gemsCount = 29, mysteryGiftPointsCount = 14,
+            coinsCount = 100
+        };
         GameState.SaveToFile();
         GameStateInternals.saveable = new GameStateInternals.Saveable { gemsRewardGrantedCount = gemsRewardsGranted };
         GameStateInternals.SaveToFile();

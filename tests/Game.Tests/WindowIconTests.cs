@@ -13,8 +13,11 @@ public class WindowIconTests
 {
     static string Tool(string name, params string[] args)
     {
-        var psi = new ProcessStartInfo(XvfbDisplay.FindOnPath(name)!) { UseShellExecute = false,
-            RedirectStandardOutput = true };
+        var psi = new ProcessStartInfo(XvfbDisplay.FindOnPath(name)!)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true
+        };
         psi.Environment["DISPLAY"] = XvfbDisplay.Name;
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;

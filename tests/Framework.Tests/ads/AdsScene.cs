@@ -10,8 +10,11 @@ public sealed class AdsScene : IDisposable
 {
     public readonly BackendScene backend;
     public readonly AdsController ads;
-    public readonly MediationSettings settings = new() { fillRate = 1, loadLatencySeconds = 1, displayFailureChance = 0,
-        interstitialSeconds = 5, rewardedSeconds = 10 };
+    public readonly MediationSettings settings = new()
+    {
+        fillRate = 1, loadLatencySeconds = 1, displayFailureChance = 0,
+        interstitialSeconds = 5, rewardedSeconds = 10
+    };
     readonly string configPath = Path.Combine(Path.GetTempPath(),
         "ws-ads-" + Guid.NewGuid().ToString("N")[..12] + ".json");
     readonly bool previousEnd = MediationSdk.advertsEndByThemselves;

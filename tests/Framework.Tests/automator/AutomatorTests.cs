@@ -32,8 +32,11 @@ public class AutomatorTests
             finger = automatorObject.AddComponent<AutomatorLowLevel>();
             finger.automator = automator;
             automatorObject.SetActive(false);
-            listedEntry = new Automator.ButtonWithProbability { targetGraphic = listed.gameObject,
-                button = listed.gameObject, probability = 1f };
+            listedEntry = new Automator.ButtonWithProbability
+            {
+                targetGraphic = listed.gameObject,
+                button = listed.gameObject, probability = 1f
+            };
             automator.canvasesWithButtons = new[]
             {
                 new Automator.CanvasWithButtons
@@ -281,8 +284,11 @@ public class AutomatorTests
         s.Start(Automator.Mode.Standard);
         s.automator.weightsReconstructed = Array.Empty<int>();
         s.automator.actionsQueue.Clear();
-        s.automator.actionsQueue.Enqueue(new Automator.Step { kind = Automator.StepKind.BeginTouchAtPosition,
-            position = new Vector2(150, 620) });
+        s.automator.actionsQueue.Enqueue(new Automator.Step
+        {
+            kind = Automator.StepKind.BeginTouchAtPosition,
+            position = new Vector2(150, 620)
+        });
         s.automator.RunOneFrame();
         Assert.Equal(new Vector2(150, 620), (Vector2)marker.rectTransform.position);
         s.automator.actionsQueue.Enqueue(new Automator.Step { kind = Automator.StepKind.EndTouch });

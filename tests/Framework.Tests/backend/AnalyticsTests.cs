@@ -36,8 +36,11 @@ public class AnalyticsTests
         try
         {
             using var s = new BackendScene();
-            GameState.saveable = new GameState.Saveable { currentLevel = 7, coinsCount = 250, gemsCount = 12,
-                letterHintsCount = 2, rotateHintsCount = 1 };
+            GameState.saveable = new GameState.Saveable
+            {
+                currentLevel = 7, coinsCount = 250, gemsCount = 12,
+                letterHintsCount = 2, rotateHintsCount = 1
+            };
             GameStateInternals.saveable.isTimestampFirstOpenAlreadySet = true;
             GameStateInternals.wordsLeftCount = 3;
             LoadLevel();

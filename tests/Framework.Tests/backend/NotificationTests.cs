@@ -157,15 +157,21 @@ public class NotificationTests
             "[{\"id\":7,\"fireTimeUnix\":1772355600,\"title\":\"¡Hola!\",\"text\":null,\"intentData\":\"a,b\","
             + "\"extra\":{\"deep\":[1]},\"cancelled\":false}]");
         using var log = new LogCapture();
-        s.service.RegisterChannel(new NotificationService.Channel { Id = "buzz", Name = "Zumbido",
-            VibrationPattern = new long[] { 0, 250, 9007199254740993 } });
+        s.service.RegisterChannel(new NotificationService.Channel
+        {
+            Id = "buzz", Name = "Zumbido",
+            VibrationPattern = new long[] { 0, 250, 9007199254740993 }
+        });
         var pending = Assert.Single(s.service.Pending());
         Assert.Equal((7, 1772355600L, "¡Hola!", (string)null, "a,b"),
             (pending.id, pending.fireTime.ToUnixTimeSeconds(), pending.title, pending.text, pending.intentData));
 
         // another record makes the service read and write the file again; the first one comes through whole
-        s.service.SendNotification(new NotificationService.Notification { Title = "t",
-            FireTime = DateTimeOffset.FromUnixTimeSeconds(1772442000) }, "buzz", 8);
+        s.service.SendNotification(new NotificationService.Notification
+        {
+            Title = "t",
+            FireTime = DateTimeOffset.FromUnixTimeSeconds(1772442000)
+        }, "buzz", 8);
         Assert.Equal(new[] { 7, 8 }, s.service.Pending().Select(p => p.id));
         Assert.Equal("¡Hola!", s.service.Pending()[0].title);
         Assert.Contains("\"text\": null,", File.ReadAllText(s.service.ScheduledPath));

@@ -97,8 +97,11 @@ public class DelayedPrefabsControllerTests
     public void UnregisteredTemplate_WithNoOneToTell_ThrowsNamingThePath()
     {
         var h = new Harness();
-        h.controller.travelListPrefab = new DelayedPrefabsController.DelayedPrefab { prefabPath = "Tests/NoSuchScreen",
-            parentCanvas = h.canvas };
+        h.controller.travelListPrefab = new DelayedPrefabsController.DelayedPrefab
+        {
+            prefabPath = "Tests/NoSuchScreen",
+            parentCanvas = h.canvas
+        };
         var e = Assert.Throws<LevelContentException>(() => h.controller.TravelList);
         Assert.Equal("Tests/NoSuchScreen", e.ResourcePath);
         Assert.Contains("Tests/NoSuchScreen", e.Message);
@@ -111,8 +114,11 @@ public class DelayedPrefabsControllerTests
         var h = new Harness();
         var reported = new List<string>();
         h.controller.onContentErrorFn = e => reported.Add(e.ResourcePath);
-        h.controller.themeListPrefab = new DelayedPrefabsController.DelayedPrefab { prefabPath = "Tests/NoSuchList",
-            parentCanvas = h.canvas };
+        h.controller.themeListPrefab = new DelayedPrefabsController.DelayedPrefab
+        {
+            prefabPath = "Tests/NoSuchList",
+            parentCanvas = h.canvas
+        };
 
         Assert.Null(h.controller.ThemeListPopup);
         Assert.Null(h.controller.ThemeList);

@@ -63,8 +63,11 @@ public sealed class TutorialsTests : IDisposable
     public void Steps_run_in_order_one_a_frame_each_once_its_condition_holds()
     {
         bool open = false;
-        tutorials.definitionDict = new() { [1] = new[] { Logged("a"), Logged("b"), Logged("c", () => open),
-            Logged("d") } };
+        tutorials.definitionDict = new()
+        {
+            [1] = new[] { Logged("a"), Logged("b"), Logged("c", () => open),
+            Logged("d") }
+        };
         tutorials.gameplayReadyForTutorials = true;
         Frames(1);
         Assert.Equal(new[] { "a" }, ran);
@@ -95,8 +98,11 @@ public sealed class TutorialsTests : IDisposable
     public void A_new_level_starts_its_own_list_from_the_top_and_a_level_without_one_runs_nothing()
     {
         tutorials.gameplayReadyForTutorials = true;
-        tutorials.definitionDict = new() { [1] = new[] { Logged("1a"), Logged("1b", () => false) },
-            [3] = new[] { Logged("3a"), Logged("3b") } };
+        tutorials.definitionDict = new()
+        {
+            [1] = new[] { Logged("1a"), Logged("1b", () => false) },
+            [3] = new[] { Logged("3a"), Logged("3b") }
+        };
         Frames(5);
         Assert.Equal(new[] { "1a" }, ran);
         GameState.saveable.currentLevel = 2;
@@ -119,8 +125,11 @@ public sealed class TutorialsTests : IDisposable
         Assert.Equal(0, tutorials.currentStep);
         int runs = 0;
         tutorials.gameplayReadyForTutorials = true;
-        tutorials.definitionDict = new() { [1] = new[] { new Tutorials.Step(() => true,
-            () => { runs++; throw new InvalidOperationException("broken step"); }), Logged("next") } };
+        tutorials.definitionDict = new()
+        {
+            [1] = new[] { new Tutorials.Step(() => true,
+            () => { runs++; throw new InvalidOperationException("broken step"); }), Logged("next") }
+        };
         Assert.Throws<InvalidOperationException>(() => tutorials.RunSteps());
         tutorials.RunSteps();
         Assert.Equal(1, runs);

@@ -86,8 +86,11 @@ public class BackgroundsLogicTests
         GameState.SetLevel_debug(level);
         GameState.GetTravelDestination().backgroundName = lastCity;
         var travel = new Scene().CreateRoot("Travel").AddComponent<TravelDestination>();
-        travel.defaultCountry = new TravelDestination.Country { id = "HOME",
-            cities = new[] { new TravelDestination.City { id = "HOMETOWN" } } };
+        travel.defaultCountry = new TravelDestination.Country
+        {
+            id = "HOME",
+            cities = new[] { new TravelDestination.City { id = "HOMETOWN" } }
+        };
 
         Assert.Equal(expected, travel.GetBackgroundId());
     }

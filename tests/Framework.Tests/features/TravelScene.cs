@@ -27,8 +27,11 @@ public sealed class TravelScene : IDisposable
 
     public static TravelDestination.Country Country(string id, int cities)
     {
-        var c = new TravelDestination.Country { id = id, localizedName = id + " name",
-            cities = new TravelDestination.City[cities] };
+        var c = new TravelDestination.Country
+        {
+            id = id, localizedName = id + " name",
+            cities = new TravelDestination.City[cities]
+        };
         for (int i = 0; i < cities; i++)
             c.cities[i] = new TravelDestination.City { id = id + "_" + i, localizedName = id + "_" + i + " name" };
         return c;
@@ -39,8 +42,11 @@ public sealed class TravelScene : IDisposable
         var root = scene.CreateRoot("TravelDestinationPopup");
         popup = root.AddComponent<Popup>();
         travel = root.AddComponent<TravelDestination>();
-        travel.defaultCountry = new TravelDestination.Country { id = "HOME", localizedName = "Home",
-            cities = new[] { new TravelDestination.City { id = "TOWN", localizedName = "Town" } } };
+        travel.defaultCountry = new TravelDestination.Country
+        {
+            id = "HOME", localizedName = "Home",
+            cities = new[] { new TravelDestination.City { id = "TOWN", localizedName = "Town" } }
+        };
         travel.countries = new TravelDestination.Country[countries];
         for (int i = 0; i < countries; i++) travel.countries[i] = Country("C" + (i + 1), 3);
 

@@ -108,7 +108,7 @@ public class SaveKillTests
         var info = File.Exists(appHost)
             ? new ProcessStartInfo(appHost)
             : new ProcessStartInfo("dotnet")
-                { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "SaveKillChild.dll") } };
+            { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "SaveKillChild.dll") } };
         info.ArgumentList.Add(folder);
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;

@@ -23,8 +23,11 @@ public class SaveRecordFormatTests
                 backgroundName = "Peñíscola_Año", countriesIdsUsed = countries, currentCountryId = "Perú",
                 nextCityIndex = 2, lastUpdateLevelIndex = 400,
             },
-            themeCollection = new GameState.ThemeCollection { selectedBackgroundName = "Otoño",
-                lastUnlockedBackgroundIndex = 9 },
+            themeCollection = new GameState.ThemeCollection
+            {
+                selectedBackgroundName = "Otoño",
+                lastUnlockedBackgroundIndex = 9
+            },
         };
     }
 
@@ -140,7 +143,7 @@ public class SaveRecordFormatTests
         {
             currentLevel = 9, futureMember = "from a later version", coinsCount = 75,
             travelDestination = new StandardWriterMirror.TravelDestination
-                { countriesIdsUsed = new List<string> { "Chile" } },
+            { countriesIdsUsed = new List<string> { "Chile" } },
         };
         var read = SaveRecordReader.ReadGameState(new MemoryStream(StandardWriterMirror.Serialize(newer)));
         Assert.Equal(9, read.currentLevel);

@@ -21,8 +21,11 @@ public sealed class WordsBarTests : IDisposable
     WordsBar Bar(WordsBarWord.Mode defaultMode = WordsBarWord.Mode.Individual_Hidden,
         WordsBarWord.Mode found = WordsBarWord.Mode.Individual_Appear, int spacing = 12)
     {
-        bar = WordsBarBuilder.Build(screen, new WordsBar.Properties { defaultMode = defaultMode, wordFoundMode = found,
-            rowsLayoutSpacing = spacing });
+        bar = WordsBarBuilder.Build(screen, new WordsBar.Properties
+        {
+            defaultMode = defaultMode, wordFoundMode = found,
+            rowsLayoutSpacing = spacing
+        });
         bar.Show();
         return bar;
     }
