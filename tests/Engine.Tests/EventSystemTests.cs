@@ -118,7 +118,7 @@ public class EventSystemTests : EngineTest
         Target(panel.gameObject, "label", 10, 10, 50, 50, handler: false);
         Tap(scene, new Vector2(20, 20));
         Assert.Contains("panel:click", log);
-        Assert.DoesNotContain(log, e => e.StartsWith("label"));
+        Assert.DoesNotContain(log, e => e.StartsWith("label", StringComparison.Ordinal));
     }
 
     public static TheoryData<string> Blockers =>
@@ -143,7 +143,7 @@ public class EventSystemTests : EngineTest
         }
         Tap(scene, new Vector2(150, 150));
         Assert.Contains("below:click", log);
-        Assert.DoesNotContain(log, e => e.StartsWith("top"));
+        Assert.DoesNotContain(log, e => e.StartsWith("top", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public class EventSystemTests : EngineTest
         Input.QueueTouch(TouchPhase.Moved, new Vector2(250, 50));
         Input.QueueTouch(TouchPhase.Ended, new Vector2(250, 50));
         for (int i = 0; i < 3; i++) scene.Tick(0.016f);
-        Assert.DoesNotContain(log, e => e.EndsWith("click"));
+        Assert.DoesNotContain(log, e => e.EndsWith("click", StringComparison.Ordinal));
         Assert.Contains("a:up", log);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using CsCheck;
 using Engine;
 
@@ -33,7 +34,8 @@ public class RectTransformProperties
         {
             var nodes = new SceneObject[6];
             nodes[0] = new SceneObject("0");
-            for (int i = 1; i < nodes.Length; i++) nodes[i] = new SceneObject(i.ToString(), nodes[(i - 1) / 2]);
+            for (int i = 1; i < nodes.Length; i++)
+                nodes[i] = new SceneObject(i.ToString(CultureInfo.InvariantCulture), nodes[(i - 1) / 2]);
             foreach (var (node, op, a, b) in steps)
             {
                 var rt = nodes[node].rectTransform;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using LevelTool;
 
 /// <summary>Faults of a whole set (progressions and files), each planted in a freshly generated small set.</summary>
@@ -66,7 +67,8 @@ public sealed class ContentCheckerTests : IDisposable
         {
             case "drop-line":
                 var path = Path.Combine(english, p[1] + ".txt");
-                File.WriteAllLines(path, File.ReadAllLines(path).Where(l => !l.StartsWith(p[2] + "=")));
+                File.WriteAllLines(path,
+                    File.ReadAllLines(path).Where(l => !l.StartsWith(p[2] + "=", StringComparison.Ordinal)));
                 break;
             case "append":
                 File.AppendAllText(Path.Combine(english, p[1] + ".txt"), p[2] + "\n");
@@ -79,16 +81,17 @@ public sealed class ContentCheckerTests : IDisposable
                 break;
             case "category":
                 // give level A the caption of level B
-                var a = Path.Combine(english, $"levels/level-{int.Parse(p[1]):D4}.txt");
-                var b = Path.Combine(english, $"levels/level-{int.Parse(p[2]):D4}.txt");
-                var caption = File.ReadAllLines(b).First(l => l.StartsWith("c="));
-                File.WriteAllLines(a, File.ReadAllLines(a).Select(l => l.StartsWith("c=") ? caption : l));
+                var a = Path.Combine(english, $"levels/level-{int.Parse(p[1], CultureInfo.InvariantCulture):D4}.txt");
+                var b = Path.Combine(english, $"levels/level-{int.Parse(p[2], CultureInfo.InvariantCulture):D4}.txt");
+                var caption = File.ReadAllLines(b).First(l => l.StartsWith("c=", StringComparison.Ordinal));
+                File.WriteAllLines(a,
+                    File.ReadAllLines(a).Select(l => l.StartsWith("c=", StringComparison.Ordinal) ? caption : l));
                 break;
             case "replace":
                 // the key's value becomes broken: "d=" loses its height, "w=" gains a word that is not on the board
                 var file = Path.Combine(english, p[1]);
                 File.WriteAllLines(file, File.ReadAllLines(file).Select(l =>
-                    !l.StartsWith(p[2]) ? l : p[2] == "d=" ? "d=5" : l + ",QQQQ"));
+                    !l.StartsWith(p[2], StringComparison.Ordinal) ? l : p[2] == "d=" ? "d=5" : l + ",QQQQ"));
                 break;
         }
     }

@@ -33,7 +33,7 @@ public class ShippedContentTests
         var dir = Path.Combine(RepoPaths.Content(Root), name);
         foreach (var (rel, text) in Program.GenerateLanguage(RepoPaths.Tools(Root), language, sets))
         {
-            if (!rel.StartsWith("levels/")) continue; // the progressions list the whole set
+            if (!rel.StartsWith("levels/", StringComparison.Ordinal)) continue; // the progressions list the whole set
             Assert.True(File.ReadAllText(Path.Combine(dir, rel)) == text, $"{name}/{rel} differs from a fresh build");
         }
     }

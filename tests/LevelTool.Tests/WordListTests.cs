@@ -30,7 +30,7 @@ public class WordListTests
     {
         var errors = new List<string>();
         WordList.Parse("# comment\n" + text, LanguageInfo.Find(languageName), errors);
-        Assert.True(errors.Any(e => e.Contains(reason) && e.StartsWith("line ")),
+        Assert.True(errors.Any(e => e.Contains(reason) && e.StartsWith("line ", StringComparison.Ordinal)),
             $"expected \"{reason}\", got [{string.Join("; ", errors)}]");
     }
 

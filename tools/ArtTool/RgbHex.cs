@@ -1,8 +1,10 @@
+using System.Globalization;
+
 namespace ArtTool;
 
 static class RgbHex
 {
-    public static string ToHex(this Rgb c) =>
-        "#" + ((int)MathF.Round(c.R * 255)).ToString("x2") + ((int)MathF.Round(c.G * 255)).ToString("x2")
-            + ((int)MathF.Round(c.B * 255)).ToString("x2");
+    public static string ToHex(this Rgb c) => "#" + Byte(c.R) + Byte(c.G) + Byte(c.B);
+
+    static string Byte(float channel) => ((int)MathF.Round(channel * 255)).ToString("x2", CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace LevelTool;
@@ -15,7 +16,8 @@ public static class Stats
         var dir = Path.Combine(contentDir, language.Name);
         var errors = new List<string>();
         var regular = LevelReader.ReadProgression(contentDir, language, language.RegularProgression, errors) ?? new();
-        sb.AppendLine($"{language.Name} {language.RegularProgression}: {regular.Count} levels");
+        sb.AppendLine(CultureInfo.InvariantCulture,
+            $"{language.Name} {language.RegularProgression}: {regular.Count} levels");
         sb.AppendLine("  levels     boards (min..max)   words (min/avg/max)  reversed  diagonal");
         int last = regular.Count == 0 ? 0 : regular.Keys.Max();
         for (int r = 0; r < RangeStarts.Length && RangeStarts[r] <= last; r++)
@@ -24,7 +26,7 @@ public static class Stats
             var levels = new List<LevelData>();
             for (int n = from; n <= to; n++)
                 if (regular.TryGetValue(n, out var name)) levels.Add(Load(dir, $"levels/{name}.txt"));
-            sb.AppendLine($"  {from,4}-{to,-4}  {Line(levels)}");
+            sb.AppendLine(CultureInfo.InvariantCulture, $"  {from,4}-{to,-4}  {Line(levels)}");
         }
         for (int i = 0; i < 3; i++)
         {
@@ -32,7 +34,7 @@ public static class Stats
             var potd = LevelReader.ReadProgression(contentDir, language, name, errors) ?? new();
             var levels = new List<LevelData>();
             foreach (var (day, file) in potd) levels.Add(Load(dir, $"levels/potd/{day}/{file}.txt"));
-            sb.AppendLine($"  {name,-9}  {Line(levels)}   ({potd.Count} days)");
+            sb.AppendLine(CultureInfo.InvariantCulture, $"  {name,-9}  {Line(levels)}   ({potd.Count} days)");
         }
         foreach (var e in errors) sb.AppendLine("  " + e);
         return sb.ToString();

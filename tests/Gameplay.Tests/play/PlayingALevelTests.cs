@@ -110,7 +110,8 @@ public class PlayingALevelTests
             Input.QueueTouch(TouchPhase.Moved, p + new Vector2(3, 1));   // resting in the same cell
         }
         s.Tick(12);
-        Assert.Equal(new[] { "beep1", "beep2", "beep3", "beep4" }, sounds.FindAll(n => n.StartsWith("beep")));
+        Assert.Equal(new[] { "beep1", "beep2", "beep3", "beep4" },
+            sounds.FindAll(n => n.StartsWith("beep", StringComparison.Ordinal)));
     }
 }
 
