@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Flow;
 
 // The start-up background, and the travel-destination and theme-collection popups between two levels.

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Flow;
 
 // Between two levels: waiting for the next-level button, then moving on to the next level.

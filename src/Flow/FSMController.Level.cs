@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Flow;
 
 // A level from its loading to its last word.

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Flow;
 
 // The chain after a won level: the win animations, the rating request or an interstitial, the meta progress and

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Flow;
 
 // The puzzle of the day: an excursion from the next-level wait; the regular level number does not change.

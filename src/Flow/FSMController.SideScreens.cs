@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Flow;
 
 // The full-screen side screens over the game (settings, store, travel list, theme list) and the back button that

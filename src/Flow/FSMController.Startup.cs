@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Flow;
 
 // Start-up and the checks before every regular level: the welcome step, whether levels remain, the daily login

@@ -1,4 +1,3 @@
-using Engine;
 using S = Flow.FSMController.State;
 
 namespace Flow;

@@ -1,6 +1,5 @@
 using Ads.AppLovin;
 using Ads.Mediation;
-using Engine;
 using TestSupport;
 
 /// <summary>

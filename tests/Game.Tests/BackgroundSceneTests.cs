@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tests;
 
 /// <summary>The picture behind the board at start-up, and the packaged lists it is chosen from.</summary>

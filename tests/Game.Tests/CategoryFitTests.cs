@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tests;
 
 /// <summary>Every level's category, in both languages, fits the places the scene shows it.</summary>

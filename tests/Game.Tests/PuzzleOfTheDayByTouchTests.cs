@@ -1,4 +1,3 @@
-using Engine;
 using TestSupport;
 
 namespace Game.Tests;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tests;
 
 /// <summary>The order in which the game's scene wakes, seen through what each part finds when it wakes.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tests;
 
 /// <summary>The delayed screens the catalogue lists, opened through the controller the flow asks.</summary>

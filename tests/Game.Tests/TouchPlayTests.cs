@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tests;
 
 /// <summary>The game's own scene played with synthetic touches through the real input path, word by word.</summary>

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Engine;
 using TestSupport;
 
 namespace Game.Tests;

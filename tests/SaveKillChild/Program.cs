@@ -1,5 +1,3 @@
-using Engine;
-
 // Saves both records in a tight loop until it is killed. Every saved record keeps
 // gemsCount == 2 * coinsCount and one visited country per ten coins, so a reader can tell a
 // whole record from a torn one.

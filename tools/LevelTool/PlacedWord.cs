@@ -1,5 +1,3 @@
-using Engine;
-
 namespace LevelTool;
 
 /// <summary>A tutorial word and the cells it must occupy on level 1 (x from the left, y from the bottom).</summary>

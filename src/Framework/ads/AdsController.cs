@@ -1,6 +1,5 @@
 using Ads;
 using Ads.AppLovin;
-using Engine;
 
 namespace Ads;
 

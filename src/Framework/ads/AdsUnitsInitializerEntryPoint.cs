@@ -1,5 +1,4 @@
 using Ads.AppLovin;
-using Engine;
 
 namespace Ads;
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework.Backend;
 
 public static partial class BackendInternal

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework.Backend;
 
 /// <summary>The language the game plays in, chosen once at start-up.</summary>

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Engine;
 using T = Framework.Backend.TrackingIds;
 
 namespace Framework.Backend;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework.Core;
 
 /// <summary>Registry of the six app-wide controllers; each property looks its component up at every call.</summary>

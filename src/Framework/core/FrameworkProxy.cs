@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework.Core;
 
 /// <summary>The gameplay module's access to the framework widgets it needs on screen.</summary>

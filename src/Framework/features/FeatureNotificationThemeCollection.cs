@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework.Features;
 
 /// <summary>The reminder card of the next theme to collect: its small picture and the level that unlocks it.</summary>

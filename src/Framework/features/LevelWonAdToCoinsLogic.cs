@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework.Features;
 
 /// <summary>Whether the next-level panel offers coins for watching a rewarded advert.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework.Features;
 
 /// <summary>Rules of the mystery gift and the rewards the cards turned on the current screen have drawn.</summary>

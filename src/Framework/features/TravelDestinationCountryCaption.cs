@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework.Features;
 
 /// <summary>A country's name between two of its flags.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework.Features;
 
 /// <summary>One city slot: the city's small picture and name, or the empty placeholder.</summary>

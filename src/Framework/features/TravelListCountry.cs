@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework.Features;
 
 /// <summary>One entry of the travel list: a country's caption over its row of city slots.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework.Levels;
 
 /// <summary>Lets the remote configuration pin a level progression name for the player, once and for good.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework.UI;
 
 /// <summary>Gives a button its click: bound to the button's tap in the scene.</summary>

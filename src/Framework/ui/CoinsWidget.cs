@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework.UI;
 
 /// <summary>The coin counter: the number it shows lives in its text and is read back from there.</summary>

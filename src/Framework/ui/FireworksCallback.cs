@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework.UI;
 
 /// <summary>Replays the fireworks burst a given number of times, then reports that it is over.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework.UI;
 
 /// <summary>Greys an image out, or gives it back its colour.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework.UI;
 
 /// <summary>Stretches the listed objects to the full logical screen height once, on the first frame.</summary>

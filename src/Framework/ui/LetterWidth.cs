@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework.UI;
 
 /// <summary>Tells the word's layout how wide its letter is: the width of the glyph it shows.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework.UI;
 
 /// <summary>Moves its object clear of the notch once, on its first frame.</summary>

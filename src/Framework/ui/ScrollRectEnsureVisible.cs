@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework.UI;
 
 /// <summary>Scrolls a list so that one of its entries sits in the middle of the visible window.</summary>

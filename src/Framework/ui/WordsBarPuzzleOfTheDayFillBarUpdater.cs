@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Framework.UI;
 
 /// <summary>Calls its function once a frame while enabled: the puzzle-of-the-day timer's heartbeat.</summary>

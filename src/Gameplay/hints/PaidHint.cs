@@ -1,4 +1,3 @@
-using Engine;
 using Booster = Framework.Backend.TrackingIds.BoosterUsed;
 
 namespace Play.Hints;

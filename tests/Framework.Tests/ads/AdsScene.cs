@@ -1,6 +1,5 @@
 using Ads.AppLovin;
 using Ads.Mediation;
-using Engine;
 
 /// <summary>
 /// A backend scene whose remote configuration names the house mediation, with the ads controller and its mediation

@@ -1,5 +1,4 @@
 using Ads.Mediation;
-using Engine;
 
 /// <summary>
 /// The mediation's settings file: a bad file gives the defaults,

@@ -1,5 +1,4 @@
 using Ads.Mediation;
-using Engine;
 using TestSupport;
 
 /// <summary>

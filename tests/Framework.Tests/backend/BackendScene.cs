@@ -1,5 +1,3 @@
-using Engine;
-
 /// <summary>
 /// A loaded scene with the dispatcher, the registry, the backend and tracking controllers, all writing into a
 /// fresh data folder; the backend's clock is a settable field. Frames are stepped by hand.

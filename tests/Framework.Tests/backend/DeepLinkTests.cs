@@ -1,5 +1,4 @@
 using System.Net.Sockets;
-using Engine;
 
 public class DeepLinkTests
 {

@@ -1,4 +1,3 @@
-using Engine;
 using R = Framework.Backend.RemoteConfigIds;
 
 public class RemoteConfigTests

@@ -1,5 +1,3 @@
-using Engine;
-
 public sealed class ApplicationPauseAndQuitTests : IDisposable
 {
     readonly List<Scene> scenes = new();

@@ -1,5 +1,3 @@
-using Engine;
-
 /// <summary>
 /// A loaded scene with one active dispatcher; frames are stepped by hand. Disposing removes the dispatcher and
 /// everything else in it.

@@ -1,5 +1,3 @@
-using Engine;
-
 public class MThDTests
 {
     static void OnOtherThread(Action a)

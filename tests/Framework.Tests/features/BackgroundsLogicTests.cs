@@ -1,5 +1,3 @@
-using Engine;
-
 public class BackgroundsLogicTests
 {
     const string PerLevel = BackgroundsLogic.PER_LEVEL, Travel = BackgroundsLogic.TRAVEL,

@@ -1,5 +1,3 @@
-using Engine;
-
 /// <summary>Which cards the wait between levels asks for, against a fetched remote configuration.</summary>
 public class FeaturesNotificationsLogicTests
 {

@@ -1,4 +1,3 @@
-using Engine;
 using Mode = Framework.Features.TravelDestinationCountryViewCity.AlphaMode;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Engine;
 
 /// <summary>
 /// The travel popup and the travel list built bare (no pictures) over a backend scene, with countries "C1".."Cn"

@@ -1,5 +1,3 @@
-using Engine;
-
 /// <summary>A throw-away content folder: write small resources, point the engine at it, restore on dispose.</summary>
 public sealed class LevelContentFolder : IDisposable
 {

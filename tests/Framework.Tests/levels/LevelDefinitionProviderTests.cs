@@ -1,5 +1,3 @@
-using Engine;
-
 /// <summary>Progressions and level loading against a small content folder.</summary>
 public class LevelDefinitionProviderTests
 {

@@ -1,5 +1,3 @@
-using Engine;
-
 /// <summary>
 /// A fresh folder for both save files, with the log captured. Restores the class-wide records
 /// and paths on dispose so test classes do not see each other's players.

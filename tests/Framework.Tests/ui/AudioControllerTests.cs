@@ -1,4 +1,3 @@
-using Engine;
 using TestSupport;
 
 public sealed class AudioControllerTests : IDisposable

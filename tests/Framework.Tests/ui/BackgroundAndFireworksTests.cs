@@ -1,4 +1,3 @@
-using Engine;
 using TestSupport;
 
 /// <summary>Picture fallbacks and the first-picture fade of the background; the fireworks' replays.</summary>

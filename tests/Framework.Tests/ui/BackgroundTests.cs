@@ -1,5 +1,3 @@
-using Engine;
-
 public sealed class BackgroundTests : IDisposable
 {
     readonly LevelContentFolder content = new();

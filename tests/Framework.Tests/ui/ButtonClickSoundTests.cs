@@ -1,5 +1,3 @@
-using Engine;
-
 public sealed class ButtonClickSoundTests : IDisposable
 {
     readonly SilentAudioOutput output = new();

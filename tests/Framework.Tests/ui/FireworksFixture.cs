@@ -1,5 +1,3 @@
-using Engine;
-
 /// <summary>
 /// A bare fireworks effect for the tests (the game builds its own in the scene): a burst of soft coloured sparks hung
 /// from an anchor above the board.

@@ -1,5 +1,3 @@
-using Engine;
-
 /// <summary>
 /// The number written over a label's placeholder, and the words that only look like one; as a new string and in a
 /// text's own characters.

@@ -1,5 +1,3 @@
-using Engine;
-
 /// <summary>The mutable rectangle, the safe-area and tall-screen numbers, and centring a list entry.</summary>
 public class LayoutUtilitiesTests
 {

@@ -1,4 +1,3 @@
-using Engine;
 using TestSupport;
 
 /// <summary>The notice's timing, its short queue, and that a shown notice costs nothing per frame.</summary>

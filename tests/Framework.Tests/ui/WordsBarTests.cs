@@ -1,4 +1,3 @@
-using Engine;
 using TestSupport;
 
 /// <summary>The words bar laid out from the fitting, its pooled objects across levels, and word marking.</summary>

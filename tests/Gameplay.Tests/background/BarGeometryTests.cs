@@ -1,4 +1,3 @@
-using Engine;
 using static Play.Background.GameplayBackgroundUtilities;
 
 public class BarGeometryTests

@@ -1,4 +1,3 @@
-using Engine;
 using static Play.Controls.SelectionGeometry;
 
 public class SelectionGeometryTests

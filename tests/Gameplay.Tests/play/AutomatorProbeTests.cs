@@ -1,4 +1,3 @@
-using Engine;
 using TestSupport;
 
 /// <summary>What the automatic player reads from the board: where to touch, and which word to drag along.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 /// <summary>Hears every found word and hands it to a test.</summary>
 internal sealed class WordFoundRecorder : IWordFoundListener
 {

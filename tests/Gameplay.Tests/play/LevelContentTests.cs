@@ -1,5 +1,3 @@
-using Engine;
-
 public sealed class LevelContentTests : IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "ws-content-" + Guid.NewGuid().ToString("N"));

@@ -1,4 +1,3 @@
-using Engine;
 using TestSupport;
 
 /// <summary>The colours the found words' bars take on one board, and the cue a wrong selection's bar gives.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 /// <summary>
 /// What the words bar hears from the board: found words in a regular level, the next word in the puzzle of the day.
 /// </summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 public class BoardHighlighterTests
 {
     sealed class TextStub : Graphic

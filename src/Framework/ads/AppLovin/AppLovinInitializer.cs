@@ -1,5 +1,4 @@
 using Ads.Mediation;
-using Engine;
 
 namespace Ads.AppLovin;
 

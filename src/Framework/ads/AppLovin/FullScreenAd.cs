@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ads.Mediation;
-using Engine;
 
 namespace Ads.AppLovin;
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Ads.IronSource;
 
 /// <summary>A mediation system the remote configuration may name; it has no units, so it shows no adverts.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Ads.Mediation;
 
 /// <summary>Where the mediation draws its adverts. Called on the main thread only.</summary>
