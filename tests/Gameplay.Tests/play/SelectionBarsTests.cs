@@ -38,7 +38,7 @@ public class SelectionBarsTests
         s.gameplay.wordFoundListeners.Add(new WordFoundRecorder(e => found.Add(e.colorIndex)));
         foreach (var (sx, sy, ex, ey) in Drags)
         {
-            s.Drag(0, 4, 2, 4);   // "TAC": no word, and it takes no colour away
+            s.Drag(2, 4, 2, 2);   // "COG": no word, and it takes no colour away
             s.TickSeconds(0.1f);
             s.Drag(sx, sy, ex, ey);
             s.TickSeconds(0.3f);
@@ -100,9 +100,9 @@ public class SelectionBarsTests
         Assert.False(miss.activeSelf);
         Assert.Equal(2, sounds.Count(n => n == "wordNotFound"));
 
-        // "TAC" is no word: its bar stays where it was drawn, in its colour, and shakes sideways as it fades
-        var press = s.CellOnScreen(0, 4);
-        Finger.Drag(press, s.CellOnScreen(2, 4), 6);
+        // "COG" is no word: its bar stays where it was drawn, in its colour, and shakes sideways as it fades
+        var press = s.CellOnScreen(2, 4);
+        Finger.Drag(press, s.CellOnScreen(2, 2), 6);
         s.Tick(8);
         var drawnAt = ring.rectTransform.anchoredPosition;
         var drawnSize = ring.rectTransform.rect.size;
@@ -146,7 +146,7 @@ public class SelectionBarsTests
     {
         using var s = Level(2, 5);
         var miss = s.background.missLine;
-        s.Drag(0, 4, 2, 4);   // "TAC"
+        s.Drag(2, 4, 2, 2);   // "COG"
         Assert.True(miss.activeSelf);
         s.Drag(0, 2, 2, 2);   // DOG, at once
         s.Tick();
@@ -155,7 +155,7 @@ public class SelectionBarsTests
         Assert.Equal(new[] { "CAT", "OWL", "HEN", "BIRD" }, s.gameplay.boardLogic.GetWordsLeft());
         Assert.Equal(1, s.background.lineIndex);
 
-        s.Drag(0, 4, 2, 4);
+        s.Drag(2, 4, 2, 2);
         Assert.True(miss.activeSelf);
         s.StartLevel();
         Assert.False(miss.activeSelf);
