@@ -31,6 +31,33 @@ internal sealed class FoundWordPath
         return false;
     }
 
+    /// <summary>
+    /// The word still to find that a selection's letters count as: read as dragged or, when that is none, from the
+    /// last cell back, so a word dragged from its end is found too. A word and its reverse both listed: the reading
+    /// as dragged wins. Null when the letters count as no word.
+    /// </summary>
+    internal string WordSelected(ReadOnlySpan<char> letters, out bool backwards)
+    {
+        backwards = false;
+        var board = play.boardLogic;
+        if (board == null) return null;
+        string word = board.WordLeftSpelled(letters);
+        if (word != null && IsWordToFind(word)) return word;
+
+        Span<char> reversed = letters.Length <= MAX_STACK_LETTERS
+            ? stackalloc char[letters.Length]
+            : new char[letters.Length];
+        letters.CopyTo(reversed);
+        reversed.Reverse();
+        word = board.WordLeftSpelled(reversed);
+        if (word == null || !IsWordToFind(word)) return null;
+        backwards = true;
+        return word;
+    }
+
+    // a selection is at most a board's side; anything longer is read on the heap
+    const int MAX_STACK_LETTERS = 64;
+
     internal void Report(string currentWord, Coords coords, Vector2 fromPosition)
     {
         RegisterListeners();

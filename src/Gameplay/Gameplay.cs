@@ -123,6 +123,13 @@ public class Gameplay : Component, IWordFoundListener
     public bool IsValidWord(string selectedWord) => foundWords.IsWordToFind(selectedWord);
 
     /// <summary>
+    /// The word still to find that a selection's letters count as, read as dragged or else from the last cell back
+    /// (<paramref name="backwards"/>); the reading as dragged wins when both are words. Null when neither is.
+    /// </summary>
+    public string WordSelected(ReadOnlySpan<char> letters, out bool backwards) =>
+        foundWords.WordSelected(letters, out backwards);
+
+    /// <summary>
     /// Everything that reacts to a found word hears it here, once, in the order the player sees: the words bar is
     /// marked (or moves on to the next word of the puzzle of the day), a letter hint stops, the found sound plays
     /// and, in a regular level, a gem flies and the caption may show. The word leaves the board's list afterwards,

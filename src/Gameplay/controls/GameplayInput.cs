@@ -13,7 +13,10 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
     public Vector2 currentClick;
     public bool clicked;
     public bool gameplayInputBlocked;
-    /// <summary>The letters under the finger; a string is made only when read and they spell no word left.</summary>
+    /// <summary>
+    /// The letters under the finger, as dragged; a string is made only when read and they spell no word left. A word
+    /// found backwards reads the right way round from its release on, as do its <see cref="logicCoords"/>.
+    /// </summary>
     public string currentWord => currentWordString ??= new string(selected, selectedStart, selectedCount);
     public Coords logicCoords = new Coords();
 
@@ -172,6 +175,12 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
         currentWordString = word;
     }
 
+    void TurnRound(string word)
+    {
+        logicCoords.Set(logicCoords.endX, logicCoords.endY, logicCoords.startX, logicCoords.startY);
+        SetSelection(word);
+    }
+
     void ClearSelection()
     {
         selectedStart = selectedCount = 0;
@@ -184,10 +193,13 @@ public class GameplayInput : Component, IPointerDownHandler, IPointerUpHandler
         clicked = false;
         GameplayWidgets.SetSelectionBarText(currentWordSelectionBar, "");
 
-        // only a word still on the list can be valid: the letters of anything else never become a string
-        string word = currentWordString ?? (selectedCount == 0 ? "" : null);
-        if (word != null && gameplay.IsValidWord(word))
+        // the letters are compared with the words left in place: anything that is no word never becomes a string
+        string word = gameplay.WordSelected(SelectedLetters, out bool backwards);
+        if (word != null)
         {
+            // a word dragged from its end is found as if dragged from its start: its cells, its bump and its report
+            // run from its first letter
+            if (backwards) TurnRound(word);
             gameplayInputBlocked = true;
             foundInPuzzleOfTheDay = gameplay.IsPuzzleOfTheDayContainerActive();
             // one report of the find: the words bar, the letter hint, the sound, the gem and the caption hear it there

@@ -116,8 +116,10 @@ public class PlayingALevelTests
 
 public class DragAllocationTests
 {
-    [Fact]
-    public void Wrong_selections_and_their_cue_allocate_nothing_once_warm()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // read back from its last cell as well, and no word either way
+    public void Wrong_selections_and_their_cue_allocate_nothing_once_warm(bool backward)
     {
         using var s = new BoardScene();
         var columns = new string[12];
@@ -127,7 +129,8 @@ public class DragAllocationTests
         // "ABCD" is no word: each try shakes and fades its bar
         void Miss()
         {
-            s.Drag(0, 0, 3, 0);
+            if (backward) s.Drag(3, 0, 0, 0);
+            else s.Drag(0, 0, 3, 0);
             s.TickSeconds(0.25f);
         }
         for (int i = 0; i < 10; i++) Miss();
@@ -197,8 +200,10 @@ public class DragAllocationTests
         Assert.Equal(s.gameplay.boardLogic.GetWord(s.input.logicCoords), s.input.currentWord);
     }
 
-    [Fact]
-    public void Finding_a_word_allocates_nothing_once_its_path_was_taken()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // dragged from its last letter
+    public void Finding_a_word_allocates_nothing_once_its_path_was_taken(bool backward)
     {
         // the puzzle of the day: a regular word's gem is saved to the file at once, and a file write allocates
         using var s = new BoardScene();
@@ -217,7 +222,8 @@ public class DragAllocationTests
         var left = s.gameplay.boardLogic.GetWordsLeft();
         void FindAndPutBack()
         {
-            s.Drag(0, 0, 2, 0);
+            if (backward) s.Drag(2, 0, 0, 0);
+            else s.Drag(0, 0, 2, 0);
             s.TickSeconds(0.3f);
             // the word is found again and again: it goes back to the head of the list
             left.Insert(0, "ABC");
