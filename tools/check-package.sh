@@ -18,7 +18,8 @@ place="$work/"'games $HOME `x` "q" 50% b\s'
 mkdir -p "$place" "$work/elsewhere" "$work/home"
 tar -xzf "$archive" -C "$place"
 game="$place/wordsearch"
-for f in wordsearch libraylib.so wordsearch.desktop wordsearch.png install.sh README.txt content/languages/English.txt content/Icons/game.png; do
+id=org.wordsearchgame.WordSearch
+for f in wordsearch libraylib.so "$id.desktop" "$id.metainfo.xml" wordsearch.png install.sh README.txt content/languages/English.txt content/Icons/game.png; do
   [ -e "$game/$f" ] || fail "the package has no $f"
 done
 [ -x "$game/wordsearch" ] || fail "wordsearch is not executable"
@@ -60,11 +61,22 @@ else
   echo "window: skipped (no xvfb-run)"
 fi
 
-# the installer writes a menu entry into the (scratch) home; the program it names is this one, and it starts
+# the installer writes a menu entry into the (scratch) home; the program it names is this one, and it starts; the
+# entry an older installer named after the program goes, so the menu shows the game once
+apps="$work/home/.local/share/applications"
+mkdir -p "$apps"
+printf '[Desktop Entry]\nType=Application\nName=Word Search\nName[es]=Sopa de letras\nExec=wordsearch\n' \
+  >"$apps/wordsearch.desktop"
 (cd "$work/elsewhere" && "${clean[@]}" "$game/install.sh" >/dev/null) || fail "install.sh failed"
-entry="$work/home/.local/share/applications/wordsearch.desktop"
+[ ! -e "$apps/wordsearch.desktop" ] || fail "install.sh left the older installer's entry"
+entry="$apps/$id.desktop"
+metainfo="$work/home/.local/share/metainfo/$id.metainfo.xml"
 [ -f "$entry" ] || fail "install.sh wrote no desktop entry"
+[ -f "$metainfo" ] || fail "install.sh wrote no metainfo"
 if command -v desktop-file-validate >/dev/null 2>&1; then desktop-file-validate "$entry" || fail "the desktop entry is not valid"; fi
+if command -v appstreamcli >/dev/null 2>&1; then
+  appstreamcli validate --no-net "$metainfo" >/dev/null || fail "the metainfo is not valid"
+fi
 exec_line=$(sed -n 's/^Exec=//p' "$entry")
 icon=$(sed -n 's/^Icon=//p' "$entry" | sed -e 's/\\\\/\\/g')
 [ "$icon" = "$game/wordsearch.png" ] || fail "the entry's icon is '$icon', not the package's"
@@ -74,5 +86,5 @@ eval "set -- $program"
 [ "$#" = 1 ] && [ "$1" = "$game/wordsearch" ] || fail "the entry starts '$exec_line', not the package's program"
 run entry "$1"
 (cd "$work/elsewhere" && "${clean[@]}" "$game/install.sh" --remove >/dev/null) || fail "install.sh --remove failed"
-[ ! -e "$entry" ] || fail "install.sh --remove left the entry"
+[ ! -e "$entry" ] && [ ! -e "$metainfo" ] || fail "install.sh --remove left the entry or the metainfo"
 echo "package ok: $archive"

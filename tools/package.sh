@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Builds the player's release: a self-contained linux-x64 game (no .NET needed where it runs), precompiled for a
-# quick start, with its content, icon, desktop entry and installer beside it, packed as one tar.gz.
+# quick start, with its content, icon, desktop entry, metainfo and installer beside it, packed as one tar.gz.
 #
 #   tools/package.sh [--out DIR]      (default out/package; writes DIR/wordsearch-linux-x64.tar.gz)
 set -euo pipefail
@@ -19,6 +19,8 @@ mkdir -p "$out"
 out=$(cd "$out" && pwd)
 
 name=wordsearch
+# the game's reverse-domain id (GameIdentity.PackageId): its desktop entry and metainfo are named after it
+id=org.wordsearchgame.WordSearch
 rid=linux-x64
 archive="$out/$name-$rid.tar.gz"
 work=$(mktemp -d)
@@ -34,7 +36,8 @@ dotnet publish src/Game/Game.csproj -c Release -r "$rid" --self-contained true \
 [ -f "$stage/content/languages/English.txt" ] || { echo "package.sh: the publish left no content folder" >&2; exit 1; }
 
 cp content/Icons/game.png "$stage/$name.png"
-cp tools/package/wordsearch.desktop "$stage/$name.desktop"
+cp "tools/package/$id.desktop" "$stage/$id.desktop"
+cp "tools/package/$id.metainfo.xml" "$stage/$id.metainfo.xml"
 install -m 755 tools/package/install.sh "$stage/install.sh"
 cp tools/package/README.txt "$stage/README.txt"
 cp content/fonts/LICENSE-Inter.txt "$stage/LICENSE-Inter.txt"

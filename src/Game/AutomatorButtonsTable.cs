@@ -41,9 +41,9 @@ public static class AutomatorButtonsTable
         new("GemsReward", P("ConfirmButton", 1f), P("ConfirmDoubleButton", 0.3f)),
         new("MysteryGift", P("card*", 1f), P("ConfirmButton", 1f), P("ConfirmDoubleButton", 0.3f)),
         new("DailyLoginStreakPopup", P("ConfirmButton", 1f)),
-        // any star; the store offer is left now and then, and the thanks always
-        new("AppRatingPopup", P("StarButton*", 1f), P("ContinueButton", 1f), P("NotNowButton", 1f),
-            P("GoToStoreButton", 0.3f)),
+        // any star, and now and then none; the offer is left now and then, and the thanks always
+        new("AppRatingPopup", P("StarButton*", 1f), P("QueryNotNowButton", 0.3f), P("ContinueButton", 1f),
+            P("NotNowButton", 1f), P("GoToStoreButton", 0.3f)),
     };
 
     /// <summary>The records of the screens present from the start, each with the canvas it is drawn on.</summary>

@@ -1,12 +1,16 @@
 namespace Game;
 
 /// <summary>
-/// Who the game is to the device: its store id, the folder its saves live in, its name on the window and the
+/// Who the game is to the device: its package id, the folder its saves live in, its name on the window and the
 /// portrait screen it is laid out for. Given to the engine before anything reads a save or lays out a screen.
 /// </summary>
 public static class GameIdentity
 {
-    public const string PackageId = "com.example.wordsearch";
+    /// <summary>
+    /// The game's reverse-domain id: the name of its desktop entry and of the release's metainfo, and what it tells
+    /// the platform. Those files spell it out; a test holds them to this one.
+    /// </summary>
+    public const string PackageId = "org.wordsearchgame.WordSearch";
     /// <summary>Under $XDG_DATA_HOME (else ~/.local/share): every save ever written is found there.</summary>
     public const string DataFolderName = "wordsearch";
     /// <summary>The window's title until the game names itself in the language it plays in.</summary>

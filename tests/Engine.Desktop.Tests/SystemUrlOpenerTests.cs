@@ -27,7 +27,7 @@ public class SystemUrlOpenerTests
     [Theory]
     [InlineData("https://example.com/game")]
     [InlineData("https://example.com/a?b=c&d=$(rm%20-rf)`x`;y|z")]
-    [InlineData("market://details?id=com.example.wordsearch")]
+    [InlineData("market://details?id=org.wordsearchgame.WordSearch")]
     public void An_https_or_store_address_goes_to_the_opener_as_its_one_argument_without_a_shell(string url)
     {
         using var fake = new FakeOpener();

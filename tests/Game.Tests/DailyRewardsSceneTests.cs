@@ -189,21 +189,30 @@ public class DailyRewardsSceneTests
     internal static bool RunUntilState(InProcessGame game, FSMController.State state, int maxFrames = 900) =>
         game.RunUntil(() => FSMController.Instance.state == state, maxFrames);
 
-    public static TheoryData<string, string, bool, bool, bool> Answers => new()
+    const string Page = "https://example.org/rate";
+
+    public static TheoryData<string, string, bool, bool, bool, string, string> Answers => new()
     {
-        // first tap, second tap, never asked again, store page opened, asked again at the level-if-dismissed
-        { "StarButton2", "ContinueButton", true, false, false },
-        { "StarButton4", "ContinueButton", true, false, false },
-        { "StarButton5", "NotNowButton", false, false, true },
-        { "StarButton5", "GoToStoreButton", false, true, false },
+        // taps (or the back key) in order, the remote rating page, never asked again, "rate" taken, asked again at
+        // the level-if-dismissed, and what the answer reports: the stars' part, then the offer's
+        { "StarButton2 ContinueButton", "", true, false, false, "one_to_three", "invalid" },
+        { "StarButton4 ContinueButton", "", true, false, false, "four", "invalid" },
+        { "StarButton5 NotNowButton", "", false, false, true, "five", "not_now" },
+        { "StarButton5 Esc", "", false, false, true, "five", "not_now" },
+        { "QueryNotNowButton", "", false, false, true, "invalid", "not_now" },
+        { "Esc", "", false, false, true, "invalid", "not_now" },
+        { "StarButton5 GoToStoreButton", Page, false, true, false, "five", "go_to_store" },
+        // with no page to open, or one that is no https address, "rate" thanks the player
+        { "StarButton5 GoToStoreButton ContinueButton", "", false, true, false, "five", "go_to_store" },
+        { "StarButton5 GoToStoreButton Esc", "http://example.org/rate", false, true, false, "five", "go_to_store" },
     };
 
     [Theory]
     [MemberData(nameof(Answers))]
-    public void The_rating_request_comes_after_its_level_and_its_answer_decides_whether_it_comes_again(string star,
-        string then, bool doNotShowAgain, bool storeOpened, bool askedAgain)
+    public void The_rating_request_comes_after_its_level_and_its_answer_decides_whether_it_comes_again(string steps,
+        string page, bool doNotShowAgain, bool rated, bool askedAgain, string queryClicked, string goToStoreClicked)
     {
-        using var game = Player(26, RatingOn);
+        using var game = Player(26, RatingOn + ", \"AppRating_PageUrl\": \"" + page + "\"");
         var opened = new List<string>();
         Platform.UrlOpener = opened.Add;
         Assert.True(game.RunUntilPlaying(), FSMController.Instance.GetStateName());
@@ -214,20 +223,25 @@ public class DailyRewardsSceneTests
         Assert.Equal(1, OnDisk().internals.appRatingShowCount);
         game.RunUntil(() => false, 60);
 
-        Assert.True(game.Tap(star), star + " is not on screen");
-        // a second star while the first answer is on its way changes nothing
-        game.Tap("StarButton1");
-        var next = star == "StarButton5" ? rating.goToPlayStoreContainer : rating.noThanksContainer;
-        Assert.True(game.RunUntil(() => next.activeInHierarchy, 60), "the answer to " + star + " never showed");
-        Assert.False(rating.queryContainer.activeInHierarchy);
-        Assert.True(game.Tap(then), then + " is not on screen");
+        foreach (var step in steps.Split(' '))
+        {
+            Assert.Equal(FSMController.State.AppRating, FSMController.Instance.state);
+            if (step == "Esc") game.PressKey(KeyCode.Escape);
+            else Assert.True(game.Tap(step), step + " is not on screen");
+            if (!step.StartsWith("StarButton", StringComparison.Ordinal)) continue;
+            // a second star while the first answer is on its way changes nothing
+            game.Tap("StarButton1");
+            var next = step == "StarButton5" ? rating.goToPlayStoreContainer : rating.noThanksContainer;
+            Assert.True(game.RunUntil(() => next.activeInHierarchy, 60), "the answer to " + step + " never showed");
+            Assert.False(rating.queryContainer.activeInHierarchy);
+        }
         Assert.True(RunUntilState(game, FSMController.State.AwaitingNextLevel), FSMController.Instance.GetStateName());
 
         var (_, internals) = OnDisk();
-        Assert.Equal((doNotShowAgain, storeOpened, 1),
+        Assert.Equal((doNotShowAgain, rated, 1),
             (internals.appRatingDoNotShowAgain, internals.appRatingGoToStoreDone, internals.appRatingShowCount));
-        Assert.Equal(storeOpened ? new[] { "market://details?id=" + Platform.PackageId } : Array.Empty<string>(),
-            opened.ToArray());
+        Assert.Equal(rated && page.StartsWith("https://", StringComparison.Ordinal) ? new[] { page }
+            : Array.Empty<string>(), opened.ToArray());
         // the level the request may come again at, and a level between
         GameState.SetLevel_debug(46);
         Assert.Equal(askedAgain, AppRatingLogic.ShouldShowAppRatingPopup());
@@ -237,13 +251,8 @@ public class DailyRewardsSceneTests
         var shown = Assert.Single(AnalyticsEvents(game, "wd_app_rating_shown"));
         Assert.Equal(("26", "46"), (P(shown, "level_to_show"), P(shown, "level_to_show_if_dismissed")));
         var done = Assert.Single(AnalyticsEvents(game, "wd_app_rating_done"));
-        string[] clicked = star switch
-        {
-            "StarButton2" => new[] { "one_to_three", "invalid" },
-            "StarButton4" => new[] { "four", "invalid" },
-            _ => new[] { "five", storeOpened ? "go_to_store" : "not_now" }
-        };
-        Assert.Equal(clicked, new[] { P(done, "query_clicked"), P(done, "go_to_store_clicked") });
+        Assert.Equal(new[] { queryClicked, goToStoreClicked },
+            new[] { P(done, "query_clicked"), P(done, "go_to_store_clicked") });
     }
 
     [Theory]

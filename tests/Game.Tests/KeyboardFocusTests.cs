@@ -127,10 +127,10 @@ public class KeyboardFocusTests
         TabTo(game, "SettingsButton");
         game.PressKey(KeyCode.Return);
         Assert.True(game.RunUntil(() => Focused == "CloseButton", 180), Focused);
-        // the switches come in with the card as it slides
-        Assert.True(game.RunUntil(() => Names().Count == 3, 120), string.Join(" ", Names()));
-        Assert.Equal(new[] { "CloseButton", "MusicSwitch", "SoundsSwitch" }, Names());
-        Assert.Equal(new[] { "MusicSwitch", "SoundsSwitch", "CloseButton" }, Walk(game, 3));
+        // the switches come in with the card as it slides; the top bar's back arrow is a stop as well
+        Assert.True(game.RunUntil(() => Names().Count == 4, 120), string.Join(" ", Names()));
+        Assert.Equal(new[] { "BackButton", "CloseButton", "MusicSwitch", "SoundsSwitch" }, Names());
+        Assert.Equal(new[] { "MusicSwitch", "SoundsSwitch", "BackButton", "CloseButton" }, Walk(game, 4));
         Assert.True(GameState.GetMusicEnabled());
         TabTo(game, "MusicSwitch");
         game.PressKey(KeyCode.Return);

@@ -1,9 +1,13 @@
 #!/bin/sh
-# Puts the game in this user's desktop menu: writes a desktop entry that starts it from this folder.
+# Puts the game in this user's desktop menu: writes a desktop entry that starts it from this folder, and its
+# metainfo for software centres.
 #
 #   ./install.sh            add it (run it again after moving the folder)
-#   ./install.sh --remove   take the entry away again (the saves stay)
+#   ./install.sh --remove   take both away again (the saves stay)
 set -eu
+
+# the game's reverse-domain id (GameIdentity.PackageId): the entry and the metainfo are named after it
+id=org.wordsearchgame.WordSearch
 
 here=$(cd "$(dirname "$0")" && pwd -P)
 # the menu reads entries from $XDG_DATA_HOME/applications; a relative XDG_DATA_HOME is to be ignored
@@ -12,12 +16,22 @@ case ${XDG_DATA_HOME:-} in
   *) [ -n "${HOME:-}" ] || { echo "install.sh: neither XDG_DATA_HOME nor HOME is set" >&2; exit 2; }; data=$HOME/.local/share ;;
 esac
 apps=$data/applications
-entry=$apps/wordsearch.desktop
+entry=$apps/$id.desktop
+metainfo=$data/metainfo/$id.metainfo.xml
+
+# an older installer named the entry after the program; that one goes, or the menu would show the game twice
+legacy=$apps/wordsearch.desktop
+remove_legacy() {
+  if [ -f "$legacy" ] && grep -qx 'Name=Word Search' "$legacy" && grep -qx 'Name\[es\]=Sopa de letras' "$legacy"; then
+    rm -f "$legacy"
+  fi
+}
 
 case ${1:-} in
   "") ;;
   --remove)
-    rm -f "$entry"
+    rm -f "$entry" "$metainfo"
+    remove_legacy
     command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$apps" 2>/dev/null || true
     echo "removed $entry"
     exit 0 ;;
@@ -45,8 +59,13 @@ mkdir -p "$apps"
 awk '/^Exec=/ { print ENVIRON["EXEC_LINE"]; next }
      /^TryExec=/ { print ENVIRON["TRY_LINE"]; next }
      /^Icon=/ { print ENVIRON["ICON_LINE"]; next }
-     { print }' "$here/wordsearch.desktop" >"$entry.part"
+     { print }' "$here/$id.desktop" >"$entry.part"
 chmod 644 "$entry.part"
 mv "$entry.part" "$entry"
+remove_legacy
+mkdir -p "$data/metainfo"
+cp "$here/$id.metainfo.xml" "$metainfo.part"
+chmod 644 "$metainfo.part"
+mv "$metainfo.part" "$metainfo"
 command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$apps" 2>/dev/null || true
 echo "added $entry"

@@ -114,6 +114,10 @@ public static class RemoteConfigIds
         public const string LevelToShowIfDismissed = "AppRating_LevelToShowIfDismissed";
         public const int LevelToShowIfDismissed_Default = -1;
         public const int LevelToShowIfDismissed_Fallback = 46;
+        /// <summary>The https page "Rate" opens; with none the player is thanked instead.</summary>
+        public const string PageUrl = "AppRating_PageUrl";
+        public const string PageUrl_Default = "";
+        public const string PageUrl_Fallback = "";
     }
 
     public static class DailyLoginStreakConfig
@@ -253,6 +257,7 @@ public static class RemoteConfigIds
         new(AppRatingConfig.ConditionsEnabled, AppRatingConfig.ConditionsEnabled_Default),
         new(AppRatingConfig.LevelToShow, AppRatingConfig.LevelToShow_Default),
         new(AppRatingConfig.LevelToShowIfDismissed, AppRatingConfig.LevelToShowIfDismissed_Default),
+        new(AppRatingConfig.PageUrl, AppRatingConfig.PageUrl_Default),
         new(DailyLoginStreakConfig.FeatureEnabled, DailyLoginStreakConfig.FeatureEnabled_Default),
         new(DailyLoginStreakConfig.ConditionsEnabled, DailyLoginStreakConfig.ConditionsEnabled_Default),
         new(DailyLoginStreakConfig.MinReward, DailyLoginStreakConfig.MinReward_Default),

@@ -1,16 +1,16 @@
 namespace Game.Screens.Popups;
 
 /// <summary>
-/// The rating request: a row of five stars under the question; one to four stars lead to a thank-you with a continue
-/// button, five to the store offer with "rate" and "not now". A tapped star lights the stars up to it and bumps
-/// before the answer is taken, so the player sees what they chose. Kept hidden until the flow shows it.
+/// The rating request: a row of five stars under the question, and "not now" under them; one to four stars lead to a
+/// thank-you with a continue button, five to the offer with "rate" and "not now". A tapped star lights the stars up
+/// to it and bumps before the answer is taken, so the player sees what they chose. Kept hidden until the flow shows it.
 /// </summary>
 public static class AppRatingScreen
 {
     static readonly Vector2 cardSize = new(300f, 250f);
-    static readonly Vector2 questionCentre = new(0f, 36f);
+    static readonly Vector2 questionCentre = new(0f, 50f);
     static readonly Vector2 lineSize = new(256f, 64f);
-    static readonly Vector2 starsCentre = new(0f, -46f);
+    static readonly Vector2 starsCentre = new(0f, -20f);
     const float STAR_SIZE = 46f;
     const float STAR_SPACING = 52f;
     static readonly Vector2 messageCentre = new(0f, 44f);
@@ -54,6 +54,10 @@ public static class AppRatingScreen
             ButtonClickSound.AddTo(star);
             stars.stars[i] = image;
         }
+        // where the offer has its own "not now", so the way out stays under the same finger
+        var later = PopupLook.OutlinePill(query, "QueryNotNowButton", secondButtonCentre, buttonSize,
+            TextIds.AppRatingNotNow, rating.QueryNotNowPressed);
+        ButtonClickSound.AddTo(later.gameObject);
 
         var thanks = Make.Stretched(card, "NoThanksContainer");
         PopupLook.Line(thanks, "Thanks", messageCentre, lineSize, QUESTION_SIZE, FontStyles.Bold, PopupLook.InkColor,

@@ -28,6 +28,27 @@ public static class PopupLook
     /// </summary>
     public static SceneObject Screen(string name)
     {
+        var screen = SlidingScreen(name);
+        // the backdrop draws on the screen object itself, so the view and the popup share the screen's root
+        screen.AddComponent<Image>().color = BackdropColor;
+        return screen;
+    }
+
+    /// <summary>
+    /// A full-screen side screen (settings, store, the lists): as <see cref="Screen"/>, but its backdrop, the child
+    /// named "Backdrop", stops under the top bar, so the bar's back arrow takes the tap that leaves.
+    /// </summary>
+    public static SceneObject SideScreen(string name)
+    {
+        var screen = SlidingScreen(name);
+        var backdrop = Make.Stretched(screen, "Backdrop");
+        backdrop.rectTransform.offsetMax = new Vector2(0f, -TopBarScreen.HEIGHT);
+        backdrop.AddComponent<Image>().color = BackdropColor;
+        return screen;
+    }
+
+    static SceneObject SlidingScreen(string name)
+    {
         var screen = new SceneObject(name);
         var rt = screen.rectTransform;
         rt.anchorMin = Vector2.zero;
@@ -37,8 +58,6 @@ public static class PopupLook
         popup.appearMode = Popup.AppearMode.SlidingIn;
         popup.disappearMode = Popup.DisappearMode.SlidingOut;
         popup.closingMode = Popup.ClosingMode.XButton;
-        // the backdrop draws on the screen object itself, so the view and the popup share the screen's root
-        screen.AddComponent<Image>().color = BackdropColor;
         return screen;
     }
 

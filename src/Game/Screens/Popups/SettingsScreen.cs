@@ -20,7 +20,7 @@ public static class SettingsScreen
 
     public static SceneObject Build()
     {
-        var screen = PopupLook.Screen("Settings");
+        var screen = PopupLook.SideScreen("Settings");
         var settings = screen.AddComponent<Settings>();
         var hidden = screen.AddComponent<SettingsHidden>();
 

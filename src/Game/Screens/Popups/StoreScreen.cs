@@ -17,7 +17,7 @@ public static class StoreScreen
 
     public static SceneObject Build(SceneObject popupsCanvas)
     {
-        var screen = PopupLook.Screen("Store");
+        var screen = PopupLook.SideScreen("Store");
         var store = screen.AddComponent<Store>();
 
         var card = PopupLook.Card(screen, "Card", cardCentre, cardSize);

@@ -32,21 +32,9 @@ public static class ThemeListScreen
 
     public static SceneObject Build()
     {
-        var screen = new SceneObject("ThemeList");
-        var rt = screen.rectTransform;
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.sizeDelta = Vector2.zero;
-        var popup = screen.AddComponent<Popup>();
-        popup.appearMode = Popup.AppearMode.SlidingIn;
-        popup.disappearMode = Popup.DisappearMode.SlidingOut;
-        popup.closingMode = Popup.ClosingMode.XButton;
+        var screen = PopupLook.SideScreen("ThemeList");
         var list = screen.AddComponent<ThemeList>();
-
-        // the top bar stays uncovered: its back button is how the player leaves
-        var below = Make.Stretched(screen, "Backdrop");
-        below.rectTransform.offsetMax = new Vector2(0f, -TopBarScreen.HEIGHT);
-        below.AddComponent<Image>().color = PopupLook.BackdropColor;
+        var below = screen.Find("Backdrop");
 
         var card = Make.Stretched(below, "Card");
         card.rectTransform.offsetMin = new Vector2(SIDE_MARGIN, CARD_BOTTOM);

@@ -17,7 +17,7 @@ public static class TravelListScreen
 
     public static SceneObject Build()
     {
-        var screen = PopupLook.Screen("TravelList");
+        var screen = PopupLook.SideScreen("TravelList");
         var list = screen.AddComponent<TravelList>();
 
         var card = PopupLook.Card(screen, "Card", Vector2.zero, Vector2.zero);
