@@ -136,9 +136,13 @@ public static class SceneBuilder
         // the reward screens are made on first use: the flow hides and shows them around a side screen
         delayed.gemsRewardPrefab.fnsToCall.Add(() => flow.gemsRewardCanvasGO = delayed.gemsReward);
         delayed.mysteryGiftPrefab.fnsToCall.Add(() => flow.mysteryGiftCanvasGO = delayed.mysteryGift);
+        // the feature cards' canvas also rises with the rest of the wait while the banner shows
         delayed.featuresNotificationsPrefab.fnsToCall.Add(() =>
+        {
             flow.featuresNotificationsCanvasGO =
-                delayed.featuresNotifications?.Find(FeaturesNotificationsScreen.CANVAS_NAME));
+                delayed.featuresNotifications?.Find(FeaturesNotificationsScreen.CANVAS_NAME);
+            b.adverts.KeepAboveBanner(flow.featuresNotificationsCanvasGO?.rectTransform);
+        });
     }
 
     // the automatic player's buttons, back button and fingertip; delayed screens bring their buttons when made

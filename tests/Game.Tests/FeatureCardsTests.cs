@@ -244,4 +244,31 @@ public class FeatureCardsTests
         c.view.Show();
         Assert.False(c.view.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void TheStack_StandsOnItsBottomEdge_WithTheLastCardOnIt_AsTheCountOfCardsChangesFromWaitToWait()
+    {
+        using var c = new Cards(Day.AddHours(15));
+        static float Bottom(SceneObject o) => o.rectTransform.GetWorldBounds().y;
+        var theme = c.view.themeCollectionReminder;
+        var puzzle = c.view.puzzleOfTheDayAvailable;
+        float floor = Bottom(c.view.cards.gameObject);
+        // a wait with both cards, then one with the theme card alone
+        foreach (var (modes, last) in new[]
+        {
+            (new[] { FeaturesNotifications.Mode.ThemeCollectionReminder,
+                FeaturesNotifications.Mode.PuzzleOfTheDayLocked }, puzzle),
+            (new[] { FeaturesNotifications.Mode.ThemeCollectionReminder }, theme),
+        })
+        {
+            foreach (var mode in modes) c.view.AddNotification(new FeaturesNotifications.Properties { mode = mode });
+            c.view.PreShow();
+            c.view.Show();
+            c.Run(1.5f);
+            Assert.Equal(floor, Bottom(c.view.cards.gameObject), 3);
+            Assert.Equal(floor, Bottom(last), 3);
+            Assert.True(Bottom(theme) >= floor, "the theme card hangs below the stack");
+            c.view.Hide();
+        }
+    }
 }

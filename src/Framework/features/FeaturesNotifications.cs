@@ -32,6 +32,11 @@ public class FeaturesNotifications : Component
     public SceneObject puzzleOfTheDayAvailable;
     /// <summary>The theme card, with its <see cref="FeatureNotificationThemeCollection"/>.</summary>
     public SceneObject themeCollectionReminder;
+    /// <summary>
+    /// The cards' parent, which they hang from by its top edge: <see cref="PreShow"/> makes it as tall as the cards
+    /// it shows, so a stack standing on its bottom edge grows upwards and its last card stands on that edge.
+    /// </summary>
+    public RectTransform cards;
     public List<Properties> propertiesList = new();
 
     readonly Action slideInPuzzleCardFn, slideInThemeCardFn;
@@ -48,6 +53,7 @@ public class FeaturesNotifications : Component
     public void PreShow()
     {
         Controllers.Instance?.Backend?.AddCrashlyticsLog("FeaturesNotifications", "PreShow");
+        SetStackHeight(0f);
         for (int a = 0; a < propertiesList.Count; a++)
         {
             var request = propertiesList[a];
@@ -77,9 +83,17 @@ public class FeaturesNotifications : Component
             }
             if (card == null) continue;
             Utilities.SetYForAnchors(card, a * CARD_SPACING);
+            SetStackHeight(Math.Max(StackHeight, card.rectTransform.rect.height - a * CARD_SPACING));
             if (a == 0) slideIn();
             else MThD.EnqueueWithDelay(a * SLIDE_IN_STAGGER, slideIn);
         }
+    }
+
+    float StackHeight => cards != null ? cards.sizeDelta.y : 0f;
+
+    void SetStackHeight(float height)
+    {
+        if (cards != null) cards.sizeDelta = new Vector2(cards.sizeDelta.x, height);
     }
 
     void SlideIn(SceneObject card)

@@ -2,14 +2,14 @@ namespace Game.Screens;
 
 /// <summary>
 /// The mystery gift's progress between levels: a soft white pill above the next-level panel with the gift, the
-/// "points / step" and a slim violet bar filling towards the step. Hidden until the flow shows it after a won level.
+/// "points / step" and a slim violet bar filling towards the step, in its row of <see cref="WonScreenLayout"/>.
+/// Hidden until the flow shows it after a won level.
 /// </summary>
 public static class MysteryGiftProgressBarScreen
 {
     public const string NAME = "MysteryGiftProgressBar";
-    const float BOTTOM = 196f;
     const float WIDTH = 196f;
-    const float HEIGHT = 46f;
+    const float HEIGHT = WonScreenLayout.GIFT_BAR_HEIGHT;
     const float ICON_SIZE = 38f;
     const float ICON_LEFT = 6f;
     const float TEXT_LEFT = 52f;
@@ -27,7 +27,8 @@ public static class MysteryGiftProgressBarScreen
     public static SceneObject Build(SceneObject parent)
     {
         var bottom = new Vector2(0.5f, 0f);
-        var root = Make.Anchored(parent, NAME, bottom, bottom, new Vector2(0f, BOTTOM), new Vector2(WIDTH, HEIGHT));
+        var root = Make.Anchored(parent, NAME, bottom, bottom, new Vector2(0f, WonScreenLayout.GIFT_BAR_BOTTOM),
+            new Vector2(WIDTH, HEIGHT));
         var shadow = Make.Stretched(root, "Shadow", new Vector2(0f, -2f), new Vector2(8f, 8f));
         Make.Sliced(shadow, SpriteFactory.SoftShadow(HEIGHT * 0.5f, 4f), shadowColor);
         Make.Pill(Make.Stretched(root, "Pill"), HEIGHT, pillColor);

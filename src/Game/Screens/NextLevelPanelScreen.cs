@@ -3,13 +3,14 @@ namespace Game.Screens;
 /// <summary>
 /// The panel that waits between levels at the bottom of the playing screen: the big next-level pill, which swells
 /// now and then to be noticed, and above it the place of the coins-for-a-video button. Hidden until the flow shows it.
+/// Its two rows are those of <see cref="WonScreenLayout"/>.
 /// </summary>
 public static class NextLevelPanelScreen
 {
-    const float REST_Y = 28f;
-    static readonly Vector2 panelSize = new(320f, 150f);
-    static readonly Vector2 buttonSize = new(248f, 64f);
-    static readonly Vector2 adButtonSize = new(220f, 46f);
+    static readonly Vector2 panelSize = new(320f, WonScreenLayout.VIDEO_BOTTOM + WonScreenLayout.VIDEO_HEIGHT
+        - WonScreenLayout.NEXT_LEVEL_BOTTOM);
+    static readonly Vector2 buttonSize = new(248f, WonScreenLayout.NEXT_LEVEL_HEIGHT);
+    static readonly Vector2 adButtonSize = new(220f, WonScreenLayout.VIDEO_HEIGHT);
     static readonly Color buttonColor = Color.FromRgb(0x3DB46D);
     static readonly Color adButtonColor = Color.FromRgb(0xF08A3C);
     const float LABEL_SIZE = 26f;
@@ -24,7 +25,8 @@ public static class NextLevelPanelScreen
     public static Parts Build(SceneObject canvas)
     {
         var bottom = new Vector2(0.5f, 0f);
-        var panel = Make.Anchored(canvas, "NextLevelButtonPanel", bottom, bottom, new Vector2(0f, REST_Y), panelSize);
+        var panel = Make.Anchored(canvas, "NextLevelButtonPanel", bottom, bottom,
+            new Vector2(0f, WonScreenLayout.NEXT_LEVEL_BOTTOM), panelSize);
         var panelView = panel.AddComponent<NextLevelButtonPanel>();
 
         var button = Make.Anchored(panel, "NextLevelButton", bottom, bottom, Vector2.zero, buttonSize);

@@ -98,6 +98,19 @@ public class HouseAdvertsView : Component, IAdDisplay
         SetInset(0f);
     }
 
+    /// <summary>
+    /// One more area to keep above the banner, for a screen made after this view (a delayed screen on first use);
+    /// it is raised at once if the banner already shows.
+    /// </summary>
+    public void KeepAboveBanner(RectTransform area)
+    {
+        if (area == null) return;
+        int n = aboveBanner?.Length ?? 0;
+        Array.Resize(ref aboveBanner, n + 1);
+        aboveBanner[n] = area;
+        area.offsetMin = new Vector2(area.offsetMin.x, BannerInset);
+    }
+
     void SetInset(float inset)
     {
         BannerInset = inset;

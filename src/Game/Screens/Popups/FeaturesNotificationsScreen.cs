@@ -3,15 +3,15 @@ namespace Game.Screens.Popups;
 /// <summary>
 /// The feature cards of the wait between levels, stacked above the next-level panel: the next theme's reminder and
 /// the puzzle of the day's card (a calendar with a star, the day's three stars, and its button, countdown or lock).
-/// The cards slide in from the left; the flow hides their "Canvas" while the puzzle or a side screen is up.
+/// The cards slide in from the left; the flow hides their "Canvas" while the puzzle or a side screen is up. The stack
+/// stands in the cards' row of <see cref="WonScreenLayout"/>, above the gift's progress bar, and grows upwards with the
+/// cards shown; the canvas is raised with the rest of the wait while the banner shows.
 /// </summary>
 public static class FeaturesNotificationsScreen
 {
     /// <summary>The object the flow shows and hides with the wait's other elements.</summary>
     public const string CANVAS_NAME = "Canvas";
 
-    // the top of the stack, from the bottom of the screen: the next-level panel and its advert button sit below
-    const float STACK_TOP = 318f;
     static readonly Vector2 cardSize = new(320f, 60f);
     static readonly Vector2 buttonSize = new(100f, 36f);
     const float BADGE_SIZE = 44f;
@@ -38,8 +38,9 @@ public static class FeaturesNotificationsScreen
 
         var canvas = Make.Stretched(screen, CANVAS_NAME);
         var bottom = new Vector2(0.5f, 0f);
-        var stack = Make.Anchored(canvas, "Cards", bottom, new Vector2(0.5f, 1f), new Vector2(0f, STACK_TOP),
+        var stack = Make.Anchored(canvas, "Cards", bottom, bottom, new Vector2(0f, WonScreenLayout.CARDS_BOTTOM),
             new Vector2(cardSize.x, 0f));
+        view.cards = stack.rectTransform;
 
         view.themeCollectionReminder = ThemeCard(stack);
         view.puzzleOfTheDayAvailable = PuzzleCard(stack);
