@@ -10,8 +10,10 @@ public static class FeaturesNotificationsScreen
     /// <summary>The object the flow shows and hides with the wait's other elements.</summary>
     public const string CANVAS_NAME = "Canvas";
 
-    // the top of the stack, from the bottom of the screen: the next-level panel and its advert button sit below
-    const float STACK_TOP = 318f;
+    /// <summary>
+    /// The top of the stack, from the bottom of the screen: the next-level panel and its advert button sit below.
+    /// </summary>
+    public const float STACK_TOP = 318f;
     static readonly Vector2 cardSize = new(320f, 60f);
     static readonly Vector2 buttonSize = new(100f, 36f);
     const float BADGE_SIZE = 44f;
