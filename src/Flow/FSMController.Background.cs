@@ -45,8 +45,9 @@ public partial class FSMController
             isTravelDestinationDataInitialized = true;
         }
         var popup = travelDestinationPopup?.GetComponent<Popup>();
-        if (travel != null && popup != null && BackgroundsLogic.ShouldShowTravelDestinationPopup()
-            && travel.IsEnoughContentLeft())
+        // past the last level nothing is unlocked: the way leads straight to the end screen
+        if (travel != null && popup != null && IsCurrentLevelInTheProgression()
+            && BackgroundsLogic.ShouldShowTravelDestinationPopup() && travel.IsEnoughContentLeft())
         {
             travel.PreShow();
             TravelDestination();
@@ -76,8 +77,9 @@ public partial class FSMController
         Enter(State.ThemeCollection_Enter);
         var theme = themeCollectionPopup?.GetComponent<ThemeCollection>();
         var popup = themeCollectionPopup?.GetComponent<Popup>();
-        // the packaged themes bound the offers as the level table does
-        if (theme != null && popup != null && BackgroundsLogic.ShouldShowThemeCollectionPopup()
+        // the packaged themes bound the offers as the level table does, and the progression as the levels do
+        if (theme != null && popup != null && IsCurrentLevelInTheProgression()
+            && BackgroundsLogic.ShouldShowThemeCollectionPopup()
             && GameState.GetThemeCollection().lastUnlockedBackgroundIndex + 1 < theme.GetThemesCount())
         {
             theme.PreShow();

@@ -12,17 +12,25 @@ public partial class FSMController
     void AwaitingNextLevel_Enter()
     {
         Enter(State.AwaitingNextLevel_Enter);
-        nextLevelButton?.GetComponent<NextLevelButton>()?.Setup(awaitingNextLevelExitFn);
+        var button = nextLevelButton?.GetComponent<NextLevelButton>();
+        // the won level is the last: the button leads on to the end screen, promising no level
+        if (GameState.GetCurrentLevel() >= LevelDefinitionProvider.GetLevelsCount())
+            button?.SetupAfterTheLastLevel(awaitingNextLevelExitFn);
+        else button?.Setup(awaitingNextLevelExitFn);
         nextLevelButtonPanel?.GetComponent<NextLevelButtonPanel>()?.Show(false);
-        if (FeaturesNotificationsLogic.ShouldShowFeaturesNotifications())
-        {
-            FeaturesNotificationsLogic.AddIfNextThemeCollectionIsAvailable(
-                themeCollectionPopup?.GetComponent<ThemeCollection>());
-            FeaturesNotificationsLogic.AddIfPuzzleOfTheDayIsAvailable(puzzleOfTheDayEnterFn);
-            FeaturesNotificationsScreen?.PreShow();
-            MThD.EnqueueWithDelay(FEATURES_NOTIFICATIONS_DELAY, showFeaturesNotificationsFn);
-        }
+        ShowFeatureCards();
         AwaitingNextLevel();
+    }
+
+    /// <summary>The next theme's reminder and the puzzle of the day's card, as their rules allow.</summary>
+    void ShowFeatureCards()
+    {
+        if (!FeaturesNotificationsLogic.ShouldShowFeaturesNotifications()) return;
+        FeaturesNotificationsLogic.AddIfNextThemeCollectionIsAvailable(
+            themeCollectionPopup?.GetComponent<ThemeCollection>());
+        FeaturesNotificationsLogic.AddIfPuzzleOfTheDayIsAvailable(puzzleOfTheDayEnterFn);
+        FeaturesNotificationsScreen?.PreShow();
+        MThD.EnqueueWithDelay(FEATURES_NOTIFICATIONS_DELAY, showFeaturesNotificationsFn);
     }
 
     void ShowFeaturesNotifications() => FeaturesNotificationsScreen?.Show();
@@ -34,11 +42,17 @@ public partial class FSMController
     {
         Enter(State.AwaitingNextLevel);
         TopBarFull();
+        PutTheBoardAway();
+        extraFn?.Invoke();
+    }
+
+    // the won level's board and words, or the puzzle's, leave the screen
+    static void PutTheBoardAway()
+    {
         var proxy = GameplayProxy.Instance;
         proxy.Gameplay.EnableBackgroundLayer(false);
         proxy.GameplayGO.SetActive(false);
         proxy.WordsBar?.Hide();
-        extraFn?.Invoke();
     }
 
     /// <summary>The next-level button was pressed.</summary>

@@ -1,6 +1,7 @@
 namespace Flow;
 
-// The puzzle of the day: an excursion from the next-level wait; the regular level number does not change.
+// The puzzle of the day: an excursion from the next-level wait or the end screen, back to where it was opened; the
+// regular level number does not change.
 public partial class FSMController
 {
     const float PUZZLE_WON_ANIMATIONS_DELAY = 0.8f;
@@ -9,11 +10,13 @@ public partial class FSMController
 
     readonly Action puzzleLostFn, puzzleWonAnimationsFn, puzzleWonAnimationsDoneFn, puzzleLostReturnFn;
     readonly Action awardPuzzleStarFn, awardPuzzleStarLaterFn;
+    bool puzzleOpenedFromTheEndScreen;
 
     // ---- PuzzleOfTheDay ----
 
     void PuzzleOfTheDay_Enter()
     {
+        puzzleOpenedFromTheEndScreen = state == State.NoMoreLevels;
         Enter(State.PuzzleOfTheDay_Enter);
         TopBarPuzzle();
         var proxy = GameplayProxy.Instance;
@@ -21,6 +24,7 @@ public partial class FSMController
         wordsBar?.EnableDefaultMode(false);
         wordsBar?.EnablePuzzleOfTheDayMode(true, true, puzzleLostFn);
         _enableAwaitingNextLevelElements(false);
+        noMoreLevels?.SetActive(false);
         proxy.GameplayGO.SetActive(true);
         proxy.GameplayBackgroundPositioner?.SetActive(true);
         var gameplay = proxy.Gameplay;
@@ -53,7 +57,8 @@ public partial class FSMController
     }
 
     /// <summary>
-    /// Back (immediate), all words found (success) or the time ran out: in every case back to the wait.
+    /// Back (immediate), all words found (success) or the time ran out: in every case back to where the puzzle was
+    /// opened.
     /// </summary>
     void PuzzleOfTheDay_Exit(bool immediate, bool success)
     {
@@ -62,8 +67,7 @@ public partial class FSMController
         audio.StopAllLooped();
         if (immediate)
         {
-            LeavePuzzleOfTheDayMode();
-            AwaitingNextLevel();
+            ReturnFromPuzzleOfTheDay(null);
         }
         else if (success)
         {
@@ -84,21 +88,26 @@ public partial class FSMController
 
     void RunPuzzleWonAnimations() => GameplayController.RunLevelWonAnimations(puzzleWonAnimationsDoneFn);
 
-    // the star is awarded a moment after the wait is back on screen
-    void PuzzleWonAnimationsDone()
-    {
-        LeavePuzzleOfTheDayMode();
-        AwaitingNextLevel(awardPuzzleStarLaterFn);
-    }
+    // the star is awarded a moment after the card is back on screen
+    void PuzzleWonAnimationsDone() => ReturnFromPuzzleOfTheDay(awardPuzzleStarLaterFn);
 
     void AwardPuzzleOfTheDayStar() => FeaturesNotificationsScreen?.AwardPuzzleOfTheDayStar();
 
-    // the words bar back to its regular look, and the wait's elements back on screen
-    void LeavePuzzleOfTheDayMode()
+    // the words bar back to its regular look, and the elements of the wait or of the end screen back on screen
+    void ReturnFromPuzzleOfTheDay(Action extraFn)
     {
         var wordsBar = GameplayProxy.Instance.WordsBar;
         wordsBar?.EnableDefaultMode(true);
         wordsBar?.EnablePuzzleOfTheDayMode(false, false, null);
+        if (puzzleOpenedFromTheEndScreen)
+        {
+            // the end screen has no next-level panel nor gift progress to bring back
+            noMoreLevels?.SetActive(true);
+            featuresNotificationsCanvasGO?.SetActive(true);
+            NoMoreLevels(extraFn);
+            return;
+        }
         _enableAwaitingNextLevelElements(true);
+        AwaitingNextLevel(extraFn);
     }
 }

@@ -1,7 +1,7 @@
 namespace Flow;
 
-// The full-screen side screens over the game (settings, store, travel list, theme list) and the back button that
-// closes them back to exactly the state the player came from.
+// The full-screen side screens over the game and the end screen (settings, store, travel list, theme list) and the
+// back button that closes them back to exactly the state the player came from.
 public partial class FSMController
 {
     /// <summary>The state to return to; Invalid when no side screen is open.</summary>
@@ -14,6 +14,7 @@ public partial class FSMController
     readonly Action<Action, Action> settingsShowFn, storeShowFn, travelListShowFn, themeListShowFn;
     readonly Action settingsHideFn, storeHideFn, travelListHideFn;
     readonly Action returnToGameplayFn, returnToGemsRewardFn, returnToMysteryGiftFn, returnToAwaitingNextLevelFn;
+    readonly Action returnToNoMoreLevelsFn;
     static readonly Action noReturnFn = () => { };
 
     // which of the state's own elements the side screen hid: only those come back, so an element that was off
@@ -153,6 +154,10 @@ public partial class FSMController
                 HideForSideScreen(mysteryGiftProgressBar, nextLevelButtonPanel, featuresNotificationsCanvasGO);
                 returnFn = returnToAwaitingNextLevelFn;
                 break;
+            case State.NoMoreLevels:
+                HideForSideScreen(noMoreLevels, featuresNotificationsCanvasGO, null);
+                returnFn = returnToNoMoreLevelsFn;
+                break;
             default:
                 returnFn = noReturnFn;
                 break;
@@ -188,6 +193,8 @@ public partial class FSMController
     void MysteryGift_Display() => ShowWhatTheSideScreenHid();
 
     void AwaitingNextLevel_Display() => ShowWhatTheSideScreenHid();
+
+    void NoMoreLevels_Display() => ShowWhatTheSideScreenHid();
 
     void ShowWhatTheSideScreenHid()
     {

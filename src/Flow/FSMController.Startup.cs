@@ -32,7 +32,8 @@ public partial class FSMController
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     };
 
-    readonly Action showDailyLoginStreakFn, dailyLoginStreakExitFn;
+    readonly Action showDailyLoginStreakFn, dailyLoginStreakExitFn, endScreenFeatureCardsFn;
+    bool endScreenFeatureCardsDue;
 
     /// <summary>Why the level progressions could not be read at start-up, or null.</summary>
     internal LevelContentException progressionError;
@@ -94,6 +95,10 @@ public partial class FSMController
 
     // ---- NoMoreLevels ----
 
+    /// <summary>The progression holds the current level; a new player at level 0 passes.</summary>
+    static bool IsCurrentLevelInTheProgression() =>
+        LevelDefinitionProvider.GetLevelsCount() >= GameState.GetCurrentLevel();
+
     void NoMoreLevels_Enter()
     {
         Enter(State.NoMoreLevels_Enter);
@@ -103,26 +108,46 @@ public partial class FSMController
             ShowContentError(progressionError);
             return;
         }
-        // a new player at level 0 passes
-        if (LevelDefinitionProvider.GetLevelsCount() >= GameState.GetCurrentLevel())
+        if (IsCurrentLevelInTheProgression())
         {
             NoMoreLevels_Exit();
             return;
         }
-        NoMoreLevels();
-    }
-
-    /// <summary>Every level is done: the flow stays here for the rest of the run.</summary>
-    void NoMoreLevels()
-    {
-        Enter(State.NoMoreLevels);
-        TopBarHidden();
         GameStateInternals.saveable.noMoreLevels = true;
         GameStateInternals.SaveToFile();
         // the current level is the one after the last won
         var count = noMoreLevelsWonCount?.GetComponent<Text>();
         LabelPlaceholder.Fill(count, GameState.GetCurrentLevel() - 1);
         noMoreLevels?.SetActive(true);
+        // the puzzle of the day's card comes as between levels; at start-up its remote switches are not known yet
+        var backend = Controllers.Instance.Backend;
+        if (backend == null || backend.IsRemoteConfigFetchCompletedResultNotImportant()) ShowFeatureCards();
+        else backend.AddToRemoteConfigReadyQueue(endScreenFeatureCardsFn);
+        NoMoreLevels();
+    }
+
+    /// <summary>
+    /// Every level is done: the run stays on the end screen. The top bar's side screens and the puzzle of the day
+    /// open from here and come back here.
+    /// </summary>
+    void NoMoreLevels(Action extraFn = null)
+    {
+        Enter(State.NoMoreLevels);
+        TopBarFull();
+        PutTheBoardAway();
+        if (endScreenFeatureCardsDue)
+        {
+            endScreenFeatureCardsDue = false;
+            ShowFeatureCards();
+        }
+        extraFn?.Invoke();
+    }
+
+    // the remote switches are known: the cards come now, or once a side screen over the end screen closes
+    void EndScreenFeatureCards()
+    {
+        if (state == State.NoMoreLevels) ShowFeatureCards();
+        else endScreenFeatureCardsDue = true;
     }
 
     void NoMoreLevels_Exit()

@@ -51,8 +51,9 @@ public partial class FSMController
 #if DEBUG
     /// <summary>
     /// Every change of state the flow makes, from each state to the ones that may follow it. Side screens open over
-    /// four states and return to them, by the back button (through FullScreenPopup_Exit) or by their own close
-    /// button; a content error leaves the state as it was.
+    /// four states and the end screen and return to them, by the back button (through FullScreenPopup_Exit) or by
+    /// their own close button; so does the puzzle of the day over the wait and the end screen. A content error
+    /// leaves the state as it was.
     /// </summary>
     static readonly (S from, S[] to)[] transitionTable =
     {
@@ -64,6 +65,7 @@ public partial class FSMController
         (S.PreLevelChecks, new[] { S.PreLevelChecks_Exit }),
         (S.PreLevelChecks_Exit, new[] { S.NoMoreLevels_Enter }),
         (S.NoMoreLevels_Enter, new[] { S.NoMoreLevels, S.NoMoreLevels_Exit }),
+        (S.NoMoreLevels, new[] { S.PuzzleOfTheDay_Enter, S.FullScreenPopup_Enter }),
         (S.NoMoreLevels_Exit, new[] { S.DailyLoginStreak_Enter }),
         (S.DailyLoginStreak_Enter, new[] { S.DailyLoginStreak, S.GameplayInitialization_Enter }),
         (S.DailyLoginStreak, new[] { S.DailyLoginStreak_Exit }),
@@ -106,11 +108,12 @@ public partial class FSMController
         (S.ThemeCollection_Exit, new[] { S.PreLevelChecks_Enter }),
         (S.PuzzleOfTheDay_Enter, new[] { S.PuzzleOfTheDay }),
         (S.PuzzleOfTheDay, new[] { S.PuzzleOfTheDay_Exit }),
-        (S.PuzzleOfTheDay_Exit, new[] { S.AwaitingNextLevel }),
+        (S.PuzzleOfTheDay_Exit, new[] { S.AwaitingNextLevel, S.NoMoreLevels }),
         (S.FullScreenPopup_Enter, new[] { S.FullScreenPopup }),
-        (S.FullScreenPopup,
-            new[] { S.FullScreenPopup_Exit, S.Gameplay, S.GemsReward, S.MysteryGift, S.AwaitingNextLevel }),
-        (S.FullScreenPopup_Exit, new[] { S.Gameplay, S.GemsReward, S.MysteryGift, S.AwaitingNextLevel }),
+        (S.FullScreenPopup, new[]
+            { S.FullScreenPopup_Exit, S.Gameplay, S.GemsReward, S.MysteryGift, S.AwaitingNextLevel, S.NoMoreLevels }),
+        (S.FullScreenPopup_Exit,
+            new[] { S.Gameplay, S.GemsReward, S.MysteryGift, S.AwaitingNextLevel, S.NoMoreLevels }),
     };
 
     static readonly HashSet<int> allowedTransitions = AllowedTransitions();

@@ -1,9 +1,10 @@
 namespace Flow;
 
 /// <summary>
-/// The flow of the game: leads the player from the welcome step through each level and on to the next.
-/// Everyone else answers through the callbacks it hands out on its first frame. A won level runs its chain of
-/// reward screens and waits for the next-level button; settings, store and the lists open over four states.
+/// The flow of the game: leads the player from the welcome step through each level and on to the next, and after
+/// the last one to the end screen. Everyone else answers through the callbacks it hands out on its first frame. A
+/// won level runs its chain of reward screens and waits for the next-level button; settings, store and the lists
+/// open over four states and the end screen.
 /// The steps live in one file per phase: Startup (welcome, pre-level checks, no more levels, daily streak, content
 /// errors), Background, Level, LevelWon, BetweenLevels, PuzzleOfTheDay and SideScreens.
 /// </summary>
@@ -104,11 +105,8 @@ public partial class FSMController : Component
         puzzleWonAnimationsDoneFn = PuzzleWonAnimationsDone;
         awardPuzzleStarFn = AwardPuzzleOfTheDayStar;
         awardPuzzleStarLaterFn = () => MThD.EnqueueWithDelay(PUZZLE_STAR_DELAY, awardPuzzleStarFn);
-        puzzleLostReturnFn = () =>
-        {
-            LeavePuzzleOfTheDayMode();
-            AwaitingNextLevel();
-        };
+        puzzleLostReturnFn = () => ReturnFromPuzzleOfTheDay(null);
+        endScreenFeatureCardsFn = EndScreenFeatureCards;
         // the side screens' functions look their screens up when run: a delayed screen is made on first use
         settingsPreShowFn = () => Controllers.Instance.DelayedPrefabs.Settings?.PreShow();
         settingsShowFn = (shown, hidden) => Controllers.Instance.DelayedPrefabs.SettingsPopup?.Show(shown, hidden);
@@ -126,6 +124,7 @@ public partial class FSMController : Component
         returnToGemsRewardFn = () => { GemsReward_Display(); GemsReward(); };
         returnToMysteryGiftFn = () => { MysteryGift_Display(); MysteryGift(); };
         returnToAwaitingNextLevelFn = () => { AwaitingNextLevel_Display(); AwaitingNextLevel(); };
+        returnToNoMoreLevelsFn = () => { NoMoreLevels_Display(); NoMoreLevels(); };
     }
 
     protected override void Awake() { Instance = this; }

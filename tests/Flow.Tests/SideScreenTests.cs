@@ -29,7 +29,8 @@ public class SideScreenTests
     static string Shown(StartupScene f)
     {
         var objects = new[] { f.gameplayObject, f.wordsBarObject, f.bottomBarObject, f.gemsRewardCanvas,
-            f.mysteryGiftCanvas, f.mysteryGiftProgressBar, f.nextLevelButtonPanel, f.featuresNotificationsCanvas };
+            f.mysteryGiftCanvas, f.mysteryGiftProgressBar, f.nextLevelButtonPanel, f.featuresNotificationsCanvas,
+            f.noMoreLevelsScreen };
         return string.Join(",", objects.Where(o => o.activeSelf).Select(o => o.name));
     }
 
@@ -64,6 +65,12 @@ public class SideScreenTests
                 f.flow.SetState_debug(S.MysteryGift_Enter);
                 f.flow.MysteryGift();
                 break;
+            case S.NoMoreLevels:
+                // the last level won, and the button pressed that leads past it
+                f.gameplay.LevelCompleted();
+                f.RunFor(3f);
+                f.nextLevelButton.Pressed();
+                break;
         }
         Assert.Equal(state, f.flow.state);
     }
@@ -75,9 +82,12 @@ public class SideScreenTests
     [InlineData(S.AwaitingNextLevel, false)]
     [InlineData(S.Gameplay, true)]
     [InlineData(S.AwaitingNextLevel, true)]
+    [InlineData(S.NoMoreLevels, false)]
+    [InlineData(S.NoMoreLevels, true)]
     public void SettingsOpenedOverAState_HideItsScreen_AndBackRestoresThatStateExactly(S state, bool escapeKey)
     {
-        using var f = Playing();
+        // the end screen comes after the last of the five levels
+        using var f = Playing(state == S.NoMoreLevels ? 5 : 3);
         Reach(f, state);
         var board = f.gameplay.boardLogic;
         string before = Shown(f);

@@ -26,7 +26,8 @@ public static class FeaturesNotificationsLogic
     }
 
     /// <summary>
-    /// In theme mode from level 5 on, while a theme is left to collect: a reminder of the next one and its level.
+    /// In theme mode from level 5 on, while a theme is left to collect at a level the progression holds: a reminder
+    /// of the next one and its level.
     /// </summary>
     public static void AddIfNextThemeCollectionIsAvailable(ThemeCollection themeCollection)
     {
@@ -38,13 +39,15 @@ public static class FeaturesNotificationsLogic
         if (GameState.GetCurrentLevel() < THEME_REMINDER_FIRST_LEVEL) return;
         if (themeCollection == null) return;
         if (GameState.GetThemeCollection().lastUnlockedBackgroundIndex + 1 >= themeCollection.GetThemesCount()) return;
+        // a theme whose level went by uncollected is offered when the next level starts: name that one, not a level
+        // behind the player
+        int level = Math.Max(BackgroundsLogic.GetNextThemeCollectionUnlockLevel(), GameState.GetCurrentLevel() + 1);
+        // past the last level no theme is unlocked: the card would promise a level that is never played
+        if (level > LevelDefinitionProvider.GetLevelsCount()) return;
         Screen()?.AddNotification(new FeaturesNotifications.Properties
         {
             mode = FeaturesNotifications.Mode.ThemeCollectionReminder,
-            // a theme whose level went by uncollected is offered when the next level starts: name that one, not a level
-            // behind the player
-            themeCollection_levelNumber = Math.Max(BackgroundsLogic.GetNextThemeCollectionUnlockLevel(),
-                GameState.GetCurrentLevel() + 1),
+            themeCollection_levelNumber = level,
             themeCollection_themeId = themeCollection.GetNextThemeId(),
         });
     }

@@ -4,7 +4,8 @@ namespace Game.Screens;
 /// The screens that end the run with a message: every level done, and broken packaged content. Each is a card in
 /// the middle of the screen with a title and a text in the player's language, and a small line under them for
 /// details filled in at run time; inactive until the flow shows it. The every-level-done card also says how many
-/// levels the player has won, a number the flow puts in when it shows the card.
+/// levels the player has won, a number the flow puts in when it shows the card; it keeps the top bar above it and
+/// the feature cards below it in sight, so it sits in the middle of the room between them.
 /// </summary>
 public static class MessageScreens
 {
@@ -19,6 +20,12 @@ public static class MessageScreens
     const float DETAIL_SIZE = 12f;
     const float COUNT_SIZE = 22f;
     static readonly Color countColor = Color.FromRgb(0x2F8F5B);
+    // the space kept free between the end screen's card and the bars and cards around it
+    const float ROOM_GAP = 16f;
+    // the end screen's one card, the puzzle of the day, stands where the won screen's cards do and rises with the
+    // banner
+    const float END_SCREEN_CARDS_TOP =
+        WonScreenLayout.CARDS_BOTTOM + FeaturesNotificationsScreen.CARD_HEIGHT + AdvertsScreen.BANNER_HEIGHT;
 
     /// <summary>
     /// The two screens, the line of the won levels' count, and the line of the content error that names what is broken.
@@ -29,7 +36,8 @@ public static class MessageScreens
     public static Parts Build(SceneObject canvas)
     {
         var noMoreLevels = MessageScreen(canvas, "NoMoreLevels", TextIds.NoMoreLevelsTitle, TextIds.NoMoreLevelsText,
-            out _, TextIds.NoMoreLevelsWonCount, out var wonCount);
+            out _, TextIds.NoMoreLevelsWonCount, out var wonCount,
+            END_SCREEN_CARDS_TOP + ROOM_GAP, TopBarScreen.HEIGHT + ROOM_GAP);
         var contentError = MessageScreen(canvas, "ContentError", TextIds.ContentErrorTitle,
             TextIds.ContentErrorText, out var detail);
         return new Parts(noMoreLevels, wonCount, contentError, detail);
@@ -37,14 +45,18 @@ public static class MessageScreens
 
     static SceneObject MessageScreen(SceneObject canvas, string name, string titleId, string textId,
         out SceneObject detail) =>
-        MessageScreen(canvas, name, titleId, textId, out detail, null, out _);
+        MessageScreen(canvas, name, titleId, textId, out detail, null, out _, 0f, 0f);
 
     /// <param name="countId">a line under the title with the placeholder "X" for a number, or null for none</param>
+    /// <param name="keepBottom">the height kept free at the bottom of the screen, the card centred above it</param>
+    /// <param name="keepTop">the height kept free at the top</param>
     static SceneObject MessageScreen(SceneObject canvas, string name, string titleId, string textId,
-        out SceneObject detail, string countId, out SceneObject count)
+        out SceneObject detail, string countId, out SceneObject count, float keepBottom, float keepTop)
     {
         var screen = Make.Stretched(canvas, name);
-        var card = Make.Card(screen, "Card", CARD_WIDTH, CARD_RADIUS, cardColor);
+        var room = Make.Stretched(screen, "Room", new Vector2(0f, (keepBottom - keepTop) / 2f),
+            new Vector2(0f, -(keepBottom + keepTop)));
+        var card = Make.Card(room, "Card", CARD_WIDTH, CARD_RADIUS, cardColor);
         Make.FittedColumn(card, new RectOffset(24, 24, 28, 28), 12f);
 
         CardText(card, "Title", titleId, TITLE_SIZE, FontStyles.Bold, titleColor);

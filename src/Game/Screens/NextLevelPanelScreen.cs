@@ -38,6 +38,11 @@ public static class NextLevelPanelScreen
         // between levels the keyboard lands on the one thing to do next
         button.AddComponent<FocusWhenShown>();
         next.text = label.gameObject;
+        // after the last level the button leads to the end screen: a label that names no level
+        var lastLevelLabel = Make.Stretched(button, "lastLevelText");
+        Make.Label(lastLevelLabel, LABEL_SIZE, FontStyles.Bold, Color.white, TextIds.Continue);
+        lastLevelLabel.SetActive(false);
+        next.lastLevelText = lastLevelLabel;
         button.AddComponent<Button>().onClick.AddListener(next.Pressed);
         ButtonClickSound.AddTo(button);
         button.AddComponent<AttentionAnimation>();

@@ -1,6 +1,16 @@
 /// <summary>Which cards the wait between levels asks for, against a fetched remote configuration.</summary>
-public class FeaturesNotificationsLogicTests
+public sealed class FeaturesNotificationsLogicTests : IDisposable
 {
+    readonly Dictionary<int, string> previousProgression = LevelDefinitionProvider.progression_regular;
+
+    // far more levels than the cases play, unless a case says how many
+    public FeaturesNotificationsLogicTests() => Progression(100);
+
+    public void Dispose() => LevelDefinitionProvider.progression_regular = previousProgression;
+
+    static void Progression(int levels) =>
+        LevelDefinitionProvider.progression_regular = Enumerable.Range(1, levels).ToDictionary(i => i, i => "l" + i);
+
     const string TemplatePath = "Tests/Features/FeaturesNotifications";
     const string AllOn = "\"PuzzleOfTheDay_FeatureEnabled\":true,\"PuzzleOfTheDay_ConditionsEnabled\":true,"
         + "\"Backgrounds_Mode\":\"ThemeCollection\"";
@@ -89,7 +99,14 @@ public class FeaturesNotificationsLogicTests
         FeaturesNotificationsLogic.AddIfPuzzleOfTheDayIsAvailable(enter);
 
         var requests = Controllers.Instance.DelayedPrefabs.FeaturesNotifications.propertiesList;
-        var described = string.Join(" | ", requests.Select(r => r.mode switch
+        var described = Described(requests);
+        Assert.True(expected == described, why + ": " + described);
+        foreach (var r in requests.Where(r => r.mode != FeaturesNotifications.Mode.ThemeCollectionReminder))
+            Assert.Same(enter, r.puzzleOfTheDay_goToPuzzleOfTheDayFn);
+    }
+
+    static string Described(List<FeaturesNotifications.Properties> requests) =>
+        string.Join(" | ", requests.Select(r => r.mode switch
         {
             FeaturesNotifications.Mode.ThemeCollectionReminder =>
                 "Theme " + r.themeCollection_themeId + " " + r.themeCollection_levelNumber,
@@ -97,8 +114,25 @@ public class FeaturesNotificationsLogicTests
             FeaturesNotifications.Mode.PuzzleOfTheDayUnlocked => "Unlocked",
             _ => "?",
         }));
-        Assert.True(expected == described, why + ": " + described);
-        foreach (var r in requests.Where(r => r.mode != FeaturesNotifications.Mode.ThemeCollectionReminder))
-            Assert.Same(enter, r.puzzleOfTheDay_goToPuzzleOfTheDayFn);
+
+    [Theory]
+    // levels in the progression, current level, themes collected, the cards asked for
+    [InlineData(25, 20, 2, "Theme theme3 25 | Locked")]
+    [InlineData(24, 20, 2, "Locked")]
+    [InlineData(21, 20, 0, "Theme theme1 21 | Locked")]
+    [InlineData(20, 20, 0, "Locked")]
+    [InlineData(40, 41, 2, "Unlocked")]
+    public void NoThemeReminderNamesALevelPastTheLastOne(int levels, int level, int collected, string expected)
+    {
+        using var folder = new SaveFolder();
+        using var s = SceneWithNotifications(AllOn);
+        Progression(levels);
+        GameState.SetLevel_debug(level);
+        GameState.GetThemeCollection().lastUnlockedBackgroundIndex = collected;
+
+        FeaturesNotificationsLogic.AddIfNextThemeCollectionIsAvailable(Themes(s.Scene, 4));
+        FeaturesNotificationsLogic.AddIfPuzzleOfTheDayIsAvailable(() => { });
+
+        Assert.Equal(expected, Described(Controllers.Instance.DelayedPrefabs.FeaturesNotifications.propertiesList));
     }
 }

@@ -11,6 +11,7 @@ public sealed class NextLevelButtonTests : IDisposable
     readonly NextLevelButton button;
     readonly AttentionAnimation attention;
     readonly Text label;
+    readonly SceneObject lastLevelLabel;
     const float RestY = 28f;
 
     public NextLevelButtonTests()
@@ -29,6 +30,10 @@ public sealed class NextLevelButtonTests : IDisposable
         button.text = new SceneObject("text", b);
         label = button.text.AddComponent<Text>();
         label.text = "Level X";
+        lastLevelLabel = new SceneObject("lastLevelText", b);
+        lastLevelLabel.AddComponent<Text>().text = "Continue";
+        lastLevelLabel.SetActive(false);
+        button.lastLevelText = lastLevelLabel;
         p.SetActive(false);
         world.Frame();
     }
@@ -57,6 +62,22 @@ public sealed class NextLevelButtonTests : IDisposable
         GameState.saveable.currentLevel = 5;
         button.Setup(null);
         Assert.Equal("Level 6", label.text);
+    }
+
+    [Fact]
+    public void After_the_last_level_the_button_names_no_level_until_it_leads_to_one_again()
+    {
+        int calls = 0;
+        GameState.saveable.currentLevel = 1000;
+        button.SetupAfterTheLastLevel(() => calls++);
+        Assert.True(button.gameObject.activeSelf);
+        Assert.Equal((false, true), (label.gameObject.activeSelf, lastLevelLabel.activeSelf));
+        button.Pressed();
+        Assert.Equal(1, calls);
+
+        button.Setup(null);
+        Assert.Equal((true, false), (label.gameObject.activeSelf, lastLevelLabel.activeSelf));
+        Assert.Equal("Level 1001", label.text);
     }
 
     [Fact]

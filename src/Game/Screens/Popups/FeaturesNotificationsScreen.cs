@@ -12,7 +12,9 @@ public static class FeaturesNotificationsScreen
     /// <summary>The object the flow shows and hides with the wait's other elements.</summary>
     public const string CANVAS_NAME = "Canvas";
 
-    static readonly Vector2 cardSize = new(320f, 60f);
+    /// <summary>The height of one card; the cards stack upwards from the won screen's layout.</summary>
+    public const float CARD_HEIGHT = 60f;
+    static readonly Vector2 cardSize = new(320f, CARD_HEIGHT);
     static readonly Vector2 buttonSize = new(100f, 36f);
     const float BADGE_SIZE = 44f;
     const float STAR_SIZE = 16f;
