@@ -41,6 +41,7 @@ public partial class FSMController
         var captions = proxy.CaptionsGO?.GetComponent<Captions>();
         float delay = captions != null ? captions.Show(category) : 0f;
         wordsBar?.PreShow(category, LevelDefinitionProvider.GetWords());
+        gameplay.MarkWordsFoundBeforeOnWordsBar();
         MThD.EnqueueWithDelay(delay, revealLevelFn);
     }
 

@@ -90,6 +90,9 @@ internal sealed class BoardPresenter
         if (displayMode != Gameplay.Mode.Regular) return;
         play.onDisplayNewLevelCompleteFn?.Invoke();
         GameplayWidgets.ScheduleHintShaking(play.gameObject);
+        // every word was found before a quit that came ahead of the win: the level is won now
+        if (play.boardLogic != null && play.boardLogic.IsEmpty() && play.CheckWinCondition() && play.input != null)
+            play.input.gameplayInputBlocked = true;
     }
 
     internal void Display(Action onComplete)

@@ -33,6 +33,9 @@ internal sealed class BoardTurn
         GameplayWidgets.SetBottomBarEnabled(play.bottomBar, false);
         if (play.input != null) play.input.gameplayInputBlocked = true;
         bool hintShowing = synchronizer.IsLetterHintActive();
+        // kept at once: the hint is paid, so a quit during the turn still finds the board turned
+        if (LevelDefinitionProvider.IsRegular())
+            LevelInProgress.Turn(play.boardLogic.GetWidth(), play.boardLogic.GetHeight());
 
         BoardRotator.Rotate(play.gameplayBackground, play.gameObject);
         GameplayWidgets.PlayShuffle();

@@ -92,7 +92,10 @@ internal sealed class FoundWordPath
         GameplayWidgets.SetSideScreenButtonsEnabled(false);
         play.synchronizer?.CancelLetterHint();
         GameplayWidgets.PlayWordFound();
-        if (!found.puzzleOfTheDay) play.GrantGems(found.releasePosition);
+        // recorded before it is paid, and paid only the first time: a quit in between never pays a word twice
+        if (!found.puzzleOfTheDay && LevelInProgress.RecordFound(found.word, found.startX, found.startY, found.endX,
+            found.endY, found.colorIndex))
+            play.GrantGems(found.releasePosition);
     }
 
     /// <summary>The found word has left the list: true when it was the last, else side screens open again.</summary>

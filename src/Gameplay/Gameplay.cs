@@ -3,7 +3,8 @@ namespace Play;
 /// <summary>
 /// The level play controller: prepares, shows and checks each level, answers the touch input about selected
 /// words, gives the board hints, and reports a shown, won or solved level through its callbacks. Loading, the
-/// board on screen, the turn, a found word's way and the automatic player's probes each have a helper of their own.
+/// board on screen, the turn, a found word's way, a level taken up again after a quit and the automatic player's
+/// probes each have a helper of their own.
 /// </summary>
 public class Gameplay : Component, IWordFoundListener
 {
@@ -44,6 +45,7 @@ public class Gameplay : Component, IWordFoundListener
     readonly FoundWordPath foundWords;
     readonly AutomatorProbes probes;
     readonly BoardTurn turn;
+    readonly LevelResume resume;
 
     public Gameplay()
     {
@@ -51,6 +53,7 @@ public class Gameplay : Component, IWordFoundListener
         foundWords = new FoundWordPath(this);
         probes = new AutomatorProbes(this);
         turn = new BoardTurn(this, probes);
+        resume = new LevelResume(this);
     }
 
     protected override void Awake() => Resolve();
@@ -79,7 +82,8 @@ public class Gameplay : Component, IWordFoundListener
 
     /// <summary>
     /// Builds the board of the active level. A level that could never be won is refused with a
-    /// <see cref="LevelContentException"/> naming its file, and the current board is left as it was.
+    /// <see cref="LevelContentException"/> naming its file, and the current board is left as it was. A regular level
+    /// left by a quit comes back as it was: turned or not, with the words found before shown found and not paid again.
     /// </summary>
     public void GenerateNewBoard()
     {
@@ -92,8 +96,13 @@ public class Gameplay : Component, IWordFoundListener
             LevelDefinitionProvider.GetWords(), LevelDefinitionProvider.GetPositions());
         presenter.ClearLastBoard();
         foundWords.Forget();
+        resume.TakeBack();
         presenter.LayOutBoard();
+        resume.RestoreBars();
     }
+
+    /// <summary>The words bar, prepared for the level, shows the words found before a quit as found.</summary>
+    public void MarkWordsFoundBeforeOnWordsBar() => resume.MarkWordsBar();
 
     public void EnableBackgroundLayer(bool enabled) => presenter.EnableBackgroundLayer(enabled);
 
@@ -183,6 +192,7 @@ public class Gameplay : Component, IWordFoundListener
     {
         GameState.SetCurrentLevelTechnicallyFinished(true);
         GameState.SaveToFile();
+        LevelInProgress.Finish();
         onLevelCompletedFn?.Invoke();
         GameplayWidgets.CancelHintShaking(gameObject);
     }

@@ -63,12 +63,18 @@ public static partial class DurableFile
     /// file's name, and the folder is flushed. After a crash the file holds the old bytes or the new, never a part.
     /// Throws an <see cref="IOException"/> when that fails, with the old file as it was.
     /// </summary>
-    public static void Replace(string path, ReadOnlySpan<byte> bytes)
+    public static void Replace(string path, ReadOnlySpan<byte> bytes) =>
+        Replace(path, path + ".tmp", Path.GetDirectoryName(Path.GetFullPath(path)), bytes);
+
+    /// <summary>
+    /// As <see cref="Replace(string, ReadOnlySpan{byte})"/>, with the temporary file's name and the folder made once
+    /// by the caller: a file written with every word found builds no names.
+    /// </summary>
+    public static void Replace(string path, string temporary, string folder, ReadOnlySpan<byte> bytes)
     {
-        var tmp = path + ".tmp";
-        WriteAll(tmp, bytes);
-        File.Move(tmp, path, overwrite: true);
-        FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path)));
+        WriteAll(temporary, bytes);
+        File.Move(temporary, path, overwrite: true);
+        FolderSync.Flush(folder);
     }
 
     static unsafe void WriteFully(int fd, string path, ReadOnlySpan<byte> bytes)

@@ -25,6 +25,7 @@ public class GameplayBackground : Component
     const float WIN_STAGGER = 0.15f;
     const float WIN_GROW = 0.35f;
     const float MISS_SECONDS = 0.45f;
+    const float FOUND_LINE_ALPHA = 0.5f;
     const float MISS_SHAKE = 5f;
     const float MISS_SHAKES = 3f;
 
@@ -143,7 +144,27 @@ public class GameplayBackground : Component
         if (lines.Length == 0) return;
         var rt = lines[lineIndex].rectTransform;
         if (fullFadeOut) Animations.FadeOutAlphaToValueNoRecursive(rt, 0f, 1.4f);
-        else Animations.FadeOutAlphaToValueNoRecursive(rt, 0.5f, 0.7f);
+        else Animations.FadeOutAlphaToValueNoRecursive(rt, FOUND_LINE_ALPHA, 0.7f);
+    }
+
+    /// <summary>
+    /// A word found in an earlier run gets its settled bar back at once, in the colour it had; the next words take the
+    /// other colours first, as after any find.
+    /// </summary>
+    public void RestoreFoundLine(Coords coords, int colorIndex, float letterSnap)
+    {
+        if (lines.Length == 0 || colors.Length == 0) return;
+        currentColorIndex = Math.Clamp(colorIndex, 0, colors.Length - 1);
+        currentColor = colors[currentColorIndex];
+        var line = lines[lineIndex];
+        line.SetActive(true);
+        DrawLine(line, coords, letterSnap);
+        var image = line.GetComponent<Image>();
+        if (image != null) image.color = currentColor;
+        // the settled look of a found bar, with whatever fade the ring's bar had left stopped
+        Animations.FadeOutAlphaToValueNoRecursive(line.rectTransform, FOUND_LINE_ALPHA, 0f);
+        if (colorUsed.Length != colors.Length) colorUsed = new bool[colors.Length];
+        CommitLine(coords);
     }
 
     public void CommitLine(Coords coords)
