@@ -13,11 +13,15 @@ public partial class FSMController
 
     readonly Action travelDestinationExitFn, themeCollectionExitFn;
 
+    /// <summary>The backgrounds mode whose picture was chosen last.</summary>
+    string backgroundsModeShown;
+
     /// <summary>The start-up picture for the player's backgrounds mode.</summary>
     void ChooseBackground()
     {
         var bg = background?.GetComponent<Background>();
         if (bg == null) return;
+        backgroundsModeShown = BackgroundsLogic.GetMode();
         if (BackgroundsLogic.IsPerLevelBackgroundEnabled()) bg.SetDefaultBackground();
         else if (BackgroundsLogic.IsTravelDestinationEnabled())
             bg.SetTravelDestinationBackground(

@@ -33,6 +33,7 @@ public partial class FSMController
     };
 
     readonly Action showDailyLoginStreakFn, dailyLoginStreakExitFn, endScreenFeatureCardsFn;
+    readonly Action saveModesOfFetchedConfigurationFn;
     bool endScreenFeatureCardsDue;
 
     /// <summary>Why the level progressions could not be read at start-up, or null.</summary>
@@ -51,6 +52,8 @@ public partial class FSMController
     void Welcome()
     {
         Enter(State.Welcome);
+        // first in the queue: what the fetch starts may already ask for the player's modes
+        Controllers.Instance.Backend?.AddToRemoteConfigReadyQueue(saveModesOfFetchedConfigurationFn);
         Controllers.Instance.Ads.InitializeMediationSystem();
         TopBarHidden();
         var tutorials = GameplayProxy.Instance.Tutorials;
@@ -58,6 +61,17 @@ public partial class FSMController
         if (definitions != null) tutorials.definitionDict = definitions.definitionDict;
         ChooseBackground();
         Welcome_Exit();
+    }
+
+    /// <summary>
+    /// The welcome step and the first level's checks run before the remote configuration answers: once fetched
+    /// values are active they decide the modes those checks could not, and the picture follows a new mode.
+    /// </summary>
+    void SaveModesOfFetchedConfiguration()
+    {
+        DailyLoginStreakLogic.SaveModeOfFetchedConfiguration();
+        BackgroundsLogic.SaveModeOfFetchedConfiguration();
+        if (BackgroundsLogic.GetMode() != backgroundsModeShown) ChooseBackground();
     }
 
     void Welcome_Exit()

@@ -86,6 +86,7 @@ public partial class FSMController : Component
     {
         showDailyLoginStreakFn = ShowDailyLoginStreak;
         dailyLoginStreakExitFn = DailyLoginStreak_Exit;
+        saveModesOfFetchedConfigurationFn = SaveModesOfFetchedConfiguration;
         revealLevelFn = RevealLevel;
         levelWonExitFn = LevelWon_Exit;
         appRatingExitFn = AppRating_Exit;

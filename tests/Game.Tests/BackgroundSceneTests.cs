@@ -37,7 +37,8 @@ public class BackgroundSceneTests
         var picture = Resources.LoadSprite("Backgrounds/" + expected.Replace("first", FirstTheme));
         Assert.NotNull(picture);
         Assert.Same(picture, image.sprite);
-        Assert.NotEqual(BackgroundsLogic.PER_LEVEL, GameStateInternals.saveable.backgroundsMode);
+        // with no backend to answer nothing is decided: a new player's fallback picture leaves the mode unsaved
+        Assert.Equal(mode, GameStateInternals.saveable.backgroundsMode);
         // the first picture of the run fades in over the sky colour
         Assert.True(game.RunUntil(() => image.color.a >= 0.99f, 120));
     }

@@ -70,8 +70,25 @@ public class DailyRewardsSceneTests
         s.dailyLoginUncappedStreakCount = count + 10;
     }
 
+    /// <summary>
+    /// Runs until the first fetched configuration is active and the work that waited for it has run, in real time:
+    /// the backend fetches on a thread of its own.
+    /// </summary>
+    internal static bool RunUntilRemoteConfigReady(InProcessGame game)
+    {
+        var backend = Controllers.Instance.Backend;
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (!(backend.RemoteConfigState.remoteConfigFetchedAndActivated && backend.remoteConfigReadyQueue.Count == 0)
+            && DateTime.UtcNow < until)
+        {
+            game.scene.Tick(EngineState.Frame);
+            Thread.Sleep(1);
+        }
+        return backend.RemoteConfigState.remoteConfigFetchedAndActivated && backend.remoteConfigReadyQueue.Count == 0;
+    }
+
     /// <summary>What a new start would read: both records as the files hold them.</summary>
-    static (GameState.Saveable state, GameStateInternals.Saveable internals) OnDisk()
+    internal static (GameState.Saveable state, GameStateInternals.Saveable internals) OnDisk()
     {
         var (s, i) = (GameState.saveable, GameStateInternals.saveable);
         GameState.saveable = new GameState.Saveable();
@@ -155,6 +172,40 @@ public class DailyRewardsSceneTests
         Assert.Equal((coins.ToString(CultureInfo.InvariantCulture), "20", "80", "15"),
             (P(confirmed, "reward_coins_count"), P(confirmed, "min_reward"), P(confirmed, "max_reward"),
             P(confirmed, "reward_step")));
+    }
+
+    /// <summary>
+    /// A new player's first run checks the streak before the remote configuration has answered, and this player
+    /// starts no further level in that run; the fetch alone must settle the streak so that tomorrow pays.
+    /// </summary>
+    [Fact]
+    public void A_new_player_who_starts_no_level_after_the_first_fetch_gets_the_daily_reward_the_next_day()
+    {
+        GameState.Saveable state;
+        GameStateInternals.Saveable internals;
+        using (var today = Player(1, StreakOn, awaitRemote: false))
+        {
+            today.scene.Tick(EngineState.Frame);
+            Assert.Equal(DailyLoginStreakLogic.Mode.NotSet, OnDisk().internals.dailyLoginMode);
+            Assert.True(RunUntilRemoteConfigReady(today), "the remote configuration was never fetched");
+            Assert.NotEqual(FSMController.State.DailyLoginStreak, FSMController.Instance.state);
+            (state, internals) = OnDisk();
+            Assert.Equal((DailyLoginStreakLogic.Mode.Enabled_ProgressiveDegressive, 1, Today),
+                (internals.dailyLoginMode, internals.dailyLoginStreakCount, internals.dailyLoginStreakLastChecked));
+        }
+
+        using var game = Player(1, StreakOn, prepare: () =>
+        {
+            GameState.saveable = state;
+            GameStateInternals.saveable = internals;
+        }, awaitRemote: false);
+        using var tomorrow = new DayClock(Today.AddDays(1));
+        int before = GameState.GetCoinsCount();
+        Assert.True(ShowsStreak(game), FSMController.Instance.GetStateName());
+        Assert.Equal("+35", TextOf(Streak.coinsRewardCount));
+        game.RunUntil(() => false, 150);
+        Assert.True(game.Tap("ConfirmButton"), "no collect button on screen");
+        Assert.Equal(before + 35, OnDisk().state.coinsCount);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using TestSupport;
+
 namespace Game.Tests;
 
 /// <summary>
@@ -76,6 +78,48 @@ public class TravelSceneTests
             Assert.False(GameStateInternals.saveable.shouldShowTravelListUnreadMark);
         }
         finally { Texture.Released -= onReleased; }
+    }
+
+    const string PerLevel = BackgroundsLogic.PER_LEVEL, Travel = BackgroundsLogic.TRAVEL,
+        Themes = BackgroundsLogic.THEME_COLLECTION;
+
+    public static TheoryData<string, string, string, string, FSMController.State> FirstFetches => new()
+    {
+        // saved mode, remote mode, the mode after the first fetch, its picture, what follows the won level 11
+        { PerLevel, Travel, Travel, "Travel/HOMETOWN", FSMController.State.TravelDestination },
+        { PerLevel, Themes, Themes, "Themes/first", FSMController.State.ThemeCollection },
+        // a mode already saved stays the player's whatever the remote configuration says now
+        { Themes, Travel, Themes, "Themes/first", FSMController.State.ThemeCollection },
+        { Travel, Themes, Travel, "Travel/HOMETOWN", FSMController.State.TravelDestination },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstFetches))]
+    public void TheFirstFetchDecidesTheModeOfAPlayerWhoHasNone_SoARemoteTravelModeLeadsToTravel(string saved,
+        string remote, string decided, string picture, FSMController.State popup)
+    {
+        using var game = DailyRewardsSceneTests.Player(11, "\"Backgrounds_Mode\": \"" + remote + "\"",
+            prepare: () => GameStateInternals.saveable.backgroundsMode = saved, awaitRemote: false);
+        var image = game.built.background.GetComponent<Background>().bg_image;
+        string firstTheme = BackgroundContent.ParseThemes(Resources.LoadText(BackgroundContent.THEMES_PATH))[0];
+        string Picture(string name) => "Backgrounds/" + name.Replace("first", firstTheme);
+
+        game.scene.Tick(EngineState.Frame);
+        // before the remote configuration answers, a player without a mode sees the fallback and keeps no mode
+        Assert.Equal(saved, DailyRewardsSceneTests.OnDisk().internals.backgroundsMode);
+        Assert.Equal(Picture(saved == Travel ? "Travel/HOMETOWN" : "Themes/first"), image.sprite.texture.Name);
+
+        Assert.True(DailyRewardsSceneTests.RunUntilRemoteConfigReady(game), "the remote configuration never came");
+        Assert.Equal(decided, DailyRewardsSceneTests.OnDisk().internals.backgroundsMode);
+        Assert.Equal(Picture(picture), image.sprite.texture.Name);
+
+        Assert.True(game.RunUntilPlaying(), FSMController.Instance.GetStateName());
+        game.WinByTouch();
+        game.PressNextLevel();
+        Assert.True(game.RunUntil(() => FSMController.Instance.state is FSMController.State.TravelDestination
+            or FSMController.State.ThemeCollection or FSMController.State.Gameplay, 600),
+            FSMController.Instance.GetStateName());
+        Assert.Equal(popup, FSMController.Instance.state);
     }
 
     [Fact]

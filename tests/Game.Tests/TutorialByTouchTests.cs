@@ -272,13 +272,14 @@ public class TutorialByTouchTests
                 Assert.True(first.RunUntilPlaying());
             }
             state = File.ReadAllBytes(GameState.path);
-            internals = File.ReadAllBytes(GameStateInternals.path);
+            // with no backend to answer, nothing of the first levels may have changed the internals yet
+            internals = File.Exists(GameStateInternals.path) ? File.ReadAllBytes(GameStateInternals.path) : null;
         }
 
         using var game = Started(SystemLanguage.English, () =>
         {
             File.WriteAllBytes(GameState.path, state);
-            File.WriteAllBytes(GameStateInternals.path, internals);
+            if (internals != null) File.WriteAllBytes(GameStateInternals.path, internals);
         });
         var tutorials = TutorialsOf(game);
         bool handSeen = false;

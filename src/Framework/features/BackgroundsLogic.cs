@@ -18,17 +18,33 @@ public static class BackgroundsLogic
     };
 
     /// <summary>
-    /// The mode; the two collection modes stick to the player once seen, any other value is read again each time.
+    /// The player's mode once saved; until then the remote value, which is the fallback before the first fetch.
+    /// Reading it saves nothing: the mode is decided once a fetched configuration is active
+    /// (<see cref="SaveModeOfFetchedConfiguration"/>), never by whatever answers before it.
     /// </summary>
     public static string GetMode()
     {
-        var pinned = GameStateInternals.saveable.backgroundsMode;
-        if (pinned == TRAVEL || pinned == THEME_COLLECTION) return pinned;
-        var mode = Remote.String(RemoteConfigIds.Backgrounds.Mode, RemoteConfigIds.Backgrounds.Mode_Fallback);
-        GameStateInternals.saveable.backgroundsMode = mode;
-        GameStateInternals.SaveToFile();
-        return mode;
+        var saved = GameStateInternals.saveable.backgroundsMode;
+        if (IsCollectionMode(saved)) return saved;
+        return Remote.String(RemoteConfigIds.Backgrounds.Mode, RemoteConfigIds.Backgrounds.Mode_Fallback);
     }
+
+    /// <summary>
+    /// Runs once fetched values are active: a player without a saved mode gets the remote one for good. One picture
+    /// per level is the saved value's initial state, so it is not kept and is read again every time.
+    /// </summary>
+    public static void SaveModeOfFetchedConfiguration()
+    {
+        var s = GameStateInternals.saveable;
+        if (IsCollectionMode(s.backgroundsMode)) return;
+        var mode = Remote.String(RemoteConfigIds.Backgrounds.Mode, RemoteConfigIds.Backgrounds.Mode_Fallback);
+        if (!IsCollectionMode(mode)) return;
+        Log.Info("Backgrounds -> mode {0} from the fetched configuration", mode);
+        s.backgroundsMode = mode;
+        GameStateInternals.SaveToFile();
+    }
+
+    static bool IsCollectionMode(string mode) => mode == TRAVEL || mode == THEME_COLLECTION;
 
     public static bool IsPerLevelBackgroundEnabled() => GetMode() == PER_LEVEL;
     public static bool IsTravelDestinationEnabled() => GetMode() == TRAVEL;

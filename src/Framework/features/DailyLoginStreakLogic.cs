@@ -116,6 +116,30 @@ public static class DailyLoginStreakLogic
     }
 
     /// <summary>
+    /// Runs once fetched values are active: the switch is saved for the next start, whose first level is checked
+    /// before any fetch. A player who has never been counted is counted today, so that tomorrow pays even when no
+    /// level starts after this fetch.
+    /// </summary>
+    public static void SaveModeOfFetchedConfiguration()
+    {
+        var s = Saved;
+        s.dailyLoginMode = IsEnabled() ? Mode.Enabled_ProgressiveDegressive : Mode.Disabled;
+        Log.Info("Daily -> mode {0} from the fetched configuration", s.dailyLoginMode.ToString());
+        if (s.dailyLoginMode == Mode.Enabled_ProgressiveDegressive && IsFirstRunEver()) CountFirstDay(WallClock.Now);
+        GameStateInternals.SaveToFile();
+    }
+
+    static void CountFirstDay(DateTime now)
+    {
+        var s = Saved;
+        s.dailyLoginStreakLastChecked = now;
+        s.dailyLoginPreviousStreakCount = 1;
+        s.dailyLoginStreakCount = 1;
+        s.dailyLoginUncappedStreakCount = 1;
+        Log.Info("Daily -> first run ever");
+    }
+
+    /// <summary>
     /// Whether the streak screen is due. A new day's counts are only counted here: they are saved when the confirm
     /// button pays (<see cref="ConfirmPendingReward"/>).
     /// </summary>
@@ -133,11 +157,7 @@ public static class DailyLoginStreakLogic
         var now = WallClock.Now;
         if (IsFirstRunEver())
         {
-            s.dailyLoginStreakLastChecked = now;
-            s.dailyLoginPreviousStreakCount = 1;
-            s.dailyLoginStreakCount = 1;
-            s.dailyLoginUncappedStreakCount = 1;
-            Log.Info("Daily -> first run ever");
+            CountFirstDay(now);
             GameStateInternals.SaveToFile();
             return false;
         }

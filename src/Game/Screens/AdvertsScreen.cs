@@ -81,6 +81,7 @@ public static class AdvertsScreen
         view.bodyIds = new[] { TextIds.AdvertPuzzleOfTheDayBody, TextIds.AdvertThemesBody, TextIds.AdvertTravelBody };
         view.icons = new[] { Resources.LoadSprite("Icons/star"), Resources.LoadSprite("Icons/themes"),
             Resources.LoadSprite("Icons/travel") };
+        view.backgroundsModes = new[] { "", BackgroundsLogic.THEME_COLLECTION, BackgroundsLogic.TRAVEL };
         view.banner = banner;
         view.bannerCard = bannerCard;
         view.bannerIcon = bannerIcon;

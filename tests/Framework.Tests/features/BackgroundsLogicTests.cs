@@ -3,45 +3,91 @@ public class BackgroundsLogicTests
     const string PerLevel = BackgroundsLogic.PER_LEVEL, Travel = BackgroundsLogic.TRAVEL,
         Themes = BackgroundsLogic.THEME_COLLECTION;
 
-    public static TheoryData<string, string, string> SavedRemoteExpected => new()
+    /// <summary>The mode a new start would read from the file.</summary>
+    static string SavedMode()
     {
-        // a collection mode, once seen, is the player's for good
-        { PerLevel, Themes, Themes },
-        { PerLevel, Travel, Travel },
-        { Themes, PerLevel, Themes },
-        { Travel, Themes, Travel },
-        // one picture per level is not kept: the remote value is read every time
-        { PerLevel, PerLevel, PerLevel },
-        { "Unknown", PerLevel, PerLevel },
+        var record = GameStateInternals.saveable;
+        GameStateInternals.saveable = new GameStateInternals.Saveable();
+        GameStateInternals.LoadFromFileOrKeepDefaultValues();
+        var mode = GameStateInternals.saveable.backgroundsMode;
+        GameStateInternals.saveable = record;
+        return mode;
+    }
+
+    static bool HasRun(BackendScene s) => s.Activated && s.Backend.remoteConfigReadyQueue.Count == 0;
+
+    public static TheoryData<string, string, string, string> FirstFetches => new()
+    {
+        // saved, remote at the first fetch, the mode after it, saved after it
+        { PerLevel, Travel, Travel, Travel },
+        { PerLevel, Themes, Themes, Themes },
+        { "Unknown", Travel, Travel, Travel },
+        // a saved mode stays, whatever the fetch says
+        { Themes, Travel, Themes, Themes },
+        { Travel, Themes, Travel, Travel },
+        // one picture per level is the file's initial value: not kept, the remote value decides at every read
+        { PerLevel, PerLevel, PerLevel, PerLevel },
     };
 
     [Theory]
-    [MemberData(nameof(SavedRemoteExpected))]
-    public void TheModeSticksOnlyOnceACollectionModeIsSeen_AndWhatItReadsIsSaved(string saved, string remote,
-        string expected)
+    [MemberData(nameof(FirstFetches))]
+    public void TheFirstFetchDecidesTheModeOfAPlayerWhoHasNone_AndNoLaterFetchChangesIt(string saved, string remote,
+        string after, string savedAfter)
     {
         using var s = new BackendScene();
         s.Options.remoteConfigSource = s.WriteJson("rc.json", "{\"Backgrounds_Mode\":\"" + remote + "\"}");
-        Assert.True(s.RunUntil(() => s.Activated));
         GameStateInternals.saveable.backgroundsMode = saved;
+        GameStateInternals.SaveToFile();
+        s.Backend.AddToRemoteConfigReadyQueue(BackgroundsLogic.SaveModeOfFetchedConfiguration);
 
-        Assert.Equal(expected, BackgroundsLogic.GetMode());
+        // before the fetch: the saved mode, else the fallback, which is not kept
+        bool pinned = saved == Themes || saved == Travel;
+        Assert.Equal(pinned ? saved : Themes, BackgroundsLogic.GetMode());
+        Assert.Equal(saved, SavedMode());
 
-        GameStateInternals.saveable = new GameStateInternals.Saveable();
-        GameStateInternals.LoadFromFileOrKeepDefaultValues();
-        bool pinnedBefore = saved == Themes || saved == Travel;
-        // a pinned mode is returned without touching the file; anything read is written down
-        Assert.Equal(pinnedBefore ? PerLevel : expected, GameStateInternals.saveable.backgroundsMode);
+        Assert.True(s.RunUntil(() => HasRun(s)), "the fetched configuration never became active");
+        Assert.Equal((after, savedAfter), (BackgroundsLogic.GetMode(), SavedMode()));
+
+        // a later fetch with another mode, and its run's decision
+        string other = remote == Travel ? Themes : Travel;
+        s.WriteJson("rc.json", "{\"Backgrounds_Mode\":\"" + other + "\"}");
+        s.Now = s.Now.AddHours(13);
+        s.Backend.SafeUpdateRemoteConfig();
+        var queue = s.Backend.remoteConfigReadyQueue;
+        Assert.True(s.RunUntil(() => Remote.String(RemoteConfigIds.Backgrounds.Mode, "") == other && queue.Count == 0));
+        s.Backend.AddToRemoteConfigReadyQueue(BackgroundsLogic.SaveModeOfFetchedConfiguration);
+        Assert.True(s.RunUntil(() => HasRun(s)));
+        bool decided = after == Themes || after == Travel;
+        Assert.Equal(decided ? (after, after) : (other, other), (BackgroundsLogic.GetMode(), SavedMode()));
     }
 
     [Fact]
-    public void WithoutAnyBackendTheThemeModeIsTheFallbackAndIsKept()
+    public void AFetchThatFailsLeavesTheModeUndecided_UntilAFetchSucceeds()
+    {
+        using var s = new BackendScene();
+        s.Backend.AddToRemoteConfigReadyQueue(BackgroundsLogic.SaveModeOfFetchedConfiguration);
+        s.StartAndAwaitFirstFetch();
+        s.Frames(10);
+        Assert.False(s.Activated);
+        // the in-app default answers, and is not kept
+        Assert.Equal(Themes, BackgroundsLogic.GetMode());
+        Assert.Equal(PerLevel, SavedMode());
+
+        s.Options.remoteConfigSource = s.WriteJson("rc.json", "{\"Backgrounds_Mode\":\"" + Travel + "\"}");
+        s.Backend.RemoteConfigState.Initialize();
+        Assert.True(s.RunUntil(() => HasRun(s)), "the second fetch never became active");
+        Assert.Equal((Travel, Travel), (BackgroundsLogic.GetMode(), SavedMode()));
+    }
+
+    [Fact]
+    public void WithoutAnyBackendTheThemeModeIsTheFallback_AndIsNotKept()
     {
         using var folder = new SaveFolder();
         Assert.Null(Controllers.Instance);
         Assert.True(BackgroundsLogic.IsThemeCollectionEnabled());
-        Assert.Equal(Themes, GameStateInternals.saveable.backgroundsMode);
         Assert.False(BackgroundsLogic.IsPerLevelBackgroundEnabled());
+        Assert.Equal(PerLevel, GameStateInternals.saveable.backgroundsMode);
+        Assert.False(File.Exists(folder.InternalsPath));
     }
 
     public static TheoryData<int, string, int, string> ThemeCases => new()

@@ -240,6 +240,55 @@ public class DailyLoginStreakLogicTests
         Assert.Equal(expected, Fixture.OnDisk().internals.dailyLoginMode);
     }
 
+    const DailyLoginStreakLogic.Mode NotSet = DailyLoginStreakLogic.Mode.NotSet,
+        Disabled = DailyLoginStreakLogic.Mode.Disabled,
+        Enabled = DailyLoginStreakLogic.Mode.Enabled_ProgressiveDegressive;
+
+    public static TheoryData<string, string, DailyLoginStreakLogic.Mode, int, DailyLoginStreakLogic.Mode, int, int>
+        FetchedModes => new()
+    {
+        // case, remote values, saved mode, days since the last check (-1: never), then mode, count, days since
+        { "a new player, switched on", On, NotSet, -1, Enabled, 1, 0 },
+        { "a new player, switched off", "\"DailyLoginStreak_FeatureEnabled\":true", NotSet, -1, Disabled, 0, -1 },
+        { "never counted, switched on since", On, Disabled, -1, Enabled, 1, 0 },
+        { "switched off since", "", Enabled, 1, Disabled, 3, 1 },
+        // a new day of a streak under way is counted and paid before a level, not here
+        { "a streak under way", On, Enabled, 1, Enabled, 3, 1 },
+        { "switched on again after days off", On, Disabled, 5, Enabled, 3, 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FetchedModes))]
+    public void The_first_fetch_saves_the_switch_and_counts_a_first_day_never_counted(string why, string json,
+        DailyLoginStreakLogic.Mode saved, int daysAgo, DailyLoginStreakLogic.Mode mode, int count, int daysAgoAfter)
+    {
+        using var x = new Fixture(Mar1, json);
+        Fixture.Saved.dailyLoginMode = saved;
+        Fixture.Saved.dailyLoginStreakLastChecked = daysAgo < 0 ? DateTime.MinValue : Mar1.AddDays(-daysAgo);
+        Fixture.Saved.dailyLoginStreakCount = daysAgo < 0 ? 0 : 3;
+        GameStateInternals.SaveToFile();
+        x.backend.Backend.AddToRemoteConfigReadyQueue(DailyLoginStreakLogic.SaveModeOfFetchedConfiguration);
+        var queue = x.backend.Backend.remoteConfigReadyQueue;
+        Assert.True(x.backend.RunUntil(() => x.backend.Activated && queue.Count == 0), why);
+
+        var (_, internals) = Fixture.OnDisk();
+        var lastChecked = daysAgoAfter < 0 ? DateTime.MinValue : Mar1.AddDays(-daysAgoAfter);
+        Assert.True((mode, count, lastChecked) == (internals.dailyLoginMode, internals.dailyLoginStreakCount,
+            internals.dailyLoginStreakLastChecked), why);
+        Assert.False(DailyLoginStreakLogic.HasPendingReward(), why);
+    }
+
+    [Fact]
+    public void A_fetch_that_fails_saves_no_switch()
+    {
+        using var backend = new BackendScene();
+        backend.Backend.AddToRemoteConfigReadyQueue(DailyLoginStreakLogic.SaveModeOfFetchedConfiguration);
+        backend.StartAndAwaitFirstFetch();
+        backend.Frames(10);
+        Assert.Equal(NotSet, Fixture.OnDisk().internals.dailyLoginMode);
+        Assert.Single(backend.Backend.remoteConfigReadyQueue);
+    }
+
     [Fact]
     public void Days_without_levels_do_not_break_the_streak()
     {

@@ -3,8 +3,9 @@ namespace Ads.Mediation;
 /// <summary>
 /// Draws the house adverts: a full-screen card for the interstitial (its close button comes after a countdown) and
 /// for the rewarded advert (closable at once, paying only when its countdown has run out). Each advertises one of the
-/// game's own features. The banner is a strip at the bottom of the safe area; while it shows, the areas listed in
-/// <see cref="aboveBanner"/> have their bottom edge raised by its height, so what they hold is laid out above it.
+/// game's own features, and of the themes and travel only the one the player collects. The banner is a strip at the
+/// bottom of the safe area; while it shows, the areas listed in <see cref="aboveBanner"/> have their bottom edge
+/// raised by its height, so what they hold is laid out above it.
 /// Registers itself as the mediation's display while it lives.
 /// </summary>
 public class HouseAdvertsView : Component, IAdDisplay
@@ -17,6 +18,11 @@ public class HouseAdvertsView : Component, IAdDisplay
     /// <summary>Per house advert: its title text id, body text id and icon.</summary>
     public string[] titleIds, bodyIds;
     public Sprite[] icons;
+    /// <summary>
+    /// Per house advert: the backgrounds mode a player must have to be offered it (a collection is only for those
+    /// who collect it); empty for every player.
+    /// </summary>
+    public string[] backgroundsModes;
 
     /// <summary>The banner strip, its card's colour, icon and line; active only while a banner shows.</summary>
     public SceneObject banner;
@@ -54,6 +60,7 @@ public class HouseAdvertsView : Component, IAdDisplay
         OneOffWork.Mark();
         showingFormat = format;
         Log.Info("{0} -> {1} {2}", nameof(HouseAdvertsView), nameof(ShowFullScreen), format);
+        creative = OfferedCreative(creative);
         var localization = Controllers.Instance?.Localization;
         if (titleIds != null && creative < titleIds.Length && title != null)
             title.text = localization != null ? localization.GetText(titleIds[creative]) : titleIds[creative];
@@ -76,6 +83,7 @@ public class HouseAdvertsView : Component, IAdDisplay
     {
         if (banner == null) return;
         OneOffWork.Mark();
+        creative = OfferedCreative(creative);
         var localization = Controllers.Instance?.Localization;
         if (bannerTextIds != null && creative < bannerTextIds.Length && bannerText != null)
             bannerText.text = localization != null
@@ -89,6 +97,24 @@ public class HouseAdvertsView : Component, IAdDisplay
         rt.anchoredPosition = new Vector2(rt.anchoredPosition.x, bottom);
         banner.SetActive(true);
         SetInset(bottom + bannerHeight);
+    }
+
+    /// <summary>
+    /// The advert to show for the one the mediation drew: that one when the player can have what it offers, else the
+    /// next in turn that the player can.
+    /// </summary>
+    int OfferedCreative(int drawn)
+    {
+        if (backgroundsModes == null || drawn < 0 || drawn >= backgroundsModes.Length) return drawn;
+        string mode = BackgroundsLogic.GetMode();
+        for (int i = 0; i < backgroundsModes.Length; i++)
+        {
+            int creative = (drawn + i) % backgroundsModes.Length;
+            var needs = backgroundsModes[creative];
+            if (string.IsNullOrEmpty(needs) || needs == mode) return creative;
+        }
+        // a table that leaves nothing for this player: the drawn one rather than an empty card
+        return drawn;
     }
 
     public void HideBanner()
