@@ -84,7 +84,8 @@ public class DailyRewardKillTests(Xunit.Abstractions.ITestOutputHelper output)
         // noon yesterday: a run just before midnight still counts the next day
         var yesterday = DateTime.Now.Date.AddDays(-1).AddHours(12);
         var baseData = Prepare(yesterday);
-        double payAt = TimeToPayment(baseData);
+        // the quicker of two runs: a first run on a busy machine reads its files from a cold cache
+        double payAt = Math.Min(TimeToPayment(baseData), TimeToPayment(baseData));
         var random = new Random(12);
         int paidBeforeKill = 0, unpaidAtKill = 0, between = 0;
         for (int i = 0; i < Kills; i++)
