@@ -11,7 +11,8 @@ public sealed class HostSettings
     public string? reportPath;
 
     /// <summary>
-    /// The window's size when it opens (headless: the screen's); 0 takes the size on <see cref="Platform"/>.
+    /// The window's size when it opens (headless too: the screen is the view inside it); 0 takes the size on
+    /// <see cref="Platform"/>.
     /// </summary>
     public int windowWidth, windowHeight;
     public string title = "";
