@@ -17,6 +17,9 @@ public sealed class HostSettings
     public int windowWidth, windowHeight;
     public string title = "";
 
+    /// <summary>The smallest the player can make the window, in window units (never more than the monitor).</summary>
+    public int minWindowWidth = 180, minWindowHeight = 320;
+
     public int OpeningWidth => windowWidth > 0 ? windowWidth : Platform.ScreenWidth;
     public int OpeningHeight => windowHeight > 0 ? windowHeight : Platform.ScreenHeight;
 
