@@ -56,7 +56,6 @@ public sealed class DesktopHost
         RaylibAudioOutput? audio = null;
         try
         {
-            Raylib.SetWindowMinSize(180, 320);
             SetIcon(settings.iconPath);
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is a key like any other, not "quit"
             Raylib.SetTargetFPS(60);
@@ -106,12 +105,16 @@ public sealed class DesktopHost
 
     /// <summary>
     /// On a high-density monitor the phone-sized window would be tiny: grow it by the monitor's scale, but never past
-    /// the monitor's height, keeping the portrait shape.
+    /// the monitor's height, keeping the portrait shape. The smallest window fits on the monitor too.
     /// </summary>
     void FitToMonitor()
     {
         int monitor = Raylib.GetCurrentMonitor();
-        int monitorHeight = Raylib.GetMonitorHeight(monitor);
+        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
+        int minWidth = settings.minWindowWidth, minHeight = settings.minWindowHeight;
+        if (monitorWidth > 0) minWidth = Math.Min(minWidth, monitorWidth);
+        if (monitorHeight > 0) minHeight = Math.Min(minHeight, monitorHeight);
+        Raylib.SetWindowMinSize(minWidth, minHeight);
         float dpi = Raylib.GetWindowScaleDPI().X;
         bool framebufferScaled = Raylib.GetRenderWidth() > Raylib.GetScreenWidth();
         float scale = framebufferScaled || dpi < 1.05f || float.IsNaN(dpi) ? 1f : dpi;
@@ -119,7 +122,7 @@ public sealed class DesktopHost
         float h = height * scale;
         if (monitorHeight > 0 && h > monitorHeight) scale *= monitorHeight * 0.92f / h;
         if (MathF.Abs(scale - 1f) > 0.01f)
-            Raylib.SetWindowSize(Math.Max(180, (int)(width * scale)), Math.Max(320, (int)(height * scale)));
+            Raylib.SetWindowSize(Math.Max(minWidth, (int)(width * scale)), Math.Max(minHeight, (int)(height * scale)));
     }
 
     void Loop(BatchRenderer renderer, RaylibAudioOutput? audio)

@@ -44,8 +44,18 @@ public sealed class HeadlessHost
     /// </summary>
     public void Start()
     {
-        FrameStep.SetScreen(settings.OpeningWidth, settings.OpeningHeight);
+        Resize(settings.OpeningWidth, settings.OpeningHeight);
         step.Wake();
+    }
+
+    /// <summary>
+    /// The virtual window takes this size: the screen becomes the phone-shaped view inside it, as a real window's
+    /// does. Between frames it plays a resize or full screen.
+    /// </summary>
+    public void Resize(int windowWidth, int windowHeight)
+    {
+        var view = ViewLayout.For(windowWidth, windowHeight);
+        FrameStep.SetScreen(view.width, view.height);
     }
 
     /// <summary>One frame: tick, then fill the draw list. Public for benchmarks.</summary>

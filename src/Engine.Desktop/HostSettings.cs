@@ -11,10 +11,14 @@ public sealed class HostSettings
     public string? reportPath;
 
     /// <summary>
-    /// The window's size when it opens (headless: the screen's); 0 takes the size on <see cref="Platform"/>.
+    /// The window's size when it opens (headless too: the screen is the view inside it); 0 takes the size on
+    /// <see cref="Platform"/>.
     /// </summary>
     public int windowWidth, windowHeight;
     public string title = "";
+
+    /// <summary>The smallest the player can make the window, in window units (never more than the monitor).</summary>
+    public int minWindowWidth = 180, minWindowHeight = 320;
 
     public int OpeningWidth => windowWidth > 0 ? windowWidth : Platform.ScreenWidth;
     public int OpeningHeight => windowHeight > 0 ? windowHeight : Platform.ScreenHeight;

@@ -16,6 +16,11 @@ public static class GameIdentity
     /// <summary>The window's title until the game names itself in the language it plays in.</summary>
     public const string Title = "Word Search";
     public const int ViewWidth = 432, ViewHeight = 936;
+    /// <summary>
+    /// The smallest window: one pixel per unit of the 360-unit layout, where a 12 by 12 board over the banner still
+    /// reads; smaller, its letters and the hint badges blur into specks.
+    /// </summary>
+    public const int MinWindowWidth = 360, MinWindowHeight = 640;
 
     /// <summary>Tells the engine; the screen takes the view's size until a host sizes it.</summary>
     public static void Apply()

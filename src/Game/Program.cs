@@ -116,6 +116,8 @@ public static class Program
             reportPath = options.reportPath,
             windowWidth = GameIdentity.ViewWidth,
             windowHeight = GameIdentity.ViewHeight,
+            minWindowWidth = GameIdentity.MinWindowWidth,
+            minWindowHeight = GameIdentity.MinWindowHeight,
             title = GameIdentity.Title,
             iconPath = Resources.FilePath(GameIconResource, ".png"),
         };

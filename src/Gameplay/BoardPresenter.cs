@@ -14,6 +14,8 @@ internal sealed class BoardPresenter
     Gameplay.Mode displayMode;
     Action displayComplete, levelWonDone;
     bool leaveOnWin;
+    // the height of the area the board was last fitted in
+    float fittedRoom = -1f;
     // kept steps: a level opening or a won level makes no delegate. They read the fields above when they run, so
     // every call ends in the callback it was given
     readonly Action newLevelShownFn, openedFn, fadeOutLinesFn, animateWinFn, leaveFn, levelWonDoneFn;
@@ -50,6 +52,30 @@ internal sealed class BoardPresenter
     {
         play.synchronizer?.Synchronize(play.boardLogic);
         FitBackgroundLayer();
+        fittedRoom = Room();
+    }
+
+    /// <summary>
+    /// When the board's area has changed height since the board was fitted, the board fits it again: its tiles keep
+    /// their letters and whether they show, the selection layer and the found words' bars follow.
+    /// </summary>
+    internal void FitToRoom()
+    {
+        var synchronizer = play.synchronizer;
+        if (synchronizer == null || play.boardLogic == null) return;
+        float room = Room();
+        if (MathF.Abs(room - fittedRoom) < 0.01f) return;
+        fittedRoom = room;
+        OneOffWork.Mark();
+        synchronizer.Refit();
+        FitBackgroundLayer();
+        play.background?.RedrawLines(synchronizer.letterSnap);
+    }
+
+    float Room()
+    {
+        var parent = play.rectTransform.parent;
+        return parent != null ? parent.rect.height : 0f;
     }
 
     // the layer sits 8 units outside the board on every side, so the lower left cell starts 8 units inside it

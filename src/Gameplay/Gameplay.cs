@@ -106,6 +106,10 @@ public class Gameplay : Component, IWordFoundListener
 
     public void EnableBackgroundLayer(bool enabled) => presenter.EnableBackgroundLayer(enabled);
 
+    // the window is resized or goes full screen, the banner comes or goes: the board fits the room it has now, before
+    // the frame is drawn
+    protected override void LateUpdate() => presenter.FitToRoom();
+
     public void DisplayNewLevel(Mode mode)
     {
         Breadcrumb(nameof(DisplayNewLevel));

@@ -35,4 +35,29 @@ public class ViewLayoutTests
         var p = v.ToView(wx, wy);
         Assert.Equal(new Vector2(vx, vy), p);
     }
+
+    [Theory]
+    [InlineData(432, 936, 1280, 1024, 576, 1024)]
+    [InlineData(1280, 1024, 300, 1000, 300, 700)]
+    public void The_headless_screen_is_the_view_inside_its_window_when_it_opens_and_after_a_resize(
+        int openWidth, int openHeight, int width, int height, int viewWidth, int viewHeight)
+    {
+        var opened = ViewLayout.For(openWidth, openHeight);
+        var seen = new List<(int, int)>();
+        HeadlessHost host = null;
+        var hosted = new HostedScene
+        {
+            scene = new Scene(),
+            afterTickFn = () =>
+            {
+                seen.Add((Platform.ScreenWidth, Platform.ScreenHeight));
+                if (seen.Count == 2) host.Resize(width, height);
+            },
+        };
+        host = new HeadlessHost(hosted,
+            new HostSettings { frames = 3, windowWidth = openWidth, windowHeight = openHeight });
+        Assert.Equal(0, host.Run());
+        Assert.Equal(new[] { (opened.width, opened.height), (opened.width, opened.height), (viewWidth, viewHeight) },
+            seen);
+    }
 }

@@ -216,6 +216,21 @@ public class GameplayBackground : Component
         }
     }
 
+    /// <summary>The board was fitted anew: every bar on it is drawn again over its cells at the new size.</summary>
+    public void RedrawLines(float letterSnap)
+    {
+        EnsureStoredCoords();
+        for (int i = 0; i < lines.Length; i++)
+        {
+            if (!lines[i].activeSelf) continue;
+            // the ring's current bar is the selection being dragged; the others are found words
+            var coords = i == lineIndex ? currentLineCoords : storedCoords[i];
+            if (coords == null || coords.startX < 0) continue;
+            DrawLine(lines[i], coords, letterSnap);
+        }
+        currentLineSnap = letterSnap;
+    }
+
     public void FadeOutActiveLines(float duration)
     {
         for (int i = 0; i < lineIndex; i++)

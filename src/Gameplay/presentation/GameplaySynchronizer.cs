@@ -72,6 +72,18 @@ public class GameplaySynchronizer : Component
         SynchronizeLetters(boardLogic, true);
     }
 
+    /// <summary>
+    /// The board's area changed size: it is fitted again for the board on it, and every tile is placed and sized
+    /// anew, keeping its letter and whether it shows.
+    /// </summary>
+    public void Refit()
+    {
+        if (board == null) return;
+        boardAdjuster.ReduceVerticalSize(gameObject, board.GetWidth(), board.GetHeight(), PADDING_FROM_WORDS_BAR);
+        CalculateLetterSnap();
+        SynchronizeLetters(board, false);
+    }
+
     public void CalculateLetterSnap()
     {
         int cols = board?.GetWidth() ?? 0;
