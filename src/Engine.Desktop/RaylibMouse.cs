@@ -15,7 +15,7 @@ namespace Engine.Desktop;
 /// pointer never makes, so a tap still standing after the poll is a press made in it, and a double tap a click and
 /// a press made in it.</item>
 /// </list>
-/// The library's own button flags are read around these marks; nothing else in the game reads them.
+/// The library's own button flags are read around these marks, so nothing else may read them.
 /// </summary>
 internal sealed class RaylibMouse
 {
@@ -62,10 +62,13 @@ internal sealed class RaylibMouse
         Play(down ? TouchUp : TouchDown, 0);
         Play(GestureSet, (int)Untouched);
         if (marksChecked) return;
+        // a library built without these records leaves the per-frame state alone, which loses what they keep
         marksChecked = true;
+        if (!down && !Raylib.IsMouseButtonDown(MouseButton.Left))
+            Log.Warning("DesktopHost -> the window library takes no mark: a click between two frames is lost");
         gesturesMarked = Raylib.GetGestureDetected() == Untouched;
         if (!gesturesMarked)
-            Log.Warning("DesktopHost -> the window library keeps no gesture record to read clicks from");
+            Log.Warning("DesktopHost -> the window library keeps no gesture record: a press starts where seen");
     }
 
     static unsafe void Play(uint type, int param)
