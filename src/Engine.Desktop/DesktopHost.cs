@@ -15,6 +15,7 @@ public sealed class DesktopHost
     readonly HostedScene hosted;
     readonly HostSettings settings;
     readonly FrameStep step;
+    readonly RaylibMouse mouse = new();
     readonly PointerState pointer = new();
     readonly PauseTracker pause = new();
 
@@ -129,6 +130,7 @@ public sealed class DesktopHost
     {
         var scene = hosted.scene;
         var view = UpdateView();
+        mouse.Mark();
         step.Wake();
         // the window opened before the scene knew its language
         var title = hosted.titleFn?.Invoke();
@@ -150,12 +152,16 @@ public sealed class DesktopHost
                 audio?.PauseAll(pause.Paused);
             }
 
-            // the window library only has the button as it stands at each poll, with no queue of clicks as it has of
-            // key presses: a click that goes down and up between two polls never reaches us
-            var mouse = Raylib.GetMousePosition();
-            pointer.Update(view, mouse.X * renderScale, mouse.Y * renderScale, Raylib.IsCursorOnScreen(),
-                Raylib.IsMouseButtonDown(MouseButton.Left), focused || !pause.Paused);
-            Input.SetPointer(pointer.position, pointer.pressed && !pause.Paused, pointer.inView);
+            // a click that went down and up between two frames, and a press that moved at once, reach the finger as
+            // steps in the order they happened
+            var report = mouse.Read(renderScale);
+            mouse.Mark();
+            pointer.Update(view, report, focused || !pause.Paused);
+            for (int i = 0; i < pointer.StepCount; i++)
+            {
+                var s = pointer.StepAt(i);
+                Input.SetPointer(s.position, s.pressed && !pause.Paused, s.inView);
+            }
             KeyMap.Feed();
             if (KeyMap.TakeFullScreenPress()) ToggleFullScreen();
 

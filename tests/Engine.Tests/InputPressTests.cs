@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Engine.Tests;
@@ -68,6 +69,42 @@ public class InputPressTests : EngineTest
                 TouchPhase.Ended => "E",
                 var p => p.ToString(),
             });
+        }
+        Assert.Equal(expected, string.Join(' ', seen));
+    }
+
+    // the host's pointer events per frame: d down or u up at point 0-9 (x = 20 + 10 * point);
+    // the touch after each frame: its phase (B began, M moved, S stationary, E ended) and point, or . for none
+    public static TheoryData<string, string> PointerPaths => new()
+    {
+        { "d0d2|d2|u2|", "B0 M2 E2 ." },       // pressed and moved at once: it begins where it went down
+        { "d0d2u2|||", "B0 M2 E2 ." },         // pressed, moved and let go at once: seen at the end before it lifts
+        { "d0|d2u2||", "B0 M2 E2 ." },         // moved and let go at once: the same
+        { "d0|d1d2d3|u3|", "B0 M3 E3 ." },     // moves within a frame: the last one counts
+        { "d0|u0d4d5||u5|", "B0 E0 B4 M5 E5" }, // let go and pressed again elsewhere, and moved, in one frame
+    };
+
+    [Theory, MemberData(nameof(PointerPaths))]
+    public void The_host_pointer_reaches_the_touch_in_order_one_phase_a_frame(string hostFrames, string expected)
+    {
+        var (scene, _, _) = UiScene();
+        var seen = new List<string>();
+        foreach (var frame in hostFrames.Split('|'))
+        {
+            for (int i = 0; i + 1 < frame.Length; i += 2)
+                Input.SetPointer(new Vector2(20 + 10 * (frame[i + 1] - '0'), 30), frame[i] == 'd');
+            scene.Tick(0.016f);
+            if (Input.touchCount == 0) { seen.Add("."); continue; }
+            var touch = Input.GetTouch(0);
+            char phase = touch.phase switch
+            {
+                TouchPhase.Began => 'B',
+                TouchPhase.Moved => 'M',
+                TouchPhase.Stationary => 'S',
+                TouchPhase.Ended => 'E',
+                _ => '?',
+            };
+            seen.Add(phase + ((int)MathF.Round((touch.position.x - 20) / 10)).ToString(CultureInfo.InvariantCulture));
         }
         Assert.Equal(expected, string.Join(' ', seen));
     }

@@ -104,4 +104,126 @@ public class WindowPlayTests
                 Assert.True(Distance(c, b) > 25, $"a cell of {WORD} looks like the bare board: {c} against {b}");
         }
     }
+
+    // level 40 hides SURFING down its first column, from the top
+    const string LEVEL = "40";
+
+    /// <summary>Where level 40's cells and buttons are, as a headless run of the same game lays them out.</summary>
+    static readonly Lazy<JsonElement> level40 = new(() =>
+    {
+        var dir = GameProcess.TempDir();
+        var path = Path.Combine(dir, "layout.json");
+        var h = GameProcess.Run(null, "--headless", "--frames", "600", "--level", LEVEL, "--report", path,
+            "--data-dir", Path.Combine(dir, "headless"));
+        Assert.True(h.exitCode == 0, h.stderr);
+        return Report(path);
+    });
+
+    static (int x, int y) ButtonCentre(string name)
+    {
+        foreach (var b in level40.Value.GetProperty("buttons").EnumerateArray())
+        {
+            if (b.GetProperty("name").GetString() != name) continue;
+            var r = b.GetProperty("rect");
+            return ((int)(r.GetProperty("x").GetSingle() + r.GetProperty("width").GetSingle() / 2),
+                (int)(r.GetProperty("y").GetSingle() + r.GetProperty("height").GetSingle() / 2));
+        }
+        throw new InvalidOperationException(name + " is not on screen");
+    }
+
+    static (int x, int y) CellCentre(int column, int rowFromTop)
+    {
+        var board = level40.Value.GetProperty("board");
+        var rect = board.GetProperty("rect");
+        float cell = board.GetProperty("cellSize").GetSingle();
+        return ((int)(rect.GetProperty("x").GetSingle() + (column + 0.5f) * cell),
+            (int)(rect.GetProperty("y").GetSingle() + (rowFromTop + 0.5f) * cell));
+    }
+
+    static void WaitUntilPlaying(Process game, string log)
+    {
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (!game.HasExited && DateTime.UtcNow < until)
+        {
+            if (File.Exists(log) && ReadShared(log).Contains("TrackLevelStart")) break;
+            Thread.Sleep(100);
+        }
+    }
+
+    /// <summary>Runs xdotool on the game's window and waits for it.</summary>
+    static void Xdotool(Process game, params object[] commands)
+    {
+        var psi = new ProcessStartInfo(XvfbDisplay.FindOnPath("xdotool")!) { UseShellExecute = false };
+        psi.Environment["DISPLAY"] = XvfbDisplay.Name;
+        foreach (var a in new[] { "search", "--sync", "--all", "--pid",
+                     game.Id.ToString(CultureInfo.InvariantCulture), "--name", "." })
+            psi.ArgumentList.Add(a);
+        foreach (var c in commands) psi.ArgumentList.Add(Convert.ToString(c, CultureInfo.InvariantCulture));
+        using var driver = Process.Start(psi)!;
+        driver.WaitForExit(20_000);
+    }
+
+    /// <summary>
+    /// The game is stopped while the commands run, so their events reach it all at once, between two of its frames,
+    /// as a tap on a touchpad, a remote desktop or a script sends them.
+    /// </summary>
+    static void BetweenTwoFrames(Process game, params object[] commands)
+    {
+        Assert.Equal(0, kill(game.Id, SIGSTOP));
+        try { Xdotool(game, commands); }
+        finally { _ = kill(game.Id, SIGCONT); }
+    }
+
+    const int SIGCONT = 18, SIGSTOP = 19;
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern int kill(int pid, int signal);
+
+    [WindowFact("xdotool")]
+    public void A_click_that_goes_down_and_up_between_two_frames_opens_the_settings()
+    {
+        var (x, y) = ButtonCentre("SettingsButton");
+        var dir = GameProcess.TempDir();
+        string reportPath = Path.Combine(dir, "report.json"), log = Path.Combine(dir, "game.log");
+        var r = GameProcess.Run(XvfbDisplay.Name, p =>
+            {
+                WaitUntilPlaying(p, log);
+                Xdotool(p, "mousemove", "--window", "%1", x, y, "sleep", "0.3");
+                BetweenTwoFrames(p, "mousedown", "1", "mouseup", "1");
+            },
+            "--frames", "900", "--level", LEVEL, "--report", reportPath, "--log", log,
+            "--data-dir", Path.Combine(dir, "window"));
+        Assert.True(r.exitCode == 0, r.stderr);
+        Assert.Equal("Settings", Report(reportPath).GetProperty("popup").GetString());
+    }
+
+    [WindowFact("xdotool")]
+    public void A_drag_that_moves_before_the_frame_sees_the_press_takes_the_whole_word()
+    {
+        var dir = GameProcess.TempDir();
+        string reportPath = Path.Combine(dir, "report.json"), log = Path.Combine(dir, "game.log");
+        var r = GameProcess.Run(XvfbDisplay.Name, p =>
+            {
+                WaitUntilPlaying(p, log);
+                var (sx, sy) = CellCentre(0, 0);
+                Xdotool(p, "mousemove", "--window", "%1", sx, sy, "sleep", "0.3");
+                // down on the S, and already on the U when the game first sees the button
+                var (ux, uy) = CellCentre(0, 1);
+                BetweenTwoFrames(p, "mousedown", "1", "mousemove", "--window", "%1", ux, uy);
+                var rest = new List<object>();
+                for (int row = 2; row < 7; row++)
+                {
+                    var (cx, cy) = CellCentre(0, row);
+                    rest.AddRange(new object[] { "sleep", "0.05", "mousemove", "--window", "%1", cx, cy });
+                }
+                rest.AddRange(new object[] { "sleep", "0.1", "mouseup", "1" });
+                Xdotool(p, rest.ToArray());
+            },
+            "--frames", "900", "--level", LEVEL, "--report", reportPath, "--log", log,
+            "--data-dir", Path.Combine(dir, "window"));
+        Assert.True(r.exitCode == 0, r.stderr);
+        var wordsLeft = WordsLeft(Report(reportPath));
+        Assert.DoesNotContain("SURFING", wordsLeft);
+        Assert.Equal(4, wordsLeft.Length);
+    }
 }

@@ -17,8 +17,9 @@ public static class Input
 
     /// <summary>
     /// The host's pointer: window pixels (origin top-left, y down) and the button state, any number of times between
-    /// frames: a press and release between two frames is still a tap. When the pointer is outside the window a held
-    /// press keeps going at the nearest edge; an unpressed pointer keeps its last position inside.
+    /// frames, in the order it happened: a press and release between two frames is still a tap, and a press that
+    /// moved at once still begins where it went down. When the pointer is outside the window a held press keeps going
+    /// at the nearest edge; an unpressed pointer keeps its last position inside.
     /// </summary>
     public static void SetPointer(Vector2 windowPos, bool pressed, bool inWindow = true)
     {

@@ -18,12 +18,17 @@ public static class TouchDevice
 {
     struct Synthetic { public TouchPhase phase; public Vector2 position; }
 
+    struct HostSample { public Vector2 position; public bool pressed; }
+
     static readonly Queue<Synthetic> synthetic = new();
+    // the host's pointer as it is now (its newest sample)
     static bool hostPressed;
     static Vector2 hostPosition;
-    // presses of the host's pointer the scene has not seen: one that came and went between two frames still counts
-    static int hostPresses;
-    static Vector2 hostPressPosition;
+    // what the host reported and the touch has not shown yet, in order: a press that came and went between two
+    // frames still begins and ends, and a drag that moved at once still begins where it went down
+    const int HostSamples = 16;
+    static readonly HostSample[] hostSamples = new HostSample[HostSamples];
+    static int hostFirst, hostCount;
     static bool syntheticHeld;
 
     static bool wasPressed;
@@ -46,9 +51,48 @@ public static class TouchDevice
     /// <summary>The host's pointer this frame, in screen pixels (origin bottom-left, y up).</summary>
     internal static void SetHost(Vector2 screenPos, bool isPressed)
     {
-        if (isPressed && !hostPressed) { hostPresses++; hostPressPosition = screenPos; }
         hostPosition = screenPos;
         hostPressed = isPressed;
+        var sample = new HostSample { position = screenPos, pressed = isPressed };
+        // within a run of one state only where it started and where it is now matter
+        bool sameRun = hostCount >= 2 && HostAt(hostCount - 1).pressed == isPressed
+            && HostAt(hostCount - 2).pressed == isPressed;
+        if (sameRun || hostCount == HostSamples) hostSamples[(hostFirst + hostCount - 1) % HostSamples] = sample;
+        else hostSamples[(hostFirst + hostCount++) % HostSamples] = sample;
+    }
+
+    static HostSample HostAt(int i) => hostSamples[(hostFirst + i) % HostSamples];
+
+    static HostSample TakeHost()
+    {
+        var s = hostSamples[hostFirst];
+        hostFirst = (hostFirst + 1) % HostSamples;
+        hostCount--;
+        return s;
+    }
+
+    /// <summary>
+    /// The host's pointer for this frame: the next change of phase it reported, where it happened. A press begins
+    /// where it went down; moves collapse into the newest; a finger that moved before it lifted is shown where it
+    /// ended for a frame before the lift.
+    /// </summary>
+    static void NextHost(out Vector2 pos, out bool down)
+    {
+        if (!wasPressed)
+        {
+            while (hostCount > 0)
+            {
+                var s = TakeHost();
+                if (s.pressed) { pos = s.position; down = true; return; }
+            }
+            pos = hostPosition; down = hostPressed;
+            return;
+        }
+        pos = position; down = true;
+        bool took = false;
+        while (hostCount > 0 && HostAt(0).pressed) { pos = TakeHost().position; took = true; }
+        if (hostCount > 0 && pos == position) { pos = TakeHost().position; down = false; }
+        else if (!took && hostCount == 0) { pos = hostPosition; down = hostPressed; }
     }
 
     /// <summary>
@@ -62,7 +106,7 @@ public static class TouchDevice
     public static void Reset()
     {
         synthetic.Clear();
-        hostPressed = false; hostPosition = default; hostPresses = 0; hostPressPosition = default;
+        hostPressed = false; hostPosition = default; hostFirst = 0; hostCount = 0;
         syntheticHeld = false; wasPressed = false;
         pressed = false; position = default; delta = default; phase = TouchPhase.Ended; active = false;
         startPosition = default; fingerId = 0;
@@ -84,20 +128,17 @@ public static class TouchDevice
             nowPressed = e.phase == TouchPhase.Began || e.phase == TouchPhase.Moved || e.phase == TouchPhase.Stationary;
             canceled = e.phase == TouchPhase.Canceled;
             syntheticHeld = nowPressed;
-            hostPresses = 0; // the real pointer is ignored meanwhile
+            hostCount = 0; // the real pointer is ignored meanwhile
         }
         else if (syntheticHeld)
         {
             pos = position; nowPressed = true;
-            hostPresses = 0;
+            hostCount = 0;
         }
         else
         {
             fingerId = 0;
-            if (hostPresses == 0) { pos = hostPosition; nowPressed = hostPressed; }
-            // a press not seen yet: a frame down where it went down, after a lift if the last press is still showing
-            else if (wasPressed) { pos = position; nowPressed = false; }
-            else { pos = hostPressPosition; nowPressed = true; hostPresses--; }
+            NextHost(out pos, out nowPressed);
         }
 
         position = pos;
