@@ -217,6 +217,11 @@ public partial class FSMController
     {
         Enter(State.MysteryGift_Exit);
         TopBarPlain();
+        if (rewardsBeforeLevel)
+        {
+            RewardsDueAtStart_Exit();
+            return;
+        }
         AwaitingNextLevel_Enter();
     }
 }

@@ -33,8 +33,15 @@ public partial class FSMController
     };
 
     readonly Action showDailyLoginStreakFn, dailyLoginStreakExitFn, endScreenFeatureCardsFn;
-    readonly Action saveModesOfFetchedConfigurationFn;
+    readonly Action saveModesOfFetchedConfigurationFn, rewardsDueAtStartFn;
     bool endScreenFeatureCardsDue;
+
+    // the remote switches usually come within a frame or two; a backend that never answers must not hold the level
+    const float REMOTE_VALUES_WAIT_AT_START = 3f;
+    bool rewardsDueAtStartChecked, waitingForRewardsDueAtStart;
+
+    /// <summary>The reward screens run before a level, for rewards due at start, rather than after a won one.</summary>
+    bool rewardsBeforeLevel;
 
     /// <summary>Why the level progressions could not be read at start-up, or null.</summary>
     internal LevelContentException progressionError;
@@ -167,6 +174,66 @@ public partial class FSMController
     void NoMoreLevels_Exit()
     {
         Enter(State.NoMoreLevels_Exit);
+        if (!rewardsDueAtStartChecked)
+        {
+            rewardsDueAtStartChecked = true;
+            if (GemsRewardLogic.HasReachedCurrentGemsLimit() || MysteryGiftLogic.HasReachedCurrentPointsLimit())
+            {
+                OfferRewardsDueAtStart();
+                return;
+            }
+        }
+        DailyLoginStreak_Enter();
+    }
+
+    // ---- rewards that were due when the last run quit ----
+
+    /// <summary>
+    /// A limit reached in an earlier run whose reward was not paid (the game quit on its screen or before it): the
+    /// reward is offered before the first level, through the same screens as after a won level. Whether the features
+    /// are on is known only once the remote values have come, so the flow waits for them, a few seconds at most.
+    /// </summary>
+    void OfferRewardsDueAtStart()
+    {
+        var backend = Controllers.Instance.Backend;
+        if (backend == null || backend.IsRemoteConfigFetchCompletedResultNotImportant())
+        {
+            RewardsDueAtStart();
+            return;
+        }
+        waitingForRewardsDueAtStart = true;
+        backend.AddToRemoteConfigReadyQueue(rewardsDueAtStartFn);
+        MThD.EnqueueWithDelay(REMOTE_VALUES_WAIT_AT_START, rewardsDueAtStartFn);
+    }
+
+    // the first of the remote values and the wait's end to come; the other finds nothing to do
+    void RewardsDueAtStartWhenKnown()
+    {
+        if (!waitingForRewardsDueAtStart) return;
+        waitingForRewardsDueAtStart = false;
+        RewardsDueAtStart();
+    }
+
+    void RewardsDueAtStart()
+    {
+        if (!GemsRewardLogic.ShouldShowPopup() && !MysteryGiftLogic.ShouldShowPopup())
+        {
+            DailyLoginStreak_Enter();
+            return;
+        }
+        rewardsBeforeLevel = true;
+        TopBarPlain();
+        gemsContainer?.GetComponent<GemsContainer>()?.Enlarge();
+        if (MysteryGiftLogic.IsEnabled()) MysteryGiftScreen?.EnableProgressBar(true);
+        GemsReward_Enter();
+    }
+
+    /// <summary>The rewards due at start are paid or passed: the level they came before opens as usual.</summary>
+    void RewardsDueAtStart_Exit()
+    {
+        rewardsBeforeLevel = false;
+        gemsContainer?.GetComponent<GemsContainer>()?.ShrinkBack();
+        if (MysteryGiftLogic.IsEnabled()) MysteryGiftScreen?.EnableProgressBar(false);
         DailyLoginStreak_Enter();
     }
 

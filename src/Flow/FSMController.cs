@@ -87,6 +87,7 @@ public partial class FSMController : Component
         showDailyLoginStreakFn = ShowDailyLoginStreak;
         dailyLoginStreakExitFn = DailyLoginStreak_Exit;
         saveModesOfFetchedConfigurationFn = SaveModesOfFetchedConfiguration;
+        rewardsDueAtStartFn = RewardsDueAtStartWhenKnown;
         revealLevelFn = RevealLevel;
         levelWonExitFn = LevelWon_Exit;
         appRatingExitFn = AppRating_Exit;

@@ -11,10 +11,14 @@ public class ProgressBar : Component
     public Text countText;
     public Text limitText;
 
+    /// <summary>
+    /// A count past its limit shows as the limit: what the player can act on is a full bar, and what lies beyond
+    /// it shows once the reward has been paid.
+    /// </summary>
     public void UpdateCount(int value, int limit)
     {
         AdjustFillBar(value, limit);
-        countText?.SetText(value);
+        countText?.SetText(limit > 0 ? Math.Min(value, limit) : value);
         limitText?.SetText(limit);
     }
 

@@ -17,8 +17,10 @@ public sealed class GemsContainerTests : IDisposable
     [InlineData(28, 30, 28f / 30f, "28", "30")]
     [InlineData(29, 30, 29f / 30f, "29", "30")]
     [InlineData(30, 30, 1f, "30", "30")]
-    [InlineData(31, 30, 1f, "31", "30")]
-    [InlineData(75, 70, 1f, "75", "70")]
+    [InlineData(31, 30, 1f, "30", "30")]
+    [InlineData(33, 30, 1f, "30", "30")]
+    [InlineData(75, 70, 1f, "70", "70")]
+    [InlineData(16, 15, 1f, "15", "15")]
     public void The_fill_shows_the_count_against_the_limit_and_never_overflows(int count, int limit, float fraction,
         string countText, string limitText)
     {
@@ -26,7 +28,7 @@ public sealed class GemsContainerTests : IDisposable
         Assert.Equal(fraction * FullWidth, FillWidth, 3);
         Assert.Equal(countText, s.bar.countText.text);
         Assert.Equal(limitText, s.bar.limitText.text);
-        Assert.Equal(count, s.bar.GetCount());
+        Assert.Equal(Math.Min(count, limit), s.bar.GetCount());
         Assert.Equal(limit, s.bar.GetLimit());
     }
 
@@ -67,10 +69,10 @@ public sealed class GemsContainerTests : IDisposable
         Assert.Equal(30, s.bar.GetCount());
         Assert.True(count.localScale.x > 1.1f, "the count swells while gems come in");
         s.Run(0.07f);
-        Assert.Equal(31, s.bar.GetCount());
+        Assert.Equal(30, s.bar.GetCount());
         Assert.Equal(FullWidth, FillWidth, 3);
         s.Run(0.5f);
-        Assert.Equal(31, s.bar.GetCount());
+        Assert.Equal(30, s.bar.GetCount());
         Assert.Equal(1f, count.localScale.x, 3);
     }
 
@@ -85,7 +87,7 @@ public sealed class GemsContainerTests : IDisposable
         add(3);
         s.Run(0.5f);
 
-        Assert.Equal(31, s.bar.GetCount());
+        Assert.Equal(30, s.bar.GetCount());
     }
 
     [Fact]
