@@ -78,6 +78,16 @@ public class DailyRewardKillTests(Xunit.Abstractions.ITestOutputHelper output)
         return ms;
     }
 
+    static void KillOnceWritten(Process p, string data)
+    {
+        var file = Path.Combine(data, "gamestate.dat");
+        var written = File.GetLastWriteTimeUtc(file);
+        var clock = Stopwatch.StartNew();
+        while (!p.HasExited && clock.ElapsedMilliseconds < 20_000 && File.GetLastWriteTimeUtc(file) == written)
+            Thread.Sleep(1);
+        if (!p.HasExited) p.Kill(entireProcessTree: true);
+    }
+
     [Fact]
     public void Killed_at_any_moment_while_the_daily_reward_pays_the_coins_on_disk_are_paid_once()
     {
@@ -88,30 +98,24 @@ public class DailyRewardKillTests(Xunit.Abstractions.ITestOutputHelper output)
         double payAt = Math.Min(TimeToPayment(baseData), TimeToPayment(baseData));
         var random = new Random(12);
         int paidBeforeKill = 0, unpaidAtKill = 0, between = 0;
-        for (int i = 0; i < Kills; i++)
+        void KillAndRestart(string label, Action<Process, string> kill)
         {
-            var data = Path.Combine(GameProcess.TempDir(), "kill" + i);
+            var data = Path.Combine(GameProcess.TempDir(), "kill");
             CopyFolder(baseData, data);
-            // from well before the screen shows to just after the payment
-            int delay = (int)Math.Max(0, payAt * (0.4 + 0.8 * random.NextDouble()));
-            Run(data, p =>
-            {
-                Thread.Sleep(delay);
-                if (!p.HasExited) p.Kill(entireProcessTree: true);
-            });
+            Run(data, p => kill(p, data));
 
             var killed = Read(data);
             bool paid = killed.coins == StartCoins + Reward;
             bool counted = killed.count == SavedCount + 1 && killed.lastChecked.Date == DateTime.Now.Date;
-            Assert.True(killed.coins == StartCoins || paid, $"kill {i} after {delay} ms left {killed.coins} coins");
+            Assert.True(killed.coins == StartCoins || paid, $"{label} left {killed.coins} coins");
             Assert.True(counted || (killed.count == SavedCount && killed.lastChecked == yesterday),
-                $"kill {i}: the streak reads {killed}");
+                $"{label}: the streak reads {killed}");
             if (paid && !counted)
             {
                 // the one moment left between the two files' writes: the coins are saved and the day is not yet,
                 // so the next start pays the day again
                 between++;
-                continue;
+                return;
             }
             Assert.Equal(paid, counted);
             if (paid) paidBeforeKill++; else unpaidAtKill++;
@@ -122,6 +126,23 @@ public class DailyRewardKillTests(Xunit.Abstractions.ITestOutputHelper output)
             var after = Read(data);
             Assert.Equal((StartCoins + Reward, SavedCount + 1), (after.coins, after.count));
         }
+
+        for (int i = 0; i < Kills; i++)
+        {
+            // spread from the start to well after the payment, so a busy machine still puts kills on both sides
+            int delay = (int)Math.Max(0, payAt * (1.5 * (i + random.NextDouble()) / Kills));
+            KillAndRestart($"kill {i} after {delay} ms", (p, _) =>
+            {
+                Thread.Sleep(delay);
+                if (!p.HasExited) p.Kill(entireProcessTree: true);
+            });
+        }
+        // where the machine's pace put every kill on one side, one more on the other: at once, or right after the
+        // coins' file is written
+        if (unpaidAtKill == 0)
+            KillAndRestart("a kill at once", (p, _) => { if (!p.HasExited) p.Kill(entireProcessTree: true); });
+        if (paidBeforeKill == 0)
+            KillAndRestart("a kill after the payment", (p, data) => KillOnceWritten(p, data));
         output.WriteLine($"payment at {payAt:F0} ms; {unpaidAtKill} kills before it, {paidBeforeKill} after, "
             + $"{between} between the two files");
         // the kills fell on both sides of the payment

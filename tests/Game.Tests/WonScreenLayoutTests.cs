@@ -63,6 +63,8 @@ public class WonScreenLayoutTests
         Assert.True(game.RunUntil(() => Controllers.Instance.Ads.CanShowRewardedAd(), 60 * 30), "no video loaded");
         // the cards' screen is made at the wait, under a banner already up
         game.built.adverts.ShowBanner(Color.white, 0);
+        // the board refits to the area the banner raised before the finger comes, as a player sees it first
+        game.RunUntil(() => false, 2);
         game.WinByTouch();
         Assert.True(game.RunUntilAwaitingNextLevel(900), flow.GetStateName());
         // the cards and the panel slide in
