@@ -223,6 +223,17 @@ public class DailyRewardsSceneTests
             (internals.dailyLoginStreakCount, internals.dailyLoginStreakLastChecked));
     }
 
+    [Fact]
+    public void A_quit_while_the_daily_reward_shows_logs_no_error()
+    {
+        using var game = Player(5, StreakOn, prepare: () => StreakDue(2, 1), awaitRemote: false);
+        Assert.True(ShowsStreak(game));
+        game.RunUntil(() => false, 60);
+        Log.ResetCounters();
+        game.scene.SendApplicationQuit();
+        Assert.Empty(Log.FirstErrors);
+    }
+
     /// <summary>
     /// Frames of game time that let the mediation's thread answer and the clock run in real time too.
     /// </summary>
