@@ -29,11 +29,14 @@ public partial class FSMController
     Popup StorePopupComponent => storePopup?.GetComponent<Popup>();
 
     /// <summary>
-    /// On the desktop the Esc key is the phone's back button: it acts only where the back button shows.
+    /// On the desktop the Esc key is the phone's back button: a full-screen advert takes it first; otherwise it acts
+    /// only where the back button shows.
     /// </summary>
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && IsBackButtonShown()) BackButtonPressed();
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (Controllers.Instance?.Ads?.BackPressedOnFullScreenAd() == true) return;
+        if (IsBackButtonShown()) BackButtonPressed();
     }
 
     bool IsBackButtonShown() => state == State.FullScreenPopup || state == State.PuzzleOfTheDay;

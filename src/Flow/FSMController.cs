@@ -148,6 +148,9 @@ public partial class FSMController : Component
             Gameplay_Exit_Success();
         };
         gameplay.onPuzzleOfTheDayCompletedFn = () => PuzzleOfTheDay_Exit(immediate: false, success: true);
+        var adToCoins = nextLevelButtonPanel?.GetComponent<NextLevelButtonPanel>()?.levelWonAdToCoinsButton
+            ?.GetComponent<LevelWonAdToCoins>();
+        if (adToCoins != null) adToCoins.onCoinsLandedFn = AdCoinsLanded;
         var bottomBar = GameplayProxy.Instance.BottomBar;
         if (bottomBar != null)
         {
@@ -171,6 +174,12 @@ public partial class FSMController : Component
     // ---- the top bar's four configurations ----
 
     void TopBarHidden() => TopBarComponent?.Configure(false, false, false, false, false, false, false);
+
+    // the coins for an advert fly with the bar plain; still waiting between levels, its buttons come back
+    void AdCoinsLanded()
+    {
+        if (state == State.AwaitingNextLevel) TopBarFull();
+    }
 
     void TopBarPlain() => TopBarComponent?.Configure(true, true, false, false, false, false, false);
 

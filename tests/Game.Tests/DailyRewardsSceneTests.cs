@@ -223,6 +223,17 @@ public class DailyRewardsSceneTests
             (internals.dailyLoginStreakCount, internals.dailyLoginStreakLastChecked));
     }
 
+    [Fact]
+    public void A_quit_while_the_daily_reward_shows_logs_no_error()
+    {
+        using var game = Player(5, StreakOn, prepare: () => StreakDue(2, 1), awaitRemote: false);
+        Assert.True(ShowsStreak(game));
+        game.RunUntil(() => false, 60);
+        Log.ResetCounters();
+        game.scene.SendApplicationQuit();
+        Assert.Empty(Log.FirstErrors);
+    }
+
     /// <summary>
     /// Frames of game time that let the mediation's thread answer and the clock run in real time too.
     /// </summary>
@@ -344,6 +355,9 @@ public class DailyRewardsSceneTests
         Assert.True(button.activeInHierarchy);
         Assert.Equal("+40", TextOf(view.coinsRewardCountText));
         int before = GameState.GetCoinsCount();
+        var bar = FSMController.Instance.topBar.GetComponent<TopBar>();
+        var barButtons = new[] { bar.storeButton, bar.themeListButton, bar.settingsButton };
+        Assert.All(barButtons, b => Assert.True(b.activeSelf, b.name));
 
         Assert.True(game.Tap("LevelWonAdToCoinsButton"), "the button is not on screen");
         Assert.False(button.GetComponent<Button>().IsInteractable());
@@ -357,6 +371,8 @@ public class DailyRewardsSceneTests
         // a reward reported again pays nothing more
         view.GrantReward();
         Assert.True(game.RunUntil(() => !button.activeInHierarchy, 300), "the button stayed after the coins' flight");
+        // the bar gets back the buttons the level gives once the coins have landed
+        Assert.All(barButtons, b => Assert.True(b.activeSelf, b.name));
         Assert.Equal(before + 40, OnDisk().state.coinsCount);
         Assert.Equal(before + 40, GameState.GetCoinsCount());
         Assert.Equal(1, OnDisk().internals.totalAdsRequestedCount);

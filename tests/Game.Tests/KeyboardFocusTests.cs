@@ -157,4 +157,20 @@ public class KeyboardFocusTests
         Assert.Equal(level + 1, GameState.GetCurrentLevel());
         Assert.True(game.RunUntil(() => Focused == BOARD, 60), Focused);
     }
+
+    [Fact]
+    public void After_a_mouse_press_between_levels_the_first_key_lands_on_the_next_level_button()
+    {
+        using var game = Playing();
+        game.WinByTouch();
+        Assert.True(game.RunUntilAwaitingNextLevel(), FSMController.Instance.GetStateName());
+        Assert.True(game.RunUntil(() => Focused == "NextLevelButton", 240), Focused);
+        Input.SetPointer(new Vector2(5, 5), true);
+        game.RunUntil(() => false, 2);
+        Input.SetPointer(new Vector2(5, 5), false);
+        game.RunUntil(() => false, 2);
+        Assert.False(Focus.Showing);
+        game.PressKey(KeyCode.Tab);
+        Assert.Equal("NextLevelButton", Focused);
+    }
 }

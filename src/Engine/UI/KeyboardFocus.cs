@@ -219,12 +219,14 @@ public sealed class KeyboardFocus : Component
         returnTo[returnDepth++] = c;
     }
 
-    // where the focus starts: a keyboard stop on the topmost layer, else that layer's first stop
+    // where the focus starts: a button marked to take it on the topmost layer (also after a mouse press hid the
+    // ring), else a keyboard stop there, else that layer's first stop
     int EntryIndex()
     {
         if (count == 0) return -1;
         int top = int.MinValue;
         for (int i = 0; i < count; i++) top = Math.Max(top, stops[i].layer);
+        for (int i = 0; i < count; i++) if (stops[i].layer == top && stops[i].preferred) return i;
         for (int i = 0; i < count; i++) if (stops[i].layer == top && stops[i].keys != null) return i;
         for (int i = 0; i < count; i++) if (stops[i].layer == top) return i;
         return -1;

@@ -1,5 +1,6 @@
 using Ads;
 using Ads.AppLovin;
+using Ads.Mediation;
 
 namespace Ads;
 
@@ -89,6 +90,15 @@ public class AdsController : Component
     public bool CanShowInterstitialAd() => EntryPoint.GetCanShowInterstitialAdFn(mediationSystem)();
 
     public bool CanShowRewardedAd() => EntryPoint.GetCanShowRewardedAdFn(mediationSystem)();
+
+    /// <summary>The back button: a full-screen advert on screen takes it, as its close button would.</summary>
+    public bool BackPressedOnFullScreenAd()
+    {
+        var sdk = MediationSdk.Instance;
+        if (sdk == null || !sdk.IsShowingFullScreen) return false;
+        Backend?.AddCrashlyticsLog(nameof(AdsController), nameof(BackPressedOnFullScreenAd));
+        return sdk.BackPressed();
+    }
 
     public void ShowInterstitialAd() => EntryPoint.GetShowInterstitialAdFn(mediationSystem)();
 

@@ -10,7 +10,8 @@ public class ApplicationPauseAndQuit : Component
         Log.Info("{0} => {1} is {2}", nameof(ApplicationPauseAndQuit), nameof(OnApplicationPause), pause);
         if (pause)
         {
-            Controllers.Instance?.Tracking?.TrackLevelEnd("on_application_pause");
+            if (LevelDefinitionProvider.IsLoaded())
+                Controllers.Instance?.Tracking?.TrackLevelEnd("on_application_pause");
         }
         else
         {
@@ -28,6 +29,7 @@ public class ApplicationPauseAndQuit : Component
                 nameof(OnApplicationQuit));
             return;
         }
-        Controllers.Instance.Tracking?.TrackLevelEnd("on_application_quit");
+        // before the first level is loaded (the daily reward at start) there is no level to report
+        if (LevelDefinitionProvider.IsLoaded()) Controllers.Instance.Tracking?.TrackLevelEnd("on_application_quit");
     }
 }

@@ -14,6 +14,8 @@ public class LevelWonAdToCoins : Component
     public SceneObject coinsWidget;
     /// <summary>The coin amount.</summary>
     public SceneObject coinsRewardCountText;
+    /// <summary>Run when the paid coins have landed; the flow gives the top bar back its buttons.</summary>
+    public Action onCoinsLandedFn;
 
     const string NAME = nameof(LevelWonAdToCoins);
     const float COINS_FLIGHT_DELAY = 0.4f;
@@ -89,7 +91,9 @@ public class LevelWonAdToCoins : Component
 
     void CoinsLanded()
     {
-        if (flightShowing == showing) gameObject.SetActive(false);
+        if (flightShowing != showing) return;
+        gameObject.SetActive(false);
+        onCoinsLandedFn?.Invoke();
     }
 
     /// <summary>The button and its touch trigger take presses, or not; a disabled button is greyed.</summary>

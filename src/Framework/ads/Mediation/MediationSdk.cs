@@ -268,6 +268,19 @@ public sealed class MediationSdk : IDisposable
     /// <summary>
     /// The player closes the full-screen advert (the close button); a rewarded one closed early pays nothing.
     /// </summary>
+    /// <summary>
+    /// The phone's back button over a full-screen advert: it closes the advert where the card's close button shows
+    /// (a rewarded advert at once, forfeiting an unpaid reward; an interstitial once its countdown has run out).
+    /// True when an advert was on screen to take the press.
+    /// </summary>
+    public bool BackPressed()
+    {
+        var u = showing;
+        if (u == null) return false;
+        if (u.format == AdFormat.Rewarded || ShowingSecondsLeft <= 0) CloseFullScreenAd();
+        return true;
+    }
+
     public void CloseFullScreenAd()
     {
         var u = showing;
