@@ -65,6 +65,10 @@ public static class TextIds
     public const string PuzzleOfTheDayTitle = "TID_PUZZLE_OF_THE_DAY_TITLE";
     public const string PuzzleOfTheDayPlay = "TID_PUZZLE_OF_THE_DAY_PLAY";
     public const string PuzzleOfTheDayLocked = "TID_PUZZLE_OF_THE_DAY_LOCKED";
+    public const string PuzzleOfTheDayProgress = "TID_PUZZLE_OF_THE_DAY_PROGRESS";
+    public const string PuzzleOfTheDaySecondsLeft = "TID_PUZZLE_OF_THE_DAY_SECONDS_LEFT";
+    public const string PuzzleOfTheDayTimeUp = "TID_PUZZLE_OF_THE_DAY_TIME_UP";
+    public const string PuzzleOfTheDayTryAgain = "TID_PUZZLE_OF_THE_DAY_TRY_AGAIN";
     public const string TravelDestinationTitle = "TID_TRAVEL_DESTINATION_TITLE";
     public const string TravelDestinationChoose = "TID_TRAVEL_DESTINATION_CHOOSE";
     public const string TravelListTitle = "TID_TRAVEL_LIST_TITLE";
