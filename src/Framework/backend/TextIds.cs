@@ -92,6 +92,9 @@ public static class TextIds
     public const string SettingsOff = "TID_SETTINGS_OFF";
     public const string StoreNoVideo = "TID_STORE_NO_VIDEO";
     public const string NoMoreLevelsWonCount = "TID_NO_MORE_LEVELS_WON_COUNT";
+    public const string AdvertRewardIn = "TID_ADVERT_REWARD_IN";
+    public const string AdvertRewardForfeit = "TID_ADVERT_REWARD_FORFEIT";
+    public const string AdvertRewardEarned = "TID_ADVERT_REWARD_EARNED";
     public const string AdvertPuzzleOfTheDayTitle = "TID_ADVERT_PUZZLE_OF_THE_DAY_TITLE";
     public const string AdvertPuzzleOfTheDayBody = "TID_ADVERT_PUZZLE_OF_THE_DAY_BODY";
     public const string AdvertThemesTitle = "TID_ADVERT_THEMES_TITLE";
