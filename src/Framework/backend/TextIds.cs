@@ -41,6 +41,7 @@ public static class TextIds
     // scene texts
     public const string LevelCaption = "TID_LEVEL_CAPTION";
     public const string NextLevelButton = "TID_NEXT_LEVEL_BUTTON";
+    public const string StoreNotEnoughCoins = "TID_STORE_NOT_ENOUGH_COINS";
     public const string LevelComplete = "TID_LEVEL_COMPLETE";
     public const string Collect = "TID_COLLECT";
     public const string Continue = "TID_CONTINUE";
