@@ -77,6 +77,7 @@ public static class TextIds
     public const string ThemeCollectionTitle = "TID_THEME_COLLECTION_TITLE";
     public const string ThemeListTitle = "TID_THEME_LIST_TITLE";
     public const string ThemeListLocked = "TID_THEME_LIST_LOCKED";
+    public const string ThemeListUnlocksAt = "TID_THEME_LIST_UNLOCKS_AT";
     public const string ThemeCollectionNotification = "TID_THEME_COLLECTION_NOTIFICATION";
     public const string NoMoreLevelsTitle = "TID_NO_MORE_LEVELS_TITLE";
     public const string NoMoreLevelsText = "TID_NO_MORE_LEVELS_TEXT";
