@@ -39,6 +39,7 @@ public partial class FSMController
             ShowContentError(e);
             return;
         }
+        wordsBar?.SetPuzzleOfTheDayProgress(PuzzleOfTheDayLogic.GetLevelIndex());
         wordsBar?.PreShow(LevelDefinitionProvider.GetCategory(), LevelDefinitionProvider.GetWords());
         wordsBar?.Show();
         gameplay.EnableBackgroundLayer(true);
@@ -80,7 +81,9 @@ public partial class FSMController
             SetInputBlocked(true);
             GameplayController.GameplayInput?.CancelClicked();
             GameplayController.FadeOutBackgroundLayer();
-            GameplayProxy.Instance.WordsBar?.FadeOutPuzzleOfTheDay();
+            var wordsBar = GameplayProxy.Instance.WordsBar;
+            wordsBar?.FadeOutPuzzleOfTheDay();
+            wordsBar?.ShowPuzzleOfTheDayTimeUp();
             audio.Play(audio.alarmClock);
             MThD.EnqueueWithDelay(PUZZLE_LOST_RETURN_DELAY, puzzleLostReturnFn);
         }

@@ -10,6 +10,7 @@ public partial class FSMController
     Action<Action, Action> _showFn;
     Action _hideFn;
 
+    bool storeOpenedForAHint;
     readonly Action settingsPreShowFn, storePreShowFn, travelListPreShowFn, themeListPreShowFn, themeListHideFn;
     readonly Action<Action, Action> settingsShowFn, storeShowFn, travelListShowFn, themeListShowFn;
     readonly Action settingsHideFn, storeHideFn, travelListHideFn;
@@ -53,11 +54,17 @@ public partial class FSMController
     /// <summary>
     /// From the top bar, and from the bottom bar when a hint cannot be paid; nothing where the level has no store.
     /// </summary>
-    public void OpenStore()
+    public void OpenStore() => OpenStore(false);
+
+    // the bottom bar's way in: the store then says the hint lacked coins
+    void OpenStoreForAHint() => OpenStore(true);
+
+    void OpenStore(bool forAHint)
     {
         Breadcrumb(nameof(OpenStore));
         if (!Properties.ShouldShowStoreButton(GameState.GetCurrentLevel())) return;
         if (IsSideScreenUp(nameof(OpenStore))) return;
+        storeOpenedForAHint = forAHint;
         FullScreenPopup_Enter(storePreShowFn, storeShowFn, storeHideFn);
     }
 

@@ -113,7 +113,7 @@ public partial class FSMController : Component
         settingsPreShowFn = () => Controllers.Instance.DelayedPrefabs.Settings?.PreShow();
         settingsShowFn = (shown, hidden) => Controllers.Instance.DelayedPrefabs.SettingsPopup?.Show(shown, hidden);
         settingsHideFn = () => Controllers.Instance.DelayedPrefabs.SettingsPopup?.Hide();
-        storePreShowFn = () => StoreComponent?.PreShow();
+        storePreShowFn = () => StoreComponent?.PreShow(storeOpenedForAHint);
         storeShowFn = (shown, hidden) => StorePopupComponent?.Show(shown, hidden);
         storeHideFn = () => StorePopupComponent?.Hide();
         travelListPreShowFn = () => Controllers.Instance.DelayedPrefabs.TravelList?.PreShow();
@@ -154,7 +154,7 @@ public partial class FSMController : Component
         var bottomBar = GameplayProxy.Instance.BottomBar;
         if (bottomBar != null)
         {
-            bottomBar.SetOnNoCoinsLeftFn(OpenStore);
+            bottomBar.SetOnNoCoinsLeftFn(OpenStoreForAHint);
             bottomBar.SetShowLetterHintFn(gameplay.ShowLetterHint);
         }
     }

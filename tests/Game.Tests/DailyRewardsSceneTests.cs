@@ -382,6 +382,53 @@ public class DailyRewardsSceneTests
         Assert.Equal(("level_won_ad_to_coins", "40"), (P(granted, "ad_slot"), P(granted, "reward_coins_count")));
     }
 
+    [Fact]
+    public void The_rewarded_card_counts_down_to_its_reward_warns_against_closing_and_says_when_it_is_earned()
+    {
+        using var game = Player(9, LevelWonAdverts);
+        Assert.True(game.RunUntilPlaying(), FSMController.Instance.GetStateName());
+        Assert.True(RunWithAdverts(game, () => Controllers.Instance.Ads.CanShowRewardedAd(), 30f),
+            "no rewarded advert loaded");
+        game.WinByTouch();
+        Assert.True(RunUntilState(game, FSMController.State.AwaitingNextLevel), FSMController.Instance.GetStateName());
+        game.RunUntil(() => false, 90);
+        Assert.True(game.Tap("LevelWonAdToCoinsButton"), "the button is not on screen");
+        var adverts = game.built.adverts;
+        var sdk = Ads.Mediation.MediationSdk.Instance;
+        // as in a window, where the player closes the card
+        Ads.Mediation.MediationSdk.advertsEndByThemselves = false;
+        try
+        {
+            RewardedCardTexts(game, adverts, sdk);
+        }
+        finally
+        {
+            Ads.Mediation.MediationSdk.advertsEndByThemselves = true;
+        }
+    }
+
+    static void RewardedCardTexts(InProcessGame game, Ads.Mediation.HouseAdvertsView adverts,
+        Ads.Mediation.MediationSdk sdk)
+    {
+        RunWithAdverts(game, () => false, 0.1f);
+        Assert.True(adverts.rewardNote.gameObject.activeInHierarchy, "no note under the countdown");
+        Assert.Equal("Closing now forfeits the reward", adverts.rewardNote.text);
+        Assert.Equal("Reward in " + (int)Math.Ceiling(sdk.ShowingSecondsLeft) + " s", adverts.countdown.text);
+        Assert.True(RunWithAdverts(game, () => sdk.ShowingSecondsLeft <= 0, 30f), "the advert never ran out");
+        Assert.True(sdk.IsShowingFullScreen, "the card went before the player closed it");
+        RunWithAdverts(game, () => false, 0.1f);
+        Assert.Equal("Reward earned! Close to collect it", adverts.rewardNote.text);
+        Assert.False(adverts.countdown.gameObject.activeInHierarchy);
+        adverts.ClosePressed();
+        RunWithAdverts(game, () => false, 0.1f);
+        Assert.False(sdk.IsShowingFullScreen);
+
+        // an interstitial keeps its bare countdown and no note
+        adverts.ShowFullScreen(Ads.Mediation.AdFormat.Interstitial, 0);
+        Assert.False(adverts.rewardNote.gameObject.activeInHierarchy);
+        adverts.HideFullScreen();
+    }
+
     public static TheoryData<string, int, string, bool> ButtonRules => new()
     {
         // case, level, remote values, offered

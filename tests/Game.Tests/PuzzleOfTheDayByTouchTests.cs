@@ -138,6 +138,52 @@ public class PuzzleOfTheDayByTouchTests
         }
     }
 
+    static WordsBarPuzzleOfTheDay Panel() =>
+        GameplayProxy.Instance.WordsBar.puzzleOfTheDayContainer.GetComponent<WordsBarPuzzleOfTheDay>();
+
+    static string Shown(SceneObject o) => o.GetComponent<Text>().text;
+
+    [Fact]
+    public void The_panel_names_the_puzzle_counts_its_seconds_down_without_allocating_and_says_when_time_is_up()
+    {
+        using var game = new InProcessGame();
+        using var clock = new DayClock(new DateTime(2026, 3, 10, 12, 0, 0));
+        try
+        {
+            var flow = AtTheWaitWithThePuzzleUnlocked(game);
+            OpenThePuzzle(game, flow);
+            var panel = Panel();
+            Assert.Equal("Puzzle of the day · 1 of 3", Shown(panel.progressText));
+            Assert.Equal("30 s", Shown(panel.secondsText));
+
+            // ten seconds later (a frame's slack either way), while every text is filled in place
+            game.RunUntil(() => false, 60);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 9 * 60; i++) game.scene.Tick(EngineState.Frame);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Contains(Shown(panel.secondsText), new[] { "20 s", "21 s" });
+            Assert.Equal(0, allocated);
+
+            Assert.True(game.RunUntil(() => flow.state == FSMController.State.PuzzleOfTheDay_Exit, 21 * 60),
+                flow.GetStateName());
+            Assert.Equal("Time's up!", Shown(panel.wordText));
+            Assert.Equal("Try again from the card", Shown(panel.progressText));
+            Assert.Equal("0 s", Shown(panel.secondsText));
+
+            // back at the wait, the same puzzle opens with its own word and a full countdown
+            Assert.True(game.RunUntil(() => flow.state == FSMController.State.AwaitingNextLevel, 240),
+                flow.GetStateName());
+            OpenThePuzzle(game, flow);
+            Assert.Equal("Puzzle of the day · 1 of 3", Shown(panel.progressText));
+            Assert.Equal(LevelDefinitionProvider.GetWords()[0], Shown(panel.wordText));
+            Assert.Equal("30 s", Shown(panel.secondsText));
+        }
+        finally
+        {
+            BackendApp.Shutdown();
+        }
+    }
+
     [Fact]
     public void The_back_key_leaves_the_puzzle_for_the_wait_at_once_without_a_sound_or_a_star()
     {

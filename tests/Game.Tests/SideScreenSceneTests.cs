@@ -70,6 +70,44 @@ public class SideScreenSceneTests
     }
 
     [Theory]
+    [InlineData(SystemLanguage.English, "Not enough coins for a hint")]
+    [InlineData(SystemLanguage.Spanish, "Te faltan monedas para una pista")]
+    public void A_hint_without_coins_opens_the_store_saying_so_and_the_top_bar_opens_it_without(
+        SystemLanguage language, string reason)
+    {
+        var was = Platform.SystemLanguage;
+        Platform.SystemLanguage = language;
+        using var game = new InProcessGame();
+        try
+        {
+            GameState.saveable = new GameState.Saveable { currentLevel = 20 };
+            GameState.SaveToFile();
+            GameState.saveable = new GameState.Saveable();
+            game.scene.Load();
+            var flow = FSMController.Instance;
+            Assert.True(game.RunUntilPlaying(), flow.GetStateName());
+        }
+        finally { Platform.SystemLanguage = was; }
+        GameState.saveable.letterHintsCount = 0;
+        GameState.saveable.coinsCount = 0;
+        GameState.SaveToFile();
+        var store = FSMController.Instance.storePopup;
+        var line = store.Find("Card/NotEnoughCoinsText");
+
+        Assert.True(game.Tap("LetterHintButton"), "no letter hint button");
+        Assert.True(game.RunUntil(() => store.activeInHierarchy, 120), "the store did not open");
+        Assert.True(line.activeInHierarchy, "the store does not say why it opened");
+        Assert.Equal(reason, line.GetComponent<Text>().text);
+        AssertTextsFit(store);
+
+        store.GetComponent<Store>().CloseButtonPressed();
+        Assert.True(game.RunUntil(() => !store.activeInHierarchy, 300), "the store did not close");
+        FSMController.Instance.OpenStore();
+        Assert.True(game.RunUntil(() => store.activeInHierarchy, 120), "the top bar's store did not open");
+        Assert.False(line.activeInHierarchy, "the top bar's store gives a reason it did not have");
+    }
+
+    [Theory]
     [InlineData(SystemLanguage.English, "Settings")]
     [InlineData(SystemLanguage.Spanish, "Ajustes")]
     public void Settings_made_on_first_use_speak_the_players_language_and_their_switches_save(SystemLanguage language,

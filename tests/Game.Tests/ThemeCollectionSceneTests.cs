@@ -139,6 +139,31 @@ public class ThemeCollectionSceneTests
         return list;
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.English, "This background unlocks at level X", "Tap a background to use it")]
+    [InlineData(SystemLanguage.Spanish, "Este fondo se desbloquea en el nivel X", null)]
+    public void A_tapped_locked_theme_says_its_unlock_level_keeps_the_background_and_the_next_opening_forgets_it(
+        SystemLanguage language, string unlocksAt, string hint)
+    {
+        const int collected = 5;
+        using var game = Player(BackgroundsLogic.themeCollectionLevels[collected], collected, 2, language);
+        var list = OpenList(game);
+        string before = list.hint.text;
+        if (hint != null) Assert.Equal(hint, before);
+        string inUse = GameState.GetThemeCollection().selectedBackgroundName;
+
+        list.themesGOs[collected + 2].GetComponent<Button>().Press();
+        Assert.Equal(LabelPlaceholder.Replace(unlocksAt, BackgroundsLogic.themeCollectionLevels[collected + 2]),
+            list.hint.text);
+        Assert.Equal(inUse, GameState.GetThemeCollection().selectedBackgroundName);
+        Assert.Same(list.themesGOs[2], list.attachableBorder.parent);
+
+        FSMController.Instance.BackButtonPressed();
+        game.RunUntil(() => false, 90);
+        list = OpenList(game);
+        Assert.Equal(before, list.hint.text);
+    }
+
     public static TheoryData<SystemLanguage, int, int, string> Lists => new()
     {
         // language, themes collected after the first, the one in use, what the first locked entry says
@@ -161,7 +186,8 @@ public class ThemeCollectionSceneTests
             bool mine = i <= collected;
             Assert.Equal(mine, element.image.gameObject.activeSelf);
             Assert.Equal(!mine, element.empty.activeSelf);
-            Assert.Equal(mine, list.themesGOs[i].GetComponent<Button>().interactable);
+            // a locked one takes a tap too, to tell its level
+            Assert.True(list.themesGOs[i].GetComponent<Button>().interactable);
             if (mine) Assert.Same(Mini(i), element.image.sprite);
             else Assert.Equal(LabelPlaceholder.Replace(firstLocked, BackgroundsLogic.themeCollectionLevels[i]),
                 element.text.text);

@@ -94,12 +94,16 @@ public class Text : Graphic, ILayoutElement
     public void SetText(int value) => SetText(default, value);
 
     /// <summary>Shows <paramref name="prefix"/> and a whole number ("+25") without making a string.</summary>
-    public void SetText(ReadOnlySpan<char> prefix, int value)
+    public void SetText(ReadOnlySpan<char> prefix, int value) => SetText(prefix, value, default);
+
+    /// <summary>Shows a whole number between two kept pieces ("7 s") without making a string.</summary>
+    public void SetText(ReadOnlySpan<char> prefix, int value, ReadOnlySpan<char> suffix)
     {
-        Span<char> shown = stackalloc char[prefix.Length + 11];
+        Span<char> shown = stackalloc char[prefix.Length + 11 + suffix.Length];
         prefix.CopyTo(shown);
         value.TryFormat(shown[prefix.Length..], out int n, default, System.Globalization.CultureInfo.InvariantCulture);
-        SetChars(shown[..(prefix.Length + n)]);
+        suffix.CopyTo(shown[(prefix.Length + n)..]);
+        SetChars(shown[..(prefix.Length + n + suffix.Length)]);
     }
 
     /// <summary>Shows characters without making a string; <see cref="text"/> makes one only when read.</summary>

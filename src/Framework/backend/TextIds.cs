@@ -41,6 +41,8 @@ public static class TextIds
     // scene texts
     public const string LevelCaption = "TID_LEVEL_CAPTION";
     public const string NextLevelButton = "TID_NEXT_LEVEL_BUTTON";
+    public const string StoreNotEnoughCoins = "TID_STORE_NOT_ENOUGH_COINS";
+    public const string LevelComplete = "TID_LEVEL_COMPLETE";
     public const string Collect = "TID_COLLECT";
     public const string Continue = "TID_CONTINUE";
     public const string WatchAdDouble = "TID_WATCH_AD_DOUBLE";
@@ -65,12 +67,17 @@ public static class TextIds
     public const string PuzzleOfTheDayTitle = "TID_PUZZLE_OF_THE_DAY_TITLE";
     public const string PuzzleOfTheDayPlay = "TID_PUZZLE_OF_THE_DAY_PLAY";
     public const string PuzzleOfTheDayLocked = "TID_PUZZLE_OF_THE_DAY_LOCKED";
+    public const string PuzzleOfTheDayProgress = "TID_PUZZLE_OF_THE_DAY_PROGRESS";
+    public const string PuzzleOfTheDaySecondsLeft = "TID_PUZZLE_OF_THE_DAY_SECONDS_LEFT";
+    public const string PuzzleOfTheDayTimeUp = "TID_PUZZLE_OF_THE_DAY_TIME_UP";
+    public const string PuzzleOfTheDayTryAgain = "TID_PUZZLE_OF_THE_DAY_TRY_AGAIN";
     public const string TravelDestinationTitle = "TID_TRAVEL_DESTINATION_TITLE";
     public const string TravelDestinationChoose = "TID_TRAVEL_DESTINATION_CHOOSE";
     public const string TravelListTitle = "TID_TRAVEL_LIST_TITLE";
     public const string ThemeCollectionTitle = "TID_THEME_COLLECTION_TITLE";
     public const string ThemeListTitle = "TID_THEME_LIST_TITLE";
     public const string ThemeListLocked = "TID_THEME_LIST_LOCKED";
+    public const string ThemeListUnlocksAt = "TID_THEME_LIST_UNLOCKS_AT";
     public const string ThemeCollectionNotification = "TID_THEME_COLLECTION_NOTIFICATION";
     public const string NoMoreLevelsTitle = "TID_NO_MORE_LEVELS_TITLE";
     public const string NoMoreLevelsText = "TID_NO_MORE_LEVELS_TEXT";
@@ -87,6 +94,9 @@ public static class TextIds
     public const string SettingsOff = "TID_SETTINGS_OFF";
     public const string StoreNoVideo = "TID_STORE_NO_VIDEO";
     public const string NoMoreLevelsWonCount = "TID_NO_MORE_LEVELS_WON_COUNT";
+    public const string AdvertRewardIn = "TID_ADVERT_REWARD_IN";
+    public const string AdvertRewardForfeit = "TID_ADVERT_REWARD_FORFEIT";
+    public const string AdvertRewardEarned = "TID_ADVERT_REWARD_EARNED";
     public const string AdvertPuzzleOfTheDayTitle = "TID_ADVERT_PUZZLE_OF_THE_DAY_TITLE";
     public const string AdvertPuzzleOfTheDayBody = "TID_ADVERT_PUZZLE_OF_THE_DAY_BODY";
     public const string AdvertThemesTitle = "TID_ADVERT_THEMES_TITLE";

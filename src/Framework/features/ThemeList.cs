@@ -16,6 +16,11 @@ public class ThemeList : Component
     public SceneObject[] themesGOs = Array.Empty<SceneObject>();
     /// <summary>The frame that marks the theme in use.</summary>
     public SceneObject attachableBorder;
+    /// <summary>The line under the title: how to choose, or at which level a tapped locked theme unlocks.</summary>
+    public Text hint;
+    public Color hintColor, unlocksAtColor;
+
+    string hintText;
 
     RectTransform centredElement;
     readonly Action centreFn;
@@ -30,6 +35,12 @@ public class ThemeList : Component
     public void PreShow()
     {
         Controllers.Instance?.Backend?.AddCrashlyticsLog("ThemeList", "PreShow");
+        if (hint != null)
+        {
+            hintText ??= hint.text;
+            hint.SetText(hintText);
+            hint.color = hintColor;
+        }
         var themes = Themes;
         var progress = GameState.GetThemeCollection();
         int count = Math.Min(themesGOs.Length, themes?.GetThemesCount() ?? 0);
@@ -74,6 +85,15 @@ public class ThemeList : Component
         GameState.GetThemeCollection().selectedBackgroundName = themeId;
         GameState.SaveToFile();
         Resources.UnloadUnusedAssets();
+    }
+
+    public void LockedThemeWasPressed(int level)
+    {
+        Controllers.Instance?.Backend?.AddCrashlyticsLog("ThemeList", "LockedThemeWasPressed");
+        var texts = Controllers.Instance?.Localization;
+        if (hint == null || texts == null) return;
+        hint.SetText(LabelPlaceholder.Replace(texts.GetText(TextIds.ThemeListUnlocksAt), level));
+        hint.color = unlocksAtColor;
     }
 
     // the small pictures are set again each time the list opens: hidden, it lets them go, so the release between

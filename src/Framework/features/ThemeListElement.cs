@@ -15,9 +15,16 @@ public class ThemeListElement : Component
     /// <summary>The list told of a tap.</summary>
     public ThemeList themeList;
 
+    int unlockLevel;
+
     public void Pressed()
     {
         Controllers.Instance?.Backend?.AddCrashlyticsLog("ThemeListElement", "Pressed");
+        if (empty != null && empty.activeSelf)
+        {
+            themeList?.LockedThemeWasPressed(unlockLevel);
+            return;
+        }
         themeList?.ThemeWasPressed(this, themeId);
     }
 
@@ -63,7 +70,10 @@ public class ThemeListElement : Component
     public void SetPrompt(int index)
     {
         empty?.SetActive(true);
-        UpdatePromptText(BackgroundsLogic.GetThemeCollectionLevelForIndex(index));
+        unlockLevel = BackgroundsLogic.GetThemeCollectionLevelForIndex(index);
+        UpdatePromptText(unlockLevel);
+        // a tap on a locked theme says when it comes
+        EnableButton(true);
     }
 
     /// <summary>Writes the level where the text still has its "X"; a text already written is left as it is.</summary>
@@ -81,7 +91,7 @@ public class ThemeListElement : Component
         border.SetAsFirstSibling();
     }
 
-    /// <summary>Only a collected theme can be tapped.</summary>
+    /// <summary>A collected theme is chosen by a tap; a locked one tells its unlock level.</summary>
     public void EnableButton(bool enabled)
     {
         var button = GetComponent<Button>();

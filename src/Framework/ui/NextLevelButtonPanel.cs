@@ -11,6 +11,11 @@ public class NextLevelButtonPanel : Component
 
     /// <summary>Carries the <see cref="LevelWonAdToCoins"/> button.</summary>
     public SceneObject levelWonAdToCoinsButton;
+    /// <summary>
+    /// Carries the "Level X complete!" text: kept out of the panel, in the free space under the gems, and shown
+    /// with it.
+    /// </summary>
+    public SceneObject levelCompleteText;
 
     float restY;
     readonly Action slideInFn;
@@ -26,6 +31,8 @@ public class NextLevelButtonPanel : Component
         }
         else levelWonAdToCoinsButton?.SetActive(false);
 
+        LabelPlaceholder.Fill(levelCompleteText?.GetComponent<Text>(), GameState.GetCurrentLevel());
+
         var rt = rectTransform;
         restY = rt.anchoredPosition.y;
         Utilities.SetYForAnchors(rt, OFF_SCREEN_Y);
@@ -33,6 +40,9 @@ public class NextLevelButtonPanel : Component
     }
 
     public void Hide() => gameObject.SetActive(false);
+
+    protected override void OnEnable() => levelCompleteText?.SetActive(true);
+    protected override void OnDisable() => levelCompleteText?.SetActive(false);
 
     void SlideIn()
     {

@@ -22,6 +22,8 @@ public class Store : Component
     public SceneObject adToCoinsDescriptionText;
     /// <summary>Says why the advert button is greyed; shown only then.</summary>
     public SceneObject noAdNotice;
+    /// <summary>Says why the store opened when a hint could not be paid.</summary>
+    public SceneObject notEnoughCoinsText;
 
     // coins already credited whose flight has not started yet
     int coinsAwaitingFlight;
@@ -38,9 +40,13 @@ public class Store : Component
         grantAdToCoinsFn = GrantAdToCoins;
     }
 
-    public void PreShow()
+    public void PreShow() => PreShow(false);
+
+    /// <param name="forAHint">opened because a hint lacked coins, which the store then says</param>
+    public void PreShow(bool forAHint)
     {
         Controllers.Instance?.Backend?.AddCrashlyticsLog("Store", "PreShow");
+        notEnoughCoinsText?.SetActive(forAHint);
         EnableAdToCoinsButton(CanShowRewardedAd());
         UpdateRewardValue();
     }

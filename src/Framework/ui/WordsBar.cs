@@ -150,6 +150,14 @@ public class WordsBar : Component, IWordFoundListener
         if (onLoseFn != null) panel.onLoseFn = onLoseFn;
     }
 
+    /// <summary>Which of the day's puzzles is played, over its word.</summary>
+    public void SetPuzzleOfTheDayProgress(int index) =>
+        puzzleOfTheDayContainer?.GetComponent<WordsBarPuzzleOfTheDay>()?.SetProgress(index);
+
+    /// <summary>The time ran out: said on the panel, since the alarm may be muted.</summary>
+    public void ShowPuzzleOfTheDayTimeUp() =>
+        puzzleOfTheDayContainer?.GetComponent<WordsBarPuzzleOfTheDay>()?.ShowTimeUp();
+
     public void FadeOutPuzzleOfTheDay()
     {
         if (puzzleOfTheDayContainer != null)

@@ -161,11 +161,23 @@ public static class WordsBarBuilder
         image.color = panelColor;
         image.raycastTarget = false;
 
+        // a small line over the word: the title and which of the three on the left, the seconds left on the right
+        var progress = Child(panel, "Progress", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 1f),
+            new Vector2(-96f, 18f));
+        progress.rectTransform.anchoredPosition = new Vector2(14f, -4f);
+        StatusLabel(progress, TextAlignment.Left);
+        var seconds = Child(panel, "Seconds", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f),
+            new Vector2(70f, 18f));
+        seconds.rectTransform.anchoredPosition = new Vector2(-14f, -4f);
+        StatusLabel(seconds, TextAlignment.Right);
+
         var word = Child(panel, "Word", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f),
-            new Vector2(-20f, 40f));
-        word.rectTransform.anchoredPosition = new Vector2(0f, -6f);
+            new Vector2(-20f, 32f));
+        word.rectTransform.anchoredPosition = new Vector2(0f, -22f);
         var wordText = word.AddComponent<Text>();
-        wordText.fontSize = 26f;
+        wordText.enableAutoSizing = true;
+        wordText.fontSizeMax = 24f;
+        wordText.fontSize = 24f;
         wordText.fontStyle = FontStyles.Bold;
         wordText.alignment = TextAlignment.Center;
         wordText.color = letterColor;
@@ -173,7 +185,7 @@ public static class WordsBarBuilder
 
         var sliderObject = Child(panel, "Timer", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f),
             new Vector2(-40f, 10f));
-        sliderObject.rectTransform.anchoredPosition = new Vector2(0f, 12f);
+        sliderObject.rectTransform.anchoredPosition = new Vector2(0f, 9f);
         var track = sliderObject.AddComponent<Image>();
         track.sprite = SpriteFactory.Capsule(10f);
         track.type = Image.Type.Sliced;
@@ -193,9 +205,24 @@ public static class WordsBarBuilder
         potd.fillBar = fill;
         potd.slider = sliderObject;
         potd.wordText = word;
+        potd.progressText = progress;
+        potd.secondsText = seconds;
         fillImage.color = potd.sliderGreen;
         panel.SetActive(false);
         return panel;
+    }
+
+    static Text StatusLabel(SceneObject o, TextAlignment alignment)
+    {
+        var text = o.AddComponent<Text>();
+        text.fontSize = 14f;
+        text.enableAutoSizing = true;
+        text.fontSizeMax = 14f;
+        text.fontStyle = FontStyles.Bold;
+        text.alignment = alignment;
+        text.color = categoryColor;
+        text.raycastTarget = false;
+        return text;
     }
 
     static Text LetterLabel(SceneObject o)

@@ -10,6 +10,12 @@ public class WordsBarPuzzleOfTheDay : Component
     public Color sliderGreen = Color.FromRgb(0x5CC98A);
     public Color sliderRed = Color.FromRgb(0xE8685A);
     public SceneObject wordText;
+    /// <summary>The title with which of the day's puzzles this is.</summary>
+    public SceneObject progressText;
+    public SceneObject secondsText;
+
+    string secondsPrefix = "", secondsSuffix = " s";
+    int shownSeconds = -1;
 
     /// <summary>Called once when the timer runs full.</summary>
     public Action onLoseFn { get; set; }
@@ -35,6 +41,53 @@ public class WordsBarPuzzleOfTheDay : Component
     {
         if (Slider != null) Slider.value = 0f;
         SetFillColor(sliderGreen);
+        ShowSecondsLeft(0f);
+    }
+
+    /// <summary>The title and "N of 3", and the countdown's unit, read once when the puzzle opens.</summary>
+    public void SetProgress(int index)
+    {
+        var texts = Controllers.Instance?.Localization;
+        var progress = progressText?.GetComponent<Text>();
+        if (texts != null && progress != null)
+            progress.SetText(texts.GetText(TextIds.PuzzleOfTheDayProgress).Replace("X", index.ToString(
+                System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        if (texts == null) return;
+        var seconds = texts.GetText(TextIds.PuzzleOfTheDaySecondsLeft);
+        int x = seconds.IndexOf('X', StringComparison.Ordinal);
+        if (x < 0) return;
+        secondsPrefix = seconds[..x];
+        secondsSuffix = seconds[(x + 1)..];
+        shownSeconds = -1;
+    }
+
+    /// <summary>The time ran out: said on screen, since the alarm may be muted.</summary>
+    public void ShowTimeUp()
+    {
+        var texts = Controllers.Instance?.Localization;
+        if (texts == null) return;
+        SetWord(texts.GetText(TextIds.PuzzleOfTheDayTimeUp));
+        var progress = progressText?.GetComponent<Text>();
+        progress?.SetText(texts.GetText(TextIds.PuzzleOfTheDayTryAgain));
+        secondsText?.GetComponent<Text>()?.SetText(secondsPrefix, 0, secondsSuffix);
+        shownSeconds = 0;
+    }
+
+    /// <summary>Whole seconds left at fill <paramref name="v"/>: 30 at the start, 10 where red begins.</summary>
+    public static int SecondsLeft(float v)
+    {
+        float left = v < GreenPart
+            ? RedSeconds + (GreenPart - v) / GreenPart * GreenSeconds
+            : (1f - v) / (1f - GreenPart) * RedSeconds;
+        return Math.Max(0, (int)MathF.Ceiling(left - 0.001f));
+    }
+
+    void ShowSecondsLeft(float v)
+    {
+        int seconds = SecondsLeft(v);
+        if (seconds == shownSeconds) return;
+        shownSeconds = seconds;
+        secondsText?.GetComponent<Text>()?.SetText(secondsPrefix, seconds, secondsSuffix);
     }
 
     public void EnableTimer(bool enabled) => fillBar?.SetActive(enabled);
@@ -71,6 +124,7 @@ public class WordsBarPuzzleOfTheDay : Component
             s.value = v + GameClock.DeltaTime * (1f - GreenPart) / RedSeconds;
             SetFillColor(sliderRed);
         }
+        ShowSecondsLeft(s.value);
         if (s.value >= 1f)
         {
             onLoseFn?.Invoke();

@@ -59,8 +59,16 @@ public static class AdvertsScreen
             17f, FontStyles.Normal, bodyColor, "");
         body.enableWordWrapping = true;
         var countdown = Make.Label(Make.Anchored(card, "Countdown", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f),
-            new Vector2(0f, 24f), new Vector2(80f, 40f)),
+            new Vector2(0f, 24f), new Vector2(CARD_WIDTH - 40f, 40f)),
             28f, FontStyles.Bold, titleColor, "");
+        countdown.enableAutoSizing = true;
+        countdown.fontSizeMax = 28f;
+        var rewardNote = Make.Label(Make.Anchored(card, "RewardNote", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f),
+            new Vector2(0f, 66f), new Vector2(CARD_WIDTH - 40f, 22f)),
+            14f, FontStyles.Bold, bodyColor, "");
+        rewardNote.enableAutoSizing = true;
+        rewardNote.fontSizeMax = 14f;
+        rewardNote.gameObject.SetActive(false);
 
         var close = Make.Anchored(card, "CloseAdButton", new Vector2(1f, 1f), new Vector2(1f, 1f),
             new Vector2(-10f, -10f), new Vector2(CLOSE_SIZE, CLOSE_SIZE));
@@ -74,6 +82,7 @@ public static class AdvertsScreen
         view.title = title;
         view.body = body;
         view.countdown = countdown;
+        view.rewardNote = rewardNote;
         view.icon = icon;
         view.closeButton = close;
         view.titleIds = new[] { TextIds.AdvertPuzzleOfTheDayTitle, TextIds.AdvertThemesTitle,

@@ -16,6 +16,11 @@ public static class NextLevelPanelScreen
     const float LABEL_SIZE = 26f;
     const float AD_AMOUNT_SIZE = 22f;
     const float AD_ICON_SIZE = 30f;
+    // under the enlarged gems container, whose bottom edge comes down to about 158, clear of its bounce
+    const float LEVEL_COMPLETE_TOP = 172f;
+    static readonly Vector2 levelCompleteSize = new(320f, 36f);
+    const float LEVEL_COMPLETE_SIZE = 28f;
+    static readonly Color levelCompleteColor = Color.FromRgb(0x2E4A62);
 
     /// <summary>
     /// The panel with its <see cref="NextLevelButtonPanel"/> and the button with its <see cref="NextLevelButton"/>.
@@ -70,6 +75,16 @@ public static class NextLevelPanelScreen
         ButtonClickSound.AddTo(ad);
         ad.SetActive(false);
         panelView.levelWonAdToCoinsButton = ad;
+
+        var top = new Vector2(0.5f, 1f);
+        var complete = Make.Anchored(canvas, "LevelCompleteText", top, top, new Vector2(0f, -LEVEL_COMPLETE_TOP),
+            levelCompleteSize);
+        var completeLabel = Make.Label(complete, LEVEL_COMPLETE_SIZE, FontStyles.Bold, levelCompleteColor,
+            TextIds.LevelComplete);
+        completeLabel.enableAutoSizing = true;
+        completeLabel.fontSizeMax = LEVEL_COMPLETE_SIZE;
+        complete.SetActive(false);
+        panelView.levelCompleteText = complete;
 
         panel.SetActive(false);
         return new Parts(panel, button);

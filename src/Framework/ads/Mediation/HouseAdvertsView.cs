@@ -13,6 +13,8 @@ public class HouseAdvertsView : Component, IAdDisplay
     /// <summary>The full-screen card; active only while an advert shows.</summary>
     public SceneObject fullScreen;
     public Text title, body, countdown;
+    /// <summary>Under a rewarded countdown: closing early forfeits the reward, then that it is earned.</summary>
+    public Text rewardNote;
     public Image icon;
     public SceneObject closeButton;
     /// <summary>Per house advert: its title text id, body text id and icon.</summary>
@@ -40,6 +42,10 @@ public class HouseAdvertsView : Component, IAdDisplay
 
     /// <summary>How far up the areas above the banner start now: 0 while no banner shows.</summary>
     public float BannerInset { get; private set; }
+
+    // a rewarded countdown reads "Reward in 7 s"; an interstitial's shows the number alone
+    string countdownPrefix = "", countdownSuffix = "";
+    bool rewardEarnedShown;
 
     protected override void Awake()
     {
@@ -69,8 +75,25 @@ public class HouseAdvertsView : Component, IAdDisplay
         if (icons != null && creative < icons.Length && icon != null) icon.sprite = icons[creative];
         // closing a rewarded advert early is the player's choice; an interstitial must run its countdown first
         closeButton?.SetActive(format == AdFormat.Rewarded);
+        SetUpRewardTexts(format == AdFormat.Rewarded, localization);
         fullScreen.SetActive(true);
         UpdateCountdown();
+    }
+
+    void SetUpRewardTexts(bool rewarded, LocalizationController localization)
+    {
+        countdownPrefix = countdownSuffix = "";
+        rewardEarnedShown = false;
+        rewardNote?.gameObject.SetActive(rewarded);
+        if (!rewarded || localization == null) return;
+        var template = localization.GetText(TextIds.AdvertRewardIn);
+        int x = template.IndexOf('X', StringComparison.Ordinal);
+        if (x >= 0)
+        {
+            countdownPrefix = template[..x];
+            countdownSuffix = template[(x + 1)..];
+        }
+        rewardNote?.SetText(localization.GetText(TextIds.AdvertRewardForfeit));
     }
 
     public void HideFullScreen()
@@ -164,13 +187,21 @@ public class HouseAdvertsView : Component, IAdDisplay
         var sdk = MediationSdk.Instance;
         if (sdk == null || !sdk.IsShowingFullScreen) return;
         int left = (int)Math.Ceiling(sdk.ShowingSecondsLeft);
-        countdown?.SetText(left);
+        countdown?.SetText(countdownPrefix, left, countdownSuffix);
         if (left == 0)
         {
+            if (showingFormat == AdFormat.Rewarded && !rewardEarnedShown) ShowRewardEarned();
             countdown?.gameObject.SetActive(false);
             if (closeButton != null && !closeButton.activeSelf) closeButton.SetActive(true);
         }
         else if (countdown != null && !countdown.gameObject.activeSelf) countdown.gameObject.SetActive(true);
+    }
+
+    void ShowRewardEarned()
+    {
+        rewardEarnedShown = true;
+        var localization = Controllers.Instance?.Localization;
+        if (localization != null) rewardNote?.SetText(localization.GetText(TextIds.AdvertRewardEarned));
     }
 
     /// <summary>The card's close button.</summary>

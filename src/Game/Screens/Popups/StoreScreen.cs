@@ -8,7 +8,10 @@ namespace Game.Screens.Popups;
 public static class StoreScreen
 {
     static readonly Vector2 cardCentre = new(0f, 20f);
-    static readonly Vector2 cardSize = new(296f, 318f);
+    // tall enough for the line that says a hint lacked coins, between the ribbon and the coin
+    static readonly Vector2 cardSize = new(296f, 350f);
+    static readonly Color reasonColor = Color.FromRgb(0xD9542C);
+    const float REASON_SIZE = 15f;
     static readonly Vector2 buttonSize = new(224f, 54f);
     static readonly Color coinColor = Color.FromRgb(0xF2B21B);
     const float COIN_SIZE = 64f;
@@ -57,6 +60,13 @@ public static class StoreScreen
         store.coinsRewardCountText = amount.gameObject;
         store.adToCoinsDescriptionText = description.gameObject;
         store.noAdNotice = notice.gameObject;
+        var reason = PopupLook.Line(card, "NotEnoughCoinsText", new Vector2(0f, 126f), new Vector2(264f, 22f),
+            REASON_SIZE, FontStyles.Bold, reasonColor, TextIds.StoreNotEnoughCoins);
+        reason.enableWordWrapping = false;
+        reason.enableAutoSizing = true;
+        reason.fontSizeMax = REASON_SIZE;
+        reason.gameObject.SetActive(false);
+        store.notEnoughCoinsText = reason.gameObject;
 
         screen.SetActive(false);
         screen.SetParent(popupsCanvas);

@@ -28,6 +28,7 @@ public static class ThemeListScreen
     const float LOCKED_TEXT_SIZE = 15f;
 
     static readonly Color lockedColor = Color.FromRgb(0xE4EAF0);
+    static readonly Color unlocksAtColor = Color.FromRgb(0xD9542C);
     static readonly Color shadowColor = new(0.05f, 0.1f, 0.15f, 0.35f);
 
     public static SceneObject Build()
@@ -49,7 +50,12 @@ public static class ThemeListScreen
 
         var hint = Make.Anchored(card, "Hint", new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f),
             new Vector2(0f, -HINT_TOP), new Vector2(280f, HINT_HEIGHT));
-        Make.Label(hint, HINT_SIZE, FontStyles.Normal, PopupLook.SoftInkColor, TextIds.ThemeListHint);
+        var hintLabel = Make.Label(hint, HINT_SIZE, FontStyles.Normal, PopupLook.SoftInkColor, TextIds.ThemeListHint);
+        hintLabel.enableAutoSizing = true;
+        hintLabel.fontSizeMax = HINT_SIZE;
+        list.hint = hintLabel;
+        list.hintColor = PopupLook.SoftInkColor;
+        list.unlocksAtColor = unlocksAtColor;
 
         var view = Make.Stretched(card, "ScrollList");
         view.rectTransform.offsetMin = new Vector2(LIST_INSET, LIST_INSET);
