@@ -21,7 +21,9 @@ public class AdvertButtonTests
     public void The_words_start_right_of_the_icon_and_end_inside_the_button(string screenName, string language)
     {
         EngineState.Reset();
+        using var files = new PlayerFiles();
         var scene = new Scene();
+        using var cleanup = new SceneCleanup(scene);
         scene.CreateRoot("MThD").AddComponent<MThD>();
         var canvas = scene.CreateRoot("Canvas");
         canvas.AddComponent<Canvas>();
@@ -44,5 +46,14 @@ public class AdvertButtonTests
         Assert.Equal(1, text.visibleLineCount);
         Assert.True(wordsLeft >= iconRight + 4f, $"'{text.text}' starts at {wordsLeft}, the icon ends at {iconRight}");
         Assert.True(wordsRight <= half - 8f, $"'{text.text}' ends at {wordsRight}, past the button's {half}");
+    }
+
+    sealed class SceneCleanup(Scene scene) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var root in scene.Roots.ToArray()) root.Destroy();
+            Tween.CancelAll();
+        }
     }
 }

@@ -79,7 +79,9 @@ public class TextContrastTests
     public void Small_and_switch_texts_stand_out_at_4_5_to_1_from_what_is_behind(string screenName, string name)
     {
         EngineState.Reset();
+        using var files = new PlayerFiles();
         var scene = new Scene();
+        using var cleanup = new SceneCleanup(scene);
         scene.CreateRoot("MThD").AddComponent<MThD>();
         var canvas = scene.CreateRoot("Canvas");
         canvas.AddComponent<Canvas>();
@@ -101,6 +103,15 @@ public class TextContrastTests
             double ratio = Contrast(text.color, behind.color);
             Assert.True(ratio >= SMALL_TEXT_RATIO,
                 $"{name} '{text.text}' on {behind.gameObject.name}: {ratio:0.00} to 1");
+        }
+    }
+
+    sealed class SceneCleanup(Scene scene) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var root in scene.Roots.ToArray()) root.Destroy();
+            Tween.CancelAll();
         }
     }
 }
