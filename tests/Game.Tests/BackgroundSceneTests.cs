@@ -1,3 +1,5 @@
+using TestSupport;
+
 namespace Game.Tests;
 
 /// <summary>The picture behind the board at start-up, and the packaged lists it is chosen from.</summary>
@@ -41,6 +43,31 @@ public class BackgroundSceneTests
         Assert.Equal(mode, GameStateInternals.saveable.backgroundsMode);
         // the first picture of the run fades in over the sky colour
         Assert.True(game.RunUntil(() => image.color.a >= 0.99f, 120));
+    }
+
+    [Fact]
+    public void FromTheFirstFrameThePictureShows_ItsFadeRunsOverTheSamePicture_ThenTheLayerBehindIsPlainAgain()
+    {
+        using var game = new InProcessGame();
+        var background = game.built.background.GetComponent<Background>();
+        var image = background.bg_image;
+        var behind = game.built.background.parent.Find("BackgroundBase").GetComponent<Image>();
+
+        game.scene.Load();
+        game.scene.Tick(EngineState.Frame);
+        Assert.NotNull(image.sprite);
+        while (image.color.a < 0.99f)
+        {
+            Assert.Same(image.sprite, behind.sprite);
+            Assert.Equal(1f, behind.color.a);
+            Assert.Equal(image.rectTransform.rect.size, behind.rectTransform.rect.size);
+            Assert.Equal(image.rectTransform.anchoredPosition, behind.rectTransform.anchoredPosition);
+            Assert.True(GameClock.TimeAsDouble < 2.0, "the first picture never finished its fade");
+            game.scene.Tick(EngineState.Frame);
+        }
+        game.RunUntil(() => false, 10);
+        Assert.Null(behind.sprite);
+        Assert.Equal(game.built.background.parent.rectTransform.rect.size, behind.rectTransform.rect.size);
     }
 
     [Fact]

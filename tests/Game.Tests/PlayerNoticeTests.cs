@@ -42,6 +42,45 @@ public class PlayerNoticeTests
         Assert.False(toast.IsShowing);
     }
 
+    static Rect ScreenRect(SceneObject o)
+    {
+        var rt = o.rectTransform;
+        var r = rt.rect;
+        var a = (Vector2)rt.TransformPoint(new Vector2(r.xMin, r.yMin));
+        var b = (Vector2)rt.TransformPoint(new Vector2(r.xMax, r.yMax));
+        return new Rect(a.x, a.y, b.x - a.x, b.y - a.y);
+    }
+
+    [Theory]
+    // screen height, the safe area's top inset (a notch)
+    [InlineData(640, 0)]
+    [InlineData(840, 0)]
+    [InlineData(840, 32)]
+    public void The_damaged_save_notice_lies_below_the_top_bar_and_its_counters(int height, int inset)
+    {
+        using var game = new InProcessGame();
+        Platform.ScreenWidth = 360;
+        Platform.ScreenHeight = height;
+        Platform.SafeArea = new Rect(0, 0, 360, height - inset);
+        GameState.SaveToFile();
+        Damage(GameState.path);
+        game.scene.Load();
+        var top = game.built.topBar.topBar;
+        top.GetComponent<TopBar>().Configure(true, true, true, true, true, true, false);
+        game.RunUntil(() => false, 30);
+
+        var toast = game.built.toast;
+        Assert.True(toast.IsShowing, "no notice for the damaged save");
+        var notice = ScreenRect(toast.notice);
+        Assert.True(notice.height > 0f);
+        foreach (var (name, o) in new[] { ("top bar", top), ("coin counter", game.built.topBar.coinsContainer),
+                     ("gems counter", game.built.topBar.gemsContainerSlot) })
+        {
+            var rect = ScreenRect(o);
+            Assert.True(notice.yMax <= rect.yMin + 0.01f, $"notice over the {name}: {notice.yMax} > {rect.yMin}");
+        }
+    }
+
     [Fact]
     public void Progress_that_cannot_be_saved_is_told_once_a_minute_at_most()
     {

@@ -11,7 +11,12 @@ public class Background : Component
     public const string FlagsFolder = "FlagsSimple";
 
     public Image bg_image;
+    /// <summary>The plain layer behind the picture; it carries the first picture while that fades in.</summary>
+    public Image bg_base;
     public bool firstTimeSetInThisRun = true;
+
+    const float FIRST_FADE_SECONDS = 1f;
+    Color baseColor;
 
     Image BgImage => bg_image ??= GetComponent<Image>();
 
@@ -40,6 +45,14 @@ public class Background : Component
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0.5f);
         rt.anchoredPosition = Vector2.zero;
         rt.sizeDelta = natural * scale;
+        if (bg_base?.sprite != null) CoverLike(bg_base.rectTransform, rt);
+    }
+
+    static void CoverLike(RectTransform target, RectTransform source)
+    {
+        target.anchorMin = target.anchorMax = target.pivot = new Vector2(0.5f, 0.5f);
+        target.anchoredPosition = source.anchoredPosition;
+        target.sizeDelta = source.sizeDelta;
     }
 
     /// <summary>Puts the named picture (or the default one when there is none) into <paramref name="image"/>.</summary>
@@ -53,7 +66,28 @@ public class Background : Component
         if (!firstTimeSetInThisRun) return;
         // Only the first picture of a run fades in; later ones replace it at once.
         firstTimeSetInThisRun = false;
-        Animations.FadeInAlphaNoRecursive(image.rectTransform, 1f);
+        Animations.FadeInAlphaNoRecursive(image.rectTransform, FIRST_FADE_SECONDS);
+        if (image == bg_image) ShowUnderFirstFade(sprite);
+    }
+
+    // The ease-in fade is nearly clear for its first half: the layer behind carries the same picture meanwhile, so
+    // the first frames show the background rather than a flat colour, then it goes back to plain for later fades.
+    void ShowUnderFirstFade(Sprite sprite)
+    {
+        if (bg_base == null || sprite == null) return;
+        baseColor = bg_base.color;
+        bg_base.sprite = sprite;
+        bg_base.color = Color.white;
+        coveredSprite = null;
+        MThD.EnqueueWithDelay(FIRST_FADE_SECONDS, () =>
+        {
+            bg_base.sprite = null;
+            bg_base.color = baseColor;
+            var rt = bg_base.rectTransform;
+            rt.anchorMin = Vector2.zero;
+            rt.anchorMax = Vector2.one;
+            rt.anchoredPosition = rt.sizeDelta = Vector2.zero;
+        });
     }
 
     public Sprite LoadBackground(string name) => LoadBackground("", name);

@@ -75,6 +75,7 @@ public class HintIcon : Component
         if (rewardCount > 0)
         {
             label?.SetActive(false);
+            count?.SetActive(true);
             var text = countText?.GetComponent<Text>();
             if (text != null) SetPlus(text, rewardCount);
         }
@@ -88,18 +89,27 @@ public class HintIcon : Component
 
     public void SetCountForReward(int value)
     {
+        // a reused icon may have been emptied and hidden by its last flow
+        count?.SetActive(value > 0);
         var text = countText?.GetComponent<Text>();
         if (text != null) SetPlus(text, value);
     }
 
-    /// <summary>The badge bumps and counts by <paramref name="delta"/>; at 0 it is left empty.</summary>
+    /// <summary>
+    /// The badge bumps and counts by <paramref name="delta"/>; at 0 its text empties and the badge hides, since an
+    /// empty pill reads as a fault.
+    /// </summary>
     public void UpdateCountForRewards(int delta)
     {
         if (count != null) Animations.SingleShortBump(count.rectTransform, REWARD_BUMP_SCALE);
         int value = GetCount() + delta;
         var text = countText?.GetComponent<Text>();
         if (text == null) return;
-        if (value == 0) text.text = "";
+        if (value == 0)
+        {
+            text.text = "";
+            count?.SetActive(false);
+        }
         else SetPlus(text, value);
     }
 

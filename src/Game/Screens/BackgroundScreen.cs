@@ -1,7 +1,8 @@
 namespace Game.Screens;
 
 /// <summary>
-/// The full-screen picture at the back of everything, over the sky colour the first picture fades in from.
+/// The full-screen picture at the back of everything, over a plain sky colour that carries the first picture while
+/// it fades in.
 /// </summary>
 public static class BackgroundScreen
 {
@@ -10,11 +11,14 @@ public static class BackgroundScreen
     /// <summary>Returns the object carrying the <see cref="Background"/>.</summary>
     public static SceneObject Build(SceneObject canvas)
     {
-        Make.Stretched(canvas, "BackgroundBase").AddComponent<Image>().color = skyColor;
+        var underlay = Make.Stretched(canvas, "BackgroundBase").AddComponent<Image>();
+        underlay.color = skyColor;
         var background = Make.Stretched(canvas, "Background");
         var picture = background.AddComponent<Image>();
         picture.color = Color.white.WithAlpha(0);
-        background.AddComponent<Background>().bg_image = picture;
+        var component = background.AddComponent<Background>();
+        component.bg_image = picture;
+        component.bg_base = underlay;
         return background;
     }
 }

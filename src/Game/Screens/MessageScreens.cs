@@ -12,7 +12,7 @@ public static class MessageScreens
     static readonly Color cardColor = new(1f, 1f, 1f, 0.94f);
     static readonly Color titleColor = Color.FromRgb(0x2E4A62);
     static readonly Color messageColor = Color.FromRgb(0x3C5266);
-    static readonly Color detailColor = Color.FromRgb(0x7A8C9C);
+    static readonly Color detailColor = PopupLook.SoftInkColor;
     const float CARD_WIDTH = 304f;
     const float CARD_RADIUS = 20f;
     const float TITLE_SIZE = 26f;

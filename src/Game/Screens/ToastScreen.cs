@@ -1,7 +1,7 @@
 namespace Game.Screens;
 
 /// <summary>
-/// The notices the game gives the player about their saves: a dark rounded card with white text over the top bar,
+/// The notices the game gives the player about their saves: a dark rounded card with white text just under the top bar,
 /// on its own canvas above the popups so no screen hides it. It never takes a press.
 /// </summary>
 public static class ToastScreen
@@ -13,8 +13,8 @@ public static class ToastScreen
     const float CARD_WIDTH = 316f;
     const float CARD_RADIUS = 20f;
     const float TEXT_SIZE = 15f;
-    // over the top bar, a little below the screen's edge
-    const float TOP_MARGIN = 10f;
+    // just under the top bar, so the notice never hides the counters the player is reading
+    const float TOP_MARGIN = TopBarScreen.HEIGHT + 6f;
 
     public static Toast Build(Scene scene)
     {

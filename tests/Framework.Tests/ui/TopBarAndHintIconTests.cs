@@ -256,6 +256,23 @@ public class TopBarAndHintIconTests
     }
 
     [Fact]
+    public void While_the_hints_flow_out_the_badge_shows_a_number_or_is_hidden_never_an_empty_pill()
+    {
+        using var s = new BarsScene();
+        s.icon.UpdateValuesForRewards(2);
+        s.icon.AnimateReduceCountToZero(0.5f);
+
+        while (GameClock.TimeAsDouble < 1.2)
+        {
+            s.Tick();
+            bool shown = s.icon.count.activeSelf;
+            Assert.False(shown && s.icon.countText.GetComponent<Text>().text.Length == 0,
+                $"an empty badge shows at {GameClock.TimeAsDouble:0.00} s");
+        }
+        Assert.False(s.icon.count.activeSelf);
+    }
+
+    [Fact]
     public void An_idle_player_sees_a_bounce_after_the_wait_then_one_every_interval_and_an_action_restarts_the_wait()
     {
         using var s = new BarsScene();

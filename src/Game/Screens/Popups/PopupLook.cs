@@ -20,7 +20,8 @@ public static class PopupLook
     public static readonly Color PrimaryColor = Color.FromRgb(0x3DB46D);
     public static readonly Color DisabledColor = Color.FromRgb(0xB8C2CC);
     public static readonly Color InkColor = Color.FromRgb(0x2E4A62);
-    public static readonly Color SoftInkColor = Color.FromRgb(0x6B7F91);
+    // dark enough for small text on the white card and the light greys inside it (4.5:1 and more)
+    public static readonly Color SoftInkColor = Color.FromRgb(0x536679);
 
     /// <summary>
     /// A full-screen popup with its <see cref="Popup"/> sliding in from the left and out to the right, and a backdrop

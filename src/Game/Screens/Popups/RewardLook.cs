@@ -71,8 +71,16 @@ public static class RewardLook
     /// <summary>The advert picture inside a pill button, left of its label.</summary>
     public static SceneObject AdvertIcon(Button button, float size)
     {
+        const float EDGE = 14f, GAP = 6f;
         var o = PopupLook.IconImage(button.gameObject, "AdIcon", "ad_hint",
-            new Vector2(-button.rectTransform.sizeDelta.x / 2f + size / 2f + 14f, 0f), size, Color.white);
+            new Vector2(-button.rectTransform.sizeDelta.x / 2f + size / 2f + EDGE, 0f), size, Color.white);
+        // the words keep to the room right of the icon, shrinking there rather than running under it
+        var label = button.gameObject.Find("text");
+        label.rectTransform.offsetMin = new Vector2(EDGE + size + GAP, 0f);
+        label.rectTransform.offsetMax = new Vector2(-EDGE, 0f);
+        var text = label.GetComponent<Text>();
+        text.fontSizeMax = text.fontSize;
+        text.enableAutoSizing = true;
         return o;
     }
 }

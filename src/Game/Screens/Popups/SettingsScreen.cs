@@ -12,6 +12,9 @@ public static class SettingsScreen
     static readonly Vector2 panelSize = new(296f, 176f);
     static readonly Vector2 switchSize = new(96f, 40f);
     static readonly Color offColor = Color.FromRgb(0xC5CDD5);
+    // white reads poorly on the light grey and the button green: the switch keeps its words at 4.5:1 or more
+    static readonly Color offWordColor = PopupLook.InkColor;
+    static readonly Color onColor = Color.FromRgb(0x217A47);
     const float ROW_TOP = 10f;
     const float ROW_GAP = 60f;
     const float ICON_SIZE = 34f;
@@ -62,7 +65,7 @@ public static class SettingsScreen
         label.alignment = TextAlignment.Left;
 
         var at = new Vector2(cardSize.x / 2f - 24f - switchSize.x / 2f, y);
-        var on = Half(card, name, at, PopupLook.PrimaryColor, TextIds.SettingsOn, true, () => pressed(false));
+        var on = Half(card, name, at, onColor, TextIds.SettingsOn, true, () => pressed(false));
         var off = Half(card, name, at, offColor, TextIds.SettingsOff, false, () => pressed(true));
         off.SetActive(false);
         return (on, off);
@@ -76,6 +79,7 @@ public static class SettingsScreen
         button.transition = Selectable.Transition.ColorTint;
         var o = button.gameObject;
         var word = o.Find("text").rectTransform;
+        if (!on) word.gameObject.GetComponent<Text>().color = offWordColor;
         float knob = switchSize.y - 8f;
         // the word keeps clear of the knob
         word.anchoredPosition = new Vector2(on ? -knob / 2f : knob / 2f, 0f);

@@ -7,13 +7,13 @@ namespace Game.Screens.Popups;
 public static class ThemeCollectionScreen
 {
     static readonly Vector2 cardCentre = new(0f, -8f);
-    static readonly Vector2 cardSize = new(296f, 452f);
-    static readonly Vector2 textCentre = new(0f, 180f);
-    static readonly Vector2 textSize = new(256f, 44f);
-    // the pictures' own shape, 720 by 1560
-    static readonly Vector2 pictureSize = new(129f, 280f);
-    static readonly Vector2 pictureCentre = new(0f, 10f);
-    static readonly Vector2 buttonCentre = new(0f, -170f);
+    static readonly Vector2 cardSize = new(296f, 484f);
+    static readonly Vector2 textCentre = new(0f, 191f);
+    static readonly Vector2 textSize = new(256f, 46f);
+    // the pictures' own shape, 720 by 1560; the subtitle's two lines keep clear of the ribbon and the frame
+    static readonly Vector2 pictureSize = new(120f, 260f);
+    static readonly Vector2 pictureCentre = new(0f, 14f);
+    static readonly Vector2 buttonCentre = new(0f, -172f);
     static readonly Vector2 buttonSize = new(200f, 52f);
     static readonly Color frameColor = Color.FromRgb(0xDCE3EA);
     const float FRAME = 5f;
