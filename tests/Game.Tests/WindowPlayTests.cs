@@ -105,7 +105,7 @@ public class WindowPlayTests
         }
     }
 
-    // level 40 hides SURFING down its first column, from the top
+    // a level of five words on a 6x7 board, its words in at least three directions
     const string LEVEL = "40";
 
     /// <summary>Where level 40's cells and buttons are, as a headless run of the same game lays them out.</summary>
@@ -130,6 +130,29 @@ public class WindowPlayTests
         }
         throw new InvalidOperationException(name + " is not on screen");
     }
+
+    /// <summary>
+    /// Level 40's longest word, found on its letters as the headless run reports them: its first cell and the step
+    /// from each of its cells to the next (columns from the left, rows from the top), whatever direction it reads in.
+    /// </summary>
+    static readonly Lazy<(string word, int column, int row, int dx, int dy)> longestWord = new(() =>
+    {
+        var board = level40.Value.GetProperty("board");
+        var rows = board.GetProperty("letters").EnumerateArray().Select(r => r.GetString()).ToArray();
+        foreach (var word in WordsLeft(level40.Value).OrderByDescending(w => w.Length))
+            for (int row = 0; row < rows.Length; row++)
+                for (int column = 0; column < rows[row].Length; column++)
+                    for (int dx = -1; dx <= 1; dx++)
+                        for (int dy = -1; dy <= 1; dy++)
+                        {
+                            if (dx == 0 && dy == 0) continue;
+                            int i = 0;
+                            for (int c = column, r = row; i < word.Length && r >= 0 && r < rows.Length && c >= 0
+                                && c < rows[r].Length && rows[r][c] == word[i]; c += dx, r += dy) i++;
+                            if (i == word.Length) return (word, column, row, dx, dy);
+                        }
+        throw new InvalidOperationException("no word of level " + LEVEL + " lies on its reported letters");
+    });
 
     static (int x, int y) CellCentre(int column, int rowFromTop)
     {
@@ -200,20 +223,21 @@ public class WindowPlayTests
     [WindowFact("xdotool")]
     public void A_drag_that_moves_before_the_frame_sees_the_press_takes_the_whole_word()
     {
+        var (word, column, row, dx, dy) = longestWord.Value;
         var dir = GameProcess.TempDir();
         string reportPath = Path.Combine(dir, "report.json"), log = Path.Combine(dir, "game.log");
         var r = GameProcess.Run(XvfbDisplay.Name, p =>
             {
                 WaitUntilPlaying(p, log);
-                var (sx, sy) = CellCentre(0, 0);
+                var (sx, sy) = CellCentre(column, row);
                 Xdotool(p, "mousemove", "--window", "%1", sx, sy, "sleep", "0.3");
-                // down on the S, and already on the U when the game first sees the button
-                var (ux, uy) = CellCentre(0, 1);
+                // down on the word's first letter, and already on its second when the game first sees the button
+                var (ux, uy) = CellCentre(column + dx, row + dy);
                 BetweenTwoFrames(p, "mousedown", "1", "mousemove", "--window", "%1", ux, uy);
                 var rest = new List<object>();
-                for (int row = 2; row < 7; row++)
+                for (int i = 2; i < word.Length; i++)
                 {
-                    var (cx, cy) = CellCentre(0, row);
+                    var (cx, cy) = CellCentre(column + dx * i, row + dy * i);
                     rest.AddRange(new object[] { "sleep", "0.05", "mousemove", "--window", "%1", cx, cy });
                 }
                 rest.AddRange(new object[] { "sleep", "0.1", "mouseup", "1" });
@@ -223,7 +247,7 @@ public class WindowPlayTests
             "--data-dir", Path.Combine(dir, "window"));
         Assert.True(r.exitCode == 0, r.stderr);
         var wordsLeft = WordsLeft(Report(reportPath));
-        Assert.DoesNotContain("SURFING", wordsLeft);
-        Assert.Equal(4, wordsLeft.Length);
+        Assert.DoesNotContain(word, wordsLeft);
+        Assert.Equal(WordsLeft(level40.Value).Length - 1, wordsLeft.Length);
     }
 }

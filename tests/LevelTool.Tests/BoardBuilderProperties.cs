@@ -28,7 +28,8 @@ public class BoardBuilderProperties
                 var level = builder.Build(categories[c], shape, seed);
                 if (level == null) return true; // this seed gives no level; the generator moves on to another
                 var again = LevelReader.Read(level.ToFileText(), "built", new List<string>());
-                var faults = LevelChecker.Check(again, kind, language, blocked);
+                // where it stands decides how many directions its words must read in
+                var faults = LevelChecker.Check(again, kind, language, blocked, at <= 0 ? 1 - at : Math.Max(2, at));
                 return faults.Count == 0 && again.Width == shape.Width && again.Height == shape.Height
                     && again.Words.Length == shape.WordCount;
             }, iter: 300);
@@ -44,7 +45,8 @@ public class BoardBuilderProperties
         Gen.Int.Sample(seed =>
         {
             var level = builder.BuildTutorial(seed, "animals");
-            return level == null || LevelChecker.Check(level, LevelKind.FirstLevel, language, blocked).Count == 0;
+            return level == null
+                || LevelChecker.Check(level, LevelKind.FirstLevel, language, blocked, 1).Count == 0;
         }, iter: 200);
     }
 }

@@ -48,6 +48,13 @@ public sealed class ContentCheckerTests : IDisposable
         { "category back too soon", "category:5:4", "comes back at level 5" },
         { "malformed size", "replace:levels/level-0007.txt:d=", "English/levels/level-0007.txt: Level content" },
         { "bad level named", "replace:levels/level-0009.txt:w=", "English/levels/level-0009.txt: word" },
+        { "regular board all in rows", "rows:levels/level-0005.txt",
+            "English/levels/level-0005.txt: the words read in 1 direction (right): level 5 needs at least 3" },
+        { "daily board all in rows", "rows:levels/potd/2/potd-h11-002.txt",
+            "English/levels/potd/2/potd-h11-002.txt: the words read in 1 direction (right): "
+            + "a daily puzzle of 5 words needs at least 3" },
+        { "UK spelling in a level", "replace:levels/level-0006.txt:c=GREY",
+            "English/levels/level-0006.txt: caption \"GREY\" is not US spelling" },
     };
 
     [Theory]
@@ -88,10 +95,27 @@ public sealed class ContentCheckerTests : IDisposable
                     File.ReadAllLines(a).Select(l => l.StartsWith("c=", StringComparison.Ordinal) ? caption : l));
                 break;
             case "replace":
-                // the key's value becomes broken: "d=" loses its height, "w=" gains a word that is not on the board
+                // the key's value becomes broken: "d=" loses its height, "w=" gains a word that is not on the board,
+                // "c=X" takes the caption X
                 var file = Path.Combine(english, p[1]);
+                var key = p[2][..2];
                 File.WriteAllLines(file, File.ReadAllLines(file).Select(l =>
-                    !l.StartsWith(p[2], StringComparison.Ordinal) ? l : p[2] == "d=" ? "d=5" : l + ",QQQQ"));
+                    !l.StartsWith(key, StringComparison.Ordinal) ? l
+                    : key == "d=" ? "d=5" : key == "c=" ? p[2] : l + ",QQQQ"));
+                break;
+            case "rows":
+                // the same words, each along a row of its own from the left, on a board that has nothing else
+                var level = Path.Combine(english, p[1]);
+                var lines = File.ReadAllLines(level);
+                var words = lines.First(l => l.StartsWith("w=", StringComparison.Ordinal))[2..].Split(',');
+                int width = words.Max(w => w.Length), height = words.Length;
+                // column x from the bottom row up: the last word on the bottom row
+                var columns = Enumerable.Range(0, width).Select(x => new string(
+                    Enumerable.Range(0, height).Select(y => x < words[height - 1 - y].Length
+                        ? words[height - 1 - y][x] : ' ').ToArray()));
+                File.WriteAllLines(level, lines.Select(l =>
+                    l.StartsWith("d=", StringComparison.Ordinal) ? $"d={width},{height}"
+                    : l.StartsWith("p=", StringComparison.Ordinal) ? "p=" + string.Join(",", columns) : l));
                 break;
         }
     }

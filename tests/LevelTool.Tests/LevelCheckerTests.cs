@@ -66,12 +66,83 @@ public class LevelCheckerTests
         Assert.True(faults.Count == 0, $"{what}: [{string.Join("; ", faults)}]");
     }
 
+    /// <summary>Boards whose words read in too few directions for where they stand (rows from the top).</summary>
+    public static TheoryData<string, LevelKind, int, LevelData, string> TooFewDirections() => new()
+    {
+        { "level 3 all along rows", LevelKind.Regular, 3, Fixtures.Level("CAT,DOG,EMU", "CATZ", "DOGQ", "EMUZ"),
+            "the words read in 1 direction (right): level 3 needs at least 3 of the eight" },
+        { "level 40 in rows and columns", LevelKind.Regular, 40,
+            Fixtures.Level("CAT,DOG,EMU,OWL", "CATE", "ZQZM", "DOGU", "OWLZ"),
+            "the words read in 2 directions (right, down): level 40 needs at least 3" },
+        // reading leftwards is a direction of its own, but two are still too few
+        { "a reversed row and a row", LevelKind.Regular, 7, Fixtures.Level("CAT,DOG,EMU", "CATZ", "GODQ", "EMUZ"),
+            "the words read in 2 directions (right, left): level 7 needs at least 3" },
+        // a palindrome reads the easy way: EYE along a row is no leftward word
+        { "a palindrome counts as read rightwards", LevelKind.Regular, 5,
+            Fixtures.Level("EYE,CAT,DOG", "EYED", "CATO", "ZQZG"),
+            "the words read in 2 directions (right, down): level 5 needs at least 3" },
+        { "level 2 all along rows", LevelKind.Regular, 2, Fixtures.Level("CAT,DOG,EMU", "CATZ", "DOGQ", "EMUZ"),
+            "the words read in 1 direction (right): level 2 needs at least 2" },
+        { "daily puzzle in rows and a column", LevelKind.PuzzleOfTheDay, 1,
+            Fixtures.Level("CAT,DOG,EMU", "CATZ", "ZQZE", "ZZZM", "DOGU"),
+            "the words read in 2 directions (right, down): a daily puzzle of 3 words needs at least 3" },
+        { "daily puzzle of two words in rows", LevelKind.PuzzleOfTheDay, 3,
+            Fixtures.Level("CAT,DOG", "CATZ", "ZQZQ", "DOGQ"),
+            "the words read in 1 direction (right): a daily puzzle of 2 words needs at least 2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TooFewDirections))]
+    public void A_board_whose_words_read_in_too_few_directions_is_refused_with_the_ones_it_has(string what,
+        LevelKind kind, int number, LevelData level, string reason)
+    {
+        var faults = LevelChecker.Check(level, kind, LanguageInfo.English, Fixtures.Blocked, number);
+        Assert.True(faults.Count == 1 && faults[0].Contains(reason),
+            $"{what}: expected only \"{reason}\", got [{string.Join("; ", faults)}]");
+    }
+
+    public static TheoryData<string, LevelKind, int, LevelData> EnoughDirections() => new()
+    {
+        { "a row, a column and a diagonal", LevelKind.Regular, 3,
+            Fixtures.Level("CAT,DOG,EMU", "CATD", "EZQO", "ZMZG", "ZZUZ") },
+        // left, right and down: a reversed direction counts as one of its own
+        { "a reversed row among them", LevelKind.Regular, 50,
+            Fixtures.Level("CAT,DOG,EMU", "CATE", "GODM", "ZQZU") },
+        { "two words on level 2 in a row and a column", LevelKind.Regular, 2,
+            Fixtures.Level("CAT,DOG,EMU", "CATE", "DOGM", "ZQZU") },
+        { "a daily puzzle of two words in two directions", LevelKind.PuzzleOfTheDay, 1,
+            Fixtures.Level("CAT,DOG", "CATD", "ZQZO", "ZQZG") },
+    };
+
+    [Theory]
+    [MemberData(nameof(EnoughDirections))]
+    public void A_board_with_enough_directions_for_where_it_stands_passes(string what, LevelKind kind, int number,
+        LevelData level)
+    {
+        var faults = LevelChecker.Check(level, kind, LanguageInfo.English, Fixtures.Blocked, number);
+        Assert.True(faults.Count == 0, $"{what}: [{string.Join("; ", faults)}]");
+    }
+
+    [Fact]
+    public void A_UK_spelling_is_refused_in_an_English_level_with_the_US_one_to_write()
+    {
+        var level = Fixtures.Level("GREY,DOG", "GREY", "ZQZZ", "DOGZ");
+        var faults = LevelChecker.Check(level, LevelKind.Regular, LanguageInfo.English, Fixtures.Blocked);
+        Assert.Contains(faults, f => f == "word \"GREY\" is not US spelling, which the English lists keep to: "
+            + "write GRAY");
+        // Spanish keeps no such table
+        var spanish = Fixtures.Level("GREY,DOG", "GREY", "ZQZZ", "DOGZ");
+        Assert.DoesNotContain(LevelChecker.Check(spanish, LevelKind.Regular, LanguageInfo.Spanish, Fixtures.Blocked),
+            f => f.Contains("spelling", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_Spanish_tutorial_cells_are_checked_against_the_Spanish_words()
     {
-        // RANA along row 2, GATO down the diagonal from the top left, OSO along the bottom row from x = 1
+        // RANA along row 2, GATO down the diagonal from the top left, OSO along the bottom row from x = 1: two
+        // directions, and the tutorial's words are where its hand points however few directions that makes
         var level = Fixtures.Level("RANA,GATO,OSO", "GZZZ", "RANA", "ZZTZ", "ZOSO");
-        Assert.Empty(LevelChecker.Check(level, LevelKind.FirstLevel, LanguageInfo.Spanish, Array.Empty<string>()));
+        Assert.Empty(LevelChecker.Check(level, LevelKind.FirstLevel, LanguageInfo.Spanish, Array.Empty<string>(), 1));
         var english = LevelChecker.Check(level, LevelKind.FirstLevel, LanguageInfo.English, Array.Empty<string>());
         Assert.Contains(english, f => f.Contains("should be \"DOG\""));
     }

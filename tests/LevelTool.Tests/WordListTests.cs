@@ -18,6 +18,10 @@ public class WordListTests
         { "English", "ANIMALS: " + FIFTEEN, "expected \"id | CAPTION | WORDS\"" },
         { "English", "animals | ANIMALS | " + FIFTEEN + "\nanimals | BEASTS | " + FIFTEEN,
             "id \"animals\" is listed twice" },
+        { "English", "colors | COLORS | " + FIFTEEN + ", GREY", "\"GREY\" is not US spelling, which the English lists "
+            + "keep to: write GRAY" },
+        { "English", "road | ON THE ROAD | " + FIFTEEN + ", KERB", "\"KERB\" is not US spelling" },
+        { "English", "colors | COLOUR WHEEL | " + FIFTEEN, "caption \"COLOUR\" is not US spelling" },
         { "Spanish", "animals | ANIMALES | LEON, TIGRE, CEBRA, JIRAFA, MONO, CAMELLO, KOALA, PANDA, LOBO, ZORRO, "
             + "OSO, CIERVO, CONEJO, BUHO, CAMIÓN", "\"CAMIÓN\" has a character outside the Spanish alphabet" },
         { "Spanish", "animals | ANIMALES | LEON, TIGRE, CEBRA, JIRAFA, MONO, CAMELLO, KOALA, PANDA, LOBO, ZORRO, "
@@ -32,6 +36,20 @@ public class WordListTests
         WordList.Parse("# comment\n" + text, LanguageInfo.Find(languageName), errors);
         Assert.True(errors.Any(e => e.Contains(reason) && e.StartsWith("line ", StringComparison.Ordinal)),
             $"expected \"{reason}\", got [{string.Join("; ", errors)}]");
+    }
+
+    [Fact]
+    public void The_table_of_UK_spellings_gives_a_different_US_word_that_it_does_not_refuse_in_turn()
+    {
+        foreach (var (uk, us) in UkSpellings.UsForms)
+        {
+            Assert.NotEqual(uk, us);
+            Assert.True(UkSpellings.UsFormOf(us) == null, $"{uk} becomes {us}, itself refused");
+            Assert.True(WordList.IsSpelledWith(uk, LanguageInfo.English)
+                && WordList.IsSpelledWith(us, LanguageInfo.English), $"{uk} / {us}");
+        }
+        Assert.Same(UkSpellings.UsForms, LanguageInfo.English.RefusedSpellings);
+        Assert.Empty(LanguageInfo.Spanish.RefusedSpellings);
     }
 
     [Fact]

@@ -1,8 +1,9 @@
 namespace LevelTool;
 
 /// <summary>
-/// Builds one level from a category, a shape and a seed: picks words, lays them in straight lines and fills the
-/// other cells with letters drawn by the language's letter frequency. The same inputs always give the same level,
+/// Builds one level from a category, a shape and a seed: picks words, lays them in straight lines (each in a
+/// direction not used yet until the shape's least number of directions is reached) and fills the other cells with
+/// letters drawn by the language's letter frequency. The same inputs always give the same level,
 /// which is what lets a level be rebuilt from the seed recorded in its file.
 /// </summary>
 public sealed class BoardBuilder
@@ -52,13 +53,16 @@ public sealed class BoardBuilder
         var order = new List<string>(chosen);
         order.Sort((a, b) => b.Length.CompareTo(a.Length)); // long words first, while the board is open
         var runs = new List<(string word, Run run)>();
+        var used = new List<(int dx, int dy)>();
         foreach (var w in order)
         {
-            var run = Place(letters, w, shape.Directions, rng);
+            var run = Place(letters, w, shape.Directions, used.Count < shape.MinDirections ? used : null, rng);
             if (run == null) return null;
             runs.Add((w, run.Value));
+            var (dx, dy) = (Math.Sign(run.Value.EndX - run.Value.StartX), Math.Sign(run.Value.EndY - run.Value.StartY));
+            if (!used.Contains((dx, dy))) used.Add((dx, dy));
         }
-        return Finish(letters, chosen.ToArray(), runs, category.Name, category.Id, seed, rng);
+        return Finish(letters, chosen.ToArray(), runs, category.Name, category.Id, seed, rng, shape.MinDirections);
     }
 
     /// <summary>The first level: the tutorial words on their fixed cells of a 4x4 board.</summary>
@@ -80,16 +84,19 @@ public sealed class BoardBuilder
             runs.Add((t.Word, run));
         }
         var words = Array.ConvertAll(language.TutorialWords, t => t.Word);
-        return Finish(letters, words, runs, language.TutorialCategory, id, seed, rng);
+        return Finish(letters, words, runs, language.TutorialCategory, id, seed, rng, 0);
     }
 
     LevelData Finish(char[,] letters, string[] words, List<(string word, Run run)> runs, string category, string id,
-        int seed, Random rng)
+        int seed, Random rng, int minDirections)
     {
         int w = letters.GetLength(0), h = letters.GetLength(1);
         // Words the placed letters already spell twice cannot be cured by any filler.
         foreach (var word in words)
             if (BoardSearch.FindRuns(letters, word).Count != 1) return null;
+        // Read as the checker reads them (a palindrome the easy way), the words must still use enough directions;
+        // the filler cannot change that, since every word stays on the board exactly once.
+        if (BoardSearch.DirectionsUsed(letters, words).Count < minDirections) return null;
 
         var grid = new char[w, h];
         for (int attempt = 0; attempt < FILL_ATTEMPTS; attempt++)
@@ -107,12 +114,19 @@ public sealed class BoardBuilder
         return null;
     }
 
-    static Run? Place(char[,] letters, string word, (int dx, int dy)[] directions, Random rng)
+    /// <summary>
+    /// Lays <paramref name="word"/> in a random direction and place; a direction not in <paramref name="avoid"/> is
+    /// tried before any that is (null: no preference).
+    /// </summary>
+    static Run? Place(char[,] letters, string word, (int dx, int dy)[] directions, List<(int dx, int dy)> avoid,
+        Random rng)
     {
         int w = letters.GetLength(0), h = letters.GetLength(1), len = word.Length;
         // Choose the direction first so that long boards do not end up all vertical.
         var dirs = ((int dx, int dy)[])directions.Clone();
         Utilities.Shuffle(dirs, rng);
+        // a stable reorder that draws nothing: the same seed still gives the same board
+        if (avoid != null) dirs = dirs.OrderBy(d => avoid.Contains(d) ? 1 : 0).ToArray();
         foreach (var (dx, dy) in dirs)
         {
             var spots = new List<(int x, int y)>();

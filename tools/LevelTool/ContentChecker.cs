@@ -21,7 +21,7 @@ public static class ContentChecker
         foreach (var (n, name) in regular)
         {
             var rel = $"levels/{name}.txt";
-            var level = CheckFile(dir, rel, n == 1 ? LevelKind.FirstLevel : LevelKind.Regular,
+            var level = CheckFile(dir, rel, n == 1 ? LevelKind.FirstLevel : LevelKind.Regular, n,
                 language, blocked, faults, referenced);
             regularCategories.Add(level?.Category);
         }
@@ -42,7 +42,7 @@ public static class ContentChecker
             for (int i = 0; i < 3; i++)
             {
                 if (!potd[i].TryGetValue(day, out var name)) continue;
-                var level = CheckFile(dir, $"levels/potd/{day}/{name}.txt", LevelKind.PuzzleOfTheDay,
+                var level = CheckFile(dir, $"levels/potd/{day}/{name}.txt", LevelKind.PuzzleOfTheDay, i + 1,
                     language, blocked, faults, referenced);
                 potdCategories.Add(level?.Category);
             }
@@ -85,8 +85,8 @@ public static class ContentChecker
         return map;
     }
 
-    static LevelData CheckFile(string dir, string rel, LevelKind kind, LanguageInfo language, string[] blocked,
-        List<string> faults, HashSet<string> referenced)
+    static LevelData CheckFile(string dir, string rel, LevelKind kind, int number, LanguageInfo language,
+        string[] blocked, List<string> faults, HashSet<string> referenced)
     {
         var file = $"{Path.GetFileName(dir)}/{rel}";
         referenced.Add(rel);
@@ -94,7 +94,7 @@ public static class ContentChecker
         if (!File.Exists(path)) { faults.Add($"{file}: missing"); return null; }
         var errors = new List<string>();
         var level = LevelReader.Read(File.ReadAllText(path), file, errors);
-        if (level != null) errors.AddRange(LevelChecker.Check(level, kind, language, blocked));
+        if (level != null) errors.AddRange(LevelChecker.Check(level, kind, language, blocked, number));
         foreach (var e in errors) faults.Add($"{file}: {e}");
         return level;
     }

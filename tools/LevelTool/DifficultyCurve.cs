@@ -2,8 +2,10 @@ namespace LevelTool;
 
 /// <summary>
 /// The difficulty curve. Regular levels start at 4x4 with three words read rightwards and downwards and grow smoothly
-/// to 12x12 boards in all eight directions; every seventh level is a lighter one for relief. The three daily puzzles
-/// stay small and grow from the first to the third of the day.
+/// to 12x12 boards in all eight directions; every seventh level is a lighter one for relief. From level 3 on the
+/// words of a level read in at least three directions (<see cref="LevelChecker.MinDirections"/>), so the diagonal
+/// read down to the right comes in at level 3 and the reversed directions later. The three daily puzzles stay small
+/// and grow from the first to the third of the day.
 /// </summary>
 public static class DifficultyCurve
 {
@@ -33,7 +35,8 @@ public static class DifficultyCurve
             if (k == 1) { w = 11; words = 10; }
             else if (k == 3) { w = 10; words = 10; }
         }
-        return new LevelShape(w, h, words, DirectionsFor(shapeLevel));
+        return new LevelShape(w, h, words, DirectionsFor(shapeLevel),
+            LevelChecker.MinDirections(LevelKind.Regular, level, words));
     }
 
     static (int w, int h, int words) Interpolate(int level)
@@ -55,7 +58,7 @@ public static class DifficultyCurve
     public static (int dx, int dy)[] DirectionsFor(int level)
     {
         var d = new List<(int, int)> { Directions.Right, Directions.Down };
-        if (level >= 16) d.Add(Directions.DownRight);
+        if (level >= 3) d.Add(Directions.DownRight);
         if (level >= 30) d.Add(Directions.UpRight);
         if (level >= 50) d.Add(Directions.Left);
         if (level >= 80) d.Add(Directions.Up);
@@ -68,9 +71,12 @@ public static class DifficultyCurve
     /// </summary>
     public static LevelShape PuzzleOfTheDay(int index) => index switch
     {
-        1 => new LevelShape(5, 6, 3, new[] { Directions.Right, Directions.Down, Directions.DownRight }),
-        2 => new LevelShape(6, 7, 4,
+        1 => Puzzle(index, 5, 6, 3, new[] { Directions.Right, Directions.Down, Directions.DownRight }),
+        2 => Puzzle(index, 6, 7, 4,
             new[] { Directions.Right, Directions.Down, Directions.DownRight, Directions.UpRight, Directions.Left }),
-        _ => new LevelShape(7, 8, 5, Directions.All),
+        _ => Puzzle(index, 7, 8, 5, Directions.All),
     };
+
+    static LevelShape Puzzle(int index, int w, int h, int words, (int dx, int dy)[] directions) =>
+        new(w, h, words, directions, LevelChecker.MinDirections(LevelKind.PuzzleOfTheDay, index, words));
 }

@@ -17,6 +17,13 @@ public sealed class LanguageInfo
     public string RegularProgression { get; }
     public string TutorialCategory { get; }
     public PlacedWord[] TutorialWords { get; }
+    /// <summary>
+    /// Spellings the language's lists keep out, each with the one to write instead (English keeps to US spelling).
+    /// </summary>
+    public IReadOnlyDictionary<string, string> RefusedSpellings { get; private init; } =
+        new Dictionary<string, string>();
+    /// <summary>The spelling the lists keep to, as a fault names it.</summary>
+    public string SpellingKept { get; private init; } = "";
 
     LanguageInfo(SystemLanguage system, string alphabet, int[] weights, string regular, string tutorialCategory,
         PlacedWord[] tutorialWords)
@@ -34,7 +41,8 @@ public sealed class LanguageInfo
             276, 98, 236, 15, 197, 7 },
         "light", "ANIMALS",
         new[] { new PlacedWord("DOG", 0, 3, 2, 3), new PlacedWord("DUCK", 0, 3, 3, 0),
-            new PlacedWord("CAT", 1, 1, 3, 3) });
+            new PlacedWord("CAT", 1, 1, 3, 3) })
+    { RefusedSpellings = UkSpellings.UsForms, SpellingKept = "US spelling" };
 
     public static readonly LanguageInfo Spanish = new(SystemLanguage.Spanish,
         "ABCDEFGHIJKLMNÑOPQRSTUVWXYZ",
@@ -54,4 +62,17 @@ public sealed class LanguageInfo
     }
 
     public bool IsLetter(char c) => Alphabet.Contains(c);
+
+    /// <summary>
+    /// Why <paramref name="word"/> (a word or a caption, spaces allowed) may not stand in this language's lists: a
+    /// refused spelling with the one to write instead, or null when it may.
+    /// </summary>
+    public string SpellingFault(string word)
+    {
+        if (word == null) return null;
+        foreach (var part in word.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            if (RefusedSpellings.TryGetValue(part, out var instead))
+                return $"\"{part}\" is not {SpellingKept}, which the {Name} lists keep to: write {instead}";
+        return null;
+    }
 }

@@ -2,16 +2,34 @@ namespace LevelTool;
 
 /// <summary>
 /// Rejects levels the game could not play well: boards too big or overflowing, bad words, words missing or found
-/// twice, words that do not fit the words bar, daily puzzles that cannot be played in list order, offensive words
-/// spelled by the filler, and a first level that does not match the tutorial.
+/// twice, words that do not fit the words bar, boards whose words read in too few directions, daily puzzles that
+/// cannot be played in list order, offensive words spelled by the filler, and a first level that does not match the
+/// tutorial.
 /// </summary>
 public static class LevelChecker
 {
     /// <summary>Daily puzzles race a 30 s clock per word, so they stay small.</summary>
     public const int POTD_MAX_WORDS = 6, POTD_MAX_CELLS = 80;
 
-    /// <summary>Every reason to reject the level; empty when it is fine.</summary>
-    public static List<string> Check(LevelData level, LevelKind kind, LanguageInfo language, string[] blocked)
+    /// <summary>
+    /// How many of the eight directions the words of a level must read in, a reversed direction counting as one of
+    /// its own: none asked of the tutorial, two on level 2, three from level 3 on and in every daily puzzle, and never
+    /// more than the level has words.
+    /// </summary>
+    public static int MinDirections(LevelKind kind, int number, int words) => Math.Min(words, kind switch
+    {
+        LevelKind.FirstLevel => 0,
+        LevelKind.Regular => number >= 3 ? 3 : 2,
+        _ => 3,
+    });
+
+    /// <summary>
+    /// Every reason to reject the level; empty when it is fine. <paramref name="number"/> is where the level stands
+    /// in its progression (the level number, or 1 to 3 for the day's puzzles); the direction rule depends on it and
+    /// is left out for a level checked on its own (0).
+    /// </summary>
+    public static List<string> Check(LevelData level, LevelKind kind, LanguageInfo language, string[] blocked,
+        int number = 0)
     {
         var faults = new List<string>();
         // The game's own gate first: size, columns that overflow, short words, words not on the board.
@@ -38,12 +56,15 @@ public static class LevelChecker
             if (!WordList.IsSpelledWith(w, language))
                 faults.Add($"word \"{w}\" has a letter outside the {language.Name} alphabet");
             if (!seen.Add(w)) faults.Add($"word \"{w}\" is listed twice");
+            if (language.SpellingFault(w) is { } spelling) faults.Add("word " + spelling);
         }
+        if (language.SpellingFault(level.Category) is { } captionSpelling) faults.Add("caption " + captionSpelling);
         if (WordsBarFittingAlgorithm.GetFitting(words, false).rowsCount < 0)
             faults.Add("the words do not fit the words bar");
 
         var grid = Letters(level);
         faults.AddRange(FindBoardFaults(grid, words, blocked));
+        if (number > 0) faults.AddRange(DirectionFaults(grid, words, kind, number));
         if (kind == LevelKind.PuzzleOfTheDay)
         {
             if (words.Length > POTD_MAX_WORDS || level.Width * level.Height > POTD_MAX_CELLS)
@@ -53,6 +74,25 @@ public static class LevelChecker
             faults.AddRange(PlayInListOrder(level));
         }
         if (kind == LevelKind.FirstLevel) faults.AddRange(MatchesTutorial(grid, words, language));
+        return faults;
+    }
+
+    /// <summary>
+    /// A board whose words read in fewer directions than <see cref="MinDirections"/> asks: named with the directions
+    /// it has. A palindrome counts as read the easy way; a word not on the board is a fault of its own.
+    /// </summary>
+    public static List<string> DirectionFaults(char[,] grid, string[] words, LevelKind kind, int number)
+    {
+        var faults = new List<string>();
+        int need = MinDirections(kind, number, words.Length);
+        var used = BoardSearch.DirectionsUsed(grid, words);
+        if (used.Count >= need) return faults;
+        var where = kind == LevelKind.PuzzleOfTheDay
+            ? $"a daily puzzle of {words.Length} words"
+            : $"level {number}";
+        faults.Add($"the words read in {used.Count} direction{(used.Count == 1 ? "" : "s")} "
+            + $"({string.Join(", ", used.Select(Directions.Name))}): {where} needs at least {need} "
+            + "of the eight (a reversed one counts as its own)");
         return faults;
     }
 

@@ -8,7 +8,7 @@ namespace LevelTool;
 /// </summary>
 public static class Stats
 {
-    static readonly int[] RangeStarts = { 1, 2, 11, 26, 51, 101, 201, 401, 701, 1001 };
+    static readonly int[] RangeStarts = { 1, 2, 3, 11, 26, 51, 101, 201, 401, 701, 1001 };
 
     public static string Describe(string contentDir, LanguageInfo language)
     {
@@ -18,7 +18,7 @@ public static class Stats
         var regular = LevelReader.ReadProgression(contentDir, language, language.RegularProgression, errors) ?? new();
         sb.AppendLine(CultureInfo.InvariantCulture,
             $"{language.Name} {language.RegularProgression}: {regular.Count} levels");
-        sb.AppendLine("  levels     boards (min..max)   words (min/avg/max)  reversed  diagonal");
+        sb.AppendLine("  levels     boards (min..max)   words (min/avg/max)  reversed  diagonal  directions (min/avg)");
         int last = regular.Count == 0 ? 0 : regular.Keys.Max();
         for (int r = 0; r < RangeStarts.Length && RangeStarts[r] <= last; r++)
         {
@@ -51,41 +51,24 @@ public static class Stats
         var big = levels.MaxBy(l => l.Width * l.Height);
         int minW = levels.Min(l => l.Words.Length), maxW = levels.Max(l => l.Words.Length);
         double avgW = levels.Average(l => l.Words.Length);
-        int words = 0, reversed = 0, diagonal = 0;
+        int words = 0, reversed = 0, diagonal = 0, minDirections = int.MaxValue, directions = 0;
         foreach (var l in levels)
         {
             var grid = LevelChecker.Letters(l);
             foreach (var w in l.Words)
             {
-                var (dx, dy) = DirectionOf(grid, w);
+                if (BoardSearch.DirectionOf(grid, w) is not { } d) continue;
                 words++;
-                // reading leftwards or straight up is what a beginner does not expect
-                if (dx < 0 || (dx == 0 && dy > 0)) reversed++;
-                if (dx != 0 && dy != 0) diagonal++;
+                if (Directions.IsReversed(d)) reversed++;
+                if (Directions.IsDiagonal(d)) diagonal++;
             }
+            int used = BoardSearch.DirectionsUsed(grid, l.Words).Count;
+            minDirections = Math.Min(minDirections, used);
+            directions += used;
         }
         return $"{small.Width}x{small.Height}..{big.Width}x{big.Height}".PadRight(18) +
                $"  {minW,2}/{avgW,4:0.0}/{maxW,-2}".PadRight(21) +
-               $"{100.0 * reversed / words,5:0}%  {100.0 * diagonal / words,7:0}%";
-    }
-
-    // forward directions first, so a palindrome counts as read the easy way
-    static readonly (int dx, int dy)[] EasyFirst =
-        { Directions.Right, Directions.Down, Directions.DownRight, Directions.UpRight, Directions.Left, Directions.Up,
-            Directions.UpLeft, Directions.DownLeft };
-
-    static (int dx, int dy) DirectionOf(char[,] grid, string word)
-    {
-        int w = grid.GetLength(0), h = grid.GetLength(1);
-        foreach (var (dx, dy) in EasyFirst)
-            for (int x = 0; x < w; x++)
-                for (int y = 0; y < h; y++)
-                {
-                    int i = 0;
-                    for (int cx = x, cy = y; i < word.Length && cx >= 0 && cx < w && cy >= 0 && cy < h
-                        && grid[cx, cy] == word[i]; cx += dx, cy += dy) i++;
-                    if (i == word.Length) return (dx, dy);
-                }
-        return (0, 0);
+               $"{100.0 * reversed / Math.Max(1, words),5:0}%  {100.0 * diagonal / Math.Max(1, words),7:0}%" +
+               $"  {minDirections,6}/{(double)directions / levels.Count,3:0.0}";
     }
 }

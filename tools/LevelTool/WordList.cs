@@ -41,6 +41,7 @@ public static class WordList
                     errors.Add($"{where}: category \"{name}\" has the character '{c}'");
                     break;
                 }
+            if (language.SpellingFault(name) is { } captionFault) errors.Add($"{where}: caption {captionFault}");
             if (!names.Add(name)) errors.Add($"{where}: category \"{name}\" is listed twice");
             if (!ids.Add(id)) errors.Add($"{where}: id \"{id}\" is listed twice");
             var words = new List<string>();
@@ -53,6 +54,8 @@ public static class WordList
                     errors.Add($"{where}: \"{w}\" is not {MIN_WORD_LENGTH} to {MAX_WORD_LENGTH} letters long");
                 else if (!IsSpelledWith(w, language))
                     errors.Add($"{where}: \"{w}\" has a character outside the {language.Name} alphabet");
+                else if (language.SpellingFault(w) is { } spelling)
+                    errors.Add($"{where}: {spelling}");
                 else if (!seen.Add(w))
                     errors.Add($"{where}: \"{w}\" is listed twice in \"{name}\"");
                 else words.Add(w);
