@@ -180,7 +180,7 @@ public sealed class DesktopHost
             // the frame's cost is its update and draw submission; presenting waits for the 60 Hz beat
             step.End(t0, renderer.DrawCalls);
             bool last = settings.frames >= 0 && frame + 1 >= settings.frames;
-            if (last && settings.screenshotPath != null) SaveScreenshot(view, settings.screenshotPath);
+            if (last && settings.screenshotPath != null) TrySaveScreenshot(view, settings.screenshotPath);
             Raylib.EndDrawing();
             if (last) break;
         }
@@ -207,6 +207,15 @@ public sealed class DesktopHost
         return view;
     }
 
+    void TrySaveScreenshot(in ViewLayout view, string path)
+    {
+        try { SaveScreenshot(view, path); }
+        catch (Exception e) when (settings.outputFailedFn != null && FrameStep.IsWriteFailure(e))
+        {
+            settings.outputFailedFn($"the screenshot could not be written to '{path}': {e.Message}");
+        }
+    }
+
     /// <summary>The view part of the frame just drawn, as PNG, in framebuffer pixels.</summary>
     static unsafe void SaveScreenshot(in ViewLayout view, string path)
     {
@@ -222,7 +231,7 @@ public sealed class DesktopHost
         try
         {
             Raylib.ImageCrop(ref image, new Rectangle(view.x, view.y, view.width, view.height));
-            if (!Raylib.ExportImage(image, path)) throw new IOException("could not write the screenshot " + path);
+            if (!Raylib.ExportImage(image, path)) throw new IOException("the window library could not save it");
         }
         finally { Raylib.UnloadImage(image); }
     }

@@ -72,6 +72,13 @@ internal sealed class FrameStep
     /// <summary>The run report, when one was asked for; hosts write it however the run ended.</summary>
     public void WriteReport()
     {
-        if (settings.reportPath != null) hosted.report.Write(settings.reportPath, Stats);
+        if (settings.reportPath == null) return;
+        try { hosted.report.Write(settings.reportPath, Stats); }
+        catch (Exception e) when (settings.outputFailedFn != null && IsWriteFailure(e))
+        {
+            settings.outputFailedFn($"the run report could not be written to '{settings.reportPath}': {e.Message}");
+        }
     }
+
+    public static bool IsWriteFailure(Exception e) => e is IOException or UnauthorizedAccessException;
 }

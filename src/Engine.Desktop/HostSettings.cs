@@ -9,6 +9,11 @@ public sealed class HostSettings
     public string? screenshotPath;
     /// <summary>Run report written when the host stops; null for none.</summary>
     public string? reportPath;
+    /// <summary>
+    /// Hears that the report or the screenshot could not be written, with the reason; the run itself ends as it
+    /// would have. Null lets the failure through as an exception.
+    /// </summary>
+    public Action<string>? outputFailedFn;
 
     /// <summary>
     /// The window's size when it opens (headless too: the screen is the view inside it); 0 takes the size on

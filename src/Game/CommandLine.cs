@@ -42,7 +42,7 @@ public static class CommandLine
             (o, v) => o.tapButton = ParseButtonName(v)),
         new("--play", "FILE",
             "testing: play the steps in FILE (win, tap NAME, wait N, seed N, fetched) with synthetic touches",
-            (o, v) => o.playScript = PlayScript.Load(v)),
+            (o, v) => (o.playScript, o.playPath) = (PlayScript.Load(v), v)),
         new("--help", null, "show this help", (o, _) => o.help = true),
     };
 

@@ -7,7 +7,7 @@ namespace Game;
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
-    public const string FileName = "game.lock";
+    public const string FileName = DataFolderFiles.Lock;
 
     public enum Outcome { Taken, HeldByAnother, Unavailable }
 

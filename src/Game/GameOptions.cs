@@ -20,6 +20,8 @@ public sealed class GameOptions
     public string tapButton;
     /// <summary>--play: the script of taps and drags to play, or null.</summary>
     public PlayScript playScript;
+    /// <summary>The file the script came from, which no output may write over.</summary>
+    public string playPath;
     /// <summary>--backend, --remote-config and --notification land here.</summary>
     public BackendOptions backend = new();
 }

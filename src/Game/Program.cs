@@ -6,11 +6,15 @@ namespace Game;
 public static class Program
 {
     public const int ExitOk = 0, ExitError = 1, ExitUsage = 2;
+    /// <summary>The run went as asked, saves and all, but its report or screenshot could not be written.</summary>
+    public const int ExitOutputLost = 3;
     /// <summary>The picture the window and the desktop entry show.</summary>
     public const string GameIconResource = "Icons/game";
 
     public static int Main(string[] args)
     {
+        // before anything is written to them
+        StandardStreams.Guard();
         // before anything finds the data folder or lays out a screen
         GameIdentity.Apply();
         GameOptions options;
@@ -33,47 +37,42 @@ public static class Program
             return ExitUsage;
         }
 
-        // output files are checked before the run, not found unwritable at its end
-        foreach (var (flag, path) in new[] { ("--log", options.logPath), ("--report", options.reportPath),
-            ("--screenshot", options.screenshotPath) })
+        // the data folder and the output files are checked before the run, not found unusable in it or at its end;
+        // the data folder first, as an output may go into it
+        string dataFolder;
+        try
         {
-            if (path == null || PrepareOutputFile(flag, path) is not { } fileError) continue;
-            Console.Error.WriteLine(fileError);
-            return ExitUsage;
+            dataFolder = RunPaths.DataFolder(options.dataDir, Environment.GetEnvironmentVariable);
+            RunPaths.CheckOutputs(options, dataFolder);
         }
-        if (options.dataDir != null && PrepareDataDir(options.dataDir) is { } dirError)
+        catch (UsageException e)
         {
-            Console.Error.WriteLine(dirError);
+            Console.Error.WriteLine("wordsearch: " + e.Message);
             return ExitUsage;
         }
 
         try
         {
             AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrash(e.ExceptionObject as Exception);
-            return Run(options);
+            return Run(options, dataFolder);
         }
         catch (Exception e)
         {
             ReportCrash(e);
             return ExitError;
         }
-        finally
-        {
-            logFile?.Flush();
-            logFile?.Dispose();
-            logFile = null;
-        }
+        finally { CloseLog(); }
     }
 
     // open while the game runs and while a crash is reported
     static StreamWriter logFile;
 
-    static int Run(GameOptions options)
+    static int Run(GameOptions options, string dataFolder)
     {
         Platform.SystemLanguage = options.language != SystemLanguage.Unknown
             ? options.language
             : CommandLine.SystemLanguageFromEnvironment();
-        if (options.dataDir != null) Platform.PersistentDataPath = options.dataDir;
+        Platform.PersistentDataPath = dataFolder;
         BackendOptions.Current = options.backend;
         // one data folder, one running game: decided before anything in the folder is read or written;
         // a second start hands its link over (or says the game runs) and leaves
@@ -81,7 +80,7 @@ public static class Program
         if (folder == DataFolderLock.Outcome.HeldByAnother)
             return SecondStart.Run(Platform.PersistentDataPath, options.link);
         // opened only by the game that runs: a second start given the same file must not empty it
-        if (options.logPath != null) logFile = OpenLog(options.logPath);
+        if (options.logPath != null) OpenLog(options.logPath);
         if (folder == DataFolderLock.Outcome.Unavailable)
             Log.Warning("DataFolderLock -> cannot lock {0}, running without it", DataFolderLock.UnavailableReason);
         // only the game that holds the folder may write a save into it
@@ -109,11 +108,13 @@ public static class Program
         }
         var loaded = hosted.loadedFn;
         hosted.loadedFn = () => { loaded?.Invoke(); handOver.Open(); };
+        string outputLost = null;
         var settings = new HostSettings
         {
             frames = options.frames,
             screenshotPath = options.screenshotPath,
             reportPath = options.reportPath,
+            outputFailedFn = problem => outputLost ??= problem,
             windowWidth = GameIdentity.ViewWidth,
             windowHeight = GameIdentity.ViewHeight,
             minWindowWidth = GameIdentity.MinWindowWidth,
@@ -121,53 +122,28 @@ public static class Program
             title = GameIdentity.Title,
             iconPath = Resources.FilePath(GameIconResource, ".png"),
         };
+        int exit;
         try
         {
-            if (options.headless) return new HeadlessHost(hosted, settings).Run();
-            // in a window the player closes an advert; only the headless host lets one end by itself
-            Ads.Mediation.MediationSdk.advertsEndByThemselves = false;
-            // a window run may open a page in the desktop's browser; a headless one only logs the address
-            Platform.UrlOpener = url => Engine.Desktop.SystemUrlOpener.Open(url);
-            return new DesktopHost(hosted, settings).Run();
+            if (options.headless) exit = new HeadlessHost(hosted, settings).Run();
+            else
+            {
+                // in a window the player closes an advert; only the headless host lets one end by itself
+                Ads.Mediation.MediationSdk.advertsEndByThemselves = false;
+                // a window run may open a page in the desktop's browser; a headless one only logs the address
+                Platform.UrlOpener = url => Engine.Desktop.SystemUrlOpener.Open(url);
+                exit = new DesktopHost(hosted, settings).Run();
+            }
         }
         finally
         {
             BackendApp.Shutdown();
             CrashLog.Instance.Flush();
         }
-    }
-
-    static string PrepareOutputFile(string flag, string path)
-    {
-        try
-        {
-            var full = Path.GetFullPath(path);
-            if (Directory.Exists(full)) return $"wordsearch: {flag} needs a file name, and '{path}' is a folder";
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
-            or NotSupportedException)
-        {
-            return $"wordsearch: cannot write {flag} '{path}': {e.Message}";
-        }
-    }
-
-    /// <summary>The save folder must be usable before anything tries to load from it.</summary>
-    static string PrepareDataDir(string dir)
-    {
-        try
-        {
-            var full = Path.GetFullPath(dir);
-            Directory.CreateDirectory(full);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
-            or NotSupportedException)
-        {
-            return $"wordsearch: cannot use '{dir}' as the data folder: {e.Message}";
-        }
+        // whoever asked for the report reads it next: no report is not a success, but it is no crash either
+        if (outputLost == null) return exit;
+        Console.Error.WriteLine("wordsearch: " + outputLost);
+        return ExitOutputLost;
     }
 
     static void StopGracefully(PosixSignalContext context)
@@ -178,14 +154,31 @@ public static class Program
         HostStop.Request();
     }
 
-    // its folder was made when the output files were checked
-    static StreamWriter OpenLog(string path)
+    // checked before the run; a log that cannot be written after all (a full disk, a lost device) is only said, once
+    static void OpenLog(string path)
     {
-        var w = new StreamWriter(Path.GetFullPath(path), append: false) { AutoFlush = true };
-        Log.SetSink(w);
+        try { logFile = new StreamWriter(Path.GetFullPath(path), append: false) { AutoFlush = true }; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogLost(path, e);
+            return;
+        }
+        Log.SetSink(logFile, e => LogLost(path, e));
         Log.KeepEnabled = true;
         Log.Enabled = true;
-        return w;
+    }
+
+    static void LogLost(string path, Exception e) => Console.Error.WriteLine(
+        $"wordsearch: the log '{path}' cannot be written ({e.Message}); the game plays on without it");
+
+    static void CloseLog()
+    {
+        if (logFile == null) return;
+        Log.SetSink(null);
+        // what a failed log still holds cannot be written either
+        try { logFile.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        logFile = null;
     }
 
     static void ReportCrash(Exception e)

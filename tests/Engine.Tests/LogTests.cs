@@ -73,4 +73,47 @@ public class LogTests : EngineTest
             Log.ResetCounters();
         }
     }
+
+    /// <summary>A writer whose flushes fail, as a full disk's do, once it has taken a few lines.</summary>
+    sealed class FillingWriter : StringWriter
+    {
+        public int room;
+        public override void Flush()
+        {
+            if (room-- <= 0) throw new IOException("No space left on device");
+        }
+    }
+
+    /// <summary>
+    /// A sink that fails is let go at once and its owner hears it once; the lines after it go nowhere, and neither
+    /// the failing line nor any later one throws into the code that logged it.
+    /// </summary>
+    [Fact]
+    public void A_failing_sink_goes_quiet_and_is_reported_once()
+    {
+        var output = new FillingWriter { room = 1 };
+        var failures = new List<Exception>();
+        Log.SetSink(output, failures.Add);
+        Log.ResetCounters();
+        try
+        {
+            Log.Enabled = true;
+            Log.Info("kept");
+            Log.Warning("lost when the disk fills");
+            Log.Error("after the failure");
+            Log.Info("after the failure {0}", 1);
+
+            Assert.StartsWith("I kept", output.ToString());
+            Assert.DoesNotContain("after the failure", output.ToString());
+            Assert.IsType<IOException>(Assert.Single(failures));
+            Assert.False(Log.Writing);
+            Assert.Equal(1, Log.ErrorCount);
+        }
+        finally
+        {
+            Log.Enabled = false;
+            Log.SetSink(null);
+            Log.ResetCounters();
+        }
+    }
 }

@@ -16,24 +16,46 @@ public static class GameProcess
 
     /// <param name="environment">variables set for the child; a null value removes one</param>
     public static Result Run(string display, IReadOnlyDictionary<string, string> environment,
-        Action<Process> whileRunning, params string[] args)
+        Action<Process> whileRunning, params string[] args) =>
+        RunWith(new Launch { display = display, environment = environment, whileRunning = whileRunning }, args);
+
+    /// <summary>How to start the child, beyond its arguments.</summary>
+    public sealed class Launch
+    {
+        /// <summary>DISPLAY for the child; null removes DISPLAY and WAYLAND_DISPLAY.</summary>
+        public string display;
+        /// <summary>Variables set for the child; a null value removes one.</summary>
+        public IReadOnlyDictionary<string, string> environment;
+        /// <summary>Called with the started process, before waiting for it to end.</summary>
+        public Action<Process> whileRunning;
+        /// <summary>The child's working directory; null keeps the tests' own.</summary>
+        public string workingDirectory;
+        /// <summary>
+        /// Shell redirections applied just before the game starts ("exec >&amp;-" closes its standard output); what
+        /// the game then prints is not collected.
+        /// </summary>
+        public string redirections;
+    }
+
+    public static Result RunWith(Launch launch, params string[] args)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "wordsearch");
-        ProcessStartInfo psi;
-        if (File.Exists(exe)) psi = new ProcessStartInfo(exe);
-        else
-        {
-            psi = new ProcessStartInfo("dotnet");
-            psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "wordsearch.dll"));
-        }
-        foreach (var a in args) psi.ArgumentList.Add(a);
+        var command = new List<string>();
+        if (File.Exists(exe)) command.Add(exe);
+        else command.AddRange(new[] { "dotnet", Path.Combine(AppContext.BaseDirectory, "wordsearch.dll") });
+        if (launch.redirections != null)
+            command.InsertRange(0, new[] { "/bin/bash", "-c", launch.redirections + "; exec \"$0\" \"$@\"" });
+        var psi = new ProcessStartInfo(command[0]);
+        foreach (var a in command.Skip(1).Concat(args)) psi.ArgumentList.Add(a);
+        if (launch.workingDirectory != null) psi.WorkingDirectory = launch.workingDirectory;
+        string display = launch.display;
         psi.UseShellExecute = false;
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
         psi.Environment.Remove("WAYLAND_DISPLAY");
         if (display == null) psi.Environment.Remove("DISPLAY");
         else psi.Environment["DISPLAY"] = display;
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        foreach (var (name, value) in launch.environment ?? new Dictionary<string, string>())
         {
             if (value == null) psi.Environment.Remove(name);
             else psi.Environment[name] = value;
@@ -42,7 +64,7 @@ public static class GameProcess
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        whileRunning?.Invoke(p);
+        launch.whileRunning?.Invoke(p);
         if (!p.WaitForExit(120_000))
         {
             p.Kill(true);

@@ -24,6 +24,9 @@ public class HeadlessRunTests
         var dir = GameProcess.TempDir();
         string report = Path.Combine(dir, "out", "report.json"), log = Path.Combine(dir, "logs", "run.log"),
             data = Path.Combine(dir, "data", "nested");
+        // the data folder is made when missing; an output's folder must be there
+        Directory.CreateDirectory(Path.GetDirectoryName(report)!);
+        Directory.CreateDirectory(Path.GetDirectoryName(log)!);
         var r = GameProcess.Run(null, "--headless", "--frames", "600", "--report", report, "--log", log,
             "--data-dir", data);
         Assert.True(r.exitCode == 0, r.stderr);

@@ -10,6 +10,7 @@ public static class Log
 
     static readonly object gate = new();
     static TextWriter? sink;
+    static Action<Exception>? sinkFailedFn;
     static int errorCount;
     static readonly List<string> firstErrors = new();
 
@@ -31,8 +32,19 @@ public static class Log
 
     public static IReadOnlyList<string> FirstErrors { get { lock (gate) return firstErrors.ToArray(); } }
 
-    /// <summary>Where lines go while output is on; with none (the default) they go nowhere.</summary>
-    public static void SetSink(TextWriter? writer) { lock (gate) sink = writer; }
+    /// <summary>
+    /// Where lines go while output is on; with none (the default) they go nowhere. A writer that fails (a full disk,
+    /// a lost device) is let go at its first failure, which <paramref name="failedFn"/> hears, once: the log goes
+    /// quiet and the game plays on.
+    /// </summary>
+    public static void SetSink(TextWriter? writer, Action<Exception>? failedFn = null)
+    {
+        lock (gate)
+        {
+            sink = writer;
+            sinkFailedFn = failedFn;
+        }
+    }
 
     public static void Info(string message) => Write(Level.Info, message);
     public static void Info(string format, params object?[] args)
@@ -87,9 +99,19 @@ public static class Log
             }
             if (!Enabled || sink == null) return;
             var w = sink;
-            w.Write(level switch { Level.Error => "E ", Level.Warning => "W ", _ => "I " });
-            w.WriteLine(message);
-            w.Flush();
+            try
+            {
+                w.Write(level switch { Level.Error => "E ", Level.Warning => "W ", _ => "I " });
+                w.WriteLine(message);
+                w.Flush();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                sink = null;
+                var failed = sinkFailedFn;
+                sinkFailedFn = null;
+                failed?.Invoke(e);
+            }
         }
     }
 }

@@ -15,8 +15,8 @@ public static class Platform
     static string dataFolderName = Assembly.GetEntryAssembly()?.GetName().Name ?? "app";
 
     /// <summary>
-    /// The application's private data folder: <see cref="DataFolderName"/> under $XDG_DATA_HOME (else
-    /// ~/.local/share) unless set. Created on first read.
+    /// The application's private data folder: <see cref="DefaultDataPath"/> unless set, which throws when the
+    /// environment gives none. Created on first read.
     /// </summary>
     [System.Diagnostics.CodeAnalysis.AllowNull]
     public static string PersistentDataPath
@@ -25,7 +25,8 @@ public static class Platform
         {
             if (persistentDataPath == null)
             {
-                persistentDataPath = DefaultDataPath();
+                persistentDataPath = DefaultDataPath(Environment.GetEnvironmentVariable, out var problem)
+                    ?? throw new InvalidOperationException("no data folder: " + problem);
                 pathFromName = true;
             }
             Directory.CreateDirectory(persistentDataPath);
@@ -89,12 +90,25 @@ public static class Platform
         DeepLinkActivated?.Invoke(AbsoluteUrl);
     }
 
-    static string DefaultDataPath()
+    /// <summary>
+    /// The data folder when none is set, by the base directory rules: <see cref="DataFolderName"/> under
+    /// $XDG_DATA_HOME when that is an absolute path (a relative one is ignored), else under $HOME/.local/share. Null,
+    /// with the reason, when HOME is unset, empty, relative or missing: the runtime's own answer then falls back
+    /// to the passwd entry or to the working directory, where no one would look for the saves.
+    /// </summary>
+    public static string? DefaultDataPath(Func<string, string?> getenv, out string? problem)
     {
-        var home = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(home))
-            home = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(home, dataFolderName);
+        problem = null;
+        var xdg = getenv("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) return Path.Combine(xdg, dataFolderName);
+        var home = getenv("HOME");
+        if (home == null) problem = "HOME is not set";
+        else if (home.Length == 0) problem = "HOME is empty";
+        else if (!Path.IsPathFullyQualified(home)) problem = $"HOME ('{home}') is not an absolute path";
+        else if (!Directory.Exists(home)) problem = $"HOME ('{home}') does not exist";
+        else return Path.Combine(home, ".local", "share", dataFolderName);
+        if (!string.IsNullOrEmpty(xdg)) problem += $" and XDG_DATA_HOME ('{xdg}') is not an absolute path";
+        return null;
     }
 }
 

@@ -25,7 +25,7 @@ public sealed class AnalyticsLog : IDisposable
     public AnalyticsLog(BackendOptions options)
     {
         this.options = options;
-        var folder = Path.Combine(options.DataFolder, "analytics");
+        var folder = Path.Combine(options.DataFolder, DataFolderFiles.AnalyticsFolder);
         events = new BackgroundFileWriter(Path.Combine(folder, "events.jsonl"), EventsFileSizeLimit);
         UserPropertiesPath = Path.Combine(folder, "user-properties.json");
         LoadUserProperties();

@@ -13,8 +13,8 @@ public sealed class CrashLog : IDisposable
     public const int MaxLineLength = 1024;
     public const int MaxCustomKeys = 64;
     public const long FileSizeLimit = 1024 * 1024;
-    public const string FileName = "crashlog.txt";
-    public const string ReportFileName = "crash-report.txt";
+    public const string FileName = DataFolderFiles.CrashLog;
+    public const string ReportFileName = DataFolderFiles.CrashReport;
 
     static CrashLog instance;
     static readonly object instanceGate = new();

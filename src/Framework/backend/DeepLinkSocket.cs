@@ -34,7 +34,8 @@ public sealed class DeepLinkSocket : IDisposable
         this.onLink = onLink;
     }
 
-    public static string PathIn(string dataFolder) => Path.Combine(dataFolder, "ipc", "links.sock");
+    public static string PathIn(string dataFolder) =>
+        Path.Combine(dataFolder, DataFolderFiles.LinksFolder, "links.sock");
 
     /// <summary>
     /// Listens for links; <paramref name="onLink"/> runs on the listener's thread with each accepted link.

@@ -30,7 +30,7 @@ public sealed class MessageInbox : IDisposable
     public MessageInbox(BackendOptions options)
     {
         this.options = options;
-        InboxPath = Path.Combine(options.DataFolder, "inbox");
+        InboxPath = Path.Combine(options.DataFolder, DataFolderFiles.InboxFolder);
         thread = new Thread(Run) { IsBackground = true, Name = "push inbox" };
     }
 

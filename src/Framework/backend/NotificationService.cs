@@ -59,7 +59,7 @@ public sealed partial class NotificationService
     public NotificationService(BackendOptions options) => this.options = options;
 
     public int ApiLevel => options.notificationApiLevel;
-    public string Folder => Path.Combine(options.DataFolder, "notifications");
+    public string Folder => Path.Combine(options.DataFolder, DataFolderFiles.NotificationsFolder);
     public string ScheduledPath => Path.Combine(Folder, "scheduled.json");
     public string ChannelsPath => Path.Combine(Folder, "channels.json");
 

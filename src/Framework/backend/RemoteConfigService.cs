@@ -18,7 +18,7 @@ public sealed class RemoteConfigService
     public const int MaxStringLength = 4096;
     /// <summary>Fetches from the source allowed within one rolling hour before the service refuses more.</summary>
     public const int FetchesPerHour = 5;
-    public const string CacheFileName = "remote-config-cache.json";
+    public const string CacheFileName = DataFolderFiles.RemoteConfigCache;
 
     readonly BackendOptions options;
     readonly object gate = new();

@@ -9,7 +9,7 @@ public static class GameState
     public const int FILE_VERSION = 1;
 
     public static Saveable saveable = new Saveable();
-    public static string path = Path.Combine(Platform.PersistentDataPath, "gamestate.dat");
+    public static string path = Path.Combine(Platform.PersistentDataPath, DataFolderFiles.GameState);
     /// <summary>
     /// Which save the last load used, so the player can be told when progress came from an older one.
     /// </summary>

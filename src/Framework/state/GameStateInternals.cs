@@ -7,7 +7,7 @@ namespace Framework.State;
 public static class GameStateInternals
 {
     public static Saveable saveable = new Saveable();
-    public static string path = Path.Combine(Platform.PersistentDataPath, "gamestate_internals.dat");
+    public static string path = Path.Combine(Platform.PersistentDataPath, DataFolderFiles.GameStateInternals);
     /// <summary>
     /// Which save the last load used, so the player can be told when progress came from an older one.
     /// </summary>

@@ -11,7 +11,7 @@ namespace Framework.State;
 /// </summary>
 public static class LevelInProgress
 {
-    public const string FILE_NAME = "current-level.json";
+    public const string FILE_NAME = DataFolderFiles.LevelInProgress;
     public const int FORMAT_VERSION = 1;
     /// <summary>Far more than the largest board's record takes; a larger file is not ours.</summary>
     public const int MaxFileBytes = 32 * 1024;
