@@ -94,7 +94,7 @@ public partial class FSMController
         }
         var internals = GameStateInternals.saveable;
         internals.totalAdsRequestedCount++;
-        internals.interstitialLastShown = WallClock.Now;
+        internals.interstitialLastShown = AdvertClock.Now;
         GameStateInternals.SaveToFile();
         Controllers.Instance.Tracking.TrackAdRequestedByUser("level_won_interstitial");
         LevelWonInterstitial();

@@ -83,6 +83,9 @@ public static class Program
         if (options.logPath != null) OpenLog(options.logPath);
         if (folder == DataFolderLock.Outcome.Unavailable)
             Log.Warning("DataFolderLock -> cannot lock {0}, running without it", DataFolderLock.UnavailableReason);
+        // the fixed step packs an hour of play into seconds: headless, the advert waits keep to the game's clock so
+        // that a soak meets every advert; a window keeps the wall clock. Chosen before anything reads it.
+        if (options.headless) AdvertClock.Current = new GameTimeClock(WallClock.Now);
         // only the game that holds the folder may write a save into it
         if (options.startLevel > 0 && StartLevel.Apply(options.startLevel) is { } levelError)
         {

@@ -47,7 +47,7 @@ public class AdsUnitsInitializer<Banner, Interstitial, Rewarded>
             mainInterstitialAd = new Interstitial();
             mainInterstitialAd.onAdClosedOrFailedToShowFn = onAdClosedOrFailedToShowFn;
         }
-        var now = WallClock.Now;
+        var now = AdvertClock.Now;
         if ((now - mainInterstitialAdRequestTime).TotalMinutes <= ADS_REFRESH_TIME_IN_MINUTES) return;
         var interstitial = mainInterstitialAd;
         MThD.EnqueueWithDelay(delay, () =>
@@ -62,7 +62,7 @@ public class AdsUnitsInitializer<Banner, Interstitial, Rewarded>
     {
         mainRewardedAd ??= new Rewarded();
         mainRewardedAd.SetOnRewardedAdButtonsEnabledFn(EnableRewardedAdButtons);
-        var now = WallClock.Now;
+        var now = AdvertClock.Now;
         if ((now - mainRewardedAdRequestTime).TotalMinutes <= ADS_REFRESH_TIME_IN_MINUTES) return;
         var rewarded = mainRewardedAd;
         MThD.EnqueueWithDelay(delay, () =>

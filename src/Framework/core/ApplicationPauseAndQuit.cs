@@ -16,7 +16,7 @@ public class ApplicationPauseAndQuit : Component
         else
         {
             // the flow compares this with the interstitial pause rule after a won level
-            GameStateInternals.lastUnpause = WallClock.Now;
+            GameStateInternals.lastUnpause = AdvertClock.Now;
         }
     }
 

@@ -2,8 +2,9 @@ namespace Framework.Core;
 
 /// <summary>
 /// The local date and time the game's rules read: the days of the login streak and of the puzzle of the day, the
-/// advert waits, the reminder's next day. Frames and delays run on the engine's game clock instead. A test puts a
-/// clock of its own in <see cref="Current"/> and gives <see cref="Machine"/> back when it is done.
+/// reminder's next day, and the advert waits unless the host gives <see cref="AdvertClock"/> another. Frames and
+/// delays run on the engine's game clock instead. A test puts a clock of its own in <see cref="Current"/> and gives
+/// <see cref="Machine"/> back when it is done.
 /// </summary>
 public static class WallClock
 {

@@ -58,17 +58,17 @@ public static class DailyLoginStreakLogic
             RemoteConfigIds.DailyLoginStreakConfig.ConditionsEnabled_Fallback);
 
     public static int GetMinReward() =>
-        Remote.Int(
+        Remote.Reward(
             RemoteConfigIds.DailyLoginStreakConfig.MinReward,
             RemoteConfigIds.DailyLoginStreakConfig.MinReward_Fallback);
 
     public static int GetMaxReward() =>
-        Remote.Int(
+        Remote.Reward(
             RemoteConfigIds.DailyLoginStreakConfig.MaxReward,
             RemoteConfigIds.DailyLoginStreakConfig.MaxReward_Fallback);
 
     public static int GetRewardStep() =>
-        Remote.Int(
+        Remote.Reward(
             RemoteConfigIds.DailyLoginStreakConfig.RewardStep,
             RemoteConfigIds.DailyLoginStreakConfig.RewardStep_Fallback);
 
@@ -78,7 +78,7 @@ public static class DailyLoginStreakLogic
         int step = GetRewardStep();
         if (step == 0) return 1;
         int count = (GetMaxReward() - GetMinReward()) / step + 1;
-        // a maximum below the minimum or a negative step from the server: the reward stays at the minimum
+        // a maximum below the minimum from the server: the reward stays at the minimum
         return count < 1 ? 1 : count;
     }
 

@@ -150,6 +150,15 @@ public class GemsReward : Component
         granted = true;
         FrameworkInternal.Instance?.TopBar?.Configure(true, true, false, false, false, false, false);
 
+        // the step's gems buy its reward: short of them (an edited save) the purchase is refused and pays nothing
+        int limit = GemsRewardLogic.GetCurrentGemsLimit();
+        if (!GameState.TrySpendGems(limit))
+        {
+            Log.Warning("{0} -> {1} gems held, fewer than the step's {2}: nothing paid", CLASS_NAME,
+                GameState.GetGemsCount(), limit);
+            Next();
+            return;
+        }
         var r = rewardForCurrentGemsLimit ?? Economy.GetGemsRewardValues(0);
         int m = currentMultiplier;
         int coins = r.coins * m, prefix = r.prefixHints * m, letter = r.letterHints * m, shuffle = r.shuffleHints * m,
@@ -159,7 +168,6 @@ public class GemsReward : Component
         if (shuffle > 0) GameState.AddShuffleHints(shuffle);
         if (rotate > 0) GameState.AddRotateHints(rotate);
         GameState.AddCoins(coins);
-        GameState.SubtractGems(GemsRewardLogic.GetCurrentGemsLimit());
         GameState.IncrementCurrentGemsLimitIndex();
         GameState.SaveToFile();
         GameStateInternals.saveable.gemsRewardGrantedCount++;

@@ -1,6 +1,11 @@
+using R = Framework.Backend.RemoteConfigIds;
+
 namespace Framework.State;
 
-/// <summary>Prices and reward amounts. Costs and advert rewards may be tuned remotely; the tables are fixed.</summary>
+/// <summary>
+/// Prices and reward amounts, and the bounds of the counts they change. Costs and coin rewards may be tuned remotely,
+/// within the bounds <see cref="Remote.Cost"/> and <see cref="Remote.Reward"/> keep; the tables are fixed.
+/// </summary>
 public static class Economy
 {
     /// <summary>What a reward pays.</summary>
@@ -35,13 +40,30 @@ public static class Economy
         new Reward(0, 0, 0, 0, 1),
     };
 
-    public static int GetPrefixHintCost() => Remote.Int("PrefixHintCost", 70);
-    public static int GetLetterHintCost() => Remote.Int("LetterHintCost", 100);
-    public static int GetShuffleHintCost() => Remote.Int("ShuffleHintCost", 50);
-    public static int GetRotateHintCost() => Remote.Int("RotateHintCost", 50);
-    public static int GetLevelWonAdToCoinsReward() => Remote.Int("LevelWonAdToCoins_Reward", 40);
-    public static int GetStoreAdToCoinsReward() => Remote.Int("Store_AdToCoinsReward", 40);
-    public static int GetPuzzleOfTheDayCoinsReward() => Remote.Int("PuzzleOfTheDay_CoinsReward", 120);
+    /// <summary>
+    /// The most coins, gems or hints of one kind a player holds: more is lost rather than wrapped. The largest
+    /// nine-digit count, far enough under the integer limit that a shown count plus a payment stays a number.
+    /// </summary>
+    public const int MAX_COUNT = 999_999_999;
+
+    /// <summary>
+    /// A count after a payment: it stops at <see cref="MAX_COUNT"/> (one already past it stays as it is), and an
+    /// amount below zero pays nothing, since taking away goes through a spend that can be refused.
+    /// </summary>
+    public static int CountAfterPayment(int count, int amount) =>
+        amount <= 0 || count >= MAX_COUNT ? count : (int)Math.Min((long)count + amount, MAX_COUNT);
+
+    public static int GetPrefixHintCost() => Remote.Cost(R.PrefixHintConfig.Cost, R.PrefixHintConfig.Cost_Default);
+    public static int GetLetterHintCost() => Remote.Cost(R.LetterHintConfig.Cost, R.LetterHintConfig.Cost_Default);
+    public static int GetShuffleHintCost() =>
+        Remote.Cost(R.ShuffleHintConfig.Cost, R.ShuffleHintConfig.Cost_Default);
+    public static int GetRotateHintCost() => Remote.Cost(R.RotateHintConfig.Cost, R.RotateHintConfig.Cost_Default);
+    public static int GetLevelWonAdToCoinsReward() =>
+        Remote.Reward(R.LevelWonAdToCoinsConfig.Reward, R.LevelWonAdToCoinsConfig.Reward_Default);
+    public static int GetStoreAdToCoinsReward() =>
+        Remote.Reward(R.StoreConfig.AdToCoinsReward, R.StoreConfig.AdToCoinsReward_Default);
+    public static int GetPuzzleOfTheDayCoinsReward() =>
+        Remote.Reward(R.PuzzleOfTheDayConfig.CoinsReward, R.PuzzleOfTheDayConfig.CoinsReward_Default);
 
     /// <summary>The reward of a gems-limit step; steps past the last pay the last reward.</summary>
     public static Reward GetGemsRewardValues(int index) =>

@@ -57,14 +57,33 @@ public static class GameState
     public static void NextLevel() => saveable.currentLevel++;
     public static void SetLevel_debug(int level) => saveable.currentLevel = level;
 
+    // Counts are paid in through Economy.CountAfterPayment (never past the ceiling, never by a negative amount) and
+    // spent only whole: a price the player cannot pay is refused, not taken down to zero; a used hint stops at 0.
+    static int Paid(int count, int amount) => Economy.CountAfterPayment(count, amount);
+    static int OneUsed(int count) => count > 0 ? count - 1 : count;
+
     public static int GetCoinsCount() => saveable.coinsCount;
-    public static bool HasEnoughCoins(int count) => saveable.coinsCount >= count;
-    public static void AddCoins(int coins) => saveable.coinsCount += coins;
-    public static void SubtractCoins(int coins) => saveable.coinsCount -= coins;
+    public static bool HasEnoughCoins(int count) => count >= 0 && saveable.coinsCount >= count;
+    public static void AddCoins(int coins) => saveable.coinsCount = Paid(saveable.coinsCount, coins);
+
+    /// <summary>Takes the price, or refuses (false, nothing taken) one below zero or above the coins held.</summary>
+    public static bool TrySpendCoins(int coins)
+    {
+        if (!HasEnoughCoins(coins)) return false;
+        saveable.coinsCount -= coins;
+        return true;
+    }
 
     public static int GetGemsCount() => saveable.gemsCount;
-    public static void AddGems(int gems) => saveable.gemsCount += gems;
-    public static void SubtractGems(int gems) => saveable.gemsCount -= gems;
+    public static void AddGems(int gems) => saveable.gemsCount = Paid(saveable.gemsCount, gems);
+
+    /// <summary>Takes the gems, or refuses (false, nothing taken) a number below zero or above those held.</summary>
+    public static bool TrySpendGems(int gems)
+    {
+        if (gems < 0 || gems > saveable.gemsCount) return false;
+        saveable.gemsCount -= gems;
+        return true;
+    }
 
     public static int GetCurrentGemsLimitIndex() => saveable.currentGemsLimitIndex;
 
@@ -80,21 +99,22 @@ public static class GameState
 
     // nothing calls the prefix count's getter or decrement; kept so every hint count has the same operations
     public static int GetPrefixHintsCount() => saveable.prefixHintsCount;
-    public static void AddPrefixHints(int hints) => saveable.prefixHintsCount += hints;
-    public static void DecrementPrefixHintsCount() => saveable.prefixHintsCount--;
+    public static void AddPrefixHints(int hints) => saveable.prefixHintsCount = Paid(saveable.prefixHintsCount, hints);
+    public static void DecrementPrefixHintsCount() => saveable.prefixHintsCount = OneUsed(saveable.prefixHintsCount);
 
     public static int GetLetterHintsCount() => saveable.letterHintsCount;
-    public static void AddLetterHints(int hints) => saveable.letterHintsCount += hints;
-    public static void DecrementLetterHintsCount() => saveable.letterHintsCount--;
+    public static void AddLetterHints(int hints) => saveable.letterHintsCount = Paid(saveable.letterHintsCount, hints);
+    public static void DecrementLetterHintsCount() => saveable.letterHintsCount = OneUsed(saveable.letterHintsCount);
 
     // nor the shuffle count's; kept for the same reason
     public static int GetShuffleHintsCount() => saveable.shuffleHintsCount;
-    public static void AddShuffleHints(int hints) => saveable.shuffleHintsCount += hints;
-    public static void DecrementShuffleHintsCount() => saveable.shuffleHintsCount--;
+    public static void AddShuffleHints(int hints) =>
+        saveable.shuffleHintsCount = Paid(saveable.shuffleHintsCount, hints);
+    public static void DecrementShuffleHintsCount() => saveable.shuffleHintsCount = OneUsed(saveable.shuffleHintsCount);
 
     public static int GetRotateHintsCount() => saveable.rotateHintsCount;
-    public static void AddRotateHints(int hints) => saveable.rotateHintsCount += hints;
-    public static void DecrementRotateHintsCount() => saveable.rotateHintsCount--;
+    public static void AddRotateHints(int hints) => saveable.rotateHintsCount = Paid(saveable.rotateHintsCount, hints);
+    public static void DecrementRotateHintsCount() => saveable.rotateHintsCount = OneUsed(saveable.rotateHintsCount);
 
     public static void SetCurrentLevelTechnicallyFinished(bool finished) =>
         saveable.currentLevelTechnicallyFinished = finished;

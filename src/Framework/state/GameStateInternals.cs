@@ -18,7 +18,7 @@ public static class GameStateInternals
     /// <summary>An advert granted coins during the current level.</summary>
     public static bool addedCoins;
     /// <summary>When the application last came back to the foreground (or started).</summary>
-    public static DateTime lastUnpause = WallClock.Now;
+    public static DateTime lastUnpause = AdvertClock.Now;
 
     // An explicit class constructor makes "first use" the moment lastUnpause is taken.
     static GameStateInternals() { }
@@ -76,14 +76,14 @@ public static class GameStateInternals
 
     public static bool LastUnpauseEarlierThan(double minutes)
     {
-        bool result = (WallClock.Now - lastUnpause).TotalMinutes > minutes;
+        bool result = (AdvertClock.Now - lastUnpause).TotalMinutes > minutes;
         Log.Info("Last unpause: {0} | More than {1} minutes elapsed: {2}", lastUnpause, minutes, result);
         return result;
     }
 
     public static bool InterstitialLastShownEarlierThan(double minutes)
     {
-        bool result = (WallClock.Now - saveable.interstitialLastShown).TotalMinutes > minutes;
+        bool result = (AdvertClock.Now - saveable.interstitialLastShown).TotalMinutes > minutes;
         Log.Info("Interstitial last shown: {0} | More than {1} minutes elapsed: {2}", saveable.interstitialLastShown,
             minutes, result);
         return result;

@@ -22,13 +22,13 @@ public class CoinsWidget : Component
         return label == null ? 0 : HintIcon.ParseCount(label.Chars);
     }
 
-    /// <summary>The text swells, takes the new count and settles back.</summary>
+    /// <summary>The text swells, takes the new count (held at the ceiling as the saved one is) and settles.</summary>
     public void BumpInAddingCoins(int delta)
     {
         int count = GetCount();
         var label = Label;
         if (label != null) Animations.BumpIn(label.rectTransform);
-        SetCount(count + delta);
+        SetCount(Economy.CountAfterPayment(count, delta));
         if (label != null) Animations.BumpOut(label.rectTransform);
     }
 }

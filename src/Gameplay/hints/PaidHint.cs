@@ -54,7 +54,7 @@ public abstract class PaidHint : Component
         {
             tracking?.TrackBoosterUsed(BoosterName, GameStateInternals.addedCoins
                 ? Booster.Context.Values.SuccessAfterAddingCoins : Booster.Context.Values.SuccessEnoughCoins);
-            GameState.SubtractCoins(cost);
+            if (!GameState.TrySpendCoins(cost)) return;
             GameState.SaveToFile();
             topBar?.UpdateValues();
             Give();

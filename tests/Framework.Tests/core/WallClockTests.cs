@@ -37,4 +37,30 @@ public class WallClockTests
         Assert.Equal(farAway.AddHours(1), GameStateInternals.lastUnpause);
         foreach (var root in scene.Roots.ToArray()) root.Destroy();
     }
+
+    [Fact]
+    public void Given_the_game_clock_the_advert_waits_pass_with_play_while_the_days_keep_the_wall_clock()
+    {
+        using var folder = new SaveFolder();
+        using var clock = new DayClock(farAway);
+        AdvertClock.Current = new GameTimeClock(farAway);
+        try
+        {
+            var scene = new Scene();
+            scene.CreateRoot("ApplicationPauseAndQuit").AddComponent<ApplicationPauseAndQuit>();
+            scene.Load();
+            scene.SendApplicationPause(true);
+            scene.SendApplicationPause(false);
+            GameStateInternals.saveable.interstitialLastShown = AdvertClock.Now;
+            Assert.False(GameStateInternals.LastUnpauseEarlierThan(3));
+            // ten minutes of play, and not a tick of the machine's clock
+            for (int i = 0; i < 600; i++) GameClock.Advance(1f);
+            Assert.True(GameStateInternals.LastUnpauseEarlierThan(9));
+            Assert.True(GameStateInternals.InterstitialLastShownEarlierThan(9));
+            Assert.False(GameStateInternals.InterstitialLastShownEarlierThan(11));
+            Assert.Equal(farAway, PuzzleOfTheDayLogic.Now());
+            foreach (var root in scene.Roots.ToArray()) root.Destroy();
+        }
+        finally { AdvertClock.Current = null; }
+    }
 }

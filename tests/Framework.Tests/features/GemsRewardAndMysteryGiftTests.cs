@@ -96,6 +96,22 @@ public class GemsRewardAndMysteryGiftTests
     }
 
     [Fact]
+    public void A_reward_confirmed_with_fewer_gems_than_its_step_is_refused_and_pays_nothing()
+    {
+        using var files = new PlayerFiles();
+        using var s = new AdsScene();
+        GameState.saveable.gemsCount = 30;
+        var view = GemsScreen(s);
+        // gone while the screen showed: the step cannot be bought for what is left
+        GameState.saveable.gemsCount = 12;
+        int coins = GameState.GetCoinsCount(), letters = GameState.GetLetterHintsCount();
+        view.ConfirmGemsRewardPressed();
+        Assert.Equal((coins, letters, 12, 0), (GameState.GetCoinsCount(), GameState.GetLetterHintsCount(),
+            GameState.GetGemsCount(), GameState.GetCurrentGemsLimitIndex()));
+        Assert.Equal(0, GameStateInternals.saveable.gemsRewardGrantedCount);
+    }
+
+    [Fact]
     public void Before_the_remote_configuration_has_come_the_gems_reward_is_never_due()
     {
         using var files = new PlayerFiles();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 public class EconomyTests
 {
     // a registry left by an earlier scene test would answer with its fetched values
@@ -55,6 +57,56 @@ public class EconomyTests
 
 public class EconomyRemoteValueTests
 {
+    // every price and every coin reward a remote document may set, with its reader and its packaged value
+    static readonly (string key, Func<int> read, int packaged)[] Costs =
+    {
+        ("PrefixHintCost", Economy.GetPrefixHintCost, 70),
+        ("LetterHintCost", Economy.GetLetterHintCost, 100),
+        ("ShuffleHintCost", Economy.GetShuffleHintCost, 50),
+        ("RotateHintCost", Economy.GetRotateHintCost, 50),
+    };
+    static readonly (string key, Func<int> read, int packaged)[] Rewards =
+    {
+        ("LevelWonAdToCoins_Reward", Economy.GetLevelWonAdToCoinsReward, 40),
+        ("Store_AdToCoinsReward", Economy.GetStoreAdToCoinsReward, 40),
+        ("PuzzleOfTheDay_CoinsReward", Economy.GetPuzzleOfTheDayCoinsReward, 120),
+        ("DailyLoginStreak_MinReward", DailyLoginStreakLogic.GetMinReward, 20),
+        ("DailyLoginStreak_MaxReward", DailyLoginStreakLogic.GetMaxReward, 80),
+        ("DailyLoginStreak_RewardStep", DailyLoginStreakLogic.GetRewardStep, 15),
+    };
+
+    [Theory]
+    // the value every cost and every reward is set to, and whether a cost and a reward take it
+    [InlineData("-500", false, false)]
+    [InlineData("0", false, true)]
+    [InlineData("1", true, true)]
+    [InlineData("100000", true, true)]
+    [InlineData("100001", false, false)]
+    [InlineData("2147483647", false, false)]
+    [InlineData("4294967336", false, false)]   // 2^32 + 40: a cut to 32 bits would read 40
+    [InlineData("-9223372036854775808", false, false)]
+    public void A_cost_below_1_or_a_reward_below_0_or_either_past_100000_is_refused_for_the_packaged_value(
+        string value, bool costTaken, bool rewardTaken)
+    {
+        using var s = new BackendScene();
+        s.Options.remoteConfigSource = s.WriteJson("rc.json",
+            "{" + string.Join(",", Costs.Concat(Rewards).Select(e => $"\"{e.key}\":{value}")) + "}");
+        Assert.True(s.RunUntil(() => s.Activated));
+        using var log = new LogCapture();
+        long number = long.Parse(value, CultureInfo.InvariantCulture);
+        foreach (var (key, read, packaged) in Costs) Check(key, read, packaged, costTaken);
+        foreach (var (key, read, packaged) in Rewards) Check(key, read, packaged, rewardTaken);
+
+        void Check(string key, Func<int> read, int packaged, bool taken)
+        {
+            Assert.True((taken ? (int)number : packaged) == read(), $"{key} = {value}");
+            bool logged = log.Lines.Any(l =>
+                l.StartsWith($"W Remote -> {key} = {value} refused", StringComparison.Ordinal)
+                && l.EndsWith($"the packaged {packaged} is used", StringComparison.Ordinal));
+            Assert.True(taken != logged, $"{key} = {value}: refused {!taken}, logged {logged}");
+        }
+    }
+
     [Fact]
     public void AFetchedCostTakesEffectAtTheNextCall()
     {
