@@ -80,10 +80,15 @@ public static class Program
         using var folderLock = DataFolderLock.Take(Platform.PersistentDataPath, out var folder);
         if (folder == DataFolderLock.Outcome.HeldByAnother)
             return SecondStart.Run(Platform.PersistentDataPath, options.link);
+        // without the lock nothing stops a second game from writing the same saves
+        if (folder == DataFolderLock.Outcome.Unavailable)
+        {
+            Console.Error.WriteLine("wordsearch: cannot lock the data folder ("
+                + DataFolderLock.UnavailableReason.TrimEnd('.') + "); not starting");
+            return ExitError;
+        }
         // opened only by the game that runs: a second start given the same file must not empty it
         if (options.logPath != null) logFile = OpenLog(options.logPath);
-        if (folder == DataFolderLock.Outcome.Unavailable)
-            Log.Warning("DataFolderLock -> cannot lock {0}, running without it", DataFolderLock.UnavailableReason);
         // only the game that holds the folder may write a save into it
         if (options.startLevel > 0 && StartLevel.Apply(options.startLevel) is { } levelError)
         {

@@ -129,6 +129,56 @@ public class OneGamePerFolderTests
             Directory.GetFileSystemEntries(data).Select(Path.GetFileName).ToArray());
     }
 
+    /// <summary>What may stand at the lock's name so that it cannot be taken, and the reason given for each.</summary>
+    public static TheoryData<string, string> UnusableLocks() => new()
+    {
+        { "a folder", "Is a directory" },
+        { "a link to a file of the player's", "is a symbolic link" },
+        { "a link to nothing", "is a symbolic link" },
+        { "a file the player may only read", "Permission denied" },
+    };
+
+    [Theory, MemberData(nameof(UnusableLocks))]
+    public void A_lock_that_cannot_be_taken_stops_the_start_with_the_reason(string name, string reason)
+    {
+        var root = GameProcess.TempDir();
+        var data = Path.Combine(root, "data");
+        Directory.CreateDirectory(data);
+        var lockPath = Path.Combine(data, DataFolderLock.FileName);
+        var target = Path.Combine(root, "notes.txt");
+        switch (name)
+        {
+            case "a folder": Directory.CreateDirectory(lockPath); break;
+            case "a link to a file of the player's":
+                File.WriteAllText(target, "the player's own");
+                File.CreateSymbolicLink(lockPath, target);
+                break;
+            case "a link to nothing": File.CreateSymbolicLink(lockPath, target); break;
+            default:
+                // the superuser may write any file
+                if (OperatingSystem.IsWindows() || Environment.IsPrivilegedProcess) return;
+                File.WriteAllText(lockPath, "");
+                File.SetUnixFileMode(lockPath, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+                break;
+        }
+
+        var r = SecondStart(data, "--link", "wordsearch://play?automator_stop");
+
+        Assert.True(r.exitCode == 1, $"{name}: exit {r.exitCode}\n{r.stdout}\n{r.stderr}");
+        var said = r.stderr.TrimEnd('\n');
+        Assert.DoesNotContain('\n', said);
+        Assert.StartsWith("wordsearch: cannot lock the data folder (" + lockPath, said);
+        Assert.Contains(reason, said);
+        Assert.EndsWith("; not starting", said);
+        Assert.Equal(new[] { DataFolderLock.FileName },
+            Directory.GetFileSystemEntries(data).Select(Path.GetFileName).ToArray());
+        // a link is neither followed nor replaced
+        Assert.Equal(name.StartsWith("a link", StringComparison.Ordinal) ? target : null,
+            new FileInfo(lockPath).LinkTarget);
+        if (name == "a link to a file of the player's") Assert.Equal("the player's own", File.ReadAllText(target));
+        else Assert.False(File.Exists(target));
+    }
+
     [Fact]
     public void A_lock_file_left_by_a_game_that_ended_does_not_block_a_start()
     {
