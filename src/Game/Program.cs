@@ -104,9 +104,11 @@ public static class Program
 
         var hosted = GameScene.Build();
         if (options.tapButton != null) TapWhenShown.Install(hosted, options.tapButton);
-        // Ctrl+C or a terminate signal ends the run like closing the window: the game quits, the report is written
+        // Ctrl+C, a terminate signal or a closed terminal ends the run like closing the window: the game quits, the
+        // report is written
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGracefully);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGracefully);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, StopGracefully);
         if (options.playScript is { } script)
         {
             var watch = hosted.afterTickFn;
