@@ -20,6 +20,13 @@ public static class SecondStart
                 + why);
             return Program.ExitUsage;
         }
+        // the running game could not listen either: waiting for its answer would only end in "does not answer"
+        if (DeepLinkSocket.PathProblem(dataFolder) is { } unreachable)
+        {
+            Console.Error.WriteLine("wordsearch: another game holds the data folder " + dataFolder
+                + ", and no link can reach it there (" + unreachable + "); not starting");
+            return Program.ExitError;
+        }
         if (!Answers(dataFolder)) return NoAnswer(dataFolder);
         if (link == null)
         {

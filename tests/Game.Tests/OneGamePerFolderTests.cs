@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net.Sockets;
 
 namespace Game.Tests;
 
@@ -112,6 +113,92 @@ public class OneGamePerFolderTests
 
         Assert.True(r.exitCode == 0, r.stderr);
         Assert.Equal("I the running game's lines\n", File.ReadAllText(log));
+    }
+
+    /// <summary>
+    /// Keeps connections open to a socket without a word, opening a new one for each the listener drops.
+    /// </summary>
+    sealed class SilentConnections : IDisposable
+    {
+        readonly List<Socket> open = new();
+        readonly Thread thread;
+        volatile bool stopping;
+
+        public SilentConnections(string socketPath, int count)
+        {
+            for (int i = 0; i < count; i++) open.Add(Connect(socketPath));
+            thread = new Thread(() =>
+            {
+                while (!stopping)
+                {
+                    for (int i = 0; i < open.Count; i++)
+                    {
+                        if (!open[i].Poll(0, SelectMode.SelectRead)) continue;
+                        open[i].Dispose();
+                        open[i] = Connect(socketPath);
+                    }
+                    Thread.Sleep(10);
+                }
+            });
+            thread.Start();
+        }
+
+        static Socket Connect(string path)
+        {
+            var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            s.Connect(new UnixDomainSocketEndPoint(path));
+            return s;
+        }
+
+        public void Dispose()
+        {
+            stopping = true;
+            thread.Join();
+            open.ForEach(s => s.Dispose());
+        }
+    }
+
+    [Fact]
+    public void A_second_start_hands_its_link_over_while_other_connections_say_nothing()
+    {
+        var data = Path.Combine(GameProcess.TempDir(), "data");
+        Directory.CreateDirectory(data);
+        var received = new ConcurrentQueue<string>();
+        using var held = DataFolderLock.Take(data, out _);
+        using var socket = DeepLinkSocket.Listen(data, received.Enqueue);
+        using var silent = new SilentConnections(socket.SocketPath, 5);
+
+        var r = SecondStart(data, "--link", "wordsearch://play?automator_stop");
+
+        Assert.True(r.exitCode == 0, $"exit {r.exitCode}\n{r.stdout}\n{r.stderr}");
+        Assert.Contains("link handed to the running game", r.stdout);
+        Assert.Equal(new[] { "wordsearch://play?automator_stop" }, received.ToArray());
+    }
+
+    [Fact]
+    public void A_data_folder_too_deep_for_a_socket_says_so_to_a_second_start()
+    {
+        var root = GameProcess.TempDir();
+        var data = Path.Combine(root, string.Join('/', Enumerable.Repeat("deeper", 12)), "data");
+        Assert.True(DeepLinkSocket.PathIn(data).Length > LocalSocket.MaxPathBytes, data);
+        GameProcess.Result second = null;
+        var first = GameProcess.Run(null, p =>
+        {
+            try
+            {
+                // the running game has its lock and its first save, and no socket
+                var until = DateTime.UtcNow.AddSeconds(30);
+                while (!File.Exists(Path.Combine(data, "gamestate.dat")) && DateTime.UtcNow < until && !p.HasExited)
+                    Thread.Sleep(20);
+                second = SecondStart(data, "--link", "wordsearch://play?automator_stop");
+            }
+            finally { p.Kill(); }
+        }, "--headless", "--data-dir", data, "--backend", "unavailable");
+
+        Assert.True(second.exitCode == 1, $"exit {second.exitCode}\n{second.stdout}\n{second.stderr}\n{first.stderr}");
+        Assert.Contains("no link can reach it there", second.stderr);
+        Assert.Contains("longer than the " + LocalSocket.MaxPathBytes, second.stderr);
+        Assert.DoesNotContain("does not answer", second.stderr);
     }
 
     [Fact]

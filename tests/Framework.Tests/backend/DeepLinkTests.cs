@@ -162,12 +162,10 @@ public class DeepLinkTests
 
     static string NewFolder() => Path.Combine(Path.GetTempPath(), "ws-links-" + Guid.NewGuid().ToString("N")[..8]);
 
-    /// <summary>
-    /// A data folder whose socket's temporary name ("links.sock.PID") is exactly <paramref name="bytes"/> long.
-    /// </summary>
+    /// <summary>A data folder whose socket's path is exactly <paramref name="bytes"/> long.</summary>
     static string FolderWithSocketNameOf(string root, int bytes)
     {
-        var tail = Path.Combine("ipc", "links.sock") + "." + Environment.ProcessId;
+        var tail = Path.Combine("ipc", "links.sock");
         var pad = bytes - (root.Length + 1) - 1 - tail.Length;
         return Path.Combine(root, new string('d', pad));
     }
@@ -254,10 +252,71 @@ public class DeepLinkTests
             silent.ReceiveTimeout = 8000;
             // the listener closes its end: the silent sender reads the end of the stream, not its own timeout
             Assert.Equal(0, silent.Receive(new byte[16]));
-            Assert.Contains(log.Lines,
-                l => l.StartsWith("W DeepLinkSocket -> receive failed: ", StringComparison.Ordinal));
+            Assert.Contains("W DeepLinkSocket -> no complete line within 1000 ms, connection dropped", log.Lines);
             Assert.Equal(DeepLinkSocket.SendResult.Delivered,
                 DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void SendersThatSayNothingDoNotHoldUpTheNextOne()
+    {
+        var folder = NewFolder();
+        try
+        {
+            var received = new List<string>();
+            using var socket = DeepLinkSocket.Listen(folder, link => { lock (received) received.Add(link); });
+            Assert.NotNull(socket);
+            var idle = new List<Socket>();
+            try
+            {
+                for (int i = 0; i < 5; i++)
+                {
+                    idle.Add(RawSocket());
+                    idle[i].Connect(new UnixDomainSocketEndPoint(socket.SocketPath));
+                }
+                Assert.Equal(DeepLinkSocket.SendResult.Delivered,
+                    DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
+                lock (received) Assert.Equal(new[] { "x://y?automator_stop" }, received.ToArray());
+            }
+            finally { idle.ForEach(c => c.Dispose()); }
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void AFloodOfSilentSendersTakesNoMorePlacesThanTheBoundAndThenGoes()
+    {
+        var folder = NewFolder();
+        using var log = new LogCapture();
+        try
+        {
+            using var socket = DeepLinkSocket.Listen(folder, _ => { });
+            Assert.NotNull(socket);
+            var flood = new List<Socket>();
+            try
+            {
+                // as many again as the bound would leave waiting in the queue
+                for (int i = 0; i < DeepLinkSocket.MaxConnections + 4; i++)
+                {
+                    flood.Add(RawSocket());
+                    flood[i].Connect(new UnixDomainSocketEndPoint(socket.SocketPath));
+                }
+                int most = 0;
+                var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+                // every one is taken in at last, each dropped after its time
+                while (flood.Any(c => !c.Poll(0, SelectMode.SelectRead)) && DateTime.UtcNow < until)
+                {
+                    most = Math.Max(most, socket.OpenConnections);
+                    Thread.Sleep(5);
+                }
+                Assert.Equal(DeepLinkSocket.MaxConnections, most);
+                Assert.All(flood, c => Assert.Equal(0, c.Receive(new byte[16])));
+                Assert.Equal(DeepLinkSocket.SendResult.Delivered,
+                    DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
+            }
+            finally { flood.ForEach(c => c.Dispose()); }
         }
         finally { Directory.Delete(folder, true); }
     }
