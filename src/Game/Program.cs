@@ -96,8 +96,11 @@ public static class Program
             return ExitUsage;
         }
         CrashLog.Reset(options.backend);
-        // the launch link is there before anything wakes, as when a link opens the app
-        if (options.link != null) Platform.AbsoluteUrl = options.link;
+        // the launch link is there before anything wakes, as when a link opens the app; it passes the check that a
+        // link handed over from a second start passes
+        if (options.link != null && DeepLinkSocket.Refusal(options.link) is { } refused)
+            Log.Warning("DeepLinks -> start link rejected ({0}): {1}", refused, options.link);
+        else if (options.link != null) Platform.AbsoluteUrl = options.link;
         // listening from the start, so a second start finds someone answering; links wait for the scene
         var handOver = new DeepLinkHandOver();
         using var links = DeepLinkSocket.Listen(Platform.PersistentDataPath, handOver.Receive);

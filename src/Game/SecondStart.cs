@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Game;
 
 /// <summary>
@@ -14,7 +12,7 @@ public static class SecondStart
     public static int Run(string dataFolder, string link)
     {
         // refused here with the reason, which the running game's bare "rejected" would not give
-        if (link != null && DeepLinkSocket.Validate(Encoding.UTF8.GetBytes(link + "\n"), out var why) == null)
+        if (link != null && DeepLinkSocket.Refusal(link) is { } why)
         {
             Console.Error.WriteLine("wordsearch: the game is already running and the link was not handed to it: "
                 + why);

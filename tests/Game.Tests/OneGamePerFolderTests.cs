@@ -87,6 +87,71 @@ public class OneGamePerFolderTests
             Assert.DoesNotContain(library, mapped);
     }
 
+    /// <summary>Links given at start, why a running game would refuse each, and how the log shows it.</summary>
+    public static TheoryData<string, string, string, string> StartLinks() => new()
+    {
+        { "a line break and a terminal escape", "wordsearch://play?automator_stop\n\u001b[2Jautomator_standard",
+            "more than one line", @"wordsearch://play?automator_stop\n\u001b[2Jautomator_standard" },
+        { "a terminal escape", "wordsearch://play?automator_stop\u001b[31m", "control character",
+            @"wordsearch://play?automator_stop\u001b[31m" },
+        { "a clean link", "wordsearch://play?automator_stop", null, "wordsearch://play?automator_stop" },
+    };
+
+    /// <summary>
+    /// A link given to the game that starts is checked as one handed to it by a second start, and it reaches the
+    /// log on one line, escaped.
+    /// </summary>
+    [Theory, MemberData(nameof(StartLinks))]
+    public void A_start_link_is_taken_or_refused_as_a_handed_over_one_on_one_log_line(string name, string link,
+        string refusal, string logged)
+    {
+        var root = GameProcess.TempDir();
+        var data = Path.Combine(root, "data");
+        var log = Path.Combine(root, "game.log");
+        GameProcess.Result second = null;
+        GameProcess.Run(null, p =>
+        {
+            try
+            {
+                // the scene is awake, and has had the start link, once the first level is saved
+                var until = DateTime.UtcNow.AddSeconds(30);
+                while (!File.Exists(Path.Combine(data, "gamestate.dat")) && DateTime.UtcNow < until && !p.HasExited)
+                    Thread.Sleep(20);
+                second = SecondStart(data, "--link", link);
+                // a link taken is logged once from the start and once handed over
+                while (refusal == null && LogLines(log).Count(l => l == "I url: " + link) < 2
+                    && DateTime.UtcNow < until && !p.HasExited)
+                    Thread.Sleep(20);
+            }
+            finally { p.Kill(); }
+        }, "--headless", "--data-dir", data, "--log", log, "--backend", "unavailable", "--link", link);
+
+        var lines = LogLines(log);
+        Assert.All(lines, l => Assert.DoesNotContain(l, char.IsControl));
+        if (refusal == null)
+        {
+            Assert.True(second.exitCode == 0, $"{name}: exit {second.exitCode}\n{second.stderr}");
+            Assert.Equal(2, lines.Count(l => l == "I url: " + logged));
+            return;
+        }
+        Assert.True(second.exitCode == 2, $"{name}: exit {second.exitCode}\n{second.stderr}");
+        Assert.Contains("the link was not handed to it: " + refusal, second.stderr);
+        Assert.Equal(new[] { "W DeepLinks -> start link rejected (" + refusal + "): " + logged },
+            lines.Where(l => l.Contains("automator", StringComparison.Ordinal)).ToArray());
+        Assert.DoesNotContain(lines, l => l.StartsWith("I url:", StringComparison.Ordinal));
+    }
+
+    static string[] LogLines(string log)
+    {
+        try
+        {
+            using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read,
+                FileShare.ReadWrite | FileShare.Delete));
+            return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        }
+        catch (IOException) { return new string[0]; }
+    }
+
     static bool LogHas(string log, string line)
     {
         try

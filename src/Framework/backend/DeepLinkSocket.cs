@@ -247,7 +247,9 @@ public sealed class DeepLinkSocket : IDisposable
         var link = Validate(received, out var why);
         if (link == null)
         {
-            Log.Warning("DeepLinkSocket -> link rejected: {0}", why);
+            if (Log.Writing)
+                Log.Warning("DeepLinkSocket -> link rejected ({0}): {1}", why, Encoding.UTF8.GetString(
+                    received[^1] == (byte)'\n' ? received[..^1] : received));
             Reply(client, "rejected");
             return;
         }
@@ -274,6 +276,16 @@ public sealed class DeepLinkSocket : IDisposable
 
     // a sender that left before the answer has nothing to hear; a few bytes into a fresh socket never wait
     static void Reply(int client, string word) => LocalSocket.SendNow(client, Encoding.ASCII.GetBytes(word + "\n"));
+
+    /// <summary>
+    /// Why the running game would refuse <paramref name="link"/> handed over to it, or null when it would take it.
+    /// A link given at start passes the same check.
+    /// </summary>
+    public static string Refusal(string link)
+    {
+        Validate(Encoding.UTF8.GetBytes(link + "\n"), out var why);
+        return why;
+    }
 
     /// <summary>The link in one received message, or null with the reason.</summary>
     public static string Validate(ReadOnlySpan<byte> bytes, out string why)
