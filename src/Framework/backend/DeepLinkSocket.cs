@@ -249,7 +249,7 @@ public sealed class DeepLinkSocket : IDisposable
         {
             if (Log.Writing)
                 Log.Warning("DeepLinkSocket -> link rejected ({0}): {1}", why, Encoding.UTF8.GetString(
-                    received[^1] == (byte)'\n' ? received[..^1] : received));
+                    received.Length > 0 && received[^1] == (byte)'\n' ? received[..^1] : received));
             Reply(client, "rejected");
             return;
         }

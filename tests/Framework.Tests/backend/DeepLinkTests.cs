@@ -204,19 +204,25 @@ public class DeepLinkTests
     }
 
     /// <summary>What a sender may do before it leaves without the answer; the listener must go on serving.</summary>
-    public static TheoryData<string, byte[], string> EarlyLeavers() => new()
+    public static TheoryData<string, byte[], string, string> EarlyLeavers() => new()
     {
-        { "nothing sent", new byte[0], null },
-        { "half a line", System.Text.Encoding.UTF8.GetBytes("x://y?auto"), null },
+        { "nothing sent", new byte[0], null, "W DeepLinkSocket -> link rejected (not one complete line):" },
+        { "half a line", System.Text.Encoding.UTF8.GetBytes("x://y?auto"), null,
+            "W DeepLinkSocket -> link rejected (not one complete line): x://y?auto" },
         { "too long, no line end",
-            System.Text.Encoding.UTF8.GetBytes(new string('a', DeepLinkSocket.MaxLinkBytes + 10)), null },
-        { "a whole link", System.Text.Encoding.UTF8.GetBytes("x://y?automator_express\n"), "x://y?automator_express" },
+            System.Text.Encoding.UTF8.GetBytes(new string('a', DeepLinkSocket.MaxLinkBytes + 10)), null,
+            "W DeepLinkSocket -> link rejected (longer than 2048 bytes): " + new string('a', Log.MaxValueChars)
+            + "... (2 more)" },
+        { "a whole link", System.Text.Encoding.UTF8.GetBytes("x://y?automator_express\n"), "x://y?automator_express",
+            null },
     };
 
     [Theory, MemberData(nameof(EarlyLeavers))]
-    public void ASenderThatLeavesBeforeTheAnswerDoesNotStopTheListener(string name, byte[] sent, string handled)
+    public void ASenderThatLeavesBeforeTheAnswerDoesNotStopTheListener(string name, byte[] sent, string handled,
+        string logged)
     {
         var folder = NewFolder();
+        using var log = new LogCapture();
         try
         {
             var received = new List<string>();
@@ -234,6 +240,8 @@ public class DeepLinkTests
                     ? new[] { "x://y?automator_stop" }
                     : new[] { handled, "x://y?automator_stop" }).SequenceEqual(received),
                     name + ": " + string.Join(", ", received));
+            Assert.Equal(logged == null ? new string[0] : new[] { logged },
+                log.Lines.Where(l => l.StartsWith("W DeepLinkSocket -> link rejected", StringComparison.Ordinal)));
         }
         finally { Directory.Delete(folder, true); }
     }
