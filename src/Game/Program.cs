@@ -84,7 +84,7 @@ public static class Program
         if (folder == DataFolderLock.Outcome.Unavailable)
         {
             Console.Error.WriteLine("wordsearch: cannot lock the data folder ("
-                + DataFolderLock.UnavailableReason.TrimEnd('.') + "); not starting");
+                + Log.Escape(DataFolderLock.UnavailableReason.TrimEnd('.')) + "); not starting");
             return ExitError;
         }
         // opened only by the game that runs: a second start given the same file must not empty it
