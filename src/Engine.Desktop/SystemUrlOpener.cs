@@ -27,7 +27,7 @@ public static class SystemUrlOpener
     {
         if (!IsOpenable(url, out var reason))
         {
-            Log.Warning("OpenURL -> not opened ({0}): {1}", reason, Printable(url));
+            Log.Warning("OpenURL -> not opened ({0}): {1}", reason, url ?? "(null)");
             return false;
         }
         var psi = new ProcessStartInfo(OpenerProgram) { UseShellExecute = false };
@@ -72,15 +72,6 @@ public static class SystemUrlOpener
         foreach (char c in s)
             if (char.IsWhiteSpace(c) || char.IsControl(c)) return true;
         return false;
-    }
-
-    static string Printable(string url)
-    {
-        if (url == null) return "(null)";
-        var clipped = url.Length > 120 ? url[..120] + "..." : url;
-        var chars = clipped.ToCharArray();
-        for (int i = 0; i < chars.Length; i++) if (char.IsControl(chars[i])) chars[i] = '?';
-        return new string(chars);
     }
 
     static bool StartDetached(ProcessStartInfo psi)

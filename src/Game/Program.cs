@@ -79,10 +79,15 @@ public static class Program
         using var folderLock = DataFolderLock.Take(Platform.PersistentDataPath, out var folder);
         if (folder == DataFolderLock.Outcome.HeldByAnother)
             return SecondStart.Run(Platform.PersistentDataPath, options.link);
+        // without the lock nothing stops a second game from writing the same saves
+        if (folder == DataFolderLock.Outcome.Unavailable)
+        {
+            Console.Error.WriteLine("wordsearch: cannot lock the data folder ("
+                + Log.Escape(DataFolderLock.UnavailableReason.TrimEnd('.')) + "); not starting");
+            return ExitError;
+        }
         // opened only by the game that runs: a second start given the same file must not empty it
         if (options.logPath != null) OpenLog(options.logPath);
-        if (folder == DataFolderLock.Outcome.Unavailable)
-            Log.Warning("DataFolderLock -> cannot lock {0}, running without it", DataFolderLock.UnavailableReason);
         // the fixed step packs an hour of play into seconds: headless, the advert waits keep to the game's clock so
         // that a soak meets every advert; a window keeps the wall clock. Chosen before anything reads it.
         if (options.headless) AdvertClock.Current = new GameTimeClock(WallClock.Now);
@@ -93,17 +98,22 @@ public static class Program
             return ExitUsage;
         }
         CrashLog.Reset(options.backend);
-        // the launch link is there before anything wakes, as when a link opens the app
-        if (options.link != null) Platform.AbsoluteUrl = options.link;
+        // the launch link is there before anything wakes, as when a link opens the app; it passes the check that a
+        // link handed over from a second start passes
+        if (options.link != null && DeepLinkSocket.Refusal(options.link) is { } refused)
+            Log.Warning("DeepLinks -> start link rejected ({0}): {1}", refused, options.link);
+        else if (options.link != null) Platform.AbsoluteUrl = options.link;
         // listening from the start, so a second start finds someone answering; links wait for the scene
         var handOver = new DeepLinkHandOver();
         using var links = DeepLinkSocket.Listen(Platform.PersistentDataPath, handOver.Receive);
 
         var hosted = GameScene.Build();
         if (options.tapButton != null) TapWhenShown.Install(hosted, options.tapButton);
-        // Ctrl+C or a terminate signal ends the run like closing the window: the game quits, the report is written
+        // Ctrl+C, a terminate signal or a closed terminal ends the run like closing the window: the game quits, the
+        // report is written
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGracefully);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGracefully);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, StopGracefully);
         if (options.playScript is { } script)
         {
             var watch = hosted.afterTickFn;

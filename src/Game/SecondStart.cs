@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Game;
 
 /// <summary>
@@ -14,11 +12,18 @@ public static class SecondStart
     public static int Run(string dataFolder, string link)
     {
         // refused here with the reason, which the running game's bare "rejected" would not give
-        if (link != null && DeepLinkSocket.Validate(Encoding.UTF8.GetBytes(link + "\n"), out var why) == null)
+        if (link != null && DeepLinkSocket.Refusal(link) is { } why)
         {
             Console.Error.WriteLine("wordsearch: the game is already running and the link was not handed to it: "
                 + why);
             return Program.ExitUsage;
+        }
+        // the running game could not listen either: waiting for its answer would only end in "does not answer"
+        if (DeepLinkSocket.PathProblem(dataFolder) is { } unreachable)
+        {
+            Console.Error.WriteLine("wordsearch: another game holds the data folder " + dataFolder
+                + ", and no link can reach it there (" + unreachable + "); not starting");
+            return Program.ExitError;
         }
         if (!Answers(dataFolder)) return NoAnswer(dataFolder);
         if (link == null)

@@ -116,4 +116,53 @@ public class LogTests : EngineTest
             Log.ResetCounters();
         }
     }
+
+    public static TheoryData<string, string, string> Values() => new()
+    {
+        { "plain text", "wordsearch://play?automator_stop", "wordsearch://play?automator_stop" },
+        { "a line break", "x://y?a\nW forged line", "x://y?a\\nW forged line" },
+        { "a carriage return and a tab", "a\r\tb", "a\\r\\tb" },
+        { "terminal escapes", "\u001b[2J\u0007", "\\u001b[2J\\u0007" },
+        { "DEL, a C1 control and a line separator", "\u007f\u0085\u2028", "\\u007f\\u0085\\u2028" },
+        { "accents and emoji", "ÑANDÚ 😀", "ÑANDÚ 😀" },
+        { "too long", new string('a', Log.MaxValueChars + 5), new string('a', Log.MaxValueChars) + "... (5 more)" },
+        { "too long, cut inside an emoji", new string('a', Log.MaxValueChars - 1) + "😀b",
+            new string('a', Log.MaxValueChars - 1) + "... (3 more)" },
+        { "nothing", null, "" },
+    };
+
+    [Theory, MemberData(nameof(Values))]
+    public void A_value_is_escaped_and_bounded_for_one_log_line(string name, string value, string expected)
+    {
+        var escaped = Log.Escape(value);
+        Assert.True(expected == escaped, name + ": " + escaped);
+        if (value == expected) Assert.Same(value, escaped);
+    }
+
+    /// <summary>Whatever a value or a glued message holds, each call writes exactly one line.</summary>
+    [Fact]
+    public void Outside_text_in_a_line_cannot_start_another()
+    {
+        var output = new StringWriter();
+        Log.SetSink(output);
+        try
+        {
+            Log.Enabled = true;
+            Log.Info("url: {0}", "x://y?a\nI url: forged");
+            Log.Warning("{0} rejected: {1}", "push\r\n.json", new InvalidOperationException("bad\nvalue"));
+            Log.Error("plain " + "glued\u001b[31m\n");
+            Assert.Equal(new[]
+            {
+                "I url: x://y?a\\nI url: forged",
+                "W push\\r\\n.json rejected: System.InvalidOperationException: bad\\nvalue",
+                "E plain glued\\u001b[31m\\n",
+            }, output.ToString().Replace("\r\n", "\n").TrimEnd('\n').Split('\n'));
+        }
+        finally
+        {
+            Log.Enabled = false;
+            Log.SetSink(null);
+            Log.ResetCounters();
+        }
+    }
 }

@@ -105,6 +105,7 @@ public class HeadlessRunTests
     [Theory]
     [InlineData(2)]    // SIGINT, Ctrl+C in a terminal
     [InlineData(15)]   // SIGTERM
+    [InlineData(1)]    // SIGHUP, the terminal closed
     public void An_endless_headless_run_stopped_by_a_signal_still_quits_cleanly_and_reports(int signal)
     {
         var dir = GameProcess.TempDir();

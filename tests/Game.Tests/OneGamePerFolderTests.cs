@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net.Sockets;
 
 namespace Game.Tests;
 
@@ -86,6 +87,71 @@ public class OneGamePerFolderTests
             Assert.DoesNotContain(library, mapped);
     }
 
+    /// <summary>Links given at start, why a running game would refuse each, and how the log shows it.</summary>
+    public static TheoryData<string, string, string, string> StartLinks() => new()
+    {
+        { "a line break and a terminal escape", "wordsearch://play?automator_stop\n\u001b[2Jautomator_standard",
+            "more than one line", @"wordsearch://play?automator_stop\n\u001b[2Jautomator_standard" },
+        { "a terminal escape", "wordsearch://play?automator_stop\u001b[31m", "control character",
+            @"wordsearch://play?automator_stop\u001b[31m" },
+        { "a clean link", "wordsearch://play?automator_stop", null, "wordsearch://play?automator_stop" },
+    };
+
+    /// <summary>
+    /// A link given to the game that starts is checked as one handed to it by a second start, and it reaches the
+    /// log on one line, escaped.
+    /// </summary>
+    [Theory, MemberData(nameof(StartLinks))]
+    public void A_start_link_is_taken_or_refused_as_a_handed_over_one_on_one_log_line(string name, string link,
+        string refusal, string logged)
+    {
+        var root = GameProcess.TempDir();
+        var data = Path.Combine(root, "data");
+        var log = Path.Combine(root, "game.log");
+        GameProcess.Result second = null;
+        GameProcess.Run(null, p =>
+        {
+            try
+            {
+                // the scene is awake, and has had the start link, once the first level is saved
+                var until = DateTime.UtcNow.AddSeconds(30);
+                while (!File.Exists(Path.Combine(data, "gamestate.dat")) && DateTime.UtcNow < until && !p.HasExited)
+                    Thread.Sleep(20);
+                second = SecondStart(data, "--link", link);
+                // a link taken is logged once from the start and once handed over
+                while (refusal == null && LogLines(log).Count(l => l == "I url: " + link) < 2
+                    && DateTime.UtcNow < until && !p.HasExited)
+                    Thread.Sleep(20);
+            }
+            finally { p.Kill(); }
+        }, "--headless", "--data-dir", data, "--log", log, "--backend", "unavailable", "--link", link);
+
+        var lines = LogLines(log);
+        Assert.All(lines, l => Assert.DoesNotContain(l, char.IsControl));
+        if (refusal == null)
+        {
+            Assert.True(second.exitCode == 0, $"{name}: exit {second.exitCode}\n{second.stderr}");
+            Assert.Equal(2, lines.Count(l => l == "I url: " + logged));
+            return;
+        }
+        Assert.True(second.exitCode == 2, $"{name}: exit {second.exitCode}\n{second.stderr}");
+        Assert.Contains("the link was not handed to it: " + refusal, second.stderr);
+        Assert.Equal(new[] { "W DeepLinks -> start link rejected (" + refusal + "): " + logged },
+            lines.Where(l => l.Contains("automator", StringComparison.Ordinal)).ToArray());
+        Assert.DoesNotContain(lines, l => l.StartsWith("I url:", StringComparison.Ordinal));
+    }
+
+    static string[] LogLines(string log)
+    {
+        try
+        {
+            using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read,
+                FileShare.ReadWrite | FileShare.Delete));
+            return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        }
+        catch (IOException) { return new string[0]; }
+    }
+
     static bool LogHas(string log, string line)
     {
         try
@@ -114,6 +180,92 @@ public class OneGamePerFolderTests
         Assert.Equal("I the running game's lines\n", File.ReadAllText(log));
     }
 
+    /// <summary>
+    /// Keeps connections open to a socket without a word, opening a new one for each the listener drops.
+    /// </summary>
+    sealed class SilentConnections : IDisposable
+    {
+        readonly List<Socket> open = new();
+        readonly Thread thread;
+        volatile bool stopping;
+
+        public SilentConnections(string socketPath, int count)
+        {
+            for (int i = 0; i < count; i++) open.Add(Connect(socketPath));
+            thread = new Thread(() =>
+            {
+                while (!stopping)
+                {
+                    for (int i = 0; i < open.Count; i++)
+                    {
+                        if (!open[i].Poll(0, SelectMode.SelectRead)) continue;
+                        open[i].Dispose();
+                        open[i] = Connect(socketPath);
+                    }
+                    Thread.Sleep(10);
+                }
+            });
+            thread.Start();
+        }
+
+        static Socket Connect(string path)
+        {
+            var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            s.Connect(new UnixDomainSocketEndPoint(path));
+            return s;
+        }
+
+        public void Dispose()
+        {
+            stopping = true;
+            thread.Join();
+            open.ForEach(s => s.Dispose());
+        }
+    }
+
+    [Fact]
+    public void A_second_start_hands_its_link_over_while_other_connections_say_nothing()
+    {
+        var data = Path.Combine(GameProcess.TempDir(), "data");
+        Directory.CreateDirectory(data);
+        var received = new ConcurrentQueue<string>();
+        using var held = DataFolderLock.Take(data, out _);
+        using var socket = DeepLinkSocket.Listen(data, received.Enqueue);
+        using var silent = new SilentConnections(socket.SocketPath, 5);
+
+        var r = SecondStart(data, "--link", "wordsearch://play?automator_stop");
+
+        Assert.True(r.exitCode == 0, $"exit {r.exitCode}\n{r.stdout}\n{r.stderr}");
+        Assert.Contains("link handed to the running game", r.stdout);
+        Assert.Equal(new[] { "wordsearch://play?automator_stop" }, received.ToArray());
+    }
+
+    [Fact]
+    public void A_data_folder_too_deep_for_a_socket_says_so_to_a_second_start()
+    {
+        var root = GameProcess.TempDir();
+        var data = Path.Combine(root, string.Join('/', Enumerable.Repeat("deeper", 12)), "data");
+        Assert.True(DeepLinkSocket.PathIn(data).Length > LocalSocket.MaxPathBytes, data);
+        GameProcess.Result second = null;
+        var first = GameProcess.Run(null, p =>
+        {
+            try
+            {
+                // the running game has its lock and its first save, and no socket
+                var until = DateTime.UtcNow.AddSeconds(30);
+                while (!File.Exists(Path.Combine(data, "gamestate.dat")) && DateTime.UtcNow < until && !p.HasExited)
+                    Thread.Sleep(20);
+                second = SecondStart(data, "--link", "wordsearch://play?automator_stop");
+            }
+            finally { p.Kill(); }
+        }, "--headless", "--data-dir", data, "--backend", "unavailable");
+
+        Assert.True(second.exitCode == 1, $"exit {second.exitCode}\n{second.stdout}\n{second.stderr}\n{first.stderr}");
+        Assert.Contains("no link can reach it there", second.stderr);
+        Assert.Contains("longer than the " + LocalSocket.MaxPathBytes, second.stderr);
+        Assert.DoesNotContain("does not answer", second.stderr);
+    }
+
     [Fact]
     public void A_held_folder_whose_game_does_not_answer_is_left_alone_with_an_error()
     {
@@ -127,6 +279,56 @@ public class OneGamePerFolderTests
         Assert.Contains("does not answer", r.stderr);
         Assert.Equal(new[] { DataFolderLock.FileName },
             Directory.GetFileSystemEntries(data).Select(Path.GetFileName).ToArray());
+    }
+
+    /// <summary>What may stand at the lock's name so that it cannot be taken, and the reason given for each.</summary>
+    public static TheoryData<string, string> UnusableLocks() => new()
+    {
+        { "a folder", "Is a directory" },
+        { "a link to a file of the player's", "is a symbolic link" },
+        { "a link to nothing", "is a symbolic link" },
+        { "a file the player may only read", "Permission denied" },
+    };
+
+    [Theory, MemberData(nameof(UnusableLocks))]
+    public void A_lock_that_cannot_be_taken_stops_the_start_with_the_reason(string name, string reason)
+    {
+        var root = GameProcess.TempDir();
+        var data = Path.Combine(root, "data");
+        Directory.CreateDirectory(data);
+        var lockPath = Path.Combine(data, DataFolderLock.FileName);
+        var target = Path.Combine(root, "notes.txt");
+        switch (name)
+        {
+            case "a folder": Directory.CreateDirectory(lockPath); break;
+            case "a link to a file of the player's":
+                File.WriteAllText(target, "the player's own");
+                File.CreateSymbolicLink(lockPath, target);
+                break;
+            case "a link to nothing": File.CreateSymbolicLink(lockPath, target); break;
+            default:
+                // the superuser may write any file
+                if (OperatingSystem.IsWindows() || Environment.IsPrivilegedProcess) return;
+                File.WriteAllText(lockPath, "");
+                File.SetUnixFileMode(lockPath, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+                break;
+        }
+
+        var r = SecondStart(data, "--link", "wordsearch://play?automator_stop");
+
+        Assert.True(r.exitCode == 1, $"{name}: exit {r.exitCode}\n{r.stdout}\n{r.stderr}");
+        var said = r.stderr.TrimEnd('\n');
+        Assert.DoesNotContain('\n', said);
+        Assert.StartsWith("wordsearch: cannot lock the data folder (" + lockPath, said);
+        Assert.Contains(reason, said);
+        Assert.EndsWith("; not starting", said);
+        Assert.Equal(new[] { DataFolderLock.FileName },
+            Directory.GetFileSystemEntries(data).Select(Path.GetFileName).ToArray());
+        // a link is neither followed nor replaced
+        Assert.Equal(name.StartsWith("a link", StringComparison.Ordinal) ? target : null,
+            new FileInfo(lockPath).LinkTarget);
+        if (name == "a link to a file of the player's") Assert.Equal("the player's own", File.ReadAllText(target));
+        else Assert.False(File.Exists(target));
     }
 
     [Fact]

@@ -3,9 +3,15 @@ namespace Engine;
 /// <summary>
 /// The engine's logger. It writes only where it is pointed (<c>--log</c> points it at a file), never on the console
 /// by itself; the game switches it off at start-up unless a log file was asked for.
+/// A line is one line whatever it holds: links, push messages, remote values, file names and the command line come
+/// from outside the game, so every value put into a format goes through <see cref="Escape(string)"/>, and what is
+/// written has its control characters escaped.
 /// </summary>
 public static class Log
 {
+    /// <summary>The most characters a value puts into a line: a link the game takes is logged whole.</summary>
+    public const int MaxValueChars = 2048;
+
     public enum Level { Info, Warning, Error }
 
     static readonly object gate = new();
@@ -82,9 +88,53 @@ public static class Log
     /// <summary>Resets counters; tests use it between cases.</summary>
     public static void ResetCounters() { lock (gate) { errorCount = 0; firstErrors.Clear(); } }
 
+    /// <summary>
+    /// A value as it may stand in a log line: control characters and line separators written as escapes (<c>\n</c>,
+    /// <c>\r</c>, <c>\t</c>, <c>\u001b</c>) and at most <see cref="MaxValueChars"/> characters, with the number cut
+    /// said. A value that needs neither comes back as it is, so a clean one costs nothing.
+    /// </summary>
+    public static string Escape(string? text) => Escape(text, MaxValueChars);
+
+    static string Escape(string? text, int maxChars)
+    {
+        if (text == null) return "";
+        int i = 0;
+        while (i < text.Length && i < maxChars && !NeedsEscape(text[i])) i++;
+        if (i == text.Length) return text;
+        var b = new System.Text.StringBuilder(Math.Min(text.Length, maxChars) + 16);
+        b.Append(text, 0, i);
+        for (; i < text.Length && b.Length < maxChars; i++)
+        {
+            char c = text[i];
+            if (!NeedsEscape(c)) b.Append(c);
+            else if (c == '\n') b.Append("\\n");
+            else if (c == '\r') b.Append("\\r");
+            else if (c == '\t') b.Append("\\t");
+            else b.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
+        }
+        // a cut between the two halves of a character would leave half of it
+        if (i < text.Length && i > 0 && char.IsHighSurrogate(text[i - 1]) && b.Length > 0) { b.Length--; i--; }
+        if (i < text.Length) b.Append("... (").Append(text.Length - i).Append(" more)");
+        return b.ToString();
+    }
+
+    // what would end the line or rewrite the terminal: C0 and C1 controls, DEL, the Unicode line and paragraph breaks
+    static bool NeedsEscape(char c) => c < ' ' || (c >= '\u007f' && c <= '\u009f') || c == '\u2028' || c == '\u2029';
+
     static string SafeFormat(string format, object?[] args)
     {
-        try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args); }
+        var values = args;
+        for (int i = 0; i < args.Length; i++)
+        {
+            // numbers and dates write no control characters; any other value may carry outside text
+            if (args[i] is null or IFormattable) continue;
+            // put in as text, so that the value is turned into text once
+            var escaped = Escape(args[i]!.ToString());
+            if (ReferenceEquals(escaped, args[i])) continue;
+            if (ReferenceEquals(values, args)) values = (object?[])args.Clone();
+            values[i] = escaped;
+        }
+        try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, values); }
         catch (FormatException) { return format; }
     }
 
@@ -92,13 +142,16 @@ public static class Log
     {
         lock (gate)
         {
+            var w = Enabled ? sink : null;
+            bool written = w != null;
+            // a plain message may have glued outside text in: it is kept to one line too
+            if (written || level == Level.Error) message = Escape(message, int.MaxValue);
             if (level == Level.Error)
             {
                 errorCount++;
                 if (firstErrors.Count < 10) firstErrors.Add(message);
             }
-            if (!Enabled || sink == null) return;
-            var w = sink;
+            if (w == null) return;
             try
             {
                 w.Write(level switch { Level.Error => "E ", Level.Warning => "W ", _ => "I " });

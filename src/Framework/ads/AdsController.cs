@@ -60,7 +60,7 @@ public class AdsController : Component
     void StartMediationSystem()
     {
         string value = GetAdsMediationSystem();
-        Log.Info("RC mediation system: " + value);
+        Log.Info("RC mediation system: {0}", value);
         if (string.Equals(value, "AppLovin", StringComparison.Ordinal))
         {
             var initializer = GetComponent<AppLovinInitializer>() ?? gameObject.AddComponent<AppLovinInitializer>();

@@ -16,7 +16,8 @@ internal static unsafe partial class LocalSocket
         OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD();
 
     const int AF_UNIX = 1, SOCK_STREAM = 1, SHUT_RDWR = 2, EINTR = 4;
-    const short POLLIN = 1;
+    /// <summary>The event a <see cref="PollFd"/> asks for to hear of a connection or of bytes to read.</summary>
+    public const short POLLIN = 1;
 
     // the BSDs lead the address with a length byte and keep a shorter path; their option numbers differ from Linux's
     static readonly bool Bsd = OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD();
@@ -33,9 +34,15 @@ internal static unsafe partial class LocalSocket
         OperatingSystem.IsLinux() ? 0x80000 : OperatingSystem.IsFreeBSD() ? 0x10000000 : 0;
     // a peer that left must not end the game with SIGPIPE
     static readonly int NoSignal = OperatingSystem.IsLinux() ? 0x4000 : OperatingSystem.IsFreeBSD() ? 0x20000 : 0;
+    static readonly int DontWait = Bsd ? 0x80 : 0x40;
+    static readonly int EAGAIN = Bsd ? 35 : 11;
 
+    /// <summary>
+    /// One socket to watch in <see cref="Poll"/>: the events asked for (0 or <see cref="POLLIN"/>) and those that came;
+    /// a hang-up or an error comes whatever was asked.
+    /// </summary>
     [StructLayout(LayoutKind.Sequential)]
-    struct PollFd { public int fd; public short events, revents; }
+    public struct PollFd { public int fd; public short events, revents; }
 
     [StructLayout(LayoutKind.Sequential)]
     struct Timeval { public nint seconds, microseconds; }
@@ -170,21 +177,22 @@ internal static unsafe partial class LocalSocket
     }
 
     /// <summary>
-    /// Waits for a connection at most <paramref name="timeoutMilliseconds"/> (-1: no limit): 1 when one waits or the
-    /// socket was shut down, 0 when the time ran out, -1 on failure.
+    /// Waits at most <paramref name="timeoutMilliseconds"/> (-1: no limit) until one of the sockets has what it asked
+    /// for, was shut down or failed: how many did (their <c>revents</c> say what), 0 when the time ran out or a
+    /// signal came, -1 on failure.
     /// </summary>
-    public static int WaitReadable(int fd, int timeoutMilliseconds, out string error)
+    public static int Poll(Span<PollFd> fds, int timeoutMilliseconds, out string error)
     {
         error = null;
-        var p = new PollFd { fd = fd, events = POLLIN };
-        int r = SysPoll(&p, 1, timeoutMilliseconds);
+        int r;
+        fixed (PollFd* p = fds) r = SysPoll(p, (nuint)fds.Length, timeoutMilliseconds);
         if (r < 0)
         {
             if (Marshal.GetLastPInvokeError() == EINTR) return 0;
             error = LastError();
             return -1;
         }
-        return r > 0 ? 1 : 0;
+        return r;
     }
 
     /// <summary>The next connection, closed on exec; -1 on failure.</summary>
@@ -227,6 +235,33 @@ internal static unsafe partial class LocalSocket
         }
         if (n < 0) { error = LastError(); return -1; }
         return (int)n;
+    }
+
+    /// <summary>
+    /// What has arrived, without waiting: the bytes received into the span, 0 when the peer closed, -2 when nothing
+    /// is there yet, -1 on failure.
+    /// </summary>
+    public static int ReceiveNow(int fd, Span<byte> buffer, out string error)
+    {
+        error = null;
+        nint n;
+        fixed (byte* b = buffer)
+        {
+            do n = SysRecv(fd, b, (nuint)buffer.Length, DontWait);
+            while (n < 0 && Marshal.GetLastPInvokeError() == EINTR);
+        }
+        if (n >= 0) return (int)n;
+        if (Marshal.GetLastPInvokeError() == EAGAIN) return -2;
+        error = LastError();
+        return -1;
+    }
+
+    /// <summary>
+    /// Sends a few bytes without waiting: false when they did not all go at once (a peer that left included).
+    /// </summary>
+    public static bool SendNow(int fd, ReadOnlySpan<byte> bytes)
+    {
+        fixed (byte* b = bytes) return SysSend(fd, b, (nuint)bytes.Length, NoSignal | DontWait) == bytes.Length;
     }
 
     /// <summary>Sends all the bytes; false on failure (a timeout or a peer that left included).</summary>

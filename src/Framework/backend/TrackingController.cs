@@ -98,8 +98,7 @@ public class TrackingController : Component
             t?.TrackAdRevenueImmediatelyIfPossible(adPlatform, adSource, adUnitName, adFormat, currency, value,
                 precision);
         if (Log.Writing)
-            Log.Info("TrackAdImpressionAndRevenue (" + adPlatform + " / " + adSource + "): " + adUnitName
-                + ", " + adFormat);
+            Log.Info("TrackAdImpressionAndRevenue ({0} / {1}): {2}, {3}", adPlatform, adSource, adUnitName, adFormat);
     }
 
     public void TrackAdError(string mediation, string type, string function, string message)
@@ -107,7 +106,7 @@ public class TrackingController : Component
         if (!TrackAdErrors()) return;
         Internal?.TrackAdError(mediation, type, function, message);
         if (Log.Writing)
-            Log.Info("TrackAdError -> " + mediation + " -> " + type + " -> " + function + " -> " + message);
+            Log.Info("TrackAdError -> {0} -> {1} -> {2} -> {3}", mediation, type, function, message);
     }
 
     public void TrackBoosterUsed(string boosterName, string context)

@@ -162,12 +162,10 @@ public class DeepLinkTests
 
     static string NewFolder() => Path.Combine(Path.GetTempPath(), "ws-links-" + Guid.NewGuid().ToString("N")[..8]);
 
-    /// <summary>
-    /// A data folder whose socket's temporary name ("links.sock.PID") is exactly <paramref name="bytes"/> long.
-    /// </summary>
+    /// <summary>A data folder whose socket's path is exactly <paramref name="bytes"/> long.</summary>
     static string FolderWithSocketNameOf(string root, int bytes)
     {
-        var tail = Path.Combine("ipc", "links.sock") + "." + Environment.ProcessId;
+        var tail = Path.Combine("ipc", "links.sock");
         var pad = bytes - (root.Length + 1) - 1 - tail.Length;
         return Path.Combine(root, new string('d', pad));
     }
@@ -206,19 +204,25 @@ public class DeepLinkTests
     }
 
     /// <summary>What a sender may do before it leaves without the answer; the listener must go on serving.</summary>
-    public static TheoryData<string, byte[], string> EarlyLeavers() => new()
+    public static TheoryData<string, byte[], string, string> EarlyLeavers() => new()
     {
-        { "nothing sent", new byte[0], null },
-        { "half a line", System.Text.Encoding.UTF8.GetBytes("x://y?auto"), null },
+        { "nothing sent", new byte[0], null, "W DeepLinkSocket -> link rejected (not one complete line):" },
+        { "half a line", System.Text.Encoding.UTF8.GetBytes("x://y?auto"), null,
+            "W DeepLinkSocket -> link rejected (not one complete line): x://y?auto" },
         { "too long, no line end",
-            System.Text.Encoding.UTF8.GetBytes(new string('a', DeepLinkSocket.MaxLinkBytes + 10)), null },
-        { "a whole link", System.Text.Encoding.UTF8.GetBytes("x://y?automator_express\n"), "x://y?automator_express" },
+            System.Text.Encoding.UTF8.GetBytes(new string('a', DeepLinkSocket.MaxLinkBytes + 10)), null,
+            "W DeepLinkSocket -> link rejected (longer than 2048 bytes): " + new string('a', Log.MaxValueChars)
+            + "... (2 more)" },
+        { "a whole link", System.Text.Encoding.UTF8.GetBytes("x://y?automator_express\n"), "x://y?automator_express",
+            null },
     };
 
     [Theory, MemberData(nameof(EarlyLeavers))]
-    public void ASenderThatLeavesBeforeTheAnswerDoesNotStopTheListener(string name, byte[] sent, string handled)
+    public void ASenderThatLeavesBeforeTheAnswerDoesNotStopTheListener(string name, byte[] sent, string handled,
+        string logged)
     {
         var folder = NewFolder();
+        using var log = new LogCapture();
         try
         {
             var received = new List<string>();
@@ -236,6 +240,8 @@ public class DeepLinkTests
                     ? new[] { "x://y?automator_stop" }
                     : new[] { handled, "x://y?automator_stop" }).SequenceEqual(received),
                     name + ": " + string.Join(", ", received));
+            Assert.Equal(logged == null ? new string[0] : new[] { logged },
+                log.Lines.Where(l => l.StartsWith("W DeepLinkSocket -> link rejected", StringComparison.Ordinal)));
         }
         finally { Directory.Delete(folder, true); }
     }
@@ -254,10 +260,71 @@ public class DeepLinkTests
             silent.ReceiveTimeout = 8000;
             // the listener closes its end: the silent sender reads the end of the stream, not its own timeout
             Assert.Equal(0, silent.Receive(new byte[16]));
-            Assert.Contains(log.Lines,
-                l => l.StartsWith("W DeepLinkSocket -> receive failed: ", StringComparison.Ordinal));
+            Assert.Contains("W DeepLinkSocket -> no complete line within 1000 ms, connection dropped", log.Lines);
             Assert.Equal(DeepLinkSocket.SendResult.Delivered,
                 DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void SendersThatSayNothingDoNotHoldUpTheNextOne()
+    {
+        var folder = NewFolder();
+        try
+        {
+            var received = new List<string>();
+            using var socket = DeepLinkSocket.Listen(folder, link => { lock (received) received.Add(link); });
+            Assert.NotNull(socket);
+            var idle = new List<Socket>();
+            try
+            {
+                for (int i = 0; i < 5; i++)
+                {
+                    idle.Add(RawSocket());
+                    idle[i].Connect(new UnixDomainSocketEndPoint(socket.SocketPath));
+                }
+                Assert.Equal(DeepLinkSocket.SendResult.Delivered,
+                    DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
+                lock (received) Assert.Equal(new[] { "x://y?automator_stop" }, received.ToArray());
+            }
+            finally { idle.ForEach(c => c.Dispose()); }
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void AFloodOfSilentSendersTakesNoMorePlacesThanTheBoundAndThenGoes()
+    {
+        var folder = NewFolder();
+        using var log = new LogCapture();
+        try
+        {
+            using var socket = DeepLinkSocket.Listen(folder, _ => { });
+            Assert.NotNull(socket);
+            var flood = new List<Socket>();
+            try
+            {
+                // as many again as the bound would leave waiting in the queue
+                for (int i = 0; i < DeepLinkSocket.MaxConnections + 4; i++)
+                {
+                    flood.Add(RawSocket());
+                    flood[i].Connect(new UnixDomainSocketEndPoint(socket.SocketPath));
+                }
+                int most = 0;
+                var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+                // every one is taken in at last, each dropped after its time
+                while (flood.Any(c => !c.Poll(0, SelectMode.SelectRead)) && DateTime.UtcNow < until)
+                {
+                    most = Math.Max(most, socket.OpenConnections);
+                    Thread.Sleep(5);
+                }
+                Assert.Equal(DeepLinkSocket.MaxConnections, most);
+                Assert.All(flood, c => Assert.Equal(0, c.Receive(new byte[16])));
+                Assert.Equal(DeepLinkSocket.SendResult.Delivered,
+                    DeepLinkSocket.TrySend(folder, "x://y?automator_stop", out _));
+            }
+            finally { flood.ForEach(c => c.Dispose()); }
         }
         finally { Directory.Delete(folder, true); }
     }
