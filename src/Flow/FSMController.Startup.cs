@@ -136,9 +136,11 @@ public partial class FSMController
         }
         GameStateInternals.saveable.noMoreLevels = true;
         GameStateInternals.SaveToFile();
-        // the current level is the one after the last won
+        // the current level is the one after the last won; one further on (a progression grown shorter since, or a
+        // damaged save) is every level done all the same, and counts the levels there are
         var count = noMoreLevelsWonCount?.GetComponent<Text>();
-        LabelPlaceholder.Fill(count, GameState.GetCurrentLevel() - 1);
+        LabelPlaceholder.Fill(count,
+            Math.Min(GameState.GetCurrentLevel() - 1, LevelDefinitionProvider.GetLevelsCount()));
         noMoreLevels?.SetActive(true);
         // the puzzle of the day's card comes as between levels; at start-up its remote switches are not known yet
         var backend = Controllers.Instance.Backend;

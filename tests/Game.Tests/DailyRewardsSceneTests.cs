@@ -14,7 +14,7 @@ public class DailyRewardsSceneTests
         + "\"DailyLoginStreak_ConditionsEnabled\": true";
     internal const string RatingOn = "\"AppRating_FeatureEnabled\": true, \"AppRating_ConditionsEnabled\": true, "
         + "\"AppRating_LevelToShow\": 26, \"AppRating_LevelToShowIfDismissed\": 46";
-    static readonly DateTime Today = new(2026, 3, 2, 10, 0, 0);
+    internal static readonly DateTime Today = new(2026, 3, 2, 10, 0, 0);
 
     /// <summary>
     /// A player at <paramref name="level"/> with the given remote values;

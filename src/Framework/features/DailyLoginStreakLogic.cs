@@ -88,6 +88,13 @@ public static class DailyLoginStreakLogic
 
     static int RewardFor(int count) => GetMinReward() + GetRewardStep() * (count - 1);
 
+    /// <summary>
+    /// The most days a streak checked on <paramref name="day"/> can hold: every day from the first of the first year
+    /// a streak was counted in, and at least one.
+    /// </summary>
+    public static int LongestStreak(DateTime day) =>
+        Math.Max(1, (int)(day.Date - new DateTime(FIRST_YEAR, 1, 1)).TotalDays + 1);
+
     public static bool IsFirstRunEver() => Saved.dailyLoginStreakLastChecked.Year < FIRST_YEAR;
 
     public static bool HasAlreadyCheckedToday() => Saved.dailyLoginStreakLastChecked.Date == WallClock.Now.Date;

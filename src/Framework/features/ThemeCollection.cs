@@ -22,13 +22,25 @@ public class ThemeCollection : Component
 
     static Background Background => FrameworkInternal.Instance?.Background;
 
-    /// <summary>The theme the player chose, once the first collect is possible; before that the default one.</summary>
+    /// <summary>
+    /// The theme the player chose, once the first collect is possible; before that, or when the saved name is none
+    /// of the packaged themes, the default one.
+    /// </summary>
     public string GetBackgroundId()
     {
         var selected = GameState.GetThemeCollection().selectedBackgroundName;
-        if (GameState.GetCurrentLevel() >= BackgroundsLogic.themeCollectionLevels[1] && !string.IsNullOrEmpty(selected))
-            return selected;
+        if (GameState.GetCurrentLevel() < BackgroundsLogic.themeCollectionLevels[1] || string.IsNullOrEmpty(selected))
+            return GetDefaultBackgroundId();
+        if (IsTheme(selected)) return selected;
+        Log.Warning("ThemeCollection -> saved theme {0} is not among the themes, the default one shows", selected);
         return GetDefaultBackgroundId();
+    }
+
+    bool IsTheme(string id)
+    {
+        foreach (var theme in themes)
+            if (theme != null && theme.id == id) return true;
+        return false;
     }
 
     public string GetDefaultBackgroundId() => defaultTheme?.id ?? "";

@@ -44,12 +44,26 @@ public class TravelDestination : Component
     TravelDestinationCitySelection Selection => citySelection?.GetComponent<TravelDestinationCitySelection>();
     TravelDestinationCountryView View => countryView?.GetComponent<TravelDestinationCountryView>();
 
-    /// <summary>The last city revealed, once travel has begun (after level 10); before that the home city.</summary>
+    /// <summary>
+    /// The last city revealed, once travel has begun (after level 10); before that, or when the saved name is none of
+    /// the cities, the home city.
+    /// </summary>
     public string GetBackgroundId()
     {
         var name = GameState.GetTravelDestination().backgroundName;
-        if (GameState.GetCurrentLevel() > 10 && !string.IsNullOrEmpty(name)) return name;
+        if (GameState.GetCurrentLevel() <= 10 || string.IsNullOrEmpty(name)) return GetDefaultBackgroundId();
+        if (IsCity(name)) return name;
+        Log.Warning("TravelDestination -> saved city {0} is not among the cities, the home city shows", name);
         return GetDefaultBackgroundId();
+    }
+
+    bool IsCity(string id)
+    {
+        foreach (var country in countries)
+            if (country != null)
+                foreach (var city in country.cities)
+                    if (city != null && city.id == id) return true;
+        return false;
     }
 
     public string GetDefaultBackgroundId()
@@ -138,7 +152,11 @@ public class TravelDestination : Component
         {
             // a country that is gone leaves no slot behind: the chosen country starts at its first city
             var saved = GameState.GetTravelDestination();
-            saved.nextCityIndex = 0;
+            if (saved.nextCityIndex != 0)
+            {
+                saved.nextCityIndex = 0;
+                GameState.SaveToFile();
+            }
             countryView?.SetActive(false);
             Selection?.Display(onCountryChosenFn);
         }

@@ -159,30 +159,64 @@ public static class GameState
     }
 
     /// <summary>
-    /// Older or hand-made files may lack the nested records; later code relies on them at every start,
-    /// so the new-player value takes their place and the rest of the progress is kept.
+    /// Far past any progression: a level beyond the last one is every level done, and counting on from here cannot
+    /// overflow.
+    /// </summary>
+    public const int MAX_LEVEL = 1_000_000;
+
+    /// <summary>
+    /// Every member with the range later code relies on, in the file's order. Older or hand-made files may lack the
+    /// nested records, which later code relies on at every start: the new-player value takes their place and the
+    /// rest of the progress is kept. A value outside its range is put back to the nearest sound one.
     /// </summary>
     static void Repair(Saveable s)
     {
+        var r = new SaveRepair("GameState");
         if (s.travelDestination == null)
         {
             s.travelDestination = new TravelDestination();
-            Repaired("travelDestination");
+            r.Missing("travelDestination");
         }
         if (s.travelDestination.countriesIdsUsed == null)
         {
             s.travelDestination.countriesIdsUsed = new List<string>();
-            Repaired("travelDestination.countriesIdsUsed");
+            r.Missing("travelDestination.countriesIdsUsed");
         }
         if (s.themeCollection == null)
         {
             s.themeCollection = new ThemeCollection();
-            Repaired("themeCollection");
+            r.Missing("themeCollection");
         }
-    }
 
-    static void Repaired(string member) =>
-        Log.Warning("GameState -> " + member + " was missing from the save, the new-player value takes its place");
+        // fileVersion is this build's after every load; the three switches are sound either way
+        s.currentLevel = r.Int("currentLevel", s.currentLevel, 0, MAX_LEVEL);
+        s.coinsCount = r.Count("coinsCount", s.coinsCount);
+        s.gemsCount = r.Count("gemsCount", s.gemsCount);
+        // a count past the remote step only means that the gift is due
+        s.mysteryGiftPointsCount = r.Count("mysteryGiftPointsCount", s.mysteryGiftPointsCount);
+        s.prefixHintsCount = r.Count("prefixHintsCount", s.prefixHintsCount);
+        s.letterHintsCount = r.Count("letterHintsCount", s.letterHintsCount);
+        s.shuffleHintsCount = r.Count("shuffleHintsCount", s.shuffleHintsCount);
+        s.rotateHintsCount = r.Count("rotateHintsCount", s.rotateHintsCount);
+        s.currentGemsLimitIndex = r.Int("currentGemsLimitIndex", s.currentGemsLimitIndex, 0,
+            Economy.gemsLimitValues.Length - 1);
+
+        var t = s.travelDestination;
+        // the ids name pictures and countries of the content, which falls back where it holds none of that name
+        t.backgroundName = r.Text("travelDestination.backgroundName", t.backgroundName, "");
+        r.Texts("travelDestination.countriesIdsUsed", t.countriesIdsUsed);
+        t.currentCountryId = r.Text("travelDestination.currentCountryId", t.currentCountryId, "");
+        // the slot of a country's three cities; TravelDestination checks it against the country's own
+        t.nextCityIndex = r.Int("travelDestination.nextCityIndex", t.nextCityIndex, 0, 2);
+        t.lastUpdateLevelIndex = r.Int("travelDestination.lastUpdateLevelIndex", t.lastUpdateLevelIndex, 0,
+            s.currentLevel);
+
+        var c = s.themeCollection;
+        c.selectedBackgroundName = r.Text("themeCollection.selectedBackgroundName", c.selectedBackgroundName, "");
+        // the themes a level unlocks; the theme popup and list also stop at the packaged ones
+        c.lastUnlockedBackgroundIndex = r.Int("themeCollection.lastUnlockedBackgroundIndex",
+            c.lastUnlockedBackgroundIndex, 0, BackgroundsLogic.themeCollectionLevels.Length - 1);
+    }
 
     /// <summary>
     /// A level that was won right before the application ended is left behind: the next

@@ -64,7 +64,47 @@ public static class GameStateInternals
             case SaveFile.LoadResult.LoadedPrevious: saveable = loaded; break;
             case SaveFile.LoadResult.Damaged: saveable = new Saveable(); break;
         }
+        Repair(saveable, WallClock.Now);
         SavedRecordsCheck.Loaded(path, saveable);
+    }
+
+    /// <summary>
+    /// Every member with the range later code relies on, in the file's order; a value outside it is put back to the
+    /// nearest sound one. A time ahead of <paramref name="now"/> is a clock put back, which the rules wait out (an
+    /// advert's pause, the puzzle day) or count as a new day (the streak); more than a year ahead it is damage that
+    /// would hold them back for good.
+    /// </summary>
+    static void Repair(Saveable s, DateTime now)
+    {
+        var r = new SaveRepair("GameStateInternals");
+        var latest = now.Year < DateTime.MaxValue.Year ? now.AddYears(1) : DateTime.MaxValue;
+        // the switches are sound either way, and lastTrackedNotificationId is only compared with the next id
+        s.totalAdsRequestedCount = r.Count("totalAdsRequestedCount", s.totalAdsRequestedCount);
+        s.interstitialLastShown = r.NotAfter("interstitialLastShown", s.interstitialLastShown, latest);
+        s.appRatingShowCount = r.Count("appRatingShowCount", s.appRatingShowCount);
+        // every fetch saves the mode anew; until one, a mode not named is as good as none
+        s.dailyLoginMode = r.Named("dailyLoginMode", s.dailyLoginMode, DailyLoginStreakLogic.Mode.NotSet);
+        s.dailyLoginStreakLastChecked = r.NotAfter("dailyLoginStreakLastChecked", s.dailyLoginStreakLastChecked,
+            latest);
+        // no streak holds more days than had passed by its last check; the rewarded one also stops at the remote
+        // maximum, which the streak's rules apply
+        int days = DailyLoginStreakLogic.LongestStreak(s.dailyLoginStreakLastChecked);
+        s.dailyLoginPreviousStreakCount = r.Int("dailyLoginPreviousStreakCount", s.dailyLoginPreviousStreakCount, 0,
+            days);
+        s.dailyLoginStreakCount = r.Int("dailyLoginStreakCount", s.dailyLoginStreakCount, 0, days);
+        s.dailyLoginUncappedStreakCount = r.Int("dailyLoginUncappedStreakCount", s.dailyLoginUncappedStreakCount, 0,
+            days);
+        s.levelProgressionName = r.Text("levelProgressionName", s.levelProgressionName, "Default");
+        // a mode this build does not know is left to a build that does; here the remote value stands in for it
+        s.backgroundsMode = r.Text("backgroundsMode", s.backgroundsMode, BackgroundsLogic.PER_LEVEL);
+        s.gemsRewardGrantedCount = r.Count("gemsRewardGrantedCount", s.gemsRewardGrantedCount);
+        s.puzzleOfTheDayLastPlayedTime = r.NotAfter("puzzleOfTheDayLastPlayedTime", s.puzzleOfTheDayLastPlayedTime,
+            latest);
+        // day 0 is the new player's, before the first puzzle day
+        s.puzzleOfTheDayLevelGroupIndex = r.Int("puzzleOfTheDayLevelGroupIndex", s.puzzleOfTheDayLevelGroupIndex, 0,
+            PuzzleOfTheDayLogic.LEVELS_COUNT);
+        s.puzzleOfTheDayCurrentProgress = r.Int("puzzleOfTheDayCurrentProgress", s.puzzleOfTheDayCurrentProgress, 0,
+            PuzzleOfTheDayLogic.PROGRESS_LIMIT);
     }
 
     /// <summary>Called when a level is prepared.</summary>

@@ -97,6 +97,7 @@ public class BackgroundsLogicTests
         { 8, "second", 1, "first" },       // before level 9 the default theme, even with a saved choice
         { 9, "second", 1, "second" },
         { 200, "", 5, "first" },           // nothing chosen yet
+        { 200, "gone", 5, "first" },       // a saved name none of the themes has
     };
 
     [Theory]
@@ -120,6 +121,7 @@ public class BackgroundsLogicTests
         { 10, "PARIS", "HOMETOWN" },      // travel begins after level 10
         { 11, "PARIS", "PARIS" },
         { 50, "", "HOMETOWN" },
+        { 50, "ATLANTIS", "HOMETOWN" },   // a saved name none of the cities has
     };
 
     [Theory]
@@ -134,6 +136,10 @@ public class BackgroundsLogicTests
         {
             id = "HOME",
             cities = new[] { new TravelDestination.City { id = "HOMETOWN" } }
+        };
+        travel.countries = new[]
+        {
+            new TravelDestination.Country { id = "FR", cities = new[] { new TravelDestination.City { id = "PARIS" } } },
         };
 
         Assert.Equal(expected, travel.GetBackgroundId());

@@ -90,7 +90,8 @@ public class SaveFileTests
         File.WriteAllBytes(folder.GameStatePath, stream);
         GameState.LoadFromFileOrKeepDefaultValues();
 
-        Assert.True((417, -25) == (GameState.GetCurrentLevel(), GameState.GetCoinsCount()), name);
+        // the fixture's negative coins come back as none, like any count below zero
+        Assert.True((417, 0) == (GameState.GetCurrentLevel(), GameState.GetCoinsCount()), name);
         Assert.Equal("Perú", GameState.GetTravelDestination().currentCountryId);
         Assert.True(GameState.IsTravelDestinationCountryUsed("España-0"), name);
         Assert.Equal(("", 0), (GameState.GetThemeCollection().selectedBackgroundName,

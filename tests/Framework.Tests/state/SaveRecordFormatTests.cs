@@ -41,7 +41,7 @@ public class SaveRecordFormatTests
         shouldShowTravelListUnreadMark = true, shouldShowThemeListUnreadMark = true,
         levelProgressionName = "Progresión_Niños", backgroundsMode = "ThemeCollection", gemsRewardGrantedCount = 2,
         puzzleOfTheDayLastPlayedTime = new DateTime(2026, 3, 29, 2, 30, 0, DateTimeKind.Utc),
-        puzzleOfTheDayLevelGroupIndex = 301, puzzleOfTheDayCurrentProgress = 3, puzzleOfTheDayIsRewardPending = true,
+        puzzleOfTheDayLevelGroupIndex = 31, puzzleOfTheDayCurrentProgress = 3, puzzleOfTheDayIsRewardPending = true,
     };
 
     public static TheoryData<string, GameState.Saveable> GameStates()
