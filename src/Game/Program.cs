@@ -52,6 +52,12 @@ public static class Program
             AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrash(e.ExceptionObject as Exception);
             return Run(options);
         }
+        catch (SaveUnreadableException e)
+        {
+            // it became unreadable after the check: still no new player over it
+            Console.Error.WriteLine("wordsearch: " + e.Message + "; nothing was changed");
+            return ExitUsage;
+        }
         catch (Exception e)
         {
             ReportCrash(e);
@@ -84,6 +90,12 @@ public static class Program
         if (options.logPath != null) logFile = OpenLog(options.logPath);
         if (folder == DataFolderLock.Outcome.Unavailable)
             Log.Warning("DataFolderLock -> cannot lock {0}, running without it", DataFolderLock.UnavailableReason);
+        // a save the system will not hand over is no reason to start a new player over it
+        if (CommonEarlyInitializer.UnreadableSave() is { } unreadable)
+        {
+            Console.Error.WriteLine("wordsearch: " + unreadable + "; nothing was changed");
+            return ExitUsage;
+        }
         // only the game that holds the folder may write a save into it
         if (options.startLevel > 0 && StartLevel.Apply(options.startLevel) is { } levelError)
         {
