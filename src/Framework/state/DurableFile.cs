@@ -29,9 +29,13 @@ public static class DurableFile
         var moved = FileKind.Missing;
         if (Posix.Unlink(path) != 0 && Posix.Errno != Posix.ENOENT) moved = FolderInTheWay(path, "remove");
         int fd = Posix.Open(path, NewFileFlags, CreateMode);
-        if (fd < 0 && Posix.Errno == Posix.ENOENT && MakeFolderOf(path))
+        int errno = fd < 0 ? Posix.Errno : 0;
+        if (errno == Posix.ENOENT && MakeFolderOf(path))
+        {
             fd = Posix.Open(path, NewFileFlags, CreateMode);
-        if (fd < 0) throw Failure("create", path, Posix.Errno);
+            errno = fd < 0 ? Posix.Errno : 0;
+        }
+        if (fd < 0) throw Failure("create", path, errno);
         bool closed = false;
         try
         {

@@ -15,7 +15,8 @@ public static partial class FileKinds
     const int StatxBytes = 256, ModeOffset = 28, SizeOffset = 40;
     const int S_IFMT = 0xF000, S_IFIFO = 0x1000, S_IFCHR = 0x2000, S_IFDIR = 0x4000, S_IFBLK = 0x6000,
         S_IFREG = 0x8000, S_IFLNK = 0xA000, S_IFSOCK = 0xC000;
-    const int ENOSYS = 38;
+    // a container's system-call filter that predates the call refuses it with EPERM, which it never gives otherwise
+    const int ENOSYS = 38, EPERM = 1;
 
     [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static unsafe partial int Statx(int dirfd, string path, int flags, uint mask, byte* buffer);
@@ -67,7 +68,7 @@ public static partial class FileKinds
             if (Statx(dirfd, path, flags, STATX_TYPE | STATX_SIZE, record) != 0)
             {
                 errno = Marshal.GetLastPInvokeError();
-                if (errno != ENOSYS) return false;
+                if (errno != ENOSYS && errno != EPERM) return false;
                 statxMissing = true;
                 errno = 0;
                 return false;

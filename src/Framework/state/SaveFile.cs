@@ -89,7 +89,7 @@ public static class SaveFile
     static FileKind SetAside(string path, FileKind kind)
     {
         string aside = DurableFile.SetAside(path, kind);
-        Log.Warning("{0} stood at {1}, moved it aside as {2}", FileKinds.Describe(kind), path, aside);
+        Log.Warning("SaveFile -> {0} stood at {1}, moved it aside as {2}", FileKinds.Describe(kind), path, aside);
         return kind;
     }
 

@@ -48,7 +48,7 @@ public class PlayerNotices : Component
     }
 
     /// <summary>The notice for what a save ran into: the reason it failed, or what was moved out of its way.</summary>
-    public static string SaveNoticeId(SaveFile.Trouble trouble) => trouble switch
+    static string SaveNoticeId(SaveFile.Trouble trouble) => trouble switch
     {
         SaveFile.Trouble.DiskFull => TextIds.NoticeCannotSaveDiskFull,
         SaveFile.Trouble.ReadOnly => TextIds.NoticeCannotSaveReadOnly,
