@@ -40,22 +40,23 @@ public sealed class PlayScript
     /// </summary>
     public static PlayScript Load(string path)
     {
-        FileInfo info;
-        try { info = new FileInfo(path); }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        string text;
+        // the player names the file: a link to one is followed, a pipe or a device is refused rather than waited on
+        try { text = RegularFile.ReadAllText(path, MAX_FILE_BYTES, followLinks: true); }
+        catch (NotAFileException e)
         {
-            throw new UsageException($"--play cannot use '{path}': {e.Message}");
+            throw new UsageException($"--play needs a script file, and '{path}' is {FileKinds.Describe(e.Kind)}");
         }
-        if (!info.Exists) throw new UsageException($"--play needs a script file, and '{path}' does not exist");
-        if (info.Length > MAX_FILE_BYTES)
+        catch (InvalidDataException)
+        {
             throw new UsageException(
                 $"--play takes a script of at most {MAX_FILE_BYTES} bytes, and '{path}' is larger");
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             throw new UsageException($"--play cannot read '{path}': {e.Message}");
         }
+        if (text == null) throw new UsageException($"--play needs a script file, and '{path}' does not exist");
         return new PlayScript(Parse(text));
     }
 

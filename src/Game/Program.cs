@@ -56,6 +56,12 @@ public static class Program
             AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrash(e.ExceptionObject as Exception);
             return Run(options, dataFolder);
         }
+        catch (SaveUnreadableException e)
+        {
+            // it became unreadable after the check: still no new player over it
+            Console.Error.WriteLine("wordsearch: " + e.Message + "; nothing was changed");
+            return ExitUsage;
+        }
         catch (Exception e)
         {
             ReportCrash(e);
@@ -91,6 +97,12 @@ public static class Program
         // the fixed step packs an hour of play into seconds: headless, the advert waits keep to the game's clock so
         // that a soak meets every advert; a window keeps the wall clock. Chosen before anything reads it.
         if (options.headless) AdvertClock.Current = new GameTimeClock(WallClock.Now);
+        // a save the system will not hand over is no reason to start a new player over it
+        if (CommonEarlyInitializer.UnreadableSave() is { } unreadable)
+        {
+            Console.Error.WriteLine("wordsearch: " + unreadable + "; nothing was changed");
+            return ExitUsage;
+        }
         // only the game that holds the folder may write a save into it
         if (options.startLevel > 0 && StartLevel.Apply(options.startLevel) is { } levelError)
         {

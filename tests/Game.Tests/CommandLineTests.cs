@@ -73,6 +73,32 @@ public class CommandLineTests
         Assert.Contains(reason, r.stderr);
     }
 
+    [Theory]
+    [InlineData("--play", "pipe", 2, "--play needs a script file, and '{path}' is a named pipe")]
+    [InlineData("--play", "folder", 2, "--play needs a script file, and '{path}' is a folder")]
+    [InlineData("--play", "device", 2, "--play needs a script file, and '{path}' is a device")]
+    [InlineData("--play", "link", 0, null)]
+    [InlineData("--remote-config", "pipe", 2, "--remote-config needs a JSON file, and '{path}' is a named pipe")]
+    [InlineData("--remote-config", "folder", 2, "--remote-config needs a JSON file, and '{path}' is a folder")]
+    [InlineData("--remote-config", "device", 2, "--remote-config needs a JSON file, and '{path}' is a device")]
+    [InlineData("--remote-config", "link", 0, null)]
+    public void A_named_file_must_be_a_plain_file_and_anything_else_exits_2_at_once(string flag, string what,
+        int exitCode, string reason)
+    {
+        var dir = GameProcess.TempDir();
+        string path = what == "device" ? "/dev/zero" : Path.Combine(dir, "named.txt");
+        // the player may point at their file through a link
+        string real = Path.Combine(dir, "real.txt");
+        File.WriteAllText(real, flag == "--play" ? "wait 1\n" : "{}");
+        if (what != "device") OddFiles.Make(what, path, real);
+
+        var r = GameProcess.Run(null, "--headless", "--frames", "5", "--data-dir", Path.Combine(dir, "data"), flag,
+            path);
+
+        Assert.True(exitCode == r.exitCode, r.stderr);
+        if (reason != null) Assert.Contains(reason.Replace("{path}", path), r.stderr);
+    }
+
     /// <summary>
     /// No display at all, or one named that no server answers (the window library would crash on it).
     /// </summary>

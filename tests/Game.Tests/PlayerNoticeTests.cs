@@ -96,7 +96,7 @@ public class PlayerNoticeTests
         GameState.path = Path.Combine(blocker, "gamestate.dat");
         for (int i = 0; i < 3; i++) GameState.SaveToFile();
 
-        Assert.Equal(Text(TextIds.NoticeCannotSave), toast.CurrentText);
+        Assert.Equal(Text(TextIds.NoticeCannotSaveNoFolder), toast.CurrentText);
         Assert.Equal(0, toast.WaitingCount);
         Assert.True(game.RunUntil(() => !toast.IsShowing, (int)(Toast.TOTAL_DURATION * 60) + 10));
 
@@ -105,6 +105,44 @@ public class PlayerNoticeTests
 
         GameClock.Advance(PlayerNotices.CANNOT_SAVE_INTERVAL);
         GameState.SaveToFile();
-        Assert.Equal(Text(TextIds.NoticeCannotSave), toast.CurrentText);
+        Assert.Equal(Text(TextIds.NoticeCannotSaveNoFolder), toast.CurrentText);
+    }
+
+    [Theory]
+    [InlineData("a full disk", TextIds.NoticeCannotSaveDiskFull)]
+    [InlineData("a read-only disk", TextIds.NoticeCannotSaveReadOnly)]
+    [InlineData("a refused permission", TextIds.NoticeCannotSaveNotAllowed)]
+    [InlineData("a failing disk", TextIds.NoticeCannotSave)]
+    [InlineData("a folder in the way", TextIds.NoticeSaveFolderAside)]
+    [InlineData("a link in the way", TextIds.NoticeSaveLinkAside)]
+    [InlineData("a pipe in the way", TextIds.NoticeSaveOtherAside)]
+    public void A_save_that_runs_into_trouble_tells_the_player_what_it_was(string trouble, string expectedId)
+    {
+        using var game = new InProcessGame();
+        game.scene.Load();
+        Assert.True(game.RunUntilPlaying());
+        var toast = game.built.toast;
+        string path = GameState.path, temporary = path + ".tmp";
+        var (step, errno) = trouble switch
+        {
+            "a full disk" => ("write", FileFaults.ENOSPC),
+            "a read-only disk" => ("open", FileFaults.EROFS),
+            "a refused permission" => ("open", FileFaults.EACCES),
+            "a failing disk" => ("flush", FileFaults.EIO),
+            _ => ("", 0),
+        };
+        var before = File.ReadAllBytes(path);
+        if (trouble.EndsWith("in the way", StringComparison.Ordinal))
+        {
+            File.Delete(path);
+            OddFiles.Make(trouble.Split(' ')[1], path, temporary + "-elsewhere");
+        }
+
+        using (FileFaults.On(temporary, step, errno)) GameState.SaveToFile();
+
+        Assert.Equal(Text(expectedId), toast.CurrentText);
+        // a failed save leaves the file as it was; with the obstacle aside, the progress is saved
+        if (errno != 0) Assert.Equal(before, File.ReadAllBytes(path));
+        else Assert.Equal(FileKind.File, FileKinds.At(path));
     }
 }

@@ -149,15 +149,16 @@ public sealed class AnalyticsLog : IDisposable
     {
         try
         {
-            var file = new FileInfo(UserPropertiesPath);
-            if (!file.Exists || file.Length > 64 * 1024) return;
-            var root = JsonReader.Parse(File.ReadAllText(file.FullName), maxDepth: 2);
+            var text = RegularFile.ReadAllText(UserPropertiesPath, 64 * 1024);
+            if (text == null) return;
+            var root = JsonReader.Parse(text, maxDepth: 2);
             if (root.Kind != JsonKind.Object) return;
             foreach (var (name, value) in root.Members)
                 if (value.IsString && userProperties.Count < MaxUserProperties)
                     userProperties[name] = value.Text;
         }
-        catch (Exception e) when (e is JsonReadException || e is IOException)
+        catch (Exception e) when (e is JsonReadException || e is IOException || e is InvalidDataException
+            || e is UnauthorizedAccessException)
         {
             Log.Warning("AnalyticsLog -> user properties unreadable, starting afresh: {0}", e.Message);
         }

@@ -39,6 +39,20 @@ public sealed class BackendOptions
     /// <summary>The packaged remote document, used when no source is given.</summary>
     public static string PackagedRemoteConfigPath => Resources.FilePath("remote-config", ".json");
 
+    // a file that is not there yet fails the fetch later, as one that goes away would; a pipe or a folder never works
+    static string NotAFile(string path)
+    {
+        try
+        {
+            var kind = FileKinds.At(path, followLinks: true);
+            return kind is FileKind.Missing or FileKind.File ? null : FileKinds.Describe(kind);
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is ArgumentException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>
     /// Takes one backend option of the command line. Returns null when accepted, else the message to show;
     /// options that are not the backend's return false in <paramref name="known"/>.
@@ -56,6 +70,8 @@ public sealed class BackendOptions
                 if (string.IsNullOrWhiteSpace(value)) return "--remote-config needs an http(s) address or a JSON file";
                 if (value.Contains("://") && !RemoteConfigService.IsHttpAddress(value))
                     return "--remote-config accepts only http:// and https:// addresses or a file";
+                if (!RemoteConfigService.IsHttpAddress(value) && NotAFile(value) is { } what)
+                    return "--remote-config needs a JSON file, and '" + value + "' is " + what;
                 remoteConfigSource = value;
                 return null;
             case "--notification":

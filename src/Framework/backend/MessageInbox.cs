@@ -5,9 +5,10 @@ namespace Framework.Backend;
 /// <summary>
 /// Push messages of the desktop game: a message is a small JSON file dropped into "inbox/" in the data folder,
 /// for example {"from":"campaign","data":{"type":"promo","contentId":"week12"}}. A watcher thread picks each
-/// "*.json" file up, removes it and raises <see cref="MessageReceived"/> on that thread. Files that are too large or
-/// not of that shape are logged and moved to "inbox/rejected/". Write the file under another name and rename it to
-/// ".json" when complete; a file is also left alone until it has not changed for a short while.
+/// "*.json" file up, removes it and raises <see cref="MessageReceived"/> on that thread. Entries that are not plain
+/// files, too large, unreadable or not of that shape are logged and moved to "inbox/rejected/". Write the file under
+/// another name and rename it to ".json" when complete; a file is also left alone until it has not changed for a
+/// short while.
 /// </summary>
 public sealed class MessageInbox : IDisposable
 {
@@ -60,7 +61,10 @@ public sealed class MessageInbox : IDisposable
         }
     }
 
-    /// <summary>Handles every settled message file once; returns how many were delivered.</summary>
+    /// <summary>
+    /// Handles every settled message file once; returns how many were delivered. An entry that cannot be a message
+    /// (not a plain file, too large, unreadable, malformed) is moved to "rejected/" with a log line, never read again.
+    /// </summary>
     public int PollOnce()
     {
         string[] files;
@@ -70,20 +74,26 @@ public sealed class MessageInbox : IDisposable
         int delivered = 0;
         foreach (var file in files)
         {
-            PushMessage message;
+            byte[] bytes;
             try
             {
-                var info = new FileInfo(file);
-                if (!info.Exists || DateTime.UtcNow - info.LastWriteTimeUtc < SettleTime) continue;
-                if (info.Length > MaxFileBytes) { Reject(file, "larger than " + MaxFileBytes + " bytes"); continue; }
-                var bytes = File.ReadAllBytes(file);
-                File.Delete(file);
-                message = Parse(bytes, out var why);
-                if (message == null) { KeepRejected(Path.GetFileName(file), bytes, why); continue; }
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(file) < SettleTime) continue;
+                bytes = RegularFile.ReadAll(file, MaxFileBytes);
             }
+            catch (Exception e) when (e is IOException || e is UnauthorizedAccessException
+                || e is InvalidDataException)
+            {
+                Reject(file, e.Message);
+                continue;
+            }
+            if (bytes == null) continue;
+            var message = Parse(bytes, out var why);
+            if (message == null) { Reject(file, why); continue; }
+            try { File.Delete(file); }
             catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
             {
-                Log.Warning("MessageInbox -> cannot read {0}: {1}", Path.GetFileName(file), e.Message);
+                // delivered only once it is gone, or every poll would deliver it again
+                Log.Warning("MessageInbox -> cannot remove {0}: {1}", Path.GetFileName(file), e.Message);
                 continue;
             }
             delivered++;
@@ -150,6 +160,7 @@ public sealed class MessageInbox : IDisposable
         return new PushMessage { From = from, Data = data, NotificationOpened = opened };
     }
 
+    // the entry itself is moved, whatever it is: a link goes as a link, and nothing is written
     void Reject(string file, string why)
     {
         var name = Path.GetFileName(file);
@@ -160,20 +171,9 @@ public sealed class MessageInbox : IDisposable
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
-            try { File.Delete(file); } catch (IOException) { }
+            try { File.Delete(file); }
+            catch (Exception d) when (d is IOException || d is UnauthorizedAccessException) { }
         }
-        TrimRejected();
-        Log.Warning("MessageInbox -> {0} rejected: {1}", name, why);
-    }
-
-    void KeepRejected(string name, byte[] bytes, string why)
-    {
-        try
-        {
-            Directory.CreateDirectory(RejectedPath);
-            File.WriteAllBytes(UniqueRejectedPath(name), bytes);
-        }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException) { }
         TrimRejected();
         // logged once the file is set aside, so whoever reads the log finds it there
         Log.Warning("MessageInbox -> {0} rejected: {1}", name, why);

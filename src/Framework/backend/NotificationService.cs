@@ -153,10 +153,9 @@ public sealed partial class NotificationService
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return null;
-            if (info.Length > 256 * 1024) throw new InvalidDataException("too large");
-            var root = JsonReader.Parse(File.ReadAllText(path), MaxFileDepth);
+            var text = RegularFile.ReadAllText(path, 256 * 1024);
+            if (text == null) return null;
+            var root = JsonReader.Parse(text, MaxFileDepth);
             if (root.Kind == JsonKind.Null) return null;
             if (root.Kind != JsonKind.Array) throw new InvalidDataException("not a list");
             var list = new List<T>(root.Items.Count);

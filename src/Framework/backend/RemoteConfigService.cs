@@ -172,12 +172,19 @@ public sealed class RemoteConfigService
         if (source.Contains("://"))
             throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error,
                 "only http(s) addresses and files are read");
-        var info = new FileInfo(source);
-        if (!info.Exists) throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "no such file");
-        if (info.Length > MaxDocumentBytes)
+        byte[] bytes;
+        // the player names the file: a link to one is followed, a pipe or a device is refused rather than waited on
+        try { bytes = RegularFile.ReadAll(source, MaxDocumentBytes, followLinks: true); }
+        catch (InvalidDataException)
+        {
             throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "document too large");
-        await using var file = info.OpenRead();
-        return await ReadLimitedAsync(file, cts.Token).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, e.Message);
+        }
+        if (bytes == null) throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "no such file");
+        return Decode(bytes, bytes.Length);
     }
 
     // its own class, so the web client and its libraries load only for a game that reads from an address
@@ -217,7 +224,12 @@ public sealed class RemoteConfigService
             total += n;
         if (total > MaxDocumentBytes)
             throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "document too large");
-        try { return new UTF8Encoding(false, true).GetString(buffer, 0, total); }
+        return Decode(buffer, total);
+    }
+
+    static string Decode(byte[] buffer, int count)
+    {
+        try { return new UTF8Encoding(false, true).GetString(buffer, 0, count); }
         catch (DecoderFallbackException)
         {
             throw new RemoteConfigFetchException(RemoteConfigInfo.FailureReason.Error, "not UTF-8");
@@ -300,10 +312,9 @@ public sealed class RemoteConfigService
     {
         try
         {
-            var file = new FileInfo(CachePath);
-            if (!file.Exists) return;
-            if (file.Length > 4 * MaxDocumentBytes) throw new InvalidDataException("cache too large");
-            var root = JsonReader.Parse(File.ReadAllText(CachePath), maxDepth: 3);
+            var text = RegularFile.ReadAllText(CachePath, 4 * MaxDocumentBytes);
+            if (text == null) return;
+            var root = JsonReader.Parse(text, maxDepth: 3);
             var time = CacheTime(Member(root, "fetchTime")).ToUniversalTime();
             var values = new Dictionary<string, string>(StringComparer.Ordinal);
             var stored = Member(root, "values");
@@ -326,7 +337,7 @@ public sealed class RemoteConfigService
             }
         }
         catch (Exception e) when (e is IOException || e is InvalidDataException || e is KeyNotFoundException
-            || e is FormatException)
+            || e is FormatException || e is UnauthorizedAccessException)
         {
             Log.Warning("RemoteConfig -> cache unreadable, starting without it: {0}", e.Message);
             fetched = new();

@@ -88,6 +88,13 @@ public static class TextIds
     public const string NoticeSavePrevious = "TID_NOTICE_SAVE_PREVIOUS";
     public const string NoticeSaveStartedAnew = "TID_NOTICE_SAVE_STARTED_ANEW";
     public const string NoticeCannotSave = "TID_NOTICE_CANNOT_SAVE";
+    public const string NoticeCannotSaveDiskFull = "TID_NOTICE_CANNOT_SAVE_DISK_FULL";
+    public const string NoticeCannotSaveReadOnly = "TID_NOTICE_CANNOT_SAVE_READ_ONLY";
+    public const string NoticeCannotSaveNotAllowed = "TID_NOTICE_CANNOT_SAVE_NOT_ALLOWED";
+    public const string NoticeCannotSaveNoFolder = "TID_NOTICE_CANNOT_SAVE_NO_FOLDER";
+    public const string NoticeSaveFolderAside = "TID_NOTICE_SAVE_FOLDER_ASIDE";
+    public const string NoticeSaveLinkAside = "TID_NOTICE_SAVE_LINK_ASIDE";
+    public const string NoticeSaveOtherAside = "TID_NOTICE_SAVE_OTHER_ASIDE";
 
     // settings and store
     public const string SettingsOn = "TID_SETTINGS_ON";

@@ -40,6 +40,25 @@ public static class CommonEarlyInitializer
         GameStateInternals.LoadFromFileOrKeepDefaultValues();
     }
 
+    /// <summary>
+    /// Null when both save files can be loaded, else the reason the game must not start: a save is there but the
+    /// system will not hand over its bytes, and starting would put a new player in the place of a whole one.
+    /// Nothing is changed either way.
+    /// </summary>
+    public static string UnreadableSave()
+    {
+        try
+        {
+            SaveFile.CheckReadable(GameState.path, SaveRecordReader.ReadGameState);
+            SaveFile.CheckReadable(GameStateInternals.path, SaveRecordReader.ReadGameStateInternals);
+            return null;
+        }
+        catch (SaveUnreadableException e)
+        {
+            return e.Message;
+        }
+    }
+
     /// <summary>Starts the backend, which names the flow's current state in its crash-log lines.</summary>
     public static void SetupBackend(Func<string> stateNameFn)
     {

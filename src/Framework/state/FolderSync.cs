@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Framework.State;
 
 /// <summary>
@@ -8,28 +6,19 @@ namespace Framework.State;
 /// </summary>
 public static class FolderSync
 {
-    const int O_RDONLY = 0;
-
-    // the flag's value differs between systems and, on Linux, between processors
-    static readonly int O_DIRECTORY =
-        OperatingSystem.IsMacOS() ? 0x100000
-        : OperatingSystem.IsFreeBSD() ? 0x20000
-        : RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 ? 0x4000
-        : 0x10000;
-
     /// <summary>
     /// True when the folder was flushed; false where folders cannot be flushed this way (Windows) or the call
     /// fails, and the save stands as written.
     /// </summary>
     public static bool Flush(string folder)
     {
-        if (OperatingSystem.IsWindows()) return false;
+        if (!Posix.Supported) return false;
         try
         {
-            int fd = DurableFile.Open(folder, O_RDONLY | O_DIRECTORY, 0);
+            int fd = Posix.Open(folder, Posix.O_RDONLY | Posix.O_DIRECTORY | Posix.O_CLOEXEC, 0);
             if (fd < 0) return false;
-            bool flushed = DurableFile.Fsync(fd) == 0;
-            DurableFile.Close(fd);
+            bool flushed = Posix.Fsync(fd, folder) == 0;
+            Posix.Close(fd);
             return flushed;
         }
         catch (Exception e) when (e is DllNotFoundException || e is EntryPointNotFoundException)

@@ -79,10 +79,17 @@ public static class LevelInProgress
             if (bytes == null) return false;
             problem = Read(strictUtf8.GetString(bytes), words);
         }
-        catch (Exception e) when (e is IOException || e is InvalidDataException || e is UnauthorizedAccessException
-            || e is FormatException || e is DecoderFallbackException)
+        catch (Exception e) when (e is NotAFileException || e is InvalidDataException || e is FormatException
+            || e is DecoderFallbackException)
         {
             problem = "it cannot be read: " + e.Message;
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            // the system kept the bytes from us: they may be whole, so the file stays until a word replaces it
+            Log.Warning("LevelInProgress -> {0} ignored, the level starts afresh: {1}", path, e.Message);
+            Clear();
+            return false;
         }
         if (problem != null)
         {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Framework.State;
 
 /// <summary>
@@ -15,33 +13,50 @@ public static class SaveFile
     public const string PreviousSuffix = ".previous";
 
     /// <summary>
-    /// Called after a save failed and was logged, so the player can be told; null when no one listens.
+    /// What the player is told after a save: why it failed, or that something standing where the file goes was moved
+    /// aside and the progress is saved.
     /// </summary>
-    public static Action onSaveFailedFn;
+    public enum Trouble
+    {
+        Failed, DiskFull, ReadOnly, NotAllowed, NoFolder, FolderSetAside, LinkSetAside, OtherSetAside,
+    }
+
+    /// <summary>Called after a save failed or had to move something aside, once that was logged; may be null.</summary>
+    public static Action<Trouble> onSaveTroubleFn;
 
     /// <summary>
     /// Writes the record to a temporary file beside <paramref name="path"/> and forces it to the disk; only then
     /// does the old file become the previous generation and the new one take its name, and the folder is flushed.
     /// After a crash at any moment the file or its previous generation is whole, holding the old or the new record.
-    /// A failure is logged and leaves both generations as they were.
+    /// Whatever stands in the way at the three names (a folder, a link, a pipe) is moved aside; a data folder that is
+    /// gone is made again. A failure is logged and leaves the file as it was; only when the very last step, the
+    /// rename, fails has the previous generation already become a second name of it.
     /// </summary>
     public static bool Save<T>(string path, string name, T record, Action<NrbfWriter, T> write)
     {
         var names = Names.Of(path);
         var writer = NrbfWriter.Shared;
+        var aside = FileKind.Missing;
         try
         {
             writer.Reset();
             write(writer, record);
             SavedRecordsCheck.Written(path, record, writer.WrittenSpan);
-            DurableFile.WriteAll(names.temporary, writer.WrittenSpan);
-            // the previous generation is linked to the old file before the new one is renamed over it,
-            // so the file's name never stands empty
-            if (File.Exists(path)) File.Replace(names.temporary, path, names.previous, ignoreMetadataErrors: true);
-            else File.Move(names.temporary, path);
+            aside = DurableFile.WriteNew(names.temporary, writer.WrittenSpan);
+            // the previous generation is linked to the old file before the new one is renamed over it, so the
+            // file's name never stands empty; anything but a file there is moved aside, the previous one kept
+            var found = FileKinds.At(path);
+            var moved = found switch
+            {
+                FileKind.Missing => FileKind.Missing,
+                FileKind.File => DurableFile.KeepAsPrevious(path, names.previous),
+                _ => SetAside(path, found),
+            };
+            if (aside == FileKind.Missing) aside = moved;
+            moved = DurableFile.MoveOver(names.temporary, path);
+            if (aside == FileKind.Missing) aside = moved;
             FolderSync.Flush(names.folder);
             Log.Info("Saved {0} to: {1}", name, path);
-            return true;
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
@@ -49,14 +64,45 @@ public static class SaveFile
             Log.Error(message);
             CrashLine(message);
             CrashLine(e.Message);
-            TryDelete(names.temporary);
-            onSaveFailedFn?.Invoke();
+            DurableFile.Remove(names.temporary);
+            onSaveTroubleFn?.Invoke(TroubleOf(e, names.folder));
             return false;
         }
         finally
         {
             writer.Release();
         }
+        if (aside != FileKind.Missing)
+        {
+            CrashLine(FileKinds.Describe(aside) + " stood in the way of saving " + name + " to " + path
+                + "; it was moved aside");
+            onSaveTroubleFn?.Invoke(aside switch
+            {
+                FileKind.Folder => Trouble.FolderSetAside,
+                FileKind.Link => Trouble.LinkSetAside,
+                _ => Trouble.OtherSetAside,
+            });
+        }
+        return true;
+    }
+
+    static FileKind SetAside(string path, FileKind kind)
+    {
+        string aside = DurableFile.SetAside(path, kind);
+        Log.Warning("SaveFile -> {0} stood at {1}, moved it aside as {2}", FileKinds.Describe(kind), path, aside);
+        return kind;
+    }
+
+    /// <summary>Why a save failed, in the player's terms: the system's error, or a folder that is not there.</summary>
+    static Trouble TroubleOf(Exception e, string folder)
+    {
+        if (!Directory.Exists(folder)) return Trouble.NoFolder;
+        if (e is UnauthorizedAccessException) return Trouble.NotAllowed;
+        int errno = e.HResult;
+        if (errno == Posix.ENOSPC || errno == Posix.EDQUOT) return Trouble.DiskFull;
+        if (errno == Posix.EROFS) return Trouble.ReadOnly;
+        if (errno == Posix.EACCES || errno == Posix.EPERM) return Trouble.NotAllowed;
+        return Trouble.Failed;
     }
 
     /// <summary>
@@ -66,32 +112,40 @@ public static class SaveFile
     /// </summary>
     public enum LoadResult { Missing, Loaded, Damaged, LoadedPrevious }
 
+    enum Found { Missing, Whole, Damaged }
+
     /// <summary>
-    /// Reads the record at <paramref name="path"/>, or else its previous generation. A file that cannot be read
-    /// as the record is moved aside (never deleted) so that the next save cannot overwrite what the player had.
+    /// Reads the record at <paramref name="path"/>, or else its previous generation. A file that was read and is not
+    /// the record, or something other than a file in its place, is moved aside (never deleted) so that the next save
+    /// cannot overwrite what the player had. Throws a <see cref="SaveUnreadableException"/>, with nothing moved, when
+    /// a generation it needs is there but the system will not hand over its bytes.
     /// </summary>
     public static LoadResult Load<T>(string path, string name, Func<Stream, T> read, out T record)
     {
         var names = Names.Of(path);
-        record = default;
-        bool current = File.Exists(path), previous = File.Exists(names.previous);
-        if (!current && !previous)
-        {
-            Log.Warning("No save file found: " + path);
-            return LoadResult.Missing;
-        }
-        if (current && TryRead(path, name, read, out record))
+        // both generations are read before anything is moved
+        var current = Read(path, read, out record, out var currentProblem);
+        if (current == Found.Whole)
         {
             Log.Info("Loaded " + name + " from: " + path);
             return LoadResult.Loaded;
         }
-        if (previous && TryRead(names.previous, name, read, out record))
+        var previous = Read(names.previous, read, out var older, out var previousProblem);
+        if (current == Found.Damaged) KeepAside(path, name, currentProblem);
+        if (previous == Found.Whole)
         {
+            record = older;
             string used = "Loaded " + name + " from: " + names.previous + " (the previous save; "
-                + (current ? "the newer one could not be read)" : "the newer one is missing)");
+                + (current == Found.Damaged ? "the newer one could not be read)" : "the newer one is missing)");
             Log.Warning(used);
             CrashLine(used);
             return LoadResult.LoadedPrevious;
+        }
+        if (previous == Found.Damaged) KeepAside(names.previous, name, previousProblem);
+        if (current == Found.Missing && previous == Found.Missing)
+        {
+            Log.Warning("No save file found: " + path);
+            return LoadResult.Missing;
         }
         string anew = "Started " + name + " anew: neither " + path + " nor " + names.previous + " could be read";
         Log.Error(anew);
@@ -99,33 +153,52 @@ public static class SaveFile
         return LoadResult.Damaged;
     }
 
-    static bool TryRead<T>(string file, string name, Func<Stream, T> read, out T record)
+    /// <summary>
+    /// Throws the <see cref="SaveUnreadableException"/> that <see cref="Load{T}"/> would, and changes nothing: the
+    /// game asks before it starts.
+    /// </summary>
+    public static void CheckReadable<T>(string path, Func<Stream, T> read)
     {
+        if (Read(path, read, out _, out _) != Found.Whole) Read(Names.Of(path).previous, read, out _, out _);
+    }
+
+    static Found Read<T>(string file, Func<Stream, T> read, out T record, out Exception problem)
+    {
+        record = default;
+        problem = null;
+        byte[] bytes;
+        try { bytes = RegularFile.ReadAll(file, MaxFileBytes); }
+        catch (Exception e) when (e is InvalidDataException || e is NotAFileException)
+        {
+            problem = e;
+            return Found.Damaged;
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            throw new SaveUnreadableException(file, e);
+        }
+        if (bytes == null) return Found.Missing;
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 4096);
-            if (stream.Length > MaxFileBytes)
-                throw new InvalidDataException("The file is " + stream.Length + " bytes long.");
-            record = read(stream);
+            record = read(new MemoryStream(bytes, writable: false));
             if (record == null) throw new InvalidDataException("The file holds no record.");
-            return true;
+            return Found.Whole;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // Untrusted bytes: whatever went wrong, the file is not a record we can use.
             record = default;
-            KeepAside(file, name, e);
-            return false;
+            problem = e;
+            return Found.Damaged;
         }
     }
 
     static void KeepAside(string path, string name, Exception cause)
     {
-        string aside = AsideName(path, DateTime.Now);
         string message;
         try
         {
-            File.Move(path, aside);
+            string aside = DurableFile.SetAside(path, (cause as NotAFileException)?.Kind ?? FileKind.File);
             message = "Could not read " + name + " from " + path + ", kept it as " + aside;
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
@@ -143,22 +216,6 @@ public static class SaveFile
         var backend = Controllers.Instance?.Backend;
         if (backend != null) backend.AddCrashlyticsLog(message);
         else CrashLog.Instance.Log(message);
-    }
-
-    /// <summary>"gamestate.dat.damaged-20261223-101500", with "-2", "-3" ... when that name is taken.</summary>
-    public static string AsideName(string path, DateTime now)
-    {
-        string stem = path + ".damaged-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string candidate = stem;
-        for (int i = 2; File.Exists(candidate) || Directory.Exists(candidate); i++)
-            candidate = stem + "-" + i.ToString(CultureInfo.InvariantCulture);
-        return candidate;
-    }
-
-    static void TryDelete(string file)
-    {
-        try { File.Delete(file); }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException) { }
     }
 
     /// <summary>The names around one save file, made once per file so that a save builds no new ones.</summary>

@@ -2,7 +2,8 @@ namespace Framework.UI;
 
 /// <summary>
 /// Tells the player what the game did for them with their saves: once the scene has started, that a damaged save
-/// was replaced by the one before it or by a new start; and when progress cannot be written, at most once a minute.
+/// was replaced by the one before it or by a new start; when progress cannot be written, why, at most once a minute;
+/// and when something stood where a save goes, that it was moved aside.
 /// </summary>
 public class PlayerNotices : Component
 {
@@ -14,17 +15,17 @@ public class PlayerNotices : Component
     public Toast toast;
 
     double lastCannotSave = double.NegativeInfinity;
-    Action onSaveFailed;
+    Action<SaveFile.Trouble> onSaveTrouble;
 
     protected override void Awake()
     {
-        onSaveFailed = OnSaveFailed;
-        SaveFile.onSaveFailedFn = onSaveFailed;
+        onSaveTrouble = OnSaveTrouble;
+        SaveFile.onSaveTroubleFn = onSaveTrouble;
     }
 
     protected override void OnDestroy()
     {
-        if (SaveFile.onSaveFailedFn == onSaveFailed) SaveFile.onSaveFailedFn = null;
+        if (SaveFile.onSaveTroubleFn == onSaveTrouble) SaveFile.onSaveTroubleFn = null;
     }
 
     protected override void Start()
@@ -46,12 +47,31 @@ public class PlayerNotices : Component
         return null;
     }
 
-    void OnSaveFailed()
+    /// <summary>The notice for what a save ran into: the reason it failed, or what was moved out of its way.</summary>
+    static string SaveNoticeId(SaveFile.Trouble trouble) => trouble switch
     {
-        double now = GameClock.TimeAsDouble;
-        if (now - lastCannotSave < CANNOT_SAVE_INTERVAL) return;
-        lastCannotSave = now;
-        ShowText(TextIds.NoticeCannotSave);
+        SaveFile.Trouble.DiskFull => TextIds.NoticeCannotSaveDiskFull,
+        SaveFile.Trouble.ReadOnly => TextIds.NoticeCannotSaveReadOnly,
+        SaveFile.Trouble.NotAllowed => TextIds.NoticeCannotSaveNotAllowed,
+        SaveFile.Trouble.NoFolder => TextIds.NoticeCannotSaveNoFolder,
+        SaveFile.Trouble.FolderSetAside => TextIds.NoticeSaveFolderAside,
+        SaveFile.Trouble.LinkSetAside => TextIds.NoticeSaveLinkAside,
+        SaveFile.Trouble.OtherSetAside => TextIds.NoticeSaveOtherAside,
+        _ => TextIds.NoticeCannotSave,
+    };
+
+    void OnSaveTrouble(SaveFile.Trouble trouble)
+    {
+        // a full disk fails every save: the player needs telling once; a thing moved aside is told each time
+        bool failed = trouble is not (SaveFile.Trouble.FolderSetAside or SaveFile.Trouble.LinkSetAside
+            or SaveFile.Trouble.OtherSetAside);
+        if (failed)
+        {
+            double now = GameClock.TimeAsDouble;
+            if (now - lastCannotSave < CANNOT_SAVE_INTERVAL) return;
+            lastCannotSave = now;
+        }
+        ShowText(SaveNoticeId(trouble));
     }
 
     void ShowText(string id)

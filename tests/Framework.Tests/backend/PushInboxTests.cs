@@ -68,5 +68,42 @@ public class PushInboxTests
             Assert.StartsWith(whyStart, why);
         }
     }
-}
 
+    [Theory]
+    [InlineData("pipe", "a named pipe stands in its place")]
+    [InlineData("device link", "a link stands in its place")]
+    [InlineData("too large", "more than 16384 bytes long")]
+    [InlineData("unreadable", "Input/output error")]
+    public void An_entry_that_cannot_be_a_message_is_moved_aside_once_and_the_inbox_goes_on(string what,
+        string why)
+    {
+        using var s = new BackendScene();
+        GameStateInternals.saveable.isTimestampFirstOpenAlreadySet = true;
+        var inbox = Path.Combine(s.Folder, "inbox");
+        Assert.True(s.RunUntil(() => s.Backend.IsFirebaseReady() && Directory.Exists(inbox)));
+        using var log = new LogCapture();
+        var entry = Path.Combine(inbox, "odd.json");
+        using var faults = FileFaults.On(entry, "read", what == "unreadable" ? FileFaults.EIO : 0);
+        switch (what)
+        {
+            case "too large": File.WriteAllBytes(entry, new byte[MessageInbox.MaxFileBytes + 1]); break;
+            case "unreadable": File.WriteAllText(entry, "{\"from\":\"c\"}"); break;
+            default: OddFiles.Make(what, entry); break;
+        }
+        string rejected = Path.Combine(inbox, "rejected");
+
+        Assert.True(s.RunUntil(() => Directory.Exists(rejected) && Directory.GetFileSystemEntries(rejected).Length > 0
+            && log.Lines.Any(l => l.StartsWith("W MessageInbox -> odd.json rejected: ", StringComparison.Ordinal))),
+            "the entry was not moved aside");
+        Assert.Contains(log.Lines, l => l.StartsWith("W MessageInbox -> odd.json rejected: ", StringComparison.Ordinal)
+            && l.EndsWith(why, StringComparison.Ordinal));
+        Assert.False(File.Exists(entry) || Directory.Exists(entry) || new FileInfo(entry).LinkTarget != null);
+        Assert.Single(Directory.GetFileSystemEntries(rejected));
+
+        // the watcher is free: the next message arrives, and the rejected entry is never looked at again
+        File.WriteAllText(Path.Combine(inbox, "m1.tmp"), "{\"from\":\"campaign\",\"opened\":true}");
+        File.Move(Path.Combine(inbox, "m1.tmp"), Path.Combine(inbox, "m1.json"));
+        Assert.True(s.RunUntil(() => log.Lines.Contains("I TrackNotificationClicked (type: fcm N/A), contentId: N/A")));
+        Assert.Single(log.Lines, l => l.Contains("odd.json", StringComparison.Ordinal));
+    }
+}

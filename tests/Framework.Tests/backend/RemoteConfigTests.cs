@@ -295,5 +295,53 @@ public class RemoteConfigTests
         }
         finally { Directory.Delete(folder, true); }
     }
-}
 
+    [Theory]
+    [InlineData("pipe", "cache", "a named pipe stands in its place")]
+    [InlineData("device link", "cache", "a link stands in its place")]
+    [InlineData("pipe", "source", "a named pipe stands in its place")]
+    // the player names the source: a link to a file would do, a link to a device does not
+    [InlineData("device link", "source", "a device stands in its place")]
+    public async Task A_cache_or_a_source_file_that_is_not_a_plain_file_is_refused_not_waited_on(string what,
+        string which, string why)
+    {
+        using var log = new LogCapture();
+        var folder = Path.Combine(Path.GetTempPath(), "ws-rc-odd-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(folder);
+        string cache = Path.Combine(folder, RemoteConfigService.CacheFileName);
+        string source = Path.Combine(folder, "rc.json");
+        try
+        {
+            OddFiles.Make(what, which == "cache" ? cache : source);
+            if (which == "cache") File.WriteAllText(source, "{\"A\":\"2\"}");
+            var start = Task.Run(() => new RemoteConfigService(new BackendOptions
+            {
+                dataFolder = folder, remoteConfigSource = source,
+                utcNow = () => new DateTime(2026, 3, 1, 9, 30, 0, DateTimeKind.Utc),
+            }));
+            Assert.True(await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(20))) == start,
+                "the cache was waited on");
+            var fetch = (await start).FetchAsync(TimeSpan.Zero);
+            Assert.True(await Task.WhenAny(fetch, Task.Delay(TimeSpan.FromSeconds(20))) == fetch,
+                "the source was waited on");
+
+            if (which == "cache")
+            {
+                Assert.Contains("W RemoteConfig -> cache unreadable, starting without it: " + why, log.Lines);
+                await fetch;
+                // the fresh cache takes the name whole
+                Assert.Equal(FileKind.File, FileKinds.At(cache));
+            }
+            else
+            {
+                var e = await Assert.ThrowsAsync<RemoteConfigFetchException>(() => fetch);
+                Assert.Contains(why, e.Message);
+            }
+        }
+        finally
+        {
+            if (which == "source" && what == "pipe") File.Delete(source);
+            Directory.Delete(folder, true);
+        }
+    }
+}

@@ -8,12 +8,13 @@ public class DurableFileTests
         File.WriteAllBytes(path, new byte[4096]);
         var bytes = Enumerable.Range(0, 300).Select(i => (byte)i).ToArray();
 
-        DurableFile.WriteAll(path, bytes);
+        DurableFile.WriteNew(path, bytes);
         Assert.Equal(bytes, File.ReadAllBytes(path));
 
-        var missing = Path.Combine(folder.Folder, "no-such-folder", "record.dat");
-        var e = Assert.Throws<IOException>(() => DurableFile.WriteAll(missing, bytes));
-        Assert.Contains(missing, e.Message);
+        // a folder that cannot be made: a file stands in its place
+        var blocked = Path.Combine(path, "record.dat");
+        var e = Assert.Throws<IOException>(() => DurableFile.WriteNew(blocked, bytes));
+        Assert.Contains(blocked, e.Message);
     }
 
     [Fact]

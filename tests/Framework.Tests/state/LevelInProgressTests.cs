@@ -76,7 +76,8 @@ public class LevelInProgressTests
         { "a byte order mark", "it cannot be read" },
         { "too large", "bytes long" },
         { "nested too deep", "nested deeper than 4" },
-        { "a named pipe in its place", "it is not a plain file" },
+        { "a named pipe in its place", "a named pipe stands in its place" },
+        { "a link to a device in its place", "a link stands in its place" },
         { "a link in its place", "a link stands in its place" },
         { "a folder in its place", "a folder stands in its place" },
     };
@@ -126,6 +127,10 @@ public class LevelInProgressTests
                 File.Delete(file);
                 using (var mkfifo = Process.Start("mkfifo", file)) mkfifo.WaitForExit();
                 break;
+            case "a link to a device in its place":
+                File.Delete(file);
+                File.CreateSymbolicLink(file, "/dev/zero");
+                break;
             case "a link in its place":
                 var elsewhere = Path.Combine(folder.Folder, "elsewhere.json");
                 File.Move(file, elsewhere);
@@ -155,9 +160,27 @@ public class LevelInProgressTests
         // the player's own folders are never removed; anything else in the file's place is
         Assert.Equal(what == "a folder in its place", Directory.Exists(file));
         Assert.False(File.Exists(file) || new FileInfo(file).LinkTarget != null, "the ignored file is left");
-        // the level goes on: a word found is paid, and the record can be written again unless a folder is in the way
+        // the level goes on: a word found is paid, and the record is written again, a folder in its way kept aside
         Assert.True(LevelInProgress.RecordFound("OAK", 0, 0, 0, 2, 1));
-        Assert.Equal(what != "a folder in its place", Begin(language, board));
+        Assert.True(Begin(language, board));
+        Assert.Equal(what == "a folder in its place" ? 1 : 0,
+            Directory.GetDirectories(folder.Folder, LevelInProgress.FILE_NAME + ".damaged-*").Length);
+    }
+
+    [Fact]
+    public void A_file_the_system_will_not_hand_over_is_left_as_it_is_and_the_level_starts_afresh()
+    {
+        using var folder = new SaveFolder();
+        PlayAndQuit();
+        var file = FileOf(folder);
+        var bytes = File.ReadAllBytes(file);
+
+        using (FileFaults.On(file, "read", FileFaults.EIO)) Assert.False(Begin());
+
+        Assert.Equal(0, LevelInProgress.Count);
+        Assert.Contains(LevelInProgress.FILE_NAME + " ignored, the level starts afresh: ", folder.LogText);
+        Assert.Equal(bytes, File.ReadAllBytes(file));
+        Assert.True(Begin(), "the words found are lost");
     }
 
     [Fact]

@@ -126,12 +126,11 @@ public class SaveFileTests
         GameState.SaveToFile();
         byte[] before = File.ReadAllBytes(folder.GameStatePath);
 
-        // Something in the way of the temporary file: the write fails as on a full or read-only disk.
-        Directory.CreateDirectory(folder.GameStatePath + ".tmp");
+        // the disk fills up while the temporary file is written
         GameState.saveable.coinsCount = 99;
         GameState.saveable.gemsCount = 12;
         GameState.saveable.currentLevel = 3;
-        GameState.SaveToFile();
+        using (FileFaults.On(folder.GameStatePath + ".tmp", "write", FileFaults.ENOSPC)) GameState.SaveToFile();
 
         Assert.Contains("Could not save GameState to " + folder.GameStatePath, folder.LogText);
         var crumbs = CrashLog.Instance.Breadcrumbs();
@@ -140,7 +139,6 @@ public class SaveFileTests
         Assert.Equal((99, 12, 3), (GameState.GetCoinsCount(), GameState.GetGemsCount(), GameState.GetCurrentLevel()));
         Assert.Equal(before, File.ReadAllBytes(folder.GameStatePath));
 
-        Directory.Delete(folder.GameStatePath + ".tmp");
         GameState.SaveToFile();
         var onDisk = SaveRecordReader.ReadGameState(File.OpenRead(folder.GameStatePath));
         Assert.Equal((99, 12, 3), (onDisk.coinsCount, onDisk.gemsCount, onDisk.currentLevel));

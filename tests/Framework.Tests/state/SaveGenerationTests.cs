@@ -103,9 +103,7 @@ public class SaveGenerationTests
         Assert.Equal(2, Marker(record, older));
 
         // a save that fails leaves both generations as they were
-        Directory.CreateDirectory(path + ".tmp");
-        record.save(4);
-        Directory.Delete(path + ".tmp");
+        using (FileFaults.On(path + ".tmp", "write", FileFaults.ENOSPC)) record.save(4);
         Assert.Equal((3, 2), (Marker(record, path), Marker(record, older)));
 
         // after falling back to the previous save, the damaged file is aside and the next saves rotate as before
