@@ -23,7 +23,7 @@ public static class BottomBarScreen
     public const float IDLE_SECONDS_BEFORE_BOUNCE = 15f;
     public const float BOUNCE_INTERVAL_SECONDS = 10f;
 
-    static readonly Color letterColor = Color.FromRgb(0xF29A38);
+    public static readonly Color LetterHintColor = Color.FromRgb(0xF29A38);
     static readonly Color rotateColor = Color.FromRgb(0x3FAE9A);
     static readonly Color adColor = Color.FromRgb(0x9B6FD0);
     static readonly Color greyedColor = Color.FromRgb(0xB9C0C7);
@@ -42,7 +42,7 @@ public static class BottomBarScreen
             new Vector2(0f, BUTTON));
         Make.FittedRow(row, new RectOffset(0f, 0f, 0f, 0f)).spacing = SPACING;
 
-        var letterButton = HintButton(row, "LetterHintButton", "letter_hint", letterColor, out var letterIcon);
+        var letterButton = HintButton(row, "LetterHintButton", "letter_hint", LetterHintColor, out var letterIcon);
         var letter = letterButton.AddComponent<LetterHint>();
         letter.icon = letterIcon;
         letterIcon.letterIconForReference = Resources.LoadSprite("Icons/letter_hint");
