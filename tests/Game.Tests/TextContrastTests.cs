@@ -3,13 +3,15 @@ using TestSupport;
 namespace Game.Tests;
 
 /// <summary>
-/// Small texts and the settings switch's words against what is painted right behind them, as the screens build them,
-/// by the contrast ratio of the web's accessibility guidelines.
+/// Small texts, the settings switch's words and the main buttons' words against what is painted right behind them,
+/// as the screens build them, by the contrast ratio of the web's accessibility guidelines.
 /// </summary>
 [Collection("game scene played by touch")]
 public class TextContrastTests
 {
     const double SMALL_TEXT_RATIO = 4.5;
+    // the main buttons' words are bold and at least 18 units high: large text for the guidelines
+    const double LARGE_TEXT_RATIO = 3.0;
 
     static double Luminance(Color c)
     {
@@ -61,12 +63,19 @@ public class TextContrastTests
         return null;
     }
 
-    static readonly Dictionary<string, Func<SceneObject>> screens = new()
+    // each made under the canvas it is handed
+    static readonly Dictionary<string, Func<SceneObject, SceneObject>> screens = new()
     {
-        ["settings"] = SettingsScreen.Build,
-        ["theme list"] = ThemeListScreen.Build,
-        ["daily streak"] = DailyLoginStreakScreen.Build,
-        ["feature cards"] = FeaturesNotificationsScreen.Build,
+        ["settings"] = _ => SettingsScreen.Build(),
+        ["theme list"] = _ => ThemeListScreen.Build(),
+        ["daily streak"] = _ => DailyLoginStreakScreen.Build(),
+        ["feature cards"] = _ => FeaturesNotificationsScreen.Build(),
+        ["app rating"] = _ => AppRatingScreen.Build(),
+        ["gems reward"] = _ => GemsRewardScreen.Build(),
+        ["mystery gift"] = _ => MysteryGiftScreen.Build(),
+        ["store"] = StoreScreen.Build,
+        ["theme collection"] = ThemeCollectionScreen.Build,
+        ["next level panel"] = canvas => NextLevelPanelScreen.Build(canvas).panel,
     };
 
     [Theory]
@@ -76,7 +85,23 @@ public class TextContrastTests
     [InlineData("theme list", "Level")]
     [InlineData("daily streak", "Description")]
     [InlineData("feature cards", "LockedMessage")]
-    public void Small_and_switch_texts_stand_out_at_4_5_to_1_from_what_is_behind(string screenName, string name)
+    public void Small_and_switch_texts_stand_out_at_4_5_to_1_from_what_is_behind(string screenName, string name) =>
+        TextsStandOut(screenName, name, SMALL_TEXT_RATIO);
+
+    [Theory]
+    // screen, the button
+    [InlineData("next level panel", "NextLevelButton")]
+    [InlineData("store", "AdToCoinsButton")]
+    [InlineData("gems reward", "ConfirmButton")]
+    [InlineData("mystery gift", "ConfirmButton")]
+    [InlineData("daily streak", "ConfirmButton")]
+    [InlineData("theme collection", "CollectButton")]
+    [InlineData("app rating", "ContinueButton")]
+    [InlineData("feature cards", "PuzzleOfTheDayPlayButton")]
+    public void Main_button_words_stand_out_at_3_to_1_from_their_button(string screenName, string name) =>
+        TextsStandOut(screenName, name, LARGE_TEXT_RATIO);
+
+    static void TextsStandOut(string screenName, string name, double least)
     {
         EngineState.Reset();
         using var files = new PlayerFiles();
@@ -86,8 +111,8 @@ public class TextContrastTests
         var canvas = scene.CreateRoot("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>().referenceResolution = new Vector2(SceneBuilder.REFERENCE_WIDTH, 640);
-        var screen = screens[screenName]();
-        screen.SetParent(canvas);
+        var screen = screens[screenName](canvas);
+        if (screen.parent == null) screen.SetParent(canvas);
         scene.Load();
         screen.SetActive(true);
         scene.Tick(EngineState.Frame);
@@ -101,7 +126,7 @@ public class TextContrastTests
             var behind = Behind(text.gameObject);
             Assert.NotNull(behind);
             double ratio = Contrast(text.color, behind.color);
-            Assert.True(ratio >= SMALL_TEXT_RATIO,
+            Assert.True(ratio >= least,
                 $"{name} '{text.text}' on {behind.gameObject.name}: {ratio:0.00} to 1");
         }
     }

@@ -51,7 +51,7 @@ public class AdToLetterHint : Component
         tracking?.TrackAdRequestedByUser(TrackingIds.AdRequestedByUser.AdSlot.Values.AdToLetterHint);
         tracking?.TrackBoosterUsed(TrackingIds.BoosterUsed.BoosterName.Values.AdToLetterHint,
             TrackingIds.BoosterUsed.Context.Values.AdRequested);
-        ads.ShowRewardedAd(GrantReward);
+        ads.ShowRewardedAd(RewardedPlacement.AdToLetterHint, GrantReward);
     }
 
     public void GrantReward()

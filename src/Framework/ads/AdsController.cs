@@ -102,14 +102,25 @@ public class AdsController : Component
 
     public void ShowInterstitialAd() => EntryPoint.GetShowInterstitialAdFn(mediationSystem)();
 
-    public void ShowRewardedAd(Action grantRewardFn) => EntryPoint.GetShowRewardedAdFn(mediationSystem)(grantRewardFn);
+    /// <summary>Where the rewarded advert asked for last was asked for: its card names what that place pays.</summary>
+    public RewardedPlacement LastRewardedPlacement { get; private set; }
+
+    public void ShowRewardedAd(RewardedPlacement placement, Action grantRewardFn)
+    {
+        LastRewardedPlacement = placement;
+        EntryPoint.GetShowRewardedAdFn(mediationSystem)(grantRewardFn);
+    }
 
     /// <summary>
-    /// As <see cref="ShowRewardedAd(Action)"/>, and <paramref name="closedFn"/> runs once the advert has closed or
-    /// failed to show (after the reward, when it was earned), so a screen can wait for the advert before going on.
+    /// As <see cref="ShowRewardedAd(RewardedPlacement, Action)"/>, and <paramref name="closedFn"/> runs once the advert
+    /// has closed or failed to show (after the reward, when it was earned), so a screen can wait for the advert before
+    /// going on.
     /// </summary>
-    public void ShowRewardedAd(Action grantRewardFn, Action closedFn) =>
+    public void ShowRewardedAd(RewardedPlacement placement, Action grantRewardFn, Action closedFn)
+    {
+        LastRewardedPlacement = placement;
         EntryPoint.GetShowRewardedAdWithCloseFn(mediationSystem)(grantRewardFn, closedFn);
+    }
 
     // nothing calls this; it is kept as part of the controller's interface
     public MediationSystem GetMediationSystem() => mediationSystem;

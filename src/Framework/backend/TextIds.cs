@@ -104,6 +104,9 @@ public static class TextIds
     public const string AdvertRewardIn = "TID_ADVERT_REWARD_IN";
     public const string AdvertRewardForfeit = "TID_ADVERT_REWARD_FORFEIT";
     public const string AdvertRewardEarned = "TID_ADVERT_REWARD_EARNED";
+    public const string AdvertRewardLetterHint = "TID_ADVERT_REWARD_LETTER_HINT";
+    public const string AdvertRewardCoins = "TID_ADVERT_REWARD_COINS";
+    public const string AdvertRewardDouble = "TID_ADVERT_REWARD_DOUBLE";
     public const string AdvertPuzzleOfTheDayTitle = "TID_ADVERT_PUZZLE_OF_THE_DAY_TITLE";
     public const string AdvertPuzzleOfTheDayBody = "TID_ADVERT_PUZZLE_OF_THE_DAY_BODY";
     public const string AdvertThemesTitle = "TID_ADVERT_THEMES_TITLE";

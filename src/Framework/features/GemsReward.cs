@@ -106,7 +106,7 @@ public class GemsReward : Component
         Controllers.Instance?.Tracking?.TrackAdRequestedByUser(AD_SLOT);
         waitingForAdvert = true;
         EnableButtons(true, false, true);
-        ads.ShowRewardedAd(grantRewardFn, advertClosedFn);
+        ads.ShowRewardedAd(RewardedPlacement.DoubleGemsReward, grantRewardFn, advertClosedFn);
     }
 
     void AdvertRewardEarned()

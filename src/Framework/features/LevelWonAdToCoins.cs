@@ -61,7 +61,7 @@ public class LevelWonAdToCoins : Component
         GameStateInternals.SaveToFile();
         Controllers.Instance?.Tracking
             ?.TrackAdRequestedByUser(TrackingIds.AdRequestedByUser.AdSlot.Values.LevelWonAdToCoins);
-        ads.ShowRewardedAd(grantRewardFn);
+        ads.ShowRewardedAd(RewardedPlacement.LevelWonAdToCoins, grantRewardFn);
     }
 
     /// <summary>The advert's reward has been earned.</summary>

@@ -181,7 +181,7 @@ public class MysteryGift : Component
         Controllers.Instance?.Tracking?.TrackAdRequestedByUser(AD_SLOT);
         waitingForAdvert = true;
         EnableButtons(true, false);
-        ads.ShowRewardedAd(grantRewardFn, advertClosedFn);
+        ads.ShowRewardedAd(RewardedPlacement.DoubleMysteryGift, grantRewardFn, advertClosedFn);
     }
 
     void AdvertRewardEarned()

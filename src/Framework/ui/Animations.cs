@@ -53,6 +53,17 @@ public static class Animations
         Tween.Scale(rt, new Vector3(1.6f, 1.6f, 0f), 0.5f).SetLoops(-1, LoopType.PingPong);
     }
 
+    /// <summary>
+    /// A ring that swells out of the hinted letter and fades, again and again until its object's tweens are
+    /// cancelled: the eye finds it on a full board before it finds the letter.
+    /// </summary>
+    public static void PlayLetterHintRing(RectTransform rt, Graphic ring)
+    {
+        rt.localScale = Vector3.one;
+        Tween.Scale(rt, new Vector3(1.75f, 1.75f, 1f), 1.1f).SetEase(Ease.OutSine).SetLoops(-1);
+        if (ring != null) Tween.Alpha(ring, 0f, 1.1f).SetFrom(0.9f).SetEase(Ease.InSine).SetLoops(-1);
+    }
+
     public static float DoubleScaleBump(RectTransform rt, bool bigBump)
     {
         float f = bigBump ? 1.5f : 1.25f;

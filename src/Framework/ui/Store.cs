@@ -87,7 +87,7 @@ public class Store : Component
         GameStateInternals.saveable.totalAdsRequestedCount++;
         GameStateInternals.SaveToFile();
         Controllers.Instance?.Tracking?.TrackAdRequestedByUser(AD_SLOT);
-        Controllers.Instance.Ads.ShowRewardedAd(GrantAdToCoinsFn);
+        Controllers.Instance.Ads.ShowRewardedAd(RewardedPlacement.StoreAdToCoins, GrantAdToCoinsFn);
     }
 
     /// <summary>

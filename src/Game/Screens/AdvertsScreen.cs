@@ -4,7 +4,8 @@ namespace Game.Screens;
 
 /// <summary>
 /// The house adverts: a full-screen card on its own canvas, above the popups and under the notices, that shows one of
-/// the game's features with its icon, a countdown, and a close button; and the banner, a calm card at the bottom of
+/// the game's features with its icon, a countdown, and a close button, and for a rewarded advert a ribbon across its
+/// top edge with what it pays; and the banner, a calm card at the bottom of
 /// the safe area on a canvas of its own above the playing screen and under the popups, so a popup is never covered.
 /// While the banner shows, the areas handed in here are raised above it.
 /// </summary>
@@ -23,6 +24,10 @@ public static class AdvertsScreen
     static readonly Color closeColor = Color.FromRgb(0x3C5266);
     const float CARD_WIDTH = 320f, CARD_HEIGHT = 420f, CARD_RADIUS = 20f;
     const float ICON_SIZE = 128f, CLOSE_SIZE = 44f;
+    // the main buttons' green: the reward reads as what the player gets; clear of the close button at the corner
+    static readonly Color rewardRibbonColor = PopupLook.PrimaryColor;
+    static readonly Vector2 rewardRibbonSize = new(208f, 42f);
+    const float REWARD_TEXT_SIZE = 21f;
 
     public static HouseAdvertsView Build(Scene scene, params SceneObject[] aboveBanner)
     {
@@ -70,6 +75,15 @@ public static class AdvertsScreen
         rewardNote.fontSizeMax = 14f;
         rewardNote.gameObject.SetActive(false);
 
+        var ribbon = Make.Anchored(card, "RewardRibbon", new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), Vector2.zero,
+            rewardRibbonSize);
+        Make.Pill(ribbon, rewardRibbonSize.y, rewardRibbonColor);
+        var rewardText = Make.StretchedLabel(ribbon, REWARD_TEXT_SIZE, Color.white);
+        rewardText.rectTransform.sizeDelta = new Vector2(-28f, 0f);
+        rewardText.enableAutoSizing = true;
+        rewardText.fontSizeMax = REWARD_TEXT_SIZE;
+        ribbon.SetActive(false);
+
         var close = Make.Anchored(card, "CloseAdButton", new Vector2(1f, 1f), new Vector2(1f, 1f),
             new Vector2(-10f, -10f), new Vector2(CLOSE_SIZE, CLOSE_SIZE));
         var closeImage = close.AddComponent<Image>();
@@ -83,6 +97,8 @@ public static class AdvertsScreen
         view.body = body;
         view.countdown = countdown;
         view.rewardNote = rewardNote;
+        view.rewardRibbon = ribbon;
+        view.rewardText = rewardText;
         view.icon = icon;
         view.closeButton = close;
         view.titleIds = new[] { TextIds.AdvertPuzzleOfTheDayTitle, TextIds.AdvertThemesTitle,

@@ -2,8 +2,9 @@ namespace Game.Screens;
 
 /// <summary>
 /// The hint buttons under the words bar: the letter hint, the rotate hint and the advert letter hint (greyed
-/// while no advert is ready), each a round button with a red badge for the stock or, when none is left, a tag
-/// with the coin price. The flow slides the bar in when a level opens for play; it starts hidden.
+/// while no advert is ready), each a round button; the paid ones with a red badge for the stock or, when none is
+/// left, a tag with the coin price; the advert one with a tag saying what a video gives, one letter hint. The flow
+/// slides the bar in when a level opens for play; it starts hidden.
 /// </summary>
 public static class BottomBarScreen
 {
@@ -23,7 +24,7 @@ public static class BottomBarScreen
     public const float IDLE_SECONDS_BEFORE_BOUNCE = 15f;
     public const float BOUNCE_INTERVAL_SECONDS = 10f;
 
-    static readonly Color letterColor = Color.FromRgb(0xF29A38);
+    public static readonly Color LetterHintColor = Color.FromRgb(0xF29A38);
     static readonly Color rotateColor = Color.FromRgb(0x3FAE9A);
     static readonly Color adColor = Color.FromRgb(0x9B6FD0);
     static readonly Color greyedColor = Color.FromRgb(0xB9C0C7);
@@ -42,7 +43,7 @@ public static class BottomBarScreen
             new Vector2(0f, BUTTON));
         Make.FittedRow(row, new RectOffset(0f, 0f, 0f, 0f)).spacing = SPACING;
 
-        var letterButton = HintButton(row, "LetterHintButton", "letter_hint", letterColor, out var letterIcon);
+        var letterButton = HintButton(row, "LetterHintButton", "letter_hint", LetterHintColor, out var letterIcon);
         var letter = letterButton.AddComponent<LetterHint>();
         letter.icon = letterIcon;
         letterIcon.letterIconForReference = Resources.LoadSprite("Icons/letter_hint");
@@ -98,19 +99,9 @@ public static class BottomBarScreen
         var o = RoundButton(parent, name, iconName, color, out _, out var icon);
 
         // the price tag, under the button's middle, while none is owned
-        var tag = Make.Anchored(o, "PriceTag", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 2f),
-            new Vector2(0f, TAG_HEIGHT));
-        Make.Pill(tag, TAG_HEIGHT, tagColor);
-        var tagRow = Make.FittedRow(tag, new RectOffset(5f, 7f, 0f, 0f));
-        tagRow.spacing = 2f;
-        tagRow.childForceExpandHeight = false;
-        var coin = TopBarScreen.Icon(tag, "CoinIcon", "coin", TAG_COIN, Color.white);
-        var coinElement = coin.gameObject.AddComponent<LayoutElement>();
-        coinElement.preferredWidth = TAG_COIN;
-        coinElement.preferredHeight = TAG_COIN;
-        var price = Make.Child(tag, "Price");
-        Make.Label(price, TAG_TEXT, FontStyles.Bold, tagTextColor, "0");
-        price.AddComponent<LayoutElement>().preferredHeight = TAG_HEIGHT;
+        var tag = Tag(o, "PriceTag");
+        TagIcon(tag, "CoinIcon", "coin", Color.white);
+        var price = TagText(tag, "Price", "0");
 
         // the badge with the number owned, on the top right
         var badge = Make.Anchored(o, "Count", Vector2.one, new Vector2(0.5f, 0.5f), new Vector2(-4f, -4f),
@@ -143,6 +134,39 @@ public static class BottomBarScreen
         icon.color = greyedIconColor;
         var ad = o.AddComponent<AdToLetterHint>();
         o.GetComponent<Button>().onClick.AddListener(ad.Pressed);
+
+        // where the paid hints show their price, what a video gives: one letter hint, in the letter hint's colour
+        var tag = Tag(o, "RewardTag");
+        TagText(tag, "Reward", "+1");
+        TagIcon(tag, "LetterHintIcon", "letter_hint", LetterHintColor);
+        return o;
+    }
+
+    /// <summary>A white pill under the button's middle that fits the icon and text put in it.</summary>
+    static SceneObject Tag(SceneObject button, string name)
+    {
+        var tag = Make.Anchored(button, name, new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 2f),
+            new Vector2(0f, TAG_HEIGHT));
+        Make.Pill(tag, TAG_HEIGHT, tagColor);
+        var row = Make.FittedRow(tag, new RectOffset(5f, 7f, 0f, 0f));
+        row.spacing = 2f;
+        row.childForceExpandHeight = false;
+        return tag;
+    }
+
+    static void TagIcon(SceneObject tag, string name, string icon, Color color)
+    {
+        var image = TopBarScreen.Icon(tag, name, icon, TAG_COIN, color);
+        var element = image.gameObject.AddComponent<LayoutElement>();
+        element.preferredWidth = TAG_COIN;
+        element.preferredHeight = TAG_COIN;
+    }
+
+    static SceneObject TagText(SceneObject tag, string name, string text)
+    {
+        var o = Make.Child(tag, name);
+        Make.Label(o, TAG_TEXT, FontStyles.Bold, tagTextColor, text);
+        o.AddComponent<LayoutElement>().preferredHeight = TAG_HEIGHT;
         return o;
     }
 

@@ -11,7 +11,7 @@ public static class NextLevelPanelScreen
         - WonScreenLayout.NEXT_LEVEL_BOTTOM);
     static readonly Vector2 buttonSize = new(248f, WonScreenLayout.NEXT_LEVEL_HEIGHT);
     static readonly Vector2 adButtonSize = new(220f, WonScreenLayout.VIDEO_HEIGHT);
-    static readonly Color buttonColor = Color.FromRgb(0x3DB46D);
+    static readonly Color buttonColor = PopupLook.PrimaryColor;
     static readonly Color adButtonColor = Color.FromRgb(0xF08A3C);
     const float LABEL_SIZE = 26f;
     const float AD_AMOUNT_SIZE = 22f;

@@ -36,6 +36,11 @@ public static class PlayingScreen
     /// <summary>The translucent white under the board and under the words bar.</summary>
     public static readonly Color PanelColor = new(1f, 1f, 1f, 0.72f);
     static readonly Color letterColor = new(0f, 0f, 0f, 1f);
+    // the letter hint button's own colour: the marked letter reads as that button's answer, and black letters keep
+    // 9:1 on it
+    static readonly Color hintMarkerColor = BottomBarScreen.LetterHintColor;
+    // a ring an eighth of its width thick: still a ring at a 12 by 12 board's cells
+    const float HINT_RING_SPRITE = 64f, HINT_RING_THICKNESS = 8f;
     static readonly Color selectionTextColor = Color.FromRgb(0x1F2D3A);
     const float PANEL_RADIUS = 12f;
     const float PANEL_MARGIN = 8f;
@@ -144,11 +149,30 @@ public static class PlayingScreen
         var synchronizer = board.AddComponent<GameplaySynchronizer>();
         synchronizer.letterTemplate = Resources.RegisterTemplate(LETTER_TEMPLATE_PATH, BuildLetterTile);
         synchronizer.LETTER_FONT_SIZE_COEFFICIENT = LETTER_FONT_SIZE_COEFFICIENT;
+        BuildHintMarker(board, synchronizer);
         board.AddComponent<GameplayInput>();
         var keyboard = board.AddComponent<BoardKeyboard>();
         keyboard.cursor = FocusRing.BuildCursor(board);
         keyboard.fitCursorFn = FocusRing.FitCursor;
         return board;
+    }
+
+    /// <summary>The disc under a hinted letter and the ring that swells out of it; the board places both.</summary>
+    static void BuildHintMarker(SceneObject board, GameplaySynchronizer synchronizer)
+    {
+        var marker = Make.Child(board, "HintMarker");
+        var disc = marker.AddComponent<Image>();
+        disc.sprite = SpriteFactory.Circle(HINT_RING_SPRITE);
+        disc.color = hintMarkerColor;
+        disc.raycastTarget = false;
+        var ring = Make.Stretched(marker, "HintRing");
+        var ringImage = ring.AddComponent<Image>();
+        ringImage.sprite = SpriteFactory.Ring(HINT_RING_SPRITE, HINT_RING_THICKNESS);
+        ringImage.color = hintMarkerColor;
+        ringImage.raycastTarget = false;
+        marker.SetActive(false);
+        synchronizer.hintMarker = marker;
+        synchronizer.hintRing = ring;
     }
 
     // tiles show only their letters: the panel behind them is the board's look

@@ -2,7 +2,7 @@ namespace Play.Presentation;
 
 /// <summary>
 /// Shows the board: a fixed pool of 12 by 12 letter tiles made once, sized, placed and labelled for each level,
-/// revealed tile by tile, bumped when a word is found and pulsing for a letter hint.
+/// revealed tile by tile, bumped when a word is found, and pulsing over a marker for a letter hint.
 /// </summary>
 public class GameplaySynchronizer : Component
 {
@@ -14,6 +14,14 @@ public class GameplaySynchronizer : Component
     public Coords hintedLetter;
     public BoardAdjuster boardAdjuster = new BoardAdjuster();
     public float letterSnap;
+    /// <summary>
+    /// Under the hinted letter and behind every tile: a disc with <see cref="hintRing"/> swelling out of it, both
+    /// sized from the cell, so the hint is seen at once on a full 12 by 12 board too. Hidden while no hint shows.
+    /// </summary>
+    public SceneObject hintMarker;
+    public SceneObject hintRing;
+    /// <summary>The marker's diameter for a cell of one unit.</summary>
+    public float HINT_MARKER_SIZE_COEFFICIENT = 0.92f;
 
     const float REVEAL_STEP = 0.022f;
     const float BUMP_SCALE = 1.25f;
@@ -59,6 +67,13 @@ public class GameplaySynchronizer : Component
                 tile.SetActive(false);
                 letters[x, y] = tile;
             }
+        if (hintMarker == null) return;
+        // drawn first, so every letter (its own and its neighbours') reads over it
+        hintMarker.SetAsFirstSibling();
+        var mrt = hintMarker.rectTransform;
+        mrt.anchorMin = mrt.anchorMax = Vector2.zero;
+        mrt.pivot = new Vector2(0.5f, 0.5f);
+        hintMarker.SetActive(false);
     }
 
     /// <summary>Sizes the area and the tiles for a new level; the tiles end up hidden.</summary>
@@ -108,6 +123,7 @@ public class GameplaySynchronizer : Component
                 if (hideLetters) tile.SetActive(false);
             }
         AssignLettersToTiles(boardLogic, fontSize);
+        PlaceHintMarker();
     }
 
     public void AssignLettersToTiles(BoardLogic boardLogic) =>
@@ -200,8 +216,28 @@ public class GameplaySynchronizer : Component
     {
         if (letterHint == null) return;
         hintedLetter = letterHint;
+        PlaceHintMarker();
+        if (hintRing != null) Animations.PlayLetterHintRing(hintRing.rectTransform, hintRing.GetComponent<Graphic>());
         PulseHintedLetter();
         if (playSound) GameplayWidgets.PlayBeep(1);
+    }
+
+    // on the hinted cell while a hint shows, sized from the cell, else hidden
+    void PlaceHintMarker()
+    {
+        if (hintMarker == null) return;
+        var tile = hintedLetter != null ? TileAt(hintedLetter.startX, hintedLetter.startY) : null;
+        if (tile == null)
+        {
+            hintMarker.SetActive(false);
+            return;
+        }
+        var rt = hintMarker.rectTransform;
+        float size = HINT_MARKER_SIZE_COEFFICIENT * letterSnap;
+        rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, size);
+        rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, size);
+        rt.anchoredPosition = tile.rectTransform.anchoredPosition;
+        hintMarker.SetActive(true);
     }
 
     // A tile still bumping from a found word would be skipped by the pulse: it pulses on the first frame after the
@@ -237,12 +273,18 @@ public class GameplaySynchronizer : Component
             Tween.Cancel(tile.rectTransform);
             tile.rectTransform.localScale = Vector3.one;
         }
+        if (hintRing != null)
+        {
+            Tween.Cancel(hintRing.rectTransform);
+            hintRing.rectTransform.localScale = Vector3.one;
+        }
         hintedLetter = null;
+        PlaceHintMarker();
     }
 
     public bool IsLetterHintActive() => hintedLetter != null;
 
-    /// <summary>After a board turn the pulsing moves to the same letter on its new cell, silently.</summary>
+    /// <summary>After a board turn the pulse and its marker move to the letter on its new cell, silently.</summary>
     public void CancelRotate180AndReShowLetterHint(int width, int height)
     {
         if (hintedLetter == null) return;

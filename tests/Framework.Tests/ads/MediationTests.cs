@@ -28,7 +28,8 @@ public class MediationTests
 
         int granted = 0;
         bool grantedOffMain = false;
-        s.ads.ShowRewardedAd(() => { granted++; grantedOffMain |= !MThD.isMainThread; });
+        s.ads.ShowRewardedAd(RewardedPlacement.StoreAdToCoins,
+            () => { granted++; grantedOffMain |= !MThD.isMainThread; });
         // the last second of the advert by hand: the event is raised and delivered before the next drain
         for (int i = 0; i < 60 * 10 + 1 && eventThread == null; i++)
         {
@@ -53,7 +54,7 @@ public class MediationTests
         StartUnits(s);
         int granted = 0;
 
-        s.ads.ShowRewardedAd(() => granted++);
+        s.ads.ShowRewardedAd(RewardedPlacement.StoreAdToCoins, () => granted++);
         Assert.False(s.ads.CanShowRewardedAd());
         s.Run(5);
         AdsScene.Sdk.CloseFullScreenAd();
@@ -61,7 +62,7 @@ public class MediationTests
         Assert.Equal(0, granted);
         Assert.True(s.ads.CanShowRewardedAd(), "a closed advert loads the next one");
 
-        s.ads.ShowRewardedAd(() => granted++);
+        s.ads.ShowRewardedAd(RewardedPlacement.StoreAdToCoins, () => granted++);
         s.Run(11);
         Assert.Equal(1, granted);
         Assert.True(AdsScene.Sdk.IsShowingFullScreen, "in a window the player closes it");
@@ -162,7 +163,7 @@ public class MediationTests
         {
             s.settings.displayFailureChance = 1;
             if (interstitial) s.ads.ShowInterstitialAd();
-            else s.ads.ShowRewardedAd(() => granted++, () => closed++);
+            else s.ads.ShowRewardedAd(RewardedPlacement.StoreAdToCoins, () => granted++, () => closed++);
             AdsScene.Sdk.WaitForEvents();
             s.backend.Frame();
             Assert.Equal((1, 0), (closed, granted));

@@ -75,6 +75,14 @@ internal sealed class BoardScene : IDisposable
             }),
         };
         board.AddComponent(synchronizer);
+        // the hint's marker as the playing screen makes it: a disc with a ring stretched over it
+        synchronizer.hintMarker = new SceneObject("HintMarker", board);
+        synchronizer.hintMarker.AddComponent<Image>().raycastTarget = false;
+        synchronizer.hintRing = new SceneObject("HintRing", synchronizer.hintMarker);
+        synchronizer.hintRing.rectTransform.anchorMin = Vector2.zero;
+        synchronizer.hintRing.rectTransform.anchorMax = Vector2.one;
+        synchronizer.hintRing.rectTransform.sizeDelta = Vector2.zero;
+        synchronizer.hintRing.AddComponent<Image>().raycastTarget = false;
         selectionBar = Box(root, "CurrentWordSelectionBar", 0, 0, 0, 30);
         selectionBar.AddComponent<Image>().raycastTarget = false;
         new SceneObject("text", selectionBar).AddComponent<Text>().raycastTarget = false;

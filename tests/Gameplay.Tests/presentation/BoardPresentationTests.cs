@@ -119,6 +119,11 @@ public class BoardPresentationTests
         Assert.Equal("TOE", s.gameplay.boardLogic.GetWord(new Coords(1, 0, 1, 2)));
         Assert.Equal(new Coords(1, 0, 1, 0).ToString(), s.synchronizer.hintedLetter.ToString());
         Assert.True(Tween.IsTweening(s.synchronizer.letters[1, 0].rectTransform), "the hint pulses on the turned cell");
+        var marker = s.synchronizer.hintMarker;
+        Assert.True(marker.activeSelf, "the marker went with the turn");
+        Assert.Equal(s.synchronizer.letters[1, 0].rectTransform.anchoredPosition,
+            marker.rectTransform.anchoredPosition);
+        Assert.True(Tween.IsTweening(s.synchronizer.hintRing), "the ring swells on the turned cell");
         Assert.Equal(Vector3.one, s.synchronizer.letters[2, 2].rectTransform.localScale);
         Assert.Equal(new Coords(3, 0, 1, 0).ToString(), s.background.storedCoords[0].ToString());
         Assert.Equal(GameplayBackgroundUtilities.Position(new Coords(3, 0, 1, 0), s.synchronizer.letterSnap),
@@ -135,6 +140,77 @@ public class BoardPresentationTests
         s.TickSeconds(0.3f);
         Assert.True(s.gameplay.boardLogic.IsEmpty());
         Assert.Null(s.synchronizer.hintedLetter);
+        Assert.False(marker.activeSelf);
+    }
+
+    // rows top first; the one word the hint can point at, its first and last cells (column, row from the bottom)
+    static readonly Dictionary<string, (string[] rows, string word, int x, int y, int endX, int endY)> HintBoards =
+        new()
+        {
+            ["4 by 3"] = (new[] { "CAT.", "..O.", "..E." }, "TOE", 2, 2, 2, 0),
+            // TOE in the bottom right corner among 141 other letters
+            ["12 by 12"] = (Enumerable.Repeat("SXSXSXSXSXSX", 11).Append("XSXSXSXSXTOE").ToArray(), "TOE", 9, 0,
+                11, 0),
+        };
+
+    [Theory]
+    [InlineData("4 by 3")]
+    [InlineData("12 by 12")]
+    public void A_hinted_letter_sits_on_a_marker_sized_from_its_cell_with_a_ring_swelling_out_until_the_word_is_found(
+        string boardName)
+    {
+        var (rows, word, x, y, endX, endY) = HintBoards[boardName];
+        using var s = new BoardScene();
+        BoardScene.UseLevel(rows[0].Length, rows.Length, TestBoards.Columns(rows), word);
+        s.StartLevel();
+        s.ShowBottomBar();
+        var marker = s.synchronizer.hintMarker;
+        var ring = s.synchronizer.hintRing;
+        Assert.False(marker.activeInHierarchy, "a marker before any hint");
+
+        s.PressKey(KeyCode.H);
+        Assert.True(marker.activeInHierarchy, "no marker under the hinted letter");
+        var hinted = s.synchronizer.letters[x, y].rectTransform;
+        Assert.Equal(hinted.anchoredPosition, marker.rectTransform.anchoredPosition);
+        float snap = s.synchronizer.letterSnap;
+        float ratio = marker.rectTransform.rect.width / snap;
+        Assert.InRange(ratio, 0.85f, 1f);
+        Assert.Equal(marker.rectTransform.rect.width, marker.rectTransform.rect.height);
+        // drawn first: every letter, its own included, reads over it
+        Assert.Equal(0, marker.GetSiblingIndex());
+
+        // the ring swells to well past the cell and fades out, once a second and more, for as long as the hint shows
+        var ringImage = ring.GetComponent<Image>();
+        float largest = 0, faintest = 1, previous = 1;
+        int swells = 0;
+        for (int i = 0; i < 200; i++)
+        {
+            s.Tick();
+            float scale = ring.rectTransform.localScale.x;
+            if (scale < previous - 0.3f) swells++;
+            previous = scale;
+            largest = Math.Max(largest, scale);
+            faintest = Math.Min(faintest, ringImage.color.a);
+        }
+        Assert.True(largest > 1.6f, $"the ring never swelled past its cell (largest scale {largest})");
+        Assert.True(faintest < 0.2f, $"the ring never faded (faintest alpha {faintest})");
+        Assert.True(swells >= 2, $"the ring swelled {swells} times in over 3 s");
+        Assert.Equal(0, SteadyAllocations.Measure(200, _ => s.Tick()));
+
+        // a shorter window: the board fits again with smaller cells, and the marker with them
+        Platform.ScreenHeight = 640;
+        Platform.SafeArea = new Rect(0, 0, Platform.ScreenWidth, 640);
+        s.Tick(2);
+        Assert.True(s.synchronizer.letterSnap < snap, "the board kept its cells in a shorter window");
+        Assert.Equal(hinted.anchoredPosition, marker.rectTransform.anchoredPosition);
+        Assert.Equal(ratio, marker.rectTransform.rect.width / s.synchronizer.letterSnap, 3);
+        Assert.True(marker.activeInHierarchy);
+
+        s.Drag(x, y, endX, endY);
+        s.TickSeconds(0.3f);
+        Assert.Null(s.synchronizer.hintedLetter);
+        Assert.False(marker.activeSelf, "the marker stayed after its word was found");
+        Assert.False(Tween.IsTweening(ring));
     }
 
     [Theory]
@@ -172,6 +248,8 @@ public class BoardPresentationTests
         s.synchronizer.CancelLetterHint();
         Assert.False(Tween.IsTweening(t));
         Assert.Equal(Vector3.one, t.localScale);
+        Assert.False(s.synchronizer.hintMarker.activeSelf);
+        Assert.False(Tween.IsTweening(s.synchronizer.hintRing));
     }
 
     [Fact]

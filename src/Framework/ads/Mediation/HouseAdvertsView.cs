@@ -2,7 +2,8 @@ namespace Ads.Mediation;
 
 /// <summary>
 /// Draws the house adverts: a full-screen card for the interstitial (its close button comes after a countdown) and
-/// for the rewarded advert (closable at once, paying only when its countdown has run out). Each advertises one of the
+/// for the rewarded advert (closable at once, paying only when its countdown has run out, and naming what it pays
+/// where it was asked for: "+1 letter hint", "+40 coins", "Double reward"). Each advertises one of the
 /// game's own features, and of the themes and travel only the one the player collects. The banner is a strip at the
 /// bottom of the safe area; while it shows, the areas listed in <see cref="aboveBanner"/> have their bottom edge
 /// raised by its height, so what they hold is laid out above it.
@@ -15,6 +16,9 @@ public class HouseAdvertsView : Component, IAdDisplay
     public Text title, body, countdown;
     /// <summary>Under a rewarded countdown: closing early forfeits the reward, then that it is earned.</summary>
     public Text rewardNote;
+    /// <summary>Across the card's top edge of a rewarded advert: what it pays, <see cref="rewardText"/>.</summary>
+    public SceneObject rewardRibbon;
+    public Text rewardText;
     public Image icon;
     public SceneObject closeButton;
     /// <summary>Per house advert: its title text id, body text id and icon.</summary>
@@ -85,6 +89,10 @@ public class HouseAdvertsView : Component, IAdDisplay
         countdownPrefix = countdownSuffix = "";
         rewardEarnedShown = false;
         rewardNote?.gameObject.SetActive(rewarded);
+        var ads = Controllers.Instance?.Ads;
+        rewardRibbon?.SetActive(rewarded && ads != null);
+        if (rewarded && ads != null && rewardText != null)
+            rewardText.text = RewardedPlacementReward.Text(ads.LastRewardedPlacement, localization);
         if (!rewarded || localization == null) return;
         var template = localization.GetText(TextIds.AdvertRewardIn);
         int x = template.IndexOf('X', StringComparison.Ordinal);

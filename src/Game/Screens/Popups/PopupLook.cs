@@ -17,7 +17,8 @@ public static class PopupLook
     public static readonly Color BackdropColor = new(0.08f, 0.12f, 0.18f, 0.45f);
     static readonly Color shadowColor = new(0.05f, 0.1f, 0.15f, 0.35f);
     public static readonly Color RibbonColor = Color.FromRgb(0xF08A3C);
-    public static readonly Color PrimaryColor = Color.FromRgb(0x3DB46D);
+    // deep enough for the buttons' white bold words at 3:1, the large-text threshold (a lighter green gave 2.6:1)
+    public static readonly Color PrimaryColor = Color.FromRgb(0x2E9E5B);
     public static readonly Color DisabledColor = Color.FromRgb(0xB8C2CC);
     public static readonly Color InkColor = Color.FromRgb(0x2E4A62);
     // dark enough for small text on the white card and the light greys inside it (4.5:1 and more)
