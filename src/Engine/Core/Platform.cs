@@ -72,6 +72,7 @@ public static class Platform
         int plus = v.IndexOf('+');
         return plus < 0 ? v : v[..plus];
     }
+
     /// <summary>The application's id in the stores; empty until the application sets it.</summary>
     public static string PackageId { get; set; } = "";
 
