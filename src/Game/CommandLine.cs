@@ -43,7 +43,8 @@ public static class CommandLine
         new("--play", "FILE",
             "testing: play the steps in FILE (win, tap NAME, wait N, seed N, fetched) with synthetic touches",
             (o, v) => (o.playScript, o.playPath) = (PlayScript.Load(v), v)),
-        new("--help", null, "show this help", (o, _) => o.help = true),
+        new("--help", null, "show this help (also -h)", (o, _) => o.help = true),
+        new("--version", null, "print the game's name and version", (o, _) => o.version = true),
     };
 
     /// <summary>Reads the arguments; anything it cannot use throws <see cref="UsageException"/>.</summary>
@@ -84,6 +85,8 @@ public static class CommandLine
 
     static Flag Find(string name)
     {
+        // the one short flag, as every command line knows it
+        if (name == "-h") name = "--help";
         foreach (var f in Flags) if (f.name == name) return f;
         return null;
     }

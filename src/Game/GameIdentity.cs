@@ -15,6 +15,11 @@ public static class GameIdentity
     public const string DataFolderName = "wordsearch";
     /// <summary>The window's title until the game names itself in the language it plays in.</summary>
     public const string Title = "Word Search";
+    /// <summary>
+    /// The release's version, from Directory.Build.props through the assembly: what --version prints, the run report
+    /// and the crash report carry and the archive is named with.
+    /// </summary>
+    public static readonly string Version = Platform.VersionOf(typeof(GameIdentity).Assembly);
     public const int ViewWidth = 432, ViewHeight = 936;
     /// <summary>
     /// The smallest window: one pixel per unit of the 360-unit layout, where a 12 by 12 board over the banner still
@@ -26,6 +31,7 @@ public static class GameIdentity
     public static void Apply()
     {
         Platform.PackageId = PackageId;
+        Platform.Version = Version;
         Platform.DataFolderName = DataFolderName;
         Platform.ScreenWidth = ViewWidth;
         Platform.ScreenHeight = ViewHeight;

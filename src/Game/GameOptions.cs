@@ -14,6 +14,7 @@ public sealed class GameOptions
     public string logPath;
     public string reportPath;
     public bool help;
+    public bool version;
     /// <summary>--level: the level a new player starts at, or 0 to start as every new player does.</summary>
     public int startLevel;
     /// <summary>--tap: the name of the button a scripted run taps whenever it comes to rest, or null.</summary>

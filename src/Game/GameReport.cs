@@ -1,15 +1,18 @@
 namespace Game;
 
 /// <summary>
-/// The game's fields of the run report: where the run ended (the level, the levels won, the flow's state) among the
-/// host's headline figures, and what the scene shows at the end (the board, the counters, the popup, the buttons)
-/// after them. Each reading comes through a hook, so a test can write a report without a scene.
+/// The game's fields of the run report: where the run ended (the level, the levels won, the flow's state, the
+/// language, the version) among the host's headline figures, and what the scene shows at the end (the board, the
+/// counters, the popup, the buttons) after them. Each reading comes through a hook, so a test can write a report
+/// without a scene.
 /// </summary>
 public sealed class GameReport
 {
     public Func<int> currentLevelFn;
     public Func<int> levelsWonFn;
     public Func<string> stateNameFn;
+    /// <summary>The language the game plays in, as --language names it.</summary>
+    public Func<SystemLanguage> languageFn;
     /// <summary>The board while a level's board exists, else null.</summary>
     public Func<BoardReport> boardFn;
     /// <summary>The saved counters, or null when the game has none to give.</summary>
@@ -39,6 +42,8 @@ public sealed class GameReport
         w.Number("currentLevel", Ask(currentLevelFn, 0));
         w.Number("levelsWon", Ask(levelsWonFn, 0));
         w.String("state", Ask(stateNameFn, "") ?? "");
+        w.String("language", Ask(languageFn, SystemLanguage.Unknown).ToString());
+        w.String("version", GameIdentity.Version);
     }
 
     public void WriteDetails(JsonWriter w)

@@ -85,6 +85,7 @@ public static class GameScene
         currentLevelFn = GameState.GetCurrentLevel,
         levelsWonFn = () => levelsWon,
         stateNameFn = () => FSMController.Instance?.GetStateName() ?? "",
+        languageFn = () => LanguageResolver.Language,
         boardFn = ReadBoard,
         playerFn = ReportReadings.ReadPlayer,
         popupFn = ReportReadings.OpenPopup,

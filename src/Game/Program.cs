@@ -30,6 +30,11 @@ public static class Program
             Console.Out.Write(CommandLine.Usage());
             return ExitOk;
         }
+        if (options.version)
+        {
+            Console.Out.WriteLine(GameIdentity.Title + " " + GameIdentity.Version);
+            return ExitOk;
+        }
         // the window library aborts the whole process without a display: say so before trying
         if (!options.headless && DisplayCheck.Problem() is { } noDisplay)
         {

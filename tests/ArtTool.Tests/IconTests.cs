@@ -157,6 +157,38 @@ public class IconTests
         Assert.True(dark > inner / 12 && light > inner / 6, $"dark {dark}, light {light} of {inner}");
     }
 
+    static readonly string PackageIcons = Catalog.FindPackageIcons(AppContext.BaseDirectory);
+
+    public static TheoryData<int> AppSizes() => new(Icons.AppSizes);
+
+    [Theory]
+    [MemberData(nameof(AppSizes))]
+    public void Release_icon_at_each_desktop_size_is_the_game_icon_drawn_at_that_size(int size)
+    {
+        var file = Catalog.PackageIconPath(PackageIcons, size);
+        Assert.True(File.Exists(file), "missing " + file);
+        var bytes = File.ReadAllBytes(file);
+        Assert.True(Icons.Render(Icons.App.paint, size).ToPng().AsSpan().SequenceEqual(bytes),
+            $"{file} differs from what the tool draws: run the tool with --only game and commit the icons");
+        // drawn anew at every size, not scaled: the tile fills the square, its rounded corners stay clear
+        var p = Png.Decode(bytes);
+        Assert.Equal((size, size), (p.width, p.height));
+        Assert.Equal(0, Alpha(p, 0, 0));
+        Assert.Equal(255, Alpha(p, size / 2, size / 2));
+        Assert.Equal(255, Alpha(p, size / 2, size / 16 + 1));
+    }
+
+    [Fact]
+    public void The_installer_puts_in_place_exactly_the_sizes_the_tool_draws()
+    {
+        var shipped = Directory.GetFiles(PackageIcons).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        Assert.Equal(Icons.AppSizes.Select(s => $"{s}x{s}.png").Order(StringComparer.Ordinal), shipped);
+        // install.sh and its --remove go by their own list: a size missing there would stay behind or never go in
+        var installer = File.ReadAllLines(Path.Combine(PackageIcons, "..", "install.sh"));
+        var line = Assert.Single(installer, l => l.StartsWith("sizes=", StringComparison.Ordinal));
+        Assert.Equal("sizes=\"" + string.Join(' ', Icons.AppSizes) + "\"", line);
+    }
+
     public static TheoryData<string> Rebuildable()
     {
         var d = new TheoryData<string>();

@@ -7,7 +7,6 @@ public class FontTests
 
     [Theory]
     [InlineData("Inter-Regular")]
-    [InlineData("Inter-SemiBold")]
     [InlineData("Inter-Bold")]
     public void Shipped_faces_load_with_the_family_metrics(string face)
     {
@@ -72,6 +71,41 @@ public class FontTests
             Assert.Null(Resources.LoadFont(""));
         }
         finally { Log.Enabled = true; }
+    }
+
+    [Fact]
+    public void Faces_and_their_bold_cut_come_from_the_content_folder()
+    {
+        // faces of made-up families, so no font cached by another test can answer for them
+        var root = Directory.CreateTempSubdirectory("fonts").FullName;
+        var saved = Resources.ContentRoot;
+        string regular = Resources.FilePath("fonts/Inter-Regular", ".ttf");
+        string bold = Resources.FilePath("fonts/Inter-Bold", ".ttf");
+        Log.Enabled = false;
+        try
+        {
+            Resources.ContentRoot = root;
+            Directory.CreateDirectory(Path.Combine(root, "fonts"));
+            File.Copy(regular, Path.Combine(root, "fonts", "Probe-Regular.ttf"));
+            File.Copy(bold, Path.Combine(root, "fonts", "Probe-Bold.ttf"));
+            File.Copy(regular, Path.Combine(root, "fonts", "Lone-Regular.ttf"));
+            File.WriteAllBytes(Path.Combine(root, "fonts", "Broken-Regular.ttf"), new byte[] { 0, 1, 0, 0 });
+
+            var probe = Resources.LoadFont("fonts/Probe-Regular");
+            Assert.Equal("Probe-Bold", probe.BoldFace.Name);
+            Assert.True(probe.BoldFace.IsBoldFace);
+            // a family without a bold cut draws bold in the face itself
+            var lone = Resources.LoadFont("fonts/Lone-Regular");
+            Assert.Same(lone, lone.BoldFace);
+            Assert.Null(Resources.LoadFont("fonts/Broken-Regular"));
+            Assert.Null(Resources.LoadFont("fonts/Missing-Regular"));
+        }
+        finally
+        {
+            Resources.ContentRoot = saved;
+            Log.Enabled = true;
+            Directory.Delete(root, true);
+        }
     }
 
     [Theory]

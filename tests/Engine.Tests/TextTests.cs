@@ -44,7 +44,7 @@ public class TextTests
     [Fact]
     public void Shipped_faces_cover_the_spanish_letters()
     {
-        foreach (var face in new[] { "Inter-Regular", "Inter-Medium", "Inter-SemiBold", "Inter-Bold" })
+        foreach (var face in new[] { "Inter-Regular", "Inter-Bold" })
         {
             var f = Resources.LoadFont("fonts/" + face);
             foreach (var c in "ÑñÁÉÍÓÚáéíóúÜü¡¿…")

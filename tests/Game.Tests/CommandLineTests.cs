@@ -113,10 +113,12 @@ public class CommandLineTests
         Assert.Contains("--headless", r.stderr);
     }
 
-    [Fact]
-    public void Help_prints_every_flag_and_exits_0()
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_prints_every_flag_and_exits_0(string flag)
     {
-        var r = GameProcess.Run(null, "--help");
+        var r = GameProcess.Run(null, flag);
         Assert.Equal(0, r.exitCode);
         foreach (var f in CommandLine.Flags) Assert.Contains(f.name, r.stdout);
     }

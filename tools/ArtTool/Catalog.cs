@@ -14,17 +14,25 @@ public static class Catalog
         return c;
     }
 
-    public static string FindContent(string from)
+    public static string FindContent(string from) => FindInRepository(from, "content");
+
+    /// <summary>Where the release keeps its icon at every desktop size: beside its desktop entry.</summary>
+    public static string FindPackageIcons(string from) =>
+        FindInRepository(from, Path.Combine("tools", "package", "icons"));
+
+    static string FindInRepository(string from, string folder)
     {
         for (var d = new DirectoryInfo(from); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "WordSearch.slnx"))) return Path.Combine(d.FullName, "content");
+            if (File.Exists(Path.Combine(d.FullName, "WordSearch.slnx"))) return Path.Combine(d.FullName, folder);
         return null;
     }
 
     /// <summary>
-    /// Writes the pictures (all, or the one named <paramref name="only"/>) and the lists; returns the bytes written.
+    /// Writes the pictures (all, or the one named <paramref name="only"/>) and the lists, and the game's icon at the
+    /// desktop's sizes into <paramref name="packageIcons"/> when given; returns the bytes written.
     /// </summary>
-    public static long WriteAll(string content, string only, TextWriter log, List<Canvas> minis = null)
+    public static long WriteAll(string content, string only, TextWriter log, List<Canvas> minis = null,
+        string packageIcons = null)
     {
         var bg = Path.Combine(content, "Backgrounds");
         long total = 0;
@@ -55,11 +63,17 @@ public static class Catalog
             if (only == null || only == name) total += Save(IconPath(content, name), Icons.Render(paint).ToPng());
         if (only == null || only == Icons.App.name)
             total += Save(IconPath(content, Icons.App.name), Icons.Render(Icons.App.paint, Icons.AppSize).ToPng());
+        if (packageIcons != null && (only == null || only == Icons.App.name))
+            foreach (var size in Icons.AppSizes)
+                total += Save(PackageIconPath(packageIcons, size), Icons.Render(Icons.App.paint, size).ToPng());
         WriteLists(bg);
         return total;
     }
 
     public static string IconPath(string content, string name) => Path.Combine(content, "Icons", name + ".png");
+
+    /// <summary>"48x48.png": the name of the size's folder in an icon theme.</summary>
+    public static string PackageIconPath(string folder, int size) => Path.Combine(folder, $"{size}x{size}.png");
 
     /// <summary>
     /// The icons as the game shows them, <paramref name="size"/> pixels each: glyphs at two thirds of a round

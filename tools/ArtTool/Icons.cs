@@ -43,6 +43,8 @@ public static class Icons
     /// </summary>
     public const int AppSize = 256;
     public static readonly (string name, Action<IconCanvas> paint) App = ("game", Game);
+    /// <summary>The sizes the release installs it at into the icon theme (hicolor), each drawn anew.</summary>
+    public static readonly int[] AppSizes = { 16, 32, 48, 64, 128, 256, 512 };
 
     public static IconCanvas Render(Action<IconCanvas> paint, int size = Size)
     {

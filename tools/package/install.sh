@@ -1,13 +1,15 @@
 #!/bin/sh
-# Puts the game in this user's desktop menu: writes a desktop entry that starts it from this folder, and its
-# metainfo for software centres.
+# Puts the game in this user's desktop menu: writes a desktop entry that starts it from this folder, its icon at
+# every size into the icon theme, and its metainfo for software centres.
 #
 #   ./install.sh            add it (run it again after moving the folder)
-#   ./install.sh --remove   take both away again (the saves stay)
+#   ./install.sh --remove   take them away again (the saves stay)
 set -eu
 
-# the game's reverse-domain id (GameIdentity.PackageId): the entry and the metainfo are named after it
+# the game's reverse-domain id (GameIdentity.PackageId): the entry, the metainfo and the icons are named after it
 id=org.wordsearchgame.WordSearch
+# the sizes the package carries its icon at (icons/NxN.png), each for the icon theme's folder of that size
+sizes="16 32 48 64 128 256 512"
 
 here=$(cd "$(dirname "$0")" && pwd -P)
 # the menu reads entries from $XDG_DATA_HOME/applications; a relative XDG_DATA_HOME is to be ignored
@@ -18,6 +20,8 @@ esac
 apps=$data/applications
 entry=$apps/$id.desktop
 metainfo=$data/metainfo/$id.metainfo.xml
+# the theme every desktop falls back to; the entry names the icon by the id, and the desktop looks it up there
+icons=$data/icons/hicolor
 
 # an older installer named the entry after the program; that one goes, or the menu would show the game twice
 legacy=$apps/wordsearch.desktop
@@ -31,6 +35,7 @@ case ${1:-} in
   "") ;;
   --remove)
     rm -f "$entry" "$metainfo"
+    for s in $sizes; do rm -f "$icons/${s}x$s/apps/$id.png"; done
     remove_legacy
     command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$apps" 2>/dev/null || true
     echo "removed $entry"
@@ -39,6 +44,9 @@ case ${1:-} in
 esac
 
 [ -x "$here/wordsearch" ] || { echo "install.sh: no wordsearch program in $here" >&2; exit 1; }
+for s in $sizes; do
+  [ -f "$here/icons/${s}x$s.png" ] || { echo "install.sh: no icons/${s}x$s.png in $here" >&2; exit 1; }
+done
 # a desktop entry is one line a key: a folder name with a line break or another control character cannot be written
 if printf '%s' "$here" | LC_ALL=C grep -q '[[:cntrl:]]'; then
   echo "install.sh: the folder's name holds a control character; move the game to a plain folder first" >&2
@@ -51,14 +59,21 @@ program=$(printf '%s' "$here/wordsearch" | sed -e 's/[\\"`$]/\\&/g' -e 's/\\/\\\
 plain() { printf '%s' "$1" | sed -e 's/\\/\\\\/g'; }
 EXEC_LINE="Exec=\"$program\""
 TRY_LINE="TryExec=$(plain "$here/wordsearch")"
-ICON_LINE="Icon=$(plain "$here/wordsearch.png")"
-export EXEC_LINE TRY_LINE ICON_LINE
+export EXEC_LINE TRY_LINE
 
+# the icons first, so a menu that sees the new entry finds its icon
+for s in $sizes; do
+  mkdir -p "$icons/${s}x$s/apps"
+  cp "$here/icons/${s}x$s.png" "$icons/${s}x$s/apps/$id.png.part"
+  chmod 644 "$icons/${s}x$s/apps/$id.png.part"
+  mv "$icons/${s}x$s/apps/$id.png.part" "$icons/${s}x$s/apps/$id.png"
+done
+# a desktop notices new icons by the theme folder's time
+touch "$icons"
 mkdir -p "$apps"
 # awk reads the lines from the environment, which keeps their backslashes as they are
 awk '/^Exec=/ { print ENVIRON["EXEC_LINE"]; next }
      /^TryExec=/ { print ENVIRON["TRY_LINE"]; next }
-     /^Icon=/ { print ENVIRON["ICON_LINE"]; next }
      { print }' "$here/$id.desktop" >"$entry.part"
 chmod 644 "$entry.part"
 mv "$entry.part" "$entry"

@@ -59,7 +59,21 @@ public static class Platform
     /// </summary>
     public static SystemLanguage SystemLanguage { get; set; } = SystemLanguage.English;
 
-    public static string Version { get; set; } = "1.0.0";
+    /// <summary>The application's version; the entry assembly's until the application sets it.</summary>
+    public static string Version { get; set; } = VersionOf(Assembly.GetEntryAssembly());
+
+    /// <summary>
+    /// An assembly's version as its release names it ("1.2.0", "1.3.0-beta"): the informational version without
+    /// the build's source revision ("+4f2c...").
+    /// </summary>
+    public static string VersionOf(Assembly? assembly)
+    {
+        var v = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (string.IsNullOrEmpty(v)) return assembly?.GetName().Version?.ToString(3) ?? "0.0.0";
+        int plus = v.IndexOf('+');
+        return plus < 0 ? v : v[..plus];
+    }
+
     /// <summary>The application's id in the stores; empty until the application sets it.</summary>
     public static string PackageId { get; set; } = "";
 

@@ -16,7 +16,7 @@ public sealed partial class Font
     }
 
     /// <summary>
-    /// The face bold text in this font is drawn with: the family's Bold face from the shipped fonts, this face
+    /// The face bold text in this font is drawn with: the family's Bold face from the packaged fonts, this face
     /// itself when it is bold already or the family has no bold cut. Looked up once.
     /// </summary>
     public Font BoldFace
@@ -27,9 +27,9 @@ public sealed partial class Font
             boldResolved = true;
             if (IsBoldFace) return this;
             // a family without a bold cut is normal, not an error worth a log line
-            string face = FamilyName + "-Bold", path = "fonts/" + face;
+            string path = "fonts/" + FamilyName + "-Bold";
             var file = Resources.FilePath(path, ".ttf");
-            if ((file != null && File.Exists(file)) || FontPack.Load(face) != null) boldFace = Resources.LoadFont(path);
+            if (file != null && File.Exists(file)) boldFace = Resources.LoadFont(path);
             return boldFace ?? this;
         }
         set { boldFace = value; boldResolved = true; }

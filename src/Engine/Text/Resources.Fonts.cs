@@ -5,9 +5,8 @@ public static partial class Resources
     static readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// A packaged font by resource path ("fonts/Inter-Bold"), made once and shared. A TTF file at that path
-    /// under the content folder wins; otherwise the faces shipped inside the engine answer paths under "fonts/".
-    /// Null (and a logged error) when neither has it or the file is not a usable font.
+    /// A packaged font by resource path ("fonts/Inter-Bold"): the TTF file at that path under the content folder,
+    /// made once and shared. Null (and a logged error) when there is none or it is not a usable font.
     /// </summary>
     public static Font? LoadFont(string path)
     {
@@ -23,22 +22,20 @@ public static partial class Resources
 
     static Font? ReadFont(string path)
     {
-        string name = path.Substring(path.LastIndexOf('/') + 1);
-        byte[]? bytes = null;
         var file = FilePath(path, ".ttf");
-        if (file != null && File.Exists(file))
-        {
-            try { bytes = File.ReadAllBytes(file); }
-            catch (IOException e) { Log.Error("Font {0} unreadable: {1}", path, e.Message); }
-        }
-        if (bytes == null && path.StartsWith("fonts/", StringComparison.Ordinal) && path.IndexOf('/', 6) < 0)
-            bytes = FontPack.Load(name);
-        if (bytes == null)
+        if (file == null || !File.Exists(file))
         {
             Log.Error("Font {0} not found", path);
             return null;
         }
-        try { return new Font(name, bytes); }
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Font {0} unreadable: {1}", path, e.Message);
+            return null;
+        }
+        try { return new Font(path.Substring(path.LastIndexOf('/') + 1), bytes); }
         catch (InvalidDataException e)
         {
             Log.Error("Font {0} is not a usable TrueType file: {1}", path, e.Message);

@@ -54,6 +54,7 @@ public class CrashLogTests
         var path = BackendController.ReportUnhandledError(new InvalidOperationException("board lost"));
         var report = File.ReadAllText(path);
         Assert.Contains("System.InvalidOperationException: board lost", report);
+        Assert.Contains("\nVersion " + Platform.Version + "\n", report);
         Assert.Contains("  level = 12 fake line", report);
         Assert.True(report.IndexOf(" step 5\n", StringComparison.Ordinal)
             < report.IndexOf(" step 6\n", StringComparison.Ordinal));
