@@ -27,6 +27,8 @@ public sealed class RemoteConfigService
     Dictionary<string, string> active = new();
     DateTime cachedFetchTime;
     readonly List<DateTime> recentFetches = new();
+    // a cache that cannot be written is said once a run: every fetch writes it
+    bool cacheWriteFailureSaid;
 
     public RemoteConfigInfo Info { get; } = new();
 
@@ -351,11 +353,12 @@ public sealed class RemoteConfigService
             foreach (var t in recentFetches) w.StringValue(CacheTimeText(t));
             w.EndArray();
             w.EndObject();
-            DurableFile.Replace(CachePath, w.Written);
+            BackendFile.Replace(CachePath, w.Written);
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
-            Log.Warning("RemoteConfig -> cannot write the cache: {0}", e.Message);
+            if (!cacheWriteFailureSaid) Log.Warning("RemoteConfig -> cannot write the cache: {0}", e.Message);
+            cacheWriteFailureSaid = true;
         }
     }
 
