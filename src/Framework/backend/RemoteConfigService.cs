@@ -19,6 +19,11 @@ public sealed class RemoteConfigService
     /// <summary>Fetches from the source allowed within one rolling hour before the service refuses more.</summary>
     public const int FetchesPerHour = 5;
     public const string CacheFileName = "remote-config-cache.json";
+    /// <summary>
+    /// How far ahead of the clock a cached fetch time may be and still count: clocks that are set now and then step
+    /// back a little. A time further ahead came from a clock that was wrong, and the cache is stale.
+    /// </summary>
+    public static readonly TimeSpan ClockSkewAllowance = TimeSpan.FromMinutes(5);
 
     readonly BackendOptions options;
     readonly object gate = new();
@@ -103,7 +108,7 @@ public sealed class RemoteConfigService
         lock (gate)
         {
             now = options.utcNow();
-            if (cachedFetchTime != default && now - cachedFetchTime < cacheExpiration)
+            if (IsFresh(cachedFetchTime, now, cacheExpiration))
             {
                 Info.LastFetchStatus = RemoteConfigInfo.FetchStatus.Success;
                 Info.LastFetchTime = cachedFetchTime;
@@ -148,6 +153,17 @@ public sealed class RemoteConfigService
                 SaveCache();
             }
         });
+    }
+
+    /// <summary>
+    /// Whether values fetched at <paramref name="fetchTime"/> are young enough to use without fetching: younger
+    /// than <paramref name="expiration"/>, and not from further ahead than the clock's allowance.
+    /// </summary>
+    public static bool IsFresh(DateTime fetchTime, DateTime now, TimeSpan expiration)
+    {
+        if (fetchTime == default) return false;
+        var age = now - fetchTime;
+        return age < expiration && age >= -ClockSkewAllowance;
     }
 
     RemoteConfigFetchException Failed(string reason)
@@ -298,10 +314,21 @@ public sealed class RemoteConfigService
         }
     }
 
+    /// <summary>
+    /// Reads the cache of an earlier run. One that cannot be read (damaged, cut short, not ours to read, a folder in
+    /// its place) is no cache: a line says why, and the run goes on with the in-app defaults and the fetch, whose
+    /// values then replace it.
+    /// </summary>
     void LoadCache()
     {
         try
         {
+            if (Directory.Exists(CachePath))
+            {
+                // a replace cannot put a file in its place either: the one line here says it for the whole run
+                cacheWriteFailureSaid = true;
+                throw new InvalidDataException("a folder stands in its place");
+            }
             var file = new FileInfo(CachePath);
             if (!file.Exists) return;
             if (file.Length > 4 * MaxDocumentBytes) throw new InvalidDataException("cache too large");
@@ -321,14 +348,21 @@ public sealed class RemoteConfigService
             fetched = values;
             active = new Dictionary<string, string>(values);
             cachedFetchTime = time == DateTime.MinValue.ToUniversalTime() ? default : time;
+            if (cachedFetchTime - options.utcNow() > ClockSkewAllowance)
+            {
+                // fetched "in the future" by a clock that was wrong: its values serve until the fetch, which is due
+                Log.Warning("RemoteConfig -> cache fetched at {0}, ahead of the clock: fetching again",
+                    cachedFetchTime.ToString("u", CultureInfo.InvariantCulture));
+                cachedFetchTime = default;
+            }
             if (cachedFetchTime != default)
             {
                 Info.LastFetchTime = cachedFetchTime;
                 Info.LastFetchStatus = RemoteConfigInfo.FetchStatus.Success;
             }
         }
-        catch (Exception e) when (e is IOException || e is InvalidDataException || e is KeyNotFoundException
-            || e is FormatException)
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is InvalidDataException
+            || e is KeyNotFoundException || e is FormatException)
         {
             Log.Warning("RemoteConfig -> cache unreadable, starting without it: {0}", e.Message);
             fetched = new();
