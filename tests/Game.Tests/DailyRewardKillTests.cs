@@ -78,15 +78,32 @@ public class DailyRewardKillTests(Xunit.Abstractions.ITestOutputHelper output)
         return ms;
     }
 
-    static void KillOnceWritten(Process p, string data)
+    // the streak's count as the running game last saved it, read without the loader's repairs; -1 when unreadable
+    static int SavedStreakCount(string data)
     {
-        var file = Path.Combine(data, "gamestate.dat");
-        var written = File.GetLastWriteTimeUtc(file);
+        try
+        {
+            using var stream = new FileStream(Path.Combine(data, "gamestate_internals.dat"), FileMode.Open,
+                FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return SaveRecordReader.ReadGameStateInternals(stream).dailyLoginStreakCount;
+        }
+        catch (Exception)
+        {
+            // whatever stopped this read, the next poll reads again
+            return -1;
+        }
+    }
+
+    // once the day is counted on disk the payment is over: a kill then lands after it, whatever the machine's pace
+    static void KillOncePaid(Process p, string data)
+    {
         var clock = Stopwatch.StartNew();
-        while (!p.HasExited && clock.ElapsedMilliseconds < 20_000 && File.GetLastWriteTimeUtc(file) == written)
+        while (!p.HasExited && clock.ElapsedMilliseconds < 20_000 && SavedStreakCount(data) != SavedCount + 1)
             Thread.Sleep(1);
         if (!p.HasExited) p.Kill(entireProcessTree: true);
     }
+
+    enum Landed { Before, Between, After }
 
     [Fact]
     public void Killed_at_any_moment_while_the_daily_reward_pays_the_coins_on_disk_are_paid_once()
@@ -94,11 +111,10 @@ public class DailyRewardKillTests(Xunit.Abstractions.ITestOutputHelper output)
         // noon yesterday: a run just before midnight still counts the next day
         var yesterday = DateTime.Now.Date.AddDays(-1).AddHours(12);
         var baseData = Prepare(yesterday);
-        // the quicker of two runs: a first run on a busy machine reads its files from a cold cache
-        double payAt = Math.Min(TimeToPayment(baseData), TimeToPayment(baseData));
+        double payAt = TimeToPayment(baseData);
         var random = new Random(12);
         int paidBeforeKill = 0, unpaidAtKill = 0, between = 0;
-        void KillAndRestart(string label, Action<Process, string> kill)
+        Landed KillAndRestart(string label, Action<Process, string> kill)
         {
             var data = Path.Combine(GameProcess.TempDir(), "kill");
             CopyFolder(baseData, data);
@@ -115,34 +131,44 @@ public class DailyRewardKillTests(Xunit.Abstractions.ITestOutputHelper output)
                 // the one moment left between the two files' writes: the coins are saved and the day is not yet,
                 // so the next start pays the day again
                 between++;
-                return;
+                output.WriteLine($"{label}: between the two files");
+                return Landed.Between;
             }
             Assert.Equal(paid, counted);
             if (paid) paidBeforeKill++; else unpaidAtKill++;
+            output.WriteLine($"{label}: {(paid ? "after" : "before")} the payment");
 
             // the next start shows the reward again if it had not been paid, and pays it then; otherwise nothing
             var again = Run(data, null, "--frames", "900");
             Assert.True(again.exitCode == 0, again.stderr);
             var after = Read(data);
             Assert.Equal((StartCoins + Reward, SavedCount + 1), (after.coins, after.count));
+            return paid ? Landed.After : Landed.Before;
         }
 
+        // each kill's moment comes from where the kills before it landed: later after one that landed before the
+        // payment, earlier after one that landed after it; the step halves when the side changes and doubles while it
+        // does not, so the kills close in on the payment from both sides however fast or slow the machine runs now,
+        // and keep landing on both, spread by the machine's own jitter
+        double at = payAt, step = payAt / 2, leastStep = Math.Max(5, payAt / 40);
+        Landed? previous = null;
         for (int i = 0; i < Kills; i++)
         {
-            // spread from the start to well after the payment, so a busy machine still puts kills on both sides
-            int delay = (int)Math.Max(0, payAt * (1.5 * (i + random.NextDouble()) / Kills));
-            KillAndRestart($"kill {i} after {delay} ms", (p, _) =>
+            int delay = (int)Math.Round(Math.Max(0, at));
+            var landed = KillAndRestart($"kill {i} after {delay} ms", (p, _) =>
             {
                 Thread.Sleep(delay);
                 if (!p.HasExited) p.Kill(entireProcessTree: true);
             });
+            bool late = landed != Landed.Before;
+            if (previous != null) step = (previous != Landed.Before) == late ? 2 * step : Math.Max(leastStep, step / 2);
+            previous = landed;
+            at = Math.Max(0, delay + (late ? -1 : 1) * step * (0.75 + 0.5 * random.NextDouble()));
         }
-        // where the machine's pace put every kill on one side, one more on the other: at once, or right after the
-        // coins' file is written
+        // where the kills all fell on one side, one more on the other: at once, or once the day is counted on disk
         if (unpaidAtKill == 0)
             KillAndRestart("a kill at once", (p, _) => { if (!p.HasExited) p.Kill(entireProcessTree: true); });
-        if (paidBeforeKill == 0)
-            KillAndRestart("a kill after the payment", (p, data) => KillOnceWritten(p, data));
+        if (paidBeforeKill == 0) KillAndRestart("a kill once paid", KillOncePaid);
         output.WriteLine($"payment at {payAt:F0} ms; {unpaidAtKill} kills before it, {paidBeforeKill} after, "
             + $"{between} between the two files");
         // the kills fell on both sides of the payment

@@ -135,7 +135,7 @@ public sealed class AnalyticsLog : IDisposable
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(UserPropertiesPath));
-                DurableFile.Replace(UserPropertiesPath, System.Text.Encoding.UTF8.GetBytes(json));
+                BackendFile.Replace(UserPropertiesPath, System.Text.Encoding.UTF8.GetBytes(json));
             }
             catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
             {

@@ -139,7 +139,8 @@ public class BackendController : Component
         var lastFetchTime = remoteConfig.Service?.Info.LastFetchTime ?? default;
         var now = (options ?? BackendOptions.Current).utcNow();
         Log.Info("manualCacheTimeSpan {0}   lastFetchTime {1}   now {2}", span, lastFetchTime, now);
-        if (now - lastFetchTime > span)
+        // a fetch time ahead of the clock (the clock was put back) is stale too, or it would never be refreshed
+        if (!RemoteConfigService.IsFresh(lastFetchTime, now, span))
         {
             Log.Info("SafeUpdateRemoteConfig() -> InitializeRemoteConfig() -> calling");
             remoteConfig.Initialize();

@@ -6,7 +6,8 @@ namespace Framework.Backend;
 /// Appends text to one file on its own thread so that no frame waits for the disk. Text is copied into a fixed ring
 /// of characters, so appending allocates nothing; when the disk falls so far behind that the ring is full, new lines
 /// are dropped and the file says how many. The file is moved to "name.1.ext" (replacing an older one) when it grows
-/// past the size limit.
+/// past the size limit. A reader finds only whole lines: a line the disk took only part of (a full disk, a crash in
+/// the middle of a write) is cut away before anything more is appended, and so is the rest of that line.
 /// </summary>
 public sealed class BackgroundFileWriter : IDisposable
 {
@@ -15,6 +16,7 @@ public sealed class BackgroundFileWriter : IDisposable
 
     readonly string path;
     readonly long sizeLimit;
+    readonly Func<string, Stream> openFn;
     readonly Thread thread;
     readonly object gate = new();
     readonly char[] ring = new char[RingChars];
@@ -30,10 +32,14 @@ public sealed class BackgroundFileWriter : IDisposable
 
     public string Path => path;
 
-    public BackgroundFileWriter(string path, long sizeLimit)
+    public BackgroundFileWriter(string path, long sizeLimit) : this(path, sizeLimit, OpenForWriting) { }
+
+    /// <param name="openFn">opens the file to read its end and write after it (tests hand a disk that fills)</param>
+    internal BackgroundFileWriter(string path, long sizeLimit, Func<string, Stream> openFn)
     {
         this.path = path;
         this.sizeLimit = sizeLimit;
+        this.openFn = openFn;
         thread = new Thread(Run) { IsBackground = true, Name = "writer " + System.IO.Path.GetFileName(path) };
         thread.Start();
     }
@@ -108,6 +114,27 @@ public sealed class BackgroundFileWriter : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// As <see cref="Flush"/>, and then forces the file to the disk: a crash report's lines must outlast a power cut
+    /// that follows the crash.
+    /// </summary>
+    public bool FlushToDisk(TimeSpan timeout)
+    {
+        if (!Flush(timeout)) return false;
+        try
+        {
+            // a handle of its own: the writer thread's stream is the writer thread's
+            using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Write,
+                FileShare.ReadWrite | FileShare.Delete);
+            RandomAccess.FlushToDisk(handle);
+            return true;
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     void Run()
     {
         while (true)
@@ -126,15 +153,23 @@ public sealed class BackgroundFileWriter : IDisposable
                 int first = Math.Min(n, RingChars - start);
                 ring.AsSpan(start, first).CopyTo(chunk);
                 ring.AsSpan(0, n - first).CopyTo(chunk.AsSpan(first));
+                // whole lines at a time, so a write that fails takes no line's beginning without its end; only a
+                // line longer than a chunk goes in parts
+                int whole = chunk.AsSpan(0, n).LastIndexOf('\n') + 1;
+                if (whole > 0) n = whole;
                 start = (start + n) % RingChars;
                 count -= n;
                 writing = n;
-                lost = dropped;
-                dropped = 0;
+                // the note goes between two lines, never into one still in parts
+                bool midLine = n > 0 && chunk[n - 1] != '\n';
+                lost = midLine ? 0 : dropped;
+                if (!midLine) dropped = 0;
             }
+            ReadOnlySpan<byte> bytes = encoded.AsSpan(0, Encoding.UTF8.GetBytes(chunk.AsSpan(0, n), encoded));
+            if (restOfLostLine) bytes = SkipRestOfLine(bytes);
             try
             {
-                if (n > 0) Write(encoded.AsSpan(0, Encoding.UTF8.GetBytes(chunk.AsSpan(0, n), encoded)));
+                if (!bytes.IsEmpty) Write(bytes);
                 if (lost > 0) Write(Encoding.UTF8.GetBytes("(" + lost + " lines dropped: the disk fell behind)\n"));
             }
             catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
@@ -142,6 +177,9 @@ public sealed class BackgroundFileWriter : IDisposable
                 // the disk is the outside world: note it once and keep the game going
                 if (!failedOnce) Log.Error("BackgroundFileWriter -> cannot write {0}: {1}", path, e.Message);
                 failedOnce = true;
+                // what the disk took of the last line is cut away when the file opens again; the rest of that line,
+                // still to come, must not follow as a line of its own
+                if (!bytes.IsEmpty && bytes[^1] != (byte)'\n') restOfLostLine = true;
             }
             finally
             {
@@ -154,8 +192,19 @@ public sealed class BackgroundFileWriter : IDisposable
         }
     }
 
+    // the line whose beginning a failed write lost: what comes of it is dropped up to its line break
+    bool restOfLostLine;
+
+    ReadOnlySpan<byte> SkipRestOfLine(ReadOnlySpan<byte> bytes)
+    {
+        int end = bytes.IndexOf((byte)'\n');
+        if (end < 0) return ReadOnlySpan<byte>.Empty;
+        restOfLostLine = false;
+        return bytes[(end + 1)..];
+    }
+
     // kept open between writes, by the writer thread only; its length is counted here rather than asked each time
-    FileStream file;
+    Stream file;
     long fileLength;
 
     // whole lines go into the file while they fit under the size limit; the file moves aside before the line that
@@ -203,9 +252,51 @@ public sealed class BackgroundFileWriter : IDisposable
     void OpenFile()
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path));
-        file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete,
+        file = openFn(path);
+        try { fileLength = file.CanSeek ? CutTornLine(file) : 0; }
+        catch
+        {
+            CloseFile();
+            throw;
+        }
+    }
+
+    // read back at its end and written after it; one game at a time writes a data folder's files (its lock)
+    static Stream OpenForWriting(string path) =>
+        new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete,
             bufferSize: 0);
-        fileLength = file.Length;
+
+    // the writer thread's, for reading the file's end
+    readonly byte[] tail = new byte[4096];
+
+    /// <summary>
+    /// Cuts the file back to its last line break when it ends in part of a line (a full disk or a crash took the
+    /// rest), and puts the position there; returns the length. A part left alone would join the next line appended,
+    /// or stand as a line no reader can read, so it goes.
+    /// </summary>
+    long CutTornLine(Stream stream)
+    {
+        long length = stream.Length, end = length;
+        while (end > 0)
+        {
+            int n = (int)Math.Min(tail.Length, end);
+            stream.Position = end - n;
+            stream.ReadExactly(tail, 0, n);
+            int lineBreak = tail.AsSpan(0, n).LastIndexOf((byte)'\n');
+            if (lineBreak >= 0)
+            {
+                end = end - n + lineBreak + 1;
+                break;
+            }
+            end -= n;
+        }
+        if (end < length)
+        {
+            stream.SetLength(end);
+            Log.Warning("BackgroundFileWriter -> {0} ended in part of a line: cut back to its last whole line", path);
+        }
+        stream.Position = end;
+        return end;
     }
 
     void CloseFile()

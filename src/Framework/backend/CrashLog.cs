@@ -141,31 +141,57 @@ public sealed class CrashLog : IDisposable
     }
 
     /// <summary>
-    /// Writes the crash report of an unhandled error synchronously (the process is about to end) and returns its path,
-    /// or null when the disk refused it.
+    /// Writes the crash report of an unhandled error and returns its path once it is on the disk (the process is
+    /// about to end), or null when the disk refused it. Never throws: it runs in the crash handler, where a second
+    /// error would hide the first.
     /// </summary>
     public string WriteCrashReport(Exception error)
     {
-        writer.Append(Stamp() + " CRASH " + OneLine(error?.GetType().FullName + ": " + error?.Message) + "\n");
-        writer.Flush(TimeSpan.FromSeconds(2));
-        var sb = new StringBuilder();
-        sb.Append("Crash at ").Append(Stamp()).Append('\n');
-        sb.Append("Version ").Append(Platform.Version).Append('\n');
-        sb.Append('\n').Append(error?.ToString() ?? "(no error object)").Append("\n\nCustom keys:\n");
-        foreach (var kv in CustomKeys()) sb.Append("  ").Append(kv.Key).Append(" = ").Append(kv.Value).Append('\n');
-        sb.Append("\nBreadcrumbs, oldest first:\n");
-        foreach (var line in Breadcrumbs()) sb.Append("  ").Append(line).Append('\n');
         try
         {
+            writer.Append(Stamp() + " CRASH " + OneLine(TextOf(error, whole: false)) + "\n");
+            writer.FlushToDisk(TimeSpan.FromSeconds(2));
+        }
+        catch (Exception e)
+        {
+            Tell("Could not add the crash to the crash log: " + e.Message);
+        }
+        try
+        {
+            var sb = new StringBuilder();
+            sb.Append("Crash at ").Append(Stamp()).Append('\n');
+            sb.Append("Version ").Append(Platform.Version).Append('\n');
+            sb.Append('\n').Append(TextOf(error, whole: true)).Append("\n\nCustom keys:\n");
+            foreach (var kv in CustomKeys()) sb.Append("  ").Append(kv.Key).Append(" = ").Append(kv.Value).Append('\n');
+            sb.Append("\nBreadcrumbs, oldest first:\n");
+            foreach (var line in Breadcrumbs()) sb.Append("  ").Append(line).Append('\n');
             Directory.CreateDirectory(options.DataFolder);
-            File.WriteAllText(ReportPath, sb.ToString());
+            // whole and on the disk, or the report before it left as it was
+            BackendFile.Replace(ReportPath, Encoding.UTF8.GetBytes(sb.ToString()));
             return ReportPath;
         }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        catch (Exception e)
         {
-            Console.Error.WriteLine("Could not write the crash report: " + e.Message);
+            Tell("Could not write the crash report: " + e.Message);
             return null;
         }
+    }
+
+    // the error's own text may fail as well (a Message or ToString of its own that throws)
+    static string TextOf(Exception error, bool whole)
+    {
+        if (error == null) return "(no error object)";
+        try { return whole ? error.ToString() : error.GetType().FullName + ": " + error.Message; }
+        catch (Exception e)
+        {
+            return error.GetType().FullName + " (its text could not be read: " + e.GetType().FullName + ")";
+        }
+    }
+
+    static void Tell(string message)
+    {
+        try { Console.Error.WriteLine(message); }
+        catch (Exception) { /* nowhere left to say it */ }
     }
 
     public void Flush() => writer.Flush(TimeSpan.FromSeconds(2));

@@ -19,6 +19,11 @@ public sealed class RemoteConfigService
     /// <summary>Fetches from the source allowed within one rolling hour before the service refuses more.</summary>
     public const int FetchesPerHour = 5;
     public const string CacheFileName = DataFolderFiles.RemoteConfigCache;
+    /// <summary>
+    /// How far ahead of the clock a cached fetch time may be and still count: clocks that are set now and then step
+    /// back a little. A time further ahead came from a clock that was wrong, and the cache is stale.
+    /// </summary>
+    public static readonly TimeSpan ClockSkewAllowance = TimeSpan.FromMinutes(5);
 
     readonly BackendOptions options;
     readonly object gate = new();
@@ -27,6 +32,8 @@ public sealed class RemoteConfigService
     Dictionary<string, string> active = new();
     DateTime cachedFetchTime;
     readonly List<DateTime> recentFetches = new();
+    // a cache that cannot be written is said once a run: every fetch writes it
+    bool cacheWriteFailureSaid;
 
     public RemoteConfigInfo Info { get; } = new();
 
@@ -101,7 +108,7 @@ public sealed class RemoteConfigService
         lock (gate)
         {
             now = options.utcNow();
-            if (cachedFetchTime != default && now - cachedFetchTime < cacheExpiration)
+            if (IsFresh(cachedFetchTime, now, cacheExpiration))
             {
                 Info.LastFetchStatus = RemoteConfigInfo.FetchStatus.Success;
                 Info.LastFetchTime = cachedFetchTime;
@@ -146,6 +153,17 @@ public sealed class RemoteConfigService
                 SaveCache();
             }
         });
+    }
+
+    /// <summary>
+    /// Whether values fetched at <paramref name="fetchTime"/> are young enough to use without fetching: younger
+    /// than <paramref name="expiration"/>, and not from further ahead than the clock's allowance.
+    /// </summary>
+    public static bool IsFresh(DateTime fetchTime, DateTime now, TimeSpan expiration)
+    {
+        if (fetchTime == default) return false;
+        var age = now - fetchTime;
+        return age < expiration && age >= -ClockSkewAllowance;
     }
 
     RemoteConfigFetchException Failed(string reason)
@@ -308,6 +326,11 @@ public sealed class RemoteConfigService
         }
     }
 
+    /// <summary>
+    /// Reads the cache of an earlier run. One that cannot be read (damaged, cut short, not ours to read, a folder in
+    /// its place) is no cache: a line says why, and the run goes on with the in-app defaults and the fetch, whose
+    /// values then replace it.
+    /// </summary>
     void LoadCache()
     {
         try
@@ -330,6 +353,13 @@ public sealed class RemoteConfigService
             fetched = values;
             active = new Dictionary<string, string>(values);
             cachedFetchTime = time == DateTime.MinValue.ToUniversalTime() ? default : time;
+            if (cachedFetchTime - options.utcNow() > ClockSkewAllowance)
+            {
+                // fetched "in the future" by a clock that was wrong: its values serve until the fetch, which is due
+                Log.Warning("RemoteConfig -> cache fetched at {0}, ahead of the clock: fetching again",
+                    cachedFetchTime.ToString("u", CultureInfo.InvariantCulture));
+                cachedFetchTime = default;
+            }
             if (cachedFetchTime != default)
             {
                 Info.LastFetchTime = cachedFetchTime;
@@ -362,11 +392,12 @@ public sealed class RemoteConfigService
             foreach (var t in recentFetches) w.StringValue(CacheTimeText(t));
             w.EndArray();
             w.EndObject();
-            DurableFile.Replace(CachePath, w.Written);
+            BackendFile.Replace(CachePath, w.Written);
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
-            Log.Warning("RemoteConfig -> cannot write the cache: {0}", e.Message);
+            if (!cacheWriteFailureSaid) Log.Warning("RemoteConfig -> cannot write the cache: {0}", e.Message);
+            cacheWriteFailureSaid = true;
         }
     }
 

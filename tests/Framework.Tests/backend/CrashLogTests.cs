@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 public class CrashLogTests
 {
     [Fact]
@@ -85,5 +87,128 @@ public class CrashLogTests
         var lines = File.ReadAllLines(Path.Combine(s.Folder, CrashLog.FileName));
         Assert.EndsWith(" [Gameplay] FSMController -> OpenStore", lines[^1]);
         Assert.EndsWith(" [Ok] Tip -> S" + (CrashLog.RingSize - 1), lines[^201]);
+    }
+
+    sealed class UnreadableError : Exception
+    {
+        public override string Message => throw new InvalidOperationException("no text for this one");
+    }
+
+    /// <summary>
+    /// The crash handler runs once the game is already failing: a report it cannot write, or an error whose own text
+    /// fails, gives null or a plainer report, never a second error out of the handler, and leaves no temporary; a
+    /// folder in the report's place is moved aside like anything else in a written file's way.
+    /// </summary>
+    [Theory]
+    [InlineData("a folder in the report's place")]
+    [InlineData("a full disk")]
+    [InlineData("a data folder that is a file")]
+    [InlineData("an error whose text fails")]
+    public void AReportThatCannotBeWrittenAsItShouldNeverThrowsFromTheCrashHandler(string trouble)
+    {
+        using var s = new BackendScene();
+        var log = CrashLog.Instance;
+        Exception error = new InvalidOperationException("board lost");
+        const string earlier = "the report of an earlier crash";
+        File.WriteAllText(log.ReportPath, earlier);
+        FileFaults faults = null;
+        switch (trouble)
+        {
+            case "a folder in the report's place":
+                File.Delete(log.ReportPath);
+                Directory.CreateDirectory(log.ReportPath);
+                break;
+            case "a full disk":
+                faults = FileFaults.Under(BackendFile.TemporaryPath(log.ReportPath), "write", FileFaults.ENOSPC);
+                break;
+            case "a data folder that is a file":
+                var file = Path.Combine(s.Folder, "not-a-folder");
+                File.WriteAllText(file, "");
+                CrashLog.Reset(new BackendOptions { dataFolder = file });
+                log = CrashLog.Instance;
+                break;
+            case "an error whose text fails":
+                error = new UnreadableError();
+                break;
+        }
+        log.Log("[Gameplay] FSMController -> OpenStore");
+
+        string path;
+        using (faults) path = log.WriteCrashReport(error);
+
+        Assert.False(Path.Exists(BackendFile.TemporaryPath(log.ReportPath)));
+        if (trouble == "a folder in the report's place")
+        {
+            // what stood in the report's place is moved aside whole, and the report takes its place
+            Assert.Equal(log.ReportPath, path);
+            Assert.Contains("board lost", File.ReadAllText(path));
+            Assert.Single(Directory.GetDirectories(s.Folder, "crash-report.txt.damaged-*"));
+            return;
+        }
+        if (trouble == "an error whose text fails")
+        {
+            var report = File.ReadAllText(path);
+            Assert.Contains(typeof(UnreadableError).FullName + " (its text could not be read", report);
+            Assert.EndsWith("[Gameplay] FSMController -> OpenStore\n", report);
+            return;
+        }
+        Assert.Null(path);
+        if (trouble == "a full disk") Assert.Equal(earlier, File.ReadAllText(log.ReportPath));
+    }
+
+    /// <summary>
+    /// A real process that dies of an error nothing caught, a moment after a burst of breadcrumbs: once it has gone,
+    /// the report is there whole, and the crash log holds every breadcrumb in order with the crash as its last line.
+    /// </summary>
+    [Fact]
+    public async Task AProcessThatCrashesLeavesItsReportAndItsCrashLogWhole()
+    {
+        const int Breadcrumbs = 600;
+        var folder = Path.Combine(Path.GetTempPath(), "ws-crash-" + Guid.NewGuid().ToString("N")[..8]);
+        try
+        {
+            var appHost = Path.Combine(AppContext.BaseDirectory,
+                OperatingSystem.IsWindows() ? "CrashChild.exe" : "CrashChild");
+            var info = File.Exists(appHost)
+                ? new ProcessStartInfo(appHost)
+                : new ProcessStartInfo("dotnet")
+                { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "CrashChild.dll") } };
+            info.ArgumentList.Add(folder);
+            info.ArgumentList.Add(Breadcrumbs.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            info.RedirectStandardError = true;
+            info.RedirectStandardOutput = true;
+            info.UseShellExecute = false;
+            using var child = Process.Start(info)!;
+            var stderr = child.StandardError.ReadToEndAsync();
+            Assert.True(child.WaitForExit(60_000), "the child never ended");
+            var said = await stderr;
+            Assert.NotEqual(0, child.ExitCode);
+            Assert.Contains("board lost", said);
+
+            var report = File.ReadAllText(Path.Combine(folder, CrashLog.ReportFileName));
+            Assert.StartsWith("Crash at ", report);
+            Assert.Contains("System.InvalidOperationException: board lost", report);
+            Assert.Contains("  level = 12\n", report);
+            var crumbs = report[report.IndexOf("Breadcrumbs, oldest first:\n", StringComparison.Ordinal)..]
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries)[1..];
+            Assert.Equal(CrashLog.RingSize, crumbs.Length);
+            for (int i = 0; i < crumbs.Length; i++)
+                Assert.EndsWith(" [Gameplay] FSMController -> Step" + (Breadcrumbs - CrashLog.RingSize + i), crumbs[i]);
+            Assert.EndsWith("\n", report);
+
+            var lines = File.ReadAllText(Path.Combine(folder, CrashLog.FileName)).Split('\n');
+            Assert.Equal("", lines[^1]);
+            Assert.Equal(Breadcrumbs + 2, lines.Length - 1);
+            Assert.EndsWith(" key level = 12", lines[0]);
+            for (int i = 0; i < Breadcrumbs; i++)
+                Assert.EndsWith(" [Gameplay] FSMController -> Step" + i, lines[i + 1]);
+            Assert.EndsWith(" CRASH System.InvalidOperationException: board lost", lines[^2]);
+            Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
     }
 }

@@ -296,6 +296,100 @@ public class RemoteConfigTests
         finally { Directory.Delete(folder, true); }
     }
 
+    // fetched an hour before the test's clock: fresh, were it readable
+    const string FreshCache = "{\"fetchTime\":\"2026-03-01T08:00:00Z\",\"values\":{\"LetterHintCost\":\"70\"}}";
+
+    static long LetterHintCost(BackendScene s) =>
+        s.Backend.GetRemoteConfigValueOrDefault(R.LetterHintConfig.Cost, 0L);
+
+    static string[] CacheLines(LogCapture log) => log.Lines
+        .Where(l => l.StartsWith("W RemoteConfig -> ", StringComparison.Ordinal) && l.Contains("cache")).ToArray();
+
+    /// <summary>
+    /// A cache the run cannot use is no cache: one line says so, the backend starts all the same, the fetch of this
+    /// run gives the values, and no temporary is left beside it.
+    /// </summary>
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("garbage")]
+    [InlineData("cut short")]
+    [InlineData("fetched tomorrow")]
+    [InlineData("not ours to read")]
+    public void ACacheThatCannotBeUsedLeavesTheBackendOnAndTheFetchGivesTheValues(string cache)
+    {
+        using var s = new BackendScene();
+        var path = Path.Combine(s.Folder, RemoteConfigService.CacheFileName);
+        switch (cache)
+        {
+            case "a folder":
+                Directory.CreateDirectory(path);
+                File.WriteAllText(Path.Combine(path, "someone's.txt"), "kept");
+                break;
+            case "garbage":
+                File.WriteAllBytes(path, new byte[] { 0xFF, 0x00, 0x7B, 0xC3, 0x28, 0x0A });
+                break;
+            case "cut short":
+                File.WriteAllText(path, FreshCache[..40]);
+                break;
+            case "fetched tomorrow":
+                File.WriteAllText(path, FreshCache.Replace("2026-03-01T08", "2026-03-02T08", StringComparison.Ordinal));
+                break;
+            case "not ours to read":
+                // the superuser reads it all the same, and Windows has no such modes
+                if (Environment.IsPrivilegedProcess || OperatingSystem.IsWindows()) return;
+                File.WriteAllText(path, FreshCache);
+                File.SetUnixFileMode(path, UnixFileMode.None);
+                break;
+        }
+        s.Options.remoteConfigSource = s.WriteJson("rc.json", "{\"LetterHintCost\":90}");
+        using var log = new LogCapture();
+
+        Assert.True(s.RunUntil(() => s.Activated));
+
+        Assert.True(s.Backend.IsFirebaseReady());
+        Assert.Equal(90L, LetterHintCost(s));
+        Assert.Single(CacheLines(log));
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("E ", StringComparison.Ordinal));
+        Assert.False(Path.Exists(BackendFile.TemporaryPath(path)));
+        // the fetch's values took the file's place; a folder there was moved aside whole first
+        Assert.Contains("\"LetterHintCost\": \"90\"", File.ReadAllText(path));
+        if (cache == "a folder")
+        {
+            var aside = Assert.Single(
+                Directory.GetDirectories(s.Folder, RemoteConfigService.CacheFileName + ".damaged-*"));
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "someone's.txt")));
+        }
+    }
+
+    /// <summary>
+    /// A clock set a little back since the fetch leaves the cache fresh; set further back, it is stale.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 70)]
+    [InlineData(6, 90)]
+    public void ACacheFetchedAheadOfTheClockIsFreshOnlyWithinAFewMinutes(int minutesAhead, long cost)
+    {
+        using var s = new BackendScene();
+        s.WriteJson(RemoteConfigService.CacheFileName,
+            FreshCache.Replace("08:00:00Z", "09:0" + minutesAhead + ":00Z", StringComparison.Ordinal));
+        s.Options.remoteConfigSource = s.WriteJson("rc.json", "{\"LetterHintCost\":90}");
+        Assert.True(s.RunUntil(() => s.Activated));
+        Assert.Equal(cost, LetterHintCost(s));
+    }
+
+    [Fact]
+    public void AResumeAfterTheClockWasPutBackADayFetchesAgain()
+    {
+        using var server = new RemoteConfigServer();
+        using var s = new BackendScene(o => o.remoteConfigSource = server.Url);
+        Assert.True(s.RunUntil(() => s.Activated));
+        Assert.Equal(1, server.Requests);
+
+        s.Now = s.Now.AddDays(-1);
+        s.Scene.SendApplicationPause(false);
+        Assert.True(s.RunUntil(() => server.Requests == 2));
+    }
+
     [Theory]
     [InlineData("pipe", "cache", "a named pipe stands in its place")]
     [InlineData("device link", "cache", "a link stands in its place")]
