@@ -171,11 +171,11 @@ public partial class FSMController
         delayed.GemsRewardPopup?.Show(gemsRewardFn, gemsRewardExitFn);
     }
 
-    /// <summary>The gems-reward popup has appeared; the side screens may be opened from here.</summary>
+    /// <summary>The gems-reward popup has appeared; until it is collected, side screens may open here.</summary>
     internal void GemsReward()
     {
         Enter(State.GemsReward);
-        TopBarFull();
+        TopBarOverAReward();
     }
 
     /// <summary>The gems-reward popup is hidden.</summary>
@@ -185,6 +185,22 @@ public partial class FSMController
         TopBarPlain();
         MysteryGift_Enter();
     }
+
+    // a popup collected while it still slid in reports its appearance on its way out: the bar stays as the collect
+    // left it, since the popup's hide will lead the flow on
+    void TopBarOverAReward()
+    {
+        if (IsRewardOnItsWayOut()) TopBarPlain();
+        else TopBarFull();
+    }
+
+    /// <summary>Waiting for a reward popup that has been collected and will report its hide.</summary>
+    bool IsRewardOnItsWayOut() => state switch
+    {
+        State.GemsReward => Controllers.Instance.DelayedPrefabs.GemsReward?.IsCollected == true,
+        State.MysteryGift => MysteryGiftScreen?.IsCollected == true,
+        _ => false,
+    };
 
     // ---- MysteryGift ----
 
@@ -205,11 +221,11 @@ public partial class FSMController
         Controllers.Instance.DelayedPrefabs.MysteryGiftPopup?.Show(mysteryGiftFn, mysteryGiftExitFn);
     }
 
-    /// <summary>The mystery-gift popup has appeared; the side screens may be opened from here.</summary>
+    /// <summary>The mystery-gift popup has appeared; until it is collected, side screens may open here.</summary>
     internal void MysteryGift()
     {
         Enter(State.MysteryGift);
-        TopBarFull();
+        TopBarOverAReward();
     }
 
     /// <summary>The mystery-gift popup is hidden.</summary>

@@ -47,7 +47,7 @@ public partial class FSMController
     public void OpenSettings()
     {
         Breadcrumb(nameof(OpenSettings));
-        if (IsSideScreenUp(nameof(OpenSettings))) return;
+        if (IsSideScreenRefused(nameof(OpenSettings))) return;
         FullScreenPopup_Enter(settingsPreShowFn, settingsShowFn, settingsHideFn);
     }
 
@@ -63,7 +63,7 @@ public partial class FSMController
     {
         Breadcrumb(nameof(OpenStore));
         if (!Properties.ShouldShowStoreButton(GameState.GetCurrentLevel())) return;
-        if (IsSideScreenUp(nameof(OpenStore))) return;
+        if (IsSideScreenRefused(nameof(OpenStore))) return;
         storeOpenedForAHint = forAHint;
         FullScreenPopup_Enter(storePreShowFn, storeShowFn, storeHideFn);
     }
@@ -71,7 +71,7 @@ public partial class FSMController
     public void OpenTravelList()
     {
         Breadcrumb(nameof(OpenTravelList));
-        if (IsSideScreenUp(nameof(OpenTravelList))) return;
+        if (IsSideScreenRefused(nameof(OpenTravelList))) return;
         var internals = GameStateInternals.saveable;
         Controllers.Instance.Tracking.TrackTravelListOpened(internals.shouldShowTravelListUnreadMark);
         internals.shouldShowTravelListUnreadMark = false;
@@ -82,7 +82,7 @@ public partial class FSMController
     public void OpenThemeList()
     {
         Breadcrumb(nameof(OpenThemeList));
-        if (IsSideScreenUp(nameof(OpenThemeList))) return;
+        if (IsSideScreenRefused(nameof(OpenThemeList))) return;
         var internals = GameStateInternals.saveable;
         themeListWasUnread = internals.shouldShowThemeListUnreadMark;
         Controllers.Instance.Tracking.TrackThemeListOpened(themeListWasUnread);
@@ -122,11 +122,21 @@ public partial class FSMController
         return true;
     }
 
+    // nor over a reward already collected: its hide would lead the flow on from under the side screen
+    bool IsSideScreenRefused(string action)
+    {
+        if (IsSideScreenUp(action)) return true;
+        if (!IsRewardOnItsWayOut()) return false;
+        Log.Warning("{0} -> {1} -> refused, {2} is collected and on its way out", nameof(FSMController), action,
+            NameOf(state));
+        return true;
+    }
+
     // ---- FullScreenPopup ----
 
     internal void FullScreenPopup_Enter(Action preShowFn, Action<Action, Action> showFn, Action hideFn)
     {
-        if (IsSideScreenUp(nameof(FullScreenPopup_Enter))) return;
+        if (IsSideScreenRefused(nameof(FullScreenPopup_Enter))) return;
         _stateBeforeFullScreenPopup = state;
         _preShowFn = preShowFn;
         _showFn = showFn;

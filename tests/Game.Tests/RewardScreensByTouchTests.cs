@@ -120,4 +120,68 @@ public class RewardScreensByTouchTests
             BackendApp.Shutdown();
         }
     }
+
+    static readonly string[] sideScreenButtons =
+        { "StoreButton", "SettingsButton", "TravelListButton", "ThemeListButton" };
+
+    /// <summary>
+    /// Collected while it still slides in, the reward is on its way out when its appearance is reported. The top bar,
+    /// uncovered as the popup slides away, opens no side screen over it: the popup's hide would lead the flow on
+    /// from under the side screen, whose return would bring back a popup already gone.
+    /// </summary>
+    [Theory]
+    [InlineData(FSMController.State.GemsReward, new[] { "ConfirmButton" }, FSMController.State.MysteryGift)]
+    [InlineData(FSMController.State.MysteryGift, new[] { "card0", "card1", "ConfirmButton" },
+        FSMController.State.AwaitingNextLevel)]
+    public void A_reward_collected_before_it_has_appeared_opens_no_side_screen_on_its_way_out(
+        FSMController.State reward, string[] collectTaps, FSMController.State next)
+    {
+        using var game = new InProcessGame();
+        try
+        {
+            var flow = PlayingOneShortOfBothRewards(game, gemsRewardsGranted: 1);
+            game.WinByTouch();
+            if (reward == FSMController.State.MysteryGift)
+            {
+                Assert.True(game.RunUntil(() => flow.state == FSMController.State.GemsReward, 900),
+                    flow.GetStateName());
+                Assert.True(game.Tap("ConfirmButton"));
+            }
+            var delayed = Controllers.Instance.DelayedPrefabs;
+            var entering = reward == FSMController.State.GemsReward
+                ? FSMController.State.GemsReward_Enter : FSMController.State.MysteryGift_Enter;
+            // nearly in place, its appearance not yet reported
+            Assert.True(game.RunUntil(() =>
+            {
+                var popup = reward == FSMController.State.GemsReward
+                    ? delayed.GemsRewardPopup : delayed.MysteryGiftPopup;
+                return flow.state == entering && popup.gameObject.activeInHierarchy
+                    && popup.rectTransform.anchoredPosition.x > -20f;
+            }, 900), flow.GetStateName());
+            foreach (var tap in collectTaps) Assert.True(game.Tap(tap), tap);
+            bool paid = reward == FSMController.State.GemsReward
+                ? GameStateInternals.saveable.gemsRewardGrantedCount == 2 : GameState.GetMysteryGiftPointsCount() == 0;
+            Assert.True(paid && flow.state == entering, "not collected before it appeared: " + flow.GetStateName());
+            Assert.True(game.RunUntil(() => flow.state == reward, 120), flow.GetStateName());
+            // nor by any other way in than the bar
+            flow.OpenSettings();
+            flow.OpenStore();
+            Assert.Equal(reward, flow.state);
+
+            // the player keeps tapping the top bar until the reward has gone
+            for (int i = 0; i < 800 && flow.state == reward; i++)
+            {
+                string name = sideScreenButtons[i % sideScreenButtons.Length];
+                game.Tap(name);
+                Assert.True(flow._stateBeforeFullScreenPopup != reward, name + " opened a side screen over " + reward);
+            }
+            // (a tap in the frame the flow moved on may open a side screen there, as it should)
+            Assert.True(game.RunUntil(() => flow.state == next || flow._stateBeforeFullScreenPopup == next, 900),
+                flow.GetStateName());
+        }
+        finally
+        {
+            BackendApp.Shutdown();
+        }
+    }
 }

@@ -46,6 +46,9 @@ public class GemsReward : Component
     /// <summary>True from the double press until the advert has paid or closed.</summary>
     public bool IsWaitingForAdvert => waitingForAdvert;
 
+    /// <summary>Confirmed: the reward is paid and the screen is on its way out.</summary>
+    public bool IsCollected => granted;
+
     public void PreShow()
     {
         currentMultiplier = 1;

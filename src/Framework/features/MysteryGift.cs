@@ -130,6 +130,9 @@ public class MysteryGift : Component
         if (b != null) b.interactable = interactable;
     }
 
+    /// <summary>Confirmed: the reward is paid and the screen is on its way out.</summary>
+    public bool IsCollected => granted;
+
     /// <summary>A card may turn while fewer than two have been drawn and nothing has been paid.</summary>
     public bool CanTurnACard() =>
         !granted && MysteryGiftLogic.GetCurrentRewardsCount() < MysteryGiftLogic.REWARDS_COUNT;
