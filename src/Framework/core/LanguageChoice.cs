@@ -17,6 +17,8 @@ public static class LanguageChoice
     {
         if (language == LanguageResolver.Language || offered == null || !Contains(offered, language)) return false;
         Log.Info("LanguageChoice -> {0} to {1}", LanguageResolver.Language, language);
+        // files read and written, every text of the scene set again: once, not play
+        OneOffWork.Mark();
         LanguageResolver.Language = language;
         SettingsFile.SaveLanguage(language);
         Controllers.Instance?.Localization?.RedrawTexts();
