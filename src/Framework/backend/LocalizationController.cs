@@ -34,11 +34,11 @@ public class LocalizationController : Component
         if (tableLanguage != LanguageResolver.Language) ReadProperties();
     }
 
-    /// <summary>Reads the table of <see cref="LanguageResolver.Language"/>, the English one when it has none.</summary>
+    /// <summary>Reads the table of <see cref="LanguageResolver.Language"/>, the fallback's when it has none.</summary>
     public void ReadProperties()
     {
         var text = Resources.LoadText(ResourcePath(LanguageResolver.Language.ToString()))
-                   ?? Resources.LoadText(ResourcePath(SystemLanguage.English.ToString()));
+                   ?? Resources.LoadText(ResourcePath(Languages.Fallback.name));
         translationTable.Clear();
         tableLanguage = LanguageResolver.Language;
         if (text == null)
