@@ -16,6 +16,10 @@ public partial class FSMController
     readonly Action settingsHideFn, storeHideFn, travelListHideFn;
     readonly Action returnToGameplayFn, returnToGemsRewardFn, returnToMysteryGiftFn, returnToAwaitingNextLevelFn;
     readonly Action returnToNoMoreLevelsFn;
+    readonly Action<SystemLanguage> languageChosenFn;
+
+    // the player chose another language over a level: it opens again, in that language, once the settings close
+    bool reopenLevelOnReturn;
     static readonly Action noReturnFn = () => { };
 
     // which of the state's own elements the side screen hid: only those come back, so an element that was off
@@ -204,6 +208,41 @@ public partial class FSMController
         if (o == null || !o.activeSelf) return null;
         o.SetActive(false);
         return o;
+    }
+
+    // ---- another language ----
+
+    /// <summary>
+    /// The player chose another language in the settings: the game plays on in it at once, and a level they were
+    /// playing opens again in it when they leave the settings, at the same number, its board of the new language.
+    /// </summary>
+    void LanguageChosen(SystemLanguage language)
+    {
+        Breadcrumb(nameof(LanguageChosen));
+        try
+        {
+            if (!LanguageChoice.Apply(language, Properties.supportedLanguages)) return;
+        }
+        catch (LevelContentException e)
+        {
+            // the next level's opening says on screen what is broken
+            Log.Error("{0} -> {1}", nameof(FSMController), e.Message);
+            progressionError = e;
+        }
+        travelDestinationPopup?.GetComponent<TravelDestination>()?.LocalizeNames();
+        if (_stateBeforeFullScreenPopup == State.Gameplay) reopenLevelOnReturn = true;
+    }
+
+    void ReturnToGameplay()
+    {
+        if (reopenLevelOnReturn)
+        {
+            reopenLevelOnReturn = false;
+            PreLevelChecks_Enter();
+            return;
+        }
+        Gameplay_Display();
+        Gameplay();
     }
 
     // ---- the restore steps: what the state showed before the side screen hid it ----

@@ -52,8 +52,9 @@ public partial class FSMController
     /// <summary>
     /// Every change of state the flow makes, from each state to the ones that may follow it. Side screens open over
     /// four states and the end screen and return to them, by the back button (through FullScreenPopup_Exit) or by
-    /// their own close button; so does the puzzle of the day over the wait and the end screen. A content error
-    /// leaves the state as it was.
+    /// their own close button; so does the puzzle of the day over the wait and the end screen. A level left for the
+    /// settings in which the player chose another language opens again through the checks before every level. A
+    /// content error leaves the state as it was.
     /// </summary>
     static readonly (S from, S[] to)[] transitionTable =
     {
@@ -111,9 +112,14 @@ public partial class FSMController
         (S.PuzzleOfTheDay_Exit, new[] { S.AwaitingNextLevel, S.NoMoreLevels }),
         (S.FullScreenPopup_Enter, new[] { S.FullScreenPopup }),
         (S.FullScreenPopup, new[]
-            { S.FullScreenPopup_Exit, S.Gameplay, S.GemsReward, S.MysteryGift, S.AwaitingNextLevel, S.NoMoreLevels }),
-        (S.FullScreenPopup_Exit,
-            new[] { S.Gameplay, S.GemsReward, S.MysteryGift, S.AwaitingNextLevel, S.NoMoreLevels }),
+        {
+            S.FullScreenPopup_Exit, S.Gameplay, S.GemsReward, S.MysteryGift, S.AwaitingNextLevel, S.NoMoreLevels,
+            S.PreLevelChecks_Enter,
+        }),
+        (S.FullScreenPopup_Exit, new[]
+        {
+            S.Gameplay, S.GemsReward, S.MysteryGift, S.AwaitingNextLevel, S.NoMoreLevels, S.PreLevelChecks_Enter,
+        }),
     };
 
     static readonly HashSet<int> allowedTransitions = AllowedTransitions();

@@ -110,7 +110,14 @@ public partial class FSMController : Component
         puzzleLostReturnFn = () => ReturnFromPuzzleOfTheDay(null);
         endScreenFeatureCardsFn = EndScreenFeatureCards;
         // the side screens' functions look their screens up when run: a delayed screen is made on first use
-        settingsPreShowFn = () => Controllers.Instance.DelayedPrefabs.Settings?.PreShow();
+        languageChosenFn = LanguageChosen;
+        settingsPreShowFn = () =>
+        {
+            var settings = Controllers.Instance.DelayedPrefabs.Settings;
+            if (settings == null) return;
+            settings.languageChosenFn = languageChosenFn;
+            settings.PreShow();
+        };
         settingsShowFn = (shown, hidden) => Controllers.Instance.DelayedPrefabs.SettingsPopup?.Show(shown, hidden);
         settingsHideFn = () => Controllers.Instance.DelayedPrefabs.SettingsPopup?.Hide();
         storePreShowFn = () => StoreComponent?.PreShow(storeOpenedForAHint);
@@ -122,7 +129,7 @@ public partial class FSMController : Component
         themeListPreShowFn = () => Controllers.Instance.DelayedPrefabs.ThemeList?.PreShow();
         themeListShowFn = (shown, hidden) => Controllers.Instance.DelayedPrefabs.ThemeListPopup?.Show(shown, hidden);
         themeListHideFn = HideThemeList;
-        returnToGameplayFn = () => { Gameplay_Display(); Gameplay(); };
+        returnToGameplayFn = ReturnToGameplay;
         returnToGemsRewardFn = () => { GemsReward_Display(); GemsReward(); };
         returnToMysteryGiftFn = () => { MysteryGift_Display(); MysteryGift(); };
         returnToAwaitingNextLevelFn = () => { AwaitingNextLevel_Display(); AwaitingNextLevel(); };

@@ -33,7 +33,8 @@ public static class AutomatorButtonsTable
     /// </summary>
     public static readonly Row[] Delayed =
     {
-        // the diagnostics corner of the settings is left alone; the travel list is left by the back button
+        // the diagnostics corner of the settings is left alone, and so are the languages: a soak keeps to the one it
+        // started in; the travel list is left by the back button
         new("Settings", P("CloseButton", 0.7f), P("MusicSwitch", 0.3f), P("SoundsSwitch", 0.3f)),
         new("ThemeList", P("CloseButton", 0.6f), P("Theme*", 0.1f)),
         new("FeaturesNotifications", P("PuzzleOfTheDayPlayButton", 0.5f), P("PuzzleOfTheDayCollectButton", 1f)),

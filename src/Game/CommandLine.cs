@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -13,14 +12,12 @@ public static class CommandLine
     /// <param name="value">null for flags without a value</param>
     public sealed record Flag(string name, string valueName, string help, Action<GameOptions, string> apply);
 
-    // "English or Spanish"
-    static string LanguageNames => string.Join(" or ", Registry.SupportedLanguages);
-
     public static readonly Flag[] Flags =
     {
         new("--data-dir", "DIR", "folder for saves (default: $XDG_DATA_HOME/wordsearch or ~/.local/share/wordsearch)",
             (o, v) => o.dataDir = v),
-        new("--language", "NAME", "play in " + LanguageNames + " instead of the system's language",
+        new("--language", "NAME",
+            "play in " + Languages.AvailableNames() + " instead of the one chosen in the settings or the system's",
             (o, v) => o.language = ParseLanguage(v)),
         new("--headless", null, "run without a window on a fixed 1/60 s clock, as fast as possible",
             (o, _) => o.headless = true),
@@ -124,9 +121,12 @@ public static class CommandLine
 
     static SystemLanguage ParseLanguage(string v)
     {
-        foreach (var l in Registry.SupportedLanguages)
-            if (string.Equals(l.ToString(), v, StringComparison.OrdinalIgnoreCase)) return l;
-        throw new UsageException($"--language must be {LanguageNames}, not '{v}'");
+        var row = Languages.Find(v);
+        if (row == null) throw new UsageException($"--language must be {Languages.AvailableNames()}, not '{v}'");
+        if (!Languages.IsAvailable(row.language))
+            throw new UsageException($"--language {row.name}: {row.name} is not available yet "
+                + $"(its texts and levels are not packaged); choose {Languages.AvailableNames()}");
+        return row.language;
     }
 
     public static string Usage()
@@ -138,51 +138,5 @@ public static class CommandLine
             sb.Append("  ").Append(left.PadRight(24)).Append(f.help).Append('\n');
         }
         return sb.ToString();
-    }
-
-    // the process's own variables unless a test hands in others
-    static readonly Func<string, string> ProcessEnvironment = Environment.GetEnvironmentVariable;
-
-    /// <summary>
-    /// The system's language from the first set locale variable, in the order the C library consults them
-    /// ("es_ES.UTF-8" is Spanish, an unknown code is Unknown); English when none is set.
-    /// </summary>
-    public static SystemLanguage SystemLanguageFromEnvironment(Func<string, string> getenv = null)
-    {
-        getenv ??= ProcessEnvironment;
-        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
-        {
-            var v = getenv(name);
-            if (string.IsNullOrEmpty(v)) continue;
-            return LanguageOfLocale(v);
-        }
-        return SystemLanguage.English;
-    }
-
-    // where the language code of a locale such as "pt_BR.UTF-8" ends
-    static readonly SearchValues<char> LocaleCodeEnd = SearchValues.Create("_.@-");
-
-    public static SystemLanguage LanguageOfLocale(string locale)
-    {
-        int end = locale.AsSpan().IndexOfAny(LocaleCodeEnd);
-        string code = (end < 0 ? locale : locale[..end]).ToLowerInvariant();
-        return code switch
-        {
-            "en" => SystemLanguage.English,
-            "es" => SystemLanguage.Spanish,
-            "fr" => SystemLanguage.French,
-            "de" => SystemLanguage.German,
-            "it" => SystemLanguage.Italian,
-            "pt" => SystemLanguage.Portuguese,
-            "nl" => SystemLanguage.Dutch,
-            "ru" => SystemLanguage.Russian,
-            "pl" => SystemLanguage.Polish,
-            "tr" => SystemLanguage.Turkish,
-            "ja" => SystemLanguage.Japanese,
-            "zh" => SystemLanguage.Chinese,
-            "ko" => SystemLanguage.Korean,
-            "c" or "posix" => SystemLanguage.English,
-            _ => SystemLanguage.Unknown,
-        };
     }
 }

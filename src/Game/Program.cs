@@ -80,9 +80,8 @@ public static class Program
 
     static int Run(GameOptions options, string dataFolder)
     {
-        Platform.SystemLanguage = options.language != SystemLanguage.Unknown
-            ? options.language
-            : CommandLine.SystemLanguageFromEnvironment();
+        Platform.SystemLanguage = SystemLocale.Language(Environment.GetEnvironmentVariable, Languages.Available);
+        LanguageResolver.Requested = options.language;
         Platform.PersistentDataPath = dataFolder;
         BackendOptions.Current = options.backend;
         // one data folder, one running game: decided before anything in the folder is read or written;

@@ -8,9 +8,6 @@ public static class Registry
 {
     public const string NOTIFICATION_CHANNEL_ID = "wordsearch_reminders";
 
-    /// <summary>The languages the game has texts for; the command line offers the same ones.</summary>
-    public static readonly SystemLanguage[] SupportedLanguages = { SystemLanguage.English, SystemLanguage.Spanish };
-
     /// <summary>The registry components the screens are wired into, and the sleeping automatic player.</summary>
     public sealed record Parts(
         Controllers controllers, DelayedPrefabsController delayedPrefabs, SceneObject frameworkInternal,
@@ -69,7 +66,7 @@ public static class Registry
 
     static void SetProperties(GameplayProperties p)
     {
-        p.supportedLanguages = new List<SystemLanguage>(SupportedLanguages);
+        p.supportedLanguages = new List<SystemLanguage>(Languages.Available);
         p.LocalNotificationsChannelDefaultId = NOTIFICATION_CHANNEL_ID;
         p.wordsBarProperties = new WordsBar.Properties();
         p.storeAvailable = true;

@@ -16,7 +16,7 @@ public static class StartLevel
                     + " already holds a save";
 
         // the same language and progression the start-up will pick
-        CommonEarlyInitializer.SetupLanguages(new List<SystemLanguage>(Registry.SupportedLanguages));
+        CommonEarlyInitializer.SetupLanguages(new List<SystemLanguage>(Languages.Available));
         int count;
         try
         {

@@ -17,17 +17,23 @@ public class TutorialsDefinitions : Component, IWordFoundListener
     public Coords[] wordsPositionsOnLevelOne = new Coords[3];
 
     /// <summary>
-    /// The first level's words in the order the hand shows them, with their cells (x from the left, y from the bottom).
+    /// The first level's words in the order the hand shows them, with their cells (x from the left, y from the bottom),
+    /// one row per language; the level tool lays each language's first level out from its row.
     /// </summary>
-    public static readonly (string word, int startX, int startY, int endX, int endY)[] English =
-    {
-        ("DOG", 0, 3, 2, 3), ("DUCK", 0, 3, 3, 0), ("CAT", 1, 1, 3, 3),
-    };
+    public static readonly
+        (SystemLanguage language, (string word, int startX, int startY, int endX, int endY)[] words)[] Words =
+        {
+            (SystemLanguage.English, new[] { ("DOG", 0, 3, 2, 3), ("DUCK", 0, 3, 3, 0), ("CAT", 1, 1, 3, 3) }),
+            (SystemLanguage.Spanish, new[] { ("RANA", 0, 2, 3, 2), ("GATO", 0, 3, 3, 0), ("OSO", 1, 0, 3, 0) }),
+        };
 
-    public static readonly (string word, int startX, int startY, int endX, int endY)[] Spanish =
+    /// <summary>The first level's words in <paramref name="language"/>, or null for a language without a row.</summary>
+    public static (string word, int startX, int startY, int endX, int endY)[] WordsOf(SystemLanguage language)
     {
-        ("RANA", 0, 2, 3, 2), ("GATO", 0, 3, 3, 0), ("OSO", 1, 0, 3, 0),
-    };
+        foreach (var row in Words)
+            if (row.language == language) return row.words;
+        return null;
+    }
 
     Tutorials tutorials;
     Gameplay play;
@@ -47,7 +53,7 @@ public class TutorialsDefinitions : Component, IWordFoundListener
         play ??= gameplay?.GetComponent<Gameplay>();
         if (tutorials == null || definitionDict.ContainsKey(TUTORIAL_LEVEL)) return;
         // without words to point at there is nothing to teach by hand; the level plays as any other
-        var words = LanguageResolver.IsEnglish() ? English : LanguageResolver.IsSpanish() ? Spanish : null;
+        var words = WordsOf(LanguageResolver.Language);
         if (words == null) return;
         for (int i = 0; i < 3; i++)
         {

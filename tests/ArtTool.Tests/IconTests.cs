@@ -13,7 +13,8 @@ public class IconTests
     {
         ("coin", false), ("gem", false), ("letter_hint", true), ("rotate_hint", true), ("ad_hint", true),
         ("settings", true), ("travel", true), ("themes", true), ("back", true), ("plus", true), ("close", true),
-        ("rocket", false), ("star", false), ("music", true), ("sound", true), ("store", true), ("check", true),
+        ("rocket", false), ("star", false), ("music", true), ("sound", true), ("globe", true), ("store", true),
+        ("check", true),
         ("hand", false), ("dial", false), ("dial_arrow", false), ("gift", false), ("finger", false),
     };
 

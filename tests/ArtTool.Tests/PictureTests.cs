@@ -100,9 +100,10 @@ public class PictureTests
         var ids = rows.Select(r => r.kind == "city" ? "city " + r.id : "country " + r.id).ToList();
         Assert.Equal(ids.Count, ids.Distinct().Count());
 
-        foreach (var language in new[] { "English", "Spanish" })
+        foreach (var file in Directory.GetFiles(Path.Combine(Content, "languages"), "*.txt"))
         {
-            var keys = File.ReadAllLines(Path.Combine(Content, "languages", language + ".txt"))
+            var language = Path.GetFileNameWithoutExtension(file);
+            var keys = File.ReadAllLines(file)
                 .Where(l => l.Contains('=')).Select(l => l[..l.IndexOf('=')]).ToHashSet();
             var missing = rows.Where(r => !keys.Contains(r.key)).Select(r => r.key);
             Assert.True(!missing.Any(), $"{language} lacks {string.Join(", ", missing)}");

@@ -42,17 +42,6 @@ public class TextTests
     }
 
     [Fact]
-    public void Shipped_faces_cover_the_spanish_letters()
-    {
-        foreach (var face in new[] { "Inter-Regular", "Inter-Bold" })
-        {
-            var f = Resources.LoadFont("fonts/" + face);
-            foreach (var c in "ÑñÁÉÍÓÚáéíóúÜü¡¿…")
-                Assert.True(f.HasCharacter(c), $"{face} lacks {c}");
-        }
-    }
-
-    [Fact]
     public void Glyphs_are_emitted_per_letter_at_the_drawn_pixel_size_in_the_right_face()
     {
         var t = NewText("A b", size: 20);

@@ -1,6 +1,8 @@
+using TestSupport;
+
 namespace Game.Tests;
 
-/// <summary>Every level's category, in both languages, fits the places the scene shows it.</summary>
+/// <summary>Every level's category, in every language, fits the places the scene shows it.</summary>
 [Collection("game scene played by touch")]
 public class CategoryFitTests
 {
@@ -16,8 +18,7 @@ public class CategoryFitTests
     }
 
     [Theory]
-    [InlineData("English")]
-    [InlineData("Spanish")]
+    [MemberData(nameof(ShippedLanguages.Names), MemberType = typeof(ShippedLanguages))]
     public void The_longest_category_fits_the_caption_pill_and_the_words_bar(string language)
     {
         var category = LongestCategory(language);

@@ -39,7 +39,8 @@ public class CommandLineTests
     [InlineData("--frames abc", "whole number")]
     [InlineData("--frames -3", "whole number")]
     [InlineData("--frames 99999999999999999999", "whole number")]
-    [InlineData("--language Klingon", "English or Spanish")]
+    [InlineData("--language Klingon", "must be English")]
+    [InlineData("--language Klingon", "not 'Klingon'")]
     [InlineData("--language= --headless", "needs a value")]
     [InlineData("--headless=yes", "takes no value")]
     [InlineData("--link not-an-address", "absolute address")]
@@ -123,24 +124,88 @@ public class CommandLineTests
         foreach (var f in CommandLine.Flags) Assert.Contains(f.name, r.stdout);
     }
 
+    /// <summary>A language of the table whose files this checkout lacks, refused until they come.</summary>
+    public static TheoryData<string> LanguagesNotShipped()
+    {
+        var d = new TheoryData<string>();
+        foreach (var row in Languages.All)
+            if (!Languages.IsAvailable(row.language)) d.Add(row.name);
+        // every language shipped: nothing is left to refuse
+        if (d.Count == 0) d.Add(null);
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguagesNotShipped))]
+    public void A_language_without_its_files_is_not_available_yet_and_exits_2(string language)
+    {
+        if (language == null) return;
+        var r = GameProcess.Run(null, "--headless", "--frames", "1", "--language", language);
+        Assert.Equal(2, r.exitCode);
+        Assert.Contains(language + " is not available yet", r.stderr);
+    }
+
+    [Fact]
+    public void The_languages_offered_are_those_whose_texts_and_levels_are_packaged()
+    {
+        var content = GameProcess.TempDir();
+        // English is the fallback and always offered
+        Assert.Equal(new[] { SystemLanguage.English }, Languages.OfferedIn(content));
+        Directory.CreateDirectory(Path.Combine(content, "languages"));
+        File.WriteAllText(Path.Combine(content, "languages", "Spanish.txt"), "TID_X=x\n");
+        Directory.CreateDirectory(Path.Combine(content, "French"));
+        File.WriteAllText(Path.Combine(content, "French", "main-0k.txt"), "1=level-0001\n");
+        // texts without levels, or levels without texts, are not a language to play in
+        Assert.Equal(new[] { SystemLanguage.English }, Languages.OfferedIn(content));
+
+        Directory.CreateDirectory(Path.Combine(content, "Spanish"));
+        File.WriteAllText(Path.Combine(content, "Spanish", "main-0k.txt"), "1=level-0001\n");
+        Assert.Equal(new[] { SystemLanguage.English, SystemLanguage.Spanish }, Languages.OfferedIn(content));
+    }
+}
+
+public class SystemLocaleTests
+{
     [Theory]
     [InlineData("es_ES.UTF-8", SystemLanguage.Spanish)]
     [InlineData("en_GB", SystemLanguage.English)]
     [InlineData("C", SystemLanguage.English)]
+    [InlineData("POSIX", SystemLanguage.English)]
     [InlineData("fr_FR@euro", SystemLanguage.French)]
+    [InlineData("pl", SystemLanguage.Polish)]
+    [InlineData("ru_RU.UTF-8", SystemLanguage.Unknown)]
     [InlineData("xx", SystemLanguage.Unknown)]
-    public void Locale_names_give_the_system_language(string locale, SystemLanguage expected) =>
-        Assert.Equal(expected, CommandLine.LanguageOfLocale(locale));
+    public void Locale_names_give_the_language_of_their_code(string locale, SystemLanguage expected) =>
+        Assert.Equal(expected, SystemLocale.LanguageOfLocale(locale));
 
-    [Fact]
-    public void The_first_set_locale_variable_wins()
+    const string EnEs = "English Spanish";
+    const string All = "English Spanish French German Italian Portuguese Dutch Polish";
+
+    /// <summary>The variables as "NAME=value" pairs split by spaces; the languages the game offers.</summary>
+    [Theory]
+    [InlineData("LANG=fr_CA.UTF-8", "English Spanish French", SystemLanguage.French)]
+    [InlineData("LANG=fr_CA.UTF-8", EnEs, SystemLanguage.English)]
+    [InlineData("LANG=de_AT", All, SystemLanguage.German)]
+    [InlineData("LANG=en_US.UTF-8 LANGUAGE=it:en", All, SystemLanguage.Italian)]
+    [InlineData("LANG=en_US.UTF-8 LANGUAGE=xx:es", EnEs, SystemLanguage.Spanish)]
+    [InlineData("LANG=es_ES.UTF-8 LANGUAGE=fr:nl", EnEs, SystemLanguage.Spanish)]
+    [InlineData("LANG=C LANGUAGE=fr", All, SystemLanguage.English)]
+    [InlineData("LANG=C.UTF-8 LANGUAGE=es", EnEs, SystemLanguage.English)]
+    [InlineData("LANGUAGE=es", EnEs, SystemLanguage.English)]
+    [InlineData("LANG=pt_BR", EnEs, SystemLanguage.English)]
+    [InlineData("LANG=pt_BR", All, SystemLanguage.Portuguese)]
+    [InlineData("LC_ALL= LC_MESSAGES=es_MX.UTF-8 LANG=en_US.UTF-8", EnEs, SystemLanguage.Spanish)]
+    [InlineData("LC_ALL=nl_NL.UTF-8 LC_MESSAGES=es_MX.UTF-8", All, SystemLanguage.Dutch)]
+    [InlineData("LC_ALL=POSIX LANG=es_ES LANGUAGE=es", EnEs, SystemLanguage.English)]
+    [InlineData("", All, SystemLanguage.English)]
+    public void The_system_locale_chooses_among_the_languages_offered(string variables, string offered,
+        SystemLanguage expected)
     {
-        var env = new Dictionary<string, string>
-        {
-            ["LC_ALL"] = "", ["LC_MESSAGES"] = "es_MX.UTF-8",
-            ["LANG"] = "en_US.UTF-8"
-        };
-        Assert.Equal(SystemLanguage.Spanish, CommandLine.SystemLanguageFromEnvironment(n => env.GetValueOrDefault(n)));
+        var env = new Dictionary<string, string>();
+        foreach (var pair in variables.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            env[pair[..pair.IndexOf('=')]] = pair[(pair.IndexOf('=') + 1)..];
+        var languages = offered.Split(' ').Select(Enum.Parse<SystemLanguage>).ToList();
+        Assert.Equal(expected, SystemLocale.Language(n => env.GetValueOrDefault(n), languages));
     }
 }
 

@@ -39,8 +39,7 @@ public class DailyRewardsWindowTests
     }
 
     [WindowTheory]
-    [InlineData(SystemLanguage.English)]
-    [InlineData(SystemLanguage.Spanish)]
+    [MemberData(nameof(ShippedLanguages.Each), MemberType = typeof(ShippedLanguages))]
     public void The_daily_reward_shows_its_dial_turned_to_the_days_coins(SystemLanguage language)
     {
         using var game = DailyRewardsSceneTests.Player(5, DailyRewardsSceneTests.StreakOn, language,
@@ -53,8 +52,7 @@ public class DailyRewardsWindowTests
     }
 
     [WindowTheory]
-    [InlineData(SystemLanguage.English)]
-    [InlineData(SystemLanguage.Spanish)]
+    [MemberData(nameof(ShippedLanguages.Each), MemberType = typeof(ShippedLanguages))]
     public void The_rating_request_shows_its_stars_then_its_store_offer(SystemLanguage language)
     {
         using var game = DailyRewardsSceneTests.Player(26, DailyRewardsSceneTests.RatingOn, language);
@@ -75,8 +73,7 @@ public class DailyRewardsWindowTests
     }
 
     [WindowTheory]
-    [InlineData(SystemLanguage.English)]
-    [InlineData(SystemLanguage.Spanish)]
+    [MemberData(nameof(ShippedLanguages.Each), MemberType = typeof(ShippedLanguages))]
     public void The_rating_request_thanks_a_player_below_five_stars(SystemLanguage language)
     {
         using var game = DailyRewardsSceneTests.Player(26, DailyRewardsSceneTests.RatingOn, language);
@@ -92,8 +89,7 @@ public class DailyRewardsWindowTests
     }
 
     [WindowTheory]
-    [InlineData(SystemLanguage.English)]
-    [InlineData(SystemLanguage.Spanish)]
+    [MemberData(nameof(ShippedLanguages.Each), MemberType = typeof(ShippedLanguages))]
     public void The_next_level_panel_offers_coins_for_a_video(SystemLanguage language)
     {
         using var game = DailyRewardsSceneTests.Player(9, DailyRewardsSceneTests.LevelWonAdverts, language);

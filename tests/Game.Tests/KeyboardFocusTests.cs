@@ -127,10 +127,13 @@ public class KeyboardFocusTests
         TabTo(game, "SettingsButton");
         game.PressKey(KeyCode.Return);
         Assert.True(game.RunUntil(() => Focused == "CloseButton", 180), Focused);
-        // the switches come in with the card as it slides; the top bar's back arrow is a stop as well
-        Assert.True(game.RunUntil(() => Names().Count == 4, 120), string.Join(" ", Names()));
-        Assert.Equal(new[] { "BackButton", "CloseButton", "MusicSwitch", "SoundsSwitch" }, Names());
-        Assert.Equal(new[] { "MusicSwitch", "SoundsSwitch", "BackButton", "CloseButton" }, Walk(game, 4));
+        // the switches and the languages come in with the card as it slides; the top bar's back arrow is a stop
+        // as well
+        var languages = Languages.Available.Select(l => "Language" + l).ToArray();
+        Assert.True(game.RunUntil(() => Names().Count == 4 + languages.Length, 120), string.Join(" ", Names()));
+        Assert.Equal(new[] { "BackButton", "CloseButton", "MusicSwitch", "SoundsSwitch" }.Concat(languages), Names());
+        Assert.Equal(new[] { "MusicSwitch", "SoundsSwitch" }.Concat(languages)
+            .Concat(new[] { "BackButton", "CloseButton" }), Walk(game, 4 + languages.Length));
         Assert.True(GameState.GetMusicEnabled());
         TabTo(game, "MusicSwitch");
         game.PressKey(KeyCode.Return);

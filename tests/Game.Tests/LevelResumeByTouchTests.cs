@@ -72,8 +72,7 @@ public class LevelResumeByTouchTests
         WordsBarOf(game).currentWordsInstances[word].GetComponent<WordsBarWord>().strike.gameObject.activeSelf;
 
     [Theory]
-    [InlineData(SystemLanguage.English)]
-    [InlineData(SystemLanguage.Spanish)]
+    [MemberData(nameof(ShippedLanguages.Each), MemberType = typeof(ShippedLanguages))]
     public void Three_words_found_before_a_quit_are_found_after_it_unpaid_and_the_rest_win_the_level(
         SystemLanguage language)
     {

@@ -27,7 +27,7 @@ public class TutorialByTouchTests
     static Tutorials TutorialsOf(InProcessGame game) => game.built.registry.gameplayProxy.Tutorials;
 
     static (string word, int startX, int startY, int endX, int endY)[] WordsOf(SystemLanguage language) =>
-        language == SystemLanguage.Spanish ? TutorialsDefinitions.Spanish : TutorialsDefinitions.English;
+        TutorialsDefinitions.WordsOf(language);
 
     /// <summary>Drags along the word from its first to its last cell and waits until the board has taken it.</summary>
     static void FindByTouch(InProcessGame game, (string word, int startX, int startY, int endX, int endY) w)
@@ -103,8 +103,7 @@ public class TutorialByTouchTests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English)]
-    [InlineData(SystemLanguage.Spanish)]
+    [MemberData(nameof(ShippedLanguages.Each), MemberType = typeof(ShippedLanguages))]
     public void The_hands_words_are_the_first_level_files_words_on_their_cells(SystemLanguage language)
     {
         using var game = Started(language);
@@ -128,7 +127,7 @@ public class TutorialByTouchTests
         var d = new TheoryData<SystemLanguage, int[]>();
         int[][] orders = { new[] { 0, 1, 2 }, new[] { 0, 2, 1 }, new[] { 1, 0, 2 }, new[] { 1, 2, 0 },
             new[] { 2, 0, 1 }, new[] { 2, 1, 0 } };
-        foreach (var language in new[] { SystemLanguage.English, SystemLanguage.Spanish })
+        foreach (var language in Languages.Available)
             foreach (var order in orders) d.Add(language, order);
         return d;
     }
@@ -173,8 +172,7 @@ public class TutorialByTouchTests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English)]
-    [InlineData(SystemLanguage.Spanish)]
+    [MemberData(nameof(ShippedLanguages.Each), MemberType = typeof(ShippedLanguages))]
     public void The_tooltip_stands_clear_of_the_board_and_the_dragged_word_in_the_players_language(
         SystemLanguage language)
     {
@@ -221,8 +219,7 @@ public class TutorialByTouchTests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English)]
-    [InlineData(SystemLanguage.Spanish)]
+    [MemberData(nameof(ShippedLanguages.Each), MemberType = typeof(ShippedLanguages))]
     public void A_press_on_a_letter_under_the_hand_reaches_the_board(SystemLanguage language)
     {
         using var game = Started(language);

@@ -4,7 +4,7 @@ using TestSupport;
 namespace Game.Tests;
 
 /// <summary>
-/// The first level in a real window, in both languages, judged by what it drew:
+/// The first level in a real window, in every language, judged by what it drew:
 /// the hand and the tooltip are there, and off the word.
 /// </summary>
 [Collection("window")]
@@ -76,11 +76,9 @@ public class TutorialWindowTests
         Assert.True(orange > 300, $"only {orange} orange pixels of the tooltip's text");
     }
 
-    [WindowFact]
-    public void The_first_level_shows_the_hand_under_the_first_word_and_the_tooltip_over_the_board_in_English() =>
-        Check("English", TutorialsDefinitions.English[0]);
-
-    [WindowFact]
-    public void The_first_level_shows_the_hand_under_the_first_word_and_the_tooltip_over_the_board_in_Spanish() =>
-        Check("Spanish", TutorialsDefinitions.Spanish[0]);
+    [WindowTheory]
+    [MemberData(nameof(ShippedLanguages.Each), MemberType = typeof(ShippedLanguages))]
+    public void The_first_level_shows_the_hand_under_the_first_word_and_the_tooltip_over_the_board(
+        SystemLanguage language) =>
+        Check(language.ToString(), TutorialsDefinitions.WordsOf(language)[0]);
 }

@@ -18,8 +18,7 @@ public class WindowTitleTests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English)]
-    [InlineData(SystemLanguage.Spanish)]
+    [MemberData(nameof(ShippedLanguages.Each), MemberType = typeof(ShippedLanguages))]
     public void The_title_handed_to_the_host_is_the_language_files_title(SystemLanguage language)
     {
         var previous = (Platform.SystemLanguage, LanguageResolver.Language);

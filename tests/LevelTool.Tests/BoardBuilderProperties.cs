@@ -8,7 +8,12 @@ public class BoardBuilderProperties
 {
     static readonly string Tools = RepoPaths.Tools(RepoPaths.FindRoot(AppContext.BaseDirectory));
 
-    public static TheoryData<string> Languages() => new() { "English", "Spanish" };
+    public static TheoryData<string> Languages()
+    {
+        var d = new TheoryData<string>();
+        foreach (var language in LanguageInfo.WithLevels) d.Add(language.Name);
+        return d;
+    }
 
     [Theory]
     [MemberData(nameof(Languages))]

@@ -7,7 +7,12 @@ public class ShippedContentTests
 {
     static readonly string Root = RepoPaths.FindRoot(AppContext.BaseDirectory);
 
-    public static TheoryData<string> Languages() => new() { "English", "Spanish" };
+    public static TheoryData<string> Languages()
+    {
+        var d = new TheoryData<string>();
+        foreach (var language in LanguageInfo.WithLevels) d.Add(language.Name);
+        return d;
+    }
 
     [Theory]
     [MemberData(nameof(Languages))]

@@ -28,6 +28,7 @@ public static class Icons
         ("star", false, Star),
         ("music", true, Music),
         ("sound", true, Sound),
+        ("globe", true, Globe),
         ("store", true, Store),
         ("check", true, Check),
         ("hand", false, Hand),
@@ -464,6 +465,16 @@ public static class Icons
         c.Fill((x, y) => SmoothUnion(Box(x, y, 15, 38, 34, 62, 4), Polygon(x, y, cone) - 3, 2), W);
         c.Fill((x, y) => Arc(x, y, 50, 50, 16, -48, 96, 3.6f), W);
         c.Fill((x, y) => Arc(x, y, 50, 50, 29, -50, 100, 3.6f), W);
+    }
+
+    static void Globe(IconCanvas c)
+    {
+        // a globe: its rim, a meridian and three parallels, every line of one width and the inner ones inside the rim
+        const float half = 3.4f, r = 36;
+        c.Fill((x, y) => MathF.Abs(Circle(x, y, 50, 50, r)) - half, W);
+        c.Fill((x, y) => MathF.Abs(Oval(x, y, 50, 50, 15, r)) - half, W);
+        foreach (var at in new float[] { 50, 31, 69 })
+            c.Fill((x, y) => MathF.Max(Box(x, y, 10, at - half, 90, at + half), Circle(x, y, 50, 50, r)), W);
     }
 
     static void Store(IconCanvas c)

@@ -5,17 +5,23 @@ namespace LevelTool;
 
 /// <summary>
 /// The level tool. "generate" rebuilds the shipped level sets from tools/levelsets.txt and the word lists;
-/// "check" rejects any shipped level or progression the game could not play well.
+/// "check" rejects any shipped level or progression the game could not play well; "words" looks every word up in the
+/// language's dictionaries.
 /// </summary>
 public static class Program
 {
     const string USAGE = """
-        usage: LevelTool generate [--lang English|Spanish] [--root DIR]
-               LevelTool check    [--lang English|Spanish] [--root DIR]
-               LevelTool stats    [--lang English|Spanish] [--root DIR]
+        usage: LevelTool generate [--lang LANGUAGE] [--root DIR]
+               LevelTool check    [--lang LANGUAGE] [--root DIR]
+               LevelTool stats    [--lang LANGUAGE] [--root DIR]
+               LevelTool words    [--lang LANGUAGE] [--root DIR]
         generate  writes content/<Language>/ (progressions and level files) from tools/levelsets.txt
         check     checks everything shipped under content/; exit code 1 when any fault is found
         stats     prints board sizes and word counts by range of levels
+        words     lists every word of the lists and levels that no dictionary of the language spells and
+                  tools/words/allowed-<Language>.txt does not allow; exit code 1 when there is any, 2 when the
+                  dictionaries are not installed
+        LANGUAGE is a language with an alphabet rule in tools/LevelTool/LanguageInfo.cs; without --lang, every one
         """;
 
     public static int Main(string[] args)
@@ -28,9 +34,11 @@ public static class Program
             else if (args[i] == "--root" && i + 1 < args.Length) root = args[++i];
             else { Console.Error.WriteLine($"unknown option \"{args[i]}\"\n{USAGE}"); return 2; }
         }
-        if (lang != null && LanguageInfo.Find(lang) == null)
+        if (lang != null && LanguageInfo.Find(lang) is not { HasAlphabet: true })
         {
-            Console.Error.WriteLine($"unknown language \"{lang}\"");
+            Console.Error.WriteLine(LanguageInfo.Find(lang) == null
+                ? $"unknown language \"{lang}\""
+                : $"{LanguageInfo.Find(lang).Name} has no alphabet rule in the level tool yet (LanguageInfo.cs)");
             return 2;
         }
         try
@@ -41,6 +49,7 @@ public static class Program
                 "generate" => Generate(root, lang),
                 "check" => Check(root, lang),
                 "stats" => PrintStats(root, lang),
+                "words" => CheckWords(root, lang),
                 _ => Usage(),
             };
         }
@@ -61,7 +70,7 @@ public static class Program
     static int Generate(string root, string only)
     {
         var manifest = Manifest.Read(Path.Combine(RepoPaths.Tools(root), "levelsets.txt"));
-        foreach (var language in LanguageInfo.All)
+        foreach (var language in LanguageInfo.WithLevels)
         {
             if (only != null && LanguageInfo.Find(only) != language) continue;
             var sets = manifest.FindAll(e => e.Language == language.Name);
@@ -105,7 +114,7 @@ public static class Program
 
     static int PrintStats(string root, string only)
     {
-        foreach (var language in LanguageInfo.All)
+        foreach (var language in LanguageInfo.WithLevels)
             if (only == null || LanguageInfo.Find(only) == language)
                 Console.Write(Stats.Describe(RepoPaths.Content(root), language));
         return 0;
@@ -114,7 +123,7 @@ public static class Program
     static int Check(string root, string only)
     {
         int faults = 0;
-        foreach (var language in LanguageInfo.All)
+        foreach (var language in LanguageInfo.WithLevels)
         {
             if (only != null && LanguageInfo.Find(only) != language) continue;
             var clock = Stopwatch.StartNew();
@@ -126,5 +135,30 @@ public static class Program
                               $"{summary.Faults.Count} faults, {clock.Elapsed.TotalSeconds:0.0} s");
         }
         return faults == 0 ? 0 : 1;
+    }
+
+    static int CheckWords(string root, string only)
+    {
+        int missing = 0;
+        foreach (var language in LanguageInfo.WithLevels)
+        {
+            if (only != null && LanguageInfo.Find(only) != language) continue;
+            if (Lexicon.Unavailable(language) is { } why)
+            {
+                Console.Error.WriteLine(why);
+                return 2;
+            }
+            var clock = Stopwatch.StartNew();
+            var result = WordCheck.Run(root, language, Lexicon.Load(language));
+            foreach (var m in result.NotFound) Console.WriteLine($"{language.Name}: {m.Word} ({m.Where})");
+            foreach (var w in result.AllowedButUnused)
+                Console.WriteLine($"{language.Name}: {w} is allowed but no list or level has it");
+            foreach (var w in result.AllowedButKnown)
+                Console.WriteLine($"{language.Name}: {w} is allowed and a dictionary now spells it");
+            missing += result.NotFound.Count;
+            Console.WriteLine($"{language.Name}: {result.WordsChecked} words, {result.NotFound.Count} not found, " +
+                              $"{clock.Elapsed.TotalSeconds:0.0} s");
+        }
+        return missing == 0 ? 0 : 1;
     }
 }

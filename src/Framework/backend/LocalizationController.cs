@@ -5,7 +5,9 @@ namespace Framework.Backend;
 
 /// <summary>
 /// Texts of the current language by id: reads the language's text resource when its object wakes, puts the
-/// texts into the scene's placeholder texts (those beginning with "TID_") and answers look-ups from code.
+/// texts into the scene's placeholder texts (those beginning with "TID_") and answers look-ups from code. It keeps
+/// which scene text came from which id, so that when the player picks another language every one of them is put
+/// into it (<see cref="RedrawTexts"/>).
 /// </summary>
 public class LocalizationController : Component
 {
@@ -20,6 +22,10 @@ public class LocalizationController : Component
     readonly List<Text> gathered = new();
     SystemLanguage? tableLanguage;
 
+    // every scene text put into the language from an id, with the text it was given then
+    readonly Dictionary<Text, (string id, string given)> resolved = new();
+    readonly List<Text> redrawn = new();
+
     protected override void Awake() => ReadProperties();
 
     // the registry may wake before start-up has chosen the language: a table of another language is read again
@@ -28,11 +34,11 @@ public class LocalizationController : Component
         if (tableLanguage != LanguageResolver.Language) ReadProperties();
     }
 
-    /// <summary>Reads the table of <see cref="LanguageResolver.Language"/>, the English one when it has none.</summary>
+    /// <summary>Reads the table of <see cref="LanguageResolver.Language"/>, the fallback's when it has none.</summary>
     public void ReadProperties()
     {
         var text = Resources.LoadText(ResourcePath(LanguageResolver.Language.ToString()))
-                   ?? Resources.LoadText(ResourcePath(SystemLanguage.English.ToString()));
+                   ?? Resources.LoadText(ResourcePath(Languages.Fallback.name));
         translationTable.Clear();
         tableLanguage = LanguageResolver.Language;
         if (text == null)
@@ -96,14 +102,60 @@ public class LocalizationController : Component
     public void ResolveTexts(IReadOnlyList<Text> texts)
     {
         EnsureTable();
+        ForgetDestroyedTexts();
         for (int i = 0; i < texts.Count; i++)
         {
             var t = texts[i];
             var current = t.text;
             if (current == null || !current.StartsWith(ScenePrefix, StringComparison.Ordinal)) continue;
-            if (translationTable.TryGetValue(current, out var translated)) t.SetText(Unescape(translated));
+            if (translationTable.TryGetValue(current, out var translated))
+            {
+                var given = Unescape(translated);
+                t.SetText(given);
+                resolved[t] = (current, given);
+            }
             else Log.Error("{0} -> key is missing: {1}", "LocalizationController", current);
         }
+    }
+
+    /// <summary>
+    /// Puts every scene text resolved from an id into the current language. A text that still shows what it was
+    /// given takes the new one; one its screen has filled with a number ("Level 12") takes the new one filled with
+    /// the same number; one its screen has written anew is left to that screen, which writes it again when it next
+    /// shows it.
+    /// </summary>
+    public void RedrawTexts()
+    {
+        EnsureTable();
+        ForgetDestroyedTexts();
+        redrawn.Clear();
+        foreach (var t in resolved.Keys) redrawn.Add(t);
+        foreach (var t in redrawn)
+        {
+            var (id, given) = resolved[t];
+            var now = GetText(id);
+            var shown = t.text;
+            if (shown == given) t.SetText(now);
+            else if (LabelPlaceholder.FilledWith(given, shown) is { } value)
+                t.SetText(LabelPlaceholder.Replace(now, value));
+            resolved[t] = (id, now);
+        }
+        redrawn.Clear();
+    }
+
+    /// <summary>
+    /// The text <paramref name="t"/> was resolved from, as the current language writes it and not filled in
+    /// ("Level X"); null for a text that did not come from an id.
+    /// </summary>
+    public string TemplateOf(Text t) => t != null && resolved.TryGetValue(t, out var entry) ? GetText(entry.id) : null;
+
+    void ForgetDestroyedTexts()
+    {
+        redrawn.Clear();
+        foreach (var t in resolved.Keys)
+            if (t.IsDestroyed || t.gameObject == null || t.gameObject.destroyed) redrawn.Add(t);
+        foreach (var t in redrawn) resolved.Remove(t);
+        redrawn.Clear();
     }
 
     /// <summary>

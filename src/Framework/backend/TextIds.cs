@@ -99,6 +99,7 @@ public static class TextIds
     // settings and store
     public const string SettingsOn = "TID_SETTINGS_ON";
     public const string SettingsOff = "TID_SETTINGS_OFF";
+    public const string SettingsLanguage = "TID_SETTINGS_LANGUAGE";
     public const string StoreNoVideo = "TID_STORE_NO_VIDEO";
     public const string NoMoreLevelsWonCount = "TID_NO_MORE_LEVELS_WON_COUNT";
     public const string AdvertRewardIn = "TID_ADVERT_REWARD_IN";

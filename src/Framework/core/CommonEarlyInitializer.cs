@@ -11,12 +11,28 @@ public static class CommonEarlyInitializer
         Log.Enabled = false;
     }
 
-    /// <summary>Plays in the device's language when the game ships it, in English otherwise.</summary>
+    /// <summary>
+    /// Chooses the language to play in among <paramref name="supportedLanguages"/>: the one the command line asked
+    /// for, else the one the player chose in the settings (kept in <see cref="SettingsFile"/>), else the device's,
+    /// else English.
+    /// </summary>
     public static void SetupLanguages(List<SystemLanguage> supportedLanguages)
     {
         var system = Platform.SystemLanguage;
         Log.Info("System language -> {0}", system);
-        if (supportedLanguages != null && supportedLanguages.Contains(system))
+        var requested = LanguageResolver.Requested;
+        if (requested != SystemLanguage.Unknown && Supports(supportedLanguages, requested))
+        {
+            LanguageResolver.Language = requested;
+            return;
+        }
+        var chosen = SettingsFile.ReadLanguage(supportedLanguages);
+        if (chosen != SystemLanguage.Unknown)
+        {
+            Log.Info("Language chosen in the settings -> {0}", chosen);
+            LanguageResolver.Language = chosen;
+        }
+        else if (Supports(supportedLanguages, system))
         {
             LanguageResolver.Language = system;
         }
@@ -26,6 +42,9 @@ public static class CommonEarlyInitializer
             LanguageResolver.Language = SystemLanguage.English;
         }
     }
+
+    static bool Supports(List<SystemLanguage> supportedLanguages, SystemLanguage language) =>
+        supportedLanguages != null && supportedLanguages.Contains(language);
 
     public static void SetupLocalNotifications(string channelDefaultId)
     {

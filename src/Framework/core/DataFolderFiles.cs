@@ -10,6 +10,8 @@ public static class DataFolderFiles
     public const string GameState = "gamestate.dat";
     public const string GameStateInternals = "gamestate_internals.dat";
     public const string LevelInProgress = "current-level.json";
+    /// <summary>The player's choices that the saves do not hold: the language.</summary>
+    public const string Settings = "settings.json";
     public const string Lock = "game.lock";
     public const string RemoteConfigCache = "remote-config-cache.json";
     public const string CrashLog = "crashlog.txt";
@@ -25,7 +27,7 @@ public static class DataFolderFiles
     // "NAME.damaged-DATE"
     static readonly string[] Files =
     {
-        GameState, GameStateInternals, LevelInProgress, Lock, RemoteConfigCache, CrashLog, CrashReport,
+        GameState, GameStateInternals, LevelInProgress, Settings, Lock, RemoteConfigCache, CrashLog, CrashReport,
         // the crash log moved aside when it grows
         BackgroundFileWriter.RotatedPath(CrashLog),
     };

@@ -64,9 +64,9 @@ public class DailyLoginStreak : Component
         var day = dayText?.GetComponent<Text>();
         if (day != null)
         {
-            // the authored "Day X" is kept: the label is filled in anew each day
-            dayLabel ??= day.text;
-            day.text = LabelPlaceholder.Replace(dayLabel, DailyLoginStreakLogic.GetUncappedStreakCount());
+            // the authored "Day X" is kept: the label is filled in anew each day, in the language of the day
+            var label = Controllers.Instance?.Localization?.TemplateOf(day) ?? (dayLabel ??= day.text);
+            day.text = LabelPlaceholder.Replace(label, DailyLoginStreakLogic.GetUncappedStreakCount());
         }
     }
 

@@ -37,8 +37,8 @@ public class ThemeList : Component
         Controllers.Instance?.Backend?.AddCrashlyticsLog("ThemeList", "PreShow");
         if (hint != null)
         {
-            hintText ??= hint.text;
-            hint.SetText(hintText);
+            // as the current language writes it, also after the player has chosen another
+            hint.SetText(Controllers.Instance?.Localization?.TemplateOf(hint) ?? (hintText ??= hint.text));
             hint.color = hintColor;
         }
         var themes = Themes;

@@ -13,6 +13,8 @@ public class TravelDestination : Component
         public string id = "";
         /// <summary>A localization key in the scene, the localized text once the names are localized.</summary>
         public string localizedName = "";
+        /// <summary>The key, once the name is localized.</summary>
+        internal string nameId;
     }
 
     [Serializable]
@@ -21,6 +23,8 @@ public class TravelDestination : Component
         /// <summary>The country code, also the flag's picture name.</summary>
         public string id = "";
         public string localizedName = "";
+        /// <summary>The key, once the name is localized.</summary>
+        internal string nameId;
         public City[] cities = Array.Empty<City>();
     }
 
@@ -81,24 +85,39 @@ public class TravelDestination : Component
 
     public Country GetDefaultCountry() => defaultCountry;
 
-    /// <summary>Puts the countries' and cities' names into the player's language.</summary>
+    /// <summary>
+    /// Puts the countries' and cities' names into the player's language; again after the player has chosen another.
+    /// </summary>
     public void LocalizeNames()
     {
         var localization = Controllers.Instance?.Localization;
         if (localization == null) return;
         if (defaultCountry != null)
         {
-            defaultCountry.localizedName = localization.GetText(defaultCountry.localizedName);
+            Localize(localization, defaultCountry);
             if (defaultCountry.cities.Length > 0 && defaultCountry.cities[0] != null)
-                defaultCountry.cities[0].localizedName = localization.GetText(defaultCountry.cities[0].localizedName);
+                Localize(localization, defaultCountry.cities[0]);
         }
         foreach (var country in countries)
         {
             if (country == null) continue;
-            country.localizedName = localization.GetText(country.localizedName);
+            Localize(localization, country);
             foreach (var city in country.cities)
-                if (city != null) city.localizedName = localization.GetText(city.localizedName);
+                if (city != null) Localize(localization, city);
         }
+    }
+
+    // the scene's key is kept the first time, so that the name can be put into another language later
+    static void Localize(LocalizationController localization, Country country)
+    {
+        if (country.nameId == null) country.nameId = country.localizedName;
+        country.localizedName = localization.GetText(country.nameId);
+    }
+
+    static void Localize(LocalizationController localization, City city)
+    {
+        if (city.nameId == null) city.nameId = city.localizedName;
+        city.localizedName = localization.GetText(city.nameId);
     }
 
     /// <summary>Prepares the destinations left to offer; the flow calls it once per run.</summary>

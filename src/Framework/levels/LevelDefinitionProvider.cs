@@ -34,16 +34,18 @@ public static class LevelDefinitionProvider
     static string progressionRegularName = "light";
 
     /// <summary>
-    /// Reads the regular progression of the current language: "light" for English, "main-0k" otherwise.
+    /// Reads the regular progression of the current language, the one its row of <see cref="Languages"/> names, and
+    /// forgets the daily puzzles' of the language before, which are read again when next needed.
     /// </summary>
     public static void Initialize()
     {
-        var name = LanguageResolver.IsEnglish() ? "light" : "main-0k";
+        var name = LanguageResolver.Row.regularProgression;
         Log.Info("Progression filename: " + name);
         var progression = new Dictionary<int, string>();
         LevelDefinitionProviderHelpers.ReadProgression(name, progression);
         progressionRegularName = name;
         progression_regular = progression;
+        progression_potd_h9 = progression_potd_h10 = progression_potd_h11 = null;
     }
 
     /// <summary>

@@ -27,6 +27,31 @@ public static class LabelPlaceholder
     }
 
     /// <summary>
+    /// The value <paramref name="label"/> was filled with to read <paramref name="shown"/> ("12" for "Level X" shown as
+    /// "Level 12"), or null when it has no placeholder or <paramref name="shown"/> is not it filled in.
+    /// </summary>
+    public static string FilledWith(string label, string shown)
+    {
+        if (string.IsNullOrEmpty(label) || shown == null) return null;
+        // the first placeholder: the value stands where it stood, after the same words
+        int at = -1;
+        for (int i = 0; i < label.Length && at < 0;)
+        {
+            if (!IsPlaceholderChar(label[i])) { i++; continue; }
+            int end = i;
+            while (end < label.Length && IsPlaceholderChar(label[end])) end++;
+            if ((i == 0 || !IsWordChar(label[i - 1])) && (end == label.Length || !IsWordChar(label[end]))) at = i;
+            i = end;
+        }
+        if (at < 0 || !shown.AsSpan().StartsWith(label.AsSpan(0, at))) return null;
+        int last = at;
+        if (last < shown.Length && shown[last] == '-') last++;
+        while (last < shown.Length && shown[last] >= '0' && shown[last] <= '9') last++;
+        var value = shown[at..last];
+        return value.Length > 0 && value != "-" && Replace(label, value) == shown ? value : null;
+    }
+
+    /// <summary>
     /// Fills the text's placeholders with <paramref name="value"/> in place, without making a string.
     /// </summary>
     public static void Fill(Text text, int value)

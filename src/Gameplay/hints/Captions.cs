@@ -70,11 +70,13 @@ public class Captions : Component
         var number = levelNumber?.GetComponent<Text>();
         if (number != null)
         {
-            levelPattern ??= number.text ?? "";
+            // the language's own "Level X", also after the player has chosen another language
+            var pattern = Controllers.Instance?.Localization?.TemplateOf(number)
+                ?? (levelPattern ??= number.text ?? "");
             int level = GameState.GetCurrentLevel();
             // only a lone X is the number's place: an X inside a word stays
-            number.text = levelPattern.Contains('X')
-                ? LabelPlaceholder.Replace(levelPattern, level)
+            number.text = pattern.Contains('X')
+                ? LabelPlaceholder.Replace(pattern, level)
                 : level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         var label = categoryLabel?.GetComponent<Text>();

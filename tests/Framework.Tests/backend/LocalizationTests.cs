@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using TestSupport;
 
 public class LocalizationTests
 {
@@ -134,16 +135,50 @@ public class LocalizationTests
         return ids;
     }
 
-    [Fact]
-    public void EnglishAndSpanishHoldTheSameIdsAndEveryIdTheCodeUses()
+    [Theory]
+    [MemberData(nameof(ShippedLanguages.Names), MemberType = typeof(ShippedLanguages))]
+    public void EveryLanguageHoldsEnglishsIdsAndEveryIdTheCodeUses(string name)
     {
         var english = LanguageFile("English");
-        var spanish = LanguageFile("Spanish");
-        Assert.Empty(english.Keys.Except(spanish.Keys));
-        Assert.Empty(spanish.Keys.Except(english.Keys));
+        var other = LanguageFile(name);
+        Assert.Empty(english.Keys.Except(other.Keys));
+        Assert.Empty(other.Keys.Except(english.Keys));
         Assert.Equal("", string.Join(" ", IdsUsedInCode().Where(id => !english.ContainsKey(id))));
-        Assert.Equal("", string.Join(" ", english.Concat(spanish).Where(kv => kv.Value.Trim().Length == 0)
+        Assert.Equal("", string.Join(" ", english.Concat(other).Where(kv => kv.Value.Trim().Length == 0)
             .Select(kv => kv.Key)));
+    }
+
+    [Fact]
+    public void AnotherLanguagePutsEveryResolvedTextIntoItKeepingTheNumbersItsScreenFilledIn()
+    {
+        using var s = new TextScene(SystemLanguage.English);
+        s.scene.Load();
+        var music = s.AddText(TextIds.SettingsMusic);
+        var level = s.AddText(TextIds.LevelCaption, active: false);
+        var rewritten = s.AddText(TextIds.StoreTitle);
+        var gone = s.AddText(TextIds.SettingsTitle);
+        var plain = s.AddText("Plain words");
+        s.localization.ResolveTextsInScene();
+        LabelPlaceholder.Fill(level, 12);
+        rewritten.text = "Written by its screen";
+        gone.gameObject.Destroy();
+        Assert.Equal(("Music", "Level 12"), (music.text, level.text));
+
+        LanguageResolver.Language = SystemLanguage.Spanish;
+        s.localization.RedrawTexts();
+
+        Assert.Equal(("Música", "Nivel 12"), (music.text, level.text));
+        Assert.Equal("Written by its screen", rewritten.text);
+        Assert.Equal("Plain words", plain.text);
+        // a screen that fills the label again starts from the language's own, whatever it shows now
+        Assert.Equal("Nivel X", s.localization.TemplateOf(level));
+        Assert.Null(s.localization.TemplateOf(plain));
+
+        // and back, through a label filled in the other language
+        LabelPlaceholder.Fill(level, 13);
+        LanguageResolver.Language = SystemLanguage.English;
+        s.localization.RedrawTexts();
+        Assert.Equal(("Music", "Level 13"), (music.text, level.text));
     }
 
     [Fact]

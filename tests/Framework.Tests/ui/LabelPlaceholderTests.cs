@@ -33,4 +33,20 @@ public class LabelPlaceholderTests
     {
         Assert.Null(LabelPlaceholder.Replace(null, 3));
     }
+
+    [Theory]
+    [InlineData("Level X", "Level 12", "12")]
+    [InlineData("TAXI X", "TAXI 7", "7")]             // the lone X, not the one in the word
+    [InlineData("X coins for X2", "40 coins for 40", "40")]
+    [InlineData("+X", "+40", "40")]
+    [InlineData("Nivel X:", "Nivel -3:", "-3")]
+    [InlineData("Level X", "Level X", null)]          // not filled in yet
+    [InlineData("Level X", "Time's up", null)]        // written anew by its screen
+    [InlineData("Level X", "Level 12 of 40", null)]
+    [InlineData("X coins for X2", "40 coins for 41", null)]
+    [InlineData("MEXICO", "MEXICO", null)]            // no placeholder at all
+    [InlineData("Level X", "Level -", null)]
+    public void The_value_a_label_was_filled_with_is_read_back_only_when_the_label_shows_exactly_it(string label,
+        string shown, string value) =>
+        Assert.Equal(value, LabelPlaceholder.FilledWith(label, shown));
 }
