@@ -88,7 +88,8 @@ public class LocalizationTests
     [Fact]
     public void ALanguageWithoutItsOwnFileReadsTheEnglishOne()
     {
-        using var s = new TextScene(SystemLanguage.French);
+        // a language the game has no texts for, nor plans to
+        using var s = new TextScene(SystemLanguage.Korean);
         s.scene.Load();
         Assert.Equal("Reminders", s.localization.GetText(TextIds.NotificationChannelName));
     }
