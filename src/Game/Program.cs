@@ -30,7 +30,7 @@ public static class Program
             Console.Out.Write(CommandLine.Usage());
             return ExitOk;
         }
-        // the window library aborts the whole process without a display: say so before trying
+        // the window library crashes the whole process without an X display: say so before trying
         if (!options.headless && DisplayCheck.Problem() is { } noDisplay)
         {
             Console.Error.WriteLine("wordsearch: " + noDisplay);
@@ -79,6 +79,12 @@ public static class Program
         using var folderLock = DataFolderLock.Take(Platform.PersistentDataPath, out var folder);
         if (folder == DataFolderLock.Outcome.HeldByAnother)
             return SecondStart.Run(Platform.PersistentDataPath, options.link);
+        // a window the display refuses ends the run before anything in the folder is written
+        if (!options.headless && WindowProbe.Problem() is { } refused)
+        {
+            Console.Error.WriteLine("wordsearch: " + refused);
+            return ExitUsage;
+        }
         // opened only by the game that runs: a second start given the same file must not empty it
         if (options.logPath != null) OpenLog(options.logPath);
         if (folder == DataFolderLock.Outcome.Unavailable)
@@ -134,6 +140,11 @@ public static class Program
                 Platform.UrlOpener = url => Engine.Desktop.SystemUrlOpener.Open(url);
                 exit = new DesktopHost(hosted, settings).Run();
             }
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine("wordsearch: " + e.Message);
+            return ExitUsage;
         }
         finally
         {
