@@ -13,6 +13,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // before the streams are looked at: a run started again finds them as they were given
+        HeadlessRestart.IfDue(args);
         // before anything is written to them
         StandardStreams.Guard();
         // before anything finds the data folder or lays out a screen
@@ -87,6 +89,8 @@ public static class Program
         }
         // opened only by the game that runs: a second start given the same file must not empty it
         if (options.logPath != null) OpenLog(options.logPath);
+        if (HeadlessRestart.RecompilesHotCode)
+            Log.Info("Program -> the precompiled code is recompiled where hot ({0}=1)", HeadlessRestart.Variable);
         if (folder == DataFolderLock.Outcome.Unavailable)
             Log.Warning("DataFolderLock -> cannot lock {0}, running without it", DataFolderLock.UnavailableReason);
         // only the game that holds the folder may write a save into it
