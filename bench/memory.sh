@@ -3,8 +3,10 @@
 # the same size, and one drawing a 12x12 board of sprites. Prints one row per run and the game's peak over the
 # sprite board's; exits 1 when a game run passes the limit (1.3 times the sprite board by default). Each row is the
 # run with the median peak of --runs runs (3 by default): start-up timing moves a single run's peak by a few MB.
+# --game measures another build of the game, such as the player's release unpacked from its archive.
 #
-#   bench/memory.sh [--frames N] [--runs N] [--limit R] [--no-build]     (DISPLAY as set, else a private Xvfb)
+#   bench/memory.sh [--frames N] [--runs N] [--limit R] [--no-build] [--game EXECUTABLE]
+#                                                                          (DISPLAY as set, else a private Xvfb)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -12,13 +14,16 @@ frames=600
 runs=3
 limit=1.3
 build=1
+game=src/Game/bin/Release/net10.0/wordsearch
 while [ $# -gt 0 ]; do
   case "$1" in
     --frames) frames="$2"; shift 2 ;;
     --limit) limit="$2"; shift 2 ;;
     --runs) runs="$2"; shift 2 ;;
     --no-build) build=0; shift ;;
-    *) echo "usage: bench/memory.sh [--frames N] [--runs N] [--limit R] [--no-build]" >&2; exit 2 ;;
+    --game) game="$2"; shift 2 ;;
+    *) echo "usage: bench/memory.sh [--frames N] [--runs N] [--limit R] [--no-build] [--game EXECUTABLE]" >&2
+       exit 2 ;;
   esac
 done
 case "$frames" in ''|*[!0-9]*) echo "--frames takes a whole number" >&2; exit 2 ;; esac
@@ -28,7 +33,6 @@ if [ "$build" = 1 ]; then
   dotnet build src/Game -c Release -v q -nologo >/dev/null
   dotnet build bench/WindowBaseline -c Release -v q -nologo >/dev/null
 fi
-game=src/Game/bin/Release/net10.0/wordsearch
 baseline=bench/WindowBaseline/bin/Release/net10.0/WindowBaseline
 
 work=$(mktemp -d)

@@ -26,8 +26,6 @@ public sealed class DesktopHost
     float renderScale = 1f;
     ViewLayout lastView;
 
-    const int WindowAttempts = 3;
-
     public DesktopHost(HostedScene hosted, HostSettings settings)
     {
         this.hosted = hosted ?? throw new ArgumentNullException(nameof(hosted));
@@ -38,21 +36,16 @@ public sealed class DesktopHost
     /// <summary>Runs until the window closes or the frame count is reached; returns the process exit code.</summary>
     public int Run()
     {
-        if (DisplayCheck.Problem() is { } noDisplay) throw new InvalidOperationException(noDisplay);
+        if (DisplayCheck.Problem() is { } noDisplay) throw new WindowUnavailableException(noDisplay);
+        // the library's own start goes on into OpenGL after a refused window and crashes there: a trial window first
+        if (WindowProbe.Problem() is { } refused) throw new WindowUnavailableException(refused);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         int width = settings.OpeningWidth, height = settings.OpeningHeight;
         lastView = new ViewLayout(0, 0, width, height);
         Raylib.InitWindow(width, height, settings.title);
-        // an X server under load now and then refuses a connection for a moment: the window library is closed and
-        // asked again before giving up
-        for (int attempt = 1; !Raylib.IsWindowReady() && attempt < WindowAttempts; attempt++)
-        {
-            Raylib.CloseWindow();
-            Thread.Sleep(200 * attempt);
-            Raylib.InitWindow(width, height, settings.title);
-        }
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        // closing a window that did not open would call into OpenGL as well: it is left as it is
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened");
         BatchRenderer? renderer = null;
         RaylibAudioOutput? audio = null;
         try

@@ -3,23 +3,29 @@ using System.Runtime.InteropServices;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Whether a window can be opened at all: the window library aborts or crashes the process when there is no display,
-/// or when DISPLAY names an X server that does not answer.
+/// Whether a window can be opened at all: the window library draws on X11 only, and it crashes the process when there
+/// is no X display, or when DISPLAY names an X server that does not answer.
 /// </summary>
 public static partial class DisplayCheck
 {
     public const string NoDisplayMessage =
-        "no display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset). " +
+        "no X11 display to open the window on (DISPLAY is unset). " +
         "Run it on a desktop, under xvfb-run, or with --headless.";
+
+    public const string WaylandOnlyMessage =
+        "the window needs an X11 display: WAYLAND_DISPLAY is set but DISPLAY is not, and the window library draws " +
+        "on X11 only. Run it under XWayland, under xvfb-run, or with --headless.";
 
     /// <summary>Why no window can be opened, or null when one can; the program puts its name before it.</summary>
     public static string? Problem()
     {
         string? x11 = Environment.GetEnvironmentVariable("DISPLAY");
-        bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        if (string.IsNullOrEmpty(x11)) return wayland ? null : NoDisplayMessage;
-        // a Wayland desktop may carry a stale DISPLAY; the window library uses whichever answers
-        if (wayland || X11Answers()) return null;
+        if (string.IsNullOrEmpty(x11))
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? NoDisplayMessage
+                : WaylandOnlyMessage;
+        // on a Wayland desktop too: DISPLAY is then XWayland's, which has to answer like any X server
+        if (X11Answers()) return null;
         return $"the X display '{x11}' does not answer (is its server running?). " +
                "Run it on a desktop, under xvfb-run, or with --headless.";
     }

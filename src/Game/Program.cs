@@ -13,6 +13,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // before the streams are looked at: a run started again finds them as they were given
+        HeadlessRestart.IfDue(args);
         // before anything is written to them
         StandardStreams.Guard();
         // before anything finds the data folder or lays out a screen
@@ -35,7 +37,7 @@ public static class Program
             Console.Out.WriteLine(GameIdentity.Title + " " + GameIdentity.Version);
             return ExitOk;
         }
-        // the window library aborts the whole process without a display: say so before trying
+        // the window library crashes the whole process without an X display: say so before trying
         if (!options.headless && DisplayCheck.Problem() is { } noDisplay)
         {
             Console.Error.WriteLine("wordsearch: " + noDisplay);
@@ -96,8 +98,16 @@ public static class Program
                 + Log.Escape(DataFolderLock.UnavailableReason.TrimEnd('.')) + "); not starting");
             return ExitError;
         }
+        // a window the display refuses ends the run before anything in the folder is written
+        if (!options.headless && WindowProbe.Problem() is { } refused)
+        {
+            Console.Error.WriteLine("wordsearch: " + refused);
+            return ExitUsage;
+        }
         // opened only by the game that runs: a second start given the same file must not empty it
         if (options.logPath != null) OpenLog(options.logPath);
+        if (HeadlessRestart.RecompilesHotCode)
+            Log.Info("Program -> the precompiled code is recompiled where hot ({0}=1)", HeadlessRestart.Variable);
         // the fixed step packs an hour of play into seconds: headless, the advert waits keep to the game's clock so
         // that a soak meets every advert; a window keeps the wall clock. Chosen before anything reads it.
         if (options.headless) AdvertClock.Current = new GameTimeClock(WallClock.Now);
@@ -163,6 +173,11 @@ public static class Program
                 Platform.UrlOpener = url => Engine.Desktop.SystemUrlOpener.Open(url);
                 exit = new DesktopHost(hosted, settings).Run();
             }
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine("wordsearch: " + e.Message);
+            return ExitUsage;
         }
         finally
         {

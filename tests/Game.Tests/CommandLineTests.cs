@@ -101,17 +101,26 @@ public class CommandLineTests
     }
 
     /// <summary>
-    /// No display at all, or one named that no server answers (the window library would crash on it).
+    /// No display at all, a Wayland display without X (the window library draws on X11 only), or one named that no
+    /// server answers, also beside a Wayland one: the window library would crash on each. The reason is one line,
+    /// given before the data folder is made.
     /// </summary>
     [Theory]
-    [InlineData(null, "DISPLAY")]
-    [InlineData(":1987", "':1987' does not answer")]
-    public void Without_a_display_the_window_run_explains_and_exits_2(string display, string reason)
+    [InlineData(null, null, "DISPLAY is unset")]
+    [InlineData(null, "wayland-0", "the window needs an X11 display")]
+    [InlineData(":1987", null, "':1987' does not answer")]
+    [InlineData(":1987", "wayland-0", "':1987' does not answer")]
+    public void Without_a_display_the_window_run_explains_and_exits_2(string display, string wayland, string reason)
     {
-        var r = GameProcess.Run(display, "--frames", "1");
+        var data = Path.Combine(GameProcess.TempDir(), "data");
+        var r = GameProcess.Run(display, new Dictionary<string, string> { ["WAYLAND_DISPLAY"] = wayland }, null,
+            "--frames", "1", "--data-dir", data);
         Assert.Equal(2, r.exitCode);
-        Assert.Contains(reason, r.stderr);
-        Assert.Contains("--headless", r.stderr);
+        var line = Assert.Single(r.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("wordsearch: ", line);
+        Assert.Contains(reason, line);
+        Assert.Contains("--headless", line);
+        Assert.False(Directory.Exists(data));
     }
 
     [Theory]

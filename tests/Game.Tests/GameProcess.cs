@@ -28,6 +28,8 @@ public static class GameProcess
         public IReadOnlyDictionary<string, string> environment;
         /// <summary>Called with the started process, before waiting for it to end.</summary>
         public Action<Process> whileRunning;
+        /// <summary>The game's executable; null takes the copy beside the tests.</summary>
+        public string executable;
         /// <summary>The child's working directory; null keeps the tests' own.</summary>
         public string workingDirectory;
         /// <summary>
@@ -39,7 +41,7 @@ public static class GameProcess
 
     public static Result RunWith(Launch launch, params string[] args)
     {
-        var exe = Path.Combine(AppContext.BaseDirectory, "wordsearch");
+        var exe = launch.executable ?? Path.Combine(AppContext.BaseDirectory, "wordsearch");
         var command = new List<string>();
         if (File.Exists(exe)) command.Add(exe);
         else command.AddRange(new[] { "dotnet", Path.Combine(AppContext.BaseDirectory, "wordsearch.dll") });

@@ -67,11 +67,20 @@ public static class XvfbDisplay
 
     static string StartServer()
     {
-        var xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException("Xvfb is not on the PATH");
-        // the server picks a free number itself (stale locks of dead servers included) and prints it
         // -noreset: by default the server resets when its last client leaves, and a window opened during the reset
         // finds no display; tests close a window and open the next one at once
-        var psi = new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp -noreset")
+        var (p, n) = Launch("-noreset");
+        server = p;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+        return $":{n}";
+    }
+
+    /// <summary>Starts an Xvfb of 1280x1024 with these options on a free display number, and its number.</summary>
+    internal static (Process process, int number) Launch(string options)
+    {
+        var xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException("Xvfb is not on the PATH");
+        // the server picks a free number itself (stale locks of dead servers included) and prints it
+        var psi = new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp " + options)
         {
             UseShellExecute = false,
             RedirectStandardError = true,
@@ -86,13 +95,11 @@ public static class XvfbDisplay
             try { p.Kill(); } catch (InvalidOperationException) { }
             throw new InvalidOperationException("Xvfb did not start");
         }
-        server = p;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-        return $":{n}";
+        return (p, n);
     }
 
     [DllImport("libc", SetLastError = true)]
-    static extern int kill(int pid, int signal);
+    internal static extern int kill(int pid, int signal);
 
     static void Stop()
     {
@@ -115,6 +122,54 @@ public static class XvfbDisplay
             if (File.Exists(f)) return f;
         }
         return null;
+    }
+}
+
+/// <summary>
+/// An X server of one test's own, started with the options that test needs (an extension left out, say); stopped,
+/// and what a killed one leaves behind removed, when disposed.
+/// </summary>
+public sealed class PrivateXServer : IDisposable
+{
+    readonly Process process;
+    readonly int number;
+    bool crashed;
+
+    public PrivateXServer(string options)
+    {
+        (process, number) = XvfbDisplay.Launch(options);
+    }
+
+    /// <summary>The display name (":123").</summary>
+    public string Name => $":{number}";
+
+    /// <summary>Kills the server without its own clean-up: its socket and lock stay, as after a crash.</summary>
+    public void Crash()
+    {
+        crashed = true;
+        process.Kill();
+        process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            // a terminated server removes its lock and socket itself
+            if (!process.HasExited) _ = XvfbDisplay.kill(process.Id, 15);
+            if (!process.WaitForExit(2000)) process.Kill();
+        }
+        catch (InvalidOperationException) { }
+        if (crashed)
+        {
+            foreach (var left in new[] { $"/tmp/.X11-unix/X{number}", $"/tmp/.X{number}-lock" })
+            {
+                try { File.Delete(left); }
+                catch (IOException) { }
+                catch (UnauthorizedAccessException) { }
+            }
+        }
+        process.Dispose();
     }
 }
 
