@@ -194,7 +194,8 @@ public sealed class CrashLog : IDisposable
         catch (Exception) { /* nowhere left to say it */ }
     }
 
-    public void Flush() => writer.Flush(TimeSpan.FromSeconds(2));
+    /// <summary>Waits a moment for the lines so far to reach the file; false when they did not in that time.</summary>
+    public bool Flush() => writer.Flush(TimeSpan.FromSeconds(2));
 
     /// <summary>Closes the file; <see cref="Reset"/> does it for the log it replaces.</summary>
     public void Dispose() => writer.Dispose();
