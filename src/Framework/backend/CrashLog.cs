@@ -60,7 +60,7 @@ public sealed class CrashLog : IDisposable
     // time stamp, space, the longest message, line break
     const int LineChars = StampChars + 1 + MaxLineLength + 1;
 
-    /// <summary>One breadcrumb line, with the UTC time in front; line breaks become spaces.</summary>
+    /// <summary>One breadcrumb line, with the UTC time in front; control characters and line breaks escaped.</summary>
     public void Log(string message) => Keep(OneLine(message), null, null, null);
 
     /// <summary>The breadcrumb "[state] class -> function", written straight into its line.</summary>
@@ -68,7 +68,7 @@ public sealed class CrashLog : IDisposable
     {
         stateName ??= ""; className ??= ""; function ??= "";
         int messageLength = stateName.Length + className.Length + function.Length + 7;
-        if (messageLength > MaxLineLength || HasControl(stateName) || HasControl(className) || HasControl(function))
+        if (messageLength > MaxLineLength || NeedsEscape(stateName) || NeedsEscape(className) || NeedsEscape(function))
         {
             Log(string.Concat("[", stateName, "] ", className, " -> ", function));
             return;
@@ -204,23 +204,16 @@ public sealed class CrashLog : IDisposable
 
     string Stamp() => options.utcNow().ToString(StampFormat, CultureInfo.InvariantCulture);
 
+    // every line the crash log writes passes here: breadcrumbs carry exception messages, links and remote values,
+    // escaped as the logger escapes them, so none can end its line early, forge the next or rewrite a terminal
     static string OneLine(string s)
     {
-        if (string.IsNullOrEmpty(s)) return "";
-        // most lines are clean already: no copy for them
-        if (s.Length <= MaxLineLength && !HasControl(s)) return s;
-        var sb = new StringBuilder(Math.Min(s.Length, MaxLineLength));
-        foreach (var c in s)
-        {
-            if (sb.Length >= MaxLineLength) break;
-            sb.Append(char.IsControl(c) ? ' ' : c);
-        }
-        return sb.ToString();
+        var escaped = Engine.Log.Escape(s);
+        if (escaped.Length <= MaxLineLength) return escaped;
+        int cut = char.IsHighSurrogate(escaped[MaxLineLength - 1]) ? MaxLineLength - 1 : MaxLineLength;
+        return escaped[..cut];
     }
 
-    static bool HasControl(string s)
-    {
-        foreach (var c in s) if (char.IsControl(c)) return true;
-        return false;
-    }
+    // escaping gives back the very text when it needs nothing: a clean breadcrumb costs nothing to check
+    static bool NeedsEscape(string s) => !ReferenceEquals(Engine.Log.Escape(s), s);
 }
