@@ -149,7 +149,7 @@ public sealed class CrashLog : IDisposable
     {
         try
         {
-            writer.Append(Stamp() + " CRASH " + OneLine(TextOf(error, whole: false)) + "\n");
+            writer.Append(Stamp() + " CRASH " + OneLine(ErrorText(error, whole: false)) + "\n");
             writer.FlushToDisk(TimeSpan.FromSeconds(2));
         }
         catch (Exception e)
@@ -161,7 +161,7 @@ public sealed class CrashLog : IDisposable
             var sb = new StringBuilder();
             sb.Append("Crash at ").Append(Stamp()).Append('\n');
             sb.Append("Version ").Append(Platform.Version).Append('\n');
-            sb.Append('\n').Append(TextOf(error, whole: true)).Append("\n\nCustom keys:\n");
+            sb.Append('\n').Append(ErrorText(error, whole: true)).Append("\n\nCustom keys:\n");
             foreach (var kv in CustomKeys()) sb.Append("  ").Append(kv.Key).Append(" = ").Append(kv.Value).Append('\n');
             sb.Append("\nBreadcrumbs, oldest first:\n");
             foreach (var line in Breadcrumbs()) sb.Append("  ").Append(line).Append('\n');
@@ -177,8 +177,11 @@ public sealed class CrashLog : IDisposable
         }
     }
 
-    // the error's own text may fail as well (a Message or ToString of its own that throws)
-    static string TextOf(Exception error, bool whole)
+    /// <summary>
+    /// The error's text, whole (with its stack) or its type and message, for a crash handler: an error's own Message
+    /// or ToString may throw as well, and then its type is named instead. Never throws.
+    /// </summary>
+    public static string ErrorText(Exception error, bool whole)
     {
         if (error == null) return "(no error object)";
         try { return whole ? error.ToString() : error.GetType().FullName + ": " + error.Message; }
