@@ -99,9 +99,9 @@ public static class Program
             return ExitError;
         }
         // a window the display refuses ends the run before anything in the folder is written
-        if (!options.headless && WindowProbe.Problem() is { } refused)
+        if (!options.headless && WindowProbe.Problem() is { } windowRefused)
         {
-            Console.Error.WriteLine("wordsearch: " + refused);
+            Console.Error.WriteLine("wordsearch: " + windowRefused);
             return ExitUsage;
         }
         // opened only by the game that runs: a second start given the same file must not empty it
@@ -225,13 +225,16 @@ public static class Program
         logFile = null;
     }
 
-    static void ReportCrash(Exception e)
+    /// <summary>Says and records an error nothing else caught; never throws, whatever the error does.</summary>
+    internal static void ReportCrash(Exception e)
     {
         if (e == null) return;
-        Console.Error.WriteLine("wordsearch: unhandled error: " + e);
+        // read once, the crash log's way: an error whose own text throws must not stop its report
+        var text = CrashLog.ErrorText(e, whole: true);
+        Console.Error.WriteLine("wordsearch: unhandled error: " + text);
         var report = BackendController.ReportUnhandledError(e);
         if (report != null) Console.Error.WriteLine("wordsearch: crash report written to " + report);
-        try { Log.Error("Unhandled error: {0}", e.ToString()); }
+        try { Log.Error("Unhandled error: {0}", text); }
         catch (Exception) { /* the log itself may be what failed */ }
     }
 }

@@ -121,18 +121,8 @@ public sealed class BackgroundFileWriter : IDisposable
     public bool FlushToDisk(TimeSpan timeout)
     {
         if (!Flush(timeout)) return false;
-        try
-        {
-            // a handle of its own: the writer thread's stream is the writer thread's
-            using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Write,
-                FileShare.ReadWrite | FileShare.Delete);
-            RandomAccess.FlushToDisk(handle);
-            return true;
-        }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
-        {
-            return false;
-        }
+        // a handle of its own: the writer thread's stream is the writer thread's
+        return AppendFile.FlushToDisk(path);
     }
 
     void Run()
@@ -225,7 +215,8 @@ public sealed class BackgroundFileWriter : IDisposable
                     if (fits == 0 && fileLength > 0)
                     {
                         CloseFile();
-                        File.Move(path, RotatedPath(path), overwrite: true);
+                        // over what has the older file's name, never through it
+                        DurableFile.MoveOver(path, RotatedPath(path));
                         OpenFile();
                         continue;
                     }
@@ -262,9 +253,7 @@ public sealed class BackgroundFileWriter : IDisposable
     }
 
     // read back at its end and written after it; one game at a time writes a data folder's files (its lock)
-    static Stream OpenForWriting(string path) =>
-        new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete,
-            bufferSize: 0);
+    static Stream OpenForWriting(string path) => AppendFile.Open(path);
 
     // the writer thread's, for reading the file's end
     readonly byte[] tail = new byte[4096];

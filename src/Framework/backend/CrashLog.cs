@@ -60,7 +60,7 @@ public sealed class CrashLog : IDisposable
     // time stamp, space, the longest message, line break
     const int LineChars = StampChars + 1 + MaxLineLength + 1;
 
-    /// <summary>One breadcrumb line, with the UTC time in front; line breaks become spaces.</summary>
+    /// <summary>One breadcrumb line, with the UTC time in front; control characters and line breaks escaped.</summary>
     public void Log(string message) => Keep(OneLine(message), null, null, null);
 
     /// <summary>The breadcrumb "[state] class -> function", written straight into its line.</summary>
@@ -68,7 +68,7 @@ public sealed class CrashLog : IDisposable
     {
         stateName ??= ""; className ??= ""; function ??= "";
         int messageLength = stateName.Length + className.Length + function.Length + 7;
-        if (messageLength > MaxLineLength || HasControl(stateName) || HasControl(className) || HasControl(function))
+        if (messageLength > MaxLineLength || NeedsEscape(stateName) || NeedsEscape(className) || NeedsEscape(function))
         {
             Log(string.Concat("[", stateName, "] ", className, " -> ", function));
             return;
@@ -149,7 +149,7 @@ public sealed class CrashLog : IDisposable
     {
         try
         {
-            writer.Append(Stamp() + " CRASH " + OneLine(TextOf(error, whole: false)) + "\n");
+            writer.Append(Stamp() + " CRASH " + OneLine(ErrorText(error, whole: false)) + "\n");
             writer.FlushToDisk(TimeSpan.FromSeconds(2));
         }
         catch (Exception e)
@@ -161,7 +161,7 @@ public sealed class CrashLog : IDisposable
             var sb = new StringBuilder();
             sb.Append("Crash at ").Append(Stamp()).Append('\n');
             sb.Append("Version ").Append(Platform.Version).Append('\n');
-            sb.Append('\n').Append(TextOf(error, whole: true)).Append("\n\nCustom keys:\n");
+            sb.Append('\n').Append(ErrorText(error, whole: true)).Append("\n\nCustom keys:\n");
             foreach (var kv in CustomKeys()) sb.Append("  ").Append(kv.Key).Append(" = ").Append(kv.Value).Append('\n');
             sb.Append("\nBreadcrumbs, oldest first:\n");
             foreach (var line in Breadcrumbs()) sb.Append("  ").Append(line).Append('\n');
@@ -177,8 +177,11 @@ public sealed class CrashLog : IDisposable
         }
     }
 
-    // the error's own text may fail as well (a Message or ToString of its own that throws)
-    static string TextOf(Exception error, bool whole)
+    /// <summary>
+    /// The error's text, whole (with its stack) or its type and message, for a crash handler: an error's own Message
+    /// or ToString may throw as well, and then its type is named instead. Never throws.
+    /// </summary>
+    public static string ErrorText(Exception error, bool whole)
     {
         if (error == null) return "(no error object)";
         try { return whole ? error.ToString() : error.GetType().FullName + ": " + error.Message; }
@@ -194,7 +197,8 @@ public sealed class CrashLog : IDisposable
         catch (Exception) { /* nowhere left to say it */ }
     }
 
-    public void Flush() => writer.Flush(TimeSpan.FromSeconds(2));
+    /// <summary>Waits a moment for the lines so far to reach the file; false when they did not in that time.</summary>
+    public bool Flush() => writer.Flush(TimeSpan.FromSeconds(2));
 
     /// <summary>Closes the file; <see cref="Reset"/> does it for the log it replaces.</summary>
     public void Dispose() => writer.Dispose();
@@ -203,23 +207,16 @@ public sealed class CrashLog : IDisposable
 
     string Stamp() => options.utcNow().ToString(StampFormat, CultureInfo.InvariantCulture);
 
+    // every line the crash log writes passes here: breadcrumbs carry exception messages, links and remote values,
+    // escaped as the logger escapes them, so none can end its line early, forge the next or rewrite a terminal
     static string OneLine(string s)
     {
-        if (string.IsNullOrEmpty(s)) return "";
-        // most lines are clean already: no copy for them
-        if (s.Length <= MaxLineLength && !HasControl(s)) return s;
-        var sb = new StringBuilder(Math.Min(s.Length, MaxLineLength));
-        foreach (var c in s)
-        {
-            if (sb.Length >= MaxLineLength) break;
-            sb.Append(char.IsControl(c) ? ' ' : c);
-        }
-        return sb.ToString();
+        var escaped = Engine.Log.Escape(s);
+        if (escaped.Length <= MaxLineLength) return escaped;
+        int cut = char.IsHighSurrogate(escaped[MaxLineLength - 1]) ? MaxLineLength - 1 : MaxLineLength;
+        return escaped[..cut];
     }
 
-    static bool HasControl(string s)
-    {
-        foreach (var c in s) if (char.IsControl(c)) return true;
-        return false;
-    }
+    // escaping gives back the very text when it needs nothing: a clean breadcrumb costs nothing to check
+    static bool NeedsEscape(string s) => !ReferenceEquals(Engine.Log.Escape(s), s);
 }

@@ -11,8 +11,10 @@ internal static partial class Posix
     public static readonly bool Supported = OperatingSystem.IsLinux() || OperatingSystem.IsMacOS();
     static readonly bool mac = OperatingSystem.IsMacOS();
     static readonly bool arm = RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64;
+    // macOS on arm64 passes every variadic argument on the stack, where a fixed one would go in a register
+    static readonly bool variadicOnStack = mac && RuntimeInformation.ProcessArchitecture == Architecture.Arm64;
 
-    public const int O_RDONLY = 0, O_WRONLY = 1;
+    public const int O_RDONLY = 0, O_WRONLY = 1, O_RDWR = 2;
     public static readonly int O_CREAT = mac ? 0x200 : 0x40;
     public static readonly int O_EXCL = mac ? 0x800 : 0x80;
     public static readonly int O_NONBLOCK = mac ? 0x4 : 0x800;
@@ -33,8 +35,16 @@ internal static partial class Posix
     /// </summary>
     internal static Func<string, string, int> faultFn;
 
+    // open takes its mode as a variadic argument. Linux (x64 and arm64) and macOS on Intel pass that where a fixed
+    // third argument goes, so it is declared as one
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SysOpen(string path, int flags, int mode);
+
+    // macOS on arm64 reads the mode from the first stack slot: the six argument registers left are filled, so the
+    // ninth argument is the first one on the stack, a whole slot wide
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SysOpenModeOnStack(string path, int flags, nint x2, nint x3, nint x4, nint x5,
+        nint x6, nint x7, nint mode);
 
     [LibraryImport("libc", EntryPoint = "read", SetLastError = true)]
     private static unsafe partial nint SysRead(int fd, byte* buffer, nint count);
@@ -74,7 +84,9 @@ internal static partial class Posix
     {
         if (Faulted(path, "open")) return -1;
         int fd;
-        do fd = SysOpen(path, flags, mode);
+        do fd = variadicOnStack
+            ? SysOpenModeOnStack(path, flags, 0, 0, 0, 0, 0, 0, mode)
+            : SysOpen(path, flags, mode);
         while (fd < 0 && Errno == EINTR);
         return fd;
     }

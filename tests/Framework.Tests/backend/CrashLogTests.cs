@@ -32,6 +32,34 @@ public class CrashLogTests
         Assert.Equal(lines[^1][lines[^1].IndexOf(' ')..], lines[^2][lines[^2].IndexOf(' ')..]);
     }
 
+    /// <summary>
+    /// Breadcrumbs and keys carry outside text (an exception's message, a link, a remote value): whichever way it
+    /// comes, it stays on its own line with its control characters escaped, so it can neither forge a line of its
+    /// own nor rewrite the terminal of whoever reads the log.
+    /// </summary>
+    [Theory]
+    [InlineData("message")]
+    [InlineData("state, class and function")]
+    [InlineData("custom key")]
+    public void OutsideTextInTheCrashLogIsEscapedAndForgesNoLine(string how)
+    {
+        using var s = new BackendScene();
+        const string outside = "fetch failed\n2026-03-01T09:00:00.000Z [Gameplay] Store -> BuyPressed\u001b[2J\u2028";
+        switch (how)
+        {
+            case "message": s.Backend.AddCrashlyticsLog(outside); break;
+            case "state, class and function": CrashLog.Instance.Log("Gameplay", "RemoteConfig", outside); break;
+            case "custom key": s.Backend.AddCrashlyticsCustomKey("remote", outside); break;
+        }
+        Assert.True(CrashLog.Instance.Flush());
+
+        var text = File.ReadAllText(Path.Combine(s.Folder, CrashLog.FileName));
+        var line = Assert.Single(text.Split('\n'), l => l.Contains("BuyPressed", StringComparison.Ordinal));
+        Assert.Contains(@"fetch failed\n2026-03-01T09:00:00.000Z [Gameplay] Store -> BuyPressed\u001b[2J\u2028", line);
+        Assert.DoesNotContain('\u001b', text);
+        Assert.DoesNotContain('\u2028', text);
+    }
+
     [Fact]
     public void ALongBreadcrumbIsCutAsAnyOther()
     {
@@ -57,7 +85,7 @@ public class CrashLogTests
         var report = File.ReadAllText(path);
         Assert.Contains("System.InvalidOperationException: board lost", report);
         Assert.Contains("\nVersion " + Platform.Version + "\n", report);
-        Assert.Contains("  level = 12 fake line", report);
+        Assert.Contains("  level = 12\\nfake line", report);
         Assert.True(report.IndexOf(" step 5\n", StringComparison.Ordinal)
             < report.IndexOf(" step 6\n", StringComparison.Ordinal));
         Assert.DoesNotContain(" step 4\n", report);

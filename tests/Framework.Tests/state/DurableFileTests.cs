@@ -30,4 +30,24 @@ public class DurableFileTests
         for (int i = 0; i < 20; i++) SaveFile.Save(path, "GameState", record, SaveRecordWriter.Write);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    /// <summary>
+    /// The mode of a new file travels to the system as a variadic argument, which processors pass differently: a save
+    /// and an appended file get the permissions the runtime's own new file gets, never whatever the call left behind.
+    /// </summary>
+    [Fact]
+    public void FilesTheGameMakesGetTheUsualPermissions()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var folder = new SaveFolder();
+        var usual = Path.Combine(folder.Folder, "usual.txt");
+        File.WriteAllText(usual, "");
+        var saved = Path.Combine(folder.Folder, "record.dat");
+        DurableFile.WriteNew(saved, new byte[] { 1 });
+        var appended = Path.Combine(folder.Folder, "lines.txt");
+        AppendFile.Open(appended).Dispose();
+
+        Assert.Equal(File.GetUnixFileMode(usual), File.GetUnixFileMode(saved));
+        Assert.Equal(File.GetUnixFileMode(usual), File.GetUnixFileMode(appended));
+    }
 }
