@@ -11,7 +11,7 @@ namespace Game.Tests;
 [Collection("game scene played by touch")]
 public class LanguageChoiceByTouchTests
 {
-    // a level of both languages, from which the settings button shows
+    // a level of every language, from which the settings button shows
     const int Level = 36;
 
     static string Folder => Path.GetDirectoryName(GameState.path);
@@ -85,8 +85,17 @@ public class LanguageChoiceByTouchTests
         Assert.Equal(words.OrderBy(w => w), bar.currentWordsInstances.Keys.OrderBy(w => w));
     }
 
-    [Fact]
-    public void Spanish_chosen_in_the_settings_shows_at_once_reopens_the_level_in_Spanish_and_outlives_a_restart()
+    public static TheoryData<SystemLanguage, string, string, string, string> Chosen => new()
+    {
+        // the language pressed, then its settings title, music and language labels, and the level caption
+        { SystemLanguage.Spanish, "Ajustes", "Música", "Idioma", "Nivel " },
+        { SystemLanguage.French, "Réglages", "Musique", "Langue", "Niveau " },
+    };
+
+    [Theory]
+    [MemberData(nameof(Chosen))]
+    public void A_language_chosen_in_the_settings_shows_at_once_reopens_the_level_in_it_and_outlives_a_restart(
+        SystemLanguage language, string title, string music, string languageLabel, string caption)
     {
         Dictionary<string, byte[]> files;
         using (var game = Started(SystemLanguage.English))
@@ -103,17 +112,17 @@ public class LanguageChoiceByTouchTests
             Assert.Equal("Language", TextOf(settings, "Card/LanguageLabel"));
             var saves = FilesNow();
 
-            Assert.True(game.Tap("LanguageSpanish"), "no Spanish button in the settings");
+            Assert.True(game.Tap("Language" + language), "no " + language + " button in the settings");
 
-            // the open screen, and the top bar under it, speak Spanish at once
-            Assert.Equal("Ajustes", TextOf(settings, "Card/TitleRibbon/text"));
-            Assert.Equal("Música", TextOf(settings, "Card/MusicLabel"));
-            Assert.Equal("Idioma", TextOf(settings, "Card/LanguageLabel"));
+            // the open screen, and the top bar under it, speak the new language at once
+            Assert.Equal(title, TextOf(settings, "Card/TitleRibbon/text"));
+            Assert.Equal(music, TextOf(settings, "Card/MusicLabel"));
+            Assert.Equal(languageLabel, TextOf(settings, "Card/LanguageLabel"));
             var chosen = settings.GetComponent<Settings>();
-            Assert.True(chosen.languageChosen[Array.IndexOf(chosen.languages, SystemLanguage.Spanish)].activeSelf);
+            Assert.True(chosen.languageChosen[Array.IndexOf(chosen.languages, language)].activeSelf);
             Assert.False(chosen.languageChosen[Array.IndexOf(chosen.languages, SystemLanguage.English)].activeSelf);
             // kept beside the saves, which the choice leaves as they were; the English board's record goes
-            Assert.Equal("{\n  \"language\": \"Spanish\"\n}", File.ReadAllText(SettingsFile.FilePath));
+            Assert.Equal("{\n  \"language\": \"" + language + "\"\n}", File.ReadAllText(SettingsFile.FilePath));
             Assert.False(File.Exists(LevelInProgress.FilePath));
             var after = FilesNow();
             foreach (var name in new[] { "gamestate.dat", "gamestate_internals.dat" })
@@ -121,8 +130,8 @@ public class LanguageChoiceByTouchTests
 
             Assert.True(game.Tap("BackButton"), "no way back from the settings");
             Assert.True(game.RunUntilPlaying(), FSMController.Instance.GetStateName());
-            AssertPlaying(game, SystemLanguage.Spanish);
-            Assert.Equal("Nivel " + Level, game.built.registry.gameplayProxy.captions.GetComponent<Captions>()
+            AssertPlaying(game, language);
+            Assert.Equal(caption + Level, game.built.registry.gameplayProxy.captions.GetComponent<Captions>()
                 .levelNumber.GetComponent<Text>().text);
             Assert.Equal((coins, gems), (GameState.GetCoinsCount(), GameState.GetGemsCount()));
             files = FilesNow();
@@ -130,7 +139,7 @@ public class LanguageChoiceByTouchTests
 
         // the system still speaks English; the player's choice wins
         using var again = Started(SystemLanguage.English, files);
-        AssertPlaying(again, SystemLanguage.Spanish);
+        AssertPlaying(again, language);
     }
 
     [Fact]

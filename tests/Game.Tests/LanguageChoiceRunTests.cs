@@ -47,6 +47,8 @@ public class LanguageChoiceRunTests
     [Theory]
     [InlineData("LANG=es_ES.UTF-8", SystemLanguage.Spanish)]
     [InlineData("LANG=en_US.UTF-8 LANGUAGE=xx:es", SystemLanguage.Spanish)]
+    [InlineData("LANG=fr_FR.UTF-8", SystemLanguage.French)]
+    [InlineData("LANG=fr_CA", SystemLanguage.French)]
     [InlineData("LANG=C LANGUAGE=es", SystemLanguage.English)]
     [InlineData("", SystemLanguage.English)]
     public void A_first_start_plays_in_the_language_of_the_system_locale(string variables, SystemLanguage expected)

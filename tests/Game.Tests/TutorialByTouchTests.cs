@@ -302,6 +302,7 @@ public class TutorialByTouchTests
     [Theory]
     [InlineData(SystemLanguage.English, 2)]
     [InlineData(SystemLanguage.Spanish, 3)]
+    [InlineData(SystemLanguage.French, 2)]
     [InlineData(SystemLanguage.English, 40)]
     public void A_player_starting_on_another_level_never_sees_the_hand(SystemLanguage language, int level)
     {

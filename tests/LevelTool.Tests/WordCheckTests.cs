@@ -40,6 +40,13 @@ public class WordCheckTests
     [InlineData("Spanish", "pingüino", "PINGUINO")]
     [InlineData("Spanish", "Camión", "CAMION")]
     [InlineData("Spanish", "straße", null)]
+    [InlineData("French", "cœur", "COEUR")]
+    [InlineData("French", "Lætitia", "LAETITIA")]
+    [InlineData("French", "garçon", "GARCON")]
+    [InlineData("French", "Noël", "NOEL")]
+    [InlineData("French", "année", "ANNEE")]
+    [InlineData("French", "aujourd'hui", null)]
+    [InlineData("French", "año", "ANO")]
     public void A_dictionary_word_folds_to_the_boards_capitals_by_the_languages_rule(string name, string word,
         string folded) =>
         Assert.Equal(folded, LanguageInfo.Find(name).Fold(word));

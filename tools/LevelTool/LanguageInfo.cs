@@ -79,12 +79,23 @@ public sealed class LanguageInfo
         new WordSource[] { new("wspanish", "/usr/share/dict/spanish"),
             new("hunspell-es", "/usr/share/hunspell/es_ES.dic") });
 
+    /// <summary>
+    /// The plain 26 letters: the accents and the cedilla drop (É is E, Ç is C) and the joined letters come apart.
+    /// </summary>
+    public static readonly LanguageInfo French = new(SystemLanguage.French,
+        "ABCDEFGHIJKLMNOPQRSTUVWXYZ",
+        new[] { 819, 90, 335, 368, 1678, 107, 87, 74, 760, 55, 5, 547, 298, 711, 543, 303, 137, 657, 797, 726,
+            645, 163, 11, 39, 31, 14 },
+        "ANIMAUX",
+        new WordSource[] { new("wfrench", "/usr/share/dict/french"),
+            new("hunspell-fr", "/usr/share/hunspell/fr.dic") })
+    { LetterFolds = new Dictionary<char, string> { ['Æ'] = "AE", ['Œ'] = "OE" } };
+
     public static readonly LanguageInfo[] All =
     {
         English,
         Spanish,
-        new(SystemLanguage.French, new WordSource[] { new("wfrench", "/usr/share/dict/french"),
-            new("hunspell-fr", "/usr/share/hunspell/fr.dic") }),
+        French,
         new(SystemLanguage.German, new WordSource[] { new("wngerman", "/usr/share/dict/ngerman"),
             new("hunspell-de-de", "/usr/share/hunspell/de_DE.dic") }),
         new(SystemLanguage.Italian, new WordSource[] { new("witalian", "/usr/share/dict/italian"),

@@ -182,10 +182,12 @@ public class LocalizationTests
         Assert.Equal(("Music", "Level 13"), (music.text, level.text));
     }
 
-    [Fact]
-    public void ASpanishRunResolvesEverySceneIdWithoutAMissingKey()
+    [Theory]
+    [InlineData(SystemLanguage.Spanish, "Nivel X")]
+    [InlineData(SystemLanguage.French, "Niveau X")]
+    public void AnotherLanguagesRunResolvesEverySceneIdWithoutAMissingKey(SystemLanguage language, string levelCaption)
     {
-        using var s = new TextScene(SystemLanguage.Spanish);
+        using var s = new TextScene(language);
         var parent = s.scene.CreateRoot("Screens");
         var texts = IdsUsedInCode().Where(id => id.StartsWith("TID_", StringComparison.Ordinal))
             .ToDictionary(id => id, id => s.AddText(id, parent: parent));
@@ -194,6 +196,6 @@ public class LocalizationTests
         s.localization.ResolveTextsInChildren(parent);
         Assert.Empty(log.Lines);
         Assert.DoesNotContain(texts.Values, t => t.text.StartsWith("TID_", StringComparison.Ordinal));
-        Assert.Equal("Nivel X", texts[TextIds.LevelCaption].text);
+        Assert.Equal(levelCaption, texts[TextIds.LevelCaption].text);
     }
 }
