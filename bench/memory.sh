@@ -3,10 +3,12 @@
 # the same size, and one drawing a 12x12 board of sprites. Prints one row per run and the game's peak over the
 # sprite board's; exits 1 when a game run passes the limit (1.3 times the sprite board by default). Each row is the
 # run with the median peak of --runs runs (3 by default): start-up timing moves a single run's peak by a few MB.
-# --game measures another build of the game, such as the player's release unpacked from its archive.
+# --game measures another build of the game in the place of the development build; --package EXE measures an
+# unpacked release's executable beside it (given twice or more, each, so that two releases compare in one run); its
+# rows are pkg1, pkg2 ... in the order given, and the limit holds for them as well.
 #
-#   bench/memory.sh [--frames N] [--runs N] [--limit R] [--no-build] [--game EXECUTABLE]
-#                                                                          (DISPLAY as set, else a private Xvfb)
+#   bench/memory.sh [--frames N] [--runs N] [--limit R] [--no-build] [--game EXECUTABLE] [--package EXE]...
+#       (DISPLAY as set, else a private Xvfb)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -15,6 +17,7 @@ runs=3
 limit=1.3
 build=1
 game=src/Game/bin/Release/net10.0/wordsearch
+packages=()
 while [ $# -gt 0 ]; do
   case "$1" in
     --frames) frames="$2"; shift 2 ;;
@@ -22,7 +25,10 @@ while [ $# -gt 0 ]; do
     --runs) runs="$2"; shift 2 ;;
     --no-build) build=0; shift ;;
     --game) game="$2"; shift 2 ;;
-    *) echo "usage: bench/memory.sh [--frames N] [--runs N] [--limit R] [--no-build] [--game EXECUTABLE]" >&2
+    --package)
+      [ $# -ge 2 ] && [ -x "$2" ] && [ -f "$2" ] || { echo "--package takes a release's executable" >&2; exit 2; }
+      packages+=("$(realpath "$2")"); shift 2 ;;
+    *) echo "usage: bench/memory.sh [--frames N] [--runs N] [--limit R] [--no-build] [--game EXE] [--package EXE]..." >&2
        exit 2 ;;
   esac
 done
@@ -97,6 +103,7 @@ print("%.1f %.3f %.3f %.3f %.1f %.1f" % (r["peakWorkingSetMB"], f["p50"], f["p95
 EOF
 }
 
+for i in "${!packages[@]}"; do echo "pkg$((i + 1)): ${packages[$i]}"; done
 printf '%-16s %8s %8s %8s %8s %7s %8s %8s %8s %8s\n' run peakMB anonMB fileMB shmemMB ratio p50ms p95ms p99ms alloc/f
 read -r bare_peak bare_anon bare_file bare_shmem < <(median "$baseline" bare --frames "$frames")
 printf '%-16s %8s %8s %8s %8s\n' "bare window" "$bare_peak" "$bare_anon" "$bare_file" "$bare_shmem"
@@ -104,14 +111,20 @@ read -r board_peak board_anon board_file board_shmem < <(median "$baseline" boar
 printf '%-16s %8s %8s %8s %8s %7s\n' "sprite board" "$board_peak" "$board_anon" "$board_file" "$board_shmem" "1.00"
 
 over=0
-for level in 1 600; do
-  data="$work/data$level"
-  read -r peak anon file shmem < <(median "$game" --data-dir "$data" --level "$level" --frames "$frames" --report "$work/r$level.json")
-  read -r reported p50 p95 p99 alloc heap < <(report "$work/r$level.json")
-  # the report's own peak covers the last moments before the exit that sampling can miss
-  peak=$(awk -v a="$peak" -v b="$reported" 'BEGIN { print (a > b ? a : b) }')
-  ratio=$(awk -v a="$peak" -v b="$board_peak" 'BEGIN { printf "%.2f", a / b }')
-  printf '%-16s %8s %8s %8s %8s %7s %8s %8s %8s %8s\n' "game level $level" "$peak" "$anon" "$file" "$shmem" "$ratio" "$p50" "$p95" "$p99" "$alloc"
-  awk -v r="$ratio" -v l="$limit" 'BEGIN { exit !(r > l) }' && over=1
-done
+# game LABEL EXECUTABLE: its rows at levels 1 and 600
+game_rows() {
+  local label=$1 exe=$2 level
+  for level in 1 600; do
+    local data="$work/data$level"
+    read -r peak anon file shmem < <(median "$exe" --data-dir "$data" --level "$level" --frames "$frames" --report "$work/r$level.json")
+    read -r reported p50 p95 p99 alloc heap < <(report "$work/r$level.json")
+    # the report's own peak covers the last moments before the exit that sampling can miss
+    peak=$(awk -v a="$peak" -v b="$reported" 'BEGIN { print (a > b ? a : b) }')
+    ratio=$(awk -v a="$peak" -v b="$board_peak" 'BEGIN { printf "%.2f", a / b }')
+    printf '%-16s %8s %8s %8s %8s %7s %8s %8s %8s %8s\n' "$label $level" "$peak" "$anon" "$file" "$shmem" "$ratio" "$p50" "$p95" "$p99" "$alloc"
+    awk -v r="$ratio" -v l="$limit" 'BEGIN { exit !(r > l) }' && over=1
+  done
+}
+game_rows "game level" "$game"
+for i in "${!packages[@]}"; do game_rows "pkg$((i + 1)) level" "${packages[$i]}"; done
 if [ "$over" = 1 ]; then echo "over the limit of $limit times the sprite board" >&2; exit 1; fi

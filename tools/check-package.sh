@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
 # Checks a built package the way a player meets it: unpacked into a fresh folder whose name is full of characters
 # that need quoting in a desktop entry, started from another working directory with no .NET on the PATH, headless
-# for a few hundred frames (and in a window under xvfb-run when it is there); then its installer writes a desktop
-# entry, icons and metainfo into a scratch XDG_DATA_HOME, the program that entry names starts as well, and
-# --remove takes them all away. It carries its licences, notices for what it ships, and the changelog of its version.
+# for a few hundred frames, then for a short soak of the automatic player that fails on any error (and in a window
+# under xvfb-run when it is there); then its installer writes a desktop entry, icons and metainfo into a scratch
+# XDG_DATA_HOME, the program that entry names starts as well, and --remove takes them all away. It carries its
+# licences, notices for what it ships, and the changelog of its version.
 # Meanwhile the package is built once more, in another temporary folder: the two archives must be the same bytes.
 #
 #   tools/check-package.sh [--no-rebuild] [ARCHIVE]
@@ -88,6 +89,19 @@ run unpacked "$game/wordsearch"
 # a link in a folder on the PATH is how many players start it; the content is still found beside the real file
 mkdir -p "$work/bin" && ln -s "$game/wordsearch" "$work/bin/wordsearch"
 run linked "$work/bin/wordsearch"
+
+# a short soak: the automatic player wins levels through every screen a level leads to, so code the trimmer took
+# away from the package shows as an error here (100,000 frames, a few seconds; a minute at most)
+soak="$work/data-soak"
+rc=0
+(cd "$work/elsewhere" && timeout 60 "${clean[@]}" "$game/wordsearch" --headless --frames 100000 --data-dir "$soak" \
+  --link 'wordsearch://auto?automator_express' --report "$soak/report.json" >"$work/soak.out" 2>&1) || rc=$?
+[ "$rc" = 0 ] || { cat "$work/soak.out" >&2; fail "soak: the game exited with code $rc"; }
+grep -q '"frames": 100000,' "$soak/report.json" || fail "soak: the run did not last 100000 frames"
+grep -A1 '"errors"' "$soak/report.json" | grep -q '"count": 0' || { cat "$soak/report.json" >&2; fail "soak: errors"; }
+won=$(sed -n 's/^ *"levelsWon": *\([0-9]*\).*/\1/p' "$soak/report.json")
+[ "${won:-0}" -ge 20 ] || fail "soak: only ${won:-0} levels won in 100000 frames"
+echo "soak: ok ($won levels won, no errors)"
 
 # the window: the window library, OpenGL and the icon load from the package too
 if command -v xvfb-run >/dev/null 2>&1; then

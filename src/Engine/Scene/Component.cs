@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>
@@ -9,6 +11,9 @@ namespace Engine;
 /// <see cref="OnDisable"/> when it stops being active, and <see cref="OnDestroy"/> once when destroyed.
 /// Application events (<see cref="OnApplicationPause"/>, <see cref="OnApplicationQuit"/>) reach every awake component.
 /// </summary>
+// the scene looks for overrides of Update and LateUpdate on the component's own type, so the trimmer keeps every
+// component's methods where that look can find them
+[DynamicallyAccessedMembers(Scene.ComponentMethods)]
 public abstract class Component
 {
     internal bool awoken, started, destroyed, enabledCallbacks;

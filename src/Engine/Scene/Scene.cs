@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -224,7 +225,10 @@ public sealed class Scene
 
     static readonly Dictionary<Type, bool> overridesCache = new();
 
-    internal static bool OverridesUpdate(Type t)
+    internal const DynamicallyAccessedMemberTypes ComponentMethods =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    internal static bool OverridesUpdate([DynamicallyAccessedMembers(ComponentMethods)] Type t)
     {
         lock (overridesCache)
         {

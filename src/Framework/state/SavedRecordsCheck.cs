@@ -1,12 +1,14 @@
 using System.Diagnostics;
+#if DEBUG
 using System.Reflection;
+#endif
 
 namespace Framework.State;
 
 /// <summary>
 /// Debug builds: remembers the bytes each save file was last given (or the record as it was loaded) and tells
 /// whether the records in memory still lay out as those bytes. A difference means an operation changed a saved
-/// value without saving it. The hooks vanish from release builds and the comparison is never called there.
+/// value without saving it. The hooks vanish from release builds and the comparison is not built there.
 /// </summary>
 public static class SavedRecordsCheck
 {
@@ -37,6 +39,7 @@ public static class SavedRecordsCheck
     static DateTime savedStreakLastChecked;
     static int savedPreviousStreakCount, savedStreakCount, savedUncappedStreakCount;
 
+#if DEBUG
     static readonly string[] streakMembers =
     {
         nameof(GameStateInternals.Saveable.dailyLoginStreakLastChecked),
@@ -44,6 +47,7 @@ public static class SavedRecordsCheck
         nameof(GameStateInternals.Saveable.dailyLoginStreakCount),
         nameof(GameStateInternals.Saveable.dailyLoginUncappedStreakCount),
     };
+#endif
 
     /// <summary>A save laid out <paramref name="record"/> as <paramref name="bytes"/> for its file.</summary>
     [Conditional("DEBUG")]
@@ -81,6 +85,8 @@ public static class SavedRecordsCheck
         writer.Reset();
     }
 
+#if DEBUG
+    // debug builds only, which are never trimmed: the description below reads the records' members by reflection
     /// <summary>
     /// Null when both records lay out as their files were last given, else which file and, where it can tell,
     /// which member changed. A file not saved or loaded at its present path has nothing to compare with.
@@ -187,4 +193,5 @@ public static class SavedRecordsCheck
         if (Equals(saved, now)) return null;
         return name + " is " + (now ?? "null") + ", saved " + (saved ?? "null");
     }
+#endif
 }
