@@ -47,6 +47,13 @@ public class WordCheckTests
     [InlineData("French", "année", "ANNEE")]
     [InlineData("French", "aujourd'hui", null)]
     [InlineData("French", "año", "ANO")]
+    [InlineData("German", "Käse", "KÄSE")]
+    [InlineData("German", "Straße", "STRASSE")]
+    [InlineData("German", "STRAẞE", "STRASSE")]
+    [InlineData("German", "Café", "CAFE")]
+    [InlineData("German", "Crème", "CREME")]
+    [InlineData("German", "niño", "NINO")]
+    [InlineData("German", "Ki-Ka", null)]
     public void A_dictionary_word_folds_to_the_boards_capitals_by_the_languages_rule(string name, string word,
         string folded) =>
         Assert.Equal(folded, LanguageInfo.Find(name).Fold(word));

@@ -91,13 +91,24 @@ public sealed class LanguageInfo
             new("hunspell-fr", "/usr/share/hunspell/fr.dic") })
     { LetterFolds = new Dictionary<char, string> { ['Æ'] = "AE", ['Œ'] = "OE" } };
 
+    /// <summary>
+    /// Ä, Ö and Ü are letters of their own; ß is written SS, as in capitals, and loan words drop their accents.
+    /// </summary>
+    public static readonly LanguageInfo German = new(SystemLanguage.German,
+        "ABCDEFGHIJKLMNOPQRSTUVWXYZÄÖÜ",
+        new[] { 650, 188, 272, 506, 1633, 165, 300, 456, 653, 27, 141, 343, 253, 975, 259, 67, 2, 698, 786, 614,
+            415, 84, 192, 3, 4, 113, 58, 44, 99 },
+        "TIERE",
+        new WordSource[] { new("wngerman", "/usr/share/dict/ngerman"),
+            new("hunspell-de-de", "/usr/share/hunspell/de_DE.dic") })
+    { LetterFolds = new Dictionary<char, string> { ['ß'] = "SS", ['ẞ'] = "SS" } };
+
     public static readonly LanguageInfo[] All =
     {
         English,
         Spanish,
         French,
-        new(SystemLanguage.German, new WordSource[] { new("wngerman", "/usr/share/dict/ngerman"),
-            new("hunspell-de-de", "/usr/share/hunspell/de_DE.dic") }),
+        German,
         new(SystemLanguage.Italian, new WordSource[] { new("witalian", "/usr/share/dict/italian"),
             new("hunspell-it", "/usr/share/hunspell/it_IT.dic") }),
         new(SystemLanguage.Portuguese, new WordSource[] { new("wportuguese", "/usr/share/dict/portuguese"),
