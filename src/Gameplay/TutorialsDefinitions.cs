@@ -25,6 +25,7 @@ public class TutorialsDefinitions : Component, IWordFoundListener
         {
             (SystemLanguage.English, new[] { ("DOG", 0, 3, 2, 3), ("DUCK", 0, 3, 3, 0), ("CAT", 1, 1, 3, 3) }),
             (SystemLanguage.Spanish, new[] { ("RANA", 0, 2, 3, 2), ("GATO", 0, 3, 3, 0), ("OSO", 1, 0, 3, 0) }),
+            (SystemLanguage.Italian, new[] { ("RANA", 0, 2, 3, 2), ("CANE", 3, 3, 3, 0), ("APE", 1, 2, 3, 0) }),
         };
 
     /// <summary>The first level's words in <paramref name="language"/>, or null for a language without a row.</summary>

@@ -79,6 +79,17 @@ public sealed class LanguageInfo
         new WordSource[] { new("wspanish", "/usr/share/dict/spanish"),
             new("hunspell-es", "/usr/share/hunspell/es_ES.dic") });
 
+    /// <summary>
+    /// The Latin alphabet, J K W X Y kept for loan words (KIWI, TAXI); the vowels drop their accents (CITTÀ is CITTA).
+    /// </summary>
+    public static readonly LanguageInfo Italian = new(SystemLanguage.Italian,
+        "ABCDEFGHIJKLMNOPQRSTUVWXYZ",
+        new[] { 1174, 92, 450, 373, 1179, 95, 164, 154, 1128, 1, 1, 651, 251, 688, 983, 305, 51, 637, 498, 562,
+            301, 210, 1, 1, 1, 49 },
+        "ANIMALI",
+        new WordSource[] { new("witalian", "/usr/share/dict/italian"),
+            new("hunspell-it", "/usr/share/hunspell/it_IT.dic") });
+
     public static readonly LanguageInfo[] All =
     {
         English,
@@ -87,8 +98,7 @@ public sealed class LanguageInfo
             new("hunspell-fr", "/usr/share/hunspell/fr.dic") }),
         new(SystemLanguage.German, new WordSource[] { new("wngerman", "/usr/share/dict/ngerman"),
             new("hunspell-de-de", "/usr/share/hunspell/de_DE.dic") }),
-        new(SystemLanguage.Italian, new WordSource[] { new("witalian", "/usr/share/dict/italian"),
-            new("hunspell-it", "/usr/share/hunspell/it_IT.dic") }),
+        Italian,
         new(SystemLanguage.Portuguese, new WordSource[] { new("wportuguese", "/usr/share/dict/portuguese"),
             new("hunspell-pt-pt", "/usr/share/hunspell/pt_PT.dic") }),
         new(SystemLanguage.Dutch, new WordSource[] { new("wdutch", "/usr/share/dict/dutch"),
