@@ -27,6 +27,7 @@ public class TutorialsDefinitions : Component, IWordFoundListener
             (SystemLanguage.Spanish, new[] { ("RANA", 0, 2, 3, 2), ("GATO", 0, 3, 3, 0), ("OSO", 1, 0, 3, 0) }),
             (SystemLanguage.French, new[] { ("CHAT", 0, 3, 3, 3), ("CERF", 0, 3, 0, 0), ("OIE", 1, 2, 3, 0) }),
             (SystemLanguage.German, new[] { ("HUND", 0, 1, 3, 1), ("MAUS", 1, 3, 1, 0), ("KUH", 0, 0, 2, 2) }),
+            (SystemLanguage.Italian, new[] { ("RANA", 0, 2, 3, 2), ("CANE", 3, 3, 3, 0), ("APE", 1, 2, 3, 0) }),
         };
 
     /// <summary>The first level's words in <paramref name="language"/>, or null for a language without a row.</summary>

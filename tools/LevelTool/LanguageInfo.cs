@@ -103,14 +103,24 @@ public sealed class LanguageInfo
             new("hunspell-de-de", "/usr/share/hunspell/de_DE.dic") })
     { LetterFolds = new Dictionary<char, string> { ['ß'] = "SS", ['ẞ'] = "SS" } };
 
+    /// <summary>
+    /// The Latin alphabet, J K W X Y kept for loan words (KIWI, TAXI); the vowels drop their accents (CITTÀ is CITTA).
+    /// </summary>
+    public static readonly LanguageInfo Italian = new(SystemLanguage.Italian,
+        "ABCDEFGHIJKLMNOPQRSTUVWXYZ",
+        new[] { 1174, 92, 450, 373, 1179, 95, 164, 154, 1128, 1, 1, 651, 251, 688, 983, 305, 51, 637, 498, 562,
+            301, 210, 1, 1, 1, 49 },
+        "ANIMALI",
+        new WordSource[] { new("witalian", "/usr/share/dict/italian"),
+            new("hunspell-it", "/usr/share/hunspell/it_IT.dic") });
+
     public static readonly LanguageInfo[] All =
     {
         English,
         Spanish,
         French,
         German,
-        new(SystemLanguage.Italian, new WordSource[] { new("witalian", "/usr/share/dict/italian"),
-            new("hunspell-it", "/usr/share/hunspell/it_IT.dic") }),
+        Italian,
         new(SystemLanguage.Portuguese, new WordSource[] { new("wportuguese", "/usr/share/dict/portuguese"),
             new("hunspell-pt-pt", "/usr/share/hunspell/pt_PT.dic") }),
         new(SystemLanguage.Dutch, new WordSource[] { new("wdutch", "/usr/share/dict/dutch"),
