@@ -127,7 +127,8 @@ public sealed class DesktopHost
         step.Wake();
         // the window opened before the scene knew its language
         var title = hosted.titleFn?.Invoke();
-        if (!string.IsNullOrEmpty(title)) Raylib.SetWindowTitle(title);
+        if (!string.IsNullOrEmpty(title)) Platform.WindowTitle = title;
+        string? shownTitle = null;
         bool first = true;
         for (long frame = 0; settings.frames < 0 || frame < settings.frames; frame++)
         {
@@ -135,6 +136,10 @@ public sealed class DesktopHost
             if (Raylib.WindowShouldClose() || HostStop.Requested) break;
             long t0 = step.Begin();
             view = UpdateView();
+            // the player may choose another language while playing; the same string is compared by reference only
+            var wanted = Platform.WindowTitle;
+            if (!ReferenceEquals(wanted, shownTitle) && !string.IsNullOrEmpty(wanted)) Raylib.SetWindowTitle(wanted);
+            shownTitle = wanted;
 
             bool focused = Raylib.IsWindowFocused();
             if (pause.Update(focused, Raylib.IsWindowMinimized()))

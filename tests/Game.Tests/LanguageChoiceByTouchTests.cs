@@ -118,6 +118,9 @@ public class LanguageChoiceByTouchTests
             Assert.Equal(title, TextOf(settings, "Card/TitleRibbon/text"));
             Assert.Equal(music, TextOf(settings, "Card/MusicLabel"));
             Assert.Equal(languageLabel, TextOf(settings, "Card/LanguageLabel"));
+            // the window's title follows: the host shows whatever the platform's title is
+            Assert.Equal(Controllers.Instance.Localization.GetText(TextIds.GameTitle), Platform.WindowTitle);
+            Assert.NotEqual("Word Search", Platform.WindowTitle);
             var chosen = settings.GetComponent<Settings>();
             Assert.True(chosen.languageChosen[Array.IndexOf(chosen.languages, language)].activeSelf);
             Assert.False(chosen.languageChosen[Array.IndexOf(chosen.languages, SystemLanguage.English)].activeSelf);

@@ -77,6 +77,9 @@ public static class Platform
     /// <summary>The application's id in the stores; empty until the application sets it.</summary>
     public static string PackageId { get; set; } = "";
 
+    /// <summary>The window's title in the language played; the window follows it when it changes.</summary>
+    public static string? WindowTitle { get; set; }
+
     /// <summary>The window (or virtual screen) in pixels; none until the application or its host sizes it.</summary>
     public static int ScreenWidth { get; set; }
     public static int ScreenHeight { get; set; }

@@ -21,7 +21,9 @@ public static class LanguageChoice
         OneOffWork.Mark();
         LanguageResolver.Language = language;
         SettingsFile.SaveLanguage(language);
-        Controllers.Instance?.Localization?.RedrawTexts();
+        var texts = Controllers.Instance?.Localization;
+        texts?.RedrawTexts();
+        if (texts != null && texts.HasText(TextIds.GameTitle)) Platform.WindowTitle = texts.GetText(TextIds.GameTitle);
         if (File.Exists(LevelInProgress.FilePath))
             LevelInProgress.Discard("the player chose to play in " + language);
         LevelDefinitionProvider.Initialize();
