@@ -47,16 +47,8 @@ public class DailyRewardsSceneTests
         GameStateInternals.SaveToFile();
         game.scene.Load();
         if (!awaitRemote) return game;
-        // the switches read off until the fetch has completed, and the backend fetches on a thread of its own
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (!Controllers.Instance.Backend.IsRemoteConfigFetchCompletedResultNotImportant()
-            && DateTime.UtcNow < until)
-        {
-            game.scene.Tick(EngineState.Frame);
-            Thread.Sleep(1);
-        }
-        Assert.True(Controllers.Instance.Backend.IsRemoteConfigFetchCompletedResultNotImportant(),
-            "the remote configuration was never fetched");
+        // the switches read off until the fetch has completed
+        Assert.True(game.RunUntilRemoteConfigFetched(), "the remote configuration was never fetched");
         return game;
     }
 
@@ -68,23 +60,6 @@ public class DailyRewardsSceneTests
         s.dailyLoginStreakCount = count;
         s.dailyLoginPreviousStreakCount = count;
         s.dailyLoginUncappedStreakCount = count + 10;
-    }
-
-    /// <summary>
-    /// Runs until the first fetched configuration is active and the work that waited for it has run, in real time:
-    /// the backend fetches on a thread of its own.
-    /// </summary>
-    internal static bool RunUntilRemoteConfigReady(InProcessGame game)
-    {
-        var backend = Controllers.Instance.Backend;
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (!(backend.RemoteConfigState.remoteConfigFetchedAndActivated && backend.remoteConfigReadyQueue.Count == 0)
-            && DateTime.UtcNow < until)
-        {
-            game.scene.Tick(EngineState.Frame);
-            Thread.Sleep(1);
-        }
-        return backend.RemoteConfigState.remoteConfigFetchedAndActivated && backend.remoteConfigReadyQueue.Count == 0;
     }
 
     /// <summary>What a new start would read: both records as the files hold them.</summary>
@@ -187,7 +162,7 @@ public class DailyRewardsSceneTests
         {
             today.scene.Tick(EngineState.Frame);
             Assert.Equal(DailyLoginStreakLogic.Mode.NotSet, OnDisk().internals.dailyLoginMode);
-            Assert.True(RunUntilRemoteConfigReady(today), "the remote configuration was never fetched");
+            Assert.True(today.RunUntilRemoteConfigReady(), "the remote configuration was never fetched");
             Assert.NotEqual(FSMController.State.DailyLoginStreak, FSMController.Instance.state);
             (state, internals) = OnDisk();
             Assert.Equal((DailyLoginStreakLogic.Mode.Enabled_ProgressiveDegressive, 1, Today),

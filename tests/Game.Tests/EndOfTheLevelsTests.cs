@@ -35,7 +35,7 @@ public class EndOfTheLevelsTests
     {
         Assert.True(game.RunUntilPlaying(), Flow.GetStateName());
         // the puzzle card waits for the fetched switches, which come on the backend's own thread
-        Assert.True(DailyRewardsSceneTests.RunUntilRemoteConfigReady(game), "the remote values never came");
+        Assert.True(game.RunUntilRemoteConfigReady(), "the remote values never came");
         game.WinByTouch();
         Assert.True(RunUntilState(game, FSMController.State.AwaitingNextLevel), Flow.GetStateName());
         game.RunUntil(() => false, 120);
@@ -102,7 +102,7 @@ public class EndOfTheLevelsTests
     static void AssertTheEndScreensWaysOut(InProcessGame game, string when)
     {
         Assert.True(RunUntilState(game, FSMController.State.NoMoreLevels), Flow.GetStateName());
-        Assert.True(DailyRewardsSceneTests.RunUntilRemoteConfigReady(game), "the remote values never came");
+        Assert.True(game.RunUntilRemoteConfigReady(), "the remote values never came");
         game.RunUntil(() => false, 120);
         Assert.True(Flow.noMoreLevels.activeInHierarchy, when + ": the end screen is not shown");
         var buttons = ReportReadings.ReadButtons();

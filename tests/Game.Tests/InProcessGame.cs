@@ -33,6 +33,30 @@ public sealed class InProcessGame : IDisposable
         return done();
     }
 
+    /// <summary>
+    /// Runs, in real time, until <paramref name="done"/>: the backend fetches the remote configuration on a thread of
+    /// its own, so game frames alone may outrun it.
+    /// </summary>
+    public bool RunUntilInRealTime(Func<bool> done, int seconds = 20)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (!done() && DateTime.UtcNow < until)
+        {
+            scene.Tick(EngineState.Frame);
+            Thread.Sleep(1);
+        }
+        return done();
+    }
+
+    /// <summary>Runs until the remote configuration's fetch has completed, whatever it brought.</summary>
+    public bool RunUntilRemoteConfigFetched() =>
+        RunUntilInRealTime(() => Controllers.Instance.Backend.IsRemoteConfigFetchCompletedResultNotImportant());
+
+    /// <summary>Runs until the first fetched configuration is active and the work that waited for it has run.</summary>
+    public bool RunUntilRemoteConfigReady() => RunUntilInRealTime(() =>
+        Controllers.Instance.Backend.RemoteConfigState.remoteConfigFetchedAndActivated
+        && Controllers.Instance.Backend.remoteConfigReadyQueue.Count == 0);
+
     /// <summary>Runs until the level on screen takes presses.</summary>
     public bool RunUntilPlaying(int maxFrames = 1200) =>
         RunUntil(() => FSMController.Instance.state == FSMController.State.Gameplay

@@ -80,14 +80,7 @@ public class PuzzleOfTheDayByTouchTests
         var flow = FSMController.Instance;
         Assert.True(game.RunUntilPlaying(), flow.GetStateName());
         // the fetch runs on its own thread: wait for it in real time
-        var backend = Controllers.Instance.Backend;
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (!backend.IsRemoteConfigFetchCompletedResultNotImportant() && DateTime.UtcNow < until)
-        {
-            game.RunUntil(() => false, 1);
-            Thread.Sleep(2);
-        }
-        Assert.True(backend.IsRemoteConfigFetchCompletedResultNotImportant(), "the remote values never came");
+        Assert.True(game.RunUntilRemoteConfigFetched(), "the remote values never came");
         game.WinByTouch();
         Assert.True(game.RunUntilAwaitingNextLevel(), flow.GetStateName());
         return flow;

@@ -34,14 +34,7 @@ public class RewardScreensByTouchTests
         game.scene.Load();
         var flow = FSMController.Instance;
         Assert.True(game.RunUntilPlaying(), flow.GetStateName());
-        var backend = Controllers.Instance.Backend;
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (!backend.IsRemoteConfigFetchCompletedResultNotImportant() && DateTime.UtcNow < until)
-        {
-            game.RunUntil(() => false, 1);
-            Thread.Sleep(2);
-        }
-        Assert.True(backend.IsRemoteConfigFetchCompletedResultNotImportant(), "the remote values never came");
+        Assert.True(game.RunUntilRemoteConfigFetched(), "the remote values never came");
         return flow;
     }
 

@@ -109,7 +109,7 @@ public class TravelSceneTests
         Assert.Equal(saved, DailyRewardsSceneTests.OnDisk().internals.backgroundsMode);
         Assert.Equal(Picture(saved == Travel ? "Travel/HOMETOWN" : "Themes/first"), image.sprite.texture.Name);
 
-        Assert.True(DailyRewardsSceneTests.RunUntilRemoteConfigReady(game), "the remote configuration never came");
+        Assert.True(game.RunUntilRemoteConfigReady(), "the remote configuration never came");
         Assert.Equal(decided, DailyRewardsSceneTests.OnDisk().internals.backgroundsMode);
         Assert.Equal(Picture(picture), image.sprite.texture.Name);
 

@@ -52,14 +52,7 @@ public class WonScreenLayoutTests
         var flow = FSMController.Instance;
         Assert.True(game.RunUntilPlaying(), flow.GetStateName());
         // the fetch runs on its own thread: wait for it in real time, then in game time for the video to load
-        var backend = Controllers.Instance.Backend;
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (!backend.IsRemoteConfigFetchCompletedResultNotImportant() && DateTime.UtcNow < until)
-        {
-            game.RunUntil(() => false, 1);
-            Thread.Sleep(2);
-        }
-        Assert.True(backend.IsRemoteConfigFetchCompletedResultNotImportant(), "the remote values never came");
+        Assert.True(game.RunUntilRemoteConfigFetched(), "the remote values never came");
         Assert.True(game.RunUntil(() => Controllers.Instance.Ads.CanShowRewardedAd(), 60 * 30), "no video loaded");
         // the cards' screen is made at the wait, under a banner already up
         game.built.adverts.ShowBanner(Color.white, 0);
